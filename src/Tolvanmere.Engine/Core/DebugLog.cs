@@ -1,0 +1,53 @@
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// The game's debug log. Every diagnostic line goes through here so tests can read it and the host
+/// can echo it (--verbose) or keep it in a file. Lines are kept in a bounded ring so a long soak
+/// does not grow memory without limit.
+/// </summary>
+public sealed class DebugLog
+{
+    private readonly string[] ring;
+    private int start, count;
+
+    /// <summary>Called for every line as it is logged (the host's echo and file writer).</summary>
+    public event Action<string>? LineLogged;
+
+    public DebugLog(int capacity = 20000) => ring = new string[capacity];
+
+    public int Count => count;
+
+    public void Log(string line)
+    {
+        if (count < ring.Length) ring[(start + count++) % ring.Length] = line;
+        else { ring[start] = line; start = (start + 1) % ring.Length; }
+        LineLogged?.Invoke(line);
+    }
+
+    public void Warn(string line) => Log("warning: " + line);
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public List<string> Lines()
+    {
+        var list = new List<string>(count);
+        for (int i = 0; i < count; i++) list.Add(ring[(start + i) % ring.Length]);
+        return list;
+    }
+
+    public bool Contains(string text)
+    {
+        for (int i = 0; i < count; i++)
+            if (ring[(start + i) % ring.Length].Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public int CountOf(string text)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+            if (ring[(start + i) % ring.Length].Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    public void Clear() { start = 0; count = 0; }
+}

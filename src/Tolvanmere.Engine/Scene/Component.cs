@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Base of every behaviour attached to a scene object.
+///
+/// Hook order, once per component:
+///   OnCreate      when the object is first active (a spawned or built tree runs all OnCreate
+///                 calls of the tree before any OnEnable)
+///   OnEnable      each time it becomes active and enabled
+///   OnStart       before its first physics step or update
+///   OnPhysicsStep every fixed 1/60 s step of game time, then the contact hooks of that step:
+///                 OnTriggerBegin, OnTriggerStay, OnCollisionBegin
+///   OnUpdate      every frame while active and enabled
+///   OnDisable     each time it stops being active and enabled
+///   OnDestroy     when the object is destroyed (at the end of the frame that asked for it)
+///   OnApplicationPause(bool) whenever the host window pauses or resumes
+/// Delayed calls and coroutines run after every OnUpdate of the frame and die with the component.
+/// </summary>
+public abstract class Component
+{
+    internal bool created, started, destroyed, enabledSelf = true, enabledNotified;
+    internal int order;
+    private Dictionary<string, Action>? namedActions;
+
+    public SceneObject Object { get; internal set; } = null!;
+    public Transform Transform => Object.Transform;
+    public GameEngine Engine => Object.Engine;
+    public GameTime Time => Object.Engine.Time;
+    public string Name => Object.Name;
+    public string Tag => Object.Tag;
+    public bool IsDestroyed => destroyed;
+
+    /// <summary>True once this component is live: created, not destroyed.</summary>
+    public bool IsAlive => created && !destroyed;
+
+    public bool Enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            Engine.Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Active in the hierarchy and enabled.</summary>
+    public bool IsActiveAndEnabled => enabledSelf && !destroyed && Object.ActiveInHierarchy;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnTriggerBegin(Collider2D other) { }
+    protected internal virtual void OnTriggerStay(Collider2D other) { }
+    protected internal virtual void OnCollisionBegin(Collision2D collision) { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Whether the engine must call OnUpdate (skipped for components that do not override it).</summary>
+    internal bool wantsUpdate, wantsPhysicsStep, wantsContacts;
+
+    // ---- helpers every game component uses ----
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
+    public void Log(string line) => Engine.Log.Log(line);
+
+    /// <summary>Calls the named parameterless method of this component after a delay in game seconds.</summary>
+    public void CallAfter(string methodName, float delaySeconds) =>
+        Engine.Scheduler.Add(this, methodName, ResolveNamed(methodName), delaySeconds);
+
+    /// <summary>Cancels pending delayed calls of this component with that name (all when null).</summary>
+    public void CancelCall(string? methodName = null) => Engine.Scheduler.Cancel(this, methodName);
+
+    public bool IsCallPending(string methodName) => Engine.Scheduler.IsPending(this, methodName);
+
+    /// <summary>Starts a routine; its first part runs at once, the rest after each wait it yields.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine) => Engine.Coroutines.Stop(coroutine);
+
+    public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
+
+    private Action ResolveNamed(string methodName)
+    {
+        namedActions ??= new Dictionary<string, Action>();
+        if (namedActions.TryGetValue(methodName, out var action)) return action;
+        var method = GetType().GetMethod(methodName,
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null)
+            ?? throw new MissingMethodException(GetType().Name, methodName);
+        action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        namedActions[methodName] = action;
+        return action;
+    }
+
+    internal void DetectOverrides()
+    {
+        var type = GetType();
+        wantsUpdate = Overrides(type, nameof(OnUpdate));
+        wantsPhysicsStep = Overrides(type, nameof(OnPhysicsStep));
+        wantsContacts = Overrides(type, nameof(OnTriggerBegin)) || Overrides(type, nameof(OnTriggerStay))
+                        || Overrides(type, nameof(OnCollisionBegin));
+    }
+
+    private static readonly Dictionary<(Type, string), bool> overrideCache = new();
+
+    private static bool Overrides(Type type, string method)
+    {
+        lock (overrideCache)
+        {
+            if (overrideCache.TryGetValue((type, method), out var known)) return known;
+            var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            var result = m != null && m.DeclaringType != typeof(Component);
+            overrideCache[(type, method)] = result;
+            return result;
+        }
+    }
+}

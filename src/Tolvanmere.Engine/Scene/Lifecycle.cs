@@ -1,0 +1,167 @@
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Keeps every live component in creation order and drives its hooks. Creations made while a
+/// batch is open (a scene being built, a template being spawned) are held until the batch closes,
+/// so every OnCreate of the batch runs before any OnEnable, and none runs on a half-built tree.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly GameEngine engine;
+    private readonly List<Component> all = new();
+    private readonly List<Component> pending = new();
+    private readonly List<Component> scratch = new();
+    private int batchDepth;
+    private int nextOrder;
+    private bool anyDestroyed;
+
+    internal Lifecycle(GameEngine engine) => this.engine = engine;
+
+    public int Count => all.Count;
+    internal List<Component> All => all;
+
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        batchDepth = 0;
+        FlushPending();
+    }
+
+    internal void Register(Component c)
+    {
+        c.order = nextOrder++;
+        all.Add(c);
+        pending.Add(c);
+        if (batchDepth == 0) FlushPending();
+    }
+
+    private void FlushPending()
+    {
+        if (pending.Count == 0) return;
+        scratch.Clear();
+        scratch.AddRange(pending);
+        pending.Clear();
+        foreach (var c in scratch) TryCreate(c);
+        foreach (var c in scratch) UpdateEnabledState(c);
+        scratch.Clear();
+    }
+
+    private static void TryCreate(Component c)
+    {
+        if (c.created || c.destroyed || !c.Object.ActiveInHierarchy) return;
+        c.created = true;
+        c.OnCreate();
+    }
+
+    private static void UpdateEnabledState(Component c)
+    {
+        if (!c.created) return;
+        bool should = c.IsActiveAndEnabled;
+        if (should == c.enabledNotified) return;
+        c.enabledNotified = should;
+        if (should) c.OnEnable();
+        else c.OnDisable();
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (batchDepth > 0) return;
+        TryCreate(c);
+        UpdateEnabledState(c);
+    }
+
+    /// <summary>Runs creation and enable/disable hooks for a subtree whose activity changed.</summary>
+    internal void RefreshSubtree(SceneObject root)
+    {
+        if (batchDepth > 0) return;
+        var list = new List<Component>();
+        Collect(root, list);
+        foreach (var c in list) TryCreate(c);
+        foreach (var c in list)
+        {
+            bool before = c.enabledNotified;
+            UpdateEnabledState(c);
+            // A deactivated object stops its routines, as a player would expect a hidden menu's
+            // count-up to stop.
+            if (before && !c.enabledNotified && !c.Object.ActiveInHierarchy) engine.Coroutines.StopAll(c);
+        }
+    }
+
+    private static void Collect(SceneObject o, List<Component> into)
+    {
+        into.AddRange(o.components);
+        for (int i = 0; i < o.Transform.ChildCount; i++) Collect(o.Transform.GetChild(i).Owner, into);
+    }
+
+    /// <summary>OnStart for every live component that has not started yet.</summary>
+    internal void RunStarts()
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.started || !c.created || c.destroyed || !c.IsActiveAndEnabled) continue;
+            c.started = true;
+            c.OnStart();
+        }
+    }
+
+    internal void RunPhysicsSteps()
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.wantsPhysicsStep && c.started && !c.destroyed && c.IsActiveAndEnabled) c.OnPhysicsStep();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.wantsUpdate && c.started && !c.destroyed && c.IsActiveAndEnabled) c.OnUpdate();
+        }
+    }
+
+    internal void BroadcastPause(bool paused)
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.created && !c.destroyed) c.OnApplicationPause(paused);
+        }
+    }
+
+    /// <summary>Destroys one object and its subtree now: hooks, timers, routines, links.</summary>
+    internal void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).Owner);
+        foreach (var c in o.components)
+        {
+            if (c.destroyed) continue;
+            if (c.enabledNotified) { c.enabledNotified = false; c.OnDisable(); }
+            if (c.created) c.OnDestroy();
+            c.destroyed = true;
+            engine.Scheduler.Cancel(c, null);
+            engine.Coroutines.StopAll(c);
+            
+        }
+        engine.Tweens.KillTargeting(o);
+        o.IsDestroyed = true;
+        o.Transform.Parent?.RemoveChildLink(o.Transform);
+        engine.ObjectsDirty = true;
+        anyDestroyed = true;
+    }
+
+    /// <summary>Drops destroyed components from the update list, keeping creation order.</summary>
+    internal void Compact()
+    {
+        if (!anyDestroyed) return;
+        anyDestroyed = false;
+        all.RemoveAll(static c => c.destroyed);
+        pending.RemoveAll(static c => c.destroyed);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tolvanmere.Engine;
+
+/// <summary>The usual easing curves.</summary>
+public enum Ease
+{
+    Linear, InSine, OutSine, InOutSine, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart, InQuint, OutQuint, InOutQuint, InExpo, OutExpo, InOutExpo,
+    InCirc, OutCirc, InOutCirc, InBack, OutBack, InOutBack, InElastic, OutElastic, InOutElastic,
+    InBounce, OutBounce, InOutBounce,
+}

@@ -1,0 +1,3 @@
+namespace Tolvanmere.Engine;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,29 @@
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// A pressable rectangle. A click is a press and a release over the same button, as on a touch
+/// screen; the button under a press swallows it so the game does not also see a hold.
+/// </summary>
+public sealed class UIButton : UIElement
+{
+    private readonly List<Action> listeners = new();
+
+    public bool Interactable { get; set; } = true;
+    public override bool Interactive => Interactable;
+
+    /// <summary>Shown while pressed, for feedback.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public int ClickCount { get; private set; }
+
+    public void AddListener(Action action) => listeners.Add(action);
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Clicks the button as the pointer would.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        ClickCount++;
+        for (int i = 0; i < listeners.Count; i++) listeners[i]();
+    }
+}

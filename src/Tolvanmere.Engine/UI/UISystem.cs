@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Routes the primary pointer to the UI: the topmost interactive element under a press takes it,
+/// and a release over the same element clicks it.
+/// </summary>
+public sealed class UISystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UIElement> scratch = new();
+    private UIElement? pressed;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Canvases in drawing order (lowest sort order first, then registration order).</summary>
+    public void SortedCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        into.AddRange(canvases);
+        into.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.order.CompareTo(b.order));
+    }
+
+    internal void Route(PointerInput input)
+    {
+        if (input.PressedThisFrame)
+        {
+            pressed = TopmostAt(input.Position);
+            if (pressed is UIButton b) b.IsPressed = true;
+            input.PressStartedOverUI = pressed != null;
+        }
+        if (!input.ReleasedThisFrame) return;
+        var target = pressed;
+        pressed = null;
+        if (target is UIButton button) button.IsPressed = false;
+        if (target == null || target.IsDestroyed || !target.IsActiveAndEnabled) return;
+        if (target is UIDropdown dd) { dd.HandleClick(input.Position); return; }
+        if (target is UIButton btn && btn.Contains(input.Position)) btn.Click();
+    }
+
+    /// <summary>The interactive element drawn on top at a canvas point, or null.</summary>
+    public UIElement? TopmostAt(Vector2 p)
+    {
+        var order = new List<Canvas>();
+        SortedCanvases(order);
+        UIElement? top = null;
+        foreach (var canvas in order)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            scratch.Clear();
+            canvas.Object.GetComponentsInChildren(scratch);
+            foreach (var e in scratch)
+            {
+                if (!e.Interactive || !e.IsActiveAndEnabled) continue;
+                if (e is UIDropdown dd ? dd.Contains(p) || dd.OpenListContains(p) : e.Contains(p)) top = e;
+            }
+        }
+        // An open drop-down list lies above everything else.
+        foreach (var canvas in order)
+        {
+            scratch.Clear();
+            canvas.Object.GetComponentsInChildren(scratch);
+            foreach (var e in scratch)
+                if (e is UIDropdown { IsOpen: true } dd && dd.IsActiveAndEnabled && dd.OpenListContains(p)) top = dd;
+        }
+        scratch.Clear();
+        return top;
+    }
+}
