@@ -1,0 +1,84 @@
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Shared behaviour of the stores: reads come from an in-memory copy; a subclass decides how a
+/// write is made durable.
+/// </summary>
+public abstract class SettingsStoreBase : ISettingsStore
+{
+    private readonly Dictionary<string, StoreValue> values;
+    private readonly Action<string>? warn;
+
+    protected SettingsStoreBase(Dictionary<string, StoreValue> values, Action<string>? warn)
+    {
+        this.values = values;
+        this.warn = warn;
+    }
+
+    public Action<string>? WriteJournal { get; set; }
+
+    public int GetInt(string key)
+    {
+        if (!values.TryGetValue(key, out var value))
+        {
+            return 0;
+        }
+        if (value.Kind != StoreValueKind.Int)
+        {
+            WarnMismatch(key, value.Kind, "an integer", "0");
+        }
+        return value.Int;
+    }
+
+    public string GetString(string key)
+    {
+        if (!values.TryGetValue(key, out var value))
+        {
+            return "";
+        }
+        if (value.Kind != StoreValueKind.Text)
+        {
+            WarnMismatch(key, value.Kind, "a text", "\"\"");
+        }
+        return value.Text;
+    }
+
+    public void SetInt(string key, int value) => Write(key, StoreValue.FromInt(value));
+
+    public void SetString(string key, string value) => Write(key, StoreValue.FromText(value));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public StoreValueKind KindOf(string key) =>
+        values.TryGetValue(key, out var value) ? value.Kind : StoreValueKind.None;
+
+    public IReadOnlyList<KeyValuePair<string, StoreValue>> Snapshot()
+    {
+        var list = new List<KeyValuePair<string, StoreValue>>(values);
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    /// <summary>Makes one write durable; returns false (after warning) when it could not.</summary>
+    protected abstract bool Persist(string key, in StoreValue value);
+
+    protected void Warn(string line) => warn?.Invoke(line);
+
+    private void Write(string key, StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // The in-memory copy is updated even if the disk write fails, so the running game stays
+        // consistent with what it just wrote.
+        values[key] = value;
+        if (Persist(key, value))
+        {
+            WriteJournal?.Invoke(key + "=" + value.Format());
+        }
+    }
+
+    private void WarnMismatch(string key, StoreValueKind held, string wanted, string fallback)
+    {
+        string heldText = held == StoreValueKind.Int ? "an integer" : "a text";
+        Warn($"settings: key {StoreValue.Quote(key)} holds {heldText} but was read as {wanted}; using {fallback}");
+    }
+}

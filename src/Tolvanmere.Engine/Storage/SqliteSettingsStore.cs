@@ -1,0 +1,188 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// The settings store kept in <c>settings.db</c>. Each write is its own committed transaction
+/// (write-ahead log, synchronous=NORMAL), so killing the process loses nothing already written;
+/// reads come from the copy loaded at open.
+/// </summary>
+public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
+{
+    public const string FileName = "settings.db";
+
+    /// <summary>The table layout; outside tools rely on it to read and seed the store.</summary>
+    public const string CreateTableSql =
+        "CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT)";
+
+    private const int WritesPerCheckpoint = 500;
+    private const int BackstopCheckpointPages = 4096;
+    private const int LogSizeLimitBytes = 4 * 1024 * 1024;
+
+    private const string UpsertSql =
+        "INSERT INTO settings (key, int_value, text_value) VALUES ($key, $int, $text) " +
+        "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter keyParameter;
+    private readonly SqliteParameter intParameter;
+    private readonly SqliteParameter textParameter;
+    private readonly WalCheckpointer checkpointer;
+
+    private SqliteSettingsStore(
+        SqliteConnection connection, string filePath, Dictionary<string, StoreValue> values, Action<string>? warn)
+        : base(values, warn)
+    {
+        this.connection = connection;
+        FilePath = filePath;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        intParameter = upsert.Parameters.Add("$int", SqliteType.Integer);
+        textParameter = upsert.Parameters.Add("$text", SqliteType.Text);
+        upsert.Prepare();
+        checkpointer = new WalCheckpointer(Connect(filePath), WritesPerCheckpoint, warn);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens or creates <c>settings.db</c> in <paramref name="folder"/>, creating the folder if
+    /// needed. Throws <see cref="SettingsStoreException"/> when the folder or file is unusable.
+    /// </summary>
+    public static SqliteSettingsStore Open(string folder, Action<string>? warn)
+    {
+        string fullFolder = PrepareFolder(folder);
+        string path = Path.Combine(fullFolder, FileName);
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = OpenMainConnection(path, warn);
+            var values = SettingsRowLoader.Load(connection, warn);
+            return new SqliteSettingsStore(connection, path, values, warn);
+        }
+        catch (SqliteException ex)
+        {
+            connection?.Dispose();
+            throw new SettingsStoreException($"Cannot open the settings store {path}: {Describe(ex)}.", ex);
+        }
+    }
+
+    public void Dispose()
+    {
+        checkpointer.Dispose();
+        upsert.Dispose();
+        connection.Dispose();
+    }
+
+    protected override bool Persist(string key, in StoreValue value)
+    {
+        keyParameter.Value = key;
+        intParameter.Value = value.Kind == StoreValueKind.Int ? value.Int : DBNull.Value;
+        textParameter.Value = value.Kind == StoreValueKind.Text ? value.Text : DBNull.Value;
+        try
+        {
+            upsert.ExecuteNonQuery();
+            checkpointer.NoteWrite();
+            return true;
+        }
+        catch (SqliteException ex)
+        {
+            // The game has no way to handle a failed save; keep playing and say so.
+            Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}");
+            return false;
+        }
+    }
+
+    private static string PrepareFolder(string folder)
+    {
+        string fullFolder = Path.GetFullPath(folder);
+        if (File.Exists(fullFolder))
+        {
+            throw new SettingsStoreException($"Cannot use the settings folder {fullFolder}: it is a file, not a folder.");
+        }
+        try
+        {
+            Directory.CreateDirectory(fullFolder);
+            return fullFolder;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsStoreException(
+                $"Cannot use the settings folder {fullFolder}: {SettingsStoreException.OneLine(ex.Message)}", ex);
+        }
+    }
+
+    private static SqliteConnection OpenMainConnection(string path, Action<string>? warn)
+    {
+        var connection = Connect(path);
+        try
+        {
+            ConfigureJournal(connection, warn);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS" + CreateTableSql["CREATE TABLE".Length..]);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, Dispose really closes the file.
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void ConfigureJournal(SqliteConnection connection, Action<string>? warn)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode=WAL";
+        string? mode = command.ExecuteScalar() as string;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            warn?.Invoke($"settings: the write-ahead log is not available here (journal mode {mode}); writes are slower");
+        }
+        // Checkpoints normally run on the worker connection, away from the game thread. SQLite's
+        // own checkpoint stays as a backstop for writes that never pause long enough for the
+        // worker to catch up, and the log is cut back to size after it restarts.
+        Execute(connection, $"PRAGMA wal_autocheckpoint={BackstopCheckpointPages}");
+        Execute(connection, $"PRAGMA journal_size_limit={LogSizeLimitBytes}");
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static string Describe(SqliteException ex) => ex.SqliteErrorCode switch
+    {
+        raw.SQLITE_NOTADB => "the file is not a settings database",
+        raw.SQLITE_CORRUPT => "the database file is damaged",
+        raw.SQLITE_CANTOPEN => "the file cannot be opened",
+        raw.SQLITE_READONLY or raw.SQLITE_PERM => "the file cannot be written",
+        _ => SettingsStoreException.OneLine(ex.Message).TrimEnd('.'),
+    };
+}

@@ -1,0 +1,249 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Tests.Storage;
+
+public sealed class SqliteSettingsStoreTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly List<string> warnings = [];
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void ReopenSeesEveryWrite()
+    {
+        string folder = temp.Sub("not", "yet", "there");
+        using (var store = SqliteSettingsStore.Open(folder, warnings.Add))
+        {
+            WriteSample(store);
+        }
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+
+        Assert.Equal(SampleSnapshot, reopened.Snapshot());
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void FilesLeftByAKilledProcessHoldEveryWrite()
+    {
+        using var live = SqliteSettingsStore.Open(temp.Sub("live"), warnings.Add);
+        WriteSample(live);
+
+        // Copy the files as they are on disk while the store is still open: what a kill leaves.
+        string copy = temp.Sub("copy");
+        Directory.CreateDirectory(copy);
+        Assert.True(File.Exists(live.FilePath + "-wal"), "the store should be in write-ahead-log mode");
+        foreach (string suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(live.FilePath + suffix))
+            {
+                File.Copy(live.FilePath + suffix, Path.Combine(copy, SqliteSettingsStore.FileName + suffix));
+            }
+        }
+
+        using var recovered = SqliteSettingsStore.Open(copy, warnings.Add);
+        using var raw = new RawDatabase(recovered.FilePath);
+
+        Assert.Equal(SampleSnapshot, recovered.Snapshot());
+        Assert.Equal("ok", raw.Scalar("PRAGMA integrity_check"));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void ManyWritesAcrossBackgroundCheckpointsAreAllKept()
+    {
+        var expected = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        using (var store = SqliteSettingsStore.Open(temp.Path, warnings.Add))
+        {
+            for (int i = 0; i < 1500; i++)
+            {
+                string key = "tolvanmere_isunlock" + (i % 40);
+                store.SetInt(key, i);
+                expected[key] = i;
+            }
+        }
+
+        using var reopened = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+
+        Assert.Equal(expected.Select(p => new KeyValuePair<string, StoreValue>(p.Key, StoreValue.FromInt(p.Value))), reopened.Snapshot());
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void FileHasTheDocumentedLayoutWithOneValuePerRow()
+    {
+        using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+        store.SetInt("was_text", 1);
+        store.SetString("was_text", "now text");
+        store.SetString("was_int", "x");
+        store.SetInt("was_int", 7);
+        using var raw = new RawDatabase(store.FilePath);
+
+        Assert.Equal(SqliteSettingsStore.CreateTableSql, raw.Scalar("SELECT sql FROM sqlite_master WHERE name = 'settings'"));
+        Assert.Equal("wal", raw.Scalar("PRAGMA journal_mode"));
+        Assert.Equal("null|text", raw.Scalar("SELECT typeof(int_value) || '|' || typeof(text_value) FROM settings WHERE key = 'was_text'"));
+        Assert.Equal("integer|null", raw.Scalar("SELECT typeof(int_value) || '|' || typeof(text_value) FROM settings WHERE key = 'was_int'"));
+    }
+
+    [Fact]
+    public void ValuesSeededByAnOutsideToolAreRead()
+    {
+        Seed("('tolvanmere_levelno', 2147483647, NULL), ('low', -2147483648, NULL), ('empty', NULL, ''), " +
+             "('digits', '42', NULL), ('number_as_text', NULL, 12)");
+
+        using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+
+        Assert.Equal(int.MaxValue, store.GetInt("tolvanmere_levelno"));
+        Assert.Equal(int.MinValue, store.GetInt("low"));
+        Assert.Equal(StoreValueKind.Text, store.KindOf("empty"));
+        Assert.Equal(42, store.GetInt("digits"));
+        Assert.Equal("12", store.GetString("number_as_text"));
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("NULL", "NULL")]
+    [InlineData("1", "'x'")]
+    [InlineData("2147483648", "NULL")]
+    [InlineData("-2147483649", "NULL")]
+    [InlineData("1.5", "NULL")]
+    [InlineData("'abc'", "NULL")]
+    [InlineData("x'00'", "NULL")]
+    [InlineData("NULL", "x'41'")]
+    public void DamagedRowIsSkippedWithOneWarningAndRepairedByTheNextWrite(string intSql, string textSql)
+    {
+        Seed($"('good', 7, NULL), ('bad', {intSql}, {textSql})");
+
+        using (var store = SqliteSettingsStore.Open(temp.Path, warnings.Add))
+        {
+            string warning = Assert.Single(warnings);
+            Assert.Contains("\"bad\"", warning);
+            Assert.False(store.HasKey("bad"));
+            Assert.Equal(0, store.GetInt("bad"));
+            Assert.Equal(7, store.GetInt("good"));
+            store.SetInt("bad", 3);
+        }
+        warnings.Clear();
+
+        using var reopened = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+
+        Assert.Equal(3, reopened.GetInt("bad"));
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("NULL")]
+    [InlineData("x'626164'")]
+    public void RowWithoutATextKeyIsSkippedWithOneWarning(string keySql)
+    {
+        Seed($"('good', 7, NULL), ({keySql}, 1, NULL)");
+
+        using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+
+        Assert.Single(warnings);
+        Assert.Equal(["good"], store.Snapshot().Select(p => p.Key));
+    }
+
+    [Theory]
+    [InlineData("folder is a file")]
+    [InlineData("file is random bytes")]
+    [InlineData("file is a folder")]
+    [InlineData("table has other columns")]
+    [InlineData("table has no primary key")]
+    public void UnusableLocationThrowsWithOneLineMessage(string situation)
+    {
+        string folder = temp.Sub("data");
+        Arrange(situation, folder);
+
+        var error = Assert.Throws<SettingsStoreException>(() => SqliteSettingsStore.Open(folder, warnings.Add));
+
+        Assert.Contains(folder, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.DoesNotContain('\r', error.Message);
+    }
+
+    [Fact]
+    public void FailedWriteWarnsAndTheGameKeepsTheValue()
+    {
+        using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+        var journal = new List<string>();
+        store.WriteJournal = journal.Add;
+        using (var raw = new RawDatabase(store.FilePath))
+        {
+            raw.Execute("DROP TABLE settings");
+        }
+
+        store.SetInt("tolvanmere_coin", 5);
+
+        Assert.Contains("\"tolvanmere_coin\"", Assert.Single(warnings));
+        Assert.Equal(5, store.GetInt("tolvanmere_coin"));
+        Assert.Empty(journal);
+    }
+
+    private static readonly KeyValuePair<string, StoreValue>[] SampleSnapshot =
+    [
+        new("tm_difflandcount1", StoreValue.FromInt(12)),
+        new("tolvanmere_coin", StoreValue.FromInt(-3)),
+        new("tolvanmere_deadpos", StoreValue.FromText("57.36423,1.25")),
+        new("tolvanmere_levelcodex", StoreValue.FromText("25;8,0,43,2,71")),
+        new("tolvanmere_levelno", StoreValue.FromInt(26)),
+        new("tolvanmere_safepoint", StoreValue.FromText("")),
+    ];
+
+    private static void WriteSample(ISettingsStore store)
+    {
+        store.SetInt("tolvanmere_levelno", 25);
+        store.SetString("tolvanmere_levelcodex", "25;8,0,43,2,71");
+        store.SetInt("tolvanmere_coin", 100);
+        store.SetString("tolvanmere_deadpos", "57.36423,1.25");
+        store.SetInt("tolvanmere_safepoint", 1);
+        store.SetString("tolvanmere_safepoint", "");
+        store.SetInt("tm_difflandcount1", 12);
+        store.SetInt("tolvanmere_coin", -3);
+        store.SetInt("tolvanmere_levelno", 26);
+    }
+
+    private void Seed(string valuesSql)
+    {
+        using var raw = new RawDatabase(Path.Combine(temp.Path, SqliteSettingsStore.FileName));
+        raw.Execute(SqliteSettingsStore.CreateTableSql);
+        raw.Execute("INSERT INTO settings (key, int_value, text_value) VALUES " + valuesSql);
+    }
+
+    private static void Arrange(string situation, string folder)
+    {
+        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
+        switch (situation)
+        {
+            case "folder is a file":
+                File.WriteAllText(folder, "not a folder");
+                break;
+            case "file is random bytes":
+                Directory.CreateDirectory(folder);
+                var bytes = new byte[8192];
+                new Random(7).NextBytes(bytes);
+                File.WriteAllBytes(file, bytes);
+                break;
+            case "file is a folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "table has other columns":
+                Directory.CreateDirectory(folder);
+                using (var raw = new RawDatabase(file))
+                {
+                    raw.Execute("CREATE TABLE settings (name TEXT, value)");
+                }
+                break;
+            case "table has no primary key":
+                Directory.CreateDirectory(folder);
+                using (var raw = new RawDatabase(file))
+                {
+                    raw.Execute("CREATE TABLE settings (key TEXT, int_value INTEGER, text_value TEXT)");
+                }
+                break;
+            default:
+                throw new ArgumentException(situation);
+        }
+    }
+}
