@@ -1,0 +1,70 @@
+using System.CommandLine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>The one command line of both hosts.</summary>
+public static class CommandLine
+{
+    public sealed class ParseOutcome
+    {
+        public LaunchOptions? Options { get; init; }
+        public string? Error { get; init; }
+        public string? HelpText { get; init; }
+    }
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed 1/60 s frame" };
+    private static readonly Option<int?> Frames = new("--frames") { Description = "stop after N frames" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "folder of the save (settings.db) and logs" };
+    private static readonly Option<string[]> Set = new("--set") { Description = "seed the store: KEY=123 or KEY=\"text\" (repeatable)", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<bool> DumpStore = new("--dump-store") { Description = "print every stored key at exit" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "print every debug log line" };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "seed of every random draw" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the frame shown after --frames frames to a PNG and exit" };
+    private static readonly Option<string?> Input = new("--input") { Description = "scripted pointer events: 'FRAME down [X Y]' / 'FRAME up'" };
+    private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats })
+            root.Add(o);
+        return root;
+    }
+
+    public static ParseOutcome Parse(string[] args)
+    {
+        var root = Build();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) return new ParseOutcome { Error = result.Errors[0].Message };
+        if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
+            return new ParseOutcome { HelpText = "help" };
+        try
+        {
+            return new ParseOutcome { Options = ToOptions(result) };
+        }
+        catch (FormatException e)
+        {
+            return new ParseOutcome { Error = e.Message };
+        }
+    }
+
+    private static LaunchOptions ToOptions(ParseResult r)
+    {
+        var frames = r.GetValue(Frames);
+        if (frames is < 0) throw new FormatException("--frames must be 0 or more");
+        var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
+        return new LaunchOptions
+        {
+            Headless = r.GetValue(Headless),
+            Frames = frames,
+            DataDir = r.GetValue(DataDir),
+            Sets = sets,
+            DumpStore = r.GetValue(DumpStore),
+            Verbose = r.GetValue(Verbose),
+            Seed = r.GetValue(Seed),
+            ScreenshotPath = r.GetValue(Screenshot),
+            InputPath = r.GetValue(Input),
+            Stats = r.GetValue(Stats),
+        };
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tolvanmere.Desktop;
+
+/// <summary>Everything the command line decided.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? DataDir { get; init; }
+    public IReadOnlyList<KeyValuePair<string, object>> Sets { get; init; } = Array.Empty<KeyValuePair<string, object>>();
+    public bool DumpStore { get; init; }
+    public bool Verbose { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? InputPath { get; init; }
+    public bool Stats { get; init; }
+}

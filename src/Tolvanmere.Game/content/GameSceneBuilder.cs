@@ -1,0 +1,25 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>Builds the game scene: the hub, the home screen, the camera and the subsystems' content.</summary>
+public static class GameSceneBuilder
+{
+    public static void Build(GameEngine engine)
+    {
+        engine.CreateObject("SessionHandler").AddComponent<SessionHandler>();
+        var camera = engine.CreateObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 4, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 10f;
+        engine.CreateObject("Parent");
+
+        var hub = engine.CreateObject("UIHandler");
+        hub.AddComponent<AudioSource>();
+        var ui = hub.AddComponent<UIHandler>();
+        ui.deadsound = new SoundClip("death");
+        HudBuilder.Build(engine, ui);
+
+        engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Lays out the hub's canvas: the in-level HUD, the home texts, the first-level guide, the
+/// tap-to-start button and the menus the hub shows and hides, and wires them into UIHandler.
+/// </summary>
+public static class HudBuilder
+{
+    /// <summary>Number of themes the block sprite lists cover.</summary>
+    public const int ThemeSlots = 16;
+
+    public static SceneObject Build(GameEngine engine, UIHandler ui)
+    {
+        var canvas = Ui.Canvas(engine, "HUD Canvas", 10);
+        BuildHome(canvas, ui);
+        BuildRunHud(canvas, ui);
+        ui.startbtn = BuildTapToStart(canvas, ui);
+        BuildGuide(canvas, ui);
+        BuildMenus(canvas, ui);
+        FillThemeAssets(ui);
+        return canvas;
+    }
+
+    private static void BuildHome(SceneObject canvas, UIHandler ui)
+    {
+        var home = Ui.Node(canvas, "HomeTexts");
+        ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
+        ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
+        ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        ui.btns = Ui.Node(canvas, "Btns");
+        ui.challengeFrame = Ui.Node(canvas, "ChallengeFrame");
+        Ui.Image(ui.challengeFrame, "Frame", 0, -380, 700, 120, "panel", new Colour(1, 1, 1, 0.85f));
+        Ui.Text(ui.challengeFrame, "Label", 0, -380, "Challenges", 56, Ui.Ink);
+    }
+
+    private static void BuildRunHud(SceneObject canvas, UIHandler ui)
+    {
+        ui.slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
+        ui.slider.FillColour = Ui.Gold;
+        ui.lefttxt = Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120);
+        ui.righttxt = Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120);
+        ui.scoretxt = Ui.Text(canvas, "ScoreTxt", 0, 700, "0", 120, Colour.White, 600);
+        ui.coinImg = Ui.Image(canvas, "CoinImg", 330, 730, 70, 70, "coin").Object;
+        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 110, 0, "0", 60, Ui.Gold, 200, TextAlign.Left);
+        ui.thunderUI = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+            ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 70, 90, "thunder", Ui.Gold).Object;
+        ui.bonusLevelTitle = Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold).Object;
+        ui.bonusLevelTitle.SetActive(false);
+        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 840, 620, 36).Object;
+        ui.challengeSlider.SetActive(false);
+        ui.eggsParent = canvas.Engine.CreateObject("EggsParent");
+    }
+
+    private static SceneObject BuildTapToStart(SceneObject canvas, UIHandler ui)
+    {
+        var button = Ui.FullScreenButton(canvas, "StartBtn", ui.StartGame);
+        Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
+        Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
+        return button.Object;
+    }
+
+    private static void BuildGuide(SceneObject canvas, UIHandler ui)
+    {
+        var guide = Ui.FullScreenButton(canvas, "Guide", ui.ShowInstruction);
+        ui.guide = guide.Object;
+        Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
+        ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
+        ui.guideimgSizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
+        ui.guideimg = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, ui.guideimgs[0]);
+        Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White);
+    }
+
+    private static void BuildMenus(SceneObject canvas, UIHandler ui)
+    {
+        ui.reloadmenu = Menu(canvas, "ReloadMenu", "Oops!");
+        ui.reloadscoretxt = Ui.Text(ui.reloadmenu, "ReloadScoreTxt", 0, 150, "0", 90, Ui.Ink);
+        ui.reloadbesttxt = Ui.Text(ui.reloadmenu, "ReloadBestTxt", 0, 40, "0", 60, Ui.Ink);
+        ui.bestscoreparticle = Ui.Node(ui.reloadmenu, "BestScoreParticle", 0, 250, active: false);
+        ui.retryBtn = Ui.Node(ui.reloadmenu, "RetryBtn", 0, -300, active: false);
+        ui.winmenu = Menu(canvas, "WinMenu", "Level complete!");
+        ui.winscoretxt = Ui.Text(ui.winmenu, "WinScoreTxt", 0, 150, "Score 0", 80, Ui.Ink);
+        ui.nextLevelBtn = Ui.Node(ui.winmenu, "NextLevelBtn", 0, -300, active: false);
+        ui.adCoinBtn = Ui.Node(ui.winmenu, "AdCoinBtn", 0, -100);
+        ui.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?");
+        ui.skinPopupMenu = Menu(canvas, "SkinPopupMenu", "New bird!");
+        ui.challengePopup = Menu(canvas, "ChallengePopup", "Challenge!");
+        ui.challengeWinMenu = Menu(canvas, "ChallengeWinMenu", "Challenge won!");
+        ui.challengeLoseMenu = Menu(canvas, "ChallengeLoseMenu", "Challenge lost");
+        ui.WinBird = Ui.Node(canvas, "WinBird", active: false);
+        Ui.Node(ui.WinBird, "Bird");
+        ui.WinBird.AddComponent<Animator>().Enabled = false;
+    }
+
+    private static SceneObject Menu(SceneObject canvas, string name, string title)
+    {
+        var menu = Ui.Node(canvas, name, active: false);
+        Ui.Image(menu, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.5f));
+        Ui.Image(menu, "Panel", 0, 0, 860, 1000, "panel", Ui.Panel);
+        Ui.Text(menu, "Title", 0, 380, title, 84, Ui.Ink);
+        return menu;
+    }
+
+    private static void FillThemeAssets(UIHandler ui)
+    {
+        ui.grassblocks = new string[ThemeSlots];
+        ui.groundblocks = new string[ThemeSlots];
+        ui.hardblocks = new string[ThemeSlots];
+        ui.blockBlastMat = new Material[ThemeSlots];
+        for (int t = 0; t < ThemeSlots; t++)
+        {
+            ui.grassblocks[t] = $"block:{t}:grass";
+            ui.groundblocks[t] = $"block:{t}:ground";
+            ui.hardblocks[t] = $"block:{t}:hard";
+            ui.blockBlastMat[t] = new Material("Blast");
+        }
+    }
+}

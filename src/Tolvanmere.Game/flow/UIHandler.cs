@@ -1,0 +1,298 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The hub of a level: the run flag every moving part reads, the tap that starts a run, the HUD
+/// and its score rules, and the level set-up. Its scene wiring is filled in by the scene builder.
+/// </summary>
+public sealed partial class UIHandler : Component
+{
+    // ---- runtime state ----
+    public bool isplay;
+    public int l;
+    public int bonus = 1;
+    public int isChallengeLevel;
+    public int currentChallenge;
+    public bool adRewardOnce = true;
+    public int guideind;
+    public int thunderUIInd;
+    public int selectedTheme;
+    public bool isBreakRecord;
+
+    // ---- HUD and menu texts ----
+    public UIText scoretxt = null!, startxt = null!, lefttxt = null!, righttxt = null!;
+    public UIText mainscoretxt = null!, mainbesttxt = null!, mainleveltxt = null!;
+    public UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
+    public UIText skinStarTxt = null!, themeStarTxt = null!;
+    public UISlider slider = null!;
+
+    // ---- scene objects ----
+    public SceneObject startbtn = null!, guide = null!, coinImg = null!, btns = null!, bonusLevelTitle = null!;
+    public UIImage guideimg = null!;
+    public SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
+    public SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
+    public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!, challengeFrame = null!;
+    public SceneObject WinBird = null!, eggsParent = null!;
+    public SceneObject[] thunderUI = Array.Empty<SceneObject>();
+    public SceneObject challengeSlider = null!;
+
+    // ---- assets ----
+    public SoundClip? deadsound;
+    public string[] guideimgs = Array.Empty<string>();
+    public System.Numerics.Vector2[] guideimgSizes = Array.Empty<System.Numerics.Vector2>();
+    public string[] grassblocks = Array.Empty<string>(), groundblocks = Array.Empty<string>(), hardblocks = Array.Empty<string>();
+    public Material[] blockBlastMat = Array.Empty<Material>();
+
+    public AudioSource? ass;
+
+    private ISettingsStore Store => Engine.Store;
+
+    protected override void OnCreate()
+    {
+        WriteDefaultIfAbsent(StoreKeys.SafePoint, "0");
+        WriteDefaultIfAbsent(StoreKeys.IsRevive, 0);
+        WriteDefaultIfAbsent(StoreKeys.IsRateIt, 0);
+    }
+
+    private void WriteDefaultIfAbsent(string key, int value)
+    {
+        if (!Store.HasKey(key)) Store.SetInt(key, value);
+    }
+
+    private void WriteDefaultIfAbsent(string key, string value)
+    {
+        if (!Store.HasKey(key)) Store.SetString(key, value);
+    }
+
+    protected override void OnStart()
+    {
+        ass = GetComponent<AudioSource>();
+        var services = GameServices.Of(Engine);
+        services.Analytics.Initialize();
+        var settings = services.Settings;
+        services.Attribution.Start(new AttributionConfig(settings.AttributionAppToken, settings.AttributionEnvironment, true, "info"));
+        services.Ads.ImpressionDataReady += ImpressionSuccessEvent;
+        services.Ads.Init(settings.AdAppKey, new[] { "interstitial", "banner", "rewardedvideo" });
+        services.Ads.ShouldTrackNetworkState(true);
+        ResetUIHandler();
+    }
+
+    protected override void OnDestroy()
+    {
+        // The scene that registered the impression listener is gone; a later load registers anew.
+        var services = Engine.Service<GameServices>();
+        if (services != null) services.Ads.ImpressionDataReady -= ImpressionSuccessEvent;
+    }
+
+    /// <summary>The level set-up, run at every scene load, next level, retry and challenge start.</summary>
+    public void ResetUIHandler()
+    {
+        isplay = false;
+        guideind = 0;
+        l = Store.GetInt(StoreKeys.LevelNo);
+        bonus = l;
+        lefttxt.Text = Num(l);
+        righttxt.Text = Num(l + 1);
+        mainscoretxt.Text = "Score\n" + scoretxt.Text;
+        mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
+        mainleveltxt.Text = "Level " + Num(l);
+        Log("Level " + Num(l));
+        if (l <= 1)
+        {
+            guideind = 0;
+            challengeFrame.SetActive(false);
+            guide.SetActive(true);
+        }
+        else guide.SetActive(false);
+        slider.Object.SetActive(false);
+        coinImg.SetActive(false);
+        HideThunderUI();
+        adRewardOnce = true;
+        btns.SetActive(true);
+        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
+        challengeSlider.SetActive(false);
+        SendStartProgression();
+        ResetWinBird();
+        WriteStartingCollection();
+    }
+
+    private void SendStartProgression()
+    {
+        var analytics = GameServices.Of(Engine).Analytics;
+        if (isChallengeLevel == 1)
+            analytics.ProgressionEvent(ProgressionStatus.Start, "challenge",
+                ProgressionText.Plain(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
+        else if (l <= 100)
+            analytics.ProgressionEvent(ProgressionStatus.Start, "levels", ProgressionText.Padded(l));
+    }
+
+    private void ResetWinBird()
+    {
+        var animator = WinBird.GetComponent<Animator>();
+        if (animator != null) animator.Enabled = false;
+        var child = WinBird.FirstChild;
+        if (child != null)
+        {
+            child.Transform.LocalRotation = 0;
+            child.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+        challengePopup.SetActive(false);
+        WinBird.SetActive(false);
+        winmenu.SetActive(false);
+    }
+
+    private void WriteStartingCollection()
+    {
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 43), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 44), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 43), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 44), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 42), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 42), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
+        HideBirdBanner?.Invoke();
+    }
+
+    /// <summary>Hides the bird controller's banner backdrop; wired once the controller exists.</summary>
+    public Action? HideBirdBanner;
+
+    // ---- the run ----
+
+    /// <summary>The tap on the full-screen start button.</summary>
+    public void StartGame()
+    {
+        if (Store.GetInt(StoreKeys.IsChallengeLevel) != 0)
+        {
+            startbtn.SetActive(false);
+            challengeSlider.SetActive(true);
+        }
+        else
+        {
+            startxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+            startbtn.SetActive(false);
+            slider.Object.SetActive(true);
+            btns.SetActive(true);
+            coinImg.SetActive(true);
+            bonusLevelTitle.SetActive(false);
+            int tmp = Store.GetInt(StoreKeys.TmpScore);
+            scoretxt.Text = tmp != 0 ? Num(tmp) : "0";
+        }
+        isplay = true;
+    }
+
+    public void ShowTapToStart() => startbtn.SetActive(true);
+
+    public void HideTapToStart() => startbtn.SetActive(false);
+
+    /// <summary>A land was passed: it is worth the level number.</summary>
+    public void SetScore()
+    {
+        if (isChallengeLevel != 1)
+        {
+            AddToScore(l);
+            return;
+        }
+        int challenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        if (challenge == 1 || challenge == 3) AdvanceChallengeProgress?.Invoke(1);
+    }
+
+    /// <summary>Advances the challenge progress bar; wired by the challenge HUD.</summary>
+    public Action<int>? AdvanceChallengeProgress;
+
+    /// <summary>A block blast: adds the bonus and returns the points added.</summary>
+    public int SetBonusScore()
+    {
+        AddToScore(bonus);
+        return bonus;
+    }
+
+    private void AddToScore(int points)
+    {
+        int score = ParseScore() + points;
+        if (score > Store.GetInt(StoreKeys.Best))
+        {
+            Store.SetInt(StoreKeys.Best, score);
+            isBreakRecord = true;
+        }
+        scoretxt.Text = Num(score);
+        Store.SetInt(StoreKeys.TmpScore, score);
+    }
+
+    /// <summary>The running score lives in its text; an unreadable text counts as 0.</summary>
+    public int ParseScore() =>
+        int.TryParse(scoretxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+
+    public void SetSlider(float maxvalue) => slider.MaxValue = maxvalue;
+
+    public void ChangeSlider(float v) => slider.Value = v;
+
+    // ---- first-level guide ----
+
+    public void ShowInstruction()
+    {
+        int old = guideind;
+        guideind = old + 1;
+        if (old == 2)
+        {
+            guideind = 0;
+            guide.SetActive(false);
+            return;
+        }
+        if (guideind >= guideimgs.Length) return;
+        guideimg.Sprite = guideimgs[guideind];
+        if (guideind < guideimgSizes.Length) guideimg.SetNativeSize(guideimgSizes[guideind]);
+    }
+
+    // ---- thunder icons ----
+
+    public void ShowThunderUI()
+    {
+        if (thunderUI.Length == 0) return;
+        thunderUI[thunderUIInd % thunderUI.Length].SetActive(true);
+        thunderUIInd++;
+    }
+
+    public void HideThunderUI()
+    {
+        thunderUIInd = 0;
+        foreach (var t in thunderUI) t.SetActive(false);
+    }
+
+    // ---- theme block assets ----
+
+    public string GetGrassBlock() => ThemeEntry(grassblocks);
+
+    public string GetGroundBlock() => ThemeEntry(groundblocks);
+
+    public string GetHardBlock() => ThemeEntry(hardblocks);
+
+    public Material GetBlockBlastMaterial() => blockBlastMat[Math.Clamp(selectedTheme, 0, blockBlastMat.Length - 1)];
+
+    private string ThemeEntry(string[] list)
+    {
+        selectedTheme = Store.GetInt(StoreKeys.SelectedTheme);
+        // A stored theme outside the lists (damaged store) falls back to the first theme's look.
+        if (selectedTheme < 0 || selectedTheme >= list.Length)
+        {
+            Engine.Log.Warn("theme " + selectedTheme + " has no block sprite, using theme 0");
+            selectedTheme = 0;
+        }
+        return list[selectedTheme];
+    }
+
+    protected override void OnApplicationPause(bool paused) => GameServices.Of(Engine).Ads.OnApplicationPause(paused);
+
+    /// <summary>Each ad impression with a revenue goes to attribution.</summary>
+    public void ImpressionSuccessEvent(ImpressionData? impressionData)
+    {
+        if (impressionData?.Revenue is not double revenue) return;
+        var services = GameServices.Of(Engine);
+        services.Attribution.TrackAdRevenue(new AdRevenueRecord(services.Settings.AttributionRevenueSource, revenue, "USD",
+            impressionData.AdNetwork, impressionData.AdUnit, impressionData.Placement));
+        Log(impressionData.AllData);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,28 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>Creates a game: the engine, its outside services and its scenes, with the first scene loaded.</summary>
+public static class GameBootstrap
+{
+    public static GameEngine Create(GameSetup setup)
+    {
+        var engine = new GameEngine(setup.Store, setup.Seed);
+        var services = new GameServices
+        {
+            Analytics = new LocalAnalyticsService(PathIn(setup.DataDir, "analytics.jsonl")),
+            Attribution = new LocalAttributionService(PathIn(setup.DataDir, "attribution.jsonl")),
+            Ads = setup.Ads ?? new LocalAdMediation(),
+            Vibration = new LocalVibration(engine),
+            StorePage = setup.StorePage ?? new RecordingStorePage(),
+        };
+        engine.AddService(services);
+        engine.Scenes.Register(LoaderSceneBuilder.SceneName, LoaderSceneBuilder.Build);
+        engine.Scenes.Register(GameStart.GameSceneName, GameSceneBuilder.Build);
+        setup.BeforeFirstScene?.Invoke(engine);
+        engine.Scenes.LoadNow(setup.SkipLoader ? GameStart.GameSceneName : LoaderSceneBuilder.SceneName);
+        return engine;
+    }
+
+    private static string? PathIn(string? dir, string file) => dir == null ? null : Path.Combine(dir, file);
+}

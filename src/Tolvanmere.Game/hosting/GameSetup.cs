@@ -1,0 +1,22 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>What a host decides before a game starts.</summary>
+public sealed class GameSetup
+{
+    public required ISettingsStore Store { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Folder for analytics.jsonl and attribution.jsonl; null keeps them in memory.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Start straight in the game scene (tests) instead of the loader.</summary>
+    public bool SkipLoader { get; init; }
+
+    public IStorePage? StorePage { get; init; }
+    public IAdMediationService? Ads { get; init; }
+
+    /// <summary>Runs after the engine exists and before the first scene loads (log echo, store seeds).</summary>
+    public Action<GameEngine>? BeforeFirstScene { get; init; }
+}

@@ -1,0 +1,6 @@
+namespace Tolvanmere.Game;
+
+public interface IVibrationService
+{
+    void Vibrate(int milliseconds);
+}

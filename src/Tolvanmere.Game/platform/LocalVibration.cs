@@ -1,0 +1,28 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Vibration on a desktop: a short rumble on a gamepad where there is one (through the host's
+/// hook) and a small camera nudge, so the feedback is felt or at least seen.
+/// </summary>
+public sealed class LocalVibration : IVibrationService
+{
+    private readonly GameEngine engine;
+
+    public LocalVibration(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Set by the desktop host to rumble a connected gamepad.</summary>
+    public Action<int>? Rumble { get; set; }
+
+    public int Count { get; private set; }
+
+    public void Vibrate(int milliseconds)
+    {
+        Count++;
+        engine.Log.Log("vibrate " + milliseconds + " ms");
+        Rumble?.Invoke(milliseconds);
+        var cam = engine.MainCamera;
+        if (cam != null) CameraNudge.Start(cam, milliseconds);
+    }
+}

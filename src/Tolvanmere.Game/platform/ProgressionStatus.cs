@@ -1,0 +1,3 @@
+namespace Tolvanmere.Game;
+
+public enum ProgressionStatus { Start, Complete, Fail }

@@ -1,0 +1,45 @@
+using System.Collections;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Tests.Engine;
+
+/// <summary>A component that records its hooks and offers named methods for delayed calls.</summary>
+internal sealed class Probe : Component
+{
+    public readonly List<string> Calls = new();
+    public static List<string>? Shared;
+
+    private void Note(string s)
+    {
+        Calls.Add(s);
+        Shared?.Add(Name + "." + s);
+    }
+
+    protected override void OnCreate() => Note("create");
+    protected override void OnEnable() => Note("enable");
+    protected override void OnStart() => Note("start");
+    protected override void OnUpdate() => Note("update");
+    protected override void OnDisable() => Note("disable");
+    protected override void OnDestroy() => Note("destroy");
+    protected override void OnApplicationPause(bool paused) => Note("pause " + paused);
+
+    public void Ping() => Note("ping@" + Time.Time.ToString("0.000"));
+    public void Pong() => Note("pong");
+
+    public IEnumerator Routine(float wait)
+    {
+        Note("r0");
+        yield return Wait.Seconds(wait);
+        Note("r1");
+        yield return null;
+        Note("r2");
+        yield return Inner();
+        Note("r4");
+    }
+
+    private IEnumerator Inner()
+    {
+        yield return Wait.Seconds(0.1f);
+        Note("r3");
+    }
+}

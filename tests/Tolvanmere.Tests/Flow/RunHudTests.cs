@@ -1,0 +1,171 @@
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Flow;
+
+public class RunHudTests
+{
+    [Fact]
+    public void First_launch_shows_level_one_with_the_guide_and_no_challenge_frame()
+    {
+        var kit = new GameKit();
+        var hub = kit.Hub;
+        Assert.Equal("1", hub.lefttxt.Text);
+        Assert.Equal("2", hub.righttxt.Text);
+        Assert.Equal("Level 1", hub.mainleveltxt.Text);
+        Assert.Equal("Best\n0", hub.mainbesttxt.Text);
+        Assert.True(hub.guide.ActiveInHierarchy);
+        Assert.False(hub.challengeFrame.ActiveSelf);
+        Assert.False(hub.isplay);
+        Assert.True(kit.Engine.Log.Contains("Level 1"));
+    }
+
+    [Fact]
+    public void Level_two_and_later_hide_the_guide()
+    {
+        var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 2));
+        Assert.False(kit.Hub.guide.ActiveSelf);
+        Assert.Equal("Level 2", kit.Hub.mainleveltxt.Text);
+    }
+
+    [Fact]
+    public void The_tap_starts_a_run_from_the_stored_running_score()
+    {
+        var fresh = new GameKit(s => s.SetInt("tolvanmere_levelno", 4));
+        fresh.Store.SetInt("tolvanmere_coin", 17);
+        fresh.Host.TapOn(fresh.Hub.startbtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        Assert.True(fresh.Hub.isplay);
+        Assert.Equal("0", fresh.Hub.scoretxt.Text);
+        Assert.Equal("17", fresh.Hub.startxt.Text);
+        Assert.False(fresh.Hub.startbtn.ActiveSelf);
+        Assert.True(fresh.Hub.slider.Object.ActiveSelf);
+
+        var carried = new GameKit(s => s.SetInt("tolvanmere_levelno", 4));
+        carried.Store.SetInt("tolvanmere_tmpscore", 25);
+        carried.Hub.StartGame();
+        Assert.Equal("25", carried.Hub.scoretxt.Text);
+    }
+
+    [Fact]
+    public void The_guide_takes_taps_before_the_start_button_and_closes_on_the_third()
+    {
+        var kit = new GameKit();
+        var hub = kit.Hub;
+        kit.Host.Tap();
+        Assert.Equal("guide:1", hub.guideimg.Sprite);
+        kit.Host.Tap();
+        Assert.Equal("guide:2", hub.guideimg.Sprite);
+        Assert.False(hub.isplay);
+        kit.Host.Tap();
+        Assert.False(hub.guide.ActiveSelf);
+        Assert.False(hub.isplay);
+        kit.Host.Tap();
+        Assert.True(hub.isplay);
+        // shown again at the next set-up of level 1: the picture stays, the first tap shows page 1
+        hub.ResetUIHandler();
+        Assert.True(hub.guide.ActiveSelf);
+        Assert.Equal("guide:2", hub.guideimg.Sprite);
+        hub.ShowInstruction();
+        Assert.Equal("guide:1", hub.guideimg.Sprite);
+    }
+
+    [Fact]
+    public void Each_land_adds_the_level_number_and_a_new_best_is_stored_only_when_beaten()
+    {
+        var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 3));
+        kit.Store.SetInt("tolvanmere_best", 12);
+        var hub = kit.Hub;
+        hub.StartGame();
+        hub.scoretxt.Text = "10";
+        hub.SetScore();
+        Assert.Equal("13", hub.scoretxt.Text);
+        Assert.Equal(13, kit.Store.GetInt("tolvanmere_best"));
+        Assert.Equal(13, kit.Store.GetInt("tolvanmere_tmpscore"));
+        Assert.True(hub.isBreakRecord);
+        hub.SetScore();
+        Assert.Equal("16", hub.scoretxt.Text);
+        Assert.Equal(3, hub.SetBonusScore());
+        Assert.Equal("19", hub.scoretxt.Text);
+        Assert.Equal(19, kit.Store.GetInt("tolvanmere_best"));
+    }
+
+    [Fact]
+    public void A_score_equal_to_the_best_neither_stores_it_again_nor_breaks_the_record()
+    {
+        var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 3));
+        kit.Store.SetInt("tolvanmere_best", 13);
+        int writes = 0;
+        kit.Store.WriteJournal = line => { if (line.StartsWith("tolvanmere_best=")) writes++; };
+        kit.Hub.StartGame();
+        kit.Hub.scoretxt.Text = "10";
+        kit.Hub.SetScore();
+        Assert.Equal(0, writes);
+        Assert.False(kit.Hub.isBreakRecord);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    public void In_a_challenge_level_lands_advance_only_the_land_challenges_and_score_nothing(int challenge, int advances)
+    {
+        var kit = new GameKit();
+        kit.Store.SetInt("tolvanmere_ischallengelevel", 1);
+        kit.Store.SetInt("tolvanmere_currentchallenge", challenge);
+        var hub = kit.Hub;
+        hub.ResetUIHandler();
+        int advanced = 0;
+        hub.AdvanceChallengeProgress = n => advanced += n;
+        hub.scoretxt.Text = "5";
+        hub.SetScore();
+        Assert.Equal(advances, advanced);
+        Assert.Equal("5", hub.scoretxt.Text);
+    }
+
+    [Fact]
+    public void Thunder_icons_cycle_and_hide_together()
+    {
+        var kit = new GameKit();
+        var hub = kit.Hub;
+        hub.ShowThunderUI();
+        hub.ShowThunderUI();
+        hub.ShowThunderUI();
+        Assert.All(hub.thunderUI, t => Assert.True(t.ActiveSelf));
+        hub.HideThunderUI();
+        Assert.All(hub.thunderUI, t => Assert.False(t.ActiveSelf));
+        hub.ShowThunderUI();
+        hub.ShowThunderUI();
+        hub.ShowThunderUI();
+        hub.thunderUI[0].SetActive(false);
+        hub.ShowThunderUI(); // the fourth call shows icon 0 again
+        Assert.True(hub.thunderUI[0].ActiveSelf);
+        Assert.Equal(4, hub.thunderUIInd);
+    }
+
+    [Theory]
+    [InlineData(0, "block:0:grass")]
+    [InlineData(11, "block:11:grass")]
+    [InlineData(-3, "block:0:grass")]
+    [InlineData(999, "block:0:grass")]
+    public void Block_sprites_follow_the_theme_and_a_damaged_theme_falls_back(int theme, string sprite)
+    {
+        var kit = new GameKit();
+        kit.Store.SetInt("tolvanmere_selectedtheme", theme);
+        Assert.Equal(sprite, kit.Hub.GetGrassBlock());
+        Assert.Same(kit.Hub.blockBlastMat[kit.Hub.selectedTheme], kit.Hub.GetBlockBlastMaterial());
+    }
+
+    [Fact]
+    public void Application_pause_is_passed_to_the_ad_mediation()
+    {
+        var kit = new GameKit();
+        var ads = (LocalAdMediation)GameServices.Of(kit.Engine).Ads;
+        kit.Engine.SetApplicationPaused(true);
+        Assert.True(ads.Paused);
+        kit.Engine.SetApplicationPaused(false);
+        Assert.False(ads.Paused);
+    }
+}
