@@ -7,7 +7,7 @@ namespace Tolvanmere.Tests.Engine;
 internal sealed class Probe : Component
 {
     public readonly List<string> Calls = new();
-    public static List<string>? Shared;
+    [ThreadStatic] public static List<string>? Shared;
 
     private void Note(string s)
     {
@@ -15,13 +15,13 @@ internal sealed class Probe : Component
         Shared?.Add(Name + "." + s);
     }
 
-    protected override void OnCreate() => Note("create");
-    protected override void OnEnable() => Note("enable");
-    protected override void OnStart() => Note("start");
-    protected override void OnUpdate() => Note("update");
-    protected override void OnDisable() => Note("disable");
-    protected override void OnDestroy() => Note("destroy");
-    protected override void OnApplicationPause(bool paused) => Note("pause " + paused);
+    protected internal override void OnCreate() => Note("create");
+    protected internal override void OnEnable() => Note("enable");
+    protected internal override void OnStart() => Note("start");
+    protected internal override void OnUpdate() => Note("update");
+    protected internal override void OnDisable() => Note("disable");
+    protected internal override void OnDestroy() => Note("destroy");
+    protected internal override void OnApplicationPause(bool paused) => Note("pause " + paused);
 
     public void Ping() => Note("ping@" + Time.Time.ToString("0.000"));
     public void Pong() => Note("pong");
