@@ -1,0 +1,133 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>The end of a normal level: the win menu, the fail menu, retry and next level.</summary>
+public sealed partial class UIHandler
+{
+    public const string BirdManagerName = "BirdManager";
+    public const string LevelHandlerName = "LevelHandler";
+    public const string UIHandlerHomeName = "UIHandlerHome";
+
+    // ---- win ----
+
+    /// <summary>The bird controller's win hands over here; the finish house's x is not needed.</summary>
+    public void GoToNextLevel(float endpoint)
+    {
+        if (l <= 100)
+            Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(l));
+        Store.SetInt(StoreKeys.IsRevive, 0);
+        Store.SetString(StoreKeys.SafePoint, "0");
+        CallAfter(nameof(Wait), 2f);
+    }
+
+    /// <summary>Opens the win menu, then the rate menu and the offer the won level earns.</summary>
+    public void Wait()
+    {
+        slider.Object.SetActive(false);
+        nextLevelBtn.SetActive(false);
+        winmenu.SetActive(true);
+        CallAfter(nameof(ShowNextLevelBtn), 1f);
+        winscoretxt.Text = "Score " + scoretxt.Text;
+        OfferRateMenu();
+        OpenWinOffer();
+        if (challengePopup.ActiveSelf) winmenu.SetActive(false);
+    }
+
+    public void ShowNextLevelBtn() => nextLevelBtn.SetActive(true);
+
+    public void NextLevelBtnClick()
+    {
+        WaitAndLoad();
+        ResetLevel();
+        winmenu.SetActive(false);
+        challengeWinMenu.SetActive(false);
+        challengePopup.SetActive(false);
+    }
+
+    public void WaitAndLoad() => slider.Object.SetActive(false);
+
+    public void HidePopupMenu()
+    {
+        skinPopupMenu.SetActive(false);
+        NextLevelBtnClick();
+    }
+
+    /// <summary>Rebuilds the level in place: lands, eggs, then each subsystem's reset in its order.</summary>
+    public void ResetLevel()
+    {
+        SceneCall.Invoke(Engine, LevelHandlerName, "DestroyPlatfroms");
+        DestroyEggs();
+        SceneCall.Invoke(Engine, BirdManagerName, "ResetBirdManager");
+        SceneCall.Invoke(Engine, LevelHandlerName, "ResetLevelHandler");
+        ResetUIHandler();
+        SceneCall.Invoke(Engine, UIHandlerHomeName, "ResetUIHandlerHome");
+    }
+
+    private void DestroyEggs()
+    {
+        int count = eggsParent.Transform.ChildCount;
+        for (int i = 0; i < count; i++) Engine.Destroy(eggsParent.Transform.GetChild(i).Owner);
+    }
+
+    // ---- fail ----
+
+    /// <summary>The bird died: a challenge level goes to its lose menu, a normal level to the fail menu.</summary>
+    public void ShowReloadMenu()
+    {
+        isplay = false;
+        if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1)
+        {
+            LoseChallenge();
+            return;
+        }
+        if (l <= 100)
+            Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(l));
+        PlayDeadSound();
+        reloadscoretxt.Text = scoretxt.Text;
+        reloadbesttxt.Text = Num(Store.GetInt(StoreKeys.Best));
+        if (isBreakRecord) bestscoreparticle.SetActive(true);
+        CallAfter(nameof(Wait2), 2f);
+    }
+
+    private void LoseChallenge()
+    {
+        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        SceneCall.InvokeOwn(this, "ShowChallengeLoseMenu");
+        Analytics.ProgressionEvent(ProgressionStatus.Fail, "challenge",
+            ProgressionText.Padded(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
+    }
+
+    private void PlayDeadSound()
+    {
+        if (Store.GetInt(StoreKeys.IsMusic) != 0 || ass == null) return;
+        ass.Clip = deadsound;
+        ass.Stop();
+        ass.Play();
+    }
+
+    /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>
+    public void Wait2()
+    {
+        slider.Object.SetActive(false);
+        retryBtn.SetActive(false);
+        reloadmenu.SetActive(true);
+        CallAfter(nameof(ShowRetryBtn), 1f);
+    }
+
+    public void ShowRetryBtn() => retryBtn.SetActive(true);
+
+    /// <summary>Starts the same level again from its start with a score of 0.</summary>
+    public void RetryBtnClick()
+    {
+        Store.SetInt(StoreKeys.IsRevive, 0);
+        Store.SetString(StoreKeys.SafePoint, "0");
+        Store.SetInt(StoreKeys.TmpScore, 0);
+        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        ResetLevel();
+        reloadmenu.SetActive(false);
+        challengeLoseMenu.SetActive(false);
+    }
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+}
