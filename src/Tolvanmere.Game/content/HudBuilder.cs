@@ -76,32 +76,18 @@ public static class HudBuilder
 
     private static void BuildMenus(SceneObject canvas, UIHandler ui)
     {
-        ui.reloadmenu = Menu(canvas, "ReloadMenu", "Oops!");
-        ui.reloadscoretxt = Ui.Text(ui.reloadmenu, "ReloadScoreTxt", 0, 150, "0", 90, Ui.Ink);
-        ui.reloadbesttxt = Ui.Text(ui.reloadmenu, "ReloadBestTxt", 0, 40, "0", 60, Ui.Ink);
-        ui.bestscoreparticle = Ui.Node(ui.reloadmenu, "BestScoreParticle", 0, 250, active: false);
-        ui.retryBtn = Ui.Node(ui.reloadmenu, "RetryBtn", 0, -300, active: false);
-        ui.winmenu = Menu(canvas, "WinMenu", "Level complete!");
-        ui.winscoretxt = Ui.Text(ui.winmenu, "WinScoreTxt", 0, 150, "Score 0", 80, Ui.Ink);
-        ui.nextLevelBtn = Ui.Node(ui.winmenu, "NextLevelBtn", 0, -300, active: false);
-        ui.adCoinBtn = Ui.Node(ui.winmenu, "AdCoinBtn", 0, -100);
-        ui.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?");
-        ui.skinPopupMenu = Menu(canvas, "SkinPopupMenu", "New bird!");
-        ui.challengePopup = Menu(canvas, "ChallengePopup", "Challenge!");
-        ui.challengeWinMenu = Menu(canvas, "ChallengeWinMenu", "Challenge won!");
-        ui.challengeLoseMenu = Menu(canvas, "ChallengeLoseMenu", "Challenge lost");
-        ui.WinBird = Ui.Node(canvas, "WinBird", active: false);
-        Ui.Node(ui.WinBird, "Bird");
-        ui.WinBird.AddComponent<Animator>().Enabled = false;
+        MenuBuilder.Build(canvas, ui);
+        BuildWinBird(canvas, ui);
     }
 
-    private static SceneObject Menu(SceneObject canvas, string name, string title)
+    /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
+    /// animation starts disabled. The win sequence gives it its body and behaviour.</summary>
+    private static void BuildWinBird(SceneObject canvas, UIHandler ui)
     {
-        var menu = Ui.Node(canvas, name, active: false);
-        Ui.Image(menu, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.5f));
-        Ui.Image(menu, "Panel", 0, 0, 860, 1000, "panel", Ui.Panel);
-        Ui.Text(menu, "Title", 0, 380, title, 84, Ui.Ink);
-        return menu;
+        ui.WinBird = canvas.Engine.CreateObject("WinBird");
+        ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>().Sprite = "bird:0:0";
+        ui.WinBird.AddComponent<Animator>().Enabled = false;
+        ui.WinBird.SetActive(false);
     }
 
     private static void FillThemeAssets(UIHandler ui)

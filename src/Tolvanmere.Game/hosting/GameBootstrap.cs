@@ -12,11 +12,12 @@ public static class GameBootstrap
         {
             Analytics = new LocalAnalyticsService(PathIn(setup.DataDir, "analytics.jsonl")),
             Attribution = new LocalAttributionService(PathIn(setup.DataDir, "attribution.jsonl")),
-            Ads = setup.Ads ?? new LocalAdMediation(),
+            Ads = setup.Ads ?? new LocalAdMediation(setup.AdAvailability),
             Vibration = new LocalVibration(engine),
             StorePage = setup.StorePage ?? new RecordingStorePage(),
         };
         engine.AddService(services);
+        if (services.Ads is LocalAdMediation { Screen: null } localAds) localAds.Screen = RewardedVideoOverlayBuilder.Build(engine);
         engine.Scenes.Register(LoaderSceneBuilder.SceneName, LoaderSceneBuilder.Build);
         engine.Scenes.Register(GameStart.GameSceneName, GameSceneBuilder.Build);
         setup.BeforeFirstScene?.Invoke(engine);

@@ -17,6 +17,9 @@ public sealed class GameSetup
     public IStorePage? StorePage { get; init; }
     public IAdMediationService? Ads { get; init; }
 
+    /// <summary>How the local ad mediation answers video requests when no Ads service is given.</summary>
+    public AdAvailability AdAvailability { get; init; } = AdAvailability.Available;
+
     /// <summary>Runs after the engine exists and before the first scene loads (log echo, store seeds).</summary>
     public Action<GameEngine>? BeforeFirstScene { get; init; }
 }

@@ -1,0 +1,125 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Every rewarded video goes through here: a request stores its reward name, and the service's
+/// reward selects the grant by that name, not by what the service says it paid.
+/// </summary>
+public sealed class RVAdsHandler : Component
+{
+    public const string ObjectName = "RVAdsHandler";
+
+    public static readonly IReadOnlyList<RewardGrant> Grants = new[]
+    {
+        new RewardGrant("coins", "call setcoinreward ", "UIHandler", "SetAdCoinReward"),
+        new RewardGrant("revive", "call setrevivereward ", "UIHandler", "SetReviveReward"),
+        new RewardGrant("skin", "call setskinreward ", "UIHandlerHome", "SetSkinAdReward"),
+        new RewardGrant("minigame", "call set3eggreward ", "UIHandlerHome", "Set3EggReward"),
+        new RewardGrant("theme", "call setthemereward ", "UIHandlerHome", "SetThemeAdReward"),
+        new RewardGrant("coins1", "call setcoinreward ", "UIHandler", "SetCoinAdRewardInSkinMenu"),
+        new RewardGrant("coins2", "call setcoinreward ", "UIHandler", "SetCoinAdRewardInThemeMenu"),
+        new RewardGrant("popup", "call setcoinreward ", "UIHandlerHome", "SetPopupSkinReward"),
+        new RewardGrant("bullet", "call setcoinreward ", "BulletMenu", "SetBulletAdReward"),
+        new RewardGrant("home", "call upgrade house reward ", "UIHandlerHome", "SetHomeAdReward"),
+        new RewardGrant("challenge", " call challenge ", "UIHandlerHome", "CallUnlockChallenge"),
+    };
+
+    /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
+    public string rewardName = "";
+
+    private IAdMediationService? registeredWith;
+
+    private IAdMediationService Ads => GameServices.Of(Engine).Ads;
+
+    protected override void OnStart()
+    {
+        Log("kiln-script: ShowRewardedVideoScript Start called");
+        Register(Ads);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A replaced scene's handler must not answer: its grants would land in the new scene.
+        if (registeredWith != null) Unregister(registeredWith);
+        registeredWith = null;
+    }
+
+    private void Register(IAdMediationService ads)
+    {
+        registeredWith = ads;
+        ads.RewardedVideoAdOpened += RewardedVideoAdOpenedEvent;
+        ads.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
+        ads.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
+        ads.RewardedVideoAdStarted += RewardedVideoAdStartedEvent;
+        ads.RewardedVideoAdEnded += RewardedVideoAdEndedEvent;
+        ads.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
+        ads.RewardedVideoAdShowFailed += RewardedVideoAdShowFailedEvent;
+        ads.RewardedVideoAdClicked += RewardedVideoAdClickedEvent;
+    }
+
+    private void Unregister(IAdMediationService ads)
+    {
+        ads.RewardedVideoAdOpened -= RewardedVideoAdOpenedEvent;
+        ads.RewardedVideoAdClosed -= RewardedVideoAdClosedEvent;
+        ads.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
+        ads.RewardedVideoAdStarted -= RewardedVideoAdStartedEvent;
+        ads.RewardedVideoAdEnded -= RewardedVideoAdEndedEvent;
+        ads.RewardedVideoAdRewarded -= RewardedVideoAdRewardedEvent;
+        ads.RewardedVideoAdShowFailed -= RewardedVideoAdShowFailedEvent;
+        ads.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
+    }
+
+    /// <summary>Requests a video for the named reward; without a ready video nothing happens.</summary>
+    public void ShowRewardedVideo(string rewardName)
+    {
+        Log("kiln-script: ShowRewardedVideo");
+        this.rewardName = rewardName;
+        if (!Ads.IsRewardedVideoAvailable())
+        {
+            Log("kiln-script: the ad mediation reports no rewarded video available");
+            return;
+        }
+        Ads.ShowRewardedVideo();
+    }
+
+    public void RewardedVideoAdRewardedEvent(AdPlacement placement)
+    {
+        Log("kiln-script: I got RewardedVideoAdRewardedEvent, amount = " + placement.RewardAmount
+            + " name = " + placement.RewardName);
+        if (rewardName.Length == 0) return;
+        var grant = FindGrant(rewardName);
+        if (grant == null) return;
+        Log(grant.DebugLine + rewardName);
+        rewardName = "";
+        SceneCall.Invoke(Engine, grant.ObjectName, grant.Operation);
+    }
+
+    /// <summary>The row for a reward name, compared exactly and case-sensitively.</summary>
+    public static RewardGrant? FindGrant(string name)
+    {
+        foreach (var g in Grants)
+            if (string.Equals(g.RewardName, name, StringComparison.Ordinal)) return g;
+        return null;
+    }
+
+    public void RewardedVideoAdOpenedEvent() => Log("kiln-script: I got RewardedVideoAdOpenedEvent");
+
+    public void RewardedVideoAdClosedEvent() => Log("kiln-script: I got RewardedVideoAdClosedEvent");
+
+    public void RewardedVideoAvailabilityChangedEvent(bool canShowAd)
+    {
+        Log("kiln-script: I got RewardedVideoAvailabilityChangedEvent, value = " + (canShowAd ? "True" : "False"));
+        Log(canShowAd ? "Rewarded video is available" : "Rewarded video is not available");
+    }
+
+    public void RewardedVideoAdStartedEvent() => Log("kiln-script: I got RewardedVideoAdStartedEvent");
+
+    public void RewardedVideoAdEndedEvent() => Log("kiln-script: I got RewardedVideoAdEndedEvent");
+
+    public void RewardedVideoAdShowFailedEvent(AdError error) =>
+        Log("kiln-script: I got RewardedVideoAdShowFailedEvent, code :  " + error.Code + ", description : " + error.Description);
+
+    public void RewardedVideoAdClickedEvent(AdPlacement placement) =>
+        Log("kiln-script: I got RewardedVideoAdClickedEvent, name = " + placement.RewardName);
+}
