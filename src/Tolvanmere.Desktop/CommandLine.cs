@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tolvanmere.Game;
 
 namespace Tolvanmere.Desktop;
 
@@ -22,11 +23,12 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the frame shown after --frames frames to a PNG and exit" };
     private static readonly Option<string?> Input = new("--input") { Description = "scripted pointer events: 'FRAME down [X Y]' / 'FRAME up'" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
+    private static readonly Option<string?> Ads = AdsOption();
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, Ads })
             root.Add(o);
         return root;
     }
@@ -65,6 +67,21 @@ public static class CommandLine
             ScreenshotPath = r.GetValue(Screenshot),
             InputPath = r.GetValue(Input),
             Stats = r.GetValue(Stats),
+            Ads = ToAvailability(r.GetValue(Ads)),
         };
     }
+
+    private static Option<string?> AdsOption()
+    {
+        var o = new Option<string?>("--ads") { Description = "rewarded videos: available (default), none, or fail to show" };
+        o.AcceptOnlyFromAmong("available", "none", "fail");
+        return o;
+    }
+
+    private static AdAvailability ToAvailability(string? value) => value switch
+    {
+        "none" => AdAvailability.None,
+        "fail" => AdAvailability.Fail,
+        _ => AdAvailability.Available,
+    };
 }

@@ -13,4 +13,5 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? InputPath { get; init; }
     public bool Stats { get; init; }
+    public Tolvanmere.Game.AdAvailability Ads { get; init; } = Tolvanmere.Game.AdAvailability.Available;
 }
