@@ -1,13 +1,141 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Tolvanmere.Engine;
 
-/// <summary>Base of the colliders. A trigger reports overlaps but does not push.</summary>
+/// <summary>
+/// Base of the colliders. A trigger reports overlaps but does not push.
+///
+/// A collider belongs to the nearest body on its object or above it; with none it is static and
+/// follows its transform if game code moves it. The shape is built from the collider's outline, its
+/// offset and its object's scale when it is first needed; call <see cref="Refresh"/> after moving or
+/// scaling a collider's object relative to its body.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger { get; set; }
-    public Vector2 Offset { get; set; }
+    /// <summary>The most corners a solver polygon may have.</summary>
+    public const int MaxCorners = 8;
+
+    private bool isTrigger;
+    private Vector2 offset;
+    private float friction = 0.2f;
+    private float restitution;
+
+    internal Fixture? fixture;
+    internal Body? host;
+    internal bool ownsHost, registered, queued;
+    private bool shapeDirty = true;
+    private Body? builtFor;
+    private Placement builtAt;
+    private int followedVersion;
+    private bool following;
+
+    public bool IsTrigger { get => isTrigger; set { if (isTrigger == value) return; isTrigger = value; Refresh(); } }
+    public Vector2 Offset { get => offset; set { if (offset == value) return; offset = value; Refresh(); } }
+
+    public float Friction
+    {
+        get => friction;
+        set { friction = value; if (fixture != null) fixture.Friction = value; }
+    }
+
+    public float Restitution
+    {
+        get => restitution;
+        set { restitution = value; if (fixture != null) fixture.Restitution = value; }
+    }
 
     /// <summary>The body this collider belongs to (its own object's or the nearest parent's).</summary>
     public RigidBody2D? AttachedBody { get; internal set; }
+
+    /// <summary>True while the collider takes part in collisions and queries.</summary>
+    public bool IsInWorld => fixture?.Body != null && fixture.Body.Enabled;
+
+    /// <summary>Rebuilds the shape before the next step or query.</summary>
+    public void Refresh()
+    {
+        shapeDirty = true;
+        if (registered) Engine.Physics.Queue(this);
+    }
+
+    /// <summary>Writes the outline in local units, before offset and scale; returns the corner count.</summary>
+    internal abstract int WriteOutline(Span<Vector2> corners);
+
+    protected internal override void OnEnable() => Engine.Physics.Register(this);
+    protected internal override void OnDisable() => Engine.Physics.Unregister(this);
+
+    protected internal override void OnDestroy()
+    {
+        fixture = null;
+        builtFor = null;
+    }
+
+    /// <summary>Puts the fixture on a body, reusing the last one when nothing that shapes it changed.</summary>
+    internal void AttachTo(Body body, Transform bodyTransform)
+    {
+        var placement = Placement.Of(Transform, bodyTransform);
+        if (shapeDirty || fixture == null || builtFor != body || !placement.Equals(builtAt))
+        {
+            fixture = Build(body, bodyTransform);
+            builtFor = body;
+            builtAt = placement;
+            shapeDirty = false;
+        }
+        host = body;
+        if (fixture != null) body.Add(fixture);
+    }
+
+    /// <summary>Takes the fixture off its body; the fixture is kept for a later reattachment.</summary>
+    internal void DetachFixture()
+    {
+        if (fixture?.Body != null) fixture.Body.Remove(fixture);
+        host = null;
+        following = false;
+    }
+
+    private Fixture? Build(Body body, Transform bodyTransform)
+    {
+        Span<Vector2> corners = stackalloc Vector2[MaxCorners];
+        int n = WriteOutline(corners);
+        if (n < 3) return null;
+        var origin = new Vector2(bodyTransform.Position.X, bodyTransform.Position.Y);
+        float angle = bodyTransform.Rotation * AetherMath.DegToRad;
+        Span<AVector2> placed = stackalloc AVector2[n];
+        for (int i = 0; i < n; i++) placed[i] = AetherMath.IntoFrame(Transform, corners[i] + offset, origin, angle);
+        // A flat outline would give the solver a zero area and so an infinite density.
+        if (!OutlineInset.Apply(placed, Settings.PolygonRadius)) return null;
+        var vertices = new Vertices(n);
+        for (int i = 0; i < n; i++) vertices.Add(placed[i]);
+        var shape = new PolygonShape(vertices, isTrigger ? 0f : 1f);
+        return new Fixture(shape) { IsSensor = isTrigger, Friction = friction, Restitution = restitution, Tag = this };
+    }
+
+    // ---- a static collider on its own solver body ----
+
+    internal void RememberPose() => followedVersion = AetherMath.ChainVersion(Transform);
+
+    /// <summary>Moves an own static body after its transform, turning it kinematic once it has moved.</summary>
+    internal void FollowTransform(float dt)
+    {
+        var body = host;
+        if (body == null || !ownsHost) return;
+        int version = AetherMath.ChainVersion(Transform);
+        if (version == followedVersion)
+        {
+            if (following) { KinematicDrive.Stop(body); following = false; }
+            return;
+        }
+        followedVersion = version;
+        var target = AetherMath.ToAether(Transform.Position);
+        float angle = Transform.Rotation * AetherMath.DegToRad;
+        if ((target - body.Position).LengthSquared() < 1e-12f && MathF.Abs(AetherMath.AngleDelta(body.Rotation, angle)) < 1e-6f) return;
+        // Switching type drops the body's contacts, so it is done once, the first time it moves.
+        if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
+        KinematicDrive.Toward(body, target, angle, dt, false);
+        following = true;
+    }
 }

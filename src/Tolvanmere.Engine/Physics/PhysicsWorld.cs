@@ -1,22 +1,234 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Tolvanmere.Engine;
 
-/// <summary>The physics of a scene: bodies, colliders, fixed steps, contacts and ray casts.</summary>
+/// <summary>
+/// The physics of a scene: bodies, colliders, fixed steps, contacts and ray casts.
+///
+/// Each step: colliders enabled since the last one are put on their bodies; kinematic bodies and
+/// moved static colliders get the velocity that takes them to their transforms; dynamic bodies
+/// follow teleports by game code and join or leave their carriers; the solver runs; dynamic bodies
+/// write their poses back; lasting trigger overlaps are collected. Contacts are handed to
+/// components by <see cref="DeliverContacts"/>, after the step's physics hooks.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly GameEngine engine;
+    private readonly World world;
+    private readonly BodyPool pool = new();
+    private readonly ContactQueue contacts;
+    private readonly PhysicsQueries queries;
+    private readonly List<RigidBody2D> bodies = new();
+    private readonly List<Collider2D> staticColliders = new();
+    private readonly List<Collider2D> queued = new();
+    private readonly List<Collider2D> scratch = new();
+    private SolverIterations iterations;
+    private Vector2 gravity = new(0, -9.81f);
 
-    internal PhysicsWorld(GameEngine engine) => this.engine = engine;
+    internal PhysicsWorld(GameEngine engine)
+    {
+        this.engine = engine;
+        world = new World(AetherMath.ToAether(gravity));
+        contacts = new ContactQueue(world);
+        queries = new PhysicsQueries(this);
+        iterations = new SolverIterations
+        {
+            VelocityIterations = 8,
+            PositionIterations = 8,
+            TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+            TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+            AutoClearForces = true,
+        };
+    }
 
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set { gravity = value; world.Gravity = AetherMath.ToAether(value); }
+    }
+
+    /// <summary>Solver passes per step; a tall column of eggs needs more than the solver's default.</summary>
+    public int VelocityIterations { get => iterations.VelocityIterations; set => iterations.VelocityIterations = Math.Max(1, value); }
+
+    public int PositionIterations { get => iterations.PositionIterations; set => iterations.PositionIterations = Math.Max(1, value); }
+
+    /// <summary>Bodies taking part in the simulation right now.</summary>
+    public int BodyCount => bodies.Count;
+
+    internal World Native => world;
+    internal GameEngine Engine => engine;
+
+    /// <summary>Bumped whenever a body comes, goes or changes kind, so riders recheck their carriers.</summary>
+    internal int BodyGeneration { get; private set; }
+
+    internal void BodiesChanged() => BodyGeneration++;
+
+    // ---- the step ----
 
     /// <summary>Advances the world by one fixed step of game time.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        AttachQueued();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(this, dt);
+        for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].FollowTransform(dt);
+        world.Step(dt, ref iterations);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
+        contacts.CollectStays();
+    }
 
     /// <summary>Hands the contacts of the last step to the components of both objects.</summary>
-    internal void DeliverContacts() { }
+    internal void DeliverContacts() => contacts.Deliver();
 
-    /// <summary>The first non-trigger collider along a ray, ignoring the colliders of one object.</summary>
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, SceneObject? ignore = null) => default;
+    // ---- queries ----
+
+    /// <summary>The first non-trigger collider along a ray, ignoring the colliders of one object and of its body.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, SceneObject? ignore = null)
+    {
+        AttachQueued();
+        return queries.Raycast(origin, direction, distance, ignore);
+    }
+
+    /// <summary>A collider containing the point, or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, SceneObject? ignore = null, bool includeTriggers = false)
+    {
+        AttachQueued();
+        return queries.OverlapPoint(point, ignore, includeTriggers);
+    }
+
+    /// <summary>A collider overlapping the box (centre, full size, rotation in degrees), or null.</summary>
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, SceneObject? ignore = null, bool includeTriggers = false)
+    {
+        AttachQueued();
+        return queries.OverlapBox(center, size, angle, ignore, includeTriggers, null);
+    }
+
+    /// <summary>Adds every collider overlapping the box to <paramref name="results"/>; returns how many it added.</summary>
+    public int OverlapBoxAll(Vector2 center, Vector2 size, float angle, List<Collider2D> results, SceneObject? ignore = null, bool includeTriggers = false)
+    {
+        AttachQueued();
+        int before = results.Count;
+        queries.OverlapBox(center, size, angle, ignore, includeTriggers, results);
+        return results.Count - before;
+    }
+
+    // ---- bodies ----
+
+    internal void AddBody(RigidBody2D rb)
+    {
+        var t = rb.Transform;
+        var type = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+        var body = pool.Acquire(world, type, AetherMath.ToAether(t.Position), t.Rotation * AetherMath.DegToRad, rb);
+        rb.Bind(body);
+        rb.ApplyMass();
+        bodies.Add(rb);
+        BodiesChanged();
+        QueueCollidersUnder(rb.Object);
+    }
+
+    internal void RemoveBody(RigidBody2D rb)
+    {
+        if (rb.native == null) return;
+        var body = rb.native;
+        scratch.Clear();
+        for (int i = 0; i < body.FixtureList.Count; i++)
+            if (body.FixtureList[i].Tag is Collider2D c) scratch.Add(c);
+        // Its colliders fall to the next body up, or become static, unless they are going too.
+        foreach (var c in scratch) { DetachCollider(c); Queue(c); }
+        scratch.Clear();
+        bodies.Remove(rb);
+        pool.Release(world, rb.Unbind());
+        BodiesChanged();
+    }
+
+    private void QueueCollidersUnder(SceneObject root)
+    {
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch, includeInactive: true);
+        foreach (var c in scratch)
+            if (c.registered) Queue(c);
+        scratch.Clear();
+    }
+
+    /// <summary>The nearest body on the object or above it, enabled or not.</summary>
+    internal static RigidBody2D? NearestBody(SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.Owner.GetComponent<RigidBody2D>();
+            if (rb != null) return rb;
+        }
+        return null;
+    }
+
+    // ---- colliders ----
+
+    internal void Register(Collider2D c)
+    {
+        c.registered = true;
+        Queue(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        c.registered = false;
+        DetachCollider(c);
+    }
+
+    internal void Queue(Collider2D c)
+    {
+        if (c.queued) return;
+        c.queued = true;
+        queued.Add(c);
+    }
+
+    /// <summary>Builds what was enabled or changed since the last step; deferred so a tree's bodies exist first.</summary>
+    private void AttachQueued()
+    {
+        if (queued.Count == 0) return;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var c = queued[i];
+            c.queued = false;
+            if (c.registered && !c.IsDestroyed) Attach(c);
+        }
+        queued.Clear();
+    }
+
+    private void Attach(Collider2D c)
+    {
+        DetachCollider(c);
+        var rb = NearestBody(c.Object);
+        if (rb != null)
+        {
+            // A body that is switched off keeps its colliders out of the world with it.
+            if (rb.native == null) return;
+            c.AttachedBody = rb;
+            c.AttachTo(rb.native, rb.Transform);
+            rb.ApplyMass();
+            return;
+        }
+        var t = c.Transform;
+        var own = pool.Acquire(world, BodyType.Static, AetherMath.ToAether(t.Position), t.Rotation * AetherMath.DegToRad, c);
+        c.ownsHost = true;
+        c.AttachTo(own, t);
+        c.RememberPose();
+        staticColliders.Add(c);
+    }
+
+    private void DetachCollider(Collider2D c)
+    {
+        var body = c.host;
+        var rb = c.AttachedBody;
+        c.DetachFixture();
+        c.AttachedBody = null;
+        if (body == null) return;
+        if (c.ownsHost)
+        {
+            c.ownsHost = false;
+            staticColliders.Remove(c);
+            pool.Release(world, body);
+        }
+        else if (rb?.native == body) rb.ApplyMass();
+    }
 }

@@ -1,20 +1,271 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tolvanmere.Engine;
 
-/// <summary>A 2D rigid body. Kinematic bodies follow their transform; simulated ones drive it.</summary>
+/// <summary>
+/// A 2D rigid body. Kinematic bodies follow their transform; simulated ones drive it.
+///
+/// A dynamic body whose nearest body above it in the hierarchy is kinematic rides that carrier: it
+/// travels with it in x while gravity and contacts decide its height. Moving it out from under the
+/// carrier ends the ride and stops its sideways motion. Setting a dynamic body's transform from game
+/// code teleports it and keeps its velocity. Angles and angular velocities are in degrees.
+/// </summary>
 public sealed class RigidBody2D : Component
 {
-    public float GravityScale { get; set; } = 1f;
-    public Vector2 Velocity { get; set; }
-    public float AngularVelocity { get; set; }
-    public bool IsKinematic { get; set; }
-    public bool Simulated { get; set; } = true;
-    public bool FreezeRotation { get; set; }
-    public bool FreezePositionX { get; set; }
-    public bool FreezePositionY { get; set; }
-    public float Mass { get; set; } = 1f;
+    private const float PoseEpsilon = 1e-5f;
 
-    public void AddImpulseAtPoint(Vector2 impulse, Vector2 worldPoint) => Velocity += impulse / Math.Max(0.0001f, Mass);
-    public void AddTorque(float torque) => AngularVelocity += torque;
+    private float gravityScale = 1f;
+    private Vector2 velocity;
+    private float angularVelocity;
+    private bool isKinematic, simulated = true, freezeRotation, freezeX, freezeY, isBullet;
+    private float mass = 1f;
+    private float pinnedX, pinnedY;
+
+    internal Body? native;
+    private readonly CarrierLink link;
+    private bool placed, written;
+    private Transform? writtenParent;
+    private Vector3 writtenLocal;
+    private float writtenLocalRotation;
+
+    public RigidBody2D() => link = new CarrierLink(this);
+
+    /// <summary>Multiplies world gravity for this body; 0 floats.</summary>
+    public float GravityScale
+    {
+        get => gravityScale;
+        set { gravityScale = value; if (native != null) native.IgnoreGravity = value == 0f; }
+    }
+
+    public Vector2 Velocity
+    {
+        get => native != null ? AetherMath.ToEngine(native.LinearVelocity) : velocity;
+        set { velocity = value; if (native != null) native.LinearVelocity = AetherMath.ToAether(value); }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise.</summary>
+    public float AngularVelocity
+    {
+        get => native != null ? native.AngularVelocity * AetherMath.RadToDeg : angularVelocity;
+        set { angularVelocity = value; if (native != null) native.AngularVelocity = value * AetherMath.DegToRad; }
+    }
+
+    /// <summary>Moved by its transform only: game code moves it, the solver moves what it touches.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (native == null) return;
+            if (value) link.Leave(Engine.Physics.Native);
+            native.BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
+            placed = written = false;
+            ApplyMass();
+            Engine.Physics.BodiesChanged();
+        }
+    }
+
+    /// <summary>False takes the body and its colliders out of the world until set again.</summary>
+    public bool Simulated
+    {
+        get => simulated;
+        set
+        {
+            if (simulated == value) return;
+            simulated = value;
+            if (native == null) return;
+            native.Enabled = value;
+            placed = written = false;
+            Engine.Physics.BodiesChanged();
+        }
+    }
+
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set { freezeRotation = value; if (native != null) { native.FixedRotation = value; ApplyMass(); } }
+    }
+
+    public bool FreezePositionX { get => freezeX; set { freezeX = value; Pin(); } }
+    public bool FreezePositionY { get => freezeY; set { freezeY = value; Pin(); } }
+
+    /// <summary>Shared out over the solid colliders by area; triggers weigh nothing.</summary>
+    public float Mass
+    {
+        get => mass;
+        set { mass = Math.Max(1e-4f, value); ApplyMass(); }
+    }
+
+    /// <summary>Swept against every other body, so a fast fall cannot pass through an egg.</summary>
+    public bool IsBullet
+    {
+        get => isBullet;
+        set { isBullet = value; if (native != null) native.IsBullet = value; }
+    }
+
+    /// <summary>The kinematic body this one rides, if any.</summary>
+    public RigidBody2D? Carrier => link.Carrier;
+
+    /// <summary>The body's world position as the solver has it.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            if (native != null) return AetherMath.ToEngine(native.Position);
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public void AddImpulseAtPoint(Vector2 impulse, Vector2 worldPoint)
+    {
+        if (native != null && !isKinematic) native.ApplyLinearImpulse(AetherMath.ToAether(impulse), AetherMath.ToAether(worldPoint));
+        else velocity += impulse / mass;
+    }
+
+    public void AddImpulse(Vector2 impulse)
+    {
+        if (native != null && !isKinematic) native.ApplyLinearImpulse(AetherMath.ToAether(impulse));
+        else velocity += impulse / mass;
+    }
+
+    /// <summary>A torque acting through the next step.</summary>
+    public void AddTorque(float torque)
+    {
+        if (native != null) native.ApplyTorque(torque);
+    }
+
+    protected internal override void OnEnable() => Engine.Physics.AddBody(this);
+    protected internal override void OnDisable() => Engine.Physics.RemoveBody(this);
+
+    // ---- the physics world's side ----
+
+    internal void Bind(Body body)
+    {
+        native = body;
+        body.FixedRotation = freezeRotation;
+        body.IsBullet = isBullet;
+        body.IgnoreGravity = gravityScale == 0f;
+        body.LinearVelocity = AetherMath.ToAether(velocity);
+        body.AngularVelocity = angularVelocity * AetherMath.DegToRad;
+        body.Enabled = simulated;
+        placed = written = false;
+        Pin();
+    }
+
+    /// <summary>Remembers the motion so a re-enabled body carries on as it left.</summary>
+    internal Body Unbind()
+    {
+        var body = native!;
+        velocity = AetherMath.ToEngine(body.LinearVelocity);
+        angularVelocity = body.AngularVelocity * AetherMath.RadToDeg;
+        link.Reset();
+        native = null;
+        return body;
+    }
+
+    internal void BeforeStep(PhysicsWorld physics, float dt)
+    {
+        var body = native!;
+        if (!simulated) return;
+        if (isKinematic)
+        {
+            KinematicDrive.Toward(body, AetherMath.ToAether(Transform.Position), Transform.Rotation * AetherMath.DegToRad, dt, !placed);
+            placed = true;
+            return;
+        }
+        FollowGameMoves(body);
+        link.Update(physics);
+        ApplyGravityScale(body, physics.Native.Gravity);
+        if (freezeX || freezeY) HoldFrozenVelocity(body);
+    }
+
+    internal void AfterStep()
+    {
+        var body = native!;
+        if (!simulated || isKinematic) return;
+        if (freezeX || freezeY) HoldFrozenPosition(body);
+        WriteBack(body);
+    }
+
+    /// <summary>Teleports the body when game code placed its transform since the last write-back.</summary>
+    private void FollowGameMoves(Body body)
+    {
+        var t = Transform;
+        if (written && t.Parent == writtenParent && t.LocalPosition == writtenLocal && t.LocalRotation == writtenLocalRotation) return;
+        var target = AetherMath.ToAether(t.Position);
+        float angle = t.Rotation * AetherMath.DegToRad;
+        written = true;
+        writtenParent = t.Parent;
+        writtenLocal = t.LocalPosition;
+        writtenLocalRotation = t.LocalRotation;
+        if ((target - body.Position).LengthSquared() < PoseEpsilon * PoseEpsilon
+            && MathF.Abs(AetherMath.AngleDelta(body.Rotation, angle)) < PoseEpsilon) return;
+        body.SetTransform(ref target, angle);
+        Pin();
+        link.Reanchor();
+    }
+
+    // There is no per-body gravity in the solver: a resting body with scale 1 must stay free to sleep,
+    // and 0 is exact through the solver's own switch, so only other scales cost a force each step.
+    private void ApplyGravityScale(Body body, AVector2 gravity)
+    {
+        if (gravityScale == 1f || gravityScale == 0f) return;
+        float k = (gravityScale - 1f) * body.Mass;
+        body.ApplyForce(new AVector2(gravity.X * k, gravity.Y * k));
+    }
+
+    private void HoldFrozenVelocity(Body body)
+    {
+        var v = body.LinearVelocity;
+        body.LinearVelocity = new AVector2(freezeX ? 0f : v.X, freezeY ? 0f : v.Y);
+    }
+
+    private void HoldFrozenPosition(Body body)
+    {
+        var p = body.Position;
+        var held = new AVector2(freezeX ? pinnedX : p.X, freezeY ? pinnedY : p.Y);
+        if (held != p) body.SetTransformIgnoreContacts(ref held, body.Rotation);
+        HoldFrozenVelocity(body);
+    }
+
+    private void Pin()
+    {
+        var p = native != null ? native.Position : AetherMath.ToAether(Transform.Position);
+        pinnedX = p.X;
+        pinnedY = p.Y;
+    }
+
+    /// <summary>World pose back into the transform, which keeps it right in a moving parent's frame.</summary>
+    private void WriteBack(Body body)
+    {
+        var t = Transform;
+        var p = body.Position;
+        t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+        if (!freezeRotation) t.Rotation = body.Rotation * AetherMath.RadToDeg;
+        written = true;
+        writtenParent = t.Parent;
+        writtenLocal = t.LocalPosition;
+        writtenLocalRotation = t.LocalRotation;
+    }
+
+    /// <summary>Spreads the mass over the solid fixtures by area, so child colliders weigh their share.</summary>
+    internal void ApplyMass()
+    {
+        var body = native;
+        if (body == null || isKinematic) return;
+        var list = body.FixtureList;
+        float area = 0f;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsSensor) area += list[i].Shape.MassData.Area;
+        if (area <= 0f) { body.Mass = mass; return; }
+        float density = mass / area;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsSensor && list[i].Shape.Density != density) list[i].Shape.Density = density;
+        body.ResetMassData();
+    }
 }

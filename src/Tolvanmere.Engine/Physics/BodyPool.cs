@@ -1,0 +1,44 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Reuses solver bodies: eggs and their colliders come and go all run long, and a fresh body with its
+/// lists is a noticeable allocation each time.
+/// </summary>
+internal sealed class BodyPool
+{
+    private readonly Stack<Body> free = new();
+
+    public int FreeCount => free.Count;
+
+    public Body Acquire(World world, BodyType type, AVector2 position, float angle, object tag)
+    {
+        var body = free.Count > 0 ? free.Pop() : new Body();
+        body.BodyType = type;
+        body.Position = position;
+        body.Rotation = angle;
+        body.Tag = tag;
+        // The world creates proxies on add whatever the body's own flag says, so add it enabled.
+        body.Enabled = true;
+        world.Add(body);
+        return body;
+    }
+
+    /// <summary>Takes a body out of the world; its fixtures must already have been detached.</summary>
+    public void Release(World world, Body body)
+    {
+        if (body.World == world) world.Remove(body);
+        body.Tag = null;
+        body.BodyType = BodyType.Static;
+        body.ResetDynamics();
+        body.IsBullet = false;
+        body.FixedRotation = false;
+        body.IgnoreGravity = false;
+        body.SleepingAllowed = true;
+        body.Awake = true;
+        body.Enabled = true;
+        free.Push(body);
+    }
+}

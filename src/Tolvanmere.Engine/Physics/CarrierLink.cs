@@ -1,0 +1,97 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Joins a dynamic body to the kinematic body above it in the hierarchy (its carrier) by a joint
+/// that slides along y only: the rider travels with the carrier in x while gravity and contacts
+/// decide its height. A moving column of eggs stays standing this way, where teleporting each egg's
+/// x every step lets it sag.
+/// </summary>
+internal sealed class CarrierLink
+{
+    private static readonly AVector2 Up = new(0f, 1f);
+
+    private readonly RigidBody2D rider;
+    private PrismaticJoint? joint;
+    private Transform? seenParent, seenRoot;
+    private int seenGeneration = -1;
+
+    public CarrierLink(RigidBody2D rider) => this.rider = rider;
+
+    public RigidBody2D? Carrier { get; private set; }
+
+    /// <summary>Rechecks the carrier, cheaply unless the hierarchy or the set of bodies changed.</summary>
+    public void Update(PhysicsWorld physics)
+    {
+        if (joint != null && joint.World == null) Forget(); // the carrier left the world and took the joint
+        var t = rider.Transform;
+        var root = t;
+        while (root.Parent != null) root = root.Parent;
+        if (t.Parent == seenParent && root == seenRoot && physics.BodyGeneration == seenGeneration) return;
+        seenParent = t.Parent;
+        seenRoot = root;
+        seenGeneration = physics.BodyGeneration;
+        var next = FindCarrier(t);
+        if (next == Carrier) return;
+        Leave(physics.Native);
+        if (next != null) Join(physics.Native, next);
+    }
+
+    /// <summary>The nearest body above decides: a kinematic one carries, any other does not.</summary>
+    private static RigidBody2D? FindCarrier(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            var body = p.Owner.GetComponent<RigidBody2D>();
+            if (body == null) continue;
+            return body.native != null && body.IsKinematic && body.Simulated ? body : null;
+        }
+        return null;
+    }
+
+    private void Join(World world, RigidBody2D carrier)
+    {
+        var own = rider.native!;
+        joint = new PrismaticJoint(carrier.native!, own, own.Position, Up, true);
+        world.Add(joint);
+        Carrier = carrier;
+    }
+
+    /// <summary>Drops the joint; the rider keeps falling but no longer moves on in x.</summary>
+    public void Leave(World world)
+    {
+        if (joint == null) return;
+        if (joint.World == world) world.Remove(joint);
+        var body = rider.native;
+        if (body != null) body.LinearVelocity = new AVector2(0f, body.LinearVelocity.Y);
+        Forget();
+    }
+
+    /// <summary>Keeps the rider where game code put it instead of pulling it back to the old anchor.</summary>
+    public void Reanchor()
+    {
+        var body = rider.native;
+        if (joint == null || body == null || Carrier?.native == null) return;
+        joint.WorldAnchorA = body.Position;
+        joint.WorldAnchorB = body.Position;
+        joint.ReferenceAngle = body.Rotation - Carrier.native.Rotation;
+    }
+
+    /// <summary>Forgets the carrier without touching the solver (the body is leaving the world).</summary>
+    public void Reset()
+    {
+        Forget();
+        seenGeneration = -1;
+    }
+
+    private void Forget()
+    {
+        joint = null;
+        Carrier = null;
+        seenParent = seenRoot = null;
+        seenGeneration = -1;
+    }
+}
