@@ -93,7 +93,8 @@ public sealed partial class UIHandler
     private void LoseChallenge()
     {
         Store.SetInt(StoreKeys.IsChallengeLevel, 0);
-        SceneCall.InvokeOwn(this, "ShowChallengeLoseMenu");
+        // Until the challenge menus fill it, the lose menu itself still opens in place of the fail menu.
+        if (!SceneCall.InvokeOwn(this, "ShowChallengeLoseMenu")) challengeLoseMenu.SetActive(true);
         Analytics.ProgressionEvent(ProgressionStatus.Fail, "challenge",
             ProgressionText.Padded(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
     }

@@ -1,0 +1,142 @@
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.LevelEnd;
+
+public class ReviveTests
+{
+    private static LevelEndKit DeadWithStoredProgress(AdAvailability ads = AdAvailability.Available)
+    {
+        var kit = new LevelEndKit(5, ads, seed: s =>
+        {
+            s.SetString(StoreKeys.LevelCode, "5;3,0,41,7");
+            s.SetString(StoreKeys.SafePoint, "63.5, 2.0, 0.0");
+            s.SetInt(StoreKeys.IsRateIt, 1);
+        });
+        var hub = kit.Hub;
+        hub.StartGame();
+        for (int i = 0; i < 6; i++) hub.SetScore(); // 30
+        kit.DieAndOpenFailMenu();
+        return kit;
+    }
+
+    [Fact]
+    public void A_watched_revive_video_reloads_the_scene_with_the_layout_safe_point_and_score_intact()
+    {
+        var kit = DeadWithStoredProgress();
+        var session = SessionHandler.Instance(kit.Engine);
+        int loads = kit.Engine.Scenes.LoadCount;
+
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        Assert.True(kit.Logged("click  Revive buttonTrue"));
+        Assert.True(kit.Overlay.IsPlaying);
+        kit.Host.StepSeconds(5.1f);
+
+        Assert.False(kit.Overlay.IsPlaying);
+        Assert.True(kit.Logged("call setrevivereward revive"));
+        Assert.True(kit.Logged(" get revive rewardFalse"));
+        Assert.Contains(kit.Design, l => l.Contains("gamedata:clickonrevivebtn"));
+        Assert.Equal(loads + 1, kit.Engine.Scenes.LoadCount);
+        Assert.Same(session, SessionHandler.Instance(kit.Engine));
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.Equal("63.5, 2.0, 0.0", kit.Store.GetString(StoreKeys.SafePoint));
+        Assert.Equal("5;3,0,41,7", kit.Store.GetString(StoreKeys.LevelCode));
+        Assert.Equal(30, kit.Store.GetInt(StoreKeys.TmpScore));
+
+        var revived = kit.Hub;
+        Assert.False(revived.reloadmenu.ActiveSelf);
+        Assert.True(revived.adRewardOnce);
+        revived.StartGame();
+        Assert.Equal("30", revived.scoretxt.Text);
+    }
+
+    [Fact]
+    public void A_video_closed_early_grants_nothing_and_leaves_the_fail_menu()
+    {
+        var kit = DeadWithStoredProgress();
+        int loads = kit.Engine.Scenes.LoadCount;
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.Host.StepSeconds(3f);
+
+        kit.TapButton(kit.Overlay.Object, "CloseBtn");
+        kit.Host.StepSeconds(3f);
+
+        Assert.False(kit.Overlay.IsPlaying);
+        Assert.True(kit.Logged("kiln-script: I got RewardedVideoAdClosedEvent"));
+        Assert.False(kit.Logged("RewardedVideoAdRewardedEvent"));
+        Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.True(kit.Hub.reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.adRewardOnce);
+        Assert.Empty(kit.Design);
+        // the name stays stored until the next request overwrites it
+        Assert.Equal("revive", kit.Ads.rewardName);
+    }
+
+    [Theory]
+    [InlineData(AdAvailability.None, "kiln-script: the ad mediation reports no rewarded video available")]
+    [InlineData(AdAvailability.Fail, "kiln-script: I got RewardedVideoAdShowFailedEvent, code :  520, description : ")]
+    public void Without_a_playable_video_the_fail_menu_stays_as_it_was(AdAvailability ads, string line)
+    {
+        var kit = DeadWithStoredProgress(ads);
+        int loads = kit.Engine.Scenes.LoadCount;
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.Host.StepSeconds(6f);
+
+        Assert.True(kit.Logged(line));
+        Assert.False(kit.Overlay.IsPlaying);
+        Assert.Equal(0, kit.Mediation.ShownCount);
+        Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.True(kit.Hub.reloadmenu.ActiveSelf);
+        Assert.Empty(kit.Design);
+    }
+
+    [Fact]
+    public void A_revive_grant_needs_the_armed_guard()
+    {
+        var kit = DeadWithStoredProgress();
+        int loads = kit.Engine.Scenes.LoadCount;
+        kit.Hub.adRewardOnce = false;
+        kit.Hub.SetReviveReward();
+        kit.Host.Step(2);
+        Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.False(kit.Logged(" get revive reward"));
+    }
+
+    [Fact]
+    public void A_reward_that_arrives_after_its_scene_was_replaced_grants_nothing()
+    {
+        var kit = DeadWithStoredProgress();
+        int loads = kit.Engine.Scenes.LoadCount;
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.Host.StepSeconds(1f);
+        kit.Engine.Scenes.LoadScene(GameStart.GameSceneName); // replaced while the video plays
+        kit.Host.StepSeconds(5f);
+
+        Assert.False(kit.Overlay.IsPlaying);
+        Assert.True(kit.Logged("RewardedVideoAdRewardedEvent"));
+        Assert.False(kit.Logged("call setrevivereward"));
+        Assert.Equal(loads + 1, kit.Engine.Scenes.LoadCount);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.Equal(1, kit.Mediation.RewardListenerCount);
+    }
+
+    [Fact]
+    public void A_second_reward_for_one_request_grants_nothing_more()
+    {
+        var ads = new ScriptedAds { Available = true };
+        var kit = new LevelEndKit(5, service: ads);
+        kit.DieAndOpenFailMenu();
+        int loads = kit.Engine.Scenes.LoadCount;
+        kit.Hub.ReviveBtnClick();
+        ads.Reward();
+        ads.Reward();
+        kit.Host.Step(2);
+
+        Assert.Equal(1, kit.CountLogged("call setrevivereward revive"));
+        Assert.Equal(1, kit.CountLogged(" get revive reward"));
+        Assert.Equal(loads + 1, kit.Engine.Scenes.LoadCount);
+        Assert.Single(kit.Design, l => l.Contains("gamedata:clickonrevivebtn"));
+    }
+}

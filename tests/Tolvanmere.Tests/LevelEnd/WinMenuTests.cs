@@ -1,0 +1,177 @@
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.LevelEnd;
+
+public class WinMenuTests
+{
+    [Theory]
+    [InlineData(2, WinOffer.None)]
+    [InlineData(3, WinOffer.ChallengePopup)]
+    [InlineData(4, WinOffer.MiniGame)]
+    [InlineData(5, WinOffer.SkinPopup)]
+    [InlineData(10, WinOffer.SkinPopup)]
+    [InlineData(15, WinOffer.SkinPopup)]
+    [InlineData(20, WinOffer.SkinPopup)]
+    [InlineData(30, WinOffer.SkinPopup)]
+    [InlineData(35, WinOffer.None)]
+    [InlineData(40, WinOffer.MiniGame)]
+    [InlineData(45, WinOffer.ChallengePopup)]
+    [InlineData(60, WinOffer.ChallengePopup)]
+    [InlineData(101, WinOffer.None)]
+    public void The_won_level_decides_what_opens_over_the_win_menu(int level, WinOffer offer)
+    {
+        Assert.Equal(offer, UIHandler.ChooseWinOffer(level));
+
+        var kit = new LevelEndKit(level, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        var hub = kit.Hub;
+        hub.GoToNextLevel(200f);
+        kit.Host.StepSeconds(2.05f);
+
+        Assert.Equal(offer == WinOffer.SkinPopup, hub.skinPopupMenu.ActiveSelf);
+        Assert.Equal(offer == WinOffer.ChallengePopup, hub.challengePopup.ActiveSelf);
+        // the challenge offer replaces the win menu; every other outcome keeps it
+        Assert.Equal(offer != WinOffer.ChallengePopup, hub.winmenu.ActiveSelf);
+        Assert.Equal(offer == WinOffer.SkinPopup, kit.Logged("Skin popup " + level));
+        Assert.Equal(level % 5 == 0 && level > 30, kit.Logged("dont show popup menu"));
+    }
+
+    [Theory]
+    [InlineData(7, "007", true)]
+    [InlineData(100, "100", true)]
+    [InlineData(101, null, false)]
+    public void A_win_clears_the_revive_data_and_reports_levels_up_to_100(int level, string? text, bool reported)
+    {
+        var kit = new LevelEndKit(level, seed: s => s.SetString(StoreKeys.SafePoint, "40.5, 2.0, 0.0"));
+        kit.Store.SetInt(StoreKeys.IsRevive, 1); // as a granted revive leaves it
+        int before = kit.Progression.Count();
+        kit.Hub.GoToNextLevel(0f);
+
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.Equal("0", kit.Store.GetString(StoreKeys.SafePoint));
+        var sent = kit.Progression.Skip(before).ToList();
+        Assert.Equal(reported ? 1 : 0, sent.Count);
+        if (reported)
+        {
+            Assert.Contains("\"status\":\"complete\"", sent[0]);
+            Assert.Contains("\"progression02\":\"" + text + "\"", sent[0]);
+        }
+    }
+
+    [Fact]
+    public void The_win_menu_opens_after_two_seconds_and_its_next_level_button_one_second_later()
+    {
+        var kit = new LevelEndKit(7, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        var hub = kit.Hub;
+        hub.StartGame();
+        hub.SetScore();
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(1.9f);
+        Assert.False(hub.winmenu.ActiveSelf);
+        Assert.True(hub.slider.Object.ActiveSelf);
+
+        kit.Host.StepSeconds(0.15f);
+        Assert.True(hub.winmenu.ActiveSelf);
+        Assert.False(hub.slider.Object.ActiveSelf);
+        Assert.False(hub.nextLevelBtn.ActiveSelf);
+        Assert.Equal("Score 7", hub.winscoretxt.Text);
+        Assert.True(hub.adCoinBtn.ActiveInHierarchy);
+
+        kit.Host.StepSeconds(1.0f);
+        Assert.True(hub.nextLevelBtn.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Winning_level_two_stops_game_time_until_the_rate_menu_closes_and_rate_now_ends_the_offer()
+    {
+        var kit = new LevelEndKit(2);
+        var hub = kit.Hub;
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(2.05f);
+        Assert.True(hub.ratemenu.ActiveSelf);
+        Assert.True(hub.winmenu.ActiveSelf);
+        Assert.Equal(0f, kit.Engine.Time.TimeScale);
+
+        kit.Host.StepSeconds(3f);
+        Assert.False(hub.nextLevelBtn.ActiveSelf);
+
+        kit.TapButton(hub.ratemenu, "RateLaterBtn");
+        Assert.False(hub.ratemenu.ActiveSelf);
+        Assert.Equal(1f, kit.Engine.Time.TimeScale);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRateIt));
+        kit.Host.StepSeconds(0.5f);
+        Assert.False(hub.nextLevelBtn.ActiveSelf);
+        kit.Host.StepSeconds(0.6f);
+        Assert.True(hub.nextLevelBtn.ActiveSelf);
+
+        // "later" offers it again at the next win of level 2; "rate now" never again
+        hub.ResetUIHandler();
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(2.05f);
+        Assert.True(hub.ratemenu.ActiveSelf);
+        kit.TapButton(hub.ratemenu, "RateNowBtn");
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRateIt));
+        Assert.Equal(new[] { BuildSettings.Current.StorePage }, kit.StorePage.Opened);
+        Assert.Equal(1f, kit.Engine.Time.TimeScale);
+
+        hub.ResetUIHandler();
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(2.05f);
+        Assert.True(hub.winmenu.ActiveSelf);
+        Assert.False(hub.ratemenu.ActiveSelf);
+        Assert.Equal(1f, kit.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_open_menu_takes_presses_meant_for_what_lies_under_it()
+    {
+        var kit = new LevelEndKit(2);
+        var hub = kit.Hub;
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(2.05f);
+        Assert.True(hub.ratemenu.ActiveSelf);
+        // the win menu's coin offer lies under the rate menu's backdrop
+        var coinOffer = hub.adCoinBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
+        kit.Host.TapOn(coinOffer);
+        Assert.Equal(0, coinOffer.ClickCount);
+        Assert.DoesNotContain("kiln-script: ShowRewardedVideo", kit.Log);
+    }
+
+    [Fact]
+    public void Next_level_destroys_the_eggs_closes_the_menus_and_sets_up_the_stored_level()
+    {
+        var kit = new LevelEndKit(8, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        var hub = kit.Hub;
+        for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);
+        kit.Store.SetInt(StoreKeys.LevelNo, 9); // the bird's win advanced it
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(3.1f);
+        hub.challengeWinMenu.SetActive(true);
+
+        kit.Host.TapOn(hub.nextLevelBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+
+        Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
+        Assert.False(hub.winmenu.ActiveSelf);
+        Assert.False(hub.challengeWinMenu.ActiveSelf);
+        Assert.False(hub.challengePopup.ActiveSelf);
+        Assert.Equal(9, hub.l);
+        Assert.Equal("Level 9", hub.mainleveltxt.Text);
+        Assert.False(hub.isplay);
+    }
+
+    [Fact]
+    public void The_skin_popup_leads_on_to_the_next_level()
+    {
+        var kit = new LevelEndKit(10, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        var hub = kit.Hub;
+        kit.Store.SetInt(StoreKeys.LevelNo, 11);
+        hub.GoToNextLevel(0f);
+        kit.Host.StepSeconds(2.05f);
+        Assert.True(hub.skinPopupMenu.ActiveSelf);
+
+        hub.HidePopupMenu();
+
+        Assert.False(hub.skinPopupMenu.ActiveSelf);
+        Assert.False(hub.winmenu.ActiveSelf);
+        Assert.Equal(11, hub.l);
+    }
+}
