@@ -86,6 +86,8 @@ public static class HudBuilder
     {
         ui.WinBird = canvas.Engine.CreateObject("WinBird");
         ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>().Sprite = "bird:0:0";
+        ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
+        ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
         ui.WinBird.AddComponent<Animator>().Enabled = false;
         ui.WinBird.SetActive(false);
     }
