@@ -1,0 +1,92 @@
+namespace Tolvanmere.Game.Content;
+
+/// <summary>The characters of the content grids, their cell kinds and the scene tags they carry.</summary>
+public static class LandLegend
+{
+    private static readonly Dictionary<char, LandCellKind> kinds = new()
+    {
+        ['.'] = LandCellKind.Air,
+        ['='] = LandCellKind.Ground,
+        ['b'] = LandCellKind.BottomBlock,
+        ['B'] = LandCellKind.Block,
+        ['H'] = LandCellKind.HardBlock,
+        ['T'] = LandCellKind.TopBlock,
+        ['C'] = LandCellKind.TopCover,
+        ['^'] = LandCellKind.Spike,
+        ['v'] = LandCellKind.CeilingSpike,
+        ['X'] = LandCellKind.SpinningSpike,
+        ['*'] = LandCellKind.Star,
+        ['%'] = LandCellKind.StarGrid,
+        ['P'] = LandCellKind.Perfect,
+        ['E'] = LandCellKind.Eagle,
+        ['e'] = LandCellKind.EagleWithChild,
+        ['!'] = LandCellKind.PauseBlock,
+        ['@'] = LandCellKind.EasterEgg,
+        ['M'] = LandCellKind.MovingBlock,
+        ['W'] = LandCellKind.MovingEagle,
+        ['o'] = LandCellKind.Owl,
+        ['m'] = LandCellKind.MoveTarget,
+        ['S'] = LandCellKind.SafePoint,
+        ['h'] = LandCellKind.HomePosition,
+        ['Q'] = LandCellKind.BossAnchor,
+        ['F'] = LandCellKind.Finish,
+        ['K'] = LandCellKind.GlideEnd,
+        ['Y'] = LandCellKind.HouseAnchor,
+    };
+
+    private static readonly Dictionary<LandCellKind, char> chars =
+        kinds.ToDictionary(pair => pair.Value, pair => pair.Key);
+
+    public static bool TryKind(char c, out LandCellKind kind) => kinds.TryGetValue(c, out kind);
+
+    public static char CharOf(LandCellKind kind) => chars[kind];
+
+    public static IReadOnlyCollection<char> Characters => kinds.Keys;
+
+    /// <summary>The scene tag of an object built from this kind; "Untagged" for markers.</summary>
+    public static string TagOf(LandCellKind kind) => kind switch
+    {
+        LandCellKind.Ground or LandCellKind.BottomBlock => "BottomBlock",
+        LandCellKind.Block or LandCellKind.MovingBlock => "Block",
+        LandCellKind.HardBlock => "HardBlock",
+        LandCellKind.TopBlock => "TopBlock",
+        LandCellKind.TopCover => "TopCover",
+        LandCellKind.Spike or LandCellKind.CeilingSpike or LandCellKind.SpinningSpike => "Spike",
+        LandCellKind.Star => "Star",
+        LandCellKind.Perfect => "Perfect",
+        LandCellKind.Eagle or LandCellKind.EagleWithChild or LandCellKind.MovingEagle
+            or LandCellKind.Owl => "Eagle",
+        LandCellKind.EasterEgg => "EasterEgg",
+        LandCellKind.Finish => "Finish",
+        _ => "Untagged",
+    };
+
+    /// <summary>Solid cells stop bodies; the rest are triggers or markers.</summary>
+    public static bool IsSolid(LandCellKind kind) => kind is LandCellKind.Ground or LandCellKind.BottomBlock
+        or LandCellKind.Block or LandCellKind.HardBlock or LandCellKind.TopBlock or LandCellKind.TopCover
+        or LandCellKind.EasterEgg or LandCellKind.MovingBlock or LandCellKind.Finish;
+
+    /// <summary>A wall the bird must not run into and that knocks eggs out of the column.</summary>
+    public static bool IsWall(LandCellKind kind) => kind is LandCellKind.Ground or LandCellKind.BottomBlock
+        or LandCellKind.Block or LandCellKind.HardBlock or LandCellKind.MovingBlock or LandCellKind.Finish;
+
+    /// <summary>What the bird's upper probe treats as a ceiling (it stops laying eggs).</summary>
+    public static bool IsCeilingForProbe(LandCellKind kind) => kind is LandCellKind.TopBlock
+        or LandCellKind.TopCover or LandCellKind.Block or LandCellKind.HardBlock or LandCellKind.MovingBlock;
+
+    /// <summary>Hazards that kill the bird and burst eggs on contact.</summary>
+    public static bool IsHazard(LandCellKind kind) => kind is LandCellKind.Spike or LandCellKind.CeilingSpike
+        or LandCellKind.SpinningSpike or LandCellKind.Eagle or LandCellKind.EagleWithChild
+        or LandCellKind.MovingEagle or LandCellKind.Owl;
+
+    /// <summary>Kinds whose runs become one object; the value says along which axes.</summary>
+    public static PieceMerge MergeOf(LandCellKind kind) => kind switch
+    {
+        LandCellKind.Ground or LandCellKind.BottomBlock or LandCellKind.Block or LandCellKind.HardBlock
+            or LandCellKind.TopBlock or LandCellKind.TopCover or LandCellKind.Finish
+            or LandCellKind.MovingBlock => PieceMerge.RowsThenUp,
+        LandCellKind.Spike or LandCellKind.CeilingSpike => PieceMerge.Row,
+        LandCellKind.PauseBlock => PieceMerge.Column,
+        _ => PieceMerge.None,
+    };
+}
