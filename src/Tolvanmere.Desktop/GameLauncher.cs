@@ -1,0 +1,100 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>From the command line to a running game and back to an exit code.</summary>
+public static class GameLauncher
+{
+    public const int ExitBadOption = 2;
+    public const int ExitBadDataFolder = 3;
+
+    /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
+    public const int DefaultHeadlessFrames = 3600;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var outcome = CommandLine.Parse(args);
+        if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
+        if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
+        var options = outcome.Options!;
+
+        InputScript? script = null;
+        if (options.InputPath != null)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(options.InputPath)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return Fail(stderr, $"--input {options.InputPath}: {e.Message}", ExitBadOption);
+            }
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var pendingWarnings = new List<string>();
+        GameEngine? engine = null;
+        Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
+        SqliteSettingsStore store;
+        try { store = SqliteSettingsStore.Open(dataDir, warn); }
+        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
+
+        using (store)
+        using (var logFile = RunLog.Open(dataDir))
+        {
+            engine = GameBootstrap.Create(new GameSetup
+            {
+                Store = store,
+                Seed = options.Seed,
+                DataDir = dataDir,
+                AdAvailability = options.Ads,
+                StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
+                BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+            });
+            int code = options.Headless ? RunHeadless(engine, options, script) : RunDesktop(engine, options, script, stdout);
+            if (options.DumpStore) DumpStore(store, stdout);
+            stdout.Flush();
+            return code;
+        }
+    }
+
+    private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
+    {
+        if (options.Verbose) engine.Log.LineLogged += stdout.WriteLine;
+        if (logFile != null) engine.Log.LineLogged += logFile.Write;
+        foreach (var w in warnings) engine.Log.Warn(w);
+        foreach (var (key, value) in options.Sets)
+        {
+            if (value is int n) engine.Store.SetInt(key, n);
+            else engine.Store.SetString(key, (string)value);
+        }
+    }
+
+    private static int RunHeadless(GameEngine engine, LaunchOptions options, InputScript? script)
+    {
+        var host = new HeadlessHost(engine) { BeforeFrame = script == null ? null : script.Apply };
+        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        return 0;
+    }
+
+    private static int RunDesktop(GameEngine engine, LaunchOptions options, InputScript? script, TextWriter stdout)
+    {
+        return DesktopHost.Run(engine, new DesktopHostOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Stats = options.Stats,
+            BeforeFrame = script == null ? null : script.Apply,
+            Print = stdout.WriteLine,
+        });
+    }
+
+    private static void DumpStore(ISettingsStore store, TextWriter stdout)
+    {
+        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(key + "=" + value.Format());
+    }
+
+    private static int Fail(TextWriter stderr, string message, int code)
+    {
+        stderr.WriteLine("tolvanmere: " + message);
+        return code;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Lines_become_events_in_frame_order_with_the_centre_as_default()
+    {
+        var script = InputScript.Parse("# a comment\n\n30 up   # release\n10 down 0.25 0.75\n20 down\n");
+        Assert.Equal(new[]
+        {
+            new InputEvent(10, true, 0.25f, 0.75f),
+            new InputEvent(20, true, 0.5f, 0.5f),
+            new InputEvent(30, false, 0.5f, 0.5f),
+        }, script.Events);
+    }
+
+    [Theory]
+    [InlineData("x down")]
+    [InlineData("10 hold")]
+    [InlineData("10 down 0.5")]
+    [InlineData("10 down 1.5 0.5")]
+    [InlineData("10 up 0.5 0.5")]
+    [InlineData("-4 down")]
+    public void A_malformed_line_names_its_line_number(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("1 down\n" + line));
+        Assert.Contains("input line 2", e.Message);
+    }
+
+    [Fact]
+    public void Fractions_from_the_top_left_map_to_canvas_units_with_y_up()
+    {
+        Assert.Equal(new Vector2(-540, 960), InputScript.ToCanvas(0, 0));
+        Assert.Equal(new Vector2(540, -960), InputScript.ToCanvas(1, 1));
+        Assert.Equal(Vector2.Zero, InputScript.ToCanvas(0.5f, 0.5f));
+    }
+}
