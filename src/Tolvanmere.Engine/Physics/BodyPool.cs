@@ -16,22 +16,35 @@ internal sealed class BodyPool
     public Body Acquire(World world, BodyType type, AVector2 position, float angle, object tag)
     {
         var body = free.Count > 0 ? free.Pop() : new Body();
-        body.BodyType = type;
         body.Position = position;
         body.Rotation = angle;
         body.Tag = tag;
         // The world creates proxies on add whatever the body's own flag says, so add it enabled.
         body.Enabled = true;
         world.Add(body);
+        // Pooled bodies are static; changing type needs the world, so it comes after the add.
+        body.BodyType = type;
+        SweepOnlyBullets(body);
         return body;
     }
+
+    /// <summary>
+    /// The solver sweeps every contact with a static or kinematic body, allocating for each one every
+    /// step; only bullets need it here (nothing else moves a collider's size in one step), so the
+    /// others opt out.
+    /// </summary>
+    public static void SweepOnlyBullets(Body body) => body.IgnoreCCD = body.BodyType != BodyType.Dynamic;
 
     /// <summary>Takes a body out of the world; its fixtures must already have been detached.</summary>
     public void Release(World world, Body body)
     {
-        if (body.World == world) world.Remove(body);
+        if (body.World == world)
+        {
+            body.Enabled = true;
+            body.BodyType = BodyType.Static;
+            world.Remove(body);
+        }
         body.Tag = null;
-        body.BodyType = BodyType.Static;
         body.ResetDynamics();
         body.IsBullet = false;
         body.FixedRotation = false;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -28,6 +26,8 @@ public abstract class Collider2D : Component
     internal Fixture? fixture;
     internal Body? host;
     internal bool ownsHost, registered, queued;
+    /// <summary>Whether the fixture on the body now was built as a trigger (IsTrigger may have changed since).</summary>
+    internal bool builtAsTrigger;
     private bool shapeDirty = true;
     private Body? builtFor;
     private Placement builtAt;
@@ -35,6 +35,8 @@ public abstract class Collider2D : Component
     private bool following;
 
     public bool IsTrigger { get => isTrigger; set { if (isTrigger == value) return; isTrigger = value; Refresh(); } }
+
+    internal static bool IsTriggerFixture(Fixture f) => f.Tag is Collider2D { builtAsTrigger: true };
     public Vector2 Offset { get => offset; set { if (offset == value) return; offset = value; Refresh(); } }
 
     public float Friction
@@ -70,8 +72,14 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDestroy()
     {
-        fixture = null;
+        ReturnFixture();
         builtFor = null;
+    }
+
+    private void ReturnFixture()
+    {
+        if (fixture != null) Engine.Physics.Fixtures.Return(fixture);
+        fixture = null;
     }
 
     /// <summary>Puts the fixture on a body, reusing the last one when nothing that shapes it changed.</summary>
@@ -92,7 +100,11 @@ public abstract class Collider2D : Component
     /// <summary>Takes the fixture off its body; the fixture is kept for a later reattachment.</summary>
     internal void DetachFixture()
     {
-        if (fixture?.Body != null) fixture.Body.Remove(fixture);
+        if (fixture?.Body != null)
+        {
+            Wake.Touching(fixture.Body, fixture);
+            fixture.Body.Remove(fixture);
+        }
         host = null;
         following = false;
     }
@@ -108,10 +120,15 @@ public abstract class Collider2D : Component
         for (int i = 0; i < n; i++) placed[i] = AetherMath.IntoFrame(Transform, corners[i] + offset, origin, angle);
         // A flat outline would give the solver a zero area and so an infinite density.
         if (!OutlineInset.Apply(placed, Settings.PolygonRadius)) return null;
-        var vertices = new Vertices(n);
-        for (int i = 0; i < n; i++) vertices.Add(placed[i]);
-        var shape = new PolygonShape(vertices, isTrigger ? 0f : 1f);
-        return new Fixture(shape) { IsSensor = isTrigger, Friction = friction, Restitution = restitution, Tag = this };
+        // Triggers are not the solver's sensors: its sensor test allocates per overlapping pair every
+        // step. They are solid fixtures whose contacts are switched off before solving (see ContactQueue).
+        builtAsTrigger = isTrigger;
+        ReturnFixture();
+        var made = Engine.Physics.Fixtures.Take(placed, isTrigger);
+        made.Friction = friction;
+        made.Restitution = restitution;
+        made.Tag = this;
+        return made;
     }
 
     // ---- a static collider on its own solver body ----
@@ -124,18 +141,26 @@ public abstract class Collider2D : Component
         var body = host;
         if (body == null || !ownsHost) return;
         int version = AetherMath.ChainVersion(Transform);
-        if (version == followedVersion)
-        {
-            if (following) { KinematicDrive.Stop(body); following = false; }
-            return;
-        }
+        if (version == followedVersion) { StopFollowing(body); return; }
         followedVersion = version;
         var target = AetherMath.ToAether(Transform.Position);
         float angle = Transform.Rotation * AetherMath.DegToRad;
-        if ((target - body.Position).LengthSquared() < 1e-12f && MathF.Abs(AetherMath.AngleDelta(body.Rotation, angle)) < 1e-6f) return;
+        // Game code may write the same position every frame; that is not a move.
+        if ((target - body.Position).LengthSquared() < 1e-12f && MathF.Abs(AetherMath.AngleDelta(body.Rotation, angle)) < 1e-6f)
+        {
+            StopFollowing(body);
+            return;
+        }
         // Switching type drops the body's contacts, so it is done once, the first time it moves.
         if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
         KinematicDrive.Toward(body, target, angle, dt, false);
         following = true;
+    }
+
+    private void StopFollowing(Body body)
+    {
+        if (!following) return;
+        KinematicDrive.Stop(body);
+        following = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
@@ -23,6 +24,13 @@ internal sealed class ContactQueue
     {
         this.world = world;
         world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.PreSolve = OnPreSolve;
+    }
+
+    // A trigger's contact is found and kept like any other, but never pushes.
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (Collider2D.IsTriggerFixture(contact.FixtureA) || Collider2D.IsTriggerFixture(contact.FixtureB)) contact.Enabled = false;
     }
 
     public int Count => count;
@@ -31,7 +39,7 @@ internal sealed class ContactQueue
     private bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
-        bool sensor = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        bool sensor = a.builtAsTrigger || b.builtAsTrigger;
         ref var e = ref Append(sensor ? ContactKind.TriggerBegin : ContactKind.CollisionBegin, a, b, contact);
         if (!sensor) ReadManifold(contact, ref e);
         beginCount = count;
@@ -54,8 +62,9 @@ internal sealed class ContactQueue
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !(c.FixtureA.IsSensor || c.FixtureB.IsSensor)) continue;
+            if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) continue;
+            if (!a.builtAsTrigger && !b.builtAsTrigger) continue;
             if (BeganThisStep(c)) continue;
             Append(ContactKind.TriggerStay, a, b, c);
         }

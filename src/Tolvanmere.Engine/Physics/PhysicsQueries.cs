@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
@@ -28,6 +29,7 @@ internal sealed class PhysicsQueries
     private AVector2 point;
     private ATransform boxPose;
     private List<Collider2D>? boxResults;
+    private Manifold manifold;
     private Fixture? found;
     private AVector2 foundPoint, foundNormal;
     private float foundFraction;
@@ -56,7 +58,17 @@ internal sealed class PhysicsQueries
         found = null;
         ignoreObject = null;
         if (hit == null) return default;
-        return Hit(hit, AetherMath.ToEngine(foundPoint), AetherMath.ToEngine(foundNormal), foundFraction * distance);
+        var normal = AetherMath.ToEngine(foundNormal);
+        float at = Math.Max(0f, foundFraction * distance - SkinAlong(dir, normal, foundFraction * distance));
+        return Hit(hit, origin + dir * at, normal, at);
+    }
+
+    // Shapes are built inset by the solver's skin and touch at their full size; the ray meets the
+    // inset outline, so the hit is moved back to the outline the content drew.
+    private static float SkinAlong(Vector2 dir, Vector2 normal, float reach)
+    {
+        float facing = -Vector2.Dot(dir, normal);
+        return facing > 0.2f ? Math.Min(Settings.PolygonRadius / facing, reach) : 0f;
     }
 
     public Collider2D? OverlapPoint(Vector2 p, SceneObject? ignore, bool triggers)
@@ -108,7 +120,7 @@ internal sealed class PhysicsQueries
     private bool Accepts(Fixture f)
     {
         if (f.Tag is not Collider2D c) return false;
-        if (f.IsSensor && !includeTriggers) return false;
+        if (c.builtAsTrigger && !includeTriggers) return false;
         if (ignoreObject != null && c.Object == ignoreObject) return false;
         return ignoreBody == null || f.Body != ignoreBody;
     }
@@ -134,7 +146,10 @@ internal sealed class PhysicsQueries
     {
         if (!Accepts(f)) return true;
         f.Body.GetTransform(out ATransform pose);
-        if (!Collision.TestOverlap(box, 0, f.Shape, 0, ref boxPose, ref pose)) return true;
+        // The solver's overlap test allocates per call; its contact manifold does not, and every
+        // shape here is a polygon.
+        Collision.CollidePolygons(ref manifold, box, ref boxPose, (PolygonShape)f.Shape, ref pose);
+        if (manifold.PointCount == 0) return true;
         found ??= f;
         if (boxResults == null) return false;
         boxResults.Add((Collider2D)f.Tag);
@@ -145,7 +160,9 @@ internal sealed class PhysicsQueries
     // enough for overlap tests and spares building a shape per query.
     private void ShapeBox(Vector2 size)
     {
-        float hx = MathF.Abs(size.X) * 0.5f, hy = MathF.Abs(size.Y) * 0.5f;
+        // Inset by the skin as colliders are, so the box reaches exactly as far as its size.
+        float skin = Settings.PolygonRadius;
+        float hx = MathF.Max(MathF.Abs(size.X) * 0.5f - skin, skin), hy = MathF.Max(MathF.Abs(size.Y) * 0.5f - skin, skin);
         var v = box.Vertices;
         for (int i = 0; i < v.Count; i++)
             v[i] = new AVector2(MathF.Sign(v[i].X) * hx, MathF.Sign(v[i].Y) * hy);

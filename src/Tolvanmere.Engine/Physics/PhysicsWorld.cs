@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly GameEngine engine;
     private readonly World world;
     private readonly BodyPool pool = new();
+    internal readonly FixturePool Fixtures = new();
     private readonly ContactQueue contacts;
     private readonly PhysicsQueries queries;
     private readonly List<RigidBody2D> bodies = new();

@@ -63,6 +63,7 @@ public sealed class RigidBody2D : Component
             if (native == null) return;
             if (value) link.Leave(Engine.Physics.Native);
             native.BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
+            BodyPool.SweepOnlyBullets(native);
             placed = written = false;
             ApplyMass();
             Engine.Physics.BodiesChanged();
@@ -78,6 +79,7 @@ public sealed class RigidBody2D : Component
             if (simulated == value) return;
             simulated = value;
             if (native == null) return;
+            if (!value) Wake.Touching(native, null);
             native.Enabled = value;
             placed = written = false;
             Engine.Physics.BodiesChanged();
@@ -261,11 +263,11 @@ public sealed class RigidBody2D : Component
         var list = body.FixtureList;
         float area = 0f;
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsSensor) area += list[i].Shape.MassData.Area;
+            if (!Collider2D.IsTriggerFixture(list[i])) area += list[i].Shape.MassData.Area;
         if (area <= 0f) { body.Mass = mass; return; }
         float density = mass / area;
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsSensor && list[i].Shape.Density != density) list[i].Shape.Density = density;
+            if (!Collider2D.IsTriggerFixture(list[i]) && list[i].Shape.Density != density) list[i].Shape.Density = density;
         body.ResetMassData();
     }
 }
