@@ -15,9 +15,9 @@ public static class HudBuilder
     public static SceneObject Build(GameEngine engine, UIHandler ui)
     {
         var canvas = Ui.Canvas(engine, "HUD Canvas", 10);
-        BuildHome(canvas, ui);
         BuildRunHud(canvas, ui);
         ui.startbtn = BuildTapToStart(canvas, ui);
+        BuildHome(canvas, ui);
         BuildGuide(canvas, ui);
         BuildMenus(canvas, ui);
         FillThemeAssets(ui);
@@ -26,12 +26,13 @@ public static class HudBuilder
 
     private static void BuildHome(SceneObject canvas, UIHandler ui)
     {
-        var home = Ui.Node(canvas, "HomeTexts");
+        // The home texts ride on the tap-to-start button, so they leave with it when a run starts.
+        var home = Ui.Node(ui.startbtn, "HomeTexts");
         ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
         ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
         ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
         ui.btns = Ui.Node(canvas, "Btns");
-        ui.challengeFrame = Ui.Node(canvas, "ChallengeFrame");
+        ui.challengeFrame = Ui.Node(ui.startbtn, "ChallengeFrame");
         Ui.Image(ui.challengeFrame, "Frame", 0, -380, 700, 120, "panel", new Colour(1, 1, 1, 0.85f));
         Ui.Text(ui.challengeFrame, "Label", 0, -380, "Challenges", 56, Ui.Ink);
     }
@@ -42,7 +43,8 @@ public static class HudBuilder
         ui.slider.FillColour = Ui.Gold;
         ui.lefttxt = Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120);
         ui.righttxt = Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120);
-        ui.scoretxt = Ui.Text(canvas, "ScoreTxt", 0, 700, "0", 120, Colour.White, 600);
+        // The running score sits with the progress bar: both belong to a run, not to the home screen.
+        ui.scoretxt = Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600);
         ui.coinImg = Ui.Image(canvas, "CoinImg", 330, 730, 70, 70, "coin").Object;
         ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 110, 0, "0", 60, Ui.Gold, 200, TextAlign.Left);
         ui.thunderUI = new SceneObject[3];
