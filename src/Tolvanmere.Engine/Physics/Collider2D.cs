@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tolvanmere.Engine;
 
@@ -29,14 +29,13 @@ public abstract class Collider2D : Component
     /// <summary>Whether the fixture on the body now was built as a trigger (IsTrigger may have changed since).</summary>
     internal bool builtAsTrigger;
     private bool shapeDirty = true;
-    private Body? builtFor;
     private Placement builtAt;
     private int followedVersion;
+    private Transform? attachedParent;
     private bool following;
 
     public bool IsTrigger { get => isTrigger; set { if (isTrigger == value) return; isTrigger = value; Refresh(); } }
 
-    internal static bool IsTriggerFixture(Fixture f) => f.Tag is Collider2D { builtAsTrigger: true };
     public Vector2 Offset { get => offset; set { if (offset == value) return; offset = value; Refresh(); } }
 
     public float Friction
@@ -57,12 +56,15 @@ public abstract class Collider2D : Component
     /// <summary>True while the collider takes part in collisions and queries.</summary>
     public bool IsInWorld => fixture?.Body != null && fixture.Body.Enabled;
 
-    /// <summary>Rebuilds the shape before the next step or query.</summary>
+    /// <summary>Rebuilds the shape before the next step or query; needed after moving or scaling the
+    /// collider's object relative to its body, which is not watched.</summary>
     public void Refresh()
     {
         shapeDirty = true;
         if (registered) Engine.Physics.Queue(this);
     }
+
+    internal static bool IsTriggerFixture(Fixture f) => f.Tag is Collider2D { builtAsTrigger: true };
 
     /// <summary>Writes the outline in local units, before offset and scale; returns the corner count.</summary>
     internal abstract int WriteOutline(Span<Vector2> corners);
@@ -73,7 +75,6 @@ public abstract class Collider2D : Component
     protected internal override void OnDestroy()
     {
         ReturnFixture();
-        builtFor = null;
     }
 
     private void ReturnFixture()
@@ -85,15 +86,16 @@ public abstract class Collider2D : Component
     /// <summary>Puts the fixture on a body, reusing the last one when nothing that shapes it changed.</summary>
     internal void AttachTo(Body body, Transform bodyTransform)
     {
+        // The outline is kept in the body's frame, so it stays right on any body placed alike.
         var placement = Placement.Of(Transform, bodyTransform);
-        if (shapeDirty || fixture == null || builtFor != body || !placement.Equals(builtAt))
+        if (shapeDirty || fixture == null || !placement.Equals(builtAt))
         {
-            fixture = Build(body, bodyTransform);
-            builtFor = body;
+            fixture = Build(bodyTransform);
             builtAt = placement;
             shapeDirty = false;
         }
         host = body;
+        attachedParent = Transform.Parent;
         if (fixture != null) body.Add(fixture);
     }
 
@@ -109,12 +111,13 @@ public abstract class Collider2D : Component
         following = false;
     }
 
-    private Fixture? Build(Body body, Transform bodyTransform)
+    private Fixture? Build(Transform bodyTransform)
     {
         Span<Vector2> corners = stackalloc Vector2[MaxCorners];
         int n = WriteOutline(corners);
         if (n < 3) return null;
-        var origin = new Vector2(bodyTransform.Position.X, bodyTransform.Position.Y);
+        var bodyPosition = bodyTransform.Position;
+        var origin = new Vector2(bodyPosition.X, bodyPosition.Y);
         float angle = bodyTransform.Rotation * AetherMath.DegToRad;
         Span<AVector2> placed = stackalloc AVector2[n];
         for (int i = 0; i < n; i++) placed[i] = AetherMath.IntoFrame(Transform, corners[i] + offset, origin, angle);
@@ -130,6 +133,9 @@ public abstract class Collider2D : Component
         made.Tag = this;
         return made;
     }
+
+    /// <summary>True when the object was moved to another parent, so another body may own it now.</summary>
+    internal bool Reparented => Transform.Parent != attachedParent;
 
     // ---- a static collider on its own solver body ----
 

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly PhysicsQueries queries;
     private readonly List<RigidBody2D> bodies = new();
     private readonly List<Collider2D> staticColliders = new();
+    private readonly List<Collider2D> childColliders = new();
     private readonly List<Collider2D> queued = new();
     private readonly List<Collider2D> scratch = new();
     private SolverIterations iterations;
@@ -70,6 +71,8 @@ public sealed class PhysicsWorld
     /// <summary>Advances the world by one fixed step of game time.</summary>
     internal void Step(float dt)
     {
+        QueueReparented(staticColliders);
+        QueueReparented(childColliders);
         AttachQueued();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(this, dt);
         for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].FollowTransform(dt);
@@ -164,6 +167,13 @@ public sealed class PhysicsWorld
 
     // ---- colliders ----
 
+    /// <summary>Colliders not on their body's own object change hands when their object changes parent.</summary>
+    private void QueueReparented(List<Collider2D> colliders)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Reparented) Queue(colliders[i]);
+    }
+
     internal void Register(Collider2D c)
     {
         c.registered = true;
@@ -206,6 +216,7 @@ public sealed class PhysicsWorld
             if (rb.native == null) return;
             c.AttachedBody = rb;
             c.AttachTo(rb.native, rb.Transform);
+            if (rb.Object != c.Object) childColliders.Add(c);
             rb.ApplyMass();
             return;
         }
@@ -223,6 +234,7 @@ public sealed class PhysicsWorld
         var rb = c.AttachedBody;
         c.DetachFixture();
         c.AttachedBody = null;
+        if (rb != null && rb.Object != c.Object) childColliders.Remove(c);
         if (body == null) return;
         if (c.ownsHost)
         {

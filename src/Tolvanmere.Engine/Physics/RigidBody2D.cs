@@ -60,13 +60,7 @@ public sealed class RigidBody2D : Component
         {
             if (isKinematic == value) return;
             isKinematic = value;
-            if (native == null) return;
-            if (value) link.Leave(Engine.Physics.Native);
-            native.BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
-            BodyPool.SweepOnlyBullets(native);
-            placed = written = false;
-            ApplyMass();
-            Engine.Physics.BodiesChanged();
+            if (native != null) ChangeKind(native);
         }
     }
 
@@ -78,11 +72,7 @@ public sealed class RigidBody2D : Component
         {
             if (simulated == value) return;
             simulated = value;
-            if (native == null) return;
-            if (!value) Wake.Touching(native, null);
-            native.Enabled = value;
-            placed = written = false;
-            Engine.Physics.BodiesChanged();
+            if (native != null) ChangeSimulated(native);
         }
     }
 
@@ -145,6 +135,25 @@ public sealed class RigidBody2D : Component
     protected internal override void OnDisable() => Engine.Physics.RemoveBody(this);
 
     // ---- the physics world's side ----
+
+    private void ChangeKind(Body body)
+    {
+        // Kinematic bodies carry others; they never ride.
+        if (isKinematic) link.Leave(Engine.Physics.Native);
+        body.BodyType = isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+        BodyPool.SweepOnlyBullets(body);
+        placed = written = false;
+        ApplyMass();
+        Engine.Physics.BodiesChanged();
+    }
+
+    private void ChangeSimulated(Body body)
+    {
+        if (!simulated) Wake.Touching(body, null);
+        body.Enabled = simulated;
+        placed = written = false;
+        Engine.Physics.BodiesChanged();
+    }
 
     internal void Bind(Body body)
     {

@@ -77,4 +77,24 @@ public sealed class ActivationTests
         Assert.Equal(3f, PhysicsScene.At(box).Y);
         Assert.Null(scene.Physics.OverlapPoint(new Vector2(0, 3)));
     }
+
+    [Fact]
+    public void A_collider_moved_under_a_body_becomes_part_of_it()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var body = scene.Dynamic("Body", new Vector2(0, 5), new Vector2(1, 1));
+        body.GravityScale = 0;
+        var loose = scene.Static("Loose", new Vector2(3, 5), new Vector2(1, 1));
+        scene.Frames(2);
+        Assert.Null(loose.GetComponent<BoxCollider2D>()!.AttachedBody);
+
+        loose.Transform.SetParent(body.Transform, true);
+        body.GravityScale = 1;
+        scene.Frames(120);
+
+        Assert.Same(body, loose.GetComponent<BoxCollider2D>()!.AttachedBody);
+        Assert.Equal(0.5f, PhysicsScene.At(loose).Y, 1);
+        Assert.Equal(3f, PhysicsScene.At(loose).X, 2);
+    }
 }
