@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// Sprite name → texture, drawn on first use and kept. Painting is the slow part, so it is kept
+/// off the critical path twice over: a background thread paints the known pictures ahead of time
+/// at low priority, and while deferring, a first use only notes the name, so that everything a
+/// frame needs can be painted at once on all cores before the frame is drawn again. Uploads stay
+/// on the window's thread, as the GPU requires.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private readonly Dictionary<string, ArtTexture> textures = new();
+    private readonly ConcurrentDictionary<string, ArtImage> painted = new();
+    private readonly ConcurrentDictionary<string, bool> wanted = new();
+    private readonly HashSet<string> missing = new();
+    private readonly ArtTexture blank;
+    private readonly CancellationTokenSource stop = new();
+    private Thread? painter;
+
+    public ArtLibrary() => blank = Upload(new ArtImage(1, 1, new byte[4]));
+
+    public int Count => textures.Count;
+
+    /// <summary>While set, an unpainted name is noted and drawn as nothing until PaintMissing runs.</summary>
+    public bool Deferring { get; set; }
+
+    public ArtTexture Get(string name)
+    {
+        if (textures.TryGetValue(name, out var t)) return t;
+        wanted[name] = true;
+        if (Deferring)
+        {
+            missing.Add(name);
+            return blank;
+        }
+        var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
+        t = Upload(image);
+        textures[name] = t;
+        return t;
+    }
+
+    /// <summary>Paints every name noted while deferring, in parallel; true when there were any.</summary>
+    public bool PaintMissing()
+    {
+        if (missing.Count == 0) return false;
+        var names = missing.ToArray();
+        missing.Clear();
+        var images = new ArtImage[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i]);
+        return true;
+    }
+
+    /// <summary>Starts painting every known picture in the background.</summary>
+    public void StartPrewarm()
+    {
+        if (painter != null) return;
+        var names = ProceduralArt.KnownNames().ToArray();
+        painter = new Thread(() => Prewarm(names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
+        painter.Start();
+    }
+
+    private void Prewarm(string[] names)
+    {
+        // One core is enough here; the frame's own first-use paints get the rest.
+        PixelCanvas.SerialOnThisThread = true;
+        foreach (var name in names)
+        {
+            if (stop.IsCancellationRequested) return;
+            if (wanted.ContainsKey(name)) continue;
+            painted.TryAdd(name, ProceduralArt.Render(name));
+        }
+    }
+
+    private static unsafe ArtTexture Upload(ArtImage art)
+    {
+        // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
+        bool mipmapped = art.NineSlice == 0 && art.Width > 16;
+        var (data, levels) = mipmapped ? MipChain.Build(art) : (art.Rgba, 1);
+        Texture2D tex;
+        fixed (byte* p = data)
+        {
+            var image = new Image { Data = p, Width = art.Width, Height = art.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return new ArtTexture(tex, art.NineSlice);
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        painter?.Join(2000);
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
+        Raylib.UnloadTexture(blank.Texture);
+        textures.Clear();
+    }
+}

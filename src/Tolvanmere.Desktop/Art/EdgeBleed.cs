@@ -1,0 +1,42 @@
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// Copies the colour of visible pixels into their fully transparent neighbours. Bilinear filtering
+/// and mipmaps mix colour without weighting by alpha, so a transparent black border would show as
+/// a dark fringe around every sprite.
+/// </summary>
+internal static class EdgeBleed
+{
+    public static void Apply(byte[] rgba, int w, int h, int passes)
+    {
+        var known = new bool[w * h];
+        for (int i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] > 0;
+        var next = new List<int>();
+        for (int pass = 0; pass < passes; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (!known[y * w + x] && AverageNeighbours(rgba, known, w, h, x, y)) next.Add(y * w + x);
+            if (next.Count == 0) return;
+            foreach (var i in next) known[i] = true;
+        }
+    }
+
+    private static bool AverageNeighbours(byte[] rgba, bool[] known, int w, int h, int x, int y)
+    {
+        int r = 0, g = 0, b = 0, n = 0;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= w || ny >= h || !known[ny * w + nx]) continue;
+                int j = (ny * w + nx) * 4;
+                r += rgba[j]; g += rgba[j + 1]; b += rgba[j + 2]; n++;
+            }
+        if (n == 0) return false;
+        int i = (y * w + x) * 4;
+        rgba[i] = (byte)(r / n); rgba[i + 1] = (byte)(g / n); rgba[i + 2] = (byte)(b / n);
+        return true;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Runtime.CompilerServices;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// A picture being painted: premultiplied float RGBA so layered soft edges composite correctly.
+/// Shapes are given in design units; Scale converts them to pixels so the same drawing works at any
+/// texture size.
+/// </summary>
+public sealed class PixelCanvas
+{
+    private readonly float[] px;
+
+    public PixelCanvas(int width, int height, float designWidth)
+    {
+        Width = width;
+        Height = height;
+        Scale = width / designWidth;
+        px = new float[width * height * 4];
+    }
+
+    /// <summary>Paint on the calling thread only (a background painter must not take every core).</summary>
+    [ThreadStatic] public static bool SerialOnThisThread;
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Pixels per design unit.</summary>
+    public float Scale { get; }
+
+    public float DesignWidth => Width / Scale;
+    public float DesignHeight => Height / Scale;
+
+    public void Fill(Shape shape, Colour colour, float softness = 0) => Paint(shape, softness, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (_, _) => colour);
+
+    /// <summary>A vertical gradient over the shape's own box.</summary>
+    public void FillVertical(Shape shape, Colour top, Colour bottom, float softness = 0)
+    {
+        float y0 = shape.Bounds.Y0, h = Math.Max(1e-3f, shape.Bounds.Height);
+        Paint(shape, softness, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (_, y) => Colour.Lerp(top, bottom, (y - y0) / h));
+    }
+
+    /// <summary>A radial gradient from a centre outwards to radius r.</summary>
+    public void FillRadial(Shape shape, float cx, float cy, float r, Colour inner, Colour outer, float softness = 0) =>
+        Paint(shape, softness, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Colour.Lerp(inner, outer, MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / r));
+
+    /// <summary>A soft drop shadow of the shape, offset and blurred (design units).</summary>
+    public void Shadow(Shape shape, float dx, float dy, float blur, float alpha) =>
+        Fill(shape.Shift(dx, dy), new Colour(0.05f, 0.05f, 0.12f, alpha), blur);
+
+    /// <summary>The house look: soft shadow, darker rounded outline, then the fill.</summary>
+    public void Sticker(Shape shape, Colour fill, Colour outline, float outlineWidth, float shadow = 0.22f)
+    {
+        if (shadow > 0) Shadow(shape.Grow(outlineWidth), 0, outlineWidth * 1.3f, outlineWidth * 1.2f, shadow);
+        if (outlineWidth > 0) Fill(shape.Grow(outlineWidth), outline);
+        Fill(shape, fill);
+    }
+
+    /// <summary>Paints a shape with a colour chosen per point; softness widens the edge (design units).</summary>
+    public void Paint(Shape shape, float softness, Func<float, float, Colour> colourAt)
+    {
+        float edge = MathF.Max(0.75f, softness * Scale);
+        var b = shape.Bounds.Inflate(softness + 2 / Scale);
+        int x0 = Math.Max(0, (int)MathF.Floor(b.X0 * Scale)), x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 * Scale));
+        int y0 = Math.Max(0, (int)MathF.Floor(b.Y0 * Scale)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1 * Scale));
+        // Rows are independent, so big shapes are painted on every core: a screen of new skins
+        // must not stall the frame that first shows them.
+        if (!SerialOnThisThread && (long)(x1 - x0) * (y1 - y0) >= 4096)
+            Parallel.For(y0, y1, y => PaintRow(shape, colourAt, edge, x0, x1, y));
+        else
+            for (int y = y0; y < y1; y++) PaintRow(shape, colourAt, edge, x0, x1, y);
+    }
+
+    // Runs per pixel while the game starts; optimized from the first call (see Shapes).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void PaintRow(Shape shape, Func<float, float, Colour> colourAt, float edge, int x0, int x1, int y)
+    {
+        float dy = (y + 0.5f) / Scale;
+        for (int x = x0; x < x1; x++)
+        {
+            float dx = (x + 0.5f) / Scale;
+            float d = shape.At(dx, dy) * Scale;
+            if (d >= edge) continue;
+            float cover = d <= -edge ? 1f : SmoothCover(d, edge);
+            Blend(x, y, colourAt(dx, dy), cover);
+        }
+    }
+
+    /// <summary>Multiplies alpha everywhere (fades a whole picture).</summary>
+    public void MultiplyAlpha(float k)
+    {
+        for (int i = 0; i < px.Length; i++) px[i] *= k;
+    }
+
+    /// <summary>The straight-alpha bytes, with colour bled into transparent pixels so filtering leaves no dark fringe.</summary>
+    public ArtImage ToImage(int nineSlice = 0)
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < Width * Height; i++)
+        {
+            float a = px[i * 4 + 3];
+            float inv = a > 1e-5f ? 1f / a : 0f;
+            bytes[i * 4] = ToByte(px[i * 4] * inv);
+            bytes[i * 4 + 1] = ToByte(px[i * 4 + 1] * inv);
+            bytes[i * 4 + 2] = ToByte(px[i * 4 + 2] * inv);
+            bytes[i * 4 + 3] = ToByte(a);
+        }
+        EdgeBleed.Apply(bytes, Width, Height, passes: 3);
+        return new ArtImage(Width, Height, bytes, nineSlice);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float SmoothCover(float d, float edge)
+    {
+        float t = Math.Clamp((edge - d) / (2 * edge), 0, 1);
+        return t * t * (3 - 2 * t);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Blend(int x, int y, Colour c, float cover)
+    {
+        float sa = c.a * cover;
+        if (sa <= 0) return;
+        int i = (y * Width + x) * 4;
+        float keep = 1 - sa;
+        px[i] = c.r * sa + px[i] * keep;
+        px[i + 1] = c.g * sa + px[i + 1] * keep;
+        px[i + 2] = c.b * sa + px[i + 2] * keep;
+        px[i + 3] = sa + px[i + 3] * keep;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

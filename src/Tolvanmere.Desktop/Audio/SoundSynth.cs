@@ -1,0 +1,111 @@
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// The game's sounds, made from oscillators and envelopes: mono float samples in −1..1. Pure
+/// functions of the clip name, so they can be checked without a sound card.
+/// </summary>
+public static class SoundSynth
+{
+    public const int SampleRate = 44100;
+
+    /// <summary>Names with a sound of their own; any other name gets a short neutral blip.</summary>
+    public static readonly string[] Names = { "egg0", "egg1", "egg2", "egg3", "egg4", "death", "coin", "win", "click", "fever", "perfect" };
+
+    public static float[] Synthesize(string name) => name switch
+    {
+        "egg0" or "egg1" or "egg2" or "egg3" or "egg4" => Pop(name[3] - '0'),
+        "death" => Death(),
+        "coin" => Coin(),
+        "win" => Win(),
+        "click" => Click(),
+        "fever" => Fever(),
+        "perfect" => Perfect(),
+        _ => Blip(),
+    };
+
+    /// <summary>The pitch of the n-th egg pop: each a whole tone above the last.</summary>
+    public static float PopPitch(int n) => 420f * MathF.Pow(2, n * 2 / 12f);
+
+    /// <summary>A soft pop that drops from half again its pitch to its pitch.</summary>
+    private static float[] Pop(int n)
+    {
+        float f0 = PopPitch(n);
+        return Render(0.11f, t =>
+        {
+            float p = SweepPhase(f0 * 1.5f, 1 / 1.5f, 0.11f, t);
+            return MathF.Sin(p + 0.5f * MathF.Sin(2 * p)) * Env(t, 0.003f, 0.1f);
+        });
+    }
+
+    /// <summary>A falling, wobbling two-voice slide.</summary>
+    private static float[] Death() => Render(0.75f, t =>
+    {
+        float vibrato = 0.8f * MathF.Sin(Phase(9, t));
+        float v = 0.3f * Square(SweepPhase(520f, 0.2f, 0.75f, t) + vibrato) + 0.5f * Triangle(SweepPhase(260f, 0.2f, 0.75f, t) + vibrato);
+        return v * Env(t, 0.01f, 0.72f);
+    });
+
+    private static float[] Coin() => Render(0.32f, t =>
+    {
+        float f = t < 0.07f ? 988f : 1319f;
+        float local = t < 0.07f ? t : t - 0.07f;
+        return 0.5f * Square(Phase(f, local)) * Env(local, 0.002f, t < 0.07f ? 0.07f : 0.25f);
+    });
+
+    private static float[] Win()
+    {
+        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        return Render(0.95f, t =>
+        {
+            int i = Math.Min(3, (int)(t / 0.12f));
+            float start = i * 0.12f, local = t - start;
+            float len = i == 3 ? 0.6f : 0.13f;
+            float f = notes[i];
+            float v = 0.45f * Triangle(Phase(f, t)) + 0.2f * Square(Phase(f * 0.5f, t)) * 0.5f + 0.15f * MathF.Sin(Phase(f * 2, t));
+            return v * Env(local, 0.005f, len) * (i == 3 ? 1f + 0.1f * MathF.Sin(Phase(6, t)) : 1f);
+        });
+    }
+
+    private static float[] Click() => Render(0.035f, t => MathF.Sin(Phase(1500f, t)) * Env(t, 0.001f, 0.03f) * 0.7f);
+
+    private static float[] Fever() => Render(0.7f, t =>
+    {
+        float p = SweepPhase(300f, 4f, 0.7f, t);
+        return (0.5f * Square(p) * 0.5f + 0.5f * MathF.Sin(p)) * (0.75f + 0.25f * MathF.Sin(Phase(18, t))) * Env(t, 0.02f, 0.65f);
+    });
+
+    private static float[] Perfect() => Render(0.55f, t =>
+        (0.5f * MathF.Sin(Phase(1318.5f, t)) + 0.35f * MathF.Sin(Phase(1975.5f, t)) + 0.15f * MathF.Sin(Phase(2637f, t)))
+        * Env(t, 0.003f, 0.5f) * 0.8f);
+
+    private static float[] Blip() => Render(0.08f, t => 0.5f * Triangle(Phase(660f, t)) * Env(t, 0.004f, 0.07f));
+
+    private static float[] Render(float seconds, Func<float, float> sample)
+    {
+        var buf = new float[(int)(seconds * SampleRate)];
+        for (int k = 0; k < buf.Length; k++) buf[k] = Math.Clamp(sample(k / (float)SampleRate), -1f, 1f);
+        return buf;
+    }
+
+    private static float Phase(float hz, float t) => MathF.Tau * hz * t;
+
+    /// <summary>Phase of an exponential sweep from f0 to f0·ratio over a duration (integrated, so it stays smooth).</summary>
+    private static float SweepPhase(float f0, float ratio, float duration, float t)
+    {
+        float k = MathF.Log(ratio) / duration;
+        return MathF.Tau * f0 * (MathF.Exp(k * t) - 1) / k;
+    }
+
+    /// <summary>Linear attack, then an exponential-looking fall to silence at the end of decay.</summary>
+    private static float Env(float t, float attack, float decay)
+    {
+        if (t < 0) return 0;
+        if (t < attack) return t / attack;
+        float x = (t - attack) / Math.Max(1e-4f, decay - attack);
+        return x >= 1 ? 0 : (1 - x) * (1 - x);
+    }
+
+    private static float Square(float phase) => MathF.Sin(phase) >= 0 ? 1f : -1f;
+
+    private static float Triangle(float phase) => 2f / MathF.PI * MathF.Asin(MathF.Sin(phase));
+}

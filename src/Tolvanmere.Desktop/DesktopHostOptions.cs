@@ -1,0 +1,30 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>How the desktop host runs: for a player (all null) or for a script, a test or a measurement.</summary>
+public sealed class DesktopHostOptions
+{
+    /// <summary>Stop after this many frames (null = until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the frame shown after Frames frames (90 when Frames is null) to this PNG and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Print frame-cost figures at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Called before each engine frame with the frame index (scripted input, the bot).</summary>
+    public Action<GameEngine, long>? BeforeFrame { get; init; }
+
+    /// <summary>Where the host's own lines go (standard output when null).</summary>
+    public Action<string>? Print { get; init; }
+
+    public const int DefaultScreenshotFrames = 90;
+
+    /// <summary>The frame after which the host stops, if any.</summary>
+    internal long? LastFrame => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
+
+    /// <summary>A scripted run: fixed frame time and no pausing on focus loss, so runs repeat exactly.</summary>
+    internal bool Scripted => LastFrame != null;
+}

@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// One run of the window: opens it, loops input → game → drawing until it closes or the frames
+/// asked for are done, and tidies up. Everything is drawn in 1080×1920 canvas pixels into an
+/// off-screen target that is then put into the window with bars, so the game always sees the
+/// same canvas whatever the window's shape.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private static readonly Color Bars = new(16, 14, 28, 255);
+
+    private readonly GameEngine engine;
+    private readonly DesktopHostOptions options;
+    private readonly Action<string> print;
+    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
+    private readonly FrameStats stats = new();
+    private readonly FramePacer pacer = new();
+    private readonly HostInput input = new();
+    private readonly PauseControl pause;
+    private ArtLibrary? art;
+    private FontLibrary? fonts;
+    private WorldRenderer? world;
+    private UIRenderer? ui;
+    private RaylibAudioBackend? audio;
+    private readonly CanvasTarget target = new();
+    private bool windowOpen;
+    private double firstFrameMs;
+
+    public DesktopSession(GameEngine engine, DesktopHostOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        print = options.Print ?? Console.WriteLine;
+        pause = new PauseControl(engine);
+    }
+
+    public int Run()
+    {
+        Open();
+        long? last = options.LastFrame;
+        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
+        {
+            RunFrame(frame);
+            if (frame == 0) FirstFrameShown();
+            if (last != null && frame + 1 >= last) return Finish();
+            pacer.Wait(engine.Time.TargetFrameRate);
+        }
+        return Finish();
+    }
+
+    private void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Stats) flags |= ConfigFlags.VSyncHint; // measured runs must not wait on the display
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(540, 960, "Tolvanmere");
+        windowOpen = true;
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        art = new ArtLibrary();
+        fonts = FontLibrary.Load();
+        world = new WorldRenderer(art, fonts);
+        ui = new UIRenderer(art, fonts);
+        OpenAudio();
+    }
+
+    /// <summary>Work that can wait until the player sees something.</summary>
+    private void FirstFrameShown()
+    {
+        firstFrameMs = sinceStart.Elapsed.TotalMilliseconds;
+        SetIcon();
+        art!.StartPrewarm();
+    }
+
+    private void OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            engine.Log.Log("audio: no sound device, running silent");
+            return;
+        }
+        audio = new RaylibAudioBackend();
+        engine.Audio.Backend = audio;
+    }
+
+    private unsafe void SetIcon()
+    {
+        var icon = ProceduralArt.Render("bird:0:0");
+        fixed (byte* p = icon.Rgba)
+            Raylib.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private void RunFrame(long frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool wasPaused = pause.Paused;
+        var keys = input.Poll(engine.Input, box, wasPaused);
+        HandleKeys(keys, wasPaused);
+        double work = pause.Paused ? 0 : GameWork(frame);
+        pause.EndOfFrame();
+        Draw(box);
+        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work);
+    }
+
+    private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
+    {
+        if (keys.Fullscreen)
+        {
+            engine.Input.KeysPressed.Add("F11");
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (keys.Escape) pause.Escape();
+        else if (keys.Pressed && wasPaused) pause.Click();
+        // A scripted run under a virtual display may never have focus; it must still play.
+        if (!options.Scripted) pause.Focus(Raylib.IsWindowFocused());
+    }
+
+    private double GameWork(long frame)
+    {
+        options.BeforeFrame?.Invoke(engine, frame);
+        float dt = options.Scripted ? 1f / Math.Max(1, engine.Time.TargetFrameRate) : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+        long start = Stopwatch.GetTimestamp();
+        engine.Frame(dt);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void Draw(Letterbox box)
+    {
+        target.Fit(box, fullCanvas: options.ScreenshotPath != null);
+        // The first pass notes pictures never drawn before; if there were any they are painted
+        // together and the frame is drawn again, complete.
+        art!.Deferring = true;
+        DrawCanvas();
+        art.Deferring = false;
+        if (art.PaintMissing()) DrawCanvas();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        target.Present(box);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawCanvas()
+    {
+        target.Begin((engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib());
+        world!.Draw(engine);
+        ui!.Draw(engine);
+        if (pause.Paused) PauseOverlay();
+        target.End();
+    }
+
+    private void PauseOverlay()
+    {
+        Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, new Color(12, 8, 32, 150));
+        Centred("Paused", 860, 150, Color.White);
+        Centred("Esc or click to resume", 1030, 54, new Color(255, 255, 255, 210));
+    }
+
+    private void Centred(string text, float y, float size, Color colour)
+    {
+        float w = fonts!.Measure(text, size);
+        fonts.DrawOutlined(text, new Vector2((Canvas.Width - w) / 2, y - size / 2), size, colour, new Color(20, 16, 40, 200));
+    }
+
+    private int Finish()
+    {
+        int code = options.ScreenshotPath != null ? SaveScreenshot(options.ScreenshotPath) : 0;
+        if (options.Stats)
+        {
+            print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms"));
+            print(stats.Report());
+        }
+        return code;
+    }
+
+    /// <summary>The frame last shown, at the canvas's full 1080×1920.</summary>
+    private int SaveScreenshot(string path)
+    {
+        var image = target.Read();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) return 0;
+        print($"screenshot: could not write {path}");
+        return 1;
+    }
+
+    public void Dispose()
+    {
+        if (!windowOpen) return;
+        windowOpen = false;
+        engine.Audio.Backend = null;
+        audio?.Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        art?.Dispose();
+        fonts?.Dispose();
+        target.Dispose();
+        Raylib.CloseWindow();
+    }
+}

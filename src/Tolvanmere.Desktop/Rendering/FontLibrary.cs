@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// The game's one font: DejaVu Sans Bold where the system has it, raylib's own otherwise. Text is
+/// measured and drawn glyph by glyph from the atlas so nothing is allocated per frame.
+/// </summary>
+public sealed unsafe class FontLibrary : IDisposable
+{
+    public const string SystemFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const int AtlasSize = 96;
+
+    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly bool owned;
+    private Font font;
+
+    private FontLibrary(Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        for (int i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
+    }
+
+    public bool IsSystemFont => owned;
+
+    public static FontLibrary Load(string path = SystemFontPath)
+    {
+        if (!File.Exists(path)) return new FontLibrary(Raylib.GetFontDefault(), false);
+        var codepoints = Codepoints();
+        var f = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (f.GlyphCount == 0 || f.Texture.Id == 0) return new FontLibrary(Raylib.GetFontDefault(), false);
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return new FontLibrary(f, true);
+    }
+
+    /// <summary>Width in pixels of one line at a font size in pixels.</summary>
+    public float Measure(ReadOnlySpan<char> line, float size)
+    {
+        float scale = size / font.BaseSize, width = 0;
+        foreach (var rune in line.EnumerateRunes()) width += Advance(Index(rune)) * scale + Spacing(size);
+        return Math.Max(0, width - Spacing(size));
+    }
+
+    /// <summary>Draws one line with its top-left at a point (target pixels, y down).</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color colour)
+    {
+        float scale = size / font.BaseSize, x = topLeft.X;
+        float pad = font.GlyphPadding;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int i = Index(rune);
+            var rec = font.Recs[i];
+            var g = font.Glyphs[i];
+            if (rune.Value != ' ' && rec.Width > 0)
+            {
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(x + (g.OffsetX - pad) * scale, topLeft.Y + (g.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, colour);
+            }
+            x += Advance(i) * scale + Spacing(size);
+        }
+    }
+
+    /// <summary>A line with a ring of copies behind it in the outline colour, readable on any backdrop.</summary>
+    public void DrawOutlined(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color fill, Color outline)
+    {
+        float w = MathF.Max(1.5f, size * 0.07f);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            DrawLine(line, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, outline);
+        }
+        DrawLine(line, topLeft, size, fill);
+    }
+
+    private static float Spacing(float size) => size / 40f;
+
+    private float Advance(int i) => font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
+
+    private int Index(Rune rune)
+    {
+        if (glyphIndex.TryGetValue(rune.Value, out var i)) return i;
+        return glyphIndex.TryGetValue('?', out var q) ? q : 0;
+    }
+
+    /// <summary>Latin letters and the punctuation and symbols the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
+            0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2714, 0x2716, 0x221E, 0x00D7 });
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// Lays out UI texts: lines split at '\n', aligned in the element's box, centred vertically, with
+/// an optional drop shadow. A text wider than its box is drawn smaller rather than spilling over
+/// its button or panel.
+/// </summary>
+internal sealed class TextPainter
+{
+    private const float LineHeight = 1.15f;
+    private readonly FontLibrary fonts;
+
+    public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+
+    public void Draw(UIText t)
+    {
+        if (string.IsNullOrEmpty(t.Text) || t.Colour.a <= 0) return;
+        var scale = t.Transform.LossyScale;
+        float size = t.FontSize * MathF.Abs(scale.Y);
+        float boxW = t.Size.X * MathF.Abs(scale.X);
+        size = FitWidth(t.Text, size, boxW);
+        var centre = UIRenderer.ToTarget(t.Centre);
+        int lines = CountLines(t.Text);
+        float y = centre.Y - lines * size * LineHeight / 2 + size * (LineHeight - 1) / 2;
+        var shadow = new Color(20, 16, 40, (int)(110 * t.Colour.a));
+        var colour = t.Colour.ToRaylib();
+        foreach (var line in t.Text.AsSpan().EnumerateLines())
+        {
+            float x = LineX(line, size, centre.X, boxW, t.Align);
+            if (t.Shadow) fonts.DrawLine(line, new Vector2(x, y + MathF.Max(2, size * 0.07f)), size, shadow);
+            fonts.DrawLine(line, new Vector2(x, y), size, colour);
+            y += size * LineHeight;
+        }
+    }
+
+    /// <summary>One line at a vertically centred anchor: its left edge, centre or right edge per alignment.</summary>
+    public void Line(string text, Vector2 anchor, float size, Colour colour, TextAlign align, float maxWidth)
+    {
+        size = FitWidth(text, size, maxWidth);
+        float w = fonts.Measure(text, size);
+        float x = align switch { TextAlign.Left => anchor.X, TextAlign.Right => anchor.X - w, _ => anchor.X - w / 2 };
+        fonts.DrawLine(text, new Vector2(x, anchor.Y - size / 2), size, colour.ToRaylib());
+    }
+
+    private float LineX(ReadOnlySpan<char> line, float size, float cx, float boxW, TextAlign align)
+    {
+        float w = fonts.Measure(line, size);
+        return align switch
+        {
+            TextAlign.Left => cx - boxW / 2,
+            TextAlign.Right => cx + boxW / 2 - w,
+            _ => cx - w / 2,
+        };
+    }
+
+    private float FitWidth(string text, float size, float boxW)
+    {
+        if (boxW <= 0) return size;
+        float widest = 0;
+        foreach (var line in text.AsSpan().EnumerateLines()) widest = MathF.Max(widest, fonts.Measure(line, size));
+        return widest > boxW ? size * boxW / widest : size;
+    }
+
+    private static int CountLines(string text)
+    {
+        int n = 1;
+        foreach (char c in text) if (c == '\n') n++;
+        return n;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// Draws the world through the main camera: the gradient sky first, then every visible renderer
+/// of an active object by sorting order, ties in creation order.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly ArtLibrary art;
+    private readonly FontLibrary fonts;
+    private readonly List<(int order, int seq, Renderer r)> queue = new();
+    private readonly Vector2[] ribbon = new Vector2[TrailRenderer.Capacity + 1];
+    private readonly float[] ribbonWidths = new float[TrailRenderer.Capacity + 1];
+    private readonly Color[] ribbonColours = new Color[TrailRenderer.Capacity + 1];
+
+    public WorldRenderer(ArtLibrary art, FontLibrary fonts)
+    {
+        this.art = art;
+        this.fonts = fonts;
+    }
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(GameEngine engine)
+    {
+        var view = new WorldView(engine.MainCamera);
+        Collect(engine);
+        int drawn = 0;
+        foreach (var (_, _, r) in queue)
+            if (r is GradientBackdrop g) { Backdrop(g); drawn++; }
+        foreach (var (_, _, r) in queue)
+            if (r is not GradientBackdrop && DrawOne(r, view)) drawn++;
+        DrawnLastFrame = drawn;
+        queue.Clear();
+    }
+
+    private void Collect(GameEngine engine)
+    {
+        int seq = 0;
+        foreach (var o in engine.Objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is Renderer { Visible: true, Enabled: true, IsDestroyed: false } r) queue.Add((r.SortingOrder, seq++, r));
+        }
+        queue.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
+    }
+
+    private bool DrawOne(Renderer r, in WorldView view) => r switch
+    {
+        SpriteRenderer s => Sprite(s, view),
+        ParticleEffect p => Particles(p, view),
+        TrailRenderer t => Trail(t, view),
+        WorldText w => Text(w, view),
+        MeshRenderer m => Mesh(m, view),
+        _ => false,
+    };
+
+    /// <summary>The sky fills the whole view whatever its transform: top to middle, middle to bottom.</summary>
+    private static void Backdrop(GradientBackdrop g)
+    {
+        var m = g.DrawnMaterial;
+        var top = m.GetColour(GradientBackdrop.Top).ToRaylib();
+        var mid = m.GetColour(GradientBackdrop.Mid).ToRaylib();
+        var bot = m.GetColour(GradientBackdrop.Bot).ToRaylib();
+        int w = (int)Canvas.Width, half = (int)Canvas.Height / 2;
+        Raylib.DrawRectangleGradientV(0, 0, w, half, top, mid);
+        Raylib.DrawRectangleGradientV(0, half, w, (int)Canvas.Height - half, mid, bot);
+    }
+
+    private bool Sprite(SpriteRenderer s, in WorldView view)
+    {
+        if (string.IsNullOrEmpty(s.Sprite) || s.Colour.a <= 0) return false;
+        var t = s.Transform;
+        var scale = t.LossyScale;
+        var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var centre = view.ToTarget(s.Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(s.Offset, 0)));
+        if (!WorldView.Visible(centre, size)) return false;
+        bool flip = s.FlipX ^ (scale.X < 0);
+        Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
+        return true;
+    }
+
+    private bool Mesh(MeshRenderer m, in WorldView view)
+    {
+        var mat = m.DrawnMaterial;
+        var colour = mat.HasColour("_Color") ? mat.GetColour("_Color") : Colour.White;
+        if (colour.a <= 0) return false;
+        var t = m.Transform;
+        var scale = t.LossyScale;
+        var size = new Vector2(m.Size.X * MathF.Abs(scale.X), m.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var centre = view.ToTarget(t.Position);
+        if (!WorldView.Visible(centre, size)) return false;
+        Draw2D.Sprite(art.Get("rect").Texture, centre, size, -t.Rotation, colour.ToRaylib());
+        return true;
+    }
+
+    private bool Particles(ParticleEffect p, in WorldView view)
+    {
+        if (p.LiveCount == 0) return false;
+        var tex = art.Get(p.Sprite);
+        foreach (ref readonly var particle in p.Live)
+        {
+            var (colour, size) = p.Look(particle);
+            var px = new Vector2(size * view.PixelsPerUnit);
+            var centre = view.ToTarget(particle.Position);
+            if (colour.a <= 0 || !WorldView.Visible(centre, px)) continue;
+            Picture(tex, centre, px, -particle.Rotation, colour.ToRaylib(), false);
+        }
+        return true;
+    }
+
+    private bool Trail(TrailRenderer t, in WorldView view)
+    {
+        int n = Math.Min(t.PointCount, TrailRenderer.Capacity);
+        if (n < 1) return false;
+        for (int i = 0; i < n; i++)
+        {
+            var (point, age) = t.GetPoint(i);
+            Ribbon(i, view.ToTarget(point), age, t, view);
+        }
+        var head = t.Transform.Position;
+        Ribbon(n, view.ToTarget(head), 0, t, view);
+        Draw2D.Ribbon(ribbon.AsSpan(0, n + 1), ribbonWidths.AsSpan(0, n + 1), ribbonColours.AsSpan(0, n + 1));
+        return true;
+    }
+
+    private void Ribbon(int i, Vector2 p, float age, TrailRenderer t, in WorldView view)
+    {
+        float k = t.Lifetime <= 0 ? 1 : Math.Clamp(age / t.Lifetime, 0, 1);
+        ribbon[i] = p;
+        ribbonWidths[i] = (t.StartWidth + (t.EndWidth - t.StartWidth) * k) * view.PixelsPerUnit;
+        ribbonColours[i] = Colour.Lerp(t.StartColour, t.EndColour, k).ToRaylib();
+    }
+
+    private bool Text(WorldText w, in WorldView view)
+    {
+        if (string.IsNullOrEmpty(w.Text) || w.Colour.a <= 0) return false;
+        float size = w.FontSize * MathF.Abs(w.Transform.LossyScale.Y) * view.PixelsPerUnit;
+        var centre = view.ToTarget(w.Transform.Position);
+        float width = fonts.Measure(w.Text, size);
+        if (!WorldView.Visible(centre, new Vector2(width, size))) return false;
+        fonts.DrawOutlined(w.Text, centre - new Vector2(width / 2, size / 2), size, w.Colour.ToRaylib(), w.Outline.ToRaylib());
+        return true;
+    }
+
+    /// <summary>A picture at its place; panels keep their corners at the texture's own pixel size.</summary>
+    internal static void Picture(ArtTexture a, Vector2 centre, Vector2 size, float degrees, Color tint, bool flipX)
+    {
+        if (a.NineSlice > 0) Draw2D.NineSlice(a.Texture, a.NineSlice, a.NineSlice, centre, size, degrees, tint);
+        else Draw2D.Sprite(a.Texture, centre, size, degrees, tint, flipX);
+    }
+}
