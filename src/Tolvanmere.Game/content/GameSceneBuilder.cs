@@ -19,6 +19,7 @@ public static class GameSceneBuilder
         var ui = hub.AddComponent<UIHandler>();
         ui.deadsound = new SoundClip("death");
         HudBuilder.Build(engine, ui);
+        BirdContentBuilder.Build(engine, ui);
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
         engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();

@@ -47,6 +47,9 @@ public sealed partial class UIHandler : Component
 
     public AudioSource? ass;
 
+    /// <summary>The bird controller; wired by the scene builder.</summary>
+    public BirdManager2? birdManager;
+
     private ISettingsStore Store => Engine.Store;
 
     protected override void OnCreate()

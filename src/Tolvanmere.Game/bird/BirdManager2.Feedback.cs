@@ -1,0 +1,52 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>Egg sounds, short vibrations and the floating texts over the run.</summary>
+public sealed partial class BirdManager2
+{
+    public const int EggSoundCount = 5;
+
+    /// <summary>Each new egg: the next of five pops in turn, and a 20 ms buzz.</summary>
+    public void PlayEggSoundAndHaptic()
+    {
+        if (ismusic == 0 && ass != null && eggsounds.Length > 0)
+        {
+            ass.Clip = eggsounds[soundinc % eggsounds.Length];
+            ass.Play();
+            soundinc = soundinc == EggSoundCount - 1 ? 0 : soundinc + 1;
+        }
+        if (isHaptic == 0) Vibrate(20);
+    }
+
+    internal void Vibrate(int milliseconds) => GameServices.Of(Engine).Vibration.Vibrate(milliseconds);
+
+    /// <summary>A blasted block: the level's bonus is added to the score and floats up as "+N".</summary>
+    public void SetBlastBonusScore()
+    {
+        var text = SpawnBonusText(fontAss[0], null, null);
+        if (uihandler == null) return;
+        int points = uihandler.SetBonusScore();
+        var label = text?.GetComponent<WorldText>();
+        if (label != null) label.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A copy of the floating text under the pool, placed where the template says within it.</summary>
+    private SceneObject? SpawnBonusText(float size, string? text, Colour? colour)
+    {
+        if (bonustxt == null || bonusTxtPool == null) return null;
+        var pool = bonusTxtPool.Transform;
+        var at = pool.TransformPoint(BonusTextOffset());
+        var copy = Engine.Spawn(bonustxt, at, 0f, pool);
+        var label = copy.GetComponent<WorldText>();
+        if (label == null) return copy;
+        label.FontSize = size;
+        if (text != null) label.Text = text;
+        if (colour is Colour c) label.Colour = c;
+        return copy;
+    }
+
+    private System.Numerics.Vector3 BonusTextOffset() =>
+        new(bonustxt!.Values.GetValueOrDefault("x"), bonustxt.Values.GetValueOrDefault("y"), 0f);
+}

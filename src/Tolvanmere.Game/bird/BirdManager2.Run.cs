@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>The per-frame run: challenge rules, touches, egg laying, forward motion and the fever gauge.</summary>
+public sealed partial class BirdManager2
+{
+    protected override void OnUpdate()
+    {
+        if (uihandler != null && uihandler.isplay && isReset) RunFrame();
+        if (iswin) Glide();
+    }
+
+    private void RunFrame()
+    {
+        if (isChallengeLevel == 1) ApplyChallengeRules();
+        var input = Engine.Input;
+        if (input.PressedThisFrame)
+        {
+            // A touch ends the stop a pause block started.
+            Time.TimeScale = 1f;
+            if (BelowAnchor(input.Position)) return;
+        }
+        if (ispowerup && feverFillImg != null) cutoff = feverFillImg.FillAmount;
+        if (input.PressedThisFrame && bb != null && !bb.isdead) isrun = true;
+        TryLayEgg();
+        if (input.ReleasedThisFrame) isrun = false;
+        MoveForward();
+        if (ispowerup) DrainGauge();
+        uihandler!.ChangeSlider(Transform.Position.X);
+    }
+
+    private void ApplyChallengeRules()
+    {
+        if (ChallengeClass.IsBoss(currentChallenge))
+        {
+            if (ispowerup) return;
+            ispowerup = true;
+            speed = 7f;
+            if (bb != null) bb.birdanimspeed = 0.05f;
+            return;
+        }
+        if (!ChallengeClass.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;
+        prevPosX = Transform.Position.X;
+        SceneCall.Invoke(Engine, UIHandler.LevelHandlerName, "CreateRandomPlatform");
+    }
+
+    /// <summary>A touch below the anchor line (the button strip) does not count.</summary>
+    private bool BelowAnchor(Vector2 canvasPoint)
+    {
+        var cam = Engine.MainCamera;
+        if (cam == null || anchor == null) return false;
+        return cam.ScreenToWorld(canvasPoint).Y < anchor.Transform.Position.Y;
+    }
+
+    private void TryLayEgg()
+    {
+        if (!(Time.TimeSinceLevelLoad > eggCreateDelay + EggInterval) || !isrun || topbird == null) return;
+        if (bb != null && bb.istouchtop) return;
+        var p = topbird.Transform.Position;
+        topbird.Transform.Position = new Vector3(p.X, p.Y + EggLift, p.Z);
+        var laid = Engine.Spawn(Template(egg, selectedbird, "egg"), p, 0f, eggHolder?.Transform ?? Transform);
+        var animator = laid.GetComponent<Animator>();
+        animator?.Play(animator.DefaultState);
+        eggCreateDelay = Time.TimeSinceLevelLoad;
+    }
+
+    private void MoveForward()
+    {
+        if (bb != null && bb.isdead) return;
+        if (isChallengeLevel == 1 && ChallengeClass.IsStationaryBoss(currentChallenge)) return;
+        Transform.Position += new Vector3(Time.DeltaTime * speed, 0, 0);
+    }
+
+    /// <summary>From a full gauge: 4 s at fever speed, 0.5 s at the normal speed, then fever ends.</summary>
+    private void DrainGauge()
+    {
+        cutoff -= 0.2f * Time.DeltaTime;
+        if (feverFillImg != null) feverFillImg.FillAmount = cutoff;
+        if (cutoff <= 0.2f && ispowerup) speed = NormalSpeed;
+        if (cutoff > 0.1f || !ispowerup) return;
+        DeActivePowerUpMode();
+        if (feverFillImg != null) feverFillImg.FillAmount = 1f;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// An egg of the column: it finds what it stands on with the same probe as the bird, switches its
+/// gravity, bursts into a star on blocks in fever, wins the level on the finish, and bursts on
+/// hazards. Walls knock it out of the column through its front sensor.
+/// </summary>
+public sealed class EggBehaviour : Component
+{
+    public const float FallGravity = 4f;
+
+    public SceneObject? groundparticle;
+    public RigidBody2D? body;
+    public BirdManager2? bm;
+    public bool once = true;
+    public bool isFinish;
+    public bool isDestory;
+    public int currentChallenge, isChallengeLevel;
+
+    private readonly TouchSet touches = new();
+
+    public RaycastHit2D Below { get; private set; }
+
+    protected override void OnStart()
+    {
+        body = GetComponent<RigidBody2D>();
+        bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        bm?.PlayEggSoundAndHaptic();
+        currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
+        isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
+        if (Engine.Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && currentChallenge == 4)
+            SceneCall.Invoke(Engine, "UIHandler", "ChangeChallengeSliderVal", 1);
+    }
+
+    protected override void OnUpdate()
+    {
+        var p = Transform.Position;
+        if (p.Y < BirdBehaviour.DeathDepth)
+        {
+            isDestory = true;
+            Engine.Destroy(Object);
+            return;
+        }
+        if (isDestory) return;
+        var at = new Vector2(p.X, p.Y - BirdBehaviour.ProbeBelowOffset);
+        Below = Engine.Physics.Raycast(at, -Vector2.UnitY, BirdBehaviour.ProbeBelowLength, Object);
+        var ground = Below.Object;
+        if (ground == null)
+        {
+            if (body != null) body.GravityScale = FallGravity;
+            groundparticle?.SetActive(false);
+            return;
+        }
+        if (ContactTags.IsGroundBlock(ground.Tag)) OnBlock();
+        else if (ground.Tag == ContactTags.Finish) OnFinish();
+        else groundparticle?.SetActive(false);
+        if (body != null) body.GravityScale = 1f;
+    }
+
+    private void OnBlock()
+    {
+        if (bm == null || !bm.ispowerup)
+        {
+            if (once) groundparticle?.SetActive(true);
+            return;
+        }
+        if (!once) return;
+        once = false;
+        MoveToParent();
+        isFinish = false;
+        isDestory = true;
+        groundparticle?.SetActive(false);
+        CallAfter(nameof(DestroyEgg), 0.1f);
+    }
+
+    private void OnFinish()
+    {
+        isFinish = true;
+        isDestory = true;
+        CallAfter(nameof(DestroyEgg), 0.05f);
+        bm?.Win();
+    }
+
+    /// <summary>Knocked out of the column: the egg stays behind, still solid.</summary>
+    public void EggDead()
+    {
+        MoveToParent();
+        once = false;
+    }
+
+    private void MoveToParent() => Transform.SetParent(Engine.FindAny(BirdBehaviour.ParentName)?.Transform, true);
+
+    /// <summary>Bursts and leaves a star for the coin counter (none in challenge levels).</summary>
+    public void DestroyEgg()
+    {
+        if (Object.IsDestroyed) return;
+        if (isChallengeLevel == 0) StarTemplate.SpawnFlying(Engine, Transform.Position);
+        Burst();
+        if (isFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
+        {
+            GameServices.Of(Engine).Vibration.Vibrate(20);
+            Log("haptic");
+        }
+    }
+
+    /// <summary>Bursts without a star: on spikes, eagles, missiles, pigs and bats.</summary>
+    public void SpikeDestroyEgg() => Burst();
+
+    /// <summary>Invisible and without collision from now on; the eggs above drop into the gap.</summary>
+    private void Burst()
+    {
+        var look = Object.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (look != null) look.Visible = false;
+        GetComponent<ParticleEffect>()?.Play();
+        if (body != null) body.IsKinematic = true;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        groundparticle?.SetActive(false);
+        once = false;
+    }
+
+    protected override void OnPhysicsStep() => touches.BeginStep();
+
+    protected override void OnTriggerStay(Collider2D other) => touches.Touch(other);
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (!touches.Touch(other)) return;
+        var o = other.Object;
+        if (o.Tag == ContactTags.Star) ObjectCall.Invoke(o, "MoveStar");
+        if (o.Tag is ContactTags.Spike or ContactTags.Eagle or ContactTags.Missile) SpikeDestroyEgg();
+        if (o.Tag is ContactTags.Pig or ContactTags.Bat) CallAfter(nameof(SpikeDestroyEgg), 0.1f);
+    }
+}

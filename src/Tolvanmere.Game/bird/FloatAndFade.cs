@@ -1,0 +1,36 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>The floating texts' own motion: they rise a little, fade out and remove themselves.</summary>
+public sealed class FloatAndFade : Component
+{
+    public float rise = 1.2f;
+    public float duration = 0.9f;
+
+    private float age;
+    private Vector3 start;
+    private Colour textColour, spriteColour;
+
+    protected override void OnStart()
+    {
+        start = Transform.LocalPosition;
+        textColour = GetComponent<WorldText>()?.Colour ?? Colour.White;
+        spriteColour = GetComponent<SpriteRenderer>()?.Colour ?? Colour.White;
+    }
+
+    protected override void OnUpdate()
+    {
+        age += Time.DeltaTime;
+        float t = Math.Clamp(age / duration, 0f, 1f);
+        float eased = 1f - (1f - t) * (1f - t);
+        Transform.LocalPosition = start + new Vector3(0, rise * eased, 0);
+        float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+        var text = GetComponent<WorldText>();
+        if (text != null) text.Colour = text.Colour.WithAlpha(textColour.a * alpha);
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Colour = sprite.Colour.WithAlpha(spriteColour.a * alpha);
+        if (t >= 1f) Engine.Destroy(Object);
+    }
+}

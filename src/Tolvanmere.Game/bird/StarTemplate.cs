@@ -1,0 +1,25 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The scene object "Star": holds the template that burst eggs and beaten eagles turn into. A
+/// spawned copy is sent to the coin counter by its own MoveStar.
+/// </summary>
+public sealed class StarTemplate : Component
+{
+    public const string ObjectName = "Star";
+
+    public Prefab? template;
+
+    /// <summary>Spawns a star at a point and sends it flying; null when the scene has no star template.</summary>
+    public static SceneObject? SpawnFlying(GameEngine engine, Vector3 at)
+    {
+        var holder = engine.FindComponent<StarTemplate>();
+        if (holder?.template == null) return null;
+        var star = engine.Spawn(holder.template, at);
+        ObjectCall.Invoke(star, "MoveStar");
+        return star;
+    }
+}

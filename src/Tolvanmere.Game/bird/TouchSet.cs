@@ -1,0 +1,28 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Tells the first touch of another collider from the rest. A body's contacts arrive once for each
+/// of its colliders (the solid box and the front sensor both meet a star or a zone), and a zone must
+/// count once per pass, not once per collider.
+/// </summary>
+public sealed class TouchSet
+{
+    private HashSet<Collider2D> previous = new(), current = new();
+
+    /// <summary>Call at each physics step, before that step's contacts arrive.</summary>
+    public void BeginStep()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+    }
+
+    /// <summary>Records a touch; true when nothing of this body touched that collider in the last step or earlier in this one.</summary>
+    public bool Touch(Collider2D other)
+    {
+        bool fresh = !previous.Contains(other) && !current.Contains(other);
+        current.Add(other);
+        return fresh;
+    }
+}

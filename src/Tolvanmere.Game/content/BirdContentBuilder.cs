@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Builds the bird controller "BirdManager" and what it needs: its egg holder, the main camera
+/// moved under it so the view travels with the run, the anchor line of touches, the floating-text
+/// pool, the fever vignette and flash, the templates of every bird, egg and bullet, the fever gauge,
+/// the hit particle and the star template.
+/// </summary>
+public static class BirdContentBuilder
+{
+    /// <summary>The camera looks 3 units ahead of the bird and 4 up, so the ground sits low on the screen.</summary>
+    public static readonly Vector3 CameraOffset = new(3f, 4f, -10f);
+
+    /// <summary>World height below which a touch does not count: the strip of buttons at the bottom.</summary>
+    public const float AnchorY = -4.5f;
+
+    public static BirdManager2 Build(GameEngine engine, UIHandler ui)
+    {
+        var root = engine.CreateObject(BirdManager2.ObjectName);
+        // The kinematic body is the frame the bird and the eggs ride on.
+        root.AddComponent<RigidBody2D>().IsKinematic = true;
+        root.AddComponent<AudioSource>();
+        var bm = root.AddComponent<BirdManager2>();
+        bm.eggHolder = root.CreateChild("EggHolder");
+        bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
+        var camera = MoveCameraUnder(engine, root);
+        FillCameraChildren(bm, camera);
+        FillTemplates(bm);
+        BirdEffects.HitParticle(engine);
+        BuildStarTemplate(engine);
+        bm.bannerBg = BuildBannerBackdrop(engine);
+        Wire(engine, ui, bm);
+        return bm;
+    }
+
+    private static SceneObject MoveCameraUnder(GameEngine engine, SceneObject root)
+    {
+        var camera = engine.FindAny(BirdBehaviour.MainCameraName) ?? engine.CreateObject(BirdBehaviour.MainCameraName);
+        if (camera.GetComponent<Camera>() == null) camera.AddComponent<Camera>();
+        camera.Transform.SetParent(root.Transform, false);
+        camera.Transform.LocalPosition = CameraOffset;
+        BirdEffects.CameraShake(camera);
+        return camera;
+    }
+
+    private static void FillCameraChildren(BirdManager2 bm, SceneObject camera)
+    {
+        var view = ViewSize(camera);
+        bm.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
+        bm.vignette = BirdEffects.Vignette(camera, view);
+        bm.haptic = BirdEffects.HapticFlash(camera, view);
+        bm.leftWinParitcle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
+        bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
+        var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
+        owl.Sprite = "arrow";
+        owl.Colour = new Colour(1f, 0.3f, 0.25f);
+        owl.SortingOrder = 75;
+        owl.Object.SetActive(false);
+        bm.owlWarning = owl;
+    }
+
+    private static Vector2 ViewSize(SceneObject camera)
+    {
+        var cam = camera.GetComponent<Camera>()!;
+        return new Vector2(cam.HalfWidth * 2f + 0.5f, cam.OrthographicSize * 2f + 0.5f);
+    }
+
+    private static void FillTemplates(BirdManager2 bm)
+    {
+        bm.bird = BirdTemplates.Birds();
+        bm.egg = BirdTemplates.Eggs();
+        bm.bullets = BirdTemplates.Bullets();
+        bm.powersliderTemplate = BirdTemplates.FeverGauge();
+        bm.bonustxt = BirdEffects.BonusText();
+        bm.eggsounds = Enumerable.Range(0, BirdManager2.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
+    }
+
+    private static void BuildStarTemplate(GameEngine engine)
+    {
+        if (engine.FindComponent<StarTemplate>() != null) return;
+        var holder = engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName);
+        holder.AddComponent<StarTemplate>().template = BirdEffects.StarPlaceholder();
+    }
+
+    private static UIImage? BuildBannerBackdrop(GameEngine engine)
+    {
+        var canvas = engine.FindAny("HUD Canvas");
+        if (canvas == null) return null;
+        var image = Ui.Image(canvas, "BannerBg", 0, -Canvas.Height / 2f + 75f, Canvas.Width, 150f, "rect", new Colour(0, 0, 0, 0.35f));
+        image.Object.SetActive(false);
+        return image;
+    }
+
+    /// <summary>The hub's side of the wiring: the banner, the bird controller and the eggs container.</summary>
+    private static void Wire(GameEngine engine, UIHandler ui, BirdManager2 bm)
+    {
+        ui.HideBirdBanner = bm.HideBanner;
+        ui.birdManager = bm;
+        // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
+        var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
+        ui.eggsParent = parent;
+        GiveWinBirdABody(ui.WinBird);
+    }
+
+    private static void GiveWinBirdABody(SceneObject? winBird)
+    {
+        if (winBird == null || winBird.GetComponent<WinBird>() != null) return;
+        winBird.AddComponent<RigidBody2D>().FreezeRotation = true;
+        winBird.AddComponent<BoxCollider2D>().Size = BirdTemplates.BirdSolid;
+        winBird.AddComponent<WinBird>();
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>The effects around the bird: dust, bursts, the hit, confetti, the shake, the flash and the floating text.</summary>
+public static class BirdEffects
+{
+    public static readonly Colour Dust = new(0.86f, 0.74f, 0.55f, 0.85f);
+
+    /// <summary>Puffs behind the feet while running on blocks; hidden until the body shows it.</summary>
+    public static SceneObject GroundDust(SceneObject owner, Vector3 localPosition)
+    {
+        var dust = owner.CreateChild("GroundParticle", localPosition);
+        var fx = dust.AddComponent<ParticleEffect>();
+        fx.Sprite = "circle";
+        fx.BurstCount = 2;
+        fx.Rate = 16f;
+        fx.Lifetime = 0.35f;
+        fx.SpeedMin = 0.4f;
+        fx.SpeedMax = 1.4f;
+        fx.Spread = 80f;
+        fx.Gravity = 0.5f;
+        fx.StartSize = 0.22f;
+        fx.EndSize = 0.06f;
+        fx.StartColour = Dust;
+        fx.EndColour = Dust.WithAlpha(0f);
+        fx.Capacity = 24;
+        fx.PlayOnEnable = true;
+        fx.SortingOrder = 14;
+        dust.SetActive(false);
+        return dust;
+    }
+
+    /// <summary>The shell flying apart when an egg bursts.</summary>
+    public static ParticleEffect EggBurst(SceneObject egg)
+    {
+        var fx = egg.AddComponent<ParticleEffect>();
+        fx.Sprite = "circle";
+        fx.BurstCount = 12;
+        fx.Lifetime = 0.45f;
+        fx.SpeedMin = 2f;
+        fx.SpeedMax = 5f;
+        fx.StartSize = 0.22f;
+        fx.EndSize = 0.04f;
+        fx.StartColour = new Colour(1f, 0.97f, 0.88f);
+        fx.EndColour = new Colour(1f, 0.85f, 0.4f, 0f);
+        fx.Capacity = 16;
+        fx.SortingOrder = 25;
+        return fx;
+    }
+
+    /// <summary>A laid egg pops into shape; only its picture scales, never its collider.</summary>
+    public static Animator EggPop(SceneObject egg, SceneObject look)
+    {
+        var animator = egg.AddComponent<Animator>();
+        var pop = new AnimationState("Pop") { Loop = false, Length = 0.12f };
+        pop.Curve = (o, t) =>
+        {
+            var picture = o.Child(look.Name);
+            if (picture == null) return;
+            float k = 0.6f + 0.4f * Math.Clamp(t / 0.12f, 0f, 1f);
+            picture.Transform.LocalScale = new Vector3(k, k, 1f);
+        };
+        animator.AddState(pop);
+        return animator;
+    }
+
+    /// <summary>The scene object "HitParticle": the flash of a death, moved to where it happens.</summary>
+    public static SceneObject HitParticle(GameEngine engine)
+    {
+        var hit = engine.CreateObject(BirdBehaviour.HitParticleName);
+        var fx = hit.AddComponent<ParticleEffect>();
+        fx.Sprite = "circle";
+        fx.BurstCount = 20;
+        fx.Lifetime = 0.5f;
+        fx.SpeedMin = 3f;
+        fx.SpeedMax = 7f;
+        fx.Gravity = -4f;
+        fx.StartSize = 0.35f;
+        fx.EndSize = 0.05f;
+        fx.StartColour = new Colour(1f, 1f, 0.85f);
+        fx.EndColour = new Colour(1f, 0.45f, 0.2f, 0f);
+        fx.Capacity = 32;
+        fx.SortingOrder = 40;
+        return hit;
+    }
+
+    public static ParticleEffect WinConfetti(SceneObject camera, string name, float x)
+    {
+        var fx = camera.CreateChild(name, new Vector3(x, -8.5f, 10f)).AddComponent<ParticleEffect>();
+        fx.Sprite = "rect";
+        fx.BurstCount = 48;
+        fx.Lifetime = 1.6f;
+        fx.SpeedMin = 9f;
+        fx.SpeedMax = 15f;
+        fx.Spread = 50f;
+        fx.Gravity = -9f;
+        fx.StartSize = 0.3f;
+        fx.EndSize = 0.2f;
+        fx.StartColour = Ui.Gold;
+        fx.EndColour = new Colour(1f, 0.4f, 0.6f, 0f);
+        fx.Capacity = 64;
+        fx.SortingOrder = 60;
+        return fx;
+    }
+
+    /// <summary>The camera's animation controller: a short decaying shake, off until a death starts it.</summary>
+    public static Animator CameraShake(SceneObject camera)
+    {
+        var animator = camera.AddComponent<Animator>();
+        const float length = 0.35f;
+        var shake = new AnimationState("Shake") { Loop = false, Length = length };
+        shake.Curve = (o, t) =>
+        {
+            var cam = o.GetComponent<Camera>();
+            if (cam == null) return;
+            float k = 0.35f * Math.Max(0f, 1f - t / length);
+            cam.ShakeOffset = new Vector2(MathF.Sin(t * 70f) * k, MathF.Cos(t * 53f) * k);
+        };
+        animator.AddState(shake);
+        animator.Enabled = false;
+        return animator;
+    }
+
+    /// <summary>The short flash of a PERFECT and of fever start.</summary>
+    public static SceneObject HapticFlash(SceneObject camera, Vector2 viewSize)
+    {
+        var flash = camera.CreateChild("Haptic", new Vector3(0, 0, 10f));
+        var look = flash.AddComponent<SpriteRenderer>();
+        look.Sprite = "vignette";
+        look.Size = viewSize;
+        look.Colour = new Colour(1f, 1f, 1f, 0f);
+        look.SortingOrder = 70;
+        var animator = flash.AddComponent<Animator>();
+        var state = new AnimationState("Flash") { Loop = false, Length = 0.3f };
+        state.Curve = (o, t) =>
+        {
+            var sprite = o.GetComponent<SpriteRenderer>();
+            if (sprite != null) sprite.Colour = sprite.Colour.WithAlpha(0.8f * Math.Max(0f, 1f - t / 0.3f));
+        };
+        animator.AddState(state);
+        flash.SetActive(false);
+        return flash;
+    }
+
+    public static SceneObject Vignette(SceneObject camera, Vector2 viewSize)
+    {
+        var vignette = camera.CreateChild("Vignette", new Vector3(0, 0, 10f));
+        var look = vignette.AddComponent<SpriteRenderer>();
+        look.Sprite = "vignette";
+        look.Size = viewSize;
+        look.Colour = new Colour(1f, 0.45f, 0.1f, 0.85f);
+        look.SortingOrder = 65;
+        vignette.SetActive(false);
+        return vignette;
+    }
+
+    /// <summary>The floating text: placed 3 units above the view's centre within its pool.</summary>
+    public static Prefab BonusText()
+    {
+        var prefab = new Prefab("BonusTxt", root =>
+        {
+            var text = root.AddComponent<WorldText>();
+            text.FontSize = 0.8f;
+            text.Colour = Colour.White;
+            text.SortingOrder = 80;
+            root.AddComponent<FloatAndFade>();
+        });
+        prefab.Values["x"] = 0f;
+        prefab.Values["y"] = 3f;
+        return prefab;
+    }
+
+    /// <summary>Until stars fly to the coin counter, a spawned star shows where it came from and fades.</summary>
+    public static Prefab StarPlaceholder() => new(StarTemplate.ObjectName, root =>
+    {
+        var look = root.AddComponent<SpriteRenderer>();
+        look.Sprite = "star";
+        look.Size = new Vector2(0.7f, 0.7f);
+        look.SortingOrder = 45;
+        root.AddComponent<FloatAndFade>().rise = 2f;
+    });
+}
