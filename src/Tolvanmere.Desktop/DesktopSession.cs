@@ -81,7 +81,7 @@ internal sealed class DesktopSession : IDisposable
 
     private void OpenAudio()
     {
-        Raylib.InitAudioDevice();
+        QuietNativeErrors.Run(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             engine.Log.Log("audio: no sound device, running silent");

@@ -87,6 +87,39 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Lays a finished picture over a box (design units), so pictures can reuse the game's own art.</summary>
+    public void Stamp(ArtImage image, float x0, float y0, float width, float height)
+    {
+        int px0 = Math.Max(0, (int)(x0 * Scale)), px1 = Math.Min(Width, (int)MathF.Ceiling((x0 + width) * Scale));
+        int py0 = Math.Max(0, (int)(y0 * Scale)), py1 = Math.Min(Height, (int)MathF.Ceiling((y0 + height) * Scale));
+        for (int y = py0; y < py1; y++)
+            for (int x = px0; x < px1; x++)
+            {
+                float u = ((x + 0.5f) / Scale - x0) / width * image.Width - 0.5f;
+                float v = ((y + 0.5f) / Scale - y0) / height * image.Height - 0.5f;
+                var c = Sample(image, u, v);
+                if (c.a > 0) Blend(x, y, c, 1);
+            }
+    }
+
+    /// <summary>Bilinear sample of straight-alpha pixels, weighted by alpha so edges keep their colour.</summary>
+    private static Colour Sample(ArtImage img, float u, float v)
+    {
+        int x = (int)MathF.Floor(u), y = (int)MathF.Floor(v);
+        float fx = u - x, fy = v - y;
+        float r = 0, g = 0, b = 0, a = 0;
+        for (int j = 0; j < 2; j++)
+            for (int i = 0; i < 2; i++)
+            {
+                int sx = Math.Clamp(x + i, 0, img.Width - 1), sy = Math.Clamp(y + j, 0, img.Height - 1);
+                float w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
+                var (pr, pg, pb, pa) = img.Pixel(sx, sy);
+                float wa = w * pa / 255f;
+                r += pr / 255f * wa; g += pg / 255f * wa; b += pb / 255f * wa; a += wa;
+            }
+        return a <= 0 ? Colour.Clear : new Colour(r / a, g / a, b / a, a);
+    }
+
     /// <summary>Multiplies alpha everywhere (fades a whole picture).</summary>
     public void MultiplyAlpha(float k)
     {

@@ -32,26 +32,22 @@ public static class ProceduralArtGuides
         Hand(c, 50, 70, pressed: true);
     }
 
+    /// <summary>The first skin on a column of its eggs, rising.</summary>
     private static void Climb(PixelCanvas c)
     {
-        var look = ArtPalette.Bird(0);
-        for (int i = 0; i < 3; i++)
-        {
-            var egg = Shapes.Egg(40, 84 - i * 19, 11, 12, 0.2f);
-            c.Sticker(egg, Lighten(look.Body, 0.25f), Outline(look.Body), 1.8f, 0.15f);
-        }
-        var beak = Shapes.Polygon(53, 22, 64, 27, 53, 32).Grow(1);
-        c.Sticker(Shapes.Circle(40, 26, 14).Union(beak), look.Body, Outline(look.Body), 2f);
-        c.Fill(beak, look.Beak);
-        c.Fill(Shapes.Circle(46, 22, 4.2f), ArtPalette.White);
-        c.Fill(Shapes.Circle(47.5f, 22.5f, 2.1f), ArtPalette.Ink);
-        Arrow(c, Shapes.Polygon(76, 20, 88, 36, 81, 36, 81, 76, 71, 76, 71, 36, 64, 36).Grow(1.5f), ArtPalette.Gold);
+        var egg = ProceduralArtBirds.Egg(0);
+        for (int i = 0; i < 3; i++) c.Stamp(egg, 25, 70 - i * 19, 26, 32.5f);
+        c.Stamp(ProceduralArtBirds.Bird(0, 0), 12, 6, 50, 50);
+        Arrow(c, Shapes.Polygon(78, 22, 90, 38, 83, 38, 83, 80, 73, 80, 73, 38, 66, 38).Grow(1.5f), ArtPalette.Gold);
     }
 
+    /// <summary>Let go: the hand lifts and the bird runs on to the right.</summary>
     private static void Release(PixelCanvas c)
     {
-        Arrow(c, Shapes.Polygon(14, 74, 64, 74, 64, 64, 88, 82, 64, 98, 64, 90, 14, 90).Grow(1.5f).Shift(0, -4), Hex("#06d6a0"));
-        Hand(c, 50, 58, pressed: false);
+        c.Stamp(ProceduralArtBirds.Egg(0), 14, 69, 20, 25);
+        c.Stamp(ProceduralArtBirds.Bird(0, 1), 4, 36, 40, 40);
+        Arrow(c, Shapes.Polygon(50, 74, 72, 74, 72, 64, 94, 80, 72, 96, 72, 86, 50, 86).Grow(1.5f), Hex("#06d6a0"));
+        Hand(c, 74, 55, pressed: false);
     }
 
     private static void Arrow(PixelCanvas c, Shape arrow, Colour col) => c.Sticker(arrow, col, Outline(col), 2.2f);
