@@ -16,11 +16,15 @@ public sealed partial class BirdBehaviour
 
     private bool knockbackPending;
 
+    /// <summary>The code of the death that took effect; -1 while the bird lives.</summary>
+    public int LastDeathCode { get; private set; } = -1;
+
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
     public void BirdDead(int code)
     {
         if (uihandler == null || !uihandler.isplay) return;
         isdead = true;
+        LastDeathCode = code;
         if (code == 1) bm?.DeActivePowerUpMode();
         if (bm != null && bm.ispowerup) return;
         Transform.SetParent(Engine.FindAny(ParentName)?.Transform, true);

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Bird;
+
+/// <summary>
+/// The bird controller in a game scene of its own: the hub, the bird content and a flat floor from
+/// x = -20 to 600 (top at y = 0), with no lands, so a test places exactly the walls and hazards it
+/// needs. The scene's first frame has run; play starts with <see cref="Play"/>.
+/// </summary>
+internal sealed class BirdRig
+{
+    /// <summary>A canvas point that maps to a world height well above the anchor line.</summary>
+    public static readonly Vector2 Above = new(0, 200);
+
+    /// <summary>A canvas point in the bottom strip, below the anchor line.</summary>
+    public static readonly Vector2 BelowAnchor = new(0, -900);
+
+    public BirdRig(Action<ISettingsStore>? seedStore = null, Action<BirdRig>? scenery = null, bool floor = true)
+    {
+        Store = new MemorySettingsStore();
+        seedStore?.Invoke(Store);
+        var engine = GameBootstrap.Create(new GameSetup
+        {
+            Store = Store,
+            Seed = 1,
+            SkipLoader = true,
+            BeforeFirstScene = e => e.Scenes.Register(GameStart.GameSceneName, scene => Build(scene, floor, scenery)),
+        });
+        Host = new HeadlessHost(engine);
+        Host.Step();
+    }
+
+    public MemorySettingsStore Store { get; }
+    public HeadlessHost Host { get; }
+
+    /// <summary>Known from the scene build on, before the host exists.</summary>
+    public GameEngine Engine { get; private set; } = null!;
+    public UIHandler Hub => Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
+    public BirdManager2 Manager => Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+    public BirdBehaviour Bird => Manager.bb!;
+    public SceneObject BirdObject => Manager.topbird!;
+    public Vector3 BirdPos => BirdObject.Transform.Position;
+    public SceneObject EggHolder => Manager.eggHolder!;
+    public int EggCount => EggHolder.Transform.ChildCount;
+    public SceneObject WorldParent => Engine.FindAny("Parent")!;
+
+    public IEnumerable<EggBehaviour> Eggs()
+    {
+        var list = new List<EggBehaviour>();
+        EggHolder.GetComponentsInChildren(list, includeInactive: true);
+        WorldParent.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
+
+    private void Build(GameEngine engine, bool floor, Action<BirdRig>? scenery)
+    {
+        Engine = engine;
+        var camera = engine.CreateObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 4, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 10f;
+        engine.CreateObject("Parent");
+        var hub = engine.CreateObject("UIHandler");
+        hub.AddComponent<AudioSource>();
+        var ui = hub.AddComponent<UIHandler>();
+        HudBuilder.Build(engine, ui);
+        BirdContentBuilder.Build(engine, ui);
+        if (floor) Box(ContactTags.BottomBlock, -20, -2, 600, 0);
+        scenery?.Invoke(this);
+    }
+
+    /// <summary>A static box between two corners, tagged; a trigger when asked.</summary>
+    public SceneObject Box(string tag, float left, float bottom, float right, float top, bool trigger = false, string? name = null)
+    {
+        var o = Engine.CreateObject(name ?? tag);
+        o.Tag = tag;
+        o.Transform.Position = new Vector3((left + right) / 2, (bottom + top) / 2, 0);
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(right - left, top - bottom);
+        box.IsTrigger = trigger;
+        return o;
+    }
+
+    /// <summary>A wall block that can be blasted: sprite, particles and the block behaviour.</summary>
+    public BlockBehaviour Block(string tag, float left, float bottom, float right, float top)
+    {
+        var o = Box(tag, left, bottom, right, top);
+        o.AddComponent<SpriteRenderer>().Sprite = BlockBehaviour.GroundSprite;
+        o.AddComponent<ParticleEffect>();
+        return o.AddComponent<BlockBehaviour>();
+    }
+
+    /// <summary>The house: its first child marks the end of the win glide.</summary>
+    public SceneObject Home(float x, float markerX)
+    {
+        var home = Engine.CreateObject(BirdManager2.HomeName);
+        home.Transform.Position = new Vector3(x, 0, 0);
+        home.CreateChild("GlideEnd").Transform.Position = new Vector3(markerX, 0, 0);
+        return home;
+    }
+
+    /// <summary>Lets the bird settle on the floor, then starts the run.</summary>
+    public void Play(int settleFrames = 30)
+    {
+        Host.Step(settleFrames);
+        Hub.StartGame();
+    }
+
+    public void Press(Vector2? at = null) => Engine.Input.Press(at ?? Above);
+
+    public void Release() => Engine.Input.Release();
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Holds until the column has this many eggs (or the frames run out).</summary>
+    public void HoldUntilEggs(int eggs, int maxFrames = 600)
+    {
+        Press();
+        Host.StepUntil(() => EggCount >= eggs, maxFrames);
+        Release();
+    }
+}
