@@ -46,7 +46,7 @@ public static class HudBuilder
         // The running score sits with the progress bar: both belong to a run, not to the home screen.
         ui.scoretxt = Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600);
         ui.coinImg = Ui.Image(canvas, "CoinImg", 330, 730, 70, 70, "coin").Object;
-        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 110, 0, "0", 60, Ui.Gold, 200, TextAlign.Left);
+        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 150, 0, "0", 60, Ui.Gold, 200, TextAlign.Left);
         ui.thunderUI = new SceneObject[3];
         for (int i = 0; i < 3; i++)
             ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 70, 90, "thunder", Ui.Gold).Object;
