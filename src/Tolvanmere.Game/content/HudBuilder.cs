@@ -91,6 +91,7 @@ public static class HudBuilder
         ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
         ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
         ui.WinBird.AddComponent<Animator>().Enabled = false;
+        ui.WinBird.AddComponent<WinBird>();
         ui.WinBird.SetActive(false);
     }
 
