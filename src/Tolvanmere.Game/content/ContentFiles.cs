@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 
-namespace Tolvanmere.Game.Content;
+namespace Tolvanmere.Game;
 
 /// <summary>The content text files embedded in the game assembly, found by folder and name.</summary>
 public static partial class ContentFiles

@@ -22,6 +22,7 @@ public static class GameSceneBuilder
         BirdContentBuilder.Build(engine, ui);
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
+        LevelContentBuilder.Build(engine);
         engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
     }
 }

@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game.Content;
+namespace Tolvanmere.Game;
 
 /// <summary>
 /// Every content grid of the level world: the land catalogue (index = file number), the handmade

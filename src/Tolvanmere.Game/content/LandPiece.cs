@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tolvanmere.Game.Content;
+namespace Tolvanmere.Game;
 
 /// <summary>
 /// One object of a content grid: a merged run of cells or a single cell, with its place in world

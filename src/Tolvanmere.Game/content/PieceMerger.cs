@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game.Content;
+namespace Tolvanmere.Game;
 
 /// <summary>
 /// Turns a grid's cells into objects: runs of the same solid kind become one box (1 x 1 tiles

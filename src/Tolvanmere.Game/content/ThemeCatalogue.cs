@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game.Content;
+namespace Tolvanmere.Game;
 
 /// <summary>
 /// The level themes read from content/themes.txt, and the fever gradient. Theme ids run from 0
@@ -67,8 +67,8 @@ public sealed class ThemeCatalogue
         {
             Id = id, Name = header.Length > 1 ? header[1] : "",
             SkyTop = sky[0], SkyMid = sky[1], SkyBottom = sky[2],
-            Grass = One("grass"), Ground = One("ground"), Block = One("block"), Hard = One("hard"),
-            Ceiling = One("ceiling"), Spike = One("spike"), Blast = One("blast"),
+            Grass = One("grass"), Ground = One("ground"), Hard = One("hard"),
+            Ceiling = One("ceiling"), Blast = One("blast"),
         };
     }
 

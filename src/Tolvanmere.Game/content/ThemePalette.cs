@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game.Content;
+namespace Tolvanmere.Game;
 
 /// <summary>The colours of one level theme: its sky gradient, its blocks and its blast.</summary>
 public sealed class ThemePalette
@@ -14,19 +14,14 @@ public sealed class ThemePalette
     /// <summary>The grass on top of the ground and of raised steps.</summary>
     public Colour Grass { get; init; }
 
-    /// <summary>The earth of the ground and of raised steps.</summary>
+    /// <summary>The earth of the ground, of raised steps and of plain walls.</summary>
     public Colour Ground { get; init; }
-
-    /// <summary>Plain walls ("Block").</summary>
-    public Colour Block { get; init; }
 
     /// <summary>Walls that never break ("HardBlock").</summary>
     public Colour Hard { get; init; }
 
     /// <summary>Roofs ("TopBlock", "TopCover").</summary>
     public Colour Ceiling { get; init; }
-
-    public Colour Spike { get; init; }
 
     /// <summary>The particles of a blasted block.</summary>
     public Colour Blast { get; init; }

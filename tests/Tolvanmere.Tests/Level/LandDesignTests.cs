@@ -1,4 +1,4 @@
-using Tolvanmere.Game.Content;
+using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 

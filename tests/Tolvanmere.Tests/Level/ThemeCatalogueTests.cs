@@ -1,5 +1,5 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Content;
+using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 
@@ -27,8 +27,9 @@ public class ThemeCatalogueTests
     {
         foreach (var t in themes.Themes)
         {
-            var parts = new[] { t.Ground, t.Block, t.Hard, t.Ceiling, t.Grass };
+            var parts = new[] { t.Ground, t.Hard, t.Ceiling, t.Grass };
             Assert.True(parts.Distinct().Count() == parts.Length, $"theme {t.Id} repeats a block colour");
+            Assert.NotEqual(t.SkyBottom, t.Grass);
         }
     }
 

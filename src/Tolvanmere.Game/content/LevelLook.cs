@@ -1,0 +1,37 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The theme a level is built in: the art names of its tiles and the colours content paints with
+/// directly. Blocks with a behaviour pick their own tile at their first frame; everything else
+/// takes it from here when it is built.
+/// </summary>
+public sealed class LevelLook
+{
+    public LevelLook(int themeId, ThemePalette palette)
+    {
+        ThemeId = themeId;
+        Palette = palette;
+    }
+
+    public int ThemeId { get; }
+    public ThemePalette Palette { get; }
+
+    public Colour Blast => Palette.Blast;
+
+    /// <summary>The earth beneath the tiled rows, a shade darker so the ground reads as deep.</summary>
+    public Colour DeepEarth => Colour.Lerp(Palette.Ground, Colour.Black, 0.25f);
+
+    /// <summary>A tile of this theme: "grass", "ground", "hard" or "top".</summary>
+    public string Sprite(string kind) => $"block:{ThemeId}:{kind}";
+
+    /// <summary>The look of the theme stored as selected; an id the catalogue lacks reads as theme 0.</summary>
+    public static LevelLook Selected(GameEngine engine)
+    {
+        var id = engine.Store.GetInt(StoreKeys.SelectedTheme);
+        var themes = ThemeCatalogue.Embedded;
+        if (id < 0 || id >= themes.Count) id = 0;
+        return new LevelLook(id, themes[id]);
+    }
+}

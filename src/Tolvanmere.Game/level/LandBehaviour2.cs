@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// At the root of every land: scores the land once when the bird passes its first two units, and
+/// holds the point the bird returns to when it is revived after dying in this land.
+/// </summary>
+public sealed class LandBehaviour2 : Component
+{
+    public const string StartLandName = "StartLand";
+
+    public float landwidth;
+    public SceneObject? bird;
+    public bool once = true;
+    public UIHandler? uihandler;
+    public Transform safePoint = null!;
+
+    protected override void OnStart()
+    {
+        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        if (Name == StartLandName) once = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (uihandler == null || !uihandler.isplay || !once) return;
+        if (bird == null || bird.IsDestroyed)
+        {
+            bird = Engine.FindWithTag("Bird");
+            return;
+        }
+        var x = bird.Transform.Position.X;
+        var landX = Transform.Position.X;
+        if (x > landX && x < landX + 2f)
+        {
+            uihandler.SetScore();
+            once = false;
+        }
+    }
+
+    public Vector3 GetSafePoint() => (safePoint ?? Transform).Position;
+}

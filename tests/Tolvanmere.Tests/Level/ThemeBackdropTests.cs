@@ -1,0 +1,82 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Level;
+
+public class ThemeBackdropTests
+{
+    private static readonly ThemeCatalogue themes = ThemeCatalogue.Embedded;
+
+    private static Material Sky(LevelKit kit, int theme) =>
+        kit.Handler.gradientbg[theme].GetComponent<GradientBackdrop>()!.DrawnMaterial;
+
+    private static (Colour, Colour, Colour) Colours(Material m) =>
+        (m.GetColour(GradientBackdrop.Top), m.GetColour(GradientBackdrop.Mid), m.GetColour(GradientBackdrop.Bot));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 0)]
+    [InlineData(10, 10)]
+    [InlineData(11, 11)]
+    [InlineData(12, 0)]
+    [InlineData(13, 13)]
+    public void A_theme_paints_its_backdrop_with_its_base_entry_and_13_up_keep_their_own(int theme, int entry)
+    {
+        var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", theme));
+        var t = themes.Themes[entry];
+        Assert.True(kit.Handler.gradientbg[theme].ActiveSelf);
+        Assert.Equal((t.SkyTop, t.SkyMid, t.SkyBottom), Colours(Sky(kit, theme)));
+        Assert.NotEqual(themes.Themes[0].SkyTop, themes.Themes[13].SkyTop);
+    }
+
+    [Fact]
+    public void In_fever_the_bottom_switches_at_once_and_the_middle_fades_twice_as_fast_as_the_top()
+    {
+        var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", 10));
+        kit.PlayWithStandIn();
+        var (top, mid, _) = Colours(Sky(kit, 10));
+        kit.Handler.SetFeverBackground();
+        kit.Host.Step();
+        var dt = kit.Engine.Time.DeltaTime;
+        var (newTop, newMid, newBot) = Colours(Sky(kit, 10));
+        Assert.Equal(themes.Fever[2], newBot);
+        Assert.Equal(Colour.Lerp(top, themes.Fever[0], dt), newTop);
+        Assert.Equal(Colour.Lerp(mid, themes.Fever[1], 2 * dt), newMid);
+    }
+
+    [Fact]
+    public void After_a_fever_in_theme_10_the_colours_return_to_entry_10()
+    {
+        var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", 10));
+        kit.PlayWithStandIn();
+        kit.Handler.SetFeverBackground();
+        kit.Host.StepSeconds(3);
+        Assert.NotEqual(themes.Themes[10].SkyTop, Colours(Sky(kit, 10)).Item1);
+        kit.Handler.SetPrevbackground();
+        kit.Host.Step();
+        Assert.Equal(themes.Themes[10].SkyBottom, Colours(Sky(kit, 10)).Item3);
+        kit.Host.StepSeconds(12);
+        var (top, mid, _) = Colours(Sky(kit, 10));
+        AssertNear(themes.Themes[10].SkyTop, top);
+        AssertNear(themes.Themes[10].SkyMid, mid);
+    }
+
+    [Fact]
+    public void Nothing_blends_while_no_level_is_played_and_a_reset_ends_the_blend()
+    {
+        var kit = new LevelKit();
+        var before = Colours(Sky(kit, 0));
+        kit.Handler.SetFeverBackground();
+        kit.Host.Step(10);
+        Assert.Equal(before, Colours(Sky(kit, 0)));
+        kit.Rebuild();
+        Assert.Equal(0, kit.Handler.isFever);
+    }
+
+    private static void AssertNear(Colour expected, Colour actual)
+    {
+        Assert.InRange(actual.r - expected.r, -0.002f, 0.002f);
+        Assert.InRange(actual.g - expected.g, -0.002f, 0.002f);
+        Assert.InRange(actual.b - expected.b, -0.002f, 0.002f);
+    }
+}
