@@ -83,9 +83,9 @@ internal sealed class BirdRig
     }
 
     /// <summary>A wall block that can be blasted: sprite, particles and the block behaviour.</summary>
-    public BlockBehaviour Block(string tag, float left, float bottom, float right, float top)
+    public BlockBehaviour Block(string tag, float left, float bottom, float right, float top, string name = "Wall")
     {
-        var o = Box(tag, left, bottom, right, top);
+        var o = Box(tag, left, bottom, right, top, name: name);
         o.AddComponent<SpriteRenderer>().Sprite = BlockBehaviour.GroundSprite;
         o.AddComponent<ParticleEffect>();
         return o.AddComponent<BlockBehaviour>();
