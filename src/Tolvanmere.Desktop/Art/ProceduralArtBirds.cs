@@ -45,7 +45,7 @@ public static class ProceduralArtBirds
         var look = ArtPalette.Bird(id);
         var c = new PixelCanvas(128, 160, 100);
         var egg = Shapes.Egg(50, 68, 36, 48, 0.22f);
-        var shell = Lighten(look.Body, 0.2f);
+        var shell = Lighten(look.Body, 0.12f);
         c.Sticker(egg, shell, Outline(look.Body), 2.6f);
         c.FillVertical(egg, Lighten(shell, 0.35f), Darken(shell, 0.12f));
         EggPattern(c, look, egg);

@@ -15,6 +15,7 @@ public static class ProceduralArtBlocks
 
     public static ArtImage Block(int theme, string kind)
     {
+        theme = ArtPalette.Wrap(theme, ArtPalette.ThemeCount);
         var look = ArtPalette.Theme(theme);
         var c = new PixelCanvas(128, 128, 100);
         switch (kind)

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Tolvanmere.Desktop;
+using Tolvanmere.Tests.Engine;
+
+namespace Tolvanmere.Tests.Desktop;
+
+public class PauseControlTests
+{
+    private readonly EngineTestKit kit = new();
+    private readonly Probe probe;
+    private readonly PauseControl pause;
+
+    public PauseControlTests()
+    {
+        probe = kit.Add<Probe>();
+        kit.Step();
+        pause = new PauseControl(kit.Engine);
+    }
+
+    private IEnumerable<string> PauseCalls => probe.Calls.Where(c => c.StartsWith("pause"));
+
+    [Fact]
+    public void Escape_reaches_the_game_in_its_frame_then_pauses_and_a_second_escape_resumes_silently()
+    {
+        var keys = kit.Add<KeyWatcher>("keys");
+        kit.Step();
+        pause.Escape();
+        Assert.False(pause.Paused);
+        kit.Step();
+        pause.EndOfFrame();
+        Assert.Equal(new[] { "Escape" }, keys.Seen);
+        Assert.True(pause.Paused);
+        Assert.True(kit.Engine.IsPaused);
+
+        pause.Escape();
+        Assert.False(pause.Paused);
+        Assert.DoesNotContain("Escape", kit.Engine.Input.KeysPressed);
+        Assert.Equal(new[] { "pause True", "pause False" }, PauseCalls);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_once_and_regaining_it_resumes()
+    {
+        pause.Focus(true);
+        pause.Focus(false);
+        pause.Focus(false);
+        Assert.True(pause.Paused);
+        pause.Focus(true);
+        Assert.False(pause.Paused);
+        Assert.Equal(new[] { "pause True", "pause False" }, PauseCalls);
+    }
+
+    [Fact]
+    public void A_players_pause_outlasts_a_focus_round_trip_and_ends_with_a_click()
+    {
+        pause.Escape();
+        kit.Step();
+        pause.EndOfFrame();
+        pause.Focus(false);
+        pause.Focus(true);
+        Assert.True(pause.Paused);
+        pause.Click();
+        Assert.False(pause.Paused);
+        Assert.False(kit.Engine.IsPaused);
+    }
+
+    [Fact]
+    public void A_click_does_not_end_a_pause_caused_by_focus()
+    {
+        pause.Focus(false);
+        pause.Click();
+        Assert.True(pause.Paused);
+    }
+
+    [Fact]
+    public void Pausing_lets_go_of_a_held_pointer_so_the_game_does_not_resume_mid_hold()
+    {
+        kit.Engine.Input.Press(new Vector2(10, 20));
+        kit.Step();
+        Assert.True(kit.Engine.Input.Held);
+        pause.Focus(false);
+        pause.Focus(true);
+        kit.Step();
+        Assert.False(kit.Engine.Input.Held);
+        Assert.True(kit.Engine.Input.ReleasedThisFrame);
+    }
+}

@@ -1,0 +1,49 @@
+using Tolvanmere.Desktop;
+
+namespace Tolvanmere.Tests.Desktop;
+
+public class SoundSynthTests
+{
+    public static IEnumerable<object[]> Clips() => SoundSynth.Names.Append("something-else").Select(n => new object[] { n });
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Every_clip_is_short_audible_in_range_and_ends_in_silence(string name)
+    {
+        var s = SoundSynth.Synthesize(name);
+        Assert.InRange(s.Length, SoundSynth.SampleRate / 50, SoundSynth.SampleRate * 1.2);
+        Assert.All(s, v => Assert.InRange(v, -1f, 1f));
+        Assert.True(s.Max(MathF.Abs) > 0.2f, $"{name} is too quiet");
+        // Starting or stopping away from zero clicks in the speaker.
+        Assert.True(MathF.Abs(s[0]) < 0.05f && MathF.Abs(s[^1]) < 0.05f, $"{name} starts or stops abruptly");
+    }
+
+    [Fact]
+    public void Egg_pops_rise_in_pitch_one_after_another()
+    {
+        var pitches = Enumerable.Range(0, 5).Select(i => ZeroCrossingRate(SoundSynth.Synthesize("egg" + i))).ToArray();
+        for (int i = 1; i < pitches.Length; i++)
+            Assert.True(pitches[i] > pitches[i - 1] * 1.05, $"egg{i} is not higher than egg{i - 1}");
+    }
+
+    [Fact]
+    public void Named_clips_are_their_own_sounds_and_other_names_share_one_blip()
+    {
+        var blip = SoundSynth.Synthesize("no-such-clip");
+        Assert.Equal(blip, SoundSynth.Synthesize("another-unknown"));
+        var named = SoundSynth.Names.Select(SoundSynth.Synthesize).ToList();
+        for (int i = 0; i < named.Count; i++)
+        {
+            Assert.False(named[i].SequenceEqual(blip), $"{SoundSynth.Names[i]} fell back to the blip");
+            for (int j = i + 1; j < named.Count; j++)
+                Assert.False(named[i].SequenceEqual(named[j]), $"{SoundSynth.Names[i]} and {SoundSynth.Names[j]} are the same sound");
+        }
+    }
+
+    private static double ZeroCrossingRate(float[] s)
+    {
+        int n = 0;
+        for (int i = 1; i < s.Length; i++) if ((s[i - 1] < 0) != (s[i] < 0)) n++;
+        return n / (double)s.Length;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tolvanmere.Tests.Storage;
+using Xunit.Abstractions;
+
+namespace Tolvanmere.Tests.Desktop;
+
+/// <summary>
+/// Starts the real desktop program in a virtual X display and checks the frame it saves. Skips
+/// itself (with a note in the test output) on a machine with neither xvfb-run nor a display.
+/// </summary>
+public sealed class WindowScreenshotTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void The_windowed_game_saves_a_full_coloured_frame_and_prints_nothing()
+    {
+        var launch = Launcher();
+        if (launch == null)
+        {
+            output.WriteLine("SKIPPED: no xvfb-run and no DISPLAY, so no X server for the window test");
+            return;
+        }
+        using var temp = new TempFolder();
+        string png = temp.Sub("shot.png");
+        var (code, stdout, stderr) = Run(launch.Value, $"--screenshot \"{png}\" --frames 30 --data-dir \"{temp.Sub("data")}\"");
+        output.WriteLine($"exit {code}; stderr: {stderr}");
+        Assert.Equal(0, code);
+        Assert.Equal("", stdout.Trim());
+        Assert.True(File.Exists(png), "no screenshot was written");
+        var (width, height, colours) = Inspect(png);
+        Assert.Equal((1080, 1920), (width, height));
+        Assert.True(colours >= 8, $"only {colours} distinct colours in the sampled frame: blank or nearly so");
+    }
+
+    /// <summary>How to start a program with a display: through xvfb-run, or directly on the current display.</summary>
+    private static (string file, string prefix)? Launcher()
+    {
+        if (OnPath("xvfb-run")) return ("xvfb-run", "-a -s \"-screen 0 1280x1024x24\" dotnet ");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return ("dotnet", "");
+        return null;
+    }
+
+    private static (int code, string stdout, string stderr) Run((string file, string prefix) launch, string args)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Tolvanmere.dll");
+        var info = new ProcessStartInfo(launch.file, $"{launch.prefix}\"{program}\" {args}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Limit))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the desktop program did not finish within {Limit.TotalSeconds} s");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Size and the number of distinct colours (to 4 bits a channel) on a 12×20 grid.</summary>
+    private static (int width, int height, int colours) Inspect(string png)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var seen = new HashSet<int>();
+            for (int gy = 0; gy < 20; gy++)
+                for (int gx = 0; gx < 12; gx++)
+                {
+                    var c = Raylib.GetImageColor(image, (2 * gx + 1) * image.Width / 24, (2 * gy + 1) * image.Height / 40);
+                    seen.Add((c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4);
+                }
+            return (image.Width, image.Height, seen.Count);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static bool OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
+}
