@@ -24,11 +24,12 @@ public static class CommandLine
     private static readonly Option<string?> Input = new("--input") { Description = "scripted pointer events: 'FRAME down [X Y]' / 'FRAME up'" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
     private static readonly Option<string?> Ads = AdsOption();
+    private static readonly Option<string?> RenderLands = new("--render-lands") { Description = "draw every land of the catalogue into one PNG and exit" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, Ads })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, Ads, RenderLands })
             root.Add(o);
         return root;
     }
@@ -68,6 +69,7 @@ public static class CommandLine
             InputPath = r.GetValue(Input),
             Stats = r.GetValue(Stats),
             Ads = ToAvailability(r.GetValue(Ads)),
+            RenderLandsPath = r.GetValue(RenderLands),
         };
     }
 

@@ -18,6 +18,7 @@ public static class GameLauncher
         if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         var options = outcome.Options!;
+        if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
 
         InputScript? script = null;
         if (options.InputPath != null)

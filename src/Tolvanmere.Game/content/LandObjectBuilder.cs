@@ -194,7 +194,9 @@ public static class LandObjectBuilder
     private static SceneObject Perfect(SceneObject holder, Vector3 at)
     {
         var obj = Trigger(holder, "Perfect", "Perfect", at, Vector2.One, "glow", PickupOrder);
-        obj.GetComponent<SpriteRenderer>()!.Colour = new Colour(1f, 0.95f, 0.45f, 0.55f);
+        var r = obj.GetComponent<SpriteRenderer>()!;
+        r.Colour = new Colour(1f, 0.85f, 0.25f, 0.9f);
+        r.Size = new Vector2(1.3f, 1.3f);
         return obj;
     }
 
