@@ -9,6 +9,9 @@ public sealed partial class UIHandler
     public const string LevelHandlerName = "LevelHandler";
     public const string UIHandlerHomeName = "UIHandlerHome";
 
+    /// <summary>The level builder; wired by the scene, else found on "LevelHandler" when first needed.</summary>
+    public LevelHandler2? levelHandler;
+
     // ---- win ----
 
     /// <summary>The bird controller's win hands over here; the finish house's x is not needed.</summary>
@@ -56,12 +59,29 @@ public sealed partial class UIHandler
     /// <summary>Rebuilds the level in place: lands, eggs, then each subsystem's reset in its order.</summary>
     public void ResetLevel()
     {
-        SceneCall.Invoke(Engine, LevelHandlerName, "DestroyPlatfroms");
+        var level = LevelBuilder();
+        level?.DestroyPlatfroms();
         DestroyEggs();
-        SceneCall.Invoke(Engine, BirdManagerName, "ResetBirdManager");
-        SceneCall.Invoke(Engine, LevelHandlerName, "ResetLevelHandler");
+        BirdController()?.ResetBirdManager();
+        level?.ResetLevelHandler();
         ResetUIHandler();
         SceneCall.Invoke(Engine, UIHandlerHomeName, "ResetUIHandlerHome");
+    }
+
+    private LevelHandler2? LevelBuilder()
+    {
+        if (levelHandler == null || levelHandler.IsDestroyed)
+            levelHandler = Engine.FindAny(LevelHandlerName)?.GetComponent<LevelHandler2>();
+        if (levelHandler == null) Log("no level builder in the scene: the level is not rebuilt");
+        return levelHandler;
+    }
+
+    private BirdManager2? BirdController()
+    {
+        if (birdManager == null || birdManager.IsDestroyed)
+            birdManager = Engine.FindAny(BirdManagerName)?.GetComponent<BirdManager2>();
+        if (birdManager == null) Log("no bird controller in the scene: the bird is not reset");
+        return birdManager;
     }
 
     private void DestroyEggs()

@@ -119,8 +119,11 @@ public class FailMenuTests
         kit.DieAndOpenFailMenu();
         kit.Host.StepSeconds(1.05f);
 
+        int revives = kit.CountLogged("revive pos ");
         kit.Host.TapOn(hub.retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
+        Assert.Equal(revives, kit.CountLogged("revive pos "));
+        Assert.Equal(0f, hub.birdManager!.Transform.Position.X, 3);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
         Assert.Equal("0", kit.Store.GetString(StoreKeys.SafePoint));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.TmpScore));

@@ -42,7 +42,9 @@ public class ReviveTests
         Assert.Equal("5;3,0,41,7", kit.Store.GetString(StoreKeys.LevelCode));
         Assert.Equal(30, kit.Store.GetInt(StoreKeys.TmpScore));
 
+        Assert.True(kit.Logged("revive pos (63.5, 2.0, 0.0)"));
         var revived = kit.Hub;
+        Assert.Equal(63.5f, revived.birdManager!.Transform.Position.X, 3);
         Assert.False(revived.reloadmenu.ActiveSelf);
         Assert.True(revived.adRewardOnce);
         revived.StartGame();

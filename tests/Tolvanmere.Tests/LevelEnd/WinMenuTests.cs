@@ -64,6 +64,7 @@ public class WinMenuTests
         var hub = kit.Hub;
         hub.StartGame();
         hub.SetScore();
+        hub.isplay = false; // as the finish does
         hub.GoToNextLevel(0f);
         kit.Host.StepSeconds(1.9f);
         Assert.False(hub.winmenu.ActiveSelf);
@@ -137,24 +138,47 @@ public class WinMenuTests
     }
 
     [Fact]
+    public void Bird_and_egg_on_the_finish_in_one_frame_win_once()
+    {
+        // a generated level: no pause blocks for the glide to cross in a test that skips the run
+        var kit = new LevelEndKit(13, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        int sent = kit.Progression.Count();
+        kit.Hub.birdManager!.Win();
+        kit.Hub.birdManager!.Win(); // the egg's probe in the same frame
+        kit.Host.StepSeconds(3.1f);
+
+        Assert.Equal(14, kit.Store.GetInt(StoreKeys.LevelNo));
+        Assert.Single(kit.Progression.Skip(sent));
+        Assert.True(kit.Hub.winmenu.ActiveSelf);
+        Assert.False(kit.Hub.isplay);
+    }
+
+    [Fact]
     public void Next_level_destroys_the_eggs_closes_the_menus_and_sets_up_the_stored_level()
     {
-        var kit = new LevelEndKit(8, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        var kit = new LevelEndKit(13, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
+        var level = kit.Engine.FindAny(UIHandler.LevelHandlerName)!;
+        var oldLands = level.Transform.Children.Select(t => t.Owner).ToList();
+        Assert.NotEmpty(oldLands);
         for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);
-        kit.Store.SetInt(StoreKeys.LevelNo, 9); // the bird's win advanced it
-        hub.GoToNextLevel(0f);
+        hub.birdManager!.Win();
         kit.Host.StepSeconds(3.1f);
         hub.challengeWinMenu.SetActive(true);
 
         kit.Host.TapOn(hub.nextLevelBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
+        // the old lands go before the new level is laid, so the new one stands
+        Assert.All(oldLands, o => Assert.True(o.IsDestroyed));
+        Assert.NotEmpty(level.Transform.Children);
+        Assert.Equal(14, level.GetComponent<LevelHandler2>()!.levelno);
+
         Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
         Assert.False(hub.winmenu.ActiveSelf);
         Assert.False(hub.challengeWinMenu.ActiveSelf);
         Assert.False(hub.challengePopup.ActiveSelf);
-        Assert.Equal(9, hub.l);
-        Assert.Equal("Level 9", hub.mainleveltxt.Text);
+        Assert.Equal(14, hub.l);
+        Assert.Equal("Level 14", hub.mainleveltxt.Text);
         Assert.False(hub.isplay);
     }
 
