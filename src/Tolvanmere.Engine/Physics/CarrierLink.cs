@@ -56,9 +56,18 @@ internal sealed class CarrierLink
     {
         var own = rider.native!;
         joint = new PrismaticJoint(carrier.native!, own, own.Position, Up, true);
+        joint.WorldAnchorA = own.Position - PendingMove(carrier);
         world.Add(joint);
         Carrier = carrier;
     }
+
+    /// <summary>
+    /// How far this step will drive the carrier to its transform. A rider joined or placed while the
+    /// carrier is moving sits where game code put it relative to that transform; anchoring it to the
+    /// carrier's body as it was would leave it one step's move ahead.
+    /// </summary>
+    private static AVector2 PendingMove(RigidBody2D carrier) =>
+        AetherMath.ToAether(carrier.Transform.Position) - carrier.native!.Position;
 
     /// <summary>Drops the joint; the rider keeps falling but no longer moves on in x.</summary>
     public void Leave(World world)
@@ -75,7 +84,7 @@ internal sealed class CarrierLink
     {
         var body = rider.native;
         if (joint == null || body == null || Carrier?.native == null) return;
-        joint.WorldAnchorA = body.Position;
+        joint.WorldAnchorA = body.Position - PendingMove(Carrier);
         joint.WorldAnchorB = body.Position;
         joint.ReferenceAngle = body.Rotation - Carrier.native.Rotation;
     }

@@ -19,6 +19,9 @@ public static class BirdContentBuilder
 
     public static BirdManager2 Build(GameEngine engine, UIHandler ui)
     {
+        // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
+        engine.Physics.VelocityIterations = 10;
+        engine.Physics.PositionIterations = 10;
         var root = engine.CreateObject(BirdManager2.ObjectName);
         // The kinematic body is the frame the bird and the eggs ride on.
         root.AddComponent<RigidBody2D>().IsKinematic = true;

@@ -42,17 +42,19 @@ public sealed class BirdControllerTests
         for (int frame = 0; frame < 60; frame++)
         {
             int before = rig.EggCount;
-            float y = rig.BirdPos.Y;
             rig.Step();
             if (rig.EggCount == before) continue;
             layFrames.Add(frame);
-            lifts.Add(rig.BirdPos.Y - y);
+            // The new egg takes the bird's old place; the bird stands 0.75 above it.
+            var laid = rig.EggHolder.Transform.GetChild(rig.EggCount - 1);
+            lifts.Add(rig.BirdPos.Y - laid.Position.Y);
+            Assert.Equal(rig.BirdPos.X, laid.Position.X, 4);
         }
 
         Assert.Equal(0, layFrames[0]);
         Assert.All(layFrames.Zip(layFrames.Skip(1), (a, b) => b - a), gap => Assert.Equal(9, gap));
         Assert.Equal(7, layFrames.Count);
-        Assert.All(lifts, lift => Assert.Equal(BirdManager2.EggLift, lift, 3));
+        Assert.All(lifts, lift => Assert.Equal(BirdManager2.EggLift, lift, 4));
     }
 
     [Fact]
