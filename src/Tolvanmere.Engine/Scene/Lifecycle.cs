@@ -11,6 +11,7 @@ public sealed class Lifecycle
     private readonly List<Component> all = new();
     private readonly List<Component> pending = new();
     private readonly List<Component> scratch = new();
+    private readonly Stack<List<Component>> listPool = new();
     private int batchDepth;
     private int nextOrder;
     private bool anyDestroyed;
@@ -76,7 +77,8 @@ public sealed class Lifecycle
     internal void RefreshSubtree(SceneObject root)
     {
         if (batchDepth > 0) return;
-        var list = new List<Component>();
+        // Hooks may show or hide other objects while this runs, so lists are rented, not shared.
+        var list = listPool.Count > 0 ? listPool.Pop() : new List<Component>();
         Collect(root, list);
         foreach (var c in list) TryCreate(c);
         foreach (var c in list)
@@ -87,6 +89,8 @@ public sealed class Lifecycle
             // count-up to stop.
             if (before && !c.enabledNotified && !c.Object.ActiveInHierarchy) engine.Coroutines.StopAll(c);
         }
+        list.Clear();
+        listPool.Push(list);
     }
 
     private static void Collect(SceneObject o, List<Component> into)
