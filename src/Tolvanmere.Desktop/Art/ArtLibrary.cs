@@ -72,6 +72,8 @@ public sealed class ArtLibrary : IDisposable
             if (stop.IsCancellationRequested) return;
             if (wanted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
+            Thread.Sleep(1); // thread priorities mean little on Linux; leave room for the frame
+
         }
     }
 

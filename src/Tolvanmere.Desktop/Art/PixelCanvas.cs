@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using Tolvanmere.Engine;
 
@@ -6,18 +7,21 @@ namespace Tolvanmere.Desktop;
 /// <summary>
 /// A picture being painted: premultiplied float RGBA so layered soft edges composite correctly.
 /// Shapes are given in design units; Scale converts them to pixels so the same drawing works at any
-/// texture size.
+/// texture size. The working buffer is borrowed from a pool and given back by ToImage, which
+/// finishes the canvas: hundreds of pictures painted at start would otherwise churn the large
+/// object heap and bring on full collections while the game runs.
 /// </summary>
 public sealed class PixelCanvas
 {
-    private readonly float[] px;
+    private float[] px;
 
     public PixelCanvas(int width, int height, float designWidth)
     {
         Width = width;
         Height = height;
         Scale = width / designWidth;
-        px = new float[width * height * 4];
+        px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(px, 0, width * height * 4);
     }
 
     /// <summary>Paint on the calling thread only (a background painter must not take every core).</summary>
@@ -120,15 +124,10 @@ public sealed class PixelCanvas
         return a <= 0 ? Colour.Clear : new Colour(r / a, g / a, b / a, a);
     }
 
-    /// <summary>Multiplies alpha everywhere (fades a whole picture).</summary>
-    public void MultiplyAlpha(float k)
-    {
-        for (int i = 0; i < px.Length; i++) px[i] *= k;
-    }
-
     /// <summary>The straight-alpha bytes, with colour bled into transparent pixels so filtering leaves no dark fringe.</summary>
     public ArtImage ToImage(int nineSlice = 0)
     {
+        if (px.Length == 0) throw new InvalidOperationException("this canvas is already finished");
         var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < Width * Height; i++)
         {
@@ -139,6 +138,8 @@ public sealed class PixelCanvas
             bytes[i * 4 + 2] = ToByte(px[i * 4 + 2] * inv);
             bytes[i * 4 + 3] = ToByte(a);
         }
+        ArrayPool<float>.Shared.Return(px);
+        px = Array.Empty<float>();
         EdgeBleed.Apply(bytes, Width, Height, passes: 3);
         return new ArtImage(Width, Height, bytes, nineSlice);
     }

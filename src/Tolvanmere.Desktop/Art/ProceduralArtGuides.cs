@@ -36,8 +36,8 @@ public static class ProceduralArtGuides
     private static void Climb(PixelCanvas c)
     {
         var egg = ProceduralArtBirds.Egg(0);
-        for (int i = 0; i < 3; i++) c.Stamp(egg, 25, 70 - i * 19, 26, 32.5f);
-        c.Stamp(ProceduralArtBirds.Bird(0, 0), 12, 6, 50, 50);
+        for (int i = 0; i < 3; i++) c.Stamp(egg, 25, 66 - i * 19, 26, 32.5f);
+        c.Stamp(ProceduralArtBirds.Bird(0, 0), 12, 2, 50, 50);
         Arrow(c, Shapes.Polygon(78, 22, 90, 38, 83, 38, 83, 80, 73, 80, 73, 38, 66, 38).Grow(1.5f), ArtPalette.Gold);
     }
 

@@ -11,9 +11,22 @@ public static class SoundSynth
     /// <summary>Names with a sound of their own; any other name gets a short neutral blip.</summary>
     public static readonly string[] Names = { "egg0", "egg1", "egg2", "egg3", "egg4", "death", "coin", "win", "click", "fever", "perfect" };
 
-    public static float[] Synthesize(string name) => name switch
+    public static float[] Synthesize(string name)
     {
-        "egg0" or "egg1" or "egg2" or "egg3" or "egg4" => Pop(name[3] - '0'),
+        int pop = PopIndex(name);
+        return pop >= 0 ? Pop(pop) : Named(name);
+    }
+
+    /// <summary>The egg pop a name means: "egg0".."egg4", or the game's "eggpop:0".."eggpop:4"; −1 for other names.</summary>
+    public static int PopIndex(string name)
+    {
+        var digits = name.StartsWith("eggpop:", StringComparison.Ordinal) ? name.AsSpan(7)
+            : name.StartsWith("egg", StringComparison.Ordinal) ? name.AsSpan(3) : ReadOnlySpan<char>.Empty;
+        return digits.Length == 1 && digits[0] is >= '0' and <= '4' ? digits[0] - '0' : -1;
+    }
+
+    private static float[] Named(string name) => name switch
+    {
         "death" => Death(),
         "coin" => Coin(),
         "win" => Win(),

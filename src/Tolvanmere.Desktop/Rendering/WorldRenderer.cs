@@ -123,9 +123,9 @@ internal sealed class WorldRenderer
             var (point, age) = t.GetPoint(i);
             Ribbon(i, view.ToTarget(point), age, t, view);
         }
-        var head = t.Transform.Position;
-        Ribbon(n, view.ToTarget(head), 0, t, view);
-        Draw2D.Ribbon(ribbon.AsSpan(0, n + 1), ribbonWidths.AsSpan(0, n + 1), ribbonColours.AsSpan(0, n + 1));
+        // While emitting, the ribbon reaches the object itself, not just its last recorded point.
+        if (t.Emitting) Ribbon(n++, view.ToTarget(t.Transform.Position), 0, t, view);
+        Draw2D.Ribbon(ribbon.AsSpan(0, n), ribbonWidths.AsSpan(0, n), ribbonColours.AsSpan(0, n));
         return true;
     }
 

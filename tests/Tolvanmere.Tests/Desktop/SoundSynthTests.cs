@@ -26,6 +26,19 @@ public class SoundSynthTests
             Assert.True(pitches[i] > pitches[i - 1] * 1.05, $"egg{i} is not higher than egg{i - 1}");
     }
 
+    [Theory]
+    [InlineData("eggpop:0", "egg0")]
+    [InlineData("eggpop:4", "egg4")]
+    public void The_games_egg_pop_names_play_the_egg_pops(string gameName, string popName) =>
+        Assert.Equal(SoundSynth.Synthesize(popName), SoundSynth.Synthesize(gameName));
+
+    [Theory]
+    [InlineData("eggpop:5")]
+    [InlineData("egg")]
+    [InlineData("eggs")]
+    [InlineData("egg12")]
+    public void Near_misses_of_egg_pop_names_are_not_pops(string name) => Assert.Equal(-1, SoundSynth.PopIndex(name));
+
     [Fact]
     public void Named_clips_are_their_own_sounds_and_other_names_share_one_blip()
     {
