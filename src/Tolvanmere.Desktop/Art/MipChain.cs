@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tolvanmere.Desktop;
 
 /// <summary>
@@ -29,6 +31,8 @@ public static class MipChain
         return (data, levels.Count);
     }
 
+    // Runs over every pixel of every texture while the game starts; optimized from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static byte[] Halve(byte[] src, int w, int h, int nw, int nh)
     {
         var dst = new byte[nw * nh * 4];
@@ -38,6 +42,7 @@ public static class MipChain
         return dst;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Average(byte[] src, int w, int h, int x, int y, byte[] dst, int o)
     {
         float r = 0, g = 0, b = 0, a = 0, plain0 = 0, plain1 = 0, plain2 = 0;
