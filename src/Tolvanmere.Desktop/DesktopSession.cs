@@ -115,7 +115,7 @@ internal sealed class DesktopSession : IDisposable
     {
         if (keys.Fullscreen)
         {
-            engine.Input.KeysPressed.Add("F11");
+            if (!wasPaused) engine.Input.KeysPressed.Add("F11"); // a paused game would see it late
             Raylib.ToggleBorderlessWindowed();
         }
         if (keys.Escape) pause.Escape();
