@@ -72,7 +72,8 @@ public sealed unsafe class FontLibrary : IDisposable
     public float Measure(ReadOnlySpan<char> line, float size)
     {
         float scale = size / font.BaseSize, width = 0;
-        foreach (var rune in line.EnumerateRunes()) width += Advance(Index(rune)) * scale + Spacing(size);
+        foreach (var rune in line.EnumerateRunes())
+            if (rune.Value >= ' ') width += Advance(Index(rune)) * scale + Spacing(size);
         return Math.Max(0, width - Spacing(size));
     }
 
@@ -83,6 +84,7 @@ public sealed unsafe class FontLibrary : IDisposable
         float pad = font.GlyphPadding;
         foreach (var rune in line.EnumerateRunes())
         {
+            if (rune.Value < ' ') continue; // line breaks and tabs are layout, not glyphs
             int i = Index(rune);
             var rec = font.Recs[i];
             var g = font.Glyphs[i];

@@ -137,14 +137,25 @@ internal sealed class WorldRenderer
         ribbonColours[i] = Colour.Lerp(t.StartColour, t.EndColour, k).ToRaylib();
     }
 
+    /// <summary>Outlined lines centred on the object, the block centred vertically.</summary>
     private bool Text(WorldText w, in WorldView view)
     {
         if (string.IsNullOrEmpty(w.Text) || w.Colour.a <= 0) return false;
         float size = w.FontSize * MathF.Abs(w.Transform.LossyScale.Y) * view.PixelsPerUnit;
         var centre = view.ToTarget(w.Transform.Position);
-        float width = fonts.Measure(w.Text, size);
-        if (!WorldView.Visible(centre, new Vector2(width, size))) return false;
-        fonts.DrawOutlined(w.Text, centre - new Vector2(width / 2, size / 2), size, w.Colour.ToRaylib(), w.Outline.ToRaylib());
+        int lines = 1;
+        foreach (char ch in w.Text) if (ch == '\n') lines++;
+        float lineHeight = size * 1.1f;
+        if (!WorldView.Visible(centre, new Vector2(fonts.Measure(w.Text, size) / lines, lines * lineHeight))) return false;
+        float y = centre.Y - lines * lineHeight / 2 + (lineHeight - size) / 2;
+        var fill = w.Colour.ToRaylib();
+        var outline = w.Outline.ToRaylib();
+        foreach (var line in w.Text.AsSpan().EnumerateLines())
+        {
+            float width = fonts.Measure(line, size);
+            fonts.DrawOutlined(line, new Vector2(centre.X - width / 2, y), size, fill, outline);
+            y += lineHeight;
+        }
         return true;
     }
 
