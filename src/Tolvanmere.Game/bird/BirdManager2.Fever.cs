@@ -45,7 +45,7 @@ public sealed partial class BirdManager2
         }
         uihandler?.ShowThunderUI();
         if (isHaptic == 0) Vibrate(60);
-        SceneCall.Invoke(Engine, UIHandler.LevelHandlerName, "SetFeverBackground");
+        levelHandler?.SetFeverBackground();
     }
 
     public void DeActivePowerUpMode()
@@ -54,7 +54,7 @@ public sealed partial class BirdManager2
         speed = NormalSpeed;
         if (bb != null) bb.birdanimspeed = 0.1f;
         vignette?.SetActive(false);
-        SceneCall.Invoke(Engine, UIHandler.LevelHandlerName, "SetPrevbackground");
+        levelHandler?.SetPrevbackground();
         var shake = Engine.FindAny("Main Camera")?.GetComponent<Animator>();
         if (shake != null) shake.Enabled = false;
         if (powerslider != null)

@@ -43,7 +43,7 @@ public sealed partial class BirdManager2
         }
         if (!ChallengeClass.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;
         prevPosX = Transform.Position.X;
-        SceneCall.Invoke(Engine, UIHandler.LevelHandlerName, "CreateRandomPlatform");
+        levelHandler?.CreateRandomPlatform();
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>

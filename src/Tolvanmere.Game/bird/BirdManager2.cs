@@ -50,6 +50,9 @@ public sealed partial class BirdManager2 : Component
     public int ismusic, isHaptic;
     public int isChallengeLevel, currentChallenge;
     public float prevPosX;
+
+    /// <summary>Counts resets, so what an earlier attempt left behind can be told from the current one.</summary>
+    public int attempt;
     public Vector3 startBirdPos;
 
     /// <summary>The fever gauge spawned for the current bird.</summary>
@@ -57,7 +60,7 @@ public sealed partial class BirdManager2 : Component
     public UIImage? feverFillImg;
 
     public UIHandler? uihandler;
-    public Component? levelHandler;
+    public LevelHandler2? levelHandler;
     public AudioSource? ass;
 
     private ISettingsStore Store => Engine.Store;
@@ -65,18 +68,16 @@ public sealed partial class BirdManager2 : Component
     protected override void OnStart()
     {
         uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
-        levelHandler = FirstComponent(Engine.FindAny(UIHandler.LevelHandlerName));
+        levelHandler = Engine.FindAny(LevelHandler2.ObjectName)?.GetComponent<LevelHandler2>();
         ass = GetComponent<AudioSource>();
         ResetBirdManager();
     }
-
-    private static Component? FirstComponent(SceneObject? obj) =>
-        obj == null ? null : obj.Components.FirstOrDefault(c => !c.IsDestroyed);
 
     /// <summary>Set-up of a new attempt: a fresh bird at the start or at the stored safe point.</summary>
     public void ResetBirdManager()
     {
         isReset = false;
+        attempt++;
         Transform.Position = Vector3.Zero;
         selectedbird = Store.GetInt(StoreKeys.SelectedChar);
         startBirdPos = ChooseStart();
@@ -115,19 +116,29 @@ public sealed partial class BirdManager2 : Component
     private static string FormatPoint(Vector3 p) =>
         string.Create(CultureInfo.InvariantCulture, $"({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})");
 
-    /// <summary>Destroys the last bird, its eggs and its floating texts (at the end of this frame).</summary>
+    /// <summary>
+    /// Removes the last bird, its eggs and its floating texts. They go at the end of this frame, but
+    /// leave the world at once: a bird still standing on the old finish would otherwise win the new
+    /// attempt before it is gone.
+    /// </summary>
     private void ClearAttempt()
     {
         var old = Object.GetComponentInChildren<BirdBehaviour>(includeInactive: true);
-        if (old != null) Engine.Destroy(old.Object);
-        DestroyChildren(eggHolder);
-        DestroyChildren(bonusTxtPool);
+        if (old != null) Remove(old.Object);
+        RemoveChildren(eggHolder);
+        RemoveChildren(bonusTxtPool);
     }
 
-    private void DestroyChildren(SceneObject? holder)
+    private void RemoveChildren(SceneObject? holder)
     {
         if (holder == null) return;
-        for (int i = 0; i < holder.Transform.ChildCount; i++) Engine.Destroy(holder.Transform.GetChild(i).Owner);
+        for (int i = 0; i < holder.Transform.ChildCount; i++) Remove(holder.Transform.GetChild(i).Owner);
+    }
+
+    private void Remove(SceneObject obj)
+    {
+        obj.SetActive(false);
+        Engine.Destroy(obj);
     }
 
     private void SpawnBird()

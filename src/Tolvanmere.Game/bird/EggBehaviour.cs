@@ -21,6 +21,7 @@ public sealed class EggBehaviour : Component
     public int currentChallenge, isChallengeLevel;
 
     private readonly TouchSet touches = new();
+    private int attempt;
 
     public RaycastHit2D Below { get; private set; }
 
@@ -28,6 +29,7 @@ public sealed class EggBehaviour : Component
     {
         body = GetComponent<RigidBody2D>();
         bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        attempt = bm?.attempt ?? 0;
         bm?.PlayEggSoundAndHaptic();
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
@@ -81,7 +83,8 @@ public sealed class EggBehaviour : Component
         isFinish = true;
         isDestory = true;
         CallAfter(nameof(DestroyEgg), 0.05f);
-        bm?.Win();
+        // An egg of an earlier attempt, gone at the end of this frame, must not win the new level.
+        if (bm != null && bm.attempt == attempt) bm.Win();
     }
 
     /// <summary>Knocked out of the column: the egg stays behind, still solid.</summary>

@@ -24,13 +24,4 @@ public static class ObjectCall
         }
         return false;
     }
-
-    /// <summary>The first component on the object or one of its ancestors whose type has this name.</summary>
-    public static Component? FindUp(SceneObject start, string typeName)
-    {
-        for (var t = start.Transform; t != null; t = t.Parent)
-            foreach (var c in t.Owner.Components)
-                if (!c.IsDestroyed && c.GetType().Name == typeName) return c;
-        return null;
-    }
 }

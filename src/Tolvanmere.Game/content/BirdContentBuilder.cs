@@ -105,14 +105,5 @@ public static class BirdContentBuilder
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
         ui.eggsParent = parent;
-        GiveWinBirdABody(ui.WinBird);
-    }
-
-    private static void GiveWinBirdABody(SceneObject? winBird)
-    {
-        if (winBird == null || winBird.GetComponent<WinBird>() != null) return;
-        winBird.AddComponent<RigidBody2D>().FreezeRotation = true;
-        winBird.AddComponent<BoxCollider2D>().Size = BirdTemplates.BirdSolid;
-        winBird.AddComponent<WinBird>();
     }
 }

@@ -138,6 +138,7 @@ public sealed class BirdControllerTests
         rig.Engine.Audio.Backend = recorder;
         rig.Play();
         rig.HoldUntilEggs(3);
+        rig.Step(2);
         rig.Manager.ResetBirdManager();
         rig.Step(20);
         rig.Hub.StartGame();

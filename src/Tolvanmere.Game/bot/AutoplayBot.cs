@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Plays the game through the pointer, as a player would: it taps the start button, holds and
+/// releases to climb over what comes, taps on through pause blocks, and after each run goes on to
+/// the next level or retries, until it has won the levels it was asked for. Call
+/// <see cref="BeforeFrame"/> before every frame; it survives scene reloads.
+/// </summary>
+public sealed class AutoplayBot
+{
+    /// <summary>Where the bot holds: well above the anchor line.</summary>
+    public static readonly Vector2 HoldPoint = new(0, 300);
+
+    /// <summary>Where it taps to go on after a pause block: below the anchor, so the tap lays no egg.</summary>
+    public static readonly Vector2 ResumePoint = new(0, -900);
+
+    private readonly int levelsToWin;
+    private readonly Action<string>? report;
+    private readonly BotPilot pilot = new();
+    private bool held, releaseNext, running;
+    private long runStart, nextTap;
+    private int runLevel;
+
+    public AutoplayBot(int levelsToWin, Action<string>? report = null)
+    {
+        this.levelsToWin = Math.Max(1, levelsToWin);
+        this.report = report;
+    }
+
+    public List<BotRun> Runs { get; } = new();
+    public int Wins => Runs.Count(r => r.Won);
+    public bool Done => Wins >= levelsToWin;
+
+    public void BeforeFrame(GameEngine engine, long frame)
+    {
+        var input = engine.Input;
+        if (releaseNext)
+        {
+            input.Release();
+            releaseNext = false;
+            return;
+        }
+        var hub = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        if (hub == null || bm == null) return;
+        WatchRun(hub, bm, frame);
+        if (Done) { LetGo(input); return; }
+        if (hub.isplay) Fly(engine, bm);
+        else if (held) LetGo(input);
+        else TapMenus(engine, frame);
+    }
+
+    private void WatchRun(UIHandler hub, BirdManager2 bm, long frame)
+    {
+        if (!running && hub.isplay)
+        {
+            running = true;
+            runStart = frame;
+            runLevel = hub.l;
+        }
+        if (!running) return;
+        bool won = bm.iswin, died = bm.bb != null && bm.bb.isdead;
+        if (!won && !died) return;
+        running = false;
+        var run = new BotRun(runLevel, won, frame - runStart);
+        Runs.Add(run);
+        report?.Invoke(run.ToString());
+    }
+
+    private void Fly(GameEngine engine, BirdManager2 bm)
+    {
+        var input = engine.Input;
+        if (engine.Time.TimeScale == 0f)
+        {
+            // A pause block: a fresh touch goes on; a release first if the pointer is down.
+            if (held) { LetGo(input); return; }
+            input.Press(ResumePoint);
+            releaseNext = true;
+            return;
+        }
+        bool hold = pilot.WantsHold(engine, bm);
+        if (hold && !held)
+        {
+            input.Press(HoldPoint);
+            held = true;
+        }
+        else if (!hold && held) LetGo(input);
+    }
+
+    private void LetGo(PointerInput input)
+    {
+        if (!held) return;
+        input.Release();
+        held = false;
+    }
+
+    private void TapMenus(GameEngine engine, long frame)
+    {
+        if (frame < nextTap) return;
+        var button = BotMenus.Next(engine);
+        if (button == null) return;
+        engine.Input.Press(button.Centre);
+        releaseNext = true;
+        nextTap = frame + 4;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tolvanmere.Game;
+
+/// <summary>How the bot treats what it sees: solids can be stood on, roofs only passed under, hazards never touched.</summary>
+public enum ObstacleKind
+{
+    Solid,
+    Roof,
+    Hazard,
+}
