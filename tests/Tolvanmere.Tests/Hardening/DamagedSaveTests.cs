@@ -1,0 +1,70 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Hardening;
+
+/// <summary>
+/// Every key of the save set to a wrong type, an out-of-range number or an unparseable text: the
+/// game starts, the run plays, and the reader falls back to the value's default.
+/// </summary>
+public class DamagedSaveTests
+{
+    private static readonly string[] IntKeys =
+    {
+        StoreKeys.LevelNo, StoreKeys.Best, StoreKeys.TmpScore, StoreKeys.Coin, StoreKeys.SelectedChar,
+        StoreKeys.SelectedTheme, StoreKeys.SelectedBullet, StoreKeys.SelectedHome, StoreKeys.Notify,
+        StoreKeys.ThemeNotify, StoreKeys.IsMusic, StoreKeys.IsVibrate, StoreKeys.IsRevive, StoreKeys.IsRateIt,
+        StoreKeys.CurrentChallenge, StoreKeys.IsChallengeLevel, StoreKeys.MaxLevelNo, StoreKeys.DiffLandCount,
+        "tolvanmere_isunlock0", "tolvanmere_isthemeunlock0", "tolvanmere_houseid0", "tolvanmere_bullet0",
+        "tolvanmere_challengeno0", "tolvanmere_coinvalind0", "tolvanmere_themecoinvalind0",
+    };
+
+    private static readonly string[] TextKeys = { StoreKeys.LevelCode, StoreKeys.DeadPos, StoreKeys.SafePoint };
+
+    private static readonly int[] BadInts = { -1, int.MinValue, int.MaxValue, 999, 49 };
+
+    private static readonly string[] BadTexts =
+    {
+        "", "garbage", "NaN, NaN, 0", "1e39, 2.0, 0.0", "-Infinity,3", ";;;", "99999;1,2,99999", "5;-1,a,", "21;",
+        "0;0;0", ",", "12.5", "12,5, 3,0, 0,0", "\u0000", new string('9', 400),
+    };
+
+    public static IEnumerable<object[]> Cases()
+    {
+        foreach (var key in IntKeys)
+        {
+            yield return new object[] { key, "text", "garbage" };
+            foreach (var n in BadInts) yield return new object[] { key, "int", n.ToString() };
+        }
+        foreach (var key in TextKeys)
+        {
+            yield return new object[] { key, "int", "5" };
+            foreach (var t in BadTexts) yield return new object[] { key, "text", t };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_value_never_stops_the_game(string key, string kind, string value)
+    {
+        var store = new MemorySettingsStore();
+        if (kind == "int") store.SetInt(key, int.Parse(value));
+        else store.SetString(key, value);
+        // a revive makes the bird read the safe point, so damage there is exercised too
+        if (key == StoreKeys.SafePoint) store.SetInt(StoreKeys.IsRevive, 1);
+
+        var host = HeadlessHost.StartGame(store, seed: 5);
+        host.Step(2);
+        var hub = host.Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
+        for (int tap = 0; tap < 5 && !hub.isplay; tap++) host.Tap();
+        for (int i = 0; i < 5; i++)
+        {
+            host.Press();
+            host.Step(20);
+            host.Release();
+            host.Step(25);
+        }
+        Assert.NotNull(host.Engine.Find("UIHandler"));
+        Assert.NotNull(host.Engine.FindAny(BirdManager2.ObjectName));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Hardening;
+
+/// <summary>
+/// A seeded stream of presses, releases and taps anywhere on the canvas, menus included: the game
+/// must never throw and the store must stay within its documented ranges.
+/// </summary>
+public class RandomInputTests
+{
+    [Theory]
+    [InlineData(11, 1)]
+    [InlineData(12, 13)]
+    [InlineData(13, 31)]
+    public void A_random_stream_of_input_never_breaks_the_game_or_the_store(int seed, int level)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoreKeys.LevelNo, level);
+        var host = HeadlessHost.StartGame(store, seed, skipLoader: false);
+        var random = new Random(seed);
+        bool held = false;
+        for (int frame = 0; frame < 6_000; frame++)
+        {
+            if (random.Next(12) == 0)
+            {
+                if (held) host.Release();
+                else host.PressAt(new Vector2((float)(random.NextDouble() - 0.5) * Canvas.Width, (float)(random.NextDouble() - 0.5) * Canvas.Height));
+                held = !held;
+            }
+            host.Step();
+            if (frame % 1000 == 999) Assert.Empty(StoreInvariants.Violations(store));
+        }
+        Assert.Empty(StoreInvariants.Violations(store));
+        Assert.NotNull(host.Engine.Find("UIHandler"));
+    }
+}
