@@ -43,10 +43,14 @@ public static class LandLegend
 
     public static IReadOnlyCollection<char> Characters => kinds.Keys;
 
-    /// <summary>The scene tag of an object built from this kind; "Untagged" for markers.</summary>
+    /// <summary>
+    /// The scene tag of an object built from this kind; "Untagged" for markers. The ground is a
+    /// land's surface, not a block: eggs resting on it do not burst in fever.
+    /// </summary>
     public static string TagOf(LandCellKind kind) => kind switch
     {
-        LandCellKind.Ground or LandCellKind.BottomBlock => "BottomBlock",
+        LandCellKind.Ground => "Ground",
+        LandCellKind.BottomBlock => "BottomBlock",
         LandCellKind.Block or LandCellKind.MovingBlock => "Block",
         LandCellKind.HardBlock => "HardBlock",
         LandCellKind.TopBlock => "TopBlock",

@@ -78,7 +78,8 @@ public static class LandObjectBuilder
     /// </summary>
     private static SceneObject Ground(SceneObject holder, Vector3 at, LandPiece piece, LevelLook look, bool deep)
     {
-        var obj = Solid(holder, "Ground", "BottomBlock", at, piece);
+        var obj = Solid(holder, "Ground", LandLegend.TagOf(piece.Kind), at, piece);
+        if (piece.Column > 0 && piece.Kind == LandCellKind.Ground) PitEdge(obj, piece);
         var grass = Master(obj, GrassSprite, GroundOrder);
         var layer = obj.CreateChild("GroundLayer");
         var earth = Master(layer, EarthSprite, GroundOrder);
@@ -87,6 +88,18 @@ public static class LandObjectBuilder
         Tile(obj, grass, piece.Columns, 1, LowerLeft(piece) + new Vector2(0, piece.Rows - 1));
         AttachBlock(obj);
         return obj;
+    }
+
+    /// <summary>
+    /// The face of the ground across a pit is a block face: the bird dies against it and the eggs
+    /// that meet it are knocked out, as at any wall. It stops just under the surface, so running on
+    /// the ground never touches it.
+    /// </summary>
+    private static void PitEdge(SceneObject ground, LandPiece piece)
+    {
+        var edge = ground.CreateChild("PitEdge", new Vector3(-piece.Width / 2f + 0.05f, -0.05f, 0));
+        edge.Tag = "BottomBlock";
+        edge.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, piece.Height - 0.1f);
     }
 
     private static void Fill(SceneObject layer, LandPiece piece, LevelLook look)

@@ -19,10 +19,10 @@ public class HandmadeLevelTests
     {
         var grid = catalogue.HandmadeLevels[level - 1];
         var failures = new List<string>();
-        foreach (var speed in new[] { 5.2f, 6.5f })
-            if (LandPlaytest.Failure(grid, speed, 0f, 0) is { } f) failures.Add($"from the start at {speed}: {f}");
+        foreach (var perfects in new[] { 0, 2 })
+            if (LandPlaytest.Failure(grid, new(0f, 0, perfects)) is { } f) failures.Add($"from the start after {perfects} PERFECTs: {f}");
         foreach (var safe in grid.PiecesOf(LandCellKind.SafePoint))
-            if (LandPlaytest.Failure(grid, 5.2f, safe.Centre.X, 0) is { } f) failures.Add($"from x {safe.Centre.X}: {f}");
+            if (LandPlaytest.Failure(grid, new(safe.Centre.X, 0)) is { } f) failures.Add($"from x {safe.Centre.X}: {f}");
         Assert.True(failures.Count == 0, $"{grid.Source} '{grid.Name}':\n" + string.Join("\n", failures));
     }
 

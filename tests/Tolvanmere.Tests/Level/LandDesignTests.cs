@@ -42,17 +42,26 @@ public class LandDesignTests
     public void A_land_can_be_passed_from_its_start_and_from_its_safe_point(int index)
     {
         var grid = catalogue.Lands[index];
-        var failures = new List<string>();
+        var failures = Entries(grid).Select(e => (e, f: LandPlaytest.Failure(grid, e))).Where(r => r.f != null)
+            .Select(r => $"entering at {r.e}: {r.f}").ToList();
+        Assert.True(failures.Count == 0, $"{grid.Source} '{grid.Name}':\n" + string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// Every way a bird can arrive: standing or on one or two eggs, after none, one or two PERFECTs,
+    /// in fever, and revived on the safe point; with an owl, at each height it can fly at.
+    /// </summary>
+    internal static IEnumerable<LandPlaytest.Entry> Entries(LandGrid grid)
+    {
+        var safe = grid.CellCentre(grid.Find(LandCellKind.SafePoint)!.Value.Column, 2);
         foreach (var owl in OwlHeights(grid))
         {
-            foreach (var speed in new[] { 5.2f, 6.5f })
+            for (var perfects = 0; perfects <= 2; perfects++)
                 for (var eggs = 0; eggs <= 2; eggs++)
-                    Note(failures, $"entering at {speed} on {eggs} eggs, owl {owl}",
-                        LandPlaytest.Failure(grid, speed, 0f, eggs, owl));
-            var safe = grid.CellCentre(grid.Find(LandCellKind.SafePoint)!.Value.Column, 2);
-            Note(failures, $"revived at the safe point, owl {owl}", LandPlaytest.Failure(grid, 5.2f, safe.X, 0, owl));
+                    yield return new LandPlaytest.Entry(0f, eggs, perfects, OwlHeight: owl);
+            yield return new LandPlaytest.Entry(0f, 0, Fever: true, OwlHeight: owl);
+            yield return new LandPlaytest.Entry(safe.X, 0, OwlHeight: owl);
         }
-        Assert.True(failures.Count == 0, $"{grid.Source} '{grid.Name}':\n" + string.Join("\n", failures));
     }
 
     [Theory]
@@ -73,11 +82,6 @@ public class LandDesignTests
 
     private static IEnumerable<int> OwlHeights(LandGrid grid) =>
         grid.Count(LandCellKind.Owl) > 0 ? [1, 2, 3, 4] : [1];
-
-    private static void Note(List<string> failures, string what, string? failure)
-    {
-        if (failure != null) failures.Add($"{what}: {failure}");
-    }
 
     internal static bool IsPlainGround(LandGrid grid, int col, LandCellKind except = LandCellKind.Air)
     {

@@ -4,47 +4,52 @@ namespace Tolvanmere.Tests.Level;
 
 /// <summary>
 /// Searches for a way through a content grid by choosing, frame by frame, when to lay eggs, with a
-/// small model of the run: the bird moves right at a fixed speed; an egg (0.75 tall) can be laid
-/// every 9 frames unless a ceiling is within the upper probe; walls knock out the eggs they touch
-/// and kill the bird; hazards burst eggs and kill the bird; unsupported bodies fall with the
-/// gravity scales of the game. It answers whether a player who holds and releases at the right
-/// moments gets through, not how the physics engine will resolve every contact.
+/// small model of the run: the bird moves right at its speed (5.2, 6 and 6.5 after PERFECT zones,
+/// 7 in fever); an egg (0.75 tall) can be laid every 9 frames unless a ceiling is within the upper
+/// probe; front sensors just ahead of the bird and the eggs meet walls: the eggs are knocked out,
+/// the bird dies (in fever it smashes plain blocks and dies on hard ones, and eggs resting on blocks
+/// burst); hazards burst eggs and kill the bird; unsupported bodies fall with the game's gravity
+/// scales. It answers whether a player who holds and releases at the right moments gets through,
+/// not how the physics engine resolves every contact, so its margins lean to the safe side.
 /// </summary>
 internal sealed class LandPlaytest
 {
     private const float Dt = 1f / 60f, Gravity = 9.81f, EggHeight = 0.75f;
-    private const float BirdHalf = 0.4f, EggHalf = 0.35f, BirdHeight = 1f;
+    // The bird's and the eggs' solids and front sensors as the templates build them; the sensors
+    // reach 0.05 further than the game's so that timing keeps a margin.
+    private const float BirdHalf = 0.4f, EggHalf = 0.35f, BirdHeight = 0.75f, SensorDepth = 0.25f;
     private const float HighestFeet = 11f, LowExit = 1.6f;
 
     private readonly PlayWorld world;
-    private readonly float speed;
     private readonly HashSet<long> failed = new();
     private string deepestDeath = "no attempt";
     private PlayState? passed;
     private float deepestX = float.NegativeInfinity;
 
-    private LandPlaytest(PlayWorld world, float speed)
+    private LandPlaytest(PlayWorld world) => this.world = world;
+
+    /// <summary>How the bird comes into the grid.</summary>
+    public readonly record struct Entry(float X, int Eggs, int Perfects = 0, bool Fever = false, int OwlHeight = 1)
     {
-        this.world = world;
-        this.speed = speed;
+        public override string ToString() =>
+            $"x {X:0.0}, {Eggs} eggs, {(Fever ? "in fever" : Perfects + " PERFECTs")}, owl at {OwlHeight}";
     }
 
-    /// <summary>
-    /// Null when the grid can be passed from (startX, standing on startEggs eggs), else the death
-    /// met furthest along.
-    /// </summary>
-    public static string? Failure(LandGrid grid, float speed, float startX, int startEggs, int owlHeight = 1) =>
-        Run(grid, speed, startX, startEggs, owlHeight, out _);
+    /// <summary>Null when the grid can be passed from the entry, else the death met furthest along.</summary>
+    public static string? Failure(LandGrid grid, Entry entry) => Run(grid, entry, out _);
 
     /// <summary>As <see cref="Failure"/>, also giving the x of every egg laid on the way found.</summary>
-    public static string? Run(LandGrid grid, float speed, float startX, int startEggs, int owlHeight,
-        out IReadOnlyList<float> lays)
+    public static string? Run(LandGrid grid, Entry entry, out IReadOnlyList<float> lays)
     {
-        var world = new PlayWorld(grid, owlHeight);
-        var test = new LandPlaytest(world, speed);
-        var start = new PlayState { X = startX, FramesSinceEgg = 9, Movers = world.MoverStarts() };
-        for (var i = 0; i < startEggs; i++) start.Eggs.Add((i * EggHeight, 0));
-        start.BirdFeet = startEggs * EggHeight;
+        var world = new PlayWorld(grid, entry.OwlHeight);
+        var test = new LandPlaytest(world);
+        var start = new PlayState
+        {
+            X = entry.X, FramesSinceEgg = 9, Movers = world.MoverStarts(), PerfectCount = entry.Perfects,
+            FeverLeft = entry.Fever ? PlayState.FeverTime : 0,
+        };
+        for (var i = 0; i < entry.Eggs; i++) start.Eggs.Add((i * EggHeight, 0));
+        start.BirdFeet = entry.Eggs * EggHeight;
         var ok = test.Search(start);
         lays = ok ? test.passed!.Lays.Reverse().ToList() : [];
         return ok ? null : $"{test.deepestDeath} (x {test.deepestX:0.0})";
@@ -70,10 +75,12 @@ internal sealed class LandPlaytest
 
     private IEnumerable<PlayState> Successors(PlayState s)
     {
+        var centre = s.BirdFeet + BirdHeight / 2;
         var canLay = s.FramesSinceEgg + 1 >= 9 && s.BirdFeet < HighestFeet
-            && !world.CeilingInProbe(s.X, s.BirdFeet + BirdHeight, s.BirdFeet + BirdHeight + 0.7f, s.Movers);
+            && !world.CeilingInProbe(s.X, centre + 0.5f, centre + 1.2f, s);
         if (canLay) yield return Step(s.Copy(), lay: true);
-        yield return Step(s.Copy(), lay: false);
+        // A pause block stops the game until a touch, and that touch is the start of a hold.
+        if (!canLay || !s.Paused) yield return Step(s.Copy(), lay: false);
     }
 
     private PlayState Step(PlayState s, bool lay)
@@ -90,53 +97,113 @@ internal sealed class LandPlaytest
             s.Lays = s.Lays.Push(s.X);
         }
         s.Frame++;
-        s.X += speed * Dt;
+        s.X += s.Speed * Dt;
+        if (s.InFever) s.FeverLeft = MathF.Max(0, s.FeverLeft - Dt);
         s.Movers = world.MoversAfter(s.Movers, s.X, Dt);
         return s;
     }
 
+    /// <summary>
+    /// Gravity on the column, bottom up: each body falls with its own scale (faster with nothing
+    /// close below, as the game's probes decide), then stops on a solid or lands on the body below.
+    /// Landing on a falling body shares the momentum (bird and egg weigh about the same): a bird
+    /// that lays an egg in mid-fall drags the egg down with it. In fever an egg that comes to rest
+    /// on a block bursts.
+    /// </summary>
     private void Fall(PlayState s)
     {
-        var floor = float.NegativeInfinity;
+        float floor = float.NegativeInfinity, floorVy = 0;
         for (var i = 0; i < s.Eggs.Count; i++)
         {
             var (bottom, vy) = s.Eggs[i];
-            var support = MathF.Max(floor, world.SupportBelow(s.X - EggHalf, s.X + EggHalf, bottom, s.Movers));
-            (bottom, vy) = Drop(bottom, vy, support, bottom - support > 0.725f ? 4f : 1f);
+            var (wall, kind) = world.SupportBelow(s.X - EggHalf, s.X + EggHalf, bottom, s);
+            (bottom, vy) = Move(bottom, vy, wall, floor, ref floorVy, i - 1, s, 4f);
+            if (s.InFever && kind is SolidKind.Block or SolidKind.Hard && wall >= floor && bottom - wall < 0.005f)
+            {
+                s.Eggs.RemoveAt(i--);
+                continue;
+            }
             s.Eggs[i] = (bottom, vy);
-            floor = bottom + EggHeight;
+            (floor, floorVy) = (bottom + EggHeight, vy);
         }
-        var under = MathF.Max(floor, world.SupportBelow(s.X - BirdHalf, s.X + BirdHalf, s.BirdFeet, s.Movers));
-        (s.BirdFeet, s.BirdVy) = Drop(s.BirdFeet, s.BirdVy, under, s.BirdFeet - under > 0.6f ? 5f : 1f);
+        var (under, _) = world.SupportBelow(s.X - BirdHalf, s.X + BirdHalf, s.BirdFeet, s);
+        (s.BirdFeet, s.BirdVy) = Move(s.BirdFeet, s.BirdVy, under, floor, ref floorVy, s.Eggs.Count - 1, s, 5f);
         if (s.BirdFeet < -10f) s.Death = "fell out of the level";
     }
 
-    private static (float, float) Drop(float bottom, float vy, float support, float scale)
+    private static (float, float) Move(float bottom, float vy, float wall, float floor, ref float floorVy, int below,
+        PlayState s, float freeFall)
     {
-        if (bottom - support < 0.005f && vy <= 0) return (MathF.Max(bottom, support), 0);
-        vy -= Gravity * scale * Dt;
+        var support = MathF.Max(wall, floor);
+        vy -= Gravity * (bottom - support > 0.725f ? freeFall : 1f) * Dt;
         bottom += vy * Dt;
-        return bottom <= support ? (support, 0) : (bottom, vy);
+        if (bottom > support) return (bottom, vy);
+        if (wall >= floor || below < 0) return (wall >= floor ? wall : support, 0);
+        var shared = Math.Min(0, (vy + floorVy) / 2f);
+        s.Eggs[below] = (s.Eggs[below].Bottom, shared);
+        floorVy = shared;
+        return (floor, shared);
     }
 
     private void Contacts(PlayState s)
     {
+        EggContacts(s);
+        if (s.Death != null) return;
+        var bird = new PlayRect(s.X - BirdHalf, s.BirdFeet, s.X + BirdHalf, s.BirdFeet + BirdHeight - 0.03f);
+        var front = Sensor(s.X + BirdHalf, s.BirdFeet);
+        Zones(s, bird);
+        s.Paused = false;
+        if (world.PauseHit(bird, s) is { } pause)
+        {
+            s.Removed = s.Removed.Add(pause);
+            s.Paused = true;
+        }
+        if ((world.WallHit(front, s) ?? world.WallHit(bird, s)) is { } wall) RunInto(s, wall);
+        if (s.Death == null && (world.HazardHit(bird, s) ?? world.HazardHit(front, s)) is { } hazard)
+        {
+            if (s.InFever && hazard.IsEagle && hazard.Id >= 0) s.Removed = s.Removed.Add(hazard.Id);
+            else s.Death = "touched a hazard";
+        }
+        if (s.Death == null && world.HitsCeiling(bird, s)) s.Death = "hit a ceiling";
+    }
+
+    private void EggContacts(PlayState s)
+    {
         s.Eggs.RemoveAll(e =>
         {
-            var box = new PlayRect(s.X - EggHalf, e.Bottom + 0.03f, s.X + EggHalf, e.Bottom + EggHeight - 0.03f);
-            return world.HitsWall(box, s.Movers) || world.HitsHazard(box, s.Movers);
+            var solid = new PlayRect(s.X - EggHalf, e.Bottom + 0.1f, s.X + EggHalf, e.Bottom + EggHeight - 0.1f);
+            var whole = new PlayRect(s.X - EggHalf, e.Bottom, s.X + EggHalf, e.Bottom + EggHeight);
+            return world.WallHit(Sensor(s.X + EggHalf, e.Bottom), s) != null || world.WallHit(solid, s) != null
+                || world.HazardHit(whole, s) != null;
         });
         foreach (var (bottom, _) in s.Eggs)
-            if (world.HitsCeiling(new PlayRect(s.X - EggHalf, bottom + 0.03f, s.X + EggHalf, bottom + EggHeight - 0.03f)))
+            if (world.HitsCeiling(new PlayRect(s.X - EggHalf, bottom + 0.03f, s.X + EggHalf, bottom + EggHeight - 0.03f), s))
                 s.Death = "an egg jammed against a ceiling";
-        var bird = new PlayRect(s.X - BirdHalf, s.BirdFeet + 0.05f, s.X + BirdHalf, s.BirdFeet + BirdHeight - 0.05f);
-        if (s.Death != null) return;
-        var front = s.X + BirdHalf;
-        var before = front - speed * Dt;
-        var onWall = s.BirdFeet - world.SupportBelow(s.X - BirdHalf, before, s.BirdFeet, s.Movers) < 0.005f;
-        if (world.HitsWall(bird, s.Movers) || world.ReachedTooLow(before, front, s.BirdFeet, 0.1f, onWall))
-            s.Death = "ran into a wall";
-        else if (world.HitsHazard(bird, s.Movers)) s.Death = "touched a hazard";
-        else if (world.HitsCeiling(bird)) s.Death = "hit a ceiling";
     }
+
+    /// <summary>Outside fever every wall ahead kills; in fever plain blocks are smashed and hard ones still kill.</summary>
+    private void RunInto(PlayState s, PlayWorld.Solid wall)
+    {
+        if (!s.InFever || wall.Kind != SolidKind.Block || wall.Id < 0)
+        {
+            s.Death = "ran into a wall";
+            return;
+        }
+        s.Removed = s.Removed.Add(wall.Id);
+        if (world.ZoneOn(wall.Id) is { } zone) s.Removed = s.Removed.Add(zone);
+    }
+
+    /// <summary>Outside fever each untouched zone counts once; the third starts fever.</summary>
+    private void Zones(PlayState s, PlayRect bird)
+    {
+        if (s.InFever || world.ZoneHit(bird, s) is not { } zone) return;
+        s.Removed = s.Removed.Add(zone);
+        if (++s.PerfectCount < 3) return;
+        s.PerfectCount = 0;
+        s.FeverLeft = PlayState.FeverTime;
+    }
+
+    /// <summary>The front sensor of the bird or an egg: a strip just ahead of its solid, clear of its bottom and top by 0.1.</summary>
+    private static PlayRect Sensor(float solidFront, float bottom) =>
+        new(solidFront, bottom + 0.1f, solidFront + SensorDepth, bottom + EggHeight - 0.1f);
 }

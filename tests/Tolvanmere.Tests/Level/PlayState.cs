@@ -2,22 +2,36 @@ using System.Collections.Immutable;
 
 namespace Tolvanmere.Tests.Level;
 
-/// <summary>One frame of the play-test model: the bird, its egg column and the movers.</summary>
+/// <summary>One frame of the play-test model: the bird, its egg column, its PERFECT count and fever, the movers and what is gone.</summary>
 internal sealed class PlayState
 {
+    public const float FeverTime = 4.5f, FeverSlowTail = 0.5f;
+
     public int Frame;
     public float X;
     public int FramesSinceEgg;
     public float BirdFeet, BirdVy;
     public List<(float Bottom, float Vy)> Eggs = new();
     public PlayRect[] Movers = [];
+    public int PerfectCount;
+    public float FeverLeft;
+    public ImmutableSortedSet<int> Removed = ImmutableSortedSet<int>.Empty;
     public string? Death;
+
+    /// <summary>The bird met a pause block this frame.</summary>
+    public bool Paused;
     public ImmutableStack<float> Lays = ImmutableStack<float>.Empty;
+
+    public bool InFever => FeverLeft > 0;
+
+    /// <summary>The bird's speed: 5.2, 6 and 6.5 after one and two PERFECTs, 7 in fever but its last half second.</summary>
+    public float Speed => InFever ? (FeverLeft > FeverSlowTail ? 7f : 5.2f) : PerfectCount switch { 1 => 6f, 2 => 6.5f, _ => 5.2f };
 
     public PlayState Copy() => new()
     {
         Frame = Frame, X = X, FramesSinceEgg = FramesSinceEgg, BirdFeet = BirdFeet, BirdVy = BirdVy,
-        Eggs = new List<(float, float)>(Eggs), Movers = Movers, Death = Death, Lays = Lays,
+        Eggs = new List<(float, float)>(Eggs), Movers = Movers, PerfectCount = PerfectCount, FeverLeft = FeverLeft,
+        Removed = Removed, Death = Death, Paused = Paused, Lays = Lays,
     };
 
     /// <summary>A key that merges states the rest of the run cannot tell apart.</summary>
@@ -31,6 +45,10 @@ internal sealed class PlayState
             Mix(Math.Min(FramesSinceEgg, 9));
             Mix((long)MathF.Round(BirdFeet * 50));
             Mix((long)MathF.Round(BirdVy * 5));
+            Mix(PerfectCount);
+            Mix(Paused ? 1 : 0);
+            Mix((long)MathF.Round(FeverLeft * 60));
+            foreach (var id in Removed) Mix(id + 7919);
             foreach (var (bottom, vy) in Eggs)
             {
                 Mix((long)MathF.Round(bottom * 50));

@@ -3,14 +3,19 @@ using Tolvanmere.Game;
 namespace Tolvanmere.Tests.Level;
 
 /// <summary>
-/// The shapes of one content grid as the play-test sees them: walls, ceilings, hazards and
-/// movers, in world units. Hazard shapes are a little smaller than their cells, as drawn.
+/// The shapes of one content grid as the play-test sees them, in world units: solids by what they
+/// do to the bird and the eggs, hazards a little larger than drawn (a margin for the physics),
+/// PERFECT zones and movers. Every removable shape has an id for the removed set of a state.
 /// </summary>
 internal sealed class PlayWorld
 {
-    private const float MoverTrigger = 7f, MoverSpeed = 5f;
-    private readonly List<PlayRect> walls = new(), ceilings = new(), hazards = new(), probeCeilings = new();
+    private const float MoverTrigger = 7f, MoverSpeed = 5f, HazardMargin = 0.1f;
+    private readonly List<Solid> solids = new();
+    private readonly List<Hazard> hazards = new();
+    private readonly List<Zone> zones = new();
+    private readonly List<(PlayRect Box, int Id)> pauses = new();
     private readonly List<Mover> movers = new();
+    private int nextId;
 
     public PlayWorld(LandGrid grid, int owlHeight)
     {
@@ -20,6 +25,10 @@ internal sealed class PlayWorld
 
     public LandGrid Grid { get; }
     public float EndX => Grid.LandWidth;
+
+    public readonly record struct Solid(PlayRect Box, SolidKind Kind, int Id);
+    private readonly record struct Hazard(PlayRect Box, bool IsEagle, int Id);
+    private readonly record struct Zone(PlayRect Box, int Id, int WallId);
 
     private sealed class Mover(PlayRect start, PlayRect target, bool isWall)
     {
@@ -35,19 +44,33 @@ internal sealed class PlayWorld
             case LandCellKind.MovingBlock or LandCellKind.MovingEagle or LandCellKind.Owl:
                 AddMover(p, box, owlHeight);
                 break;
-            case LandCellKind.TopBlock or LandCellKind.TopCover:
-                ceilings.Add(box);
-                probeCeilings.Add(box);
+            case LandCellKind.PauseBlock:
+                pauses.Add((new PlayRect(p.Centre.X - 0.25f, p.Bottom, p.Centre.X + 0.25f, p.Top), nextId++));
                 break;
-            case var k when LandLegend.IsWall(k) || k == LandCellKind.EasterEgg:
-                walls.Add(box);
-                if (LandLegend.IsCeilingForProbe(k)) probeCeilings.Add(box);
+            case LandCellKind.Perfect when !p.IsChild:
+                zones.Add(new Zone(box, nextId++, -1));
+                break;
+            case var k when KindOf(k) is { } solid:
+                var id = nextId++;
+                solids.Add(new Solid(box, solid, id));
+                if (p.PerfectChild is { } z) zones.Add(new Zone(new PlayRect(z.Left, z.Bottom, z.Right, z.Top), nextId++, id));
                 break;
             case var k when LandLegend.IsHazard(k):
-                hazards.Add(HazardShape(p.Kind, box));
+                hazards.Add(new Hazard(HazardShape(k, box), k is not (LandCellKind.Spike or LandCellKind.CeilingSpike
+                    or LandCellKind.SpinningSpike), nextId++));
                 break;
         }
     }
+
+    private static SolidKind? KindOf(LandCellKind k) => k switch
+    {
+        LandCellKind.Ground => SolidKind.Ground,
+        LandCellKind.Block => SolidKind.Block,
+        LandCellKind.BottomBlock => SolidKind.Block,
+        LandCellKind.HardBlock or LandCellKind.EasterEgg => SolidKind.Hard,
+        LandCellKind.TopBlock or LandCellKind.TopCover => SolidKind.Ceiling,
+        _ => null,
+    };
 
     private void AddMover(LandPiece p, PlayRect box, int owlHeight)
     {
@@ -63,16 +86,21 @@ internal sealed class PlayWorld
         movers.Add(new Mover(shape, shape.Shift(dx, dy), p.Kind == LandCellKind.MovingBlock));
     }
 
-    private static PlayRect HazardShape(LandCellKind kind, PlayRect cell) => kind switch
+    private static PlayRect HazardShape(LandCellKind kind, PlayRect cell)
     {
-        LandCellKind.Spike => new(cell.Left + 0.1f, cell.Bottom, cell.Right - 0.1f, cell.Top - 0.4f),
-        LandCellKind.CeilingSpike => new(cell.Left + 0.1f, cell.Bottom + 0.4f, cell.Right - 0.1f, cell.Top),
-        _ => new(cell.Left + 0.1f, cell.Bottom + 0.15f, cell.Right - 0.1f, cell.Top - 0.15f),
-    };
+        var shape = kind switch
+        {
+            LandCellKind.Spike => new PlayRect(cell.Left + 0.1f, cell.Bottom, cell.Right - 0.1f, cell.Top - 0.4f),
+            LandCellKind.CeilingSpike => new PlayRect(cell.Left + 0.1f, cell.Bottom + 0.4f, cell.Right - 0.1f, cell.Top),
+            _ => new PlayRect(cell.Left + 0.1f, cell.Bottom + 0.15f, cell.Right - 0.1f, cell.Top - 0.15f),
+        };
+        return new PlayRect(shape.Left - HazardMargin, shape.Bottom - HazardMargin, shape.Right + HazardMargin, shape.Top + HazardMargin);
+    }
 
-    /// <summary>Where every mover is at a frame, given the bird's x at each earlier frame.</summary>
+    /// <summary>Where every mover is at a frame, given where they were and the bird's x.</summary>
     public PlayRect[] MoversAfter(PlayRect[] previous, float birdX, float dt)
     {
+        if (movers.Count == 0) return previous;
         var next = new PlayRect[movers.Count];
         for (var i = 0; i < movers.Count; i++)
         {
@@ -94,53 +122,67 @@ internal sealed class PlayWorld
         return at.Shift(dx / d * step, dy / d * step);
     }
 
-    public bool HitsWall(PlayRect box, PlayRect[] moverAt) =>
-        walls.Any(box.Overlaps) || MoverHit(box, moverAt, wall: true);
-
-    /// <summary>
-    /// A wall whose face the bird's front crossed this frame while its top was not at least
-    /// <paramref name="clearance"/> below the bird's feet: arriving on eggs level with a wall top
-    /// is counted as running into it; walking from one wall top onto another of the same height
-    /// is not.
-    /// </summary>
-    public bool ReachedTooLow(float prevFront, float front, float feet, float clearance, bool onSameSurface)
+    /// <summary>The first wall (not a ceiling) a box overlaps, if any; moving blocks count as plain blocks.</summary>
+    public Solid? WallHit(PlayRect box, PlayState s)
     {
-        var lowest = onSameSurface ? feet + 0.005f : feet - clearance;
-        return walls.Any(r => r.Left > prevFront && r.Left <= front && r.Top > lowest && r.Bottom < feet + 1f);
-    }
-
-    public bool HitsHazard(PlayRect box, PlayRect[] moverAt) =>
-        hazards.Any(box.Overlaps) || MoverHit(box, moverAt, wall: false);
-
-    public bool HitsCeiling(PlayRect box) => ceilings.Any(box.Overlaps);
-
-    private bool MoverHit(PlayRect box, PlayRect[] moverAt, bool wall)
-    {
+        foreach (var w in solids)
+            if (w.Kind != SolidKind.Ceiling && !s.Removed.Contains(w.Id) && box.Overlaps(w.Box)) return w;
         for (var i = 0; i < movers.Count; i++)
-            if (movers[i].IsWall == wall && box.Overlaps(moverAt[i])) return true;
-        return false;
+            if (movers[i].IsWall && box.Overlaps(s.Movers[i])) return new Solid(s.Movers[i], SolidKind.Hard, -1);
+        return null;
     }
 
-    /// <summary>The top of the highest solid under a footprint at or below a height.</summary>
-    public float SupportBelow(float left, float right, float y, PlayRect[] moverAt)
+    public bool HitsCeiling(PlayRect box, PlayState s) =>
+        solids.Any(w => w.Kind == SolidKind.Ceiling && !s.Removed.Contains(w.Id) && box.Overlaps(w.Box));
+
+    /// <summary>The first hazard a box overlaps: its id and whether it is an eagle; null when none.</summary>
+    public (int Id, bool IsEagle)? HazardHit(PlayRect box, PlayState s)
     {
-        var best = float.NegativeInfinity;
-        void Consider(PlayRect r)
+        foreach (var h in hazards)
+            if (!s.Removed.Contains(h.Id) && box.Overlaps(h.Box)) return (h.Id, h.IsEagle);
+        for (var i = 0; i < movers.Count; i++)
+            if (!movers[i].IsWall && box.Overlaps(s.Movers[i])) return (-1, true);
+        return null;
+    }
+
+    /// <summary>The first untouched PERFECT zone a box overlaps.</summary>
+    public int? ZoneHit(PlayRect box, PlayState s)
+    {
+        foreach (var z in zones)
+            if (!s.Removed.Contains(z.Id) && (z.WallId < 0 || !s.Removed.Contains(z.WallId)) && box.Overlaps(z.Box)) return z.Id;
+        return null;
+    }
+
+    /// <summary>A pause block the bird is touching and has not met before: the touch that resumes the game starts a hold.</summary>
+    public int? PauseHit(PlayRect box, PlayState s)
+    {
+        foreach (var (b, id) in pauses)
+            if (!s.Removed.Contains(id) && box.Overlaps(b)) return id;
+        return null;
+    }
+
+    /// <summary>The zone that rides on a wall, removed with it when the wall is blasted.</summary>
+    public int? ZoneOn(int wallId) => zones.Where(z => z.WallId == wallId).Select(z => (int?)z.Id).FirstOrDefault();
+
+    /// <summary>The top of the highest solid under a footprint at or below a height, and what it is.</summary>
+    public (float Top, SolidKind Kind) SupportBelow(float left, float right, float y, PlayState s)
+    {
+        var best = (Top: float.NegativeInfinity, Kind: SolidKind.Ground);
+        void Consider(PlayRect r, SolidKind kind)
         {
-            if (r.Left < right && left < r.Right && r.Top <= y + 0.02f && r.Top > best) best = r.Top;
+            if (r.Left < right && left < r.Right && r.Top <= y + 0.02f && r.Top > best.Top) best = (r.Top, kind);
         }
-        foreach (var r in walls) Consider(r);
-        foreach (var r in ceilings) Consider(r);
-        for (var i = 0; i < movers.Count; i++) if (movers[i].IsWall) Consider(moverAt[i]);
+        foreach (var w in solids) if (!s.Removed.Contains(w.Id)) Consider(w.Box, w.Kind);
+        for (var i = 0; i < movers.Count; i++) if (movers[i].IsWall) Consider(s.Movers[i], SolidKind.Block);
         return best;
     }
 
-    /// <summary>The bird's upper probe: a ceiling whose underside is within the ray above its head.</summary>
-    public bool CeilingInProbe(float x, float from, float to, PlayRect[] moverAt)
+    /// <summary>The bird's upper probe: a ceiling-tagged solid whose underside is within the ray.</summary>
+    public bool CeilingInProbe(float x, float from, float to, PlayState s)
     {
         bool Hit(PlayRect r) => r.Left <= x && x <= r.Right && r.Bottom >= from && r.Bottom <= to;
-        if (probeCeilings.Any(Hit)) return true;
-        for (var i = 0; i < movers.Count; i++) if (movers[i].IsWall && Hit(moverAt[i])) return true;
+        if (solids.Any(w => w.Kind != SolidKind.Ground && !s.Removed.Contains(w.Id) && Hit(w.Box))) return true;
+        for (var i = 0; i < movers.Count; i++) if (movers[i].IsWall && Hit(s.Movers[i])) return true;
         return false;
     }
 }
