@@ -25,7 +25,7 @@ public static class LevelContentBuilder
         FillColours(handler, themes);
         FillTemplates(handler, catalogue);
         handler.uihandler = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
-        handler.challengeBtn = engine.FindAny("ChallengeBtn");
+        handler.challengeBtn = engine.FindAny(LevelHandler2.ChallengeButtonName);
         return handler;
     }
 
