@@ -19,6 +19,11 @@ public static class ContactTags
     public const string Bat = "Bat";
     public const string Crow = "Crow";
     public const string Missile = "Missile";
+    public const string Bowser = "Bowser";
+    public const string Witch = "Witch";
+    public const string VenomShip = "VenomShip";
+    public const string EasterEgg = "EasterEgg";
+    public const string StarTarget = "StarTarget";
 
     /// <summary>Something to stand on that raises dust: the three block kinds.</summary>
     public static bool IsGroundBlock(string tag) => tag is BottomBlock or Block or HardBlock;

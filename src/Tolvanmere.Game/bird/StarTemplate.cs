@@ -13,12 +13,16 @@ public sealed class StarTemplate : Component
 
     public Prefab? template;
 
+    /// <summary>Flying stars come from the scene's pools when it has them; found on first use.</summary>
+    private SpawnPools? pools;
+
     /// <summary>Spawns a star at a point and sends it flying; null when the scene has no star template.</summary>
     public static SceneObject? SpawnFlying(GameEngine engine, Vector3 at)
     {
         var holder = engine.FindComponent<StarTemplate>();
         if (holder?.template == null) return null;
-        var star = engine.Spawn(holder.template, at);
+        if (holder.pools == null || holder.pools.IsDestroyed) holder.pools = engine.FindComponent<SpawnPools>();
+        var star = SpawnPools.Spawn(holder.pools, engine, holder.template, at);
         ObjectCall.Invoke(star, "MoveStar");
         return star;
     }

@@ -120,6 +120,7 @@ public static class BirdTemplates
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.5f, 0.25f);
         box.IsTrigger = true;
+        root.AddComponent<BulletBehaviour>();
     });
 
     /// <summary>The fever gauge: frame, the glow shown at fever start (second child), and the bar.</summary>

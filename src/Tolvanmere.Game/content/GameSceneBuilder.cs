@@ -20,6 +20,7 @@ public static class GameSceneBuilder
         ui.deadsound = new SoundClip("death");
         HudBuilder.Build(engine, ui);
         BirdContentBuilder.Build(engine, ui);
+        FeverContentBuilder.Build(engine, ui);
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
         LevelContentBuilder.Build(engine);

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Copies of one template kept for reuse. Bullets, flying stars and floating texts come and go
+/// many times a second; spawning each afresh would build a new object tree every time. A copy
+/// that is done goes back here inactive and is handed out again. Copies are made only when none
+/// is free, so a scene holds no more of them than were ever in use at once.
+/// </summary>
+public sealed class SpawnPool
+{
+    private readonly Prefab template;
+    private readonly Stack<PooledObject> free = new();
+
+    public SpawnPool(Prefab template) => this.template = template;
+
+    public Prefab Template => template;
+
+    /// <summary>Copies waiting to be reused.</summary>
+    public int FreeCount => free.Count;
+
+    /// <summary>A free copy, or a new one, active at a world point under the given parent.</summary>
+    public SceneObject Take(GameEngine engine, Vector3 at, float rotation, Transform? parent = null)
+    {
+        while (free.Count > 0)
+        {
+            var pooled = free.Pop();
+            // A scene reload or a holder's clean-up may have destroyed a waiting copy.
+            if (pooled.IsDestroyed || pooled.Object.IsDestroyed) continue;
+            var obj = pooled.Object;
+            obj.Transform.SetParent(parent, false);
+            obj.Transform.Position = at;
+            obj.Transform.Rotation = rotation;
+            pooled.InPool = false;
+            obj.SetActive(true);
+            return obj;
+        }
+        var copy = engine.Spawn(template, at, rotation, parent);
+        copy.AddComponent<PooledObject>().pool = this;
+        return copy;
+    }
+
+    internal void Return(PooledObject pooled)
+    {
+        if (pooled.InPool) return;
+        pooled.InPool = true;
+        var obj = pooled.Object;
+        obj.SetActive(false);
+        obj.Transform.SetParent(null, true);
+        free.Push(pooled);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// Coins: one per star that reaches the HUD counter, and the three offers of 100 coins for a video
+/// (win menu, skin menu, theme menu). The balance is stored at once; the count-ups only animate text.
+/// </summary>
+public sealed partial class UIHandler
+{
+    public const string CoinsReward = "coins", SkinMenuCoinsReward = "coins1", ThemeMenuCoinsReward = "coins2";
+    public const int VideoCoins = 100;
+    public const string WinCoinsDesignEvent = "gamedata:clickon100coinadbtn";
+
+    /// <summary>Played by the skin-menu and theme-menu offers; scene content of those menus.</summary>
+    public ParticleEffect? coinAdParticle, themeCoinAdParticle;
+
+    /// <summary>The skin menu and the theme coin panel, told to re-check their prices after a count-up.</summary>
+    public Component? newCharMenu, themePanelBehaviour;
+
+    /// <summary>A star reached the counter: one coin.</summary>
+    public void SetStarScore()
+    {
+        // The stored balance is what counts: the counter may lag it during a count-up, and a
+        // challenge run never sets it from the store, so it is not a source for the balance.
+        Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + 1);
+        startxt.Text = Num(TextValue(startxt) + 1);
+    }
+
+    // ---- the three offers ----
+
+    public void AdCoinBtnClick() => RequestVideo(CoinsReward);
+
+    public void SkinMenuAdCoinBtnClick() => RequestVideo(SkinMenuCoinsReward);
+
+    public void ThemeMenuAdCoinBtnClick() => RequestVideo(ThemeMenuCoinsReward);
+
+    private void RequestVideo(string reward)
+    {
+        if (rvAdsHandler == null)
+        {
+            Log("no rewarded videos in this scene: " + reward + " not offered");
+            return;
+        }
+        rvAdsHandler.ShowRewardedVideo(reward);
+    }
+
+    /// <summary>The win menu's video was watched: 100 coins, counted up, then the next level loads.</summary>
+    public void SetAdCoinReward()
+    {
+        if (!adRewardOnce) return;
+        adRewardOnce = false;
+        Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + VideoCoins);
+        Analytics.DesignEvent(WinCoinsDesignEvent);
+        adCoinBtn.FirstChild?.GetComponent<ParticleEffect>()?.Play();
+        HoldWinMenu();
+        StartCoroutine(StarTxtInc());
+    }
+
+    /// <summary>
+    /// The count-up ends in a reload into the next level, so leaving the menu by hand meanwhile
+    /// would be cut short by that reload and its lands scored twice; asking again would pay nothing.
+    /// </summary>
+    private void HoldWinMenu()
+    {
+        CancelCall(nameof(ShowNextLevelBtn));
+        nextLevelBtn.SetActive(false);
+        var button = adCoinBtn.GetComponent<UIButton>();
+        if (button != null) button.Interactable = false;
+    }
+
+    public void SetCoinAdRewardInSkinMenu()
+    {
+        if (!GrantMenuCoins(coinAdParticle)) return;
+        StartCoroutine(SkinStarTxtInc());
+    }
+
+    public void SetCoinAdRewardInThemeMenu()
+    {
+        if (!GrantMenuCoins(themeCoinAdParticle)) return;
+        StartCoroutine(ThemeStarTxtInc());
+    }
+
+    private bool GrantMenuCoins(ParticleEffect? effect)
+    {
+        if (!adRewardOnce) return false;
+        adRewardOnce = false;
+        int coins = Store.GetInt(StoreKeys.Coin) + VideoCoins;
+        Store.SetInt(StoreKeys.Coin, coins);
+        startxt.Text = Num(coins);
+        effect?.Play();
+        return true;
+    }
+
+    // ---- count-ups ----
+
+    public IEnumerator StarTxtInc()
+    {
+        yield return CountUp(startxt, 1, 100, 0.02f);
+        ReloadGame();
+    }
+
+    public IEnumerator SkinStarTxtInc()
+    {
+        yield return CountUp(skinStarTxt, 2, 50, 0.01f);
+        adRewardOnce = true;
+        if (newCharMenu != null) SceneCall.InvokeOwn(newCharMenu, "UpdatePanelsAdCoinBtn");
+    }
+
+    public IEnumerator ThemeStarTxtInc()
+    {
+        yield return CountUp(themeStarTxt, 2, 50, 0.01f);
+        adRewardOnce = true;
+        if (themePanelBehaviour != null) SceneCall.InvokeOwn(themePanelBehaviour, "UpdatePanelCoinValue");
+    }
+
+    /// <summary>Adds <paramref name="step"/> to the text's number, <paramref name="steps"/> times, each after a wait.</summary>
+    private static IEnumerator CountUp(UIText? text, int step, int steps, float interval)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            yield return Tolvanmere.Engine.Wait.Seconds(interval);
+            // A menu that is not in this scene has no text to animate; the wait still paces the offer.
+            if (text != null) text.Text = Num(TextValue(text) + step);
+        }
+    }
+
+    /// <summary>The number a counter shows; an unreadable text counts as 0.</summary>
+    private static int TextValue(UIText text) =>
+        int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+}
