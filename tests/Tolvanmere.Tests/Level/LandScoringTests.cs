@@ -13,10 +13,15 @@ public class LandScoringTests
         return (kit, kit.PlayWithStandIn());
     }
 
-    [Fact]
-    public void Every_land_but_the_start_land_scores_the_level_number_once()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(14)]
+    public void Every_land_but_the_start_land_scores_the_level_number_once(int level)
     {
-        var (kit, bird) = Playing(14);
+        var (kit, bird) = Playing(level);
+        var lands = new List<LandBehaviour2>();
+        kit.Handler.Object.GetComponentsInChildren(lands);
+        Assert.True(lands.Count >= 2);
         var end = kit.Home.Transform.Position.X + 3;
         for (var x = -3f; x < end; x += 0.25f)
         {
@@ -24,8 +29,8 @@ public class LandScoringTests
             kit.Host.Step();
         }
         kit.Host.Step(30);
-        Assert.Equal(14 * kit.Lands.Count, kit.Hub.ParseScore());
-        Assert.All(kit.Lands, l => Assert.False(l.GetComponent<LandBehaviour2>()!.once));
+        Assert.Equal(level * lands.Count, kit.Hub.ParseScore());
+        Assert.All(lands, l => Assert.False(l.once));
         Assert.False(kit.Engine.FindAny("StartLand")!.GetComponent<LandBehaviour2>()!.once);
     }
 
