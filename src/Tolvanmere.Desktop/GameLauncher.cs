@@ -46,6 +46,8 @@ public static class GameLauncher
                 Store = store,
                 Seed = options.Seed,
                 DataDir = dataDir,
+                // The loader is a splash for the window; without one it would only delay a script.
+                SkipLoader = options.Headless,
                 AdAvailability = options.Ads,
                 StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
                 BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
