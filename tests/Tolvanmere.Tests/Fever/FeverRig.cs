@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.Bird;
+
+namespace Tolvanmere.Tests.Fever;
+
+/// <summary>
+/// The bird rig with the reward layer built into it (pools, star template, "StarTarget"), and the
+/// small pieces of scenery the fever tests place: PERFECT zones, targets for bullets, stars.
+/// </summary>
+internal static class FeverRig
+{
+    public static BirdRig Create(Action<ISettingsStore>? seed = null, Action<BirdRig>? scenery = null, bool floor = true) =>
+        new(seed, r =>
+        {
+            FeverContentBuilder.Build(r.Engine, r.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!);
+            scenery?.Invoke(r);
+        }, floor);
+
+    /// <summary>A 1 x 1 PERFECT zone standing on the floor, where the running bird passes through it.</summary>
+    public static SceneObject Zone(this BirdRig rig, float left, string name = "Perfect") =>
+        rig.Box(ContactTags.Perfect, left, 0f, left + 1f, 1f, trigger: true, name: name);
+
+    /// <summary>Fires one bullet of style 0 from a point, as the bird does.</summary>
+    public static BulletBehaviour Fire(this BirdRig rig, Vector3 at)
+    {
+        var copy = rig.Engine.Spawn(rig.Manager.bullets[0], at);
+        var bullet = copy.GetComponent<BulletBehaviour>()!;
+        bullet.Move();
+        return bullet;
+    }
+
+    public static List<BulletBehaviour> Bullets(this BirdRig rig, bool activeOnly = true) =>
+        rig.Engine.Objects.Where(o => !o.IsDestroyed && (!activeOnly || o.ActiveInHierarchy))
+            .Select(o => o.GetComponent<BulletBehaviour>()).OfType<BulletBehaviour>().ToList();
+
+    public static List<StarBehaviour> FlyingStars(this BirdRig rig) =>
+        rig.Engine.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<StarBehaviour>()).OfType<StarBehaviour>().Where(s => s.ismove).ToList();
+
+    public static int Coins(this BirdRig rig) => rig.Store.GetInt(StoreKeys.Coin);
+
+    public static Vector3 StarTargetPos(this BirdRig rig) => rig.Engine.FindWithTag(ContactTags.StarTarget)!.Transform.Position;
+
+    /// <summary>The texts of floating texts as they appear, recorded once each while the rig steps.</summary>
+    public static List<(string text, Colour colour)> RecordTexts(this BirdRig rig, HashSet<SceneObject> seen, int frames,
+        Func<bool>? until = null)
+    {
+        var texts = new List<(string, Colour)>();
+        for (int i = 0; i < frames && (until == null || !until()); i++)
+        {
+            rig.Step();
+            var pool = rig.Manager.bonusTxtPool!.Transform;
+            for (int c = 0; c < pool.ChildCount; c++)
+            {
+                var o = pool.GetChild(c).Owner;
+                if (!o.ActiveInHierarchy || !seen.Add(o)) continue;
+                var label = o.GetComponent<WorldText>()!;
+                texts.Add((label.Text, label.Colour));
+            }
+        }
+        return texts;
+    }
+}
