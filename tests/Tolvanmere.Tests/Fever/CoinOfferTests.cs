@@ -1,0 +1,144 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.LevelEnd;
+
+namespace Tolvanmere.Tests.Fever;
+
+public sealed class CoinOfferTests
+{
+    [Fact]
+    public void The_win_menu_reward_stores_350_at_once_counts_250_to_350_in_100_steps_then_reloads_into_the_next_level()
+    {
+        var ads = new ScriptedAds { Available = true };
+        var kit = new LevelEndKit(13, service: ads, seed: s =>
+        {
+            s.SetInt(StoreKeys.Coin, 250);
+            s.SetInt(StoreKeys.IsRateIt, 1);
+        });
+        var hub = kit.Hub;
+        hub.StartGame();
+        hub.birdManager!.Win();
+        kit.Host.StepSeconds(2.05f);
+        Assert.True(hub.winmenu.ActiveSelf);
+        int loads = kit.Engine.Scenes.LoadCount;
+
+        kit.TapButton(hub.winmenu, "AdCoinBtn");
+        Assert.Equal(1, ads.Shows);
+        ads.Reward();
+
+        Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
+        Assert.Single(kit.Design, l => l.Contains(UIHandler.WinCoinsDesignEvent));
+        Assert.Equal(1, hub.adCoinBtn.FirstChild!.GetComponent<ParticleEffect>()!.PlayCount);
+        var shown = new List<(string text, int frames)>();
+        double started = kit.Engine.Time.Time;
+        while (kit.Engine.Scenes.LoadCount == loads && shown.Count < 400)
+        {
+            // A second video during the count-up pays nothing.
+            if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(UIHandler.CoinsReward); ads.Reward(); }
+            Assert.False(hub.nextLevelBtn.ActiveSelf, "next level while the count-up runs");
+            Record(shown, hub.startxt.Text);
+            kit.Host.Step();
+        }
+        double took = kit.Engine.Time.Time - started;
+        Record(shown, hub.startxt.Text);
+
+        Assert.Equal(Enumerable.Range(250, 101).Select(n => n.ToString()), shown.Select(s => s.text));
+        Assert.All(shown.Skip(1).SkipLast(1), s => Assert.True(s.frames >= 1));
+        Assert.True(took >= 100 * 0.02 - 1e-6, $"100 steps of 0.02 s took only {took:0.000} s");
+        Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
+        Assert.Equal(14, kit.Store.GetInt(StoreKeys.LevelNo));
+        kit.Host.Step(2);
+        Assert.NotSame(hub, kit.Hub);
+        Assert.True(kit.Hub.adRewardOnce);
+        Assert.False(kit.Hub.isplay);
+    }
+
+    [Theory]
+    [InlineData("skin")]
+    [InlineData("theme")]
+    public void A_menu_reward_stores_and_shows_the_new_balance_at_once_counts_the_menu_text_by_2_then_rechecks_the_prices(string menu)
+    {
+        var (kit, ads, text, probe) = MenuKit(menu, balance: 500, menuShows: "40");
+        Request(kit, menu);
+        ads.Reward();
+
+        Assert.Equal(600, kit.Store.GetInt(StoreKeys.Coin));
+        Assert.Equal("600", kit.Hub.startxt.Text);
+        Assert.False(kit.Hub.adRewardOnce);
+        var shown = new List<(string text, int frames)>();
+        while (!kit.Hub.adRewardOnce && shown.Count < 200)
+        {
+            Assert.Equal(0, Checks(probe, menu));
+            Record(shown, text.Text);
+            kit.Host.Step();
+        }
+        Record(shown, text.Text);
+
+        Assert.Equal(Enumerable.Range(20, 51).Select(n => (2 * n).ToString()), shown.Select(s => s.text));
+        Assert.Equal(1, Checks(probe, menu));
+        Assert.Equal(0, Checks(probe, menu == "skin" ? "theme" : "skin"));
+        Assert.Equal(600, kit.Store.GetInt(StoreKeys.Coin));
+    }
+
+    [Theory]
+    [InlineData("skin")]
+    [InlineData("theme")]
+    public void Two_menu_rewards_in_quick_succession_pay_once_and_the_offer_pays_again_after_its_count_up(string menu)
+    {
+        var (kit, ads, _, _) = MenuKit(menu, balance: 0, menuShows: "0");
+        Request(kit, menu);
+        ads.Reward();
+        kit.Host.Step(3);
+        Request(kit, menu);
+        ads.Reward();
+        Assert.Equal(100, kit.Store.GetInt(StoreKeys.Coin));
+
+        Assert.True(kit.Host.StepUntil(() => kit.Hub.adRewardOnce, 200));
+        Request(kit, menu);
+        ads.Reward();
+        Assert.Equal(200, kit.Store.GetInt(StoreKeys.Coin));
+    }
+
+    [Fact]
+    public void A_reward_after_the_revive_was_granted_in_the_same_scene_pays_nothing()
+    {
+        var (kit, ads, _, _) = MenuKit("skin", balance: 70, menuShows: "70");
+        kit.Hub.SetReviveReward();
+        Request(kit, "skin");
+        ads.Reward();
+
+        Assert.Equal(70, kit.Store.GetInt(StoreKeys.Coin));
+    }
+
+    private static (LevelEndKit kit, ScriptedAds ads, UIText text, MenuProbe probe) MenuKit(string menu, int balance, string menuShows)
+    {
+        var ads = new ScriptedAds { Available = true };
+        var kit = new LevelEndKit(5, service: ads, seed: s => s.SetInt(StoreKeys.Coin, balance));
+        // The skin and theme menus are not in the scene yet: a text and a probe take their places.
+        var panel = kit.Engine.CreateObject("MenuStandIn");
+        var text = panel.AddComponent<UIText>();
+        text.Text = menuShows;
+        var probe = panel.AddComponent<MenuProbe>();
+        if (menu == "skin") kit.Hub.skinStarTxt = text;
+        else kit.Hub.themeStarTxt = text;
+        kit.Hub.newCharMenu = probe;
+        kit.Hub.themePanelBehaviour = probe;
+        kit.Host.Step();
+        return (kit, ads, text, probe);
+    }
+
+    private static void Request(LevelEndKit kit, string menu)
+    {
+        if (menu == "skin") kit.Hub.SkinMenuAdCoinBtnClick();
+        else kit.Hub.ThemeMenuAdCoinBtnClick();
+    }
+
+    private static int Checks(MenuProbe probe, string menu) => menu == "skin" ? probe.skinPanelChecks : probe.themePanelChecks;
+
+    /// <summary>Adds the text when it changed, else counts one more frame for the last one.</summary>
+    private static void Record(List<(string text, int frames)> shown, string text)
+    {
+        if (shown.Count > 0 && shown[^1].text == text) shown[^1] = (text, shown[^1].frames + 1);
+        else shown.Add((text, 1));
+    }
+}
