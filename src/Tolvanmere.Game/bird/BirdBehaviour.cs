@@ -42,6 +42,9 @@ public sealed partial class BirdBehaviour : Component
 
     private SpriteRenderer? sprite;
 
+    /// <summary>Where fired bullets are reused from (ten a second in fever).</summary>
+    private SpawnPools? pools;
+
     /// <summary>What the two probes met in the last frame (for the HUD of tests and the bot).</summary>
     public RaycastHit2D Below { get; private set; }
     public RaycastHit2D Above { get; private set; }
@@ -52,6 +55,7 @@ public sealed partial class BirdBehaviour : Component
         sprite = GetComponent<SpriteRenderer>();
         bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
         uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        pools = Engine.FindComponent<SpawnPools>();
         bulletY = Array.IndexOf(LowBulletBirds, Engine.Store.GetInt(StoreKeys.SelectedChar)) >= 0 ? -0.18f : 0f;
         birdTrail = GetComponent<TrailRenderer>();
         if (birdTrail != null) trailCol = birdTrail.StartColour;
@@ -137,9 +141,11 @@ public sealed partial class BirdBehaviour : Component
         if (!(Time.Time > bullettime + BulletInterval) || bullet == null) return;
         bullettime = (float)Time.Time;
         var p = Transform.Position + new Vector3(0.7f, bulletY, 0);
-        var copy = Engine.Spawn(bullet, p, bullet.Values.GetValueOrDefault("rotation"));
-        // Without a bullet behaviour in the game nothing would ever move or remove the copy.
-        if (!ObjectCall.Invoke(copy, "Move")) Engine.Destroy(copy);
+        var copy = SpawnPools.Spawn(pools, Engine, bullet, p, bullet.Values.GetValueOrDefault("rotation"));
+        var flying = copy.GetComponent<BulletBehaviour>();
+        // A template without a bullet behaviour would leave a copy nothing ever moves or removes.
+        if (flying != null) flying.Move();
+        else Engine.Destroy(copy);
     }
 
     private void FadeTrail()

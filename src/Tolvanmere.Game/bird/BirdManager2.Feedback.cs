@@ -8,6 +8,12 @@ public sealed partial class BirdManager2
 {
     public const int EggSoundCount = 5;
 
+    /// <summary>The colour of the block bonus texts (PERFECT and FEVER take <c>trailCol[1]</c>).</summary>
+    public Colour bonusTxtColour = Colour.White;
+
+    /// <summary>Where floating texts are reused from; found on first use.</summary>
+    private SpawnPools? pools;
+
     /// <summary>Each new egg: the next of five pops in turn, and a 20 ms buzz.</summary>
     public void PlayEggSoundAndHaptic()
     {
@@ -38,12 +44,14 @@ public sealed partial class BirdManager2
         if (bonustxt == null || bonusTxtPool == null) return null;
         var pool = bonusTxtPool.Transform;
         var at = pool.TransformPoint(BonusTextOffset());
-        var copy = Engine.Spawn(bonustxt, at, 0f, pool);
+        pools ??= Engine.FindComponent<SpawnPools>();
+        var copy = SpawnPools.Spawn(pools, Engine, bonustxt, at, 0f, pool);
         var label = copy.GetComponent<WorldText>();
         if (label == null) return copy;
+        // A reused copy still shows what it said last time.
         label.FontSize = size;
-        if (text != null) label.Text = text;
-        if (colour is Colour c) label.Colour = c;
+        label.Text = text ?? "";
+        label.Colour = colour ?? bonusTxtColour;
         return copy;
     }
 

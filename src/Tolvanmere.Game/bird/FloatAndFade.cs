@@ -10,11 +10,21 @@ public sealed class FloatAndFade : Component
     public float duration = 0.9f;
 
     private float age;
+    private bool placed;
     private Vector3 start;
     private Colour textColour, spriteColour;
 
-    protected override void OnStart()
+    // A reused copy starts over; where it starts from is read at its first frame, once the
+    // spawner has placed and coloured it.
+    protected override void OnEnable()
     {
+        age = 0f;
+        placed = false;
+    }
+
+    private void TakePlace()
+    {
+        placed = true;
         start = Transform.LocalPosition;
         textColour = GetComponent<WorldText>()?.Colour ?? Colour.White;
         spriteColour = GetComponent<SpriteRenderer>()?.Colour ?? Colour.White;
@@ -22,6 +32,7 @@ public sealed class FloatAndFade : Component
 
     protected override void OnUpdate()
     {
+        if (!placed) TakePlace();
         age += Time.DeltaTime;
         float t = Math.Clamp(age / duration, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);
@@ -31,6 +42,6 @@ public sealed class FloatAndFade : Component
         if (text != null) text.Colour = text.Colour.WithAlpha(textColour.a * alpha);
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Colour = sprite.Colour.WithAlpha(spriteColour.a * alpha);
-        if (t >= 1f) Engine.Destroy(Object);
+        if (t >= 1f) PooledObject.Release(Object);
     }
 }

@@ -43,22 +43,31 @@ internal static class FeverRig
 
     public static Vector3 StarTargetPos(this BirdRig rig) => rig.Engine.FindWithTag(ContactTags.StarTarget)!.Transform.Position;
 
-    /// <summary>The texts of floating texts as they appear, recorded once each while the rig steps.</summary>
-    public static List<(string text, Colour colour)> RecordTexts(this BirdRig rig, HashSet<SceneObject> seen, int frames,
+    /// <summary>
+    /// The floating texts as they appear, each once while the rig steps. <paramref name="shown"/>
+    /// holds the texts on screen at the last sample, so a reused copy counts again when it reappears.
+    /// </summary>
+    public static List<(string text, Colour colour)> RecordTexts(this BirdRig rig, HashSet<SceneObject> shown, int frames,
         Func<bool>? until = null)
     {
         var texts = new List<(string, Colour)>();
+        var now = new HashSet<SceneObject>();
         for (int i = 0; i < frames && (until == null || !until()); i++)
         {
             rig.Step();
+            now.Clear();
             var pool = rig.Manager.bonusTxtPool!.Transform;
             for (int c = 0; c < pool.ChildCount; c++)
             {
                 var o = pool.GetChild(c).Owner;
-                if (!o.ActiveInHierarchy || !seen.Add(o)) continue;
+                if (!o.ActiveInHierarchy) continue;
+                now.Add(o);
+                if (shown.Contains(o)) continue;
                 var label = o.GetComponent<WorldText>()!;
                 texts.Add((label.Text, label.Colour));
             }
+            shown.Clear();
+            shown.UnionWith(now);
         }
         return texts;
     }

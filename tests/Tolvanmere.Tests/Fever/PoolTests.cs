@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Fever;
+
+public sealed class PoolTests
+{
+    [Fact]
+    public void Three_seconds_of_fever_fire_thirty_bullets_from_no_more_copies_than_are_in_flight_at_once()
+    {
+        var rig = FeverRig.Create();
+        rig.Play();
+        rig.Manager.ActivePowerUpMode();
+        int launches = 0;
+        var flying = new HashSet<BulletBehaviour>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            rig.Step();
+            foreach (var b in rig.Bullets())
+                if (b.ismove && flying.Add(b)) launches++;
+            flying.RemoveWhere(b => !b.ismove);
+        }
+
+        Assert.InRange(launches, 28, 31);
+        // 0.8 s of flight at one bullet per 0.1 s: eight or nine in the air at once.
+        Assert.InRange(rig.Bullets(activeOnly: false).Count, 8, 10);
+    }
+
+    [Fact]
+    public void A_reused_bullet_flies_again_at_the_speed_of_the_level_it_is_fired_in()
+    {
+        var rig = FeverRig.Create();
+        rig.Play();
+        var pools = rig.Engine.FindComponent<SpawnPools>()!;
+        var template = rig.Manager.bullets[0];
+        var first = pools.Take(template, new Vector3(2, 6, 0)).GetComponent<BulletBehaviour>()!;
+        first.Move();
+        rig.Step(60);
+        Assert.False(first.Object.ActiveInHierarchy);
+
+        rig.Store.SetInt(StoreKeys.IsChallengeLevel, 1);
+        rig.Store.SetInt(StoreKeys.CurrentChallenge, 2);
+        var again = pools.Take(template, new Vector3(2, 6, 0)).GetComponent<BulletBehaviour>()!;
+        again.Move();
+        rig.Step();
+        float x = again.Transform.Position.X;
+        rig.Step(6);
+
+        Assert.Same(first, again);
+        Assert.Equal(BulletBehaviour.StationaryBossSpeed, (again.Transform.Position.X - x) / (6 * HeadlessHost.FrameTime), 2);
+    }
+
+    [Fact]
+    public void Taking_and_releasing_a_warm_pooled_bullet_allocates_nothing()
+    {
+        var rig = FeverRig.Create();
+        rig.Play();
+        var pools = rig.Engine.FindComponent<SpawnPools>()!;
+        var template = rig.Manager.bullets[0];
+        PooledObject.Release(pools.Take(template, new Vector3(2, 6, 0)));
+        long least = long.MaxValue;
+        for (int run = 0; run < 5; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var copy = pools.Take(template, new Vector3(2 + run, 6, 0));
+            copy.GetComponent<BulletBehaviour>()!.Move();
+            PooledObject.Release(copy);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
+    public void Floating_texts_are_reused_and_a_reused_one_shows_only_what_it_is_spawned_with()
+    {
+        var rig = FeverRig.Create();
+        rig.Play();
+        var bm = rig.Manager;
+        bm.Perfect1();
+        rig.Step(70);
+        bm.SetBlastBonusScore();
+        rig.Step();
+
+        var texts = bm.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
+        var label = Assert.Single(texts).GetComponent<WorldText>()!;
+        Assert.Equal("+" + rig.Hub.bonus, label.Text);
+        Assert.Equal(bm.bonusTxtColour, label.Colour);
+        Assert.Equal(bm.fontAss[0], label.FontSize);
+        Assert.Single(rig.Engine.Objects, o => !o.IsDestroyed && o.GetComponent<FloatAndFade>() != null);
+    }
+}
