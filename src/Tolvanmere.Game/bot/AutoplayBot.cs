@@ -19,7 +19,11 @@ public sealed class AutoplayBot
 
     private readonly int levelsToWin;
     private readonly Action<string>? report;
+    /// <summary>Lead times tried in turn on retries of a level, so a retry is not a replay of the same death.</summary>
+    public static readonly float[] Styles = { 0.15f, 0.25f, 0.35f, 0.05f };
+
     private readonly BotPilot pilot = new();
+    private int deathsInRow;
     private bool held, releaseNext, running;
     private long runStart, nextTap;
     private int runLevel;
@@ -65,6 +69,8 @@ public sealed class AutoplayBot
         bool won = bm.iswin, died = bm.bb != null && bm.bb.isdead;
         if (!won && !died) return;
         running = false;
+        deathsInRow = won ? 0 : deathsInRow + 1;
+        pilot.LeadSlack = Styles[deathsInRow % Styles.Length];
         var run = new BotRun(runLevel, won, frame - runStart);
         Runs.Add(run);
         report?.Invoke(run.ToString());

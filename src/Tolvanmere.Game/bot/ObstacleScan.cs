@@ -9,6 +9,9 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed class ObstacleScan
 {
+    /// <summary>The tag of a land's walkable surface.</summary>
+    public const string GroundTag = "Ground";
+
     private readonly List<Collider2D> found = new();
 
     public List<Obstacle> Obstacles { get; } = new();
@@ -35,7 +38,8 @@ public sealed class ObstacleScan
         if (owner.Tag is ContactTags.Egg or ContactTags.Bird) return null;
         return collider.Object.Tag switch
         {
-            ContactTags.Block or ContactTags.BottomBlock or ContactTags.HardBlock or "EasterEgg" => collider.IsTrigger ? null : ObstacleKind.Solid,
+            GroundTag or ContactTags.Block or ContactTags.BottomBlock or ContactTags.HardBlock or "EasterEgg" =>
+                collider.IsTrigger ? null : ObstacleKind.Solid,
             ContactTags.TopBlock or ContactTags.TopCover => ObstacleKind.Roof,
             ContactTags.Spike or ContactTags.Eagle or ContactTags.Pig or ContactTags.Bat or ContactTags.Crow or ContactTags.Missile
                 or "Bowser" or "Witch" or "VenomShip" => ObstacleKind.Hazard,
