@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
         this.engine = engine;
         world = new World(AetherMath.ToAether(gravity));
         contacts = new ContactQueue(world);
+        world.ContactManager.PostSolve = SweepPruner.OnPostSolve;
         queries = new PhysicsQueries(this);
         iterations = new SolverIterations
         {
