@@ -1,0 +1,80 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Bench;
+
+/// <summary>
+/// How a frame's cost grows while the button is held for a long time: the column climbs, walls
+/// knock eggs out, and every egg left behind stays in the world. Prints one line per window of
+/// frames. Options: <c>--level N</c> (default 13), <c>--frames N</c> (default 3000),
+/// <c>--window N</c> (default 300), <c>--sweep D</c> to destroy the eggs left more than D units
+/// behind the bird each frame (outside the measurement), to see what removing them would save.
+/// </summary>
+public static class ColumnGrowthBenchmark
+{
+    public const string Command = "column-growth";
+
+    public static void Run(string[] args)
+    {
+        int level = BenchOptions.Int(args, "--level", 13);
+        int frames = BenchOptions.Int(args, "--frames", 3000);
+        int window = BenchOptions.Int(args, "--window", 300);
+        var sweepText = BenchOptions.Text(args, "--sweep");
+        float? sweep = sweepText == null ? null : float.Parse(sweepText, System.Globalization.CultureInfo.InvariantCulture);
+        var host = Start(level);
+        Console.WriteLine($"level {level}, button held from the first frame of play for {frames} frames" +
+                          (sweep == null ? "" : $", eggs left more than {sweep} units behind the bird destroyed"));
+        var samples = new FrameSamples();
+        var all = new FrameSamples();
+        for (int i = 1; i <= frames; i++)
+        {
+            if (sweep != null) Sweep(host.Engine, sweep.Value);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = ThreadCpuClock.NowNs();
+            host.Step();
+            double ms = (ThreadCpuClock.NowNs() - start) / 1e6;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            samples.Add(ms, allocated);
+            all.Add(ms, allocated);
+            if (i % window != 0) continue;
+            Console.WriteLine($"  frames {i - window + 1,5}-{i,5}: {samples.TimeLine()}; {samples.MeanBytes:0} B/frame; {Census(host.Engine)}");
+            samples = new FrameSamples();
+        }
+        Console.WriteLine($"  all {all.Count} frames: {all.TimeLine()}, total {all.MeanBytes * all.Count / 1e6:0.0} MB allocated");
+    }
+
+    private static HeadlessHost Start(int level)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoreKeys.LevelNo, level);
+        var host = HeadlessHost.StartGame(store, seed: 3);
+        host.Step(2);
+        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        hub.StartGame();
+        host.Press(0.5f, 0.3f);
+        host.Step();
+        return host;
+    }
+
+    private static string Census(GameEngine engine)
+    {
+        var bm = engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        int column = bm.eggHolder?.Transform.ChildCount ?? 0;
+        int behind = engine.FindAny("Parent")!.Transform.ChildCount;
+        return $"{column} eggs in the column, {behind} left behind, {engine.Physics.BodyCount} bodies, " +
+               $"{engine.Objects.Count} objects, dead {bm.bb?.isdead}";
+    }
+
+    /// <summary>What the recommended fix would do: eggs far behind the bird leave the world.</summary>
+    private static void Sweep(GameEngine engine, float distance)
+    {
+        var parent = engine.FindAny("Parent")!.Transform;
+        var bm = engine.FindAny(BirdManager2.ObjectName)!;
+        float limit = bm.Transform.Position.X - distance;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var egg = parent.GetChild(i).Owner;
+            if (egg.Transform.Position.X < limit && egg.GetComponent<EggBehaviour>() != null) engine.Destroy(egg);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Bench;
+
+/// <summary>
+/// A 30-egg column running at walls: every 16 units a wall 3 high knocks the lowest eggs out, and
+/// the player lays new ones to stay at 30.
+/// </summary>
+public sealed class ColumnScene : BenchScene
+{
+    public const int Eggs = 30;
+    private const float WallGap = 16, WallHeight = 3, FirstWall = 40, End = 4000;
+
+    private readonly ColumnKeeper keeper = new(Eggs);
+    private RigWorld rig = null!;
+
+    public override string Name => "column";
+    public override string Description => $"{Eggs}-egg column meeting a 3-high wall every {WallGap:0} units";
+
+    public override void Prepare()
+    {
+        rig = new RigWorld(Walls, End);
+        Host = rig.Host;
+        rig.Play();
+        rig.Engine.Input.Press(RigWorld.Above);
+        Host.StepUntil(() => rig.ColumnEggs >= Eggs, 600);
+        rig.Engine.Input.Release();
+        Host.Step();
+    }
+
+    private static void Walls(RigWorld r)
+    {
+        for (float x = FirstWall; x < End - 20; x += WallGap) r.Box(ContactTags.BottomBlock, x, 0, x + 1, WallHeight);
+    }
+
+    public override void Drive() => keeper.Drive(rig.Engine.Input, rig.ColumnEggs);
+
+    public override bool Steady => rig.Manager.bb is { isdead: false };
+
+    public override string State() =>
+        $"{Host.Engine.Objects.Count} objects, {rig.ColumnEggs} eggs in the column, " +
+        $"{rig.Engine.FindAny("Parent")!.Transform.ChildCount} left behind, bird at x {rig.Manager.Transform.Position.X:0}";
+}

@@ -1,0 +1,65 @@
+namespace Tolvanmere.Bench;
+
+/// <summary>
+/// CPU time and allocations of one headless frame (update and physics, no drawing) in the game's
+/// heaviest scenes. Options: <c>--scene column,fever,level52</c> (default all three; <c>levelN</c>
+/// for another generated level), <c>--frames N</c> measured frames per scene (default 1800), <c>--alloc-types</c> to
+/// list the types the measured frames allocate (diagnosis; it slows the frames).
+/// </summary>
+public static class FrameCostBenchmark
+{
+    public const string Command = "frames";
+
+    public static void Run(string[] args)
+    {
+        int frames = BenchOptions.Int(args, "--frames", 1800);
+        var names = (BenchOptions.Text(args, "--scene") ?? "column,fever,level52").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        Console.WriteLine($"frame cost, {frames} frames a scene at 1/60 s, {(ThreadCpuClock.IsThreadCpu ? "thread CPU time" : "wall time")}, budget {FrameSamples.BudgetMs:0.0} ms");
+        using var sampler = BenchOptions.Flag(args, "--alloc-types") ? new AllocationSampler() : null;
+        foreach (var name in names) Measure(Create(name), frames, sampler);
+    }
+
+    private static BenchScene Create(string name) => name switch
+    {
+        "column" => new ColumnScene(),
+        "fever" => new FeverScene(),
+        _ when name.StartsWith("level", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out int level) => new GeneratedLevelScene(level),
+        _ => throw new ArgumentException($"unknown scene '{name}': column, fever or levelN"),
+    };
+
+    private static void Measure(BenchScene scene, int frames, AllocationSampler? sampler)
+    {
+        scene.Prepare();
+        sampler?.Start();
+        var (steady, other) = Play(scene, frames);
+        sampler?.Stop();
+        Console.WriteLine($"{scene.Name}: {scene.Description}");
+        Console.WriteLine($"  {steady.Count} steady frames: {steady.TimeLine()}");
+        Console.WriteLine($"  allocated: {steady.AllocationLine()}");
+        if (other.Count > 0) Console.WriteLine($"  {other.Count} frames across a death, win or reload: {other.TimeLine()}; {other.AllocationLine()}");
+        Console.WriteLine($"  at the end: {scene.State()}");
+        if (sampler == null) return;
+        Thread.Sleep(500); // the samples arrive on the runtime's own thread
+        foreach (var line in sampler.Top(25)) Console.WriteLine("    " + line);
+    }
+
+    /// <summary>Plays the frames; the scene's own driving happens outside what is measured.</summary>
+    private static (FrameSamples steady, FrameSamples other) Play(BenchScene scene, int frames)
+    {
+        var steady = new FrameSamples();
+        var other = new FrameSamples();
+        var host = scene.Host;
+        for (int i = 0; i < frames; i++)
+        {
+            scene.Drive();
+            bool before = scene.Steady;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = ThreadCpuClock.NowNs();
+            host.Step();
+            double ms = (ThreadCpuClock.NowNs() - start) / 1e6;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            (before && scene.Steady ? steady : other).Add(ms, allocated);
+        }
+        return (steady, other);
+    }
+}

@@ -1,0 +1,45 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Bench;
+
+/// <summary>A generated level (52 by default) played by the autoplay bot in the real game scene; retries and wins are not steady frames.</summary>
+public sealed class GeneratedLevelScene : BenchScene
+{
+    private readonly int level;
+    private AutoplayBot bot = null!;
+    private long frame;
+
+    public GeneratedLevelScene(int level = 52) => this.level = level;
+
+    public override string Name => "level" + level;
+    public override string Description => $"generated level {level} in the game scene, played by the bot";
+
+    public override void Prepare()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoreKeys.LevelNo, level);
+        Host = HeadlessHost.StartGame(store, seed: 7);
+        // The bot is asked for more wins than it can get here, so it keeps retrying the same level... unless it wins.
+        bot = new AutoplayBot(1000);
+        Host.Step();
+        for (int i = 0; i < 600 && !Playing; i++) Step();
+    }
+
+    private UIHandler Hub => Host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    private BirdManager2 Manager => Host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+    private bool Playing => Hub.isplay && Manager is { iswin: false, bb.isdead: false };
+
+    private void Step()
+    {
+        Drive();
+        Host.Step();
+    }
+
+    public override void Drive() => bot.BeforeFrame(Host.Engine, frame++);
+
+    public override bool Steady => Playing;
+
+    public override string State() =>
+        $"{Host.Engine.Objects.Count} objects, level {Hub.l}, bot runs: {string.Join("; ", bot.Runs)}";
+}
