@@ -25,11 +25,13 @@ public static class CommandLine
     private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
     private static readonly Option<string?> Ads = AdsOption();
     private static readonly Option<string?> RenderLands = new("--render-lands") { Description = "draw every land of the catalogue into one PNG and exit" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays: it taps start, climbs over what comes, goes on after a win and retries after a death" };
+    private static readonly Option<int?> Levels = new("--levels") { Description = "with the bot: stop once it has won N levels (implies --autoplay)" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, Ads, RenderLands })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, Ads, RenderLands, Autoplay, Levels })
             root.Add(o);
         return root;
     }
@@ -55,6 +57,8 @@ public static class CommandLine
     {
         var frames = r.GetValue(Frames);
         if (frames is < 0) throw new FormatException("--frames must be 0 or more");
+        var levels = r.GetValue(Levels);
+        if (levels is < 1) throw new FormatException("--levels must be 1 or more");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {
@@ -70,6 +74,8 @@ public static class CommandLine
             Stats = r.GetValue(Stats),
             Ads = ToAvailability(r.GetValue(Ads)),
             RenderLandsPath = r.GetValue(RenderLands),
+            Autoplay = r.GetValue(Autoplay) || levels != null,
+            Levels = levels,
         };
     }
 

@@ -17,6 +17,9 @@ public sealed class DesktopHostOptions
     /// <summary>Called before each engine frame with the frame index (scripted input, the bot).</summary>
     public Action<GameEngine, long>? BeforeFrame { get; init; }
 
+    /// <summary>Stops the host once it holds (the bot has won its levels).</summary>
+    public Func<bool>? Finished { get; init; }
+
     /// <summary>Where the host's own lines go (standard output when null).</summary>
     public Action<string>? Print { get; init; }
 

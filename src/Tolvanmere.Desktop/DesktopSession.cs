@@ -49,6 +49,7 @@ internal sealed class DesktopSession : IDisposable
             RunFrame(frame);
             if (frame == 0) FirstFrameShown();
             if (last != null && frame + 1 >= last) return Finish();
+            if (options.Finished?.Invoke() == true) return Finish();
             pacer.Wait(engine.Time.TargetFrameRate);
         }
         return Finish();

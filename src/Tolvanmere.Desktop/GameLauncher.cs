@@ -52,7 +52,8 @@ public static class GameLauncher
                 StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
                 BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
             });
-            int code = options.Headless ? RunHeadless(engine, options, script) : RunDesktop(engine, options, script, stdout);
+            var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
+            int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);
             if (options.DumpStore) DumpStore(store, stdout);
             stdout.Flush();
             return code;
@@ -71,23 +72,41 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(GameEngine engine, LaunchOptions options, InputScript? script)
+    /// <summary>Frames a headless bot run may take when --frames is not given (an hour of game).</summary>
+    public const int DefaultAutoplayFrames = 60 * 60 * 60;
+
+    private static int RunHeadless(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot)
     {
-        var host = new HeadlessHost(engine) { BeforeFrame = script == null ? null : script.Apply };
-        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        var host = new HeadlessHost(engine) { BeforeFrame = BeforeFrame(script, bot) };
+        int frames = options.Frames ?? (bot != null ? DefaultAutoplayFrames : DefaultHeadlessFrames);
+        if (bot == null) host.Step(frames);
+        else host.StepUntil(() => bot.Done, frames);
         return 0;
     }
 
-    private static int RunDesktop(GameEngine engine, LaunchOptions options, InputScript? script, TextWriter stdout)
+    private static int RunDesktop(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout)
     {
         return DesktopHost.Run(engine, new DesktopHostOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
-            BeforeFrame = script == null ? null : script.Apply,
+            BeforeFrame = BeforeFrame(script, bot),
+            Finished = bot == null ? null : () => bot.Done,
             Print = stdout.WriteLine,
         });
+    }
+
+    /// <summary>Scripted events first, then the bot, which reads the pointer the script may have moved.</summary>
+    private static Action<GameEngine, long>? BeforeFrame(InputScript? script, AutoplayBot? bot)
+    {
+        if (bot == null) return script == null ? null : script.Apply;
+        if (script == null) return bot.BeforeFrame;
+        return (engine, frame) =>
+        {
+            script.Apply(engine, frame);
+            bot.BeforeFrame(engine, frame);
+        };
     }
 
     private static void DumpStore(ISettingsStore store, TextWriter stdout)

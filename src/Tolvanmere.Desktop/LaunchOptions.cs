@@ -15,4 +15,8 @@ public sealed class LaunchOptions
     public bool Stats { get; init; }
     public string? RenderLandsPath { get; init; }
     public Tolvanmere.Game.AdAvailability Ads { get; init; } = Tolvanmere.Game.AdAvailability.Available;
+
+    /// <summary>The autoplay bot drives the pointer; with Levels it stops after that many wins.</summary>
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
 }
