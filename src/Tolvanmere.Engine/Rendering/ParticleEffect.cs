@@ -4,14 +4,19 @@ namespace Tolvanmere.Engine;
 
 /// <summary>
 /// A burst or a stream of small sprites, simulated by the engine in world space so that headless
-/// and windowed runs agree. Fixed capacity: playing never allocates.
+/// and windowed runs agree. Fixed capacity: playing never allocates after the first burst. The
+/// buffer and the random source are made at the first emission, since most effects (one on every
+/// egg and every block) never play, and a spawned egg should not pay for them.
 /// </summary>
 public sealed class ParticleEffect : Renderer
 {
-    private Particle[] particles = new Particle[64];
+    private const int Seed = 1234;
+
+    private Particle[]? particles;
+    private int capacity = 64;
     private int live;
     private float emitClock, playClock;
-    private readonly Random random = new(1234);
+    private Random? random;
 
     public string Sprite { get; set; } = "circle";
     public int BurstCount { get; set; } = 16;
@@ -34,8 +39,13 @@ public sealed class ParticleEffect : Renderer
 
     public int Capacity
     {
-        get => particles.Length;
-        set => particles = new Particle[Math.Max(1, value)];
+        get => capacity;
+        set
+        {
+            capacity = Math.Max(1, value);
+            particles = null;
+            live = 0;
+        }
     }
 
     public int LiveCount => live;
@@ -78,7 +88,7 @@ public sealed class ParticleEffect : Renderer
     {
         for (int i = live - 1; i >= 0; i--)
         {
-            ref var p = ref particles[i];
+            ref var p = ref particles![i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) { particles[i] = particles[--live]; continue; }
             p.Velocity.Y += Gravity * dt;
@@ -89,6 +99,8 @@ public sealed class ParticleEffect : Renderer
 
     private void Emit()
     {
+        particles ??= new Particle[capacity];
+        random ??= new Random(Seed);
         if (live >= particles.Length) return;
         var origin = Transform.Position;
         float angle = (90f + ((float)random.NextDouble() - 0.5f) * Spread) * MathF.PI / 180f;
