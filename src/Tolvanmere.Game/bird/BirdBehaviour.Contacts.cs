@@ -23,7 +23,7 @@ public sealed partial class BirdBehaviour
         if (!touches.Touch(other)) return;
         var o = other.Object;
         if (o.Name == PauseBlockName) Pause(o);
-        if (o.Tag == ContactTags.Star) ObjectCall.Invoke(o, "MoveStar");
+        if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
         if (o.Tag == ContactTags.Perfect && bm != null && !bm.ispowerup) PerfectZone(o);
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle) Hazard(o);
         if (ContactTags.IsDeadlyEnemy(o.Tag)) BirdDead(1);

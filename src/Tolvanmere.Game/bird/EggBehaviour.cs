@@ -133,7 +133,7 @@ public sealed class EggBehaviour : Component
     {
         if (!touches.Touch(other)) return;
         var o = other.Object;
-        if (o.Tag == ContactTags.Star) ObjectCall.Invoke(o, "MoveStar");
+        if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle or ContactTags.Missile) SpikeDestroyEgg();
         if (o.Tag is ContactTags.Pig or ContactTags.Bat) CallAfter(nameof(SpikeDestroyEgg), 0.1f);
     }

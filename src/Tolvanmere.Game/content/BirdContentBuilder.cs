@@ -7,7 +7,7 @@ namespace Tolvanmere.Game;
 /// Builds the bird controller "BirdManager" and what it needs: its egg holder, the main camera
 /// moved under it so the view travels with the run, the anchor line of touches, the floating-text
 /// pool, the fever vignette and flash, the templates of every bird, egg and bullet, the fever gauge,
-/// the hit particle and the star template.
+/// and the hit particle.
 /// </summary>
 public static class BirdContentBuilder
 {
@@ -33,7 +33,6 @@ public static class BirdContentBuilder
         FillCameraChildren(bm, camera);
         FillTemplates(bm);
         BirdEffects.HitParticle(engine);
-        BuildStarTemplate(engine);
         bm.bannerBg = BuildBannerBackdrop(engine);
         Wire(engine, ui, bm);
         return bm;
@@ -79,13 +78,6 @@ public static class BirdContentBuilder
         bm.powersliderTemplate = BirdTemplates.FeverGauge();
         bm.bonustxt = BirdEffects.BonusText();
         bm.eggsounds = Enumerable.Range(0, BirdManager2.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
-    }
-
-    private static void BuildStarTemplate(GameEngine engine)
-    {
-        if (engine.FindComponent<StarTemplate>() != null) return;
-        var holder = engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName);
-        holder.AddComponent<StarTemplate>().template = BirdEffects.StarPlaceholder();
     }
 
     private static UIImage? BuildBannerBackdrop(GameEngine engine)

@@ -171,14 +171,4 @@ public static class BirdEffects
         prefab.Values["y"] = 3f;
         return prefab;
     }
-
-    /// <summary>Until stars fly to the coin counter, a spawned star shows where it came from and fades.</summary>
-    public static Prefab StarPlaceholder() => new(StarTemplate.ObjectName, root =>
-    {
-        var look = root.AddComponent<SpriteRenderer>();
-        look.Sprite = "star";
-        look.Size = new Vector2(0.7f, 0.7f);
-        look.SortingOrder = 45;
-        root.AddComponent<FloatAndFade>().rise = 2f;
-    });
 }

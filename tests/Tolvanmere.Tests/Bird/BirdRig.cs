@@ -66,6 +66,7 @@ internal sealed class BirdRig
         var ui = hub.AddComponent<UIHandler>();
         HudBuilder.Build(engine, ui);
         BirdContentBuilder.Build(engine, ui);
+        FeverContentBuilder.Build(engine, ui);
         if (floor) Box(ContactTags.BottomBlock, -20, -2, 600, 0);
         scenery?.Invoke(this);
     }
