@@ -112,7 +112,8 @@ public static class BirdTemplates
     {
         var look = root.AddComponent<SpriteRenderer>();
         look.Sprite = BirdSprites.Bullet(style);
-        look.Size = new Vector2(0.6f, 0.3f);
+        // The art is square (the shape ahead of its streak): drawn square, hearts and stars keep their shape.
+        look.Size = new Vector2(0.85f, 0.85f);
         look.SortingOrder = 18;
         var body = root.AddComponent<RigidBody2D>();
         body.GravityScale = 0f;
