@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly BodyPool pool = new();
     internal readonly FixturePool Fixtures = new();
     private readonly ContactQueue contacts;
+    private readonly SweepPruner pruner;
     private readonly PhysicsQueries queries;
     private readonly List<RigidBody2D> bodies = new();
     private readonly List<Collider2D> staticColliders = new();
@@ -33,7 +34,7 @@ public sealed class PhysicsWorld
         this.engine = engine;
         world = new World(AetherMath.ToAether(gravity));
         contacts = new ContactQueue(world);
-        world.ContactManager.PostSolve = SweepPruner.OnPostSolve;
+        pruner = new SweepPruner(world);
         queries = new PhysicsQueries(this);
         iterations = new SolverIterations
         {
@@ -77,6 +78,7 @@ public sealed class PhysicsWorld
         AttachQueued();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(this, dt);
         for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].FollowTransform(dt);
+        pruner.BeginStep();
         world.Step(dt, ref iterations);
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         contacts.CollectStays();
