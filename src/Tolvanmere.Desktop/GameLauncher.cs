@@ -41,6 +41,7 @@ public static class GameLauncher
         using (store)
         using (var logFile = RunLog.Open(dataDir))
         {
+            if (options.JournalWrites) JournalTo(store, stdout);
             engine = GameBootstrap.Create(new GameSetup
             {
                 Store = store,
@@ -107,6 +108,13 @@ public static class GameLauncher
             script.Apply(engine, frame);
             bot.BeforeFrame(engine, frame);
         };
+    }
+
+    /// <summary>For the kill test: each line reaches standard output before the write goes on.</summary>
+    private static void JournalTo(SqliteSettingsStore store, TextWriter stdout)
+    {
+        store.BeforeWrite = line => { stdout.WriteLine("store-begin " + line); stdout.Flush(); };
+        store.WriteJournal = line => { stdout.WriteLine("store-done " + line); stdout.Flush(); };
     }
 
     private static void DumpStore(ISettingsStore store, TextWriter stdout)

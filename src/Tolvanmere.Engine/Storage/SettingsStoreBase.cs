@@ -17,6 +17,12 @@ public abstract class SettingsStoreBase : ISettingsStore
 
     public Action<string>? WriteJournal { get; set; }
 
+    /// <summary>
+    /// Called just before a write starts, with the same line as <see cref="WriteJournal"/>. With both,
+    /// a write cut short by a crash shows as a begun line without its stored line.
+    /// </summary>
+    public Action<string>? BeforeWrite { get; set; }
+
     public int GetInt(string key)
     {
         if (!values.TryGetValue(key, out var value))
@@ -67,6 +73,7 @@ public abstract class SettingsStoreBase : ISettingsStore
     private void Write(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        BeforeWrite?.Invoke(key + "=" + value.Format());
         // The in-memory copy is updated even if the disk write fails, so the running game stays
         // consistent with what it just wrote.
         values[key] = value;
