@@ -24,7 +24,7 @@ public static class FeverContentBuilder
     {
         var holder = engine.FindComponent<StarTemplate>()
                      ?? (engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName)).AddComponent<StarTemplate>();
-        holder.template = Star();
+        holder.template ??= Star();
     }
 
     /// <summary>A star as lands place it: a trigger pickup that flies to the counter once touched.</summary>

@@ -6,17 +6,13 @@ using Tolvanmere.Tests.Bird;
 namespace Tolvanmere.Tests.Fever;
 
 /// <summary>
-/// The bird rig with the reward layer built into it (pools, star template, "StarTarget"), and the
-/// small pieces of scenery the fever tests place: PERFECT zones, targets for bullets, stars.
+/// The bird rig (which holds the reward layer: pools, star template, "StarTarget") and the small
+/// pieces of scenery the fever tests place: PERFECT zones, targets for bullets, stars.
 /// </summary>
 internal static class FeverRig
 {
     public static BirdRig Create(Action<ISettingsStore>? seed = null, Action<BirdRig>? scenery = null, bool floor = true) =>
-        new(seed, r =>
-        {
-            FeverContentBuilder.Build(r.Engine, r.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!);
-            scenery?.Invoke(r);
-        }, floor);
+        new(seed, scenery, floor);
 
     /// <summary>A 1 x 1 PERFECT zone standing on the floor, where the running bird passes through it.</summary>
     public static SceneObject Zone(this BirdRig rig, float left, string name = "Perfect") =>
