@@ -12,6 +12,9 @@ public sealed partial class BirdManager2
     /// <summary>Called by the bird and by eggs that stand on the finish; the one-time part runs once per attempt.</summary>
     public void Win()
     {
+        // A dead bird's eggs, or the dead bird itself, coming to rest on the finish must not win the
+        // attempt the fail menu is already ending.
+        if (bb != null && bb.isdead) return;
         var home = Engine.FindAny(HomeName);
         endpointx = GlideMarkerX(home) - 1f;
         iswin = true;

@@ -145,4 +145,22 @@ public sealed class EggTests(ITestOutputHelper output)
         Assert.False(egg.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Single(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.GetComponent<StarTemplate>() == null);
     }
+
+    [Fact]
+    public void Eggs_of_a_dead_bird_that_rest_on_the_finish_do_not_win_the_level()
+    {
+        var rig = new BirdRig(store => store.SetInt(StoreKeys.LevelNo, 4), r => r.Home(40f, 200f));
+        rig.Play();
+        rig.HoldUntilEggs(2);
+        rig.Step(10);
+        rig.Bird.BirdDead(0);
+        // The floor under the stopped column turns into the finish.
+        rig.Engine.Destroy(rig.Engine.FindAny(ContactTags.BottomBlock));
+        rig.Box(ContactTags.Finish, -20f, -2f, 600f, 0f, name: "Finish");
+        rig.Step(30);
+
+        Assert.Contains(rig.Eggs(), e => e.isFinish);
+        Assert.False(rig.Manager.iswin);
+        Assert.Equal(4, rig.Store.GetInt(StoreKeys.LevelNo));
+    }
 }
