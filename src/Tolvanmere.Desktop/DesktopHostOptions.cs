@@ -20,6 +20,9 @@ public sealed class DesktopHostOptions
     /// <summary>Stops the host once it holds (the bot has won its levels).</summary>
     public Func<bool>? Finished { get; init; }
 
+    /// <summary>True once the game shows a screen that takes input (after the splash); --stats says when that first happened.</summary>
+    public Func<bool>? AcceptsInput { get; init; }
+
     /// <summary>Where the host's own lines go (standard output when null).</summary>
     public Action<string>? Print { get; init; }
 

@@ -30,7 +30,7 @@ internal sealed class DesktopSession : IDisposable
     private RaylibAudioBackend? audio;
     private readonly CanvasTarget target = new();
     private bool windowOpen;
-    private double firstFrameMs;
+    private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
     public DesktopSession(GameEngine engine, DesktopHostOptions options)
     {
@@ -48,6 +48,7 @@ internal sealed class DesktopSession : IDisposable
         {
             RunFrame(frame);
             if (frame == 0) FirstFrameShown();
+            if (inputFrameFromProcessMs < 0 && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
             if (last != null && frame + 1 >= last) return Finish();
             if (options.Finished?.Invoke() == true) return Finish();
             pacer.Wait(engine.Time.TargetFrameRate);
@@ -72,10 +73,14 @@ internal sealed class DesktopSession : IDisposable
         OpenAudio();
     }
 
+    // The runtime's own start (before any of this code runs) is part of what a player waits for.
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
     /// <summary>Work that can wait until the player sees something.</summary>
     private void FirstFrameShown()
     {
         firstFrameMs = sinceStart.Elapsed.TotalMilliseconds;
+        firstFrameFromProcessMs = SinceProcessStart();
         SetIcon();
         art!.StartPrewarm();
     }
@@ -176,7 +181,7 @@ internal sealed class DesktopSession : IDisposable
         int code = options.ScreenshotPath != null ? SaveScreenshot(options.ScreenshotPath) : 0;
         if (options.Stats)
         {
-            print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms"));
+            print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
         }
         return code;

@@ -94,6 +94,7 @@ public static class GameLauncher
             Stats = options.Stats,
             BeforeFrame = BeforeFrame(script, bot),
             Finished = bot == null ? null : () => bot.Done,
+            AcceptsInput = () => engine.Scenes.ActiveSceneName == GameStart.GameSceneName,
             Print = stdout.WriteLine,
         });
     }
