@@ -17,12 +17,8 @@ public sealed class StarBehaviour : Component
     public UIHandler? uihandler;
     public BirdManager2? birdManager;
 
-    protected override void OnStart()
-    {
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
-        birdManager ??= FindBirdManager();
-    }
-
+    // A level holds a great many stars and most are never touched, so each looks up the hub and
+    // the controller only once it is collected.
     private BirdManager2? FindBirdManager() => Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
 
     /// <summary>Collects the star; it may run before the star's own first frame.</summary>
@@ -60,6 +56,7 @@ public sealed class StarBehaviour : Component
 
     private void Arrive()
     {
+        uihandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
         uihandler?.SetStarScore();
         ismove = false;
         PooledObject.Release(Object);
