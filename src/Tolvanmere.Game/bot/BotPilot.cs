@@ -44,7 +44,7 @@ public sealed class BotPilot
         {
             if (o.Right < x - Behind) continue;
             float distance = o.Left - (x + Reach);
-            float arriving = FeetOnArrival(x, o.Left, feet);
+            float arriving = FeetOnArrival(x, o.Left, feet, bm.speed);
             // What the column stands on, or will pass well above, asks nothing.
             if (o.Kind == ObstacleKind.Solid && (o.Top <= arriving - 0.05f || StandsOn(o, x, feet))) continue;
             // Passing beneath must allow for the drop still under way on arrival.
@@ -57,7 +57,7 @@ public sealed class BotPilot
                 continue;
             }
             // A hazard is passed when the column, burst by it, still holds the bird above it at its far side.
-            if (o.Kind == ObstacleKind.Hazard) arriving = FeetOnArrival(x, o.Right + 2f * EggHalf, feet);
+            if (o.Kind == ObstacleKind.Hazard) arriving = FeetOnArrival(x, o.Right + 2f * EggHalf, feet, bm.speed);
             float clear = Clearance(o);
             if (clear <= arriving) continue;
             if (distance <= Lead(clear - arriving, bm.speed)) Need = Math.Max(Need, feet + (clear - arriving));
@@ -104,7 +104,7 @@ public sealed class BotPilot
         {
             if (next.Equals(o) || next.Kind == ObstacleKind.Roof || next.Left < o.Left) continue;
             float clear = Clearance(next);
-            float arriving = FeetOnArrival(x, next.Left, feet);
+            float arriving = FeetOnArrival(x, next.Left, feet, speed);
             if (clear <= ceiling || clear <= arriving) continue;
             if (next.Left - o.Right < Lead(clear - Math.Min(arriving, ceiling), speed)) return true;
         }
@@ -114,9 +114,10 @@ public sealed class BotPilot
     /// <summary>
     /// Where the feet will be on reaching x = until. The column (the eggs under the bird) keeps its
     /// height above what it stands on: a higher support knocks out the eggs below its top, a lower
-    /// one carries the column down, and a hazard it runs through bursts about its width plus two eggs.
-    /// With <paramref name="falling"/> a drop takes its time: the feet are no lower than a fall from
-    /// the edge allows in the time it takes to get there.
+    /// one carries the column down, and a hazard it runs through bursts some of its eggs. The result
+    /// may lie below the ground: by that much the column falls short, and each egg laid now makes
+    /// up for one egg's height. With <paramref name="falling"/> a drop takes its time: the feet are
+    /// no lower than a fall from the edge allows in the time it takes to get there.
     /// </summary>
     private float FeetOnArrival(float x, float until, float feet, float speed = 0f, bool falling = false)
     {
@@ -128,23 +129,28 @@ public sealed class BotPilot
         float edgeX = x, edgeFeet = feet;
         for (float at = x + Step; at < until - EggHalf; at += Step)
         {
-            float next = SupportAt(at, support + column + 0.05f);
+            float next = SupportAt(at, support + Math.Max(column, 0f) + 0.05f);
             if (next != float.MinValue)
             {
-                if (next > support) column = Math.Max(0f, column - (next - support));
-                if (next < support) (edgeX, edgeFeet) = (at, support + column);
+                if (next > support) column -= next - support;
+                if (next < support) (edgeX, edgeFeet) = (at, support + Math.Max(column, 0f));
                 support = next;
             }
-            column = Math.Max(0f, column - Melt(at, support, support + column));
+            column -= Melt(at, support, support + Math.Max(column, 0f), speed);
         }
         float landed = support + column;
-        if (!falling || speed <= 0f || edgeFeet <= landed) return landed;
+        if (!falling) return landed;
+        landed = support + Math.Max(column, 0f);
+        if (speed <= 0f || edgeFeet <= landed) return landed;
         float t = Math.Max(0f, until - Reach - edgeX) / speed;
         return Math.Max(landed, edgeFeet - 0.5f * Gravity * t * t);
     }
 
-    /// <summary>What hazards first met at x burst from a column standing between these heights.</summary>
-    private float Melt(float x, float bottom, float top)
+    /// <summary>
+    /// What hazards first met at x burst from a column standing between these heights: measured, one
+    /// egg and a bit, then five eggs a second for as long as the column takes to pass.
+    /// </summary>
+    private float Melt(float x, float bottom, float top, float speed)
     {
         float lost = 0f;
         foreach (var h in scan.Obstacles)
@@ -152,7 +158,8 @@ public sealed class BotPilot
             if (h.Kind != ObstacleKind.Hazard || !h.OverlapsX(x - EggHalf, x + EggHalf) || h.Bottom >= top || h.Top <= bottom) continue;
             if (melted.Contains(h)) continue;
             melted.Add(h);
-            lost += (h.Right - h.Left + 2f) * Lift;
+            float passing = (h.Right - h.Left + 0.9f) / Math.Max(speed, BirdManager2.NormalSpeed);
+            lost += (1.1f + 5.2f * passing) * Lift;
         }
         return lost;
     }
