@@ -172,6 +172,8 @@ public sealed partial class BirdManager2 : Component
         iswin = false;
         speed = NormalSpeed;
         ispowerup = false;
+        // A win in fever leaves the vignette on for the glide; a new attempt starts out of fever.
+        vignette?.SetActive(false);
         if (Engine.MainCamera != null) Engine.MainCamera.OrthographicSize = CameraSize;
         once = true;
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;

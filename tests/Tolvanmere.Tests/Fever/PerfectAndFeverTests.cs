@@ -163,6 +163,27 @@ public sealed class PerfectAndFeverTests
         Assert.True(Distance(sky.GetColour(GradientBackdrop.Top), themeTop) < Distance(feverTop, themeTop) * 0.1f);
     }
 
+    [Fact]
+    public void A_win_in_fever_keeps_the_vignette_for_the_glide_and_the_next_attempt_starts_without_it()
+    {
+        var rig = FeverRig.Create(scenery: r =>
+        {
+            r.Box(ContactTags.Finish, 3f, -0.5f, 400f, 0.05f, name: "Finish");
+            r.Home(100f, 100f);
+        });
+        rig.Play();
+        rig.Manager.ActivePowerUpMode();
+        Assert.True(rig.Host.StepUntil(() => rig.Manager.iswin, 120));
+        rig.Step(30);
+        Assert.True(rig.Manager.vignette!.ActiveSelf);
+
+        rig.Manager.ResetBirdManager();
+        rig.Step();
+
+        Assert.False(rig.Manager.vignette.ActiveSelf);
+        Assert.False(rig.Manager.ispowerup);
+    }
+
     private static float Distance(Colour a, Colour b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b);
 
     private static void AssertClose(Colour expected, Colour actual, float tolerance) =>
