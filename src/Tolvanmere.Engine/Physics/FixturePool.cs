@@ -16,9 +16,11 @@ internal sealed class FixturePool
 
     public void Return(Fixture fixture)
     {
-        if (fixture.Body != null || free.Count >= Capacity) return;
+        if (fixture.Body != null) return;
+        // The solver's broad-phase keeps freed tree nodes with their last fixture in them; a fixture
+        // still tagged with its collider would keep that collider's whole scene alive.
         fixture.Tag = null;
-        free.Add(fixture);
+        if (free.Count < Capacity) free.Add(fixture);
     }
 
     /// <summary>A fixture with exactly this outline, fresh or reused, with density 1 (0 for triggers).</summary>

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hardening;
 
 /// <summary>
-/// A seeded stream of presses, releases and taps anywhere on the canvas, menus included: the game
+/// A seeded stream of presses, releases and taps anywhere on the canvas and on buttons, menus included: the game
 /// must never throw and the store must stay within its documented ranges.
 /// </summary>
 public class RandomInputTests
@@ -19,20 +18,15 @@ public class RandomInputTests
         var store = new MemorySettingsStore();
         store.SetInt(StoreKeys.LevelNo, level);
         var host = HeadlessHost.StartGame(store, seed, skipLoader: false);
-        var random = new Random(seed);
-        bool held = false;
+        var pointer = new RandomPointer(seed);
         for (int frame = 0; frame < 6_000; frame++)
         {
-            if (random.Next(12) == 0)
-            {
-                if (held) host.Release();
-                else host.PressAt(new Vector2((float)(random.NextDouble() - 0.5) * Canvas.Width, (float)(random.NextDouble() - 0.5) * Canvas.Height));
-                held = !held;
-            }
+            pointer.BeforeFrame(host.Engine);
             host.Step();
             if (frame % 1000 == 999) Assert.Empty(StoreInvariants.Violations(store));
         }
         Assert.Empty(StoreInvariants.Violations(store));
         Assert.NotNull(host.Engine.Find("UIHandler"));
+        Assert.True(pointer.Clicks >= 5, $"the stream should have clicked buttons as well as pressing anywhere ({pointer.Clicks} clicks)");
     }
 }
