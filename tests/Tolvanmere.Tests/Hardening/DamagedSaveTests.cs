@@ -57,7 +57,19 @@ public class DamagedSaveTests
         host.Step(2);
         var hub = host.Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
         for (int tap = 0; tap < 5 && !hub.isplay; tap++) host.Tap();
-        for (int i = 0; i < 5; i++)
+        var bm = host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        float startX = bm.Transform.Position.X;
+        host.Press();
+        host.Step(20);
+        host.Release();
+        host.Step(10);
+
+        // Playable: the run started, a bird exists, it went on to the right and the hold laid eggs.
+        Assert.True(hub.isplay, "the tap should start the run");
+        Assert.NotNull(bm.bb);
+        Assert.True(bm.Transform.Position.X > startX + 2f, $"the bird should run on after the tap (x {startX} -> {bm.Transform.Position.X})");
+        Assert.True(bm.eggHolder!.Transform.ChildCount > 0 || bm.bb!.isdead, "holding should lay eggs");
+        for (int i = 0; i < 4; i++)
         {
             host.Press();
             host.Step(20);
@@ -65,6 +77,50 @@ public class DamagedSaveTests
             host.Step(25);
         }
         Assert.NotNull(host.Engine.Find("UIHandler"));
-        Assert.NotNull(host.Engine.FindAny(BirdManager2.ObjectName));
+    }
+
+    private static bool Covered(string key) =>
+        IntKeys.Contains(key) || TextKeys.Contains(key) || FamilyOf(key) is { } prefix && IntKeys.Any(k => FamilyOf(k) == prefix);
+
+    /// <summary>The family prefix of a key such as tolvanmere_isunlock43, or null for a plain key.</summary>
+    private static string? FamilyOf(string key)
+    {
+        int end = key.Length;
+        while (end > 0 && char.IsAsciiDigit(key[end - 1])) end--;
+        return end < key.Length && Prefixes().Contains(key[..end]) ? key[..end] : null;
+    }
+
+    private static IEnumerable<(string name, string value)> Constants() =>
+        typeof(StoreKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (f.Name, (string)f.GetRawConstantValue()!));
+
+    private static HashSet<string> Prefixes() => Constants().Where(c => c.name.EndsWith("Prefix")).Select(c => c.value).ToHashSet();
+
+    [Fact]
+    public void Every_key_and_key_family_the_game_names_has_damaged_cases()
+    {
+        var missing = Constants().Where(c => c.name.EndsWith("Prefix") ? !IntKeys.Any(k => FamilyOf(k) == c.value) : !Covered(c.value))
+            .Select(c => c.name).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_key_the_game_reads_through_menus_runs_and_wins_has_damaged_cases()
+    {
+        var store = new ReadRecordingStore();
+        var host = HeadlessHost.StartGame(store, seed: 3, skipLoader: false);
+        var bot = new AutoplayBot(3);
+        host.BeforeFrame = bot.BeforeFrame;
+        Assert.True(host.StepUntil(() => bot.Done, 20_000), "the bot should win three levels");
+        host.BeforeFrame = null;
+        var pointer = new RandomPointer(4);
+        for (int i = 0; i < 3000; i++)
+        {
+            pointer.BeforeFrame(host.Engine);
+            host.Step();
+        }
+
+        Assert.Contains(StoreKeys.LevelNo, store.Read);
+        Assert.DoesNotContain(store.Read, k => !Covered(k));
     }
 }
