@@ -47,6 +47,8 @@ public static class GameLauncher
                 Store = store,
                 Seed = options.Seed,
                 DataDir = dataDir,
+                // Every line also goes to the run's log file; memory keeps only the recent ones.
+                LogCapacity = 2000,
                 // The loader is a splash for the window; without one it would only delay a script.
                 SkipLoader = options.Headless,
                 AdAvailability = options.Ads,

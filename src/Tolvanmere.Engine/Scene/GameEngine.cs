@@ -17,12 +17,12 @@ public sealed class GameEngine
     private double physicsAccumulator;
     private bool paused;
 
-    public GameEngine(ISettingsStore store, int? seed = null)
+    public GameEngine(ISettingsStore store, int? seed = null, int logCapacity = 20000)
     {
         Store = store;
         Random = new GameRandom(seed);
         Time = new GameTime();
-        Log = new DebugLog();
+        Log = new DebugLog(logCapacity);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(Time);
         Coroutines = new CoroutineRunner(Time);

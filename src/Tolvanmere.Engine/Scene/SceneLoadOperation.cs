@@ -1,7 +1,7 @@
 namespace Tolvanmere.Engine;
 
 /// <summary>
-/// A scene loading in the background. Progress climbs to 0.9 and holds there until activation is
+/// A scene loading in the background. Progress stands at 0.9 until activation is
 /// allowed; the next frame after that the new scene replaces the old one and the load is done.
 /// </summary>
 public sealed class SceneLoadOperation

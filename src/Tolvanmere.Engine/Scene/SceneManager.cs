@@ -6,8 +6,11 @@ namespace Tolvanmere.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>How much of a background load one frame completes, until the 0.9 hold.</summary>
-    private const float ProgressPerFrame = 0.3f;
+    /// <summary>
+    /// Where a background load starts: a scene is built by code in one go when it activates, so
+    /// there is nothing to stream first and the load is at once as far as it can go unactivated.
+    /// </summary>
+    private const float ReadyProgress = 0.9f;
 
     private readonly GameEngine engine;
     private readonly Dictionary<string, Action<GameEngine>> builders = new();
@@ -34,7 +37,7 @@ public sealed class SceneManager
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         if (!builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}'");
-        background = new SceneLoadOperation(name);
+        background = new SceneLoadOperation(name) { Progress = ReadyProgress };
         return background;
     }
 
@@ -52,11 +55,6 @@ public sealed class SceneManager
         }
         if (background == null) return;
         var op = background;
-        if (op.Progress < 0.9f)
-        {
-            op.Progress = Math.Min(0.9f, op.Progress + ProgressPerFrame);
-            return;
-        }
         if (!op.AllowSceneActivation) return;
         background = null;
         Replace(op.SceneName);

@@ -12,6 +12,12 @@ public sealed class EggBehaviour : Component
 {
     public const float FallGravity = 4f;
 
+    /// <summary>How far behind the run an egg that left the column is kept before it is removed.</summary>
+    public const float KeepBehind = 15f;
+
+    /// <summary>A burst egg is removed once its particles have played.</summary>
+    public const float BurstLinger = 1f;
+
     public SceneObject? groundparticle;
     public RigidBody2D? body;
     public BirdManager2? bm;
@@ -46,6 +52,7 @@ public sealed class EggBehaviour : Component
             Engine.Destroy(Object);
             return;
         }
+        if (LeftFarBehind(p)) return;
         if (isDestory) return;
         var at = new Vector2(p.X, p.Y - BirdBehaviour.ProbeBelowOffset);
         Below = Engine.Physics.Raycast(at, -Vector2.UnitY, BirdBehaviour.ProbeBelowLength, Object);
@@ -60,6 +67,17 @@ public sealed class EggBehaviour : Component
         else if (ground.Tag == ContactTags.Finish) OnFinish();
         else groundparticle?.SetActive(false);
         if (body != null) body.GravityScale = 1f;
+    }
+
+    /// <summary>Eggs knocked out of the column stay where they fell; once the run is far past them
+    /// nothing can meet them again, and keeping them would make a long level ever heavier.</summary>
+    private bool LeftFarBehind(Vector3 p)
+    {
+        if (bm == null || bm.eggHolder == null || Transform.Parent == bm.eggHolder.Transform) return false;
+        if (p.X > bm.Transform.Position.X - KeepBehind) return false;
+        isDestory = true;
+        Engine.Destroy(Object);
+        return true;
     }
 
     private void OnBlock()
@@ -123,6 +141,7 @@ public sealed class EggBehaviour : Component
         if (box != null) box.Enabled = false;
         groundparticle?.SetActive(false);
         once = false;
+        Engine.Destroy(Object, BurstLinger);
     }
 
     protected override void OnPhysicsStep() => touches.BeginStep();

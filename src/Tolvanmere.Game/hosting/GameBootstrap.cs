@@ -7,7 +7,7 @@ public static class GameBootstrap
 {
     public static GameEngine Create(GameSetup setup)
     {
-        var engine = new GameEngine(setup.Store, setup.Seed);
+        var engine = new GameEngine(setup.Store, setup.Seed, setup.LogCapacity);
         var services = new GameServices
         {
             Analytics = new LocalAnalyticsService(PathIn(setup.DataDir, "analytics.jsonl")),

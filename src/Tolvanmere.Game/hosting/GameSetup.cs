@@ -8,6 +8,9 @@ public sealed class GameSetup
     public required ISettingsStore Store { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>Debug lines kept in memory; a host that writes them to a file needs only a few.</summary>
+    public int LogCapacity { get; init; } = 20000;
+
     /// <summary>Folder for analytics.jsonl and attribution.jsonl; null keeps them in memory.</summary>
     public string? DataDir { get; init; }
 

@@ -11,12 +11,16 @@ public sealed class JsonLinesFile
 
     public JsonLinesFile(string? path) => this.path = path;
 
-    /// <summary>The lines written by this process, for tests and the determinism check.</summary>
+    /// <summary>The recent lines written by this process, for tests.</summary>
     public IReadOnlyList<string> Lines => recent;
+
+    /// <summary>Lines kept in memory: all of them without a file (tests read them), the last few with one.</summary>
+    private int Keep => path == null ? 100_000 : 1_000;
 
     public void Append(string line)
     {
-        if (recent.Count < 100_000) recent.Add(line);
+        if (recent.Count >= Keep) recent.RemoveAt(0);
+        recent.Add(line);
         if (path == null) return;
         try { File.AppendAllText(path, line + "\n"); }
         catch (IOException) { /* analytics must never stop the game */ }

@@ -28,7 +28,9 @@ public sealed class EggTests(ITestOutputHelper output)
         var eggs = rig.Eggs().ToList();
         float furthest = float.MinValue;
         int knocks = 0;
-        for (int frame = 0; frame < 180; frame++)
+        // Long enough for the whole column to meet the wall, short enough that the run has not yet
+        // left the knocked-out eggs so far behind that they are cleared away.
+        for (int frame = 0; frame < 120; frame++)
         {
             rig.Step();
             foreach (var egg in eggs.Where(e => e.Transform.Parent == rig.WorldParent.Transform))
