@@ -19,10 +19,19 @@ public sealed class BotPilot
     private const float BirdHeight = BirdManager2.EggLift, BirdHalf = BirdHeight / 2f, Lift = BirdManager2.EggLift;
     private const float LayTime = 0.15f, EggHalf = 0.35f, Step = 0.25f, Gravity = 9.81f;
     private const float Behind = 0.45f, Reach = 0.65f, LookAhead = 14f, CapLead = 4f;
+    /// <summary>How much further than its width a hazard stays in touch with a passing column: an egg's width and a bit.</summary>
+    private const float PassReach = 1.1f;
+    /// <summary>How far above an egg's bottom its front sensor starts: an egg sitting that little below a wall's top rides over it.</summary>
+    private const float KnockInset = 0.1f;
+    /// <summary>Seconds each egg of a dropping column keeps the world's gravity before the one beneath falls away (measured, a little short).</summary>
+    private const float PeelTime = 0.12f;
+    /// <summary>How fast the bird must be going down for its column to count as dropping.</summary>
+    private const float DroppingSpeed = 0.3f;
 
     private readonly ObstacleScan scan = new();
     private readonly List<Obstacle> melted = new();
     private int eggsBelow;
+    private float birdVy;
 
     /// <summary>Seconds of climbing started ahead of the bare need: more is safer over walls, less under roofs.</summary>
     public float LeadSlack { get; set; } = 0.15f;
@@ -30,6 +39,9 @@ public sealed class BotPilot
     /// <summary>The height the feet must reach now, and the highest they may go (for tests and tracing).</summary>
     public float Need { get; private set; }
     public float Cap { get; private set; }
+    public Obstacle? NeedFrom { get; private set; }
+    public Obstacle? CapFrom { get; private set; }
+    public string Debug { get; private set; } = "";
 
     public bool WantsHold(GameEngine engine, BirdManager2 bm)
     {
@@ -38,8 +50,10 @@ public sealed class BotPilot
         float feet = bm.topbird.Transform.Position.Y - BirdHalf;
         scan.Scan(engine, x - 2f, x + LookAhead);
         eggsBelow = CountColumn(bm, feet);
+        birdVy = bm.bb?.body?.Velocity.Y ?? 0f;
         Need = float.MinValue;
         Cap = float.MaxValue;
+        NeedFrom = CapFrom = null; Debug = $"e{eggsBelow}v{birdVy:0.0}";
         foreach (var o in scan.Obstacles)
         {
             if (o.Right < x - Behind) continue;
@@ -53,16 +67,34 @@ public sealed class BotPilot
             {
                 arriving = high;
                 // Another egg lifts the feet on arrival by as much as it lifts them now.
-                if (distance < CapLead) Cap = Math.Min(Cap, feet + (o.Bottom - BirdHeight - Margin - arriving));
+                if (distance < CapLead && feet + (o.Bottom - BirdHeight - Margin - arriving) < Cap) { Cap = feet + (o.Bottom - BirdHeight - Margin - arriving); CapFrom = o; }
                 continue;
             }
-            // A hazard is passed when the column, burst by it, still holds the bird above it at its far side.
-            if (o.Kind == ObstacleKind.Hazard) arriving = FeetOnArrival(x, o.Right + 2f * EggHalf, feet, bm.speed);
+            if (o.Kind == ObstacleKind.Hazard) arriving = LowestPassing(x, o, feet, bm.speed);
             float clear = Clearance(o);
             if (clear <= arriving) continue;
-            if (distance <= Lead(clear - arriving, bm.speed)) Need = Math.Max(Need, feet + (clear - arriving));
+            if (distance <= Lead(clear - arriving, bm.speed) && feet + (clear - arriving) > Need) { Need = feet + (clear - arriving); NeedFrom = o; Debug += $" arr{arriving:0.00} d{distance:0.0} L{Lead(clear - arriving, bm.speed):0.0}"; }
         }
-        return feet < Need && feet + Lift <= Cap;
+        return feet < Need && feet + Lift <= Cap && !CanWaitToLand(x, feet, bm.speed);
+    }
+
+    /// <summary>
+    /// An egg laid under a dropping bird stops the drop and leaves the column hanging in the air,
+    /// so while the column still drops the bird waits to land, as long as what it climbs for leaves
+    /// time to climb from there. The drop is reckoned slow, so that the wait is never too long.
+    /// </summary>
+    private bool CanWaitToLand(float x, float feet, float speed)
+    {
+        if (NeedFrom is not { } o || birdVy > -DroppingSpeed) return false;
+        float support = SupportAt(x, feet);
+        if (support == float.MinValue) return false;
+        float landed = support + Math.Min(eggsBelow * Lift, feet - support);
+        float above = feet - landed;
+        if (above < 0.1f) return false;
+        float v = -birdVy, t = (MathF.Sqrt(v * v + 2f * Gravity * above) - v) / Gravity;
+        float pace = Math.Max(speed, BirdManager2.NormalSpeed);
+        float room = o.Left - (x + Reach) - pace * t;
+        return room > Lead(Need - feet, speed);
     }
 
     private static float Clearance(Obstacle o) => o.Top + (o.Kind == ObstacleKind.Hazard ? HazardMargin : Margin);
@@ -112,44 +144,111 @@ public sealed class BotPilot
     }
 
     /// <summary>
-    /// Where the feet will be on reaching x = until. The column (the eggs under the bird) keeps its
-    /// height above what it stands on: a higher support knocks out the eggs below its top, a lower
-    /// one carries the column down, and a hazard it runs through bursts some of its eggs. The result
-    /// may lie below the ground: by that much the column falls short, and each egg laid now makes
-    /// up for one egg's height. With <paramref name="falling"/> a drop takes its time: the feet are
-    /// no lower than a fall from the edge allows in the time it takes to get there.
+    /// Where the feet will be when the bird's front reaches x = until. The column (the eggs under
+    /// the bird) keeps its eggs: a higher support knocks out those below its top, a lower one carries
+    /// the column down, and a hazard it runs through bursts some of them. The result may lie below
+    /// the ground: by that much the column falls short, and each egg laid now makes up for one egg's
+    /// height. A drop is taken at once, so that what must be cleared is not cleared too low; with
+    /// <paramref name="falling"/> it takes its time, falling from the edge at the world's gravity,
+    /// so that what must be passed beneath is not reached too high.
     /// </summary>
-    private float FeetOnArrival(float x, float until, float feet, float speed = 0f, bool falling = false)
+    private float FeetOnArrival(float x, float until, float feet, float speed = 0f, bool falling = false) =>
+        FeetOnArrival(x, until, feet, speed, falling, out _);
+
+    private float FeetOnArrival(float x, float until, float feet, float speed, bool falling, out float supportThere)
     {
         float support = SupportAt(x, feet);
+        supportThere = support;
         if (support == float.MinValue) return feet;
         // Eggs still falling into a gap count as they stand; a column still dropping counts its eggs.
         float column = Math.Min(eggsBelow * Lift, feet - support);
+        float pace = Math.Max(speed, BirdManager2.NormalSpeed);
         melted.Clear();
-        float edgeX = x, edgeFeet = feet;
+        column -= MeltUnderWay(x, feet, pace);
+        // A column dropping already is taken as landed when clearing (its make-up is anyone's guess).
+        bool airborne = falling && feet > support + column + 0.05f;
+        float edgeX = x, edgeFeet = feet, edgeV = airborne ? Math.Max(0f, -birdVy) : 0f;
         for (float at = x + Step; at < until - EggHalf; at += Step)
         {
-            float next = SupportAt(at, support + Math.Max(column, 0f) + 0.05f);
-            if (next != float.MinValue)
+            float top = support + column;
+            if (airborne)
             {
-                if (next > support) column -= next - support;
-                if (next < support) (edgeX, edgeFeet) = (at, support + Math.Max(column, 0f));
+                top = Math.Max(top, edgeFeet - Drop((at - edgeX) / pace, edgeV, column, falling));
+                airborne = top > support + column;
+            }
+            float next = SupportAt(at, Math.Max(top, support) + 0.05f);
+            if (next != float.MinValue && next != support)
+            {
+                if (next > support)
+                {
+                    column = KnockedDown(top, next, column);
+                    airborne = false;
+                }
+                else if (!airborne)
+                {
+                    airborne = true;
+                    (edgeX, edgeFeet, edgeV) = (at, support + Math.Max(column, 0f), 0f);
+                }
                 support = next;
             }
-            column -= Melt(at, support, support + Math.Max(column, 0f), speed);
+            float bottom = airborne ? top - Math.Max(column, 0f) : support;
+            column -= Melt(at, bottom, bottom + Math.Max(column, 0f), speed);
         }
-        float landed = support + column;
-        if (!falling) return landed;
-        landed = support + Math.Max(column, 0f);
-        if (speed <= 0f || edgeFeet <= landed) return landed;
-        float t = Math.Max(0f, until - Reach - edgeX) / speed;
-        return Math.Max(landed, edgeFeet - 0.5f * Gravity * t * t);
+        supportThere = support;
+        float landed = falling ? support + Math.Max(column, 0f) : support + column;
+        if (!airborne) return landed;
+        float t = Math.Max(0f, until - Reach - edgeX) / pace;
+        return Math.Max(landed, edgeFeet - Drop(t, edgeV, column, falling));
     }
 
     /// <summary>
-    /// What hazards first met at x burst from a column standing between these heights: measured, one
-    /// egg and a bit, then five eggs a second for as long as the column takes to pass.
+    /// How far the top of a column falls in t seconds from an edge it left going down at v0. The
+    /// slow reckoning (for passing beneath) holds the world's gravity throughout. The fast one (for
+    /// clearing) follows how a column comes apart: its lowest egg, finding nothing close below, falls
+    /// at its own gravity, and each egg above keeps the world's until the one beneath has fallen away,
+    /// so the top keeps it for a while that grows with the eggs; a bird without eggs falls at its own.
     /// </summary>
+    private static float Drop(float t, float v0, float column, bool slow)
+    {
+        float d = v0 * t;
+        if (slow) return d + Fall(t, 0f);
+        if (column < 0.05f) return d + 0.5f * BirdBehaviour.FallGravity * Gravity * t * t;
+        float hold = PeelTime * (MathF.Round(column / Lift) + 1f);
+        if (t <= hold) return d + Fall(t, 0f);
+        float u = t - hold;
+        return d + Fall(hold, 0f) + Gravity * hold * u + 0.5f * EggBehaviour.FallGravity * Gravity * u * u;
+    }
+
+    /// <summary>How far a column falls in t seconds at the world's gravity, going down at v0 already.</summary>
+    private static float Fall(float t, float v0) => v0 * t + 0.5f * Gravity * t * t;
+
+    /// <summary>
+    /// The lowest the feet come while the bird passes a hazard. Eggs it bursts beneath the bird take
+    /// the column's support away, and what is left of it sags at the world's gravity for as long as
+    /// the bird takes to pass; eggs falling into it burst in turn but do not stop the sag.
+    /// </summary>
+    private float LowestPassing(float x, Obstacle o, float feet, float speed)
+    {
+        float contact = FeetOnArrival(x, o.Left, feet, speed, falling: false, out float support);
+        if (support >= o.Top || contact <= o.Bottom) return contact;
+        // Over it already, the bird sags on for what is left of the way, at the pace it has.
+        float from = Math.Max(x, o.Left - BirdHalf), v0 = from > x ? 0f : Math.Max(0f, -birdVy);
+        float t = (o.Right + BirdHalf - from) / Math.Max(speed, BirdManager2.NormalSpeed);
+        return contact - Fall(t, v0);
+    }
+
+    /// <summary>
+    /// The column left on a higher support: the eggs whose bottom lies below its top, all but a
+    /// sensor's inset, are knocked out and those above settle on it. A column whose top does not
+    /// clear the support falls short by as much (a negative column).
+    /// </summary>
+    private static float KnockedDown(float top, float support, float column)
+    {
+        if (top < support + Margin) return top - support;
+        return Math.Min(column, MathF.Floor((top - support + KnockInset) / Lift) * Lift);
+    }
+
+    /// <summary>What hazards first met at x burst from a column standing between these heights.</summary>
     private float Melt(float x, float bottom, float top, float speed)
     {
         float lost = 0f;
@@ -158,8 +257,51 @@ public sealed class BotPilot
             if (h.Kind != ObstacleKind.Hazard || !h.OverlapsX(x - EggHalf, x + EggHalf) || h.Bottom >= top || h.Top <= bottom) continue;
             if (melted.Contains(h)) continue;
             melted.Add(h);
-            float passing = (h.Right - h.Left + 0.9f) / Math.Max(speed, BirdManager2.NormalSpeed);
-            lost += (1.1f + 5.2f * passing) * Lift;
+            float passing = (h.Right - h.Left + PassReach) / Math.Max(speed, BirdManager2.NormalSpeed);
+            lost += EggsBurst(bottom, top, h.Bottom, h.Top, passing) * Lift;
+        }
+        return lost;
+    }
+
+    /// <summary>
+    /// Eggs a hazard bursts from a column standing between bottom and top while the column takes
+    /// <paramref name="passing"/> seconds to pass it: those in its band at once, then, their support
+    /// gone, those above as the column falls into the band at the world's gravity, from rest or, for
+    /// a column <paramref name="sagging"/> into it already, going down at v0.
+    /// </summary>
+    public static int EggsBurst(float bottom, float top, float bandBottom, float bandTop, float passing,
+        bool sagging = false, float v0 = 0f)
+    {
+        int burst = 0;
+        float above = float.NaN;
+        for (float b = bottom; b < top - 0.01f; b += Lift)
+        {
+            if (b < bandTop && b + Lift > bandBottom) burst++;
+            else if (b >= bandTop && float.IsNaN(above)) above = b;
+        }
+        if ((burst == 0 && !sagging) || float.IsNaN(above)) return burst;
+        for (float b = above; b < top - 0.01f; b += Lift)
+        {
+            float t = (MathF.Sqrt(v0 * v0 + 2f * Gravity * (b - bandTop)) - v0) / Gravity;
+            if (t >= passing) break;
+            burst++;
+        }
+        return burst;
+    }
+
+    /// <summary>
+    /// What hazards the column touches now will still burst of it: the column sags into them for
+    /// as long as it takes to get past. They are marked met, so the way ahead does not count them again.
+    /// </summary>
+    private float MeltUnderWay(float x, float feet, float pace)
+    {
+        float lost = 0f, bottom = feet - eggsBelow * Lift;
+        foreach (var h in scan.Obstacles)
+        {
+            if (h.Kind != ObstacleKind.Hazard || !h.OverlapsX(x - EggHalf, x + EggHalf) || h.Bottom >= feet || h.Top <= bottom) continue;
+            melted.Add(h);
+            float passing = Math.Max(0f, h.Right + PassReach - EggHalf - x) / pace;
+            lost += EggsBurst(bottom, feet, h.Bottom, h.Top, passing, sagging: true, v0: Math.Max(0f, -birdVy)) * Lift;
         }
         return lost;
     }
