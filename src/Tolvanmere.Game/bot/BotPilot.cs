@@ -4,9 +4,12 @@ namespace Tolvanmere.Game;
 
 /// <summary>
 /// Decides, frame by frame, whether the bot holds the pointer. For each thing ahead it works out
-/// where the bird's feet will be on arrival (walls on the way cut the column down, drops carry it
-/// down), then either climbs just in time to clear it or, when it can only be passed beneath, lays
-/// no egg that would lift the bird into it.
+/// where the bird's feet will be on arrival (walls on the way knock the eggs below their top out of
+/// the column, drops carry it down, hazards burst the eggs that sag into them), then either climbs
+/// just in time to clear it or, when it can only be passed beneath, lays no egg that would lift the
+/// bird into it. Climbing late keeps the column short, so that what follows a wall finds few eggs
+/// to pass beneath; a bird still dropping waits to land before it climbs, and in fever it leaves
+/// plain blocks and eagles to be smashed.
 /// </summary>
 public sealed class BotPilot
 {
@@ -39,9 +42,9 @@ public sealed class BotPilot
     /// <summary>The height the feet must reach now, and the highest they may go (for tests and tracing).</summary>
     public float Need { get; private set; }
     public float Cap { get; private set; }
+
+    /// <summary>What the height needed now is climbed for, if anything.</summary>
     public Obstacle? NeedFrom { get; private set; }
-    public Obstacle? CapFrom { get; private set; }
-    public string Debug { get; private set; } = "";
 
     public bool WantsHold(GameEngine engine, BirdManager2 bm)
     {
@@ -51,12 +54,17 @@ public sealed class BotPilot
         scan.Scan(engine, x - 2f, x + LookAhead);
         eggsBelow = CountColumn(bm, feet);
         birdVy = bm.bb?.body?.Velocity.Y ?? 0f;
+        float feverEnd = FeverEnd(bm, x);
         Need = float.MinValue;
         Cap = float.MaxValue;
-        NeedFrom = CapFrom = null; Debug = $"e{eggsBelow}v{birdVy:0.0}";
+        NeedFrom = null;
         foreach (var o in scan.Obstacles)
         {
             if (o.Right < x - Behind) continue;
+            // Fever smashes plain blocks and eagles the bird runs into before it ends.
+            if (o.Smashable && o.Left < feverEnd) continue;
+            // A wall whose face the bird is past was cleared or not: there is nothing left to climb for.
+            if (o.Kind == ObstacleKind.Solid && o.Left < x + BirdHalf) continue;
             float distance = o.Left - (x + Reach);
             float arriving = FeetOnArrival(x, o.Left, feet, bm.speed);
             // What the column stands on, or will pass well above, asks nothing.
@@ -67,13 +75,17 @@ public sealed class BotPilot
             {
                 arriving = high;
                 // Another egg lifts the feet on arrival by as much as it lifts them now.
-                if (distance < CapLead && feet + (o.Bottom - BirdHeight - Margin - arriving) < Cap) { Cap = feet + (o.Bottom - BirdHeight - Margin - arriving); CapFrom = o; }
+                if (distance < CapLead) Cap = Math.Min(Cap, feet + (o.Bottom - BirdHeight - Margin - arriving));
                 continue;
             }
             if (o.Kind == ObstacleKind.Hazard) arriving = LowestPassing(x, o, feet, bm.speed);
             float clear = Clearance(o);
             if (clear <= arriving) continue;
-            if (distance <= Lead(clear - arriving, bm.speed) && feet + (clear - arriving) > Need) { Need = feet + (clear - arriving); NeedFrom = o; Debug += $" arr{arriving:0.00} d{distance:0.0} L{Lead(clear - arriving, bm.speed):0.0}"; }
+            if (distance <= Lead(clear - arriving, bm.speed) && feet + (clear - arriving) > Need)
+            {
+                Need = feet + (clear - arriving);
+                NeedFrom = o;
+            }
         }
         return feet < Need && feet + Lift <= Cap && !CanWaitToLand(x, feet, bm.speed);
     }
@@ -95,6 +107,17 @@ public sealed class BotPilot
         float pace = Math.Max(speed, BirdManager2.NormalSpeed);
         float room = o.Left - (x + Reach) - pace * t;
         return room > Lead(Need - feet, speed);
+    }
+
+    /// <summary>
+    /// How far the bird gets before fever ends, a unit short: the gauge drains a fifth a second,
+    /// at fever speed down to 0.2 and at the normal speed down to 0.1, where fever ends.
+    /// </summary>
+    private static float FeverEnd(BirdManager2 bm, float x)
+    {
+        if (!bm.ispowerup) return float.MinValue;
+        float fast = Math.Max(0f, bm.cutoff - 0.2f) / 0.2f, slow = Math.Clamp(bm.cutoff - 0.1f, 0f, 0.1f) / 0.2f;
+        return x + fast * BirdManager2.FeverSpeed + slow * BirdManager2.NormalSpeed - 1f;
     }
 
     private static float Clearance(Obstacle o) => o.Top + (o.Kind == ObstacleKind.Hazard ? HazardMargin : Margin);
@@ -269,7 +292,7 @@ public sealed class BotPilot
     /// gone, those above as the column falls into the band at the world's gravity, from rest or, for
     /// a column <paramref name="sagging"/> into it already, going down at v0.
     /// </summary>
-    public static int EggsBurst(float bottom, float top, float bandBottom, float bandTop, float passing,
+    internal static int EggsBurst(float bottom, float top, float bandBottom, float bandTop, float passing,
         bool sagging = false, float v0 = 0f)
     {
         int burst = 0;

@@ -27,7 +27,8 @@ public sealed class ObstacleScan
             var kind = Classify(collider);
             if (kind == null) continue;
             var (min, max) = Bounds(collider);
-            Obstacles.Add(new Obstacle(min.X, min.Y, max.X, max.Y, kind.Value));
+            var tag = collider.Object.Tag;
+            Obstacles.Add(new Obstacle(min.X, min.Y, max.X, max.Y, kind.Value, tag is ContactTags.Block or ContactTags.Eagle));
         }
         Obstacles.Sort(static (a, b) => a.Left.CompareTo(b.Left));
     }
