@@ -16,11 +16,31 @@ internal sealed class BotKit
     }
 
     /// <summary>A generated level made of the start land, one land of the catalogue and the house.</summary>
-    public static BotKit ForLand(int land) => new(1, store =>
+    public static BotKit ForLand(int land) => ForLands(land);
+
+    /// <summary>A generated level made of the start land, these lands of the catalogue in order and the house.</summary>
+    public static BotKit ForLands(params int[] lands) => new(1, store =>
     {
         store.SetInt(StoreKeys.LevelNo, GeneratedLevel);
-        store.SetString(StoreKeys.LevelCode, GeneratedLevel + ";" + land);
+        store.SetString(StoreKeys.LevelCode, GeneratedLevel + ";" + string.Join(",", lands));
     });
+
+    /// <summary>Where the land at this place of a <see cref="ForLands"/> row begins.</summary>
+    public static float LandStart(IReadOnlyList<int> lands, int place) =>
+        LevelHandler2.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
+
+    /// <summary>The bird's speed as it reached the x given to <see cref="WatchSpeedAt"/> in the latest attempt that got there.</summary>
+    public float? SpeedThere { get; private set; }
+
+    /// <summary>From now on notes the bird's speed as it reaches x; an attempt starting behind x notes it anew.</summary>
+    public void WatchSpeedAt(float x) => Host.BeforeFrame = (engine, frame) =>
+    {
+        Bot.BeforeFrame(engine, frame);
+        var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        if (bm == null) return;
+        if (bm.Transform.Position.X < x) SpeedThere = null;
+        else SpeedThere ??= bm.speed;
+    };
 
     /// <summary>A level number past the handmade ones, so the stored layout is replayed.</summary>
     public const int GeneratedLevel = 40;

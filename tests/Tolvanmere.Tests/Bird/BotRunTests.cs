@@ -37,6 +37,25 @@ public sealed class BotRunTests(ITestOutputHelper output)
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
     }
 
+    /// <summary>
+    /// From level 31 on a generated level has fifteen lands, every other one from the hard list,
+    /// and PERFECT zones speed the bird up before them. Seed 1 draws level 38 with the hanging
+    /// spikes of Final Storm after a speed-up and Eagle Tower's eagle and spikes.
+    /// </summary>
+    [Fact]
+    public void Past_level_30_the_bot_wins_generated_level_after_level_with_few_retries()
+    {
+        const int first = 31, levels = 8;
+        var kit = new BotKit(levels, store => store.SetInt(StoreKeys.LevelNo, first));
+        kit.Play(maxRuns: 2 * levels, maxFrames: 8000 * levels);
+
+        output.WriteLine(string.Join("\n", kit.Lines));
+        Assert.True(kit.Bot.Done, string.Join("; ", kit.Lines.TakeLast(5)));
+        Assert.Equal(Enumerable.Range(first, levels), kit.Bot.Runs.Where(r => r.Won).Select(r => r.Level));
+        Assert.All(kit.Bot.Runs.GroupBy(r => r.Level), g => Assert.True(g.Count() <= 2, $"level {g.Key}: {g.Count()} attempts"));
+        Assert.Equal(first + levels, kit.Store.GetInt(StoreKeys.LevelNo));
+    }
+
     [Fact]
     public void After_a_death_the_bot_retries_the_level_and_reports_both_runs()
     {
