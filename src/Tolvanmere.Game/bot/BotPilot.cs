@@ -22,8 +22,11 @@ public sealed class BotPilot
     private const float BirdHeight = BirdManager2.EggLift, BirdHalf = BirdHeight / 2f, Lift = BirdManager2.EggLift;
     private const float LayTime = 0.15f, EggHalf = 0.35f, Step = 0.25f, Gravity = 9.81f;
     private const float Behind = 0.45f, Reach = 0.65f, LookAhead = 14f, CapLead = 4f;
-    /// <summary>How much further than its width a hazard stays in touch with a passing column: an egg's width and a bit.</summary>
-    private const float PassReach = 1.1f;
+    /// <summary>
+    /// How much further than its width a hazard stays in touch with a passing column: an egg's width
+    /// with its front sensor, and a bit for the eggs still sagging in at its far side (measured).
+    /// </summary>
+    private const float PassReach = 1.3f;
     /// <summary>How far above an egg's bottom its front sensor starts: an egg sitting that little below a wall's top rides over it.</summary>
     private const float KnockInset = 0.1f;
     /// <summary>Seconds each egg of a dropping column keeps the world's gravity before the one beneath falls away (measured, a little short).</summary>
@@ -280,11 +283,13 @@ public sealed class BotPilot
             if (h.Kind != ObstacleKind.Hazard || !h.OverlapsX(x - EggHalf, x + EggHalf) || h.Bottom >= top || h.Top <= bottom) continue;
             if (melted.Contains(h)) continue;
             melted.Add(h);
-            float passing = (h.Right - h.Left + PassReach) / Math.Max(speed, BirdManager2.NormalSpeed);
-            lost += EggsBurst(bottom, top, h.Bottom, h.Top, passing) * Lift;
+            lost += EggsBurst(bottom, top, h.Bottom, h.Top, Passing(h.Right - h.Left, speed)) * Lift;
         }
         return lost;
     }
+
+    /// <summary>Seconds a hazard this wide stays in touch with a column passing it at this speed.</summary>
+    internal static float Passing(float width, float speed) => (width + PassReach) / Math.Max(speed, BirdManager2.NormalSpeed);
 
     /// <summary>
     /// Eggs a hazard bursts from a column standing between bottom and top while the column takes
