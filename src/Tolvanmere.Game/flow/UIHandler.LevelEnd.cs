@@ -96,6 +96,8 @@ public sealed partial class UIHandler
     public void ShowReloadMenu()
     {
         isplay = false;
+        // Whatever stopped time during the run, the fail menu's delayed opening needs it running.
+        Time.TimeScale = 1f;
         if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1)
         {
             LoseChallenge();
