@@ -153,7 +153,7 @@ public sealed class ChallengeLevelTests
         Assert.False(kit.Hub.challengeLoseMenu.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(4, kit.Challenge);
-        Assert.Empty(kit.Engine.Objects.Where(o => o.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal) && !o.IsDestroyed));
+        Assert.DoesNotContain(kit.Engine.Objects, o => o.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal) && !o.IsDestroyed);
     }
 
     [Fact]
