@@ -2,25 +2,34 @@ using Tolvanmere.Engine;
 
 namespace Tolvanmere.Game;
 
-/// <summary>Which button the bot taps between runs: it closes offers, goes on after a win and retries after a death.</summary>
+/// <summary>
+/// Which button the bot taps between runs: it closes offers, takes every challenge offered, goes on
+/// after a win and retries after a death (a lost challenge through its free retry).
+/// </summary>
 public static class BotMenus
 {
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", "ClickOnChallengeSkipBtn1", "NextLevelBtnClick",
-        "ClickOnChallengeNoThanksBtn", "NextLevelBtn", "RetryBtn", "Guide", "StartBtn",
+        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", nameof(UIHandlerHome.ClickOnChallengePlayAdBtn),
+        nameof(UIHandler.NextLevelBtnClick), nameof(UIHandlerHome.ClickOnChallengeRetryBtn), "NextLevelBtn", "RetryBtn",
+        nameof(UIHandler.ClickOnChallengeSkipBtn1), "Guide", "StartBtn",
     };
 
     public static UIButton? Next(GameEngine engine)
     {
+        // Without a video to watch a challenge cannot start: the offer is skipped instead.
+        bool videos = GameServices.Of(engine).Ads.IsRewardedVideoAvailable();
         foreach (var name in Buttons)
+        {
+            if (!videos && name == nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)) continue;
             foreach (var o in engine.Objects)
             {
                 if (o.Name != name || !o.ActiveInHierarchy) continue;
                 var button = o.GetComponent<UIButton>();
                 if (button != null && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
             }
+        }
         return null;
     }
 }
