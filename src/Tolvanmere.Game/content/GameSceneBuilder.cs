@@ -23,7 +23,7 @@ public static class GameSceneBuilder
         FeverContentBuilder.Build(engine, ui);
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
-        LevelContentBuilder.Build(engine);
-        engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+        var level = LevelContentBuilder.Build(engine);
+        HomeScreenBuilder.Build(engine, ui, level);
     }
 }

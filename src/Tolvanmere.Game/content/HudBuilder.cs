@@ -32,9 +32,8 @@ public static class HudBuilder
         ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
         ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
         ui.btns = Ui.Node(canvas, "Btns");
+        // The home screen puts its challenge button in this frame; the first level hides it.
         ui.challengeFrame = Ui.Node(ui.startbtn, "ChallengeFrame");
-        Ui.Image(ui.challengeFrame, "Frame", 0, -380, 700, 120, "panel", new Colour(1, 1, 1, 0.85f));
-        Ui.Text(ui.challengeFrame, "Label", 0, -380, "Challenges", 56, Ui.Ink);
     }
 
     private static void BuildRunHud(SceneObject canvas, UIHandler ui)

@@ -50,6 +50,9 @@ public sealed partial class UIHandler : Component
     /// <summary>The bird controller; wired by the scene builder.</summary>
     public BirdManager2? birdManager;
 
+    /// <summary>The home screen, reset after the level at every rebuild; wired by the scene builder.</summary>
+    public UIHandlerHome? uiHandlerHome;
+
     private ISettingsStore Store => Engine.Store;
 
     protected override void OnCreate()
