@@ -18,7 +18,7 @@ public static class HomeScreenBuilder
     private static readonly Colour Violet = Colour.FromHex("#9b5de5");
     private static readonly Colour Orange = Colour.FromHex("#ff9f1c");
 
-    public static UIHandlerHome Build(GameEngine engine, UIHandler ui, LevelHandler2? level)
+    public static UIHandlerHome Build(GameEngine engine, UIHandler ui)
     {
         var home = engine.CreateObject(UIHandlerHome.ObjectName).AddComponent<UIHandlerHome>();
         home.uiHandler = ui;
@@ -28,7 +28,6 @@ public static class HomeScreenBuilder
         var buttons = Ui.Node(ui.startbtn, "HomeButtons");
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
-        BuildChallengeButton(ui, home, level);
         SettingsTrayBuilder.Build(buttons, home);
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
         BuildMenus(canvas, home);
@@ -51,16 +50,6 @@ public static class HomeScreenBuilder
         home.thememsgbox = Badge(themes);
         RoundButton(parent, nameof(UIHandlerHome.ShowUpgradeHomeMenu), 390, 170, "Houses", "house:0", Green, home.ShowUpgradeHomeMenu);
         RoundButton(parent, nameof(UIHandlerHome.ShowBulletMenu), 390, -85, "Bullets", "bullet:0", Violet, home.ShowBulletMenu);
-    }
-
-    /// <summary>The challenge button sits in the hub's challenge frame, which the first level hides.</summary>
-    private static void BuildChallengeButton(UIHandler ui, UIHandlerHome home, LevelHandler2? level)
-    {
-        var button = Ui.Button(ui.challengeFrame, nameof(UIHandlerHome.ShowChallengeMenu), 0, -215, 560, 120, home.ShowChallengeMenu,
-            colour: Coral);
-        Ui.Image(button.Object, "Icon", -200, 0, 86, 86, "thunder", Ui.Gold);
-        Ui.Text(button.Object, "Label", 40, 0, "Challenges", 58, Colour.White, 420);
-        if (level != null) level.challengeBtn = button.Object;
     }
 
     /// <summary>A square button with an icon and a label under it.</summary>
@@ -87,12 +76,16 @@ public static class HomeScreenBuilder
         home.thememenu = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(UIHandlerHome.HideThemeMenu), home.HideThemeMenu);
         home.homeMenu = Frame(canvas, "HomeMenu", "Houses", Green, nameof(UIHandlerHome.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
         home.bulletMenu = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(UIHandlerHome.HideBulletMenu), home.HideBulletMenu);
-        home.challengeMenu = Frame(canvas, "ChallengeMenu", "Challenges", Coral, nameof(UIHandlerHome.HideChallengeMenu), home.HideChallengeMenu);
         home.CloseOnEscape(home.charmenu, home.HideCharMenu);
         home.CloseOnEscape(home.thememenu, home.HideThemeMenu);
         home.CloseOnEscape(home.homeMenu, home.HideUpgradeHomeMenu);
         home.CloseOnEscape(home.bulletMenu, home.HideBulletMenu);
-        home.CloseOnEscape(home.challengeMenu, home.HideChallengeMenu);
+    }
+
+    /// <summary>Menus other builders add to the home screen close with Esc too.</summary>
+    public static void CloseOthersMenusOnEscape(UIHandlerHome home)
+    {
+        if (home.challengeMenu != null) home.CloseOnEscape(home.challengeMenu, home.HideChallengeMenu);
     }
 
     /// <summary>

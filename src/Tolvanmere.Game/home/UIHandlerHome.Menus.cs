@@ -40,14 +40,6 @@ public sealed partial class UIHandlerHome
 
     public void HideBulletMenu() => bulletMenu.SetActive(false);
 
-    public void ShowChallengeMenu()
-    {
-        ResetSetting();
-        challengeMenu.SetActive(true);
-    }
-
-    public void HideChallengeMenu() => challengeMenu.SetActive(false);
-
     /// <summary>Esc closes this menu while it is shown; the menus registered last are closed first.</summary>
     public void CloseOnEscape(SceneObject menu, Action close) => escapeClosers.Add((menu, close));
 

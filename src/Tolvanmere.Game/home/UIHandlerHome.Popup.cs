@@ -6,9 +6,6 @@ public sealed partial class UIHandlerHome
     public const string PopupReward = "popup";
     public const string PopupSkinEvent = "gamedata:clickonpopupskinadbtn:";
 
-    /// <summary>The hub that closes the popup and goes on to the next level; wired by the scene.</summary>
-    public UIHandler? uiHandler;
-
     public void ClickOnPopupSkinAdBtn(int popupbid)
     {
         bidid = popupbid;

@@ -10,9 +10,6 @@ public sealed partial class UIHandlerHome
     public const string SkinCoinEvent = "gamedata:clickonskincoinbtn:";
     public const string SelectSkinEvent = "gamedata:clickonselectskinbtn:";
 
-    /// <summary>Every home-screen video request goes through this handler; wired by the scene.</summary>
-    public RVAdsHandler? rvAdsHandler;
-
     public void ShowCharMenu()
     {
         skinCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));

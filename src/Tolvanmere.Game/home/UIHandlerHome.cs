@@ -30,7 +30,6 @@ public sealed partial class UIHandlerHome : Component
     public int bidid = 1;
     public int tmpthemeid;
     public int homeID;
-    public bool rewardOnce;
 
     // ---- scene: texts ----
     public UIText choose3EggTxt = null!, skinCoinTxt = null!, themeCoinTxt = null!;
@@ -50,7 +49,6 @@ public sealed partial class UIHandlerHome : Component
     public ParticleEffect? homeUpgradeFinishPS;
     public UIImage[] indicatorImgs = Array.Empty<UIImage>();
     public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
-    public SceneObject challengeMenu = null!;
 
     // ---- wiring beyond the designer's fields ----
 
@@ -86,6 +84,8 @@ public sealed partial class UIHandlerHome : Component
             Store.SetInt(StoreKeys.CurrentChallenge, 6);
             Log("challenge max Reset");
         }
+        // A damaged store below 0 would index no challenge at all.
+        if (Store.GetInt(StoreKeys.CurrentChallenge) < 0) Store.SetInt(StoreKeys.CurrentChallenge, 0);
         if (Store.HasKey(StoreKeys.IsChallengeLevel)) Store.SetInt(StoreKeys.IsChallengeLevel, 0);
         for (int n = 0; n <= 6; n++) DefaultInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 0);
     }
