@@ -52,8 +52,14 @@ public static class GameLauncher
                 // The loader is a splash for the window; without one it would only delay a script.
                 SkipLoader = options.Headless,
                 AdAvailability = options.Ads,
+                Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
                 StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+                BeforeFirstScene = e =>
+                {
+                    // From here on warnings reach the log at once: the first scene's reads warn too.
+                    engine = e;
+                    Prepare(e, options, stdout, logFile, pendingWarnings);
+                },
             });
             var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
             int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);

@@ -25,5 +25,6 @@ public static class GameSceneBuilder
 
         LevelContentBuilder.Build(engine);
         engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+        NoticeBannerBuilder.Build(engine, ui);
     }
 }
