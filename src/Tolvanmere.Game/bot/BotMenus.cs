@@ -9,7 +9,8 @@ public static class BotMenus
     public static readonly string[] Buttons =
     {
         nameof(UIHandler.ClickOnRateLaterBtn), nameof(UIHandler.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
-        nameof(UIHandler.NextLevelBtnClick), nameof(UIHandler.RetryBtnClick), nameof(UIHandler.ShowInstruction),
+        nameof(UIHandler.ClickOnChallengeSkipBtn1), nameof(UIHandler.NextLevelBtnClick),
+        nameof(UIHandler.ClickOnChallengeNoThanksBtn), nameof(UIHandler.RetryBtnClick), nameof(UIHandler.ShowInstruction),
         nameof(UIHandler.StartGame),
     };
 

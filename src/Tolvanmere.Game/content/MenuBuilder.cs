@@ -79,17 +79,11 @@ public static class MenuBuilder
         Ui.Button(ui.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, ui.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
     }
 
-    /// <summary>The frames of the offers and challenge menus; their own content is added by their builders.</summary>
+    /// <summary>The frame of the skin offer; its own content is added by its builder.</summary>
     private static void BuildOfferFrames(SceneObject canvas, UIHandler ui)
     {
         ui.skinPopupMenu = Menu(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
         Continue(ui.skinPopupMenu, ui.HidePopupMenu);
-        ui.challengePopup = Menu(canvas, "ChallengePopup", "Challenge!", Coral);
-        Continue(ui.challengePopup, ui.NextLevelBtnClick);
-        ui.challengeWinMenu = Menu(canvas, "ChallengeWinMenu", "Challenge won!", Green);
-        Continue(ui.challengeWinMenu, ui.NextLevelBtnClick);
-        ui.challengeLoseMenu = Menu(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
-        Continue(ui.challengeLoseMenu, ui.RetryBtnClick);
     }
 
     /// <summary>The menu's "Continue" button, named after the operation it calls.</summary>

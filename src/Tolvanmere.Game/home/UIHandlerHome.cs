@@ -33,6 +33,8 @@ public sealed partial class UIHandlerHome : Component
             Store.SetInt(StoreKeys.CurrentChallenge, 6);
             Log("challenge max Reset");
         }
+        // A damaged store below 0 would index no challenge at all.
+        if (Store.GetInt(StoreKeys.CurrentChallenge) < 0) Store.SetInt(StoreKeys.CurrentChallenge, 0);
         if (Store.HasKey(StoreKeys.IsChallengeLevel)) Store.SetInt(StoreKeys.IsChallengeLevel, 0);
         for (int n = 0; n <= 6; n++) DefaultInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 0);
     }

@@ -71,9 +71,9 @@ public sealed class ButtonPressTests
         var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
         hub.winmenu.SetActive(true);
         hub.nextLevelBtn.SetActive(true);
-        hub.challengePopup.SetActive(true);
+        hub.challengeWinMenu.SetActive(true);
         var covered = hub.nextLevelBtn.GetComponent<UIButton>()!;
-        var onTop = hub.challengePopup.Transform.FindDeep(nameof(UIHandler.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
+        var onTop = hub.challengeWinMenu.Transform.FindDeep(nameof(UIHandler.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
 
         Assert.True(host.PressButton(nameof(UIHandler.NextLevelBtnClick)));
         Assert.Equal((0, 1), (covered.ClickCount, onTop.ClickCount));
