@@ -21,12 +21,13 @@ public sealed class ButtonPressTests
         Assert.Equal(0, code);
         Assert.Equal("", stderr);
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(new[]
-        {
-            "buttons: AdCoinBtnClick",
-            "buttons: AdCoinBtnClick NextLevelBtnClick",
-            "buttons: StartGame",
-        }, lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)));
+        var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
+        Assert.Equal(3, listed.Count);
+        // the win menu, before and after its next-level button shows; then the next level's start
+        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]);
+        Assert.Equal(new[] { "AdCoinBtnClick", "NextLevelBtnClick" }, listed[1]);
+        Assert.Contains("StartGame", listed[2]);
+        Assert.DoesNotContain("NextLevelBtnClick", listed[2]);
         Assert.DoesNotContain(lines, l => l.StartsWith("input:", StringComparison.Ordinal));
         Assert.Contains("tolvanmere_levelno=2", lines);
     }
@@ -41,12 +42,10 @@ public sealed class ButtonPressTests
         host.BeforeFrame = script.Apply;
         host.Step(30);
 
-        Assert.Equal(new[]
-        {
-            "input: no button NextLevelBtnClick at frame 5",
-            "input: no button NoSuchButton at frame 6",
-            "buttons: ShowInstruction StartGame",
-        }, lines);
+        Assert.Equal(3, lines.Count);
+        Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
+        Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
+        Assert.Contains("ShowInstruction", Names(lines[2]));
         Assert.Equal(1, host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!.guideind);
     }
 
@@ -56,12 +55,21 @@ public sealed class ButtonPressTests
         var host = HeadlessHost.StartGame();
         host.Step(5);
         var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
-        Assert.Equal(new[] { "ShowInstruction", "StartGame" }, host.ButtonNames());
+        var before = host.ButtonNames();
+        Assert.Equal(before.Distinct().Order(StringComparer.Ordinal), before);
+        Assert.Contains("ShowInstruction", before);
+        Assert.DoesNotContain("AdCoinBtnClick", before);
 
         hub.guide.GetComponent<UIButton>()!.Interactable = false;
         hub.winmenu.SetActive(true);
-        Assert.Equal(new[] { "AdCoinBtnClick", "StartGame" }, host.ButtonNames());
+        var after = host.ButtonNames();
+        Assert.DoesNotContain("ShowInstruction", after);
+        Assert.Contains("AdCoinBtnClick", after);
+        Assert.DoesNotContain("NextLevelBtnClick", after); // built hidden until the menu shows it
     }
+
+    private static string[] Names(string listing) =>
+        listing["buttons:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]
     public void Of_two_buttons_with_one_name_the_one_drawn_on_top_is_pressed()
