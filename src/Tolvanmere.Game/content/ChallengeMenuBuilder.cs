@@ -44,12 +44,13 @@ public static class ChallengeMenuBuilder
     /// <summary>The entry rides on the tap-to-start screen, so it leaves with the home screen when a run starts.</summary>
     private static SceneObject BuildEntry(UIHandler ui, IReadOnlyList<ChallengeInfo> infos)
     {
-        var button = Ui.Button(ui.startbtn, nameof(UIHandlerHome.ShowChallengeMenu), 0, -380, 700, 150,
+        // Between the collection buttons and above the waiting bird, which stands on the ground below.
+        var button = Ui.Button(ui.startbtn, nameof(UIHandlerHome.ShowChallengeMenu), 0, -215, 560, 130,
             () => ui.uiHandlerHome?.ShowChallengeMenu(), colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
-        ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -255, 0);
-        Ui.Image(ui.challengeFrame, "Mount", 0, 0, 130, 130, "rounded", Colour.White);
-        PictureFrame(ui.challengeFrame, 112, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
+        ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -200, 0);
+        Ui.Image(ui.challengeFrame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
+        PictureFrame(ui.challengeFrame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
         return button;
     }
 

@@ -24,7 +24,8 @@ public static class GameSceneBuilder
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
         var level = LevelContentBuilder.Build(engine);
-        var home = engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+        var home = HomeScreenBuilder.Build(engine, ui);
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
+        HomeScreenBuilder.CloseOthersMenusOnEscape(home);
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class UIHandler
         BirdController()?.ResetBirdManager();
         level?.ResetLevelHandler();
         ResetUIHandler();
-        SceneCall.Invoke(Engine, UIHandlerHomeName, "ResetUIHandlerHome");
+        uiHandlerHome?.ResetUIHandlerHome();
     }
 
     private LevelHandler2? LevelBuilder()
