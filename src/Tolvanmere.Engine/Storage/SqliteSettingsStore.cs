@@ -5,7 +5,7 @@ namespace Tolvanmere.Engine;
 
 /// <summary>
 /// The settings store kept in <c>settings.db</c>. Each write is its own committed transaction
-/// (write-ahead log, synchronous=NORMAL), so killing the process loses nothing already written;
+/// (write-ahead log, synchronous=NORMAL), a group given to SetAll one transaction together, so killing the process loses nothing already written;
 /// reads come from the copy loaded at open.
 /// </summary>
 public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
@@ -105,9 +105,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     protected override bool Persist(string key, in StoreValue value)
     {
-        keyParameter.Value = key;
-        intParameter.Value = value.Kind == StoreValueKind.Int ? value.Int : DBNull.Value;
-        textParameter.Value = value.Kind == StoreValueKind.Text ? value.Text : DBNull.Value;
+        BindUpsert(key, value);
         try
         {
             upsert.ExecuteNonQuery();
@@ -120,6 +118,50 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
             Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}");
             return false;
         }
+    }
+
+    protected override bool PersistAll(IReadOnlyList<StoreWrite> writes)
+    {
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = connection.BeginTransaction();
+            upsert.Transaction = transaction;
+            foreach (var w in writes)
+            {
+                BindUpsert(w.Key, w.Value);
+                upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            for (int i = 0; i < writes.Count; i++) checkpointer.NoteWrite();
+            return true;
+        }
+        catch (SqliteException ex)
+        {
+            // Rolled back whole: none of the group is on disk, as if the press never happened there.
+            TryRollback(transaction);
+            Warn($"settings: could not save {writes.Count} writes together: {SettingsStoreException.OneLine(ex.Message)}");
+            return false;
+        }
+        finally
+        {
+            upsert.Transaction = null;
+            transaction?.Dispose();
+        }
+    }
+
+    private static void TryRollback(SqliteTransaction? transaction)
+    {
+        try { transaction?.Rollback(); }
+        catch (SqliteException) { /* the connection already ended it */ }
+        catch (InvalidOperationException) { /* already completed */ }
+    }
+
+    private void BindUpsert(string key, in StoreValue value)
+    {
+        keyParameter.Value = key;
+        intParameter.Value = value.Kind == StoreValueKind.Int ? value.Int : DBNull.Value;
+        textParameter.Value = value.Kind == StoreValueKind.Text ? value.Text : DBNull.Value;
     }
 
     private static string PrepareFolder(string folder)

@@ -245,6 +245,34 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Empty(journal);
     }
 
+    [Fact]
+    public void AGroupOfWritesIsOnDiskWholeAfterAReopenAndNotAtAllWhenOneOfItFails()
+    {
+        string folder = temp.Sub("group");
+        using (var store = SqliteSettingsStore.Open(folder, warnings.Add))
+        {
+            store.SetInt("tolvanmere_coin", 900);
+            store.SetAll([StoreWrite.Int("tolvanmere_coin", 400), StoreWrite.Int("tolvanmere_isunlock3", 1)]);
+            // An outside rule that refuses the second write of the next group: the first must not stay either.
+            using (var raw = new RawDatabase(store.FilePath))
+                raw.Execute("CREATE TRIGGER refuse BEFORE INSERT ON settings WHEN NEW.key = 'tolvanmere_isunlock5' " +
+                            "BEGIN SELECT RAISE(ABORT, 'refused'); END");
+            var journal = new List<string>();
+            store.WriteJournal = journal.Add;
+            store.SetAll([StoreWrite.Int("tolvanmere_coin", 0), StoreWrite.Int("tolvanmere_isunlock5", 1)]);
+            Assert.Empty(journal);
+            Assert.Contains("2 writes", Assert.Single(warnings));
+            // The store still takes single writes afterwards.
+            store.SetInt("tolvanmere_best", 12);
+        }
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+        Assert.Equal(400, reopened.GetInt("tolvanmere_coin"));
+        Assert.Equal(1, reopened.GetInt("tolvanmere_isunlock3"));
+        Assert.False(reopened.HasKey("tolvanmere_isunlock5"));
+        Assert.Equal(12, reopened.GetInt("tolvanmere_best"));
+    }
+
     private static readonly KeyValuePair<string, StoreValue>[] SampleSnapshot =
     [
         new("tm_difflandcount1", StoreValue.FromInt(12)),

@@ -17,6 +17,7 @@ internal static class Unwritable
     public static void Make(string path)
     {
         if (useAttribute) Chattr("+i", path);
+        else if (OperatingSystem.IsWindows()) return;
         else if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         else File.SetUnixFileMode(path, UnixFileMode.UserRead);
     }
@@ -24,6 +25,7 @@ internal static class Unwritable
     public static void Undo(string path)
     {
         if (useAttribute) Chattr("-i", path);
+        else if (OperatingSystem.IsWindows()) return;
         else if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
