@@ -11,9 +11,11 @@ public static class BotMenus
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", nameof(UIHandlerHome.ClickOnChallengePlayAdBtn),
-        nameof(UIHandler.NextLevelBtnClick), nameof(UIHandlerHome.ClickOnChallengeRetryBtn), "NextLevelBtn", "RetryBtn",
-        nameof(UIHandler.ClickOnChallengeSkipBtn1), "Guide", "StartBtn",
+        nameof(UIHandler.ClickOnRateLaterBtn), nameof(UIHandler.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
+        nameof(UIHandlerHome.ClickOnChallengePlayAdBtn), nameof(UIHandler.NextLevelBtnClick),
+        nameof(UIHandlerHome.ClickOnChallengeRetryBtn), nameof(UIHandler.ClickOnChallengeNoThanksBtn),
+        nameof(UIHandler.RetryBtnClick), nameof(UIHandler.ClickOnChallengeSkipBtn1), nameof(UIHandler.ShowInstruction),
+        nameof(UIHandler.StartGame),
     };
 
     public static UIButton? Next(GameEngine engine)
@@ -25,7 +27,7 @@ public static class BotMenus
             if (!videos && name == nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)) continue;
             foreach (var o in engine.Objects)
             {
-                if (o.Name != name || !o.ActiveInHierarchy) continue;
+                if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
                 var button = o.GetComponent<UIButton>();
                 if (button != null && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
             }
