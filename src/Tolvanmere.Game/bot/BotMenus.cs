@@ -20,11 +20,10 @@ public static class BotMenus
 
     public static UIButton? Next(GameEngine engine)
     {
-        // Without a video to watch a challenge cannot start: the offer is skipped instead.
-        bool videos = GameServices.Of(engine).Ads.IsRewardedVideoAvailable();
+        bool accept = AcceptsOffer(engine);
         foreach (var name in Buttons)
         {
-            if (!videos && name == nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)) continue;
+            if (!accept && name == nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)) continue;
             foreach (var o in engine.Objects)
             {
                 if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
@@ -34,4 +33,12 @@ public static class BotMenus
         }
         return null;
     }
+
+    /// <summary>
+    /// Without a video to watch a challenge cannot start, so its offer is skipped. The boss fights
+    /// are skipped too until their arenas hold bosses to shoot.
+    /// </summary>
+    private static bool AcceptsOffer(GameEngine engine) =>
+        GameServices.Of(engine).Ads.IsRewardedVideoAvailable()
+        && ChallengeClass.IsLand(engine.Store.GetInt(StoreKeys.CurrentChallenge));
 }
