@@ -8,7 +8,10 @@ public static class BotMenus
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", "NextLevelBtn", "RetryBtn", "Guide", "StartBtn",
+        nameof(UIHandler.ClickOnRateLaterBtn), nameof(UIHandler.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
+        nameof(UIHandler.ClickOnChallengeSkipBtn1), nameof(UIHandler.NextLevelBtnClick),
+        nameof(UIHandler.ClickOnChallengeNoThanksBtn), nameof(UIHandler.RetryBtnClick), nameof(UIHandler.ShowInstruction),
+        nameof(UIHandler.StartGame),
     };
 
     public static UIButton? Next(GameEngine engine)
@@ -16,7 +19,7 @@ public static class BotMenus
         foreach (var name in Buttons)
             foreach (var o in engine.Objects)
             {
-                if (o.Name != name || !o.ActiveInHierarchy) continue;
+                if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
                 var button = o.GetComponent<UIButton>();
                 if (button != null && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
             }

@@ -25,7 +25,6 @@ public static class LevelContentBuilder
         FillColours(handler, themes, look.Palette);
         FillTemplates(handler, catalogue);
         handler.uihandler = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
-        handler.challengeBtn = engine.FindAny(LevelHandler2.ChallengeButtonName);
         return handler;
     }
 

@@ -15,7 +15,7 @@ public class LandObjectBuilderTests
     }
 
     private static SceneObject One(SceneObject root, string name) =>
-        Assert.Single(root.Transform.Children.Select(t => t.Owner).Where(o => o.Name == name));
+        Assert.Single(root.Transform.Children, t => t.Owner.Name == name).Owner;
 
     [Fact]
     public void A_wall_is_one_tagged_box_with_its_zone_as_first_child_and_a_tile_per_cell()
