@@ -106,7 +106,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void The_window_without_a_display_is_one_clear_line_not_a_crash()
+    public async Task The_window_without_a_display_is_one_clear_line_not_a_crash()
     {
         var dir = TempDir();
         var info = new System.Diagnostics.ProcessStartInfo("dotnet")
@@ -118,13 +118,14 @@ public class CommandLineTests
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Tolvanmere.dll"), "--frames", "5", "--data-dir", dir }) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
         using var p = System.Diagnostics.Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        string stderr = p.StandardError.ReadToEnd();
-        p.WaitForExit();
+        var stdoutRead = p.StandardOutput.ReadToEndAsync();
+        string stderr = await p.StandardError.ReadToEndAsync();
+        string stdout = await stdoutRead;
+        await p.WaitForExitAsync();
 
         Assert.Equal(GameLauncher.ExitNoDisplay, p.ExitCode);
         Assert.StartsWith("tolvanmere: the window needs a display", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        Assert.Equal("", stdout.Result);
+        Assert.Equal("", stdout);
         Assert.False(File.Exists(Path.Combine(dir, "settings.db")), "nothing should be opened before the display is known");
     }
 
