@@ -53,8 +53,14 @@ public static class GameLauncher
                 // scene in both hosts alike.
                 SkipLoader = options.Headless || script != null,
                 AdAvailability = options.Ads,
+                Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
                 StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+                BeforeFirstScene = e =>
+                {
+                    // From here on warnings reach the log at once: the first scene's reads warn too.
+                    engine = e;
+                    Prepare(e, options, stdout, logFile, pendingWarnings);
+                },
             });
             script?.Print = stdout.WriteLine;
             var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;

@@ -27,5 +27,6 @@ public static class GameSceneBuilder
         var home = HomeScreenBuilder.Build(engine, ui);
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
+        NoticeBannerBuilder.Build(engine, ui);
     }
 }

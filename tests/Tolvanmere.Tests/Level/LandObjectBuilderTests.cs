@@ -36,7 +36,7 @@ public class LandObjectBuilderTests
         Assert.Equal(new Vector3(12.5f, 2.5f, 0), zone.Transform.Position);
         var tiled = wall.GetComponent<TiledSprite>()!;
         Assert.Equal(4, tiled.Tiles.Count);
-        Assert.All(tiled.Tiles, t => Assert.Equal(LandObjectBuilder.EarthSprite, t.Sprite));
+        Assert.All(tiled.Tiles, t => Assert.Equal("block:0:wall", t.Sprite));
         Assert.NotNull(wall.GetComponent<ParticleEffect>());
     }
 
