@@ -8,6 +8,7 @@ public static class GameLauncher
 {
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
+    public const int ExitNoDisplay = 4;
 
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
@@ -18,12 +19,15 @@ public static class GameLauncher
         if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         var options = outcome.Options!;
+        // Before anything is opened: the window library would crash the process without a display.
+        if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
+            return Fail(stderr, noDisplay, ExitNoDisplay);
         if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
 
         InputScript? script = null;
         if (options.InputPath != null)
         {
-            try { script = InputScript.Parse(File.ReadAllText(options.InputPath)); }
+            try { script = InputScript.Parse(InputFile.Read(options.InputPath)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
                 return Fail(stderr, $"--input {options.InputPath}: {e.Message}", ExitBadOption);
@@ -49,12 +53,20 @@ public static class GameLauncher
                 DataDir = dataDir,
                 // Every line also goes to the run's log file; memory keeps only the recent ones.
                 LogCapacity = 2000,
-                // The loader is a splash for the window; without one it would only delay a script.
-                SkipLoader = options.Headless,
+                // The loader is a splash for a player; a script counts its frames from the game
+                // scene in both hosts alike.
+                SkipLoader = options.Headless || script != null,
                 AdAvailability = options.Ads,
+                Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
                 StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+                BeforeFirstScene = e =>
+                {
+                    // From here on warnings reach the log at once: the first scene's reads warn too.
+                    engine = e;
+                    Prepare(e, options, stdout, logFile, pendingWarnings);
+                },
             });
+            script?.Print = stdout.WriteLine;
             var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
             int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);
             if (options.DumpStore) DumpStore(store, stdout);
@@ -127,7 +139,7 @@ public static class GameLauncher
 
     private static int Fail(TextWriter stderr, string message, int code)
     {
-        stderr.WriteLine("tolvanmere: " + message);
+        stderr.WriteLine("tolvanmere: " + string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
         return code;
     }
 }

@@ -13,9 +13,8 @@ public static class BossProgress
     public static bool CountHit(UIHandler? ui)
     {
         if (ui == null || !ui.isplay) return false;
-        ui.AdvanceChallengeProgress?.Invoke(1);
-        var bar = ui.challengeSlider.GetComponent<UISlider>();
-        return bar != null && bar.Value >= bar.MaxValue;
+        ui.ChangeChallengeSliderVal(1);
+        return ui.IsChallengeGoalReached;
     }
 
     /// <summary>The run controller, found by its object's name.</summary>

@@ -30,18 +30,12 @@ public sealed partial class UIHandler
                 Log("Skin popup " + Num(l));
                 break;
             case WinOffer.ChallengePopup:
-                OpenChallengePopup();
+                ShowChallengePopup();
                 break;
             case WinOffer.MiniGame:
                 SceneCall.Invoke(Engine, UIHandlerHomeName, "ShowMiniGameMenu");
                 break;
         }
-    }
-
-    private void OpenChallengePopup()
-    {
-        // Until the challenge offer fills its popup, the popup itself still replaces the win menu.
-        if (!SceneCall.InvokeOwn(this, "ShowChallengePopup")) challengePopup.SetActive(true);
     }
 
     // ---- rate menu ----

@@ -66,10 +66,9 @@ public sealed class BulletTests
     [InlineData(ContactTags.Bowser)]
     public void A_boss_that_is_hit_counts_one_point_of_progress_and_the_bullet_is_spent(string tag)
     {
-        int progress = 0;
-        var (rig, target, bullet) = FireAt(tag, solid: false, Boss(tag), rig => rig.Hub.AdvanceChallengeProgress = n => progress += n);
+        var (rig, target, bullet) = FireAt(tag, solid: false, Boss(tag));
 
-        Assert.Equal(1, progress);
+        Assert.Equal(1, rig.Hub.challengeSlider.Value);
         Assert.False(bullet.Object.ActiveInHierarchy);
         Assert.True(bullet.Transform.Position.X < target.Transform.Position.X + 0.5f);
     }
@@ -80,11 +79,10 @@ public sealed class BulletTests
     [InlineData(ContactTags.HardBlock, true)]
     public void A_crow_a_missile_or_a_hard_block_stops_the_bullet_and_is_not_harmed(string tag, bool solid)
     {
-        int progress = 0;
-        var (rig, target, bullet) = FireAt(tag, solid, _ => { }, rig => rig.Hub.AdvanceChallengeProgress = n => progress += n);
+        var (rig, target, bullet) = FireAt(tag, solid, _ => { });
 
         Assert.False(bullet.Object.ActiveInHierarchy);
-        Assert.Equal(0, progress);
+        Assert.Equal(0, rig.Hub.challengeSlider.Value);
         Assert.True(target.ActiveInHierarchy);
         Assert.True(target.GetComponent<BoxCollider2D>()!.Enabled);
     }
@@ -185,11 +183,10 @@ public sealed class BulletTests
     }
 
     /// <summary>A target 4 units ahead of a bullet in the lane above the bird, after the bullet has had time to reach it.</summary>
-    private static (BirdRig rig, SceneObject target, BulletBehaviour bullet) FireAt(string tag, bool solid,
-        Action<SceneObject> dress, Action<BirdRig> wire)
+    private static (BirdRig rig, SceneObject target, BulletBehaviour bullet) FireAt(string tag, bool solid, Action<SceneObject> dress)
     {
         var rig = FeverRig.Create(scenery: r => dress(r.Box(tag, 8f, Lane - 0.5f, 9f, Lane + 0.5f, trigger: !solid, name: "Target")));
-        wire(rig);
+        rig.Hub.challengeSlider.MaxValue = 10;
         rig.Play();
         var bullet = rig.Fire(new Vector3(4f, Lane, 0));
         rig.Step(30);
