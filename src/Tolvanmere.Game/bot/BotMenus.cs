@@ -2,13 +2,19 @@ using Tolvanmere.Engine;
 
 namespace Tolvanmere.Game;
 
-/// <summary>Which button the bot taps between runs: it closes offers, goes on after a win and retries after a death.</summary>
+/// <summary>
+/// Which button the bot taps between runs: it closes offers, goes on after a win and retries after
+/// a death. In the egg mini-game it picks eggs until the turn ends and leaves without a video.
+/// </summary>
 public static class BotMenus
 {
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", "NextLevelBtn", "RetryBtn", "Guide", "StartBtn",
+        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", "HideMiniGameMenu", "HideMiniGameMenuNoThanks",
+        "ClickOnEggBtn0", "ClickOnEggBtn1", "ClickOnEggBtn2", "ClickOnEggBtn3", "ClickOnEggBtn4", "ClickOnEggBtn5",
+        "ClickOnEggBtn6", "ClickOnEggBtn7", "ClickOnEggBtn8",
+        "NextLevelBtn", "RetryBtn", "Guide", "StartBtn",
     };
 
     public static UIButton? Next(GameEngine engine)
@@ -18,7 +24,7 @@ public static class BotMenus
             {
                 if (o.Name != name || !o.ActiveInHierarchy) continue;
                 var button = o.GetComponent<UIButton>();
-                if (button != null && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
+                if (button != null && button.Interactable && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
             }
         return null;
     }

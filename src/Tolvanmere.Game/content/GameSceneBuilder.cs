@@ -24,6 +24,9 @@ public static class GameSceneBuilder
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
         LevelContentBuilder.Build(engine);
-        engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+        var home = engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+        home.rvAdsHandler = ui.rvAdsHandler;
+        ui.home = home;
+        CollectionsBuilder.Build(engine, home);
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class UIHandler
         return WinOffer.None;
     }
 
+    /// <summary>The home screen; wired by the scene builder.</summary>
+    public UIHandlerHome? home;
+
     private void OpenWinOffer()
     {
         var offer = ChooseWinOffer(l);
@@ -33,7 +36,8 @@ public sealed partial class UIHandler
                 OpenChallengePopup();
                 break;
             case WinOffer.MiniGame:
-                SceneCall.Invoke(Engine, UIHandlerHomeName, "ShowMiniGameMenu");
+                if (home != null) home.ShowMiniGameMenu();
+                else Log("no home screen in this scene: no mini-game");
                 break;
         }
     }
