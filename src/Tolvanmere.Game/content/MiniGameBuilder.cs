@@ -26,14 +26,14 @@ public static class MiniGameBuilder
         var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         home.minigameparticle = Rays(menu);
-        Ui.Image(menu, "Panel", 0, -40, 980, 1440, "panel", Ui.Panel);
-        Ui.Image(menu, "Head", 0, 600, 980, 200, "panel", Plum);
-        Ui.Text(menu, "Title", -90, 600, "Bonus eggs!", 84, Colour.White, 700);
+        Ui.Image(menu, "Panel", 0, -50, 980, 1700, "panel", Ui.Panel);
+        Ui.Image(menu, "Head", 0, 700, 980, 200, "panel", Plum);
+        Ui.Text(menu, "Title", -90, 700, "Bonus eggs!", 84, Colour.White, 700);
         home.minigamemenu = menu;
-        var star = Ui.Image(menu, "CoinIcon", 300, 600, 70, 70, "coin");
+        var star = Ui.Image(menu, "CoinIcon", 290, 700, 70, 70, "coin");
         var starTxt = Ui.Text(star.Object, "StarTxt", 120, 0, "0", 58, Colour.White, 170, TextAlign.Left);
         BuildTopPrize(menu, home);
-        home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 200, "CHOOSE 3 EGGS", 72, Ui.Ink);
+        home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 215, "CHOOSE 3 EGGS", 72, Ui.Ink);
         home.qtxtColors = QuestionColours;
         home.miniGameEggBtns = new MiniGameEggBtn[9];
         for (int i = 0; i < 9; i++) home.miniGameEggBtns[i] = Egg(menu, home, i, starTxt);
@@ -52,9 +52,9 @@ public static class MiniGameBuilder
 
     private static void BuildTopPrize(SceneObject menu, UIHandlerHome home)
     {
-        home.topPrizeBgImg = Ui.Image(menu, "TopPrizeBgImg", 0, 390, 240, 240, "circle", Colour.FromHex("#ffe8a3"));
-        home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 400, 190, 190, BirdSprites.Frame(UIHandlerHome.FirstPrizeBird, 0));
-        Ui.Text(home.topPrizeBgImg.Object, "Label", 0, -150, "TOP PRIZE", 44, Plum, 400);
+        home.topPrizeBgImg = Ui.Image(menu, "TopPrizeBgImg", 0, 470, 230, 230, "circle", Colour.FromHex("#ffe8a3"));
+        home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(UIHandlerHome.FirstPrizeBird, 0));
+        Ui.Text(home.topPrizeBgImg.Object, "Label", 0, -150, "TOP PRIZE", 46, Plum, 400);
         home.mgBirdImgs = new string[UIHandlerHome.LastPrizeBird - UIHandlerHome.FirstPrizeBird + 1];
         for (int i = 0; i < home.mgBirdImgs.Length; i++)
             home.mgBirdImgs[i] = BirdSprites.Frame(UIHandlerHome.FirstPrizeBird + i, 0);
@@ -62,7 +62,7 @@ public static class MiniGameBuilder
 
     private static MiniGameEggBtn Egg(SceneObject menu, UIHandlerHome home, int index, UIText starTxt)
     {
-        float x = (index % 3 - 1) * 290f, y = 20f - index / 3 * 270f;
+        float x = (index % 3 - 1) * 290f, y = 40f - index / 3 * 260f;
         var root = Ui.Image(menu, "ClickOnEggBtn" + index, x, y, 220, 250, "rect", Colour.Clear).Object;
         var egg = root.AddComponent<MiniGameEggBtn>();
         egg.rewardType = index == SkinEggIndex ? MiniGameEggBtn.SkinType : MiniGameEggBtn.CoinType;
@@ -126,14 +126,14 @@ public static class MiniGameBuilder
 
     private static void BuildButtons(SceneObject menu, UIHandlerHome home)
     {
-        home.get3eggbtn = Ui.Button(menu, "ClickOnGet3EggAdBtn", 0, -620, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
+        home.get3eggbtn = Ui.Button(menu, "ClickOnGet3EggAdBtn", 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
         Ui.Image(home.get3eggbtn, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(home.get3eggbtn, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
         home.get3eggbtn.SetActive(false);
-        home.continueBtn = Ui.Button(menu, "HideMiniGameMenu", 0, -620, 520, 150, home.HideMiniGameMenu, "Continue",
+        home.continueBtn = Ui.Button(menu, "HideMiniGameMenu", 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
             colour: Ui.Gold, labelSize: 62).Object;
         home.continueBtn.SetActive(false);
-        home.nothanksbtn = Ui.Button(menu, "HideMiniGameMenuNoThanks", 0, -850, 420, 110, home.HideMiniGameMenu, "No thanks",
+        home.nothanksbtn = Ui.Button(menu, "HideMiniGameMenuNoThanks", 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
             colour: Colour.White, labelSize: 50).Object;
         home.nothanksbtn.SetActive(false);
     }

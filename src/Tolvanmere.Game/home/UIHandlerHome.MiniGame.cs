@@ -40,6 +40,7 @@ public sealed partial class UIHandlerHome
         minigamemenu.SetActive(true);
         ShuffleEggs(EggOrders[Engine.Random.RangeInclusive(0, EggOrders.Length - 1)]);
         ShowTopPrize();
+        if (miniGameEggBtns.Length > 0) miniGameEggBtns[0].starTxt.Text = Store.GetInt(StoreKeys.Coin).ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShuffleEggs(string order)
