@@ -49,12 +49,20 @@ public static class GameLauncher
                 DataDir = dataDir,
                 // Every line also goes to the run's log file; memory keeps only the recent ones.
                 LogCapacity = 2000,
-                // The loader is a splash for the window; without one it would only delay a script.
-                SkipLoader = options.Headless,
+                // The loader is a splash for a player; a script counts its frames from the game
+                // scene in both hosts alike.
+                SkipLoader = options.Headless || script != null,
                 AdAvailability = options.Ads,
+                Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
                 StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+                BeforeFirstScene = e =>
+                {
+                    // From here on warnings reach the log at once: the first scene's reads warn too.
+                    engine = e;
+                    Prepare(e, options, stdout, logFile, pendingWarnings);
+                },
             });
+            script?.Print = stdout.WriteLine;
             var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
             int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);
             if (options.DumpStore) DumpStore(store, stdout);

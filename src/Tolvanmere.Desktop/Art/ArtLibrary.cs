@@ -37,7 +37,7 @@ public sealed class ArtLibrary : IDisposable
             return blank;
         }
         var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
-        t = Upload(image);
+        t = Upload(image, Repeats(name));
         textures[name] = t;
         return t;
     }
@@ -50,7 +50,7 @@ public sealed class ArtLibrary : IDisposable
         missing.Clear();
         var images = new ArtImage[names.Length];
         Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
-        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i]);
+        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]));
         return true;
     }
 
@@ -77,7 +77,10 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    private static unsafe ArtTexture Upload(ArtImage art)
+    /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>
+    private static bool Repeats(string name) => name.StartsWith("scenery:", StringComparison.Ordinal) && !name.EndsWith(":sky", StringComparison.Ordinal);
+
+    private static unsafe ArtTexture Upload(ArtImage art, bool repeat = false)
     {
         // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
         bool mipmapped = art.NineSlice == 0 && art.Width > 16;
@@ -89,7 +92,7 @@ public sealed class ArtLibrary : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return new ArtTexture(tex, art.NineSlice);
     }
 

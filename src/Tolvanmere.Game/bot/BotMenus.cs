@@ -11,18 +11,22 @@ public static class BotMenus
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", "HideMiniGameMenu", "HideMiniGameMenuNoThanks",
-        "ClickOnEggBtn0", "ClickOnEggBtn1", "ClickOnEggBtn2", "ClickOnEggBtn3", "ClickOnEggBtn4", "ClickOnEggBtn5",
-        "ClickOnEggBtn6", "ClickOnEggBtn7", "ClickOnEggBtn8",
-        "NextLevelBtn", "RetryBtn", "Guide", "StartBtn",
+        nameof(UIHandler.ClickOnRateLaterBtn), nameof(UIHandler.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
+        nameof(UIHandler.ClickOnChallengeSkipBtn1), nameof(UIHandlerHome.HideMiniGameMenu),
+        EggButton(0), EggButton(1), EggButton(2), EggButton(3), EggButton(4), EggButton(5), EggButton(6), EggButton(7), EggButton(8),
+        nameof(UIHandler.NextLevelBtnClick),
+        nameof(UIHandler.ClickOnChallengeNoThanksBtn), nameof(UIHandler.RetryBtnClick), nameof(UIHandler.ShowInstruction),
+        nameof(UIHandler.StartGame),
     };
+
+    private static string EggButton(int egg) => nameof(MiniGameEggBtn.ClickOnEggBtn) + egg;
 
     public static UIButton? Next(GameEngine engine)
     {
         foreach (var name in Buttons)
             foreach (var o in engine.Objects)
             {
-                if (o.Name != name || !o.ActiveInHierarchy) continue;
+                if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
                 var button = o.GetComponent<UIButton>();
                 if (button != null && button.Interactable && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
             }

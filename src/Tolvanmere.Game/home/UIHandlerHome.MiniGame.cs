@@ -18,14 +18,7 @@ public sealed partial class UIHandlerHome
         "078126345", "124578630", "325874160", "741085236",
     };
 
-    public SceneObject minigamemenu = null!, get3eggbtn = null!, nothanksbtn = null!, minigameparticle = null!, continueBtn = null!;
-    public UIText choose3EggTxt = null!;
-    public int clickCountOfEggBtn = 1;
     public MiniGameEggBtn[] miniGameEggBtns = Array.Empty<MiniGameEggBtn>();
-    public Colour[] qtxtColors = Array.Empty<Colour>();
-    public int eggRewardCount;
-    public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
-    public string[] mgBirdImgs = Array.Empty<string>();
 
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
     public const float NoThanksDelay = 1.5f;
@@ -98,6 +91,7 @@ public sealed partial class UIHandlerHome
     public void GiveMiniGameBird(int birdId)
     {
         Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId), 1);
+        SetSkinUnlock(birdId);
         Store.SetInt(StoreKeys.Notify, 1);
     }
 
@@ -107,7 +101,7 @@ public sealed partial class UIHandlerHome
     {
         rewardOnce = true;
         minigameparticle.SetActive(false);
-        Rewards().ShowRewardedVideo(MiniGameReward);
+        RequestVideo(MiniGameReward);
     }
 
     /// <summary>The video was watched: three more picks; eggs already open stay open.</summary>

@@ -84,4 +84,28 @@ public class PauseControlTests
         Assert.False(kit.Engine.Input.Held);
         Assert.True(kit.Engine.Input.ReleasedThisFrame);
     }
+
+    [Fact]
+    public void An_escape_the_game_takes_to_close_a_menu_does_not_pause()
+    {
+        kit.Add<EscapeTaker>("menu");
+        kit.Step();
+        pause.Escape();
+        kit.Step();
+        pause.EndOfFrame();
+        Assert.False(pause.Paused);
+        Assert.Empty(PauseCalls);
+
+        // The next Esc, not taken, pauses as before.
+        kit.Engine.FindAny("menu")!.SetActive(false);
+        pause.Escape();
+        kit.Step();
+        pause.EndOfFrame();
+        Assert.True(pause.Paused);
+    }
+
+    private sealed class EscapeTaker : Tolvanmere.Engine.Component
+    {
+        protected internal override void OnUpdate() => Engine.Input.TakeKey("Escape");
+    }
 }

@@ -34,6 +34,29 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         Assert.True(colours >= 8, $"only {colours} distinct colours in the sampled frame: blank or nearly so");
     }
 
+    /// <summary>The README's revive example in the window: the tap on Revive is a press and a
+    /// release two frames apart, and a cursor resting in the window must not drag that release to
+    /// where it rests.</summary>
+    [Fact]
+    public void A_scripted_tap_on_revive_revives_in_the_window_as_headless()
+    {
+        var launch = Launcher();
+        if (launch == null)
+        {
+            output.WriteLine("SKIPPED: no xvfb-run and no DISPLAY, so no X server for the window test");
+            return;
+        }
+        using var temp = new TempFolder();
+        string script = temp.Sub("input.txt");
+        File.WriteAllText(script, "120 down\n122 up\n440 down 0.5 0.557\n442 up\n800 down\n802 up\n");
+        var (code, stdout, stderr) = Run(launch.Value, $"--frames 1100 --set tolvanmere_levelno=13 --seed 3 --verbose --input \"{script}\" --data-dir \"{temp.Sub("data")}\"");
+        output.WriteLine($"exit {code}; stderr: {stderr}");
+        Assert.Equal(0, code);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Contains("call setrevivereward revive", lines);
+        Assert.Contains("revive pos (7.5, 0.5, 0.0)", lines);
+    }
+
     /// <summary>How to start a program with a display: through xvfb-run, or directly on the current display.</summary>
     private static (string file, string prefix)? Launcher()
     {

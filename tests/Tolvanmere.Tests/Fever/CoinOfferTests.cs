@@ -22,7 +22,7 @@ public sealed class CoinOfferTests
         Assert.True(hub.winmenu.ActiveSelf);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(hub.winmenu, "AdCoinBtn");
+        kit.TapButton(hub.winmenu, "AdCoinBtnClick");
         Assert.Equal(1, ads.Shows);
         ads.Reward();
 

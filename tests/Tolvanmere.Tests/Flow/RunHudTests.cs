@@ -117,11 +117,10 @@ public class RunHudTests
         kit.Store.SetInt("tolvanmere_currentchallenge", challenge);
         var hub = kit.Hub;
         hub.ResetUIHandler();
-        int advanced = 0;
-        hub.AdvanceChallengeProgress = n => advanced += n;
+        hub.SetChallengeSlider(10);
         hub.scoretxt.Text = "5";
         hub.SetScore();
-        Assert.Equal(advances, advanced);
+        Assert.Equal(advances, hub.challengeSlider.Value);
         Assert.Equal("5", hub.scoretxt.Text);
     }
 

@@ -53,30 +53,7 @@ public class DamagedSaveTests
         // a revive makes the bird read the safe point, so damage there is exercised too
         if (key == StoreKeys.SafePoint) store.SetInt(StoreKeys.IsRevive, 1);
 
-        var host = HeadlessHost.StartGame(store, seed: 5);
-        host.Step(2);
-        var hub = host.Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
-        for (int tap = 0; tap < 5 && !hub.isplay; tap++) host.Tap();
-        var bm = host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
-        float startX = bm.Transform.Position.X;
-        host.Press();
-        host.Step(20);
-        host.Release();
-        host.Step(10);
-
-        // Playable: the run started, a bird exists, it went on to the right and the hold laid eggs.
-        Assert.True(hub.isplay, "the tap should start the run");
-        Assert.NotNull(bm.bb);
-        Assert.True(bm.Transform.Position.X > startX + 2f, $"the bird should run on after the tap (x {startX} -> {bm.Transform.Position.X})");
-        Assert.True(bm.eggHolder!.Transform.ChildCount > 0 || bm.bb!.isdead, "holding should lay eggs");
-        for (int i = 0; i < 4; i++)
-        {
-            host.Press();
-            host.Step(20);
-            host.Release();
-            host.Step(25);
-        }
-        Assert.NotNull(host.Engine.Find("UIHandler"));
+        Playability.AssertPlays(HeadlessHost.StartGame(store, seed: 5));
     }
 
     private static bool Covered(string key) =>

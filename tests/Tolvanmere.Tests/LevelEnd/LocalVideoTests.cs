@@ -48,7 +48,7 @@ public class LocalVideoTests
         var attribution = (LocalAttributionService)GameServices.Of(kit.Engine).Attribution;
         int records = attribution.File.Lines.Count;
         kit.Ads.ShowRewardedVideo("skin");
-        kit.TapButton(kit.Overlay.Object, "CloseBtn");
+        kit.TapButton(kit.Overlay.Object, "Close");
         kit.Ads.ShowRewardedVideo("skin");
         kit.Host.StepSeconds(5.1f);
         Assert.Equal(2, kit.Mediation.ShownCount);
