@@ -14,5 +14,6 @@ public static class CollectionsBuilder
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home);
+        BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
     }
 }

@@ -63,7 +63,7 @@ public static class MiniGameBuilder
     private static MiniGameEggBtn Egg(SceneObject menu, UIHandlerHome home, int index, UIText starTxt)
     {
         float x = (index % 3 - 1) * 290f, y = 40f - index / 3 * 260f;
-        var root = Ui.Image(menu, "ClickOnEggBtn" + index, x, y, 220, 250, "rect", Colour.Clear).Object;
+        var root = Ui.Image(menu, nameof(MiniGameEggBtn.ClickOnEggBtn) + index, x, y, 220, 250, "rect", Colour.Clear).Object;
         var egg = root.AddComponent<MiniGameEggBtn>();
         egg.rewardType = index == SkinEggIndex ? MiniGameEggBtn.SkinType : MiniGameEggBtn.CoinType;
         egg.uihandlerhome = home;
@@ -126,14 +126,14 @@ public static class MiniGameBuilder
 
     private static void BuildButtons(SceneObject menu, UIHandlerHome home)
     {
-        home.get3eggbtn = Ui.Button(menu, "ClickOnGet3EggAdBtn", 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
+        home.get3eggbtn = Ui.Button(menu, nameof(UIHandlerHome.ClickOnGet3EggAdBtn), 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
         Ui.Image(home.get3eggbtn, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(home.get3eggbtn, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
         home.get3eggbtn.SetActive(false);
-        home.continueBtn = Ui.Button(menu, "HideMiniGameMenu", 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
+        home.continueBtn = Ui.Button(menu, nameof(UIHandlerHome.HideMiniGameMenu), 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
             colour: Ui.Gold, labelSize: 62).Object;
         home.continueBtn.SetActive(false);
-        home.nothanksbtn = Ui.Button(menu, "HideMiniGameMenuNoThanks", 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
+        home.nothanksbtn = Ui.Button(menu, nameof(UIHandlerHome.HideMiniGameMenu), 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
             colour: Colour.White, labelSize: 50).Object;
         home.nothanksbtn.SetActive(false);
     }

@@ -31,25 +31,18 @@ internal sealed class CollectionsKit
 
     public int Coins => Store.GetInt(StoreKeys.Coin);
 
-    /// <summary>The shown, interactable button of that name on top at its centre, or null.</summary>
-    public UIButton? Button(string name)
+    /// <summary>Whether a player could press the named button now: shown, interactable, on top.</summary>
+    public bool Shows(string name)
     {
-        foreach (var o in Engine.Objects)
-        {
-            if (o.Name != name || !o.ActiveInHierarchy) continue;
-            var b = o.GetComponent<UIButton>();
-            if (b != null && b.Interactable && b.IsActiveAndEnabled && Engine.UI.TopmostAt(b.Centre) == b) return b;
-        }
-        return null;
+        var b = SceneButtons.Find(Engine, name);
+        return b != null && Engine.UI.TopmostAt(b.Centre) == b;
     }
 
-    public bool Shows(string name) => Button(name) != null;
-
-    /// <summary>Presses and releases the named button as a finger would; fails when it cannot be pressed.</summary>
+    /// <summary>Presses the named button as a finger would (as "FRAME press NAME" does); fails when it cannot be pressed.</summary>
     public void Press(string name)
     {
-        var b = Button(name) ?? throw new InvalidOperationException("no pressable button " + name);
-        Host.TapOn(b);
+        if (!Shows(name)) throw new InvalidOperationException("no pressable button " + name);
+        Host.PressButton(name);
     }
 
     /// <summary>The video asked for was watched to the end.</summary>

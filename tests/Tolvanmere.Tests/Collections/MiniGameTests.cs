@@ -79,7 +79,7 @@ public class MiniGameTests
         Assert.Equal(0, kit.Ads.Shows);
         Assert.Equal("", kit.Home.choose3EggTxt.Text);
         kit.StepSeconds(UIHandlerHome.NoThanksDelay);
-        kit.Press("HideMiniGameMenuNoThanks");
+        kit.Press("HideMiniGameMenu");
         Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
         Assert.True(kit.Hub.winmenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
