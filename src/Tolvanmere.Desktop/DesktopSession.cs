@@ -160,7 +160,7 @@ internal sealed class DesktopSession : IDisposable
         world!.Draw(engine);
         ui!.Draw(engine);
         if (pause.Paused) PauseOverlay();
-        target.End();
+        CanvasTarget.End();
     }
 
     private void PauseOverlay()

@@ -94,7 +94,7 @@ public class CommandLineTests
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         // Keys written by later subsystems (item menus) may add to this list; these must all be exact.
         foreach (var e in expected) Assert.Contains(e, lines);
-        Assert.DoesNotContain(lines, l => l.StartsWith("tolvanmere_ischallengelevel="));
+        Assert.DoesNotContain(lines, l => l.StartsWith("tolvanmere_ischallengelevel=", StringComparison.Ordinal));
         Assert.Equal(lines.OrderBy(l => l.Split('=')[0], StringComparer.Ordinal), lines);
         Assert.True(File.Exists(Path.Combine(dir, "settings.db")));
         Assert.True(File.Exists(Path.Combine(dir, "analytics.jsonl")));
