@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 
@@ -95,7 +96,7 @@ public class MiniGameTests
             for (int k = 0; k < 3; k++)
             {
                 int i = turn * 3 + k;
-                int prize = int.Parse(i == MiniGameBuilder.SkinEggIndex ? "25" : Egg(kit, i).rewardCoinTxt.Text);
+                int prize = int.Parse(i == MiniGameBuilder.SkinEggIndex ? "25" : Egg(kit, i).rewardCoinTxt.Text, CultureInfo.InvariantCulture);
                 int before = kit.Coins;
                 kit.Press("ClickOnEggBtn" + i);
                 Assert.Equal(before + prize, kit.Coins);
@@ -133,10 +134,10 @@ public class MiniGameTests
         var shown = egg.rewardCoinTxt.Text;
         Pick(kit, 0);
         Assert.Contains(shown, new[] { "25", "50", "100", "250", "500" });
-        Assert.Equal(40 + int.Parse(shown), kit.Coins);
+        Assert.Equal(40 + int.Parse(shown, CultureInfo.InvariantCulture), kit.Coins);
         Assert.True(egg.rewardImg.ActiveSelf);
         Assert.False(egg.eggImg.ActiveSelf);
-        Assert.Equal(kit.Coins.ToString(), egg.starTxt.Text);
+        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), egg.starTxt.Text);
         Assert.Equal(1, egg.coinParticle!.PlayCount);
     }
 
