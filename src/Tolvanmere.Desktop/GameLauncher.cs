@@ -8,6 +8,7 @@ public static class GameLauncher
 {
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
+    public const int ExitNoDisplay = 4;
 
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
@@ -18,12 +19,15 @@ public static class GameLauncher
         if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         var options = outcome.Options!;
+        // Before anything is opened: the window library would crash the process without a display.
+        if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
+            return Fail(stderr, noDisplay, ExitNoDisplay);
         if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
 
         InputScript? script = null;
         if (options.InputPath != null)
         {
-            try { script = InputScript.Parse(File.ReadAllText(options.InputPath)); }
+            try { script = InputScript.Parse(InputFile.Read(options.InputPath)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
                 return Fail(stderr, $"--input {options.InputPath}: {e.Message}", ExitBadOption);
@@ -135,7 +139,7 @@ public static class GameLauncher
 
     private static int Fail(TextWriter stderr, string message, int code)
     {
-        stderr.WriteLine("tolvanmere: " + message);
+        stderr.WriteLine("tolvanmere: " + string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
         return code;
     }
 }
