@@ -27,6 +27,7 @@ internal sealed class DesktopSession : IDisposable
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UIRenderer? ui;
+    private DrawSplit? split;
     private RaylibAudioBackend? audio;
     private readonly CanvasTarget target = new();
     private bool windowOpen;
@@ -70,6 +71,7 @@ internal sealed class DesktopSession : IDisposable
         fonts = FontLibrary.Load();
         world = new WorldRenderer(art, fonts);
         ui = new UIRenderer(art, fonts);
+        split = new DrawSplit(options.DrawSplit, fonts);
         OpenAudio();
     }
 
@@ -113,8 +115,9 @@ internal sealed class DesktopSession : IDisposable
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         Draw(box);
-        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work);
+        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
@@ -142,6 +145,7 @@ internal sealed class DesktopSession : IDisposable
     private void Draw(Letterbox box)
     {
         target.Fit(box, fullCanvas: options.ScreenshotPath != null);
+        split!.Begin();
         // The first pass notes pictures never drawn before; if there were any they are painted
         // together and the frame is drawn again, complete.
         art!.Deferring = true;
@@ -152,15 +156,19 @@ internal sealed class DesktopSession : IDisposable
         Raylib.ClearBackground(Bars);
         target.Present(box);
         Raylib.EndDrawing();
+        split.End(DrawSplit.Part.FinalScale);
+        split.EndFrame();
     }
 
     private void DrawCanvas()
     {
         target.Begin((engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib());
         world!.Draw(engine);
+        split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);
         if (pause.Paused) PauseOverlay();
         target.End();
+        split.End(DrawSplit.Part.UI);
     }
 
     private void PauseOverlay()
@@ -183,6 +191,7 @@ internal sealed class DesktopSession : IDisposable
         {
             print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
+            if (split!.Enabled) print(split.Report());
         }
         return code;
     }

@@ -94,6 +94,7 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
+            DrawSplit = options.DrawSplit,
             BeforeFrame = BeforeFrame(script, bot),
             Finished = bot == null ? null : () => bot.Done,
             AcceptsInput = () => engine.Scenes.ActiveSceneName == GameStart.GameSceneName,

@@ -48,10 +48,17 @@ public sealed class ArtLibrary : IDisposable
         if (missing.Count == 0) return false;
         var names = missing.ToArray();
         missing.Clear();
-        var images = new ArtImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        var images = PaintAll(names);
         for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i]);
         return true;
+    }
+
+    // Apart from PaintMissing, whose every frame would otherwise allocate this lambda's closure.
+    private ArtImage[] PaintAll(string[] names)
+    {
+        var images = new ArtImage[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        return images;
     }
 
     /// <summary>Starts painting every known picture in the background.</summary>

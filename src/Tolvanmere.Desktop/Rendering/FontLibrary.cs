@@ -26,6 +26,9 @@ public sealed unsafe class FontLibrary : IDisposable
 
     public bool IsSystemFont => owned;
 
+    /// <summary>Stopwatch ticks spent drawing lines since the drawing split last cleared it.</summary>
+    internal long IssueTicks { get; set; }
+
     public static FontLibrary Load(string path = SystemFontPath)
     {
         if (!File.Exists(path)) return new FontLibrary(Raylib.GetFontDefault(), false);
@@ -80,6 +83,7 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Draws one line with its top-left at a point (target pixels, y down).</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color colour)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         float scale = size / font.BaseSize, x = topLeft.X;
         float pad = font.GlyphPadding;
         foreach (var rune in line.EnumerateRunes())
@@ -96,6 +100,7 @@ public sealed unsafe class FontLibrary : IDisposable
             }
             x += Advance(i) * scale + Spacing(size);
         }
+        IssueTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>A line with a ring of copies behind it in the outline colour, readable on any backdrop.</summary>
