@@ -15,14 +15,15 @@ internal sealed class DesktopSession : IDisposable
 {
     private static readonly Color Bars = new(16, 14, 28, 255);
 
-    private readonly GameEngine engine;
+    private readonly Func<GameEngine?> engineSource;
+    private GameEngine engine = null!;
     private readonly DesktopHostOptions options;
     private readonly Action<string> print;
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly HostInput input = new();
-    private readonly PauseControl pause;
+    private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
     private WorldRenderer? world;
@@ -33,17 +34,24 @@ internal sealed class DesktopSession : IDisposable
     private bool windowOpen;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
-    public DesktopSession(GameEngine engine, DesktopHostOptions options)
+    public DesktopSession(Func<GameEngine?> engineSource, DesktopHostOptions options)
     {
-        this.engine = engine;
+        this.engineSource = engineSource;
         this.options = options;
         print = options.Print ?? Console.WriteLine;
-        pause = new PauseControl(engine);
     }
 
-    public int Run()
+    /// <summary>Plays until the window closes or the frames are done; null when there was no game to play.</summary>
+    public int? Run()
     {
         Open();
+        var made = engineSource();
+        if (made == null) return null;
+        engine = made;
+        pause = new PauseControl(engine);
+        art!.StartPrewarm(FirstPictures(engine.Store));
+        OpenAudio();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
         for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
@@ -60,19 +68,31 @@ internal sealed class DesktopSession : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint; // measured runs must not wait on the display
         Raylib.SetConfigFlags(flags);
+        // The font and the first pictures are made on other cores while the window opens.
+        var font = options.PreparedFont ?? FontLibrary.PrepareAsync();
+        art = new ArtLibrary();
         Raylib.InitWindow(540, 960, "Tolvanmere");
         windowOpen = true;
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
-        art = new ArtLibrary();
-        fonts = FontLibrary.Load();
+        fonts = FontLibrary.Load(font.Result);
         world = new WorldRenderer(art, fonts);
         ui = new UIRenderer(art, fonts);
         split = new DrawSplit(options.DrawSplit, fonts);
-        OpenAudio();
+    }
+
+    /// <summary>What the first game screen shows: the shapes of the HUD, the chosen bird and egg, the chosen theme's blocks.</summary>
+    private static IEnumerable<string> FirstPictures(ISettingsStore store)
+    {
+        foreach (var name in ProceduralArtShapes.Names) yield return name;
+        int bird = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedChar);
+        for (int f = 0; f <= Tolvanmere.Game.BirdSprites.DeadFrame; f++) yield return Tolvanmere.Game.BirdSprites.Frame(bird, f);
+        yield return Tolvanmere.Game.BirdSprites.Egg(bird);
+        int theme = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedTheme);
+        foreach (var kind in ProceduralArtBlocks.Kinds) yield return $"block:{theme}:{kind}";
     }
 
     // The runtime's own start (before any of this code runs) is part of what a player waits for.
@@ -84,7 +104,6 @@ internal sealed class DesktopSession : IDisposable
         firstFrameMs = sinceStart.Elapsed.TotalMilliseconds;
         firstFrameFromProcessMs = SinceProcessStart();
         SetIcon();
-        art!.StartPrewarm();
     }
 
     private void OpenAudio()
@@ -213,7 +232,7 @@ internal sealed class DesktopSession : IDisposable
     {
         if (!windowOpen) return;
         windowOpen = false;
-        engine.Audio.Backend = null;
+        if (engine != null) engine.Audio.Backend = null;
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();

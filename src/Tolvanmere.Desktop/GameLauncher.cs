@@ -19,6 +19,8 @@ public static class GameLauncher
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         var options = outcome.Options!;
         if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
+        // The window's font is made on another core while the store opens and the game is built.
+        var font = options.Headless ? null : FontLibrary.PrepareAsync();
 
         InputScript? script = null;
         if (options.InputPath != null)
@@ -31,36 +33,59 @@ public static class GameLauncher
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
+        if (options.Headless)
+        {
+            OpenedGame game;
+            try { game = OpenGame(options, dataDir, stdout); }
+            catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
+            using (game)
+                return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
+        }
+        // The store opens and the game is built on another core while the window opens.
+        var opening = Task.Run(() => OpenGame(options, dataDir, stdout));
+        OpenedGame? opened = null;
+        string? error = null;
+        int? code = RunDesktop(() =>
+        {
+            try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
+            catch (SettingsStoreException e) { error = e.Message; return null; }
+        }, () => opened!.Engine, options, script, bot, stdout, font);
+        if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
+        using (opened)
+            return Finish(opened, options, stdout, code ?? 1);
+    }
+
+    /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
+    private static OpenedGame OpenGame(LaunchOptions options, string dataDir, TextWriter stdout)
+    {
         var pendingWarnings = new List<string>();
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
-        SqliteSettingsStore store;
-        try { store = SqliteSettingsStore.Open(dataDir, warn); }
-        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
-
-        using (store)
-        using (var logFile = RunLog.Open(dataDir))
+        var store = SqliteSettingsStore.Open(dataDir, warn);
+        var logFile = RunLog.Open(dataDir);
+        if (options.JournalWrites) JournalTo(store, stdout);
+        engine = GameBootstrap.Create(new GameSetup
         {
-            if (options.JournalWrites) JournalTo(store, stdout);
-            engine = GameBootstrap.Create(new GameSetup
-            {
-                Store = store,
-                Seed = options.Seed,
-                DataDir = dataDir,
-                // Every line also goes to the run's log file; memory keeps only the recent ones.
-                LogCapacity = 2000,
-                // The loader is a splash for the window; without one it would only delay a script.
-                SkipLoader = options.Headless,
-                AdAvailability = options.Ads,
-                StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
-            });
-            var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
-            int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);
-            if (options.DumpStore) DumpStore(store, stdout);
-            stdout.Flush();
-            return code;
-        }
+            Store = store,
+            Seed = options.Seed,
+            DataDir = dataDir,
+            // Every line also goes to the run's log file; memory keeps only the recent ones.
+            LogCapacity = 2000,
+            // The loader is a splash for the window; without one it would only delay a script.
+            SkipLoader = options.Headless,
+            AdAvailability = options.Ads,
+            StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
+            BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+        });
+        return new OpenedGame(store, logFile, engine);
+    }
+
+    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, int code)
+    {
+        if (options.DumpStore) DumpStore(game.Store, stdout);
+        stdout.Flush();
+        return code;
     }
 
     private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
@@ -87,17 +112,18 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int RunDesktop(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout)
+    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font)
     {
-        return DesktopHost.Run(engine, new DesktopHostOptions
+        return DesktopHost.Run(open, new DesktopHostOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
             DrawSplit = options.DrawSplit,
+            PreparedFont = font,
             BeforeFrame = BeforeFrame(script, bot),
             Finished = bot == null ? null : () => bot.Done,
-            AcceptsInput = () => engine.Scenes.ActiveSceneName == GameStart.GameSceneName,
+            AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             Print = stdout.WriteLine,
         });
     }

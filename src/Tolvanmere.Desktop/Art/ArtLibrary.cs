@@ -16,11 +16,12 @@ public sealed class ArtLibrary : IDisposable
     private readonly ConcurrentDictionary<string, ArtImage> painted = new();
     private readonly ConcurrentDictionary<string, bool> wanted = new();
     private readonly HashSet<string> missing = new();
-    private readonly ArtTexture blank;
+    private ArtTexture? blank;
     private readonly CancellationTokenSource stop = new();
     private Thread? painter;
 
-    public ArtLibrary() => blank = Upload(new ArtImage(1, 1, new byte[4]));
+    // Nothing here needs the window until a texture is asked for, so painting can start before it opens.
+    private ArtTexture Blank => blank ??= Upload(new ArtImage(1, 1, new byte[4]));
 
     public int Count => textures.Count;
 
@@ -34,7 +35,7 @@ public sealed class ArtLibrary : IDisposable
         if (Deferring)
         {
             missing.Add(name);
-            return blank;
+            return Blank;
         }
         var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
         t = Upload(image);
@@ -61,11 +62,11 @@ public sealed class ArtLibrary : IDisposable
         return images;
     }
 
-    /// <summary>Starts painting every known picture in the background.</summary>
-    public void StartPrewarm()
+    /// <summary>Starts painting every known picture in the background, the given ones first.</summary>
+    public void StartPrewarm(IEnumerable<string>? first = null)
     {
         if (painter != null) return;
-        var names = ProceduralArt.KnownNames().ToArray();
+        var names = (first ?? []).Concat(ProceduralArt.KnownNames()).Distinct().ToArray();
         painter = new Thread(() => Prewarm(names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
         painter.Start();
     }
@@ -77,7 +78,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var name in names)
         {
             if (stop.IsCancellationRequested) return;
-            if (wanted.ContainsKey(name)) continue;
+            if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
             Thread.Sleep(1); // thread priorities mean little on Linux; leave room for the frame
 
@@ -105,7 +106,7 @@ public sealed class ArtLibrary : IDisposable
         stop.Cancel();
         painter?.Join(2000);
         foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
-        Raylib.UnloadTexture(blank.Texture);
+        if (blank is { } b) Raylib.UnloadTexture(b.Texture);
         textures.Clear();
     }
 }
