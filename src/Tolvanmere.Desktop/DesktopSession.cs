@@ -186,7 +186,7 @@ internal sealed class DesktopSession : IDisposable
         split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);
         if (pause.Paused) PauseOverlay();
-        target.End();
+        CanvasTarget.End();
         split.End(DrawSplit.Part.UI);
     }
 

@@ -8,6 +8,7 @@ public static class GameLauncher
 {
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
+    public const int ExitNoDisplay = 4;
 
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
@@ -18,6 +19,9 @@ public static class GameLauncher
         if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         var options = outcome.Options!;
+        // Before anything is opened: the window library would crash the process without a display.
+        if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
+            return Fail(stderr, noDisplay, ExitNoDisplay);
         if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
         // The window's font is made on another core while the store opens and the game is built.
         var font = options.Headless ? null : FontLibrary.PrepareAsync();
@@ -25,7 +29,7 @@ public static class GameLauncher
         InputScript? script = null;
         if (options.InputPath != null)
         {
-            try { script = InputScript.Parse(File.ReadAllText(options.InputPath)); }
+            try { script = InputScript.Parse(InputFile.Read(options.InputPath)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
                 return Fail(stderr, $"--input {options.InputPath}: {e.Message}", ExitBadOption);
@@ -37,13 +41,13 @@ public static class GameLauncher
         if (options.Headless)
         {
             OpenedGame game;
-            try { game = OpenGame(options, dataDir, stdout); }
+            try { game = OpenGame(options, script, dataDir, stdout); }
             catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
             using (game)
                 return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
         }
         // The store opens and the game is built on another core while the window opens.
-        var opening = Task.Run(() => OpenGame(options, dataDir, stdout));
+        var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout));
         OpenedGame? opened = null;
         string? error = null;
         int? code = RunDesktop(() =>
@@ -57,7 +61,7 @@ public static class GameLauncher
     }
 
     /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
-    private static OpenedGame OpenGame(LaunchOptions options, string dataDir, TextWriter stdout)
+    private static OpenedGame OpenGame(LaunchOptions options, InputScript? script, string dataDir, TextWriter stdout)
     {
         var pendingWarnings = new List<string>();
         GameEngine? engine = null;
@@ -72,12 +76,20 @@ public static class GameLauncher
             DataDir = dataDir,
             // Every line also goes to the run's log file; memory keeps only the recent ones.
             LogCapacity = 2000,
-            // The loader is a splash for the window; without one it would only delay a script.
-            SkipLoader = options.Headless,
+            // The loader is a splash for a player; a script counts its frames from the game
+            // scene in both hosts alike.
+            SkipLoader = options.Headless || script != null,
             AdAvailability = options.Ads,
+            Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
             StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-            BeforeFirstScene = e => Prepare(e, options, stdout, logFile, pendingWarnings),
+            BeforeFirstScene = e =>
+            {
+                // From here on warnings reach the log at once: the first scene's reads warn too.
+                engine = e;
+                Prepare(e, options, stdout, logFile, pendingWarnings);
+            },
         });
+        script?.Print = stdout.WriteLine;
         return new OpenedGame(store, logFile, engine);
     }
 
@@ -154,7 +166,7 @@ public static class GameLauncher
 
     private static int Fail(TextWriter stderr, string message, int code)
     {
-        stderr.WriteLine("tolvanmere: " + message);
+        stderr.WriteLine("tolvanmere: " + string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
         return code;
     }
 }

@@ -8,8 +8,8 @@ namespace Tolvanmere.Desktop;
 /// change through SetApplicationPaused.
 ///
 /// Esc is also a key the game may use (closing a menu), so the Esc that pauses is handed to the
-/// game in the frame it was pressed, and the pause starts after that frame. The Esc that resumes
-/// is the host's alone.
+/// game in the frame it was pressed, and the pause starts after that frame unless the game took
+/// the key. The Esc that resumes is the host's alone.
 /// </summary>
 public sealed class PauseControl
 {
@@ -47,6 +47,7 @@ public sealed class PauseControl
     {
         if (!pauseAfterFrame) return;
         pauseAfterFrame = false;
+        if (engine.Input.WasKeyTaken("Escape")) return;
         byPlayer = true;
         Apply();
     }

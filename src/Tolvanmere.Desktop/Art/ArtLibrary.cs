@@ -38,7 +38,7 @@ public sealed class ArtLibrary : IDisposable
             return Blank;
         }
         var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
-        t = Upload(image);
+        t = Upload(image, Repeats(name));
         textures[name] = t;
         return t;
     }
@@ -50,7 +50,7 @@ public sealed class ArtLibrary : IDisposable
         var names = missing.ToArray();
         missing.Clear();
         var images = PaintAll(names);
-        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i]);
+        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]));
         return true;
     }
 
@@ -85,7 +85,10 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    private static unsafe ArtTexture Upload(ArtImage art)
+    /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>
+    private static bool Repeats(string name) => name.StartsWith("scenery:", StringComparison.Ordinal) && !name.EndsWith(":sky", StringComparison.Ordinal);
+
+    private static unsafe ArtTexture Upload(ArtImage art, bool repeat = false)
     {
         // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
         bool mipmapped = art.NineSlice == 0 && art.Width > 16;
@@ -97,7 +100,7 @@ public sealed class ArtLibrary : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return new ArtTexture(tex, art.NineSlice);
     }
 

@@ -18,6 +18,7 @@ public static class ProceduralArt
             "bullet" => ProceduralArtBullets.Bullet(Int(parts, 1)),
             "block" when parts.Length >= 3 && ProceduralArtBlocks.IsKind(parts[2]) => ProceduralArtBlocks.Block(Int(parts, 1), parts[2]),
             "guide" => ProceduralArtGuides.Guide(Int(parts, 1)),
+            "scenery" when parts.Length >= 3 && ProceduralArtScenery.IsLayer(parts[2]) => ProceduralArtScenery.Render(Int(parts, 1), parts[2]),
             _ => ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtShapes.Unknown(name),
         };
     }

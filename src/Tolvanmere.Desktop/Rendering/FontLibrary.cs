@@ -97,15 +97,22 @@ public sealed unsafe class FontLibrary : IDisposable
         return glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
 
+    private static readonly int[] ExtraLetters = { 0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E };
+
+    private static readonly int[] Symbols =
+    {
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
+        0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2714, 0x2716, 0x221E, 0x00D7,
+    };
+
     /// <summary>Latin letters and the punctuation and symbols the game's texts use.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E });
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
-            0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2714, 0x2716, 0x221E, 0x00D7 });
+        list.AddRange(ExtraLetters);
+        list.AddRange(Symbols);
         return list.Distinct().ToArray();
     }
 

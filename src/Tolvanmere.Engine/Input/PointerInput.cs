@@ -23,6 +23,22 @@ public sealed class PointerInput
     /// <summary>Keys the host reports (F11, Escape…), by name, pressed this frame.</summary>
     public HashSet<string> KeysPressed { get; } = new();
 
+    private readonly HashSet<string> keysTaken = new();
+
+    /// <summary>
+    /// The game takes a key pressed this frame for itself (Esc closing a menu), so the host does
+    /// not also act on it. True when the key was pressed and not yet taken.
+    /// </summary>
+    public bool TakeKey(string key)
+    {
+        if (!KeysPressed.Contains(key) || keysTaken.Contains(key)) return false;
+        keysTaken.Add(key);
+        return true;
+    }
+
+    /// <summary>Whether the game took the key during the last frame it ran.</summary>
+    public bool WasKeyTaken(string key) => keysTaken.Contains(key);
+
     /// <summary>Hosts report the pointer here; events are latched until the next frame samples them,
     /// so a press and release within one frame still count as a tap.</summary>
     public void Press(Vector2 canvasPosition)
@@ -42,6 +58,7 @@ public sealed class PointerInput
 
     internal void Sample()
     {
+        keysTaken.Clear();
         PressedThisFrame = pendingDown;
         ReleasedThisFrame = pendingUp;
         Held = rawHeld;

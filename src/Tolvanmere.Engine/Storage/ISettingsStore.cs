@@ -16,6 +16,12 @@ public interface ISettingsStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores every write as one transaction: a crash at any moment leaves either all of them or
+    /// none. For writes that belong together, such as a payment and what it buys.
+    /// </summary>
+    void SetAll(IReadOnlyList<StoreWrite> writes);
+
     /// <summary>True when the key holds a value of either type.</summary>
     bool HasKey(string key);
 

@@ -9,4 +9,6 @@ public sealed class MemorySettingsStore : SettingsStoreBase
     }
 
     protected override bool Persist(string key, in StoreValue value) => true;
+
+    protected override bool PersistAll(IReadOnlyList<StoreWrite> writes) => true;
 }

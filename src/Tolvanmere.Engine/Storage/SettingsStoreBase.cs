@@ -53,6 +53,19 @@ public abstract class SettingsStoreBase : ISettingsStore
 
     public void SetString(string key, string value) => Write(key, StoreValue.FromText(value));
 
+    public void SetAll(IReadOnlyList<StoreWrite> writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        foreach (var w in writes)
+        {
+            ArgumentNullException.ThrowIfNull(w.Key);
+            BeforeWrite?.Invoke(w.Key + "=" + w.Value.Format());
+        }
+        foreach (var w in writes) values[w.Key] = w.Value;
+        if (!PersistAll(writes)) return;
+        foreach (var w in writes) WriteJournal?.Invoke(w.Key + "=" + w.Value.Format());
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public StoreValueKind KindOf(string key) =>
@@ -67,6 +80,9 @@ public abstract class SettingsStoreBase : ISettingsStore
 
     /// <summary>Makes one write durable; returns false (after warning) when it could not.</summary>
     protected abstract bool Persist(string key, in StoreValue value);
+
+    /// <summary>Makes a group of writes durable in one transaction; false (after warning) when it could not.</summary>
+    protected abstract bool PersistAll(IReadOnlyList<StoreWrite> writes);
 
     protected void Warn(string line) => warn?.Invoke(line);
 

@@ -32,6 +32,9 @@ public sealed partial class BirdBehaviour
     /// <summary>Stops the game and shows the hint until the next touch.</summary>
     private void Pause(SceneObject block)
     {
+        // Only a live bird in a run may stop time: the touch that starts it again is read by the run
+        // alone, so a dead bird knocked back into the block would leave the game frozen for good.
+        if (isdead || uihandler == null || !uihandler.isplay) return;
         block.FirstChild?.SetActive(true);
         Time.TimeScale = 0f;
     }

@@ -24,6 +24,8 @@ public sealed partial class BirdManager2
         SetTrail(topbird, false);
         if (!once) return;
         once = false;
+        // The glide and the win menu's delayed calls need time running, whatever paused the run.
+        Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
         Store.SetInt(StoreKeys.LevelNo, Store.GetInt(StoreKeys.LevelNo) + 1);
         leftWinParitcle?.Play();

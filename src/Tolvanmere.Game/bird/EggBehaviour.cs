@@ -40,7 +40,7 @@ public sealed class EggBehaviour : Component
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
         if (Engine.Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && currentChallenge == 4)
-            SceneCall.Invoke(Engine, "UIHandler", "ChangeChallengeSliderVal", 1);
+            bm?.uihandler?.ChangeChallengeSliderVal(1);
     }
 
     protected override void OnUpdate()

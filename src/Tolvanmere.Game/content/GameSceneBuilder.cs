@@ -18,12 +18,16 @@ public static class GameSceneBuilder
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<UIHandler>();
         ui.deadsound = new SoundClip("death");
-        HudBuilder.Build(engine, ui);
+        var canvas = HudBuilder.Build(engine, ui);
         BirdContentBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
         ui.rvAdsHandler = engine.CreateObject(RVAdsHandler.ObjectName).AddComponent<RVAdsHandler>();
 
-        LevelContentBuilder.Build(engine);
-        engine.CreateObject("UIHandlerHome").AddComponent<UIHandlerHome>();
+        var level = LevelContentBuilder.Build(engine);
+        var home = HomeScreenBuilder.Build(engine, ui);
+        CollectionsBuilder.Build(engine, home);
+        ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
+        HomeScreenBuilder.CloseOthersMenusOnEscape(home);
+        NoticeBannerBuilder.Build(engine, ui);
     }
 }

@@ -32,9 +32,6 @@ public static class HudBuilder
         ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
         ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
         ui.btns = Ui.Node(canvas, "Btns");
-        ui.challengeFrame = Ui.Node(ui.startbtn, "ChallengeFrame");
-        Ui.Image(ui.challengeFrame, "Frame", 0, -380, 700, 120, "panel", new Colour(1, 1, 1, 0.85f));
-        Ui.Text(ui.challengeFrame, "Label", 0, -380, "Challenges", 56, Ui.Ink);
     }
 
     private static void BuildRunHud(SceneObject canvas, UIHandler ui)
@@ -52,14 +49,22 @@ public static class HudBuilder
             ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 70, 90, "thunder", Ui.Gold).Object;
         ui.bonusLevelTitle = Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold).Object;
         ui.bonusLevelTitle.SetActive(false);
-        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 840, 620, 36).Object;
-        ui.challengeSlider.SetActive(false);
+        BuildChallengeHud(canvas, ui);
         ui.eggsParent = canvas.Engine.CreateObject("EggsParent");
+    }
+
+    /// <summary>The challenge progress bar with its label, in the place of the level bar.</summary>
+    private static void BuildChallengeHud(SceneObject canvas, UIHandler ui)
+    {
+        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 840, 700, 44);
+        ui.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
+        ui.challengeTxt = Ui.Text(ui.challengeSlider.Object, "ChallengeTxt", 0, -90, "", 72, Colour.White, 800);
+        ui.challengeSlider.Object.SetActive(false);
     }
 
     private static SceneObject BuildTapToStart(SceneObject canvas, UIHandler ui)
     {
-        var button = Ui.FullScreenButton(canvas, "StartBtn", ui.StartGame);
+        var button = Ui.FullScreenButton(canvas, nameof(UIHandler.StartGame), ui.StartGame);
         Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
         Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
         return button.Object;
@@ -67,7 +72,7 @@ public static class HudBuilder
 
     private static void BuildGuide(SceneObject canvas, UIHandler ui)
     {
-        var guide = Ui.FullScreenButton(canvas, "Guide", ui.ShowInstruction);
+        var guide = Ui.FullScreenButton(canvas, nameof(UIHandler.ShowInstruction), ui.ShowInstruction);
         ui.guide = guide.Object;
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
@@ -79,6 +84,7 @@ public static class HudBuilder
     private static void BuildMenus(SceneObject canvas, UIHandler ui)
     {
         MenuBuilder.Build(canvas, ui);
+        ChallengeMenuBuilder.BuildHud(canvas, ui);
         BuildWinBird(canvas, ui);
     }
 

@@ -25,7 +25,7 @@ public static class LandObjectBuilder
         {
             LandCellKind.Ground => Ground(holder, at, piece, look, deep: true),
             LandCellKind.BottomBlock => Step(holder, at, piece, look),
-            LandCellKind.Block => Wall(holder, at, piece, look, "Block", EarthSprite, blastable: true),
+            LandCellKind.Block => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
             LandCellKind.HardBlock => Wall(holder, at, piece, look, "HardBlock", HardSprite, blastable: false),
             LandCellKind.TopBlock or LandCellKind.TopCover => Roof(holder, at, piece, look),
             LandCellKind.Spike or LandCellKind.CeilingSpike => Spikes(holder, at, piece),
@@ -107,8 +107,7 @@ public static class LandObjectBuilder
         const float depth = 12f;
         var fill = layer.CreateChild("Deep", new Vector3(0, -piece.Height / 2f - depth / 2f, 0));
         var r = fill.AddComponent<SpriteRenderer>();
-        r.Sprite = "rect";
-        r.Colour = look.DeepEarth;
+        r.Sprite = look.Sprite("deep");
         r.Size = new Vector2(piece.Width, depth);
         r.SortingOrder = GroundOrder - 1;
     }
@@ -268,7 +267,7 @@ public static class LandObjectBuilder
     {
         var obj = piece.Kind switch
         {
-            LandCellKind.MovingBlock => Wall(holder, at, piece, look, "Block", EarthSprite, blastable: true),
+            LandCellKind.MovingBlock => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
             LandCellKind.Owl => Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl", EnemyOrder),
             _ => Eagle(holder, at, withPerch: false),
         };
@@ -291,9 +290,12 @@ public static class LandObjectBuilder
         Tile(layer, earth, piece.Columns, piece.Rows - 1, LowerLeft(piece));
         Fill(layer, piece, look);
         Tile(obj, grass, piece.Columns, 1, LowerLeft(piece) + new Vector2(0, piece.Rows - 1));
-        var line = obj.CreateChild("FinishLine", new Vector3(-piece.Width / 2f + 0.5f, piece.Height / 2f + 0.6f, 0));
+        // A chequered flag on its pole, its foot on the grass, and a chequered band across the floor.
+        var line = obj.CreateChild("FinishLine", new Vector3(-piece.Width / 2f + 0.5f, piece.Height / 2f + 1.25f, 0));
         var r = Master(line, "finishline", PickupOrder);
-        r.Size = new Vector2(1f, 1.2f);
+        r.Size = new Vector2(1.5f, 2.5f);
+        var band = obj.CreateChild("FinishBand", new Vector3(-piece.Width / 2f + 0.5f, piece.Height / 2f - 0.5f, 0));
+        Master(band, "finishband", GroundOrder + 1).Size = new Vector2(1f, 1f);
         return obj;
     }
 }

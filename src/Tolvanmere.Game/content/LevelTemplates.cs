@@ -100,11 +100,15 @@ public static class LevelTemplates
             if (segments.Count > 0 && piece.Kind == LandCellKind.Ground) SplitIntoSegments(segments, segment, piece, look, grid.Origin);
             else LandObjectBuilder.Build(root, 0, piece, look);
         }
-        ComponentWiring.Attach(root, "ChallengeLevel", ("targetVal", grid.MetaInt("goal", 0)));
+        root.AddComponent<ChallengeLevel>().targetVal = grid.MetaInt("goal", 0);
         if (segments.Count == 0) return;
-        var platforms = segments.Select(s => ComponentWiring.Attach(s, "ChallengePlatform",
-            ("endPoint", s.Child("EndPoint")!.Transform))).Where(c => c != null).ToList();
-        if (platforms.Count > 0) ComponentWiring.Attach(root, "PoolPlatform", ("challengePlatforms", platforms));
+        var pool = root.AddComponent<PoolPlatform>();
+        foreach (var s in segments)
+        {
+            var platform = s.AddComponent<ChallengePlatform>();
+            platform.endPoint = s.Child("EndPoint")!.Transform;
+            pool.challengePlatforms.Add(platform);
+        }
     }
 
     /// <summary>Floor segments have their origin at their middle and their end point at their right edge.</summary>

@@ -65,7 +65,7 @@ public sealed partial class UIHandler
         BirdController()?.ResetBirdManager();
         level?.ResetLevelHandler();
         ResetUIHandler();
-        SceneCall.Invoke(Engine, UIHandlerHomeName, "ResetUIHandlerHome");
+        uiHandlerHome?.ResetUIHandlerHome();
     }
 
     private LevelHandler2? LevelBuilder()
@@ -96,6 +96,8 @@ public sealed partial class UIHandler
     public void ShowReloadMenu()
     {
         isplay = false;
+        // Whatever stopped time during the run, the fail menu's delayed opening needs it running.
+        Time.TimeScale = 1f;
         if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1)
         {
             LoseChallenge();
@@ -113,8 +115,7 @@ public sealed partial class UIHandler
     private void LoseChallenge()
     {
         Store.SetInt(StoreKeys.IsChallengeLevel, 0);
-        // Until the challenge menus fill it, the lose menu itself still opens in place of the fail menu.
-        if (!SceneCall.InvokeOwn(this, "ShowChallengeLoseMenu")) challengeLoseMenu.SetActive(true);
+        ShowChallengeLoseMenu();
         Analytics.ProgressionEvent(ProgressionStatus.Fail, "challenge",
             ProgressionText.Padded(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
     }

@@ -30,18 +30,13 @@ public sealed partial class UIHandler
                 Log("Skin popup " + Num(l));
                 break;
             case WinOffer.ChallengePopup:
-                OpenChallengePopup();
+                ShowChallengePopup();
                 break;
             case WinOffer.MiniGame:
-                SceneCall.Invoke(Engine, UIHandlerHomeName, "ShowMiniGameMenu");
+                if (uiHandlerHome != null) uiHandlerHome.ShowMiniGameMenu();
+                else Log("no home screen in this scene: no mini-game");
                 break;
         }
-    }
-
-    private void OpenChallengePopup()
-    {
-        // Until the challenge offer fills its popup, the popup itself still replaces the win menu.
-        if (!SceneCall.InvokeOwn(this, "ShowChallengePopup")) challengePopup.SetActive(true);
     }
 
     // ---- rate menu ----

@@ -9,6 +9,9 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed partial class UIHandler : Component
 {
+    /// <summary>The ad units the mediation service is started with.</summary>
+    private static readonly string[] AdUnits = { "interstitial", "banner", "rewardedvideo" };
+
     // ---- runtime state ----
     public bool isplay;
     public int l;
@@ -36,7 +39,6 @@ public sealed partial class UIHandler : Component
     public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!, challengeFrame = null!;
     public SceneObject WinBird = null!, eggsParent = null!;
     public SceneObject[] thunderUI = Array.Empty<SceneObject>();
-    public SceneObject challengeSlider = null!;
 
     // ---- assets ----
     public SoundClip? deadsound;
@@ -77,7 +79,7 @@ public sealed partial class UIHandler : Component
         var settings = services.Settings;
         services.Attribution.Start(new AttributionConfig(settings.AttributionAppToken, settings.AttributionEnvironment, true, "info"));
         services.Ads.ImpressionDataReady += ImpressionSuccessEvent;
-        services.Ads.Init(settings.AdAppKey, new[] { "interstitial", "banner", "rewardedvideo" });
+        services.Ads.Init(settings.AdAppKey, AdUnits);
         services.Ads.ShouldTrackNetworkState(true);
         ResetUIHandler();
     }
@@ -115,7 +117,8 @@ public sealed partial class UIHandler : Component
         adRewardOnce = true;
         btns.SetActive(true);
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
-        challengeSlider.SetActive(false);
+        challengeSlider.Object.SetActive(false);
+        CancelPendingChallengeWin();
         SendStartProgression();
         ResetWinBird();
         WriteStartingCollection();
@@ -169,7 +172,7 @@ public sealed partial class UIHandler : Component
         if (Store.GetInt(StoreKeys.IsChallengeLevel) != 0)
         {
             startbtn.SetActive(false);
-            challengeSlider.SetActive(true);
+            challengeSlider.Object.SetActive(true);
         }
         else
         {
@@ -198,11 +201,8 @@ public sealed partial class UIHandler : Component
             return;
         }
         int challenge = Store.GetInt(StoreKeys.CurrentChallenge);
-        if (challenge == 1 || challenge == 3) AdvanceChallengeProgress?.Invoke(1);
+        if (challenge == 1 || challenge == 3) ChangeChallengeSliderVal(1);
     }
-
-    /// <summary>Advances the challenge progress bar; wired by the challenge HUD.</summary>
-    public Action<int>? AdvanceChallengeProgress;
 
     /// <summary>A block blast: adds the bonus and returns the points added.</summary>
     public int SetBonusScore()

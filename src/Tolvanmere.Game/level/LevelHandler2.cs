@@ -15,9 +15,6 @@ public sealed partial class LevelHandler2 : Component
 {
     public const string ObjectName = "LevelHandler";
 
-    /// <summary>The home screen's challenge button, shown at every normal level.</summary>
-    public const string ChallengeButtonName = "ChallengeBtn";
-
     public int landcount = 5;
     public SceneObject startland = null!;
     public Vector3 startpoint;
@@ -104,7 +101,6 @@ public sealed partial class LevelHandler2 : Component
 
     private void BuildNormalLevel()
     {
-        challengeBtn ??= Engine.FindAny(ChallengeButtonName);
         challengeBtn?.SetActive(true);
         if (levelno < 1)
         {

@@ -17,7 +17,7 @@ public class PauseControlTests
         pause = new PauseControl(kit.Engine);
     }
 
-    private IEnumerable<string> PauseCalls => probe.Calls.Where(c => c.StartsWith("pause"));
+    private IEnumerable<string> PauseCalls => probe.Calls.Where(c => c.StartsWith("pause", StringComparison.Ordinal));
 
     [Fact]
     public void Escape_reaches_the_game_in_its_frame_then_pauses_and_a_second_escape_resumes_silently()
@@ -83,5 +83,29 @@ public class PauseControlTests
         kit.Step();
         Assert.False(kit.Engine.Input.Held);
         Assert.True(kit.Engine.Input.ReleasedThisFrame);
+    }
+
+    [Fact]
+    public void An_escape_the_game_takes_to_close_a_menu_does_not_pause()
+    {
+        kit.Add<EscapeTaker>("menu");
+        kit.Step();
+        pause.Escape();
+        kit.Step();
+        pause.EndOfFrame();
+        Assert.False(pause.Paused);
+        Assert.Empty(PauseCalls);
+
+        // The next Esc, not taken, pauses as before.
+        kit.Engine.FindAny("menu")!.SetActive(false);
+        pause.Escape();
+        kit.Step();
+        pause.EndOfFrame();
+        Assert.True(pause.Paused);
+    }
+
+    private sealed class EscapeTaker : Tolvanmere.Engine.Component
+    {
+        protected internal override void OnUpdate() => Engine.Input.TakeKey("Escape");
     }
 }

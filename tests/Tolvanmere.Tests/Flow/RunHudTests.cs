@@ -94,7 +94,7 @@ public class RunHudTests
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 3));
         kit.Store.SetInt("tolvanmere_best", 13);
         int writes = 0;
-        kit.Store.WriteJournal = line => { if (line.StartsWith("tolvanmere_best=")) writes++; };
+        kit.Store.WriteJournal = line => { if (line.StartsWith("tolvanmere_best=", StringComparison.Ordinal)) writes++; };
         kit.Hub.StartGame();
         kit.Hub.scoretxt.Text = "10";
         kit.Hub.SetScore();
@@ -117,11 +117,10 @@ public class RunHudTests
         kit.Store.SetInt("tolvanmere_currentchallenge", challenge);
         var hub = kit.Hub;
         hub.ResetUIHandler();
-        int advanced = 0;
-        hub.AdvanceChallengeProgress = n => advanced += n;
+        hub.SetChallengeSlider(10);
         hub.scoretxt.Text = "5";
         hub.SetScore();
-        Assert.Equal(advances, advanced);
+        Assert.Equal(advances, hub.challengeSlider.Value);
         Assert.Equal("5", hub.scoretxt.Text);
     }
 

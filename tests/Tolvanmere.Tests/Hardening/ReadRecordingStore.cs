@@ -35,6 +35,8 @@ internal sealed class ReadRecordingStore : ISettingsStore
 
     public void SetString(string key, string value) => inner.SetString(key, value);
 
+    public void SetAll(IReadOnlyList<StoreWrite> writes) => inner.SetAll(writes);
+
     public StoreValueKind KindOf(string key) => inner.KindOf(key);
 
     public IReadOnlyList<KeyValuePair<string, StoreValue>> Snapshot() => inner.Snapshot();

@@ -13,7 +13,11 @@ public abstract class SettingsStoreContract : IDisposable
 
     protected abstract ISettingsStore CreateStore(Action<string> warn);
 
-    public virtual void Dispose() => (store as IDisposable)?.Dispose();
+    public virtual void Dispose()
+    {
+        (store as IDisposable)?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Theory]
     [InlineData(int.MinValue)]
@@ -124,5 +128,25 @@ public abstract class SettingsStoreContract : IDisposable
         Assert.Equal(
             ["tolvanmere_levelno=25", "tolvanmere_levelcodex=\"25;8,0,43\"", "tolvanmere_deadpos=\"say \\\"hi\\\"\\n\""],
             journal);
+    }
+
+    [Fact]
+    public void AGroupOfWritesIsStoredTogetherAndJournalledAfterItsBeginLines()
+    {
+        var journal = new List<string>();
+        Store.SetInt("tolvanmere_coin", 700);
+        Store.WriteJournal = journal.Add;
+
+        Store.SetAll([
+            StoreWrite.Int("tolvanmere_coin", 200),
+            StoreWrite.Int("tolvanmere_coinvalind1", 1),
+            StoreWrite.Text("tolvanmere_levelcodex", "3;1,2"),
+        ]);
+
+        Assert.Equal(200, Store.GetInt("tolvanmere_coin"));
+        Assert.Equal(1, Store.GetInt("tolvanmere_coinvalind1"));
+        Assert.Equal("3;1,2", Store.GetString("tolvanmere_levelcodex"));
+        Assert.Equal(["tolvanmere_coin=200", "tolvanmere_coinvalind1=1", "tolvanmere_levelcodex=\"3;1,2\""], journal);
+        Assert.Empty(Warnings);
     }
 }

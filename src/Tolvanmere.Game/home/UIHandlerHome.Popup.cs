@@ -1,0 +1,30 @@
+namespace Tolvanmere.Game;
+
+/// <summary>The level-reward skin popup's video: the won bird is unlocked and put on at once.</summary>
+public sealed partial class UIHandlerHome
+{
+    public const string PopupReward = "popup";
+    public const string PopupSkinEvent = "gamedata:clickonpopupskinadbtn:";
+
+    public void ClickOnPopupSkinAdBtn(int popupbid)
+    {
+        bidid = popupbid;
+        rewardOnce = true;
+        RequestVideo(PopupReward);
+    }
+
+    public void SetPopupSkinReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        // The unlock and the selection are one change: a crash must not leave one without the other.
+        Store.SetAll(new[]
+        {
+            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1),
+            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.SelectedChar, bidid),
+        });
+        Analytics.DesignEvent(PopupSkinEvent + Num(bidid));
+        SetSkinUnlock(bidid);
+        uiHandler?.HidePopupMenu();
+    }
+}
