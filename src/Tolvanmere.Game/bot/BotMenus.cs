@@ -8,7 +8,7 @@ public static class BotMenus
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        "RateLaterBtn", "ContinueBtn", "CloseBtn", "NoThanksBtn", "ClickOnChallengeSkipBtn1", "NextLevelBtnClick",
+        "RateLaterBtn", "HidePopupMenu", "ContinueBtn", "CloseBtn", "NoThanksBtn", "ClickOnChallengeSkipBtn1", "NextLevelBtnClick",
         "ClickOnChallengeNoThanksBtn", "NextLevelBtn", "RetryBtn", "Guide", "StartBtn",
     };
 
