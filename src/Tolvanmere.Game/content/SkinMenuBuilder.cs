@@ -34,6 +34,9 @@ public static class SkinMenuBuilder
         BuildButtonPanel(strip, home, selected);
         WireStrip(menu, home, menuStrip, panels);
         if (home.uiHandler != null) home.uiHandler.newCharMenu = menuStrip;
+        // Shown for the scene's first frame, so every bird reads its state from the store at the
+        // load, as the badge and the other menus expect; the home screen hides it after that frame.
+        menu.SetActive(true);
         return menu;
     }
 
@@ -200,6 +203,10 @@ public static class SkinMenuBuilder
             colour: Sky).Object;
         Ui.Image(classic, "Bird", -140, 0, 96, 96, "bird:0:0");
         Ui.Text(classic, "Label", 50, 0, "Classic bird", 50, Colour.White, 300);
+        // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
+        var first = classic.AddComponent<BirdUnlock>();
+        first.birdId = 0;
+        first.home = home;
         strip.leftBtn = Arrow(menu, nameof(NewCharMenu.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
         strip.rightBtn = Arrow(menu, nameof(NewCharMenu.RightBtnClick), 410, strip.RightBtnClick, flip: false);
     }

@@ -104,6 +104,7 @@ public sealed partial class UIHandlerHome : Component
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
+        CallAfter(nameof(HideCharMenu), 0f);
     }
 
     protected override void OnUpdate()
