@@ -7,13 +7,16 @@ namespace Tolvanmere.Desktop;
 /// <summary>
 /// Reads the window's mouse, keyboard and first gamepad once a frame and reports them to the
 /// engine as its one primary pointer: the left button, Space and gamepad A all hold it. Keys and
-/// pads press where the mouse last was, or at the centre of the canvas.
+/// pads press where the mouse last was, or at the centre of the canvas. A script or the bot moves
+/// the pointer too; the real mouse takes it back only when it moves or clicks, so a cursor resting
+/// in the window does not drag every scripted release to where it rests.
 /// </summary>
 internal sealed class HostInput
 {
     private bool held;
     private bool mouseKnown;
     private Vector2 lastMouse;
+    private Vector2 lastWindowMouse = new(float.NaN);
 
     /// <summary>What the host itself acts on this frame.</summary>
     public readonly record struct HostKeys(bool Escape, bool Fullscreen, bool Pressed);
@@ -24,11 +27,14 @@ internal sealed class HostInput
     public HostKeys Poll(PointerInput input, Letterbox box, bool paused)
     {
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var windowMouse = Raylib.GetMousePosition();
+        bool moved = windowMouse != lastWindowMouse;
+        lastWindowMouse = windowMouse;
         if (mouseDown || Raylib.IsCursorOnScreen())
         {
             mouseKnown = true;
-            lastMouse = box.ToCanvas(Raylib.GetMousePosition());
-            input.Move(lastMouse);
+            lastMouse = box.ToCanvas(windowMouse);
+            if (moved || mouseDown) input.Move(lastMouse);
         }
         bool now = mouseDown || Raylib.IsKeyDown(KeyboardKey.Space) || GamepadDown();
         bool pressed = now && !held, released = !now && held;

@@ -16,11 +16,12 @@ public sealed class ArtLibrary : IDisposable
     private readonly ConcurrentDictionary<string, ArtImage> painted = new();
     private readonly ConcurrentDictionary<string, bool> wanted = new();
     private readonly HashSet<string> missing = new();
-    private readonly ArtTexture blank;
+    private ArtTexture? blank;
     private readonly CancellationTokenSource stop = new();
     private Thread? painter;
 
-    public ArtLibrary() => blank = Upload(new ArtImage(1, 1, new byte[4]));
+    // Nothing here needs the window until a texture is asked for, so painting can start before it opens.
+    private ArtTexture Blank => blank ??= Upload(new ArtImage(1, 1, new byte[4]));
 
     public int Count => textures.Count;
 
@@ -34,10 +35,10 @@ public sealed class ArtLibrary : IDisposable
         if (Deferring)
         {
             missing.Add(name);
-            return blank;
+            return Blank;
         }
         var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
-        t = Upload(image);
+        t = Upload(image, Repeats(name));
         textures[name] = t;
         return t;
     }
@@ -48,17 +49,24 @@ public sealed class ArtLibrary : IDisposable
         if (missing.Count == 0) return false;
         var names = missing.ToArray();
         missing.Clear();
-        var images = new ArtImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
-        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i]);
+        var images = PaintAll(names);
+        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]));
         return true;
     }
 
-    /// <summary>Starts painting every known picture in the background.</summary>
-    public void StartPrewarm()
+    // Apart from PaintMissing, whose every frame would otherwise allocate this lambda's closure.
+    private ArtImage[] PaintAll(string[] names)
+    {
+        var images = new ArtImage[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        return images;
+    }
+
+    /// <summary>Starts painting every known picture in the background, the given ones first.</summary>
+    public void StartPrewarm(IEnumerable<string>? first = null)
     {
         if (painter != null) return;
-        var names = ProceduralArt.KnownNames().ToArray();
+        var names = (first ?? []).Concat(ProceduralArt.KnownNames()).Distinct().ToArray();
         painter = new Thread(() => Prewarm(names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
         painter.Start();
     }
@@ -70,14 +78,17 @@ public sealed class ArtLibrary : IDisposable
         foreach (var name in names)
         {
             if (stop.IsCancellationRequested) return;
-            if (wanted.ContainsKey(name)) continue;
+            if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
             Thread.Sleep(1); // thread priorities mean little on Linux; leave room for the frame
 
         }
     }
 
-    private static unsafe ArtTexture Upload(ArtImage art)
+    /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>
+    private static bool Repeats(string name) => name.StartsWith("scenery:", StringComparison.Ordinal) && !name.EndsWith(":sky", StringComparison.Ordinal);
+
+    private static unsafe ArtTexture Upload(ArtImage art, bool repeat = false)
     {
         // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
         bool mipmapped = art.NineSlice == 0 && art.Width > 16;
@@ -89,7 +100,7 @@ public sealed class ArtLibrary : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return new ArtTexture(tex, art.NineSlice);
     }
 
@@ -98,7 +109,7 @@ public sealed class ArtLibrary : IDisposable
         stop.Cancel();
         painter?.Join(2000);
         foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
-        Raylib.UnloadTexture(blank.Texture);
+        if (blank is { } b) Raylib.UnloadTexture(b.Texture);
         textures.Clear();
     }
 }

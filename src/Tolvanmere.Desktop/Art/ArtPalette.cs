@@ -59,20 +59,20 @@ public static class ArtPalette
     {
         new("meadow", Hex("#5ec8f2"), Hex("#a8e6ff"), Hex("#fff3c4"), Hex("#6ccf3d"), Hex("#b07a4a"), Hex("#9aa5b8"), Hex("#7a5a44"), Hex("#ffb347")),
         new("desert", Hex("#f9a03f"), Hex("#fcd29f"), Hex("#fff1d6"), Hex("#e8c35a"), Hex("#d9a35f"), Hex("#b8977a"), Hex("#a0703f"), Hex("#ffd166")),
-        new("snow", Hex("#8ecae6"), Hex("#caf0f8"), Hex("#ffffff"), Hex("#f4fbff"), Hex("#7fb3d5"), Hex("#a9bcd0"), Hex("#5d8fb0"), Hex("#bde0fe")),
+        new("snow", Hex("#a9c6de"), Hex("#dfeefa"), Hex("#ffffff"), Hex("#f4fbff"), Hex("#7fb3d5"), Hex("#a9bcd0"), Hex("#5d8fb0"), Hex("#bde0fe")),
         new("volcano", Hex("#3d0c11"), Hex("#9d0208"), Hex("#f48c06"), Hex("#ff7b00"), Hex("#4a3b3b"), Hex("#6b6b7a"), Hex("#2b1d1d"), Hex("#ff4800")),
         new("candy", Hex("#ff8fab"), Hex("#ffc2d1"), Hex("#fff0f5"), Hex("#ff70a6"), Hex("#8b5a3c"), Hex("#d7b9d5"), Hex("#6d3d2a"), Hex("#ff5d8f")),
         new("forest", Hex("#2d6a4f"), Hex("#74c69d"), Hex("#d8f3dc"), Hex("#40916c"), Hex("#6f4e37"), Hex("#8a9a8a"), Hex("#3e2c1f"), Hex("#95d5b2")),
-        new("beach", Hex("#48cae4"), Hex("#90e0ef"), Hex("#fef9c3"), Hex("#2ec4b6"), Hex("#f2cc8f"), Hex("#c7b199"), Hex("#c9a66b"), Hex("#00b4d8")),
+        new("beach", Hex("#00b4d8"), Hex("#90e0ef"), Hex("#fef9c3"), Hex("#2ec4b6"), Hex("#f2cc8f"), Hex("#c7b199"), Hex("#c9a66b"), Hex("#00b4d8")),
         new("autumn", Hex("#e76f51"), Hex("#f4a261"), Hex("#ffe8d6"), Hex("#e9822e"), Hex("#8d5b3a"), Hex("#a39081"), Hex("#5e3b26"), Hex("#f77f00")),
         new("space", Hex("#10002b"), Hex("#3c096c"), Hex("#7b2cbf"), Hex("#c77dff"), Hex("#3c3c5c"), Hex("#8a8fb0"), Hex("#24243e"), Hex("#e0aaff")),
         new("ocean", Hex("#023e8a"), Hex("#0096c7"), Hex("#90e0ef"), Hex("#ff7f50"), Hex("#3d5a80"), Hex("#98c1d9"), Hex("#293241"), Hex("#48cae4")),
         new("dusk", Hex("#5a189a"), Hex("#e85d75"), Hex("#ffb86b"), Hex("#7bc950"), Hex("#8a5a44"), Hex("#a29bb5"), Hex("#5b3a4a"), Hex("#ff9e6d")),
         new("night", Hex("#03045e"), Hex("#1d3557"), Hex("#457b9d"), Hex("#52b788"), Hex("#5c4a3d"), Hex("#7d8597"), Hex("#33271f"), Hex("#a8dadc")),
-        new("jungle", Hex("#4f772d"), Hex("#90a955"), Hex("#ecf39e"), Hex("#31a745"), Hex("#7f5539"), Hex("#8b9a76"), Hex("#4a3426"), Hex("#b5e48c")),
+        new("jungle", Hex("#0f4c5c"), Hex("#5f9ea0"), Hex("#f4e285"), Hex("#31a745"), Hex("#7f5539"), Hex("#8b9a76"), Hex("#4a3426"), Hex("#b5e48c")),
         new("crystal", Hex("#7209b7"), Hex("#b5179e"), Hex("#f7aef8"), Hex("#4cc9f0"), Hex("#560bad"), Hex("#b8c0ff"), Hex("#3a0ca3"), Hex("#72efdd")),
-        new("toxic", Hex("#1b4332"), Hex("#52b788"), Hex("#d9ed92"), Hex("#a7ff1f"), Hex("#414833"), Hex("#737a5f"), Hex("#2a2f1d"), Hex("#b7ff00")),
-        new("cloud", Hex("#a2d2ff"), Hex("#cdb4db"), Hex("#ffe5ec"), Hex("#ffffff"), Hex("#bde0fe"), Hex("#d0d7e5"), Hex("#90b4dd"), Hex("#ffafcc")),
+        new("toxic", Hex("#2b2d42"), Hex("#4f6d1a"), Hex("#c7f464"), Hex("#a7ff1f"), Hex("#414833"), Hex("#737a5f"), Hex("#2a2f1d"), Hex("#b7ff00")),
+        new("cloud", Hex("#bdb2ff"), Hex("#ffc8dd"), Hex("#ffe5ec"), Hex("#ffffff"), Hex("#bde0fe"), Hex("#d0d7e5"), Hex("#90b4dd"), Hex("#ffafcc")),
     };
 
     public static ThemeLook Theme(int id) => Themes[Wrap(id, ThemeCount)];

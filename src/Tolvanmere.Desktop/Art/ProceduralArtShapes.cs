@@ -12,7 +12,7 @@ public static class ProceduralArtShapes
     public static readonly string[] Names =
     {
         "rect", "circle", "rounded", "panel", "button", "coin", "star", "spike", "cloud", "vignette",
-        "thunder", "gauge", "deadsign", "eagle", "easteregg",
+        "thunder", "gauge", "deadsign", "eagle", "easteregg", "saw", "finishline", "finishband", "glint",
     };
 
     public static ArtImage? Named(string name) => name switch
@@ -32,6 +32,10 @@ public static class ProceduralArtShapes
         "deadsign" => DeadSign(),
         "eagle" => ProceduralArtCreatures.Eagle(),
         "easteregg" => ProceduralArtCreatures.EasterEgg(),
+        "saw" => Saw(),
+        "finishline" => FinishFlag(),
+        "finishband" => FinishBand(),
+        "glint" => Glint(),
         _ => null,
     };
 
@@ -185,6 +189,73 @@ public static class ProceduralArtShapes
         c.Sticker(cross, wood, Outline(wood), 2.4f);
         c.Fill(Shapes.Rect(34, 10, 37, 82, 1.5f), Alpha(Lighten(wood, 0.4f), 0.7f));
         c.Fill(Shapes.Capsule(21, 29.5f, 27, 29.5f, 1.4f).Union(Shapes.Capsule(48, 29.5f, 54, 29.5f, 1.4f)), Darken(wood, 0.45f));
+        return c.ToImage();
+    }
+
+    /// <summary>A circular blade: sixteen hooked teeth round a steel disc, a hub and bolt; it spins in play.</summary>
+    private static ArtImage Saw()
+    {
+        var c = new PixelCanvas(128, 128, 100);
+        var pts = new float[64];
+        for (int i = 0; i < 32; i++)
+        {
+            float a = (i / 2 + (i % 2 == 0 ? 0f : 0.62f)) * MathF.PI * 2 / 16;
+            float r = i % 2 == 0 ? 36 : 48;
+            pts[2 * i] = 50 + MathF.Cos(a) * r;
+            pts[2 * i + 1] = 50 + MathF.Sin(a) * r;
+        }
+        var blade = Shapes.Polygon(pts);
+        c.Shadow(blade, 0, 3, 3, 0.3f);
+        c.Fill(blade.Grow(2.5f), Hex("#30343f"));
+        c.FillRadial(blade, 40, 38, 60, Hex("#f4f7fb"), Hex("#8c97ab"));
+        c.Fill(Shapes.Ring(50, 50, 30, 2.2f), Alpha(Hex("#5a647a"), 0.6f));
+        c.FillRadial(Shapes.Circle(50, 50, 14), 46, 46, 16, Hex("#ff6b6b"), Hex("#b3261e"));
+        c.Fill(Shapes.Ring(50, 50, 14, 2f), Hex("#30343f"));
+        c.Fill(Shapes.Circle(50, 50, 4.5f), Hex("#30343f"));
+        c.Fill(Shapes.Capsule(30, 28, 44, 20, 3f).Intersect(blade), Alpha(ArtPalette.White, 0.8f), 1);
+        return c.ToImage();
+    }
+
+    /// <summary>The finish: a chequered flag on a pole with a gold knob, its foot at the bottom of the picture.</summary>
+    private static ArtImage FinishFlag()
+    {
+        var c = new PixelCanvas(120, 200, 60);
+        var pole = Shapes.Rect(8, 6, 12, 100, 1.5f);
+        c.Sticker(pole, Hex("#f1f1f1"), Hex("#3d4457"), 1.3f, 0.2f);
+        c.Sticker(Shapes.Circle(10, 6, 4), ArtPalette.Gold, Hex("#9c5b0b"), 1.2f, 0);
+        float Wave(float x) => MathF.Sin(x * 0.16f) * 2.2f;
+        var flag = new Shape((x, y) =>
+        {
+            float w = Wave(x - 12);
+            return MathF.Max(MathF.Max(12 - x, x - 56), MathF.Max(10 + w - y, y - (40 + w)));
+        }, new RectF(12, 6, 56, 44));
+        c.Fill(flag.Grow(1.4f), Hex("#1b1b22"));
+        c.Paint(flag, 0, (x, y) =>
+        {
+            float w = Wave(x - 12);
+            int cx = (int)MathF.Floor((x - 12) / 7.33f), cy = (int)MathF.Floor((y - 10 - w) / 7.5f);
+            return ((cx + cy) & 1) == 0 ? ArtPalette.White : Hex("#1b1b22");
+        });
+        c.Fill(Shapes.Ellipse(10, 99, 7, 2.2f), Alpha(ArtPalette.Ink, 0.35f), 1);
+        return c.ToImage();
+    }
+
+    /// <summary>A chequered band across the top of a floor tile: the line to cross.</summary>
+    private static ArtImage FinishBand()
+    {
+        var c = new PixelCanvas(128, 128, 100);
+        var band = Shapes.Rect(0, 0, 100, 22);
+        c.Paint(band, 0, (x, y) => (((int)(x / 12.5f) + (int)(y / 11f)) & 1) == 0 ? ArtPalette.White : Hex("#1b1b22"));
+        c.Fill(Shapes.Rect(-1, 22, 101, 25), Alpha(ArtPalette.Ink, 0.35f), 1);
+        return c.ToImage();
+    }
+
+    /// <summary>A four-pointed sparkle that passes over coins and stars.</summary>
+    private static ArtImage Glint()
+    {
+        var c = new PixelCanvas(128, 128, 100);
+        c.FillRadial(Shapes.Circle(50, 50, 26), 50, 50, 26, Alpha(ArtPalette.White, 0.7f), Alpha(ArtPalette.White, 0), 0);
+        c.Fill(Shapes.Star(50, 50, 46, 6, 4), ArtPalette.White, 1.2f);
         return c.ToImage();
     }
 }

@@ -12,6 +12,8 @@ internal sealed class WorldRenderer
 {
     private readonly ArtLibrary art;
     private readonly FontLibrary fonts;
+    private readonly SceneryPainter scenery;
+    private float time;
     private readonly List<(int order, int seq, Renderer r)> queue = new();
     private readonly Vector2[] ribbon = new Vector2[TrailRenderer.Capacity + 1];
     private readonly float[] ribbonWidths = new float[TrailRenderer.Capacity + 1];
@@ -21,6 +23,7 @@ internal sealed class WorldRenderer
     {
         this.art = art;
         this.fonts = fonts;
+        scenery = new SceneryPainter(art);
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -28,10 +31,16 @@ internal sealed class WorldRenderer
     public void Draw(GameEngine engine)
     {
         var view = new WorldView(engine.MainCamera);
+        time = (float)engine.Time.UnscaledTime;
         Collect(engine);
         int drawn = 0;
         foreach (var (_, _, r) in queue)
-            if (r is GradientBackdrop g) { Backdrop(g); drawn++; }
+            if (r is GradientBackdrop g)
+            {
+                Backdrop(g);
+                scenery.Draw(g, view, time);
+                drawn++;
+            }
         foreach (var (_, _, r) in queue)
             if (r is not GradientBackdrop && DrawOne(r, view)) drawn++;
         DrawnLastFrame = drawn;
@@ -44,8 +53,10 @@ internal sealed class WorldRenderer
         foreach (var o in engine.Objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is Renderer { Visible: true, Enabled: true, IsDestroyed: false } r) queue.Add((r.SortingOrder, seq++, r));
+            // An index loop: a foreach through the list's interface would box an enumerator per object, every frame.
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Renderer { Visible: true, Enabled: true, IsDestroyed: false } r) queue.Add((r.SortingOrder, seq++, r));
         }
         queue.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
     }
@@ -82,7 +93,21 @@ internal sealed class WorldRenderer
         if (!WorldView.Visible(centre, size)) return false;
         bool flip = s.FlipX ^ (scale.X < 0);
         Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
+        if (s.Sprite is "star" or "coin") Glint(centre, size, s.Colour.a);
         return true;
+    }
+
+    /// <summary>Every couple of seconds a sparkle swells and fades over a coin or star, each at its own moment.</summary>
+    private void Glint(Vector2 centre, Vector2 size, float alpha)
+    {
+        const float period = 1.8f, lit = 0.35f;
+        float phase = (time + centre.X * 0.0011f + centre.Y * 0.0007f) / period;
+        phase -= MathF.Floor(phase);
+        if (phase > lit) return;
+        float k = MathF.Sin(phase / lit * MathF.PI);
+        var at = centre + new Vector2(size.X * 0.2f, -size.Y * 0.22f);
+        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)(255 * k * alpha));
+        Draw2D.Sprite(art.Get("glint").Texture, at, size * (0.35f + 0.45f * k), time * 120f, tint);
     }
 
     private bool Mesh(MeshRenderer m, in WorldView view)

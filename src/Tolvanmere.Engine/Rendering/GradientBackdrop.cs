@@ -8,6 +8,9 @@ public sealed class GradientBackdrop : MeshRenderer
 {
     public const string Top = "_ColorTop", Mid = "_ColorMid", Bot = "_ColorBot";
 
+    /// <summary>The art name of the scenery drawn over the gradient (far hills, clouds, near details); none when empty.</summary>
+    public string Scenery { get; set; } = "";
+
     public GradientBackdrop()
     {
         SharedMaterial = new Material("Gradient3");

@@ -8,8 +8,10 @@ namespace Tolvanmere.Engine;
 /// </summary>
 internal static class SettingsRowLoader
 {
-    private const string SelectSql =
-        "SELECT key, int_value, text_value, typeof(key), typeof(int_value), typeof(text_value) FROM settings";
+    /// <summary>The six columns <see cref="TryRead"/> expects, from its offset on.</summary>
+    public const string Columns = "key, int_value, text_value, typeof(key), typeof(int_value), typeof(text_value)";
+
+    private const string SelectSql = "SELECT " + Columns + " FROM settings";
 
     public static Dictionary<string, StoreValue> Load(SqliteConnection connection, Action<string>? warn)
     {
@@ -19,30 +21,45 @@ internal static class SettingsRowLoader
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            LoadRow(reader, values, warn);
+            if (TryRead(reader, 0, out string key, out var value, out string? problem))
+            {
+                values[key] = value;
+            }
+            else
+            {
+                warn?.Invoke(problem);
+            }
         }
         return values;
     }
 
-    private static void LoadRow(SqliteDataReader row, Dictionary<string, StoreValue> values, Action<string>? warn)
+    /// <summary>
+    /// Reads one row laid out as <see cref="Columns"/> starting at <paramref name="offset"/>; false,
+    /// with the warning line, when the row breaks the table's rules.
+    /// </summary>
+    public static bool TryRead(SqliteDataReader row, int offset, out string key, out StoreValue value, out string problem)
     {
-        string keyType = row.GetString(3);
+        key = "";
+        value = default;
+        string keyType = row.GetString(offset + 3);
         if (keyType != "text")
         {
-            warn?.Invoke($"settings: ignoring a row whose key is stored as {keyType}, not as text");
-            return;
+            problem = $"settings: ignoring a row whose key is stored as {keyType}, not as text";
+            return false;
         }
-        string key = row.GetString(0);
-        string? problem = FindProblem(row, row.GetString(4), row.GetString(5));
-        if (problem != null)
+        key = row.GetString(offset);
+        string? fault = FindProblem(row, offset, row.GetString(offset + 4), row.GetString(offset + 5));
+        if (fault != null)
         {
-            warn?.Invoke($"settings: ignoring the row for key {StoreValue.Quote(key)}: {problem}; the key reads as absent");
-            return;
+            problem = $"settings: ignoring the row for key {StoreValue.Quote(key)}: {fault}; the key reads as absent";
+            return false;
         }
-        values[key] = row.IsDBNull(1) ? StoreValue.FromText(row.GetString(2)) : StoreValue.FromInt(row.GetInt32(1));
+        value = row.IsDBNull(offset + 1) ? StoreValue.FromText(row.GetString(offset + 2)) : StoreValue.FromInt(row.GetInt32(offset + 1));
+        problem = "";
+        return true;
     }
 
-    private static string? FindProblem(SqliteDataReader row, string intType, string textType)
+    private static string? FindProblem(SqliteDataReader row, int offset, string intType, string textType)
     {
         bool hasInt = intType != "null";
         bool hasText = textType != "null";
@@ -58,7 +75,7 @@ internal static class SettingsRowLoader
         {
             return $"int_value is stored as {intType}";
         }
-        long number = row.GetInt64(1);
+        long number = row.GetInt64(offset + 1);
         return number is < int.MinValue or > int.MaxValue ? $"int_value {number} does not fit in 32 bits" : null;
     }
 }

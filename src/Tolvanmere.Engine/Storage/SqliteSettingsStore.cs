@@ -30,13 +30,17 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     private readonly SqliteParameter intParameter;
     private readonly SqliteParameter textParameter;
     private readonly WalCheckpointer checkpointer;
+    private readonly SettingsFolderLock folderLock;
 
     private SqliteSettingsStore(
-        SqliteConnection connection, string filePath, Dictionary<string, StoreValue> values, Action<string>? warn)
+        SqliteConnection connection, string filePath, Dictionary<string, StoreValue> values, Action<string>? warn,
+        SettingsFolderLock folderLock, SettingsRecovery? recovery)
         : base(values, warn)
     {
         this.connection = connection;
+        this.folderLock = folderLock;
         FilePath = filePath;
+        Recovery = recovery;
         upsert = connection.CreateCommand();
         upsert.CommandText = UpsertSql;
         keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -48,33 +52,55 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>Set when the file was found damaged at open and replaced by a fresh one holding what could be read.</summary>
+    public SettingsRecovery? Recovery { get; }
+
     /// <summary>
     /// Opens or creates <c>settings.db</c> in <paramref name="folder"/>, creating the folder if
-    /// needed. Throws <see cref="SettingsStoreException"/> when the folder or file is unusable.
+    /// needed. A damaged file is moved aside and its readable rows carried into a fresh file (see
+    /// <see cref="Recovery"/>). Throws <see cref="SettingsStoreException"/> when the folder cannot
+    /// be used, the file cannot be written, or another game holds the folder.
     /// </summary>
     public static SqliteSettingsStore Open(string folder, Action<string>? warn)
     {
         string fullFolder = PrepareFolder(folder);
+        var folderLock = SettingsFolderLock.Acquire(fullFolder);
         string path = Path.Combine(fullFolder, FileName);
         SqliteConnection? connection = null;
         try
         {
+            var recovery = SettingsFileRescue.Resume(path) ?? RescueIfDamaged(path);
+            if (recovery != null) warn?.Invoke(recovery.LogLine);
             connection = OpenMainConnection(path, warn);
             var values = SettingsRowLoader.Load(connection, warn);
-            return new SqliteSettingsStore(connection, path, values, warn);
+            return new SqliteSettingsStore(connection, path, values, warn, folderLock, recovery);
         }
-        catch (SqliteException ex)
+        catch (Exception ex)
         {
             connection?.Dispose();
-            throw new SettingsStoreException($"Cannot open the settings store {path}: {Describe(ex)}.", ex);
+            folderLock.Dispose();
+            var plain = Explain(ex, path);
+            if (plain == null) throw;
+            throw plain;
         }
     }
+
+    /// <summary>The one line for the player for a failure at open; null for a fault of the program itself.</summary>
+    private static SettingsStoreException? Explain(Exception ex, string path) => ex switch
+    {
+        SettingsStoreException => null,
+        SqliteException sqlite => new SettingsStoreException($"Cannot open the settings store {path}: {Describe(sqlite)}.", ex),
+        IOException or UnauthorizedAccessException =>
+            new SettingsStoreException($"Cannot open the settings store {path}: {SettingsStoreException.OneLine(ex.Message)}", ex),
+        _ => null,
+    };
 
     public void Dispose()
     {
         checkpointer.Dispose();
         upsert.Dispose();
         connection.Dispose();
+        folderLock.Dispose();
     }
 
     protected override bool Persist(string key, in StoreValue value)
@@ -141,20 +167,51 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     private static string PrepareFolder(string folder)
     {
         string fullFolder = Path.GetFullPath(folder);
-        if (File.Exists(fullFolder))
+        if (FileAlongThePath(fullFolder) is { } file)
         {
-            throw new SettingsStoreException($"Cannot use the settings folder {fullFolder}: it is a file, not a folder.");
+            string what = file == fullFolder ? "it is" : $"{file} is";
+            throw new SettingsStoreException($"Cannot use the settings folder {fullFolder}: {what} a file, not a folder.");
         }
         try
         {
             Directory.CreateDirectory(fullFolder);
+            ProveWritable(fullFolder);
             return fullFolder;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new SettingsStoreException($"Cannot use the settings folder {fullFolder}: it cannot be written.", ex);
+        }
+        catch (IOException ex)
         {
             throw new SettingsStoreException(
                 $"Cannot use the settings folder {fullFolder}: {SettingsStoreException.OneLine(ex.Message)}", ex);
         }
+    }
+
+    /// <summary>The folder itself or the first folder on the way to it that is really a file; null when there is none.</summary>
+    private static string? FileAlongThePath(string fullFolder)
+    {
+        for (string? at = fullFolder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at)) return at;
+            if (Directory.Exists(at)) return null;
+        }
+        return null;
+    }
+
+    /// <summary>A folder that takes no new file would fail later, half-way through a rescue or at the first write.</summary>
+    private static void ProveWritable(string folder)
+    {
+        using var probe = new FileStream(Path.Combine(folder, $".tolvanmere-write-test-{Environment.ProcessId}"), FileMode.Create, FileAccess.Write,
+            FileShare.None, 1, FileOptions.DeleteOnClose);
+    }
+
+    private static SettingsRecovery? RescueIfDamaged(string path)
+    {
+        SettingsFileCheck.EnsureWritable(path);
+        string? damage = SettingsFileCheck.FindDamage(path);
+        return damage == null ? null : SettingsFileRescue.Run(path, damage);
     }
 
     private static SqliteConnection OpenMainConnection(string path, Action<string>? warn)
@@ -162,8 +219,11 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         var connection = Connect(path);
         try
         {
+            // SQLite quietly falls back to reading only; every write would then fail.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw SettingsFileCheck.ReadOnly(path);
             ConfigureJournal(connection, warn);
             Execute(connection, "CREATE TABLE IF NOT EXISTS" + CreateTableSql["CREATE TABLE".Length..]);
+            SettingsFileId.Assign(connection);
             return connection;
         }
         catch

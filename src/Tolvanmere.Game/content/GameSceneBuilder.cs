@@ -25,7 +25,9 @@ public static class GameSceneBuilder
 
         var level = LevelContentBuilder.Build(engine);
         var home = HomeScreenBuilder.Build(engine, ui);
+        CollectionsBuilder.Build(engine, home);
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
+        NoticeBannerBuilder.Build(engine, ui);
     }
 }

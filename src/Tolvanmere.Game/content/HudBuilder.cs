@@ -64,7 +64,7 @@ public static class HudBuilder
 
     private static SceneObject BuildTapToStart(SceneObject canvas, UIHandler ui)
     {
-        var button = Ui.FullScreenButton(canvas, "StartBtn", ui.StartGame);
+        var button = Ui.FullScreenButton(canvas, nameof(UIHandler.StartGame), ui.StartGame);
         Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
         Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
         return button.Object;
@@ -72,7 +72,7 @@ public static class HudBuilder
 
     private static void BuildGuide(SceneObject canvas, UIHandler ui)
     {
-        var guide = Ui.FullScreenButton(canvas, "Guide", ui.ShowInstruction);
+        var guide = Ui.FullScreenButton(canvas, nameof(UIHandler.ShowInstruction), ui.ShowInstruction);
         ui.guide = guide.Object;
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };

@@ -25,7 +25,7 @@ public static class LandObjectBuilder
         {
             LandCellKind.Ground => Ground(holder, at, piece, look, deep: true),
             LandCellKind.BottomBlock => Step(holder, at, piece, look),
-            LandCellKind.Block => Wall(holder, at, piece, look, "Block", EarthSprite, blastable: true),
+            LandCellKind.Block => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
             LandCellKind.HardBlock => Wall(holder, at, piece, look, "HardBlock", HardSprite, blastable: false),
             LandCellKind.TopBlock or LandCellKind.TopCover => Roof(holder, at, piece, look),
             LandCellKind.Spike or LandCellKind.CeilingSpike => Spikes(holder, at, piece),
@@ -107,8 +107,7 @@ public static class LandObjectBuilder
         const float depth = 12f;
         var fill = layer.CreateChild("Deep", new Vector3(0, -piece.Height / 2f - depth / 2f, 0));
         var r = fill.AddComponent<SpriteRenderer>();
-        r.Sprite = "rect";
-        r.Colour = look.DeepEarth;
+        r.Sprite = look.Sprite("deep");
         r.Size = new Vector2(piece.Width, depth);
         r.SortingOrder = GroundOrder - 1;
     }
@@ -184,7 +183,8 @@ public static class LandObjectBuilder
     private static SceneObject Saw(SceneObject holder, Vector3 at)
     {
         var obj = Trigger(holder, "Saw", "Spike", at, new Vector2(0.8f, 0.8f), "saw", HazardOrder);
-        ComponentWiring.Attach(obj, "Rotate", ("speed", SawSpeed));
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.1f, 1.1f);
+        obj.AddComponent<Rotate>().speed = SawSpeed;
         return obj;
     }
 
@@ -215,7 +215,8 @@ public static class LandObjectBuilder
 
     private static SceneObject Eagle(SceneObject holder, Vector3 at, bool withPerch)
     {
-        var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle", EnemyOrder);
+        var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle:0", EnemyOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.3f, 1f);
         if (withPerch)
         {
             // Kind 2 carries its perch as its first child, switched off when the eagle dies.
@@ -223,7 +224,8 @@ public static class LandObjectBuilder
             var r = Master(perch, "perch", EnemyOrder - 1);
             r.Size = new Vector2(1f, 0.3f);
         }
-        ComponentWiring.Attach(obj, "EnemyBehaviour", ("enemyId", withPerch ? 2 : 0));
+        obj.AddComponent<EnemyBehaviour>().enemyId = withPerch ? EnemyBehaviour.PerchedKind : 0;
+        CreatureLooks.Eagle(obj);
         return obj;
     }
 
@@ -268,16 +270,28 @@ public static class LandObjectBuilder
     {
         var obj = piece.Kind switch
         {
-            LandCellKind.MovingBlock => Wall(holder, at, piece, look, "Block", EarthSprite, blastable: true),
-            LandCellKind.Owl => Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl", EnemyOrder),
+            LandCellKind.MovingBlock => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
+            LandCellKind.Owl => Owl(holder, at),
             _ => Eagle(holder, at, withPerch: false),
         };
         if (piece.Kind == LandCellKind.MovingBlock) obj.Name = "MovingBlock";
         var target = piece.Target ?? piece.Centre;
         var marker = holder.CreateChild(obj.Name + "Target", new Vector3(target.X - holderX, target.Y, 0));
-        var isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
-        ComponentWiring.Attach(obj, "MovingPlatfromBehaviour", ("target", marker.Transform), ("movingType", 0), ("isOwl", isOwl));
-        if (isOwl == 1) ComponentWiring.Attach(obj, "OwlBehaviour");
+        var mover = obj.AddComponent<MovingPlatfromBehaviour>();
+        mover.target = marker.Transform;
+        mover.movingType = MovingPlatfromBehaviour.ByDistance;
+        mover.isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
+        if (mover.isOwl == 1) obj.AddComponent<OwlBehaviour>();
+        return obj;
+    }
+
+    /// <summary>An owl is an eagle to the bird and the bullets, drawn as an owl.</summary>
+    private static SceneObject Owl(SceneObject holder, Vector3 at)
+    {
+        var obj = Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl:0", EnemyOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.2f, 1.1f);
+        obj.AddComponent<EnemyBehaviour>();
+        CreatureLooks.Owl(obj);
         return obj;
     }
 
@@ -291,9 +305,12 @@ public static class LandObjectBuilder
         Tile(layer, earth, piece.Columns, piece.Rows - 1, LowerLeft(piece));
         Fill(layer, piece, look);
         Tile(obj, grass, piece.Columns, 1, LowerLeft(piece) + new Vector2(0, piece.Rows - 1));
-        var line = obj.CreateChild("FinishLine", new Vector3(-piece.Width / 2f + 0.5f, piece.Height / 2f + 0.6f, 0));
+        // A chequered flag on its pole, its foot on the grass, and a chequered band across the floor.
+        var line = obj.CreateChild("FinishLine", new Vector3(-piece.Width / 2f + 0.5f, piece.Height / 2f + 1.25f, 0));
         var r = Master(line, "finishline", PickupOrder);
-        r.Size = new Vector2(1f, 1.2f);
+        r.Size = new Vector2(1.5f, 2.5f);
+        var band = obj.CreateChild("FinishBand", new Vector3(-piece.Width / 2f + 0.5f, piece.Height / 2f - 0.5f, 0));
+        Master(band, "finishband", GroundOrder + 1).Size = new Vector2(1f, 1f);
         return obj;
     }
 }

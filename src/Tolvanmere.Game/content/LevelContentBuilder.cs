@@ -22,18 +22,26 @@ public static class LevelContentBuilder
         handler.startland = StartLand(engine, catalogue.StartLand, look);
         handler.home = Home(engine, catalogue.Home, look, handler.homes);
         handler.gradientbg = Backdrops(engine, themes);
-        FillColours(handler, themes);
+        FillColours(handler, themes, look.Palette);
         FillTemplates(handler, catalogue);
         handler.uihandler = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
         return handler;
     }
 
-    private static void FillColours(LevelHandler2 handler, ThemeCatalogue themes)
+    /// <summary>
+    /// Entry 0 is the sky every theme without an entry of its own is painted with. The scene is
+    /// built anew whenever a theme is chosen, so entry 0 holds the chosen theme's own sky, and the
+    /// fever colours are the chosen theme's: each theme looks like itself, in and out of fever.
+    /// </summary>
+    private static void FillColours(LevelHandler2 handler, ThemeCatalogue themes, ThemePalette selected)
     {
         handler.topcolor = themes.TopColours();
         handler.midcolor = themes.MidColours();
         handler.botcolor = themes.BottomColours();
-        handler.feverColor = themes.Fever.ToList();
+        handler.topcolor[0] = selected.SkyTop;
+        handler.midcolor[0] = selected.SkyMid;
+        handler.botcolor[0] = selected.SkyBottom;
+        handler.feverColor = (selected.Fever ?? themes.Fever).ToList();
     }
 
     private static void FillTemplates(LevelHandler2 handler, LandCatalogue catalogue)
@@ -88,6 +96,7 @@ public static class LevelContentBuilder
         {
             var bg = engine.CreateObject($"GradientBg{theme.Id}");
             var sky = bg.AddComponent<GradientBackdrop>();
+            sky.Scenery = $"scenery:{theme.Id}";
             sky.SharedMaterial.SetColour(GradientBackdrop.Top, theme.SkyTop);
             sky.SharedMaterial.SetColour(GradientBackdrop.Mid, theme.SkyMid);
             sky.SharedMaterial.SetColour(GradientBackdrop.Bot, theme.SkyBottom);

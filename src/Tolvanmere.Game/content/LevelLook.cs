@@ -20,10 +20,7 @@ public sealed class LevelLook
 
     public Colour Blast => Palette.Blast;
 
-    /// <summary>The earth beneath the tiled rows, a shade darker so the ground reads as deep.</summary>
-    public Colour DeepEarth => Colour.Lerp(Palette.Ground, Colour.Black, 0.25f);
-
-    /// <summary>A tile of this theme: "grass", "ground", "hard" or "top".</summary>
+    /// <summary>A tile of this theme: "grass", "ground", "hard", "top", "wall" or "deep" (the earth below the rows).</summary>
     public string Sprite(string kind) => $"block:{ThemeId}:{kind}";
 
     /// <summary>The look of the theme stored as selected; an id the catalogue lacks reads as theme 0.</summary>

@@ -26,15 +26,15 @@ public static class MenuBuilder
         ui.winmenu = Menu(canvas, "WinMenu", "Level complete!", Green);
         Ui.Image(ui.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
         ui.winscoretxt = Ui.Text(ui.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
-        ui.adCoinBtn = CoinOfferButton(ui.winmenu, () => SceneCall.InvokeOwn(ui, "AdCoinBtnClick"));
-        ui.nextLevelBtn = Ui.Button(ui.winmenu, "NextLevelBtn", 0, -340, 560, 150, ui.NextLevelBtnClick,
+        ui.adCoinBtn = CoinOfferButton(ui.winmenu, ui.AdCoinBtnClick);
+        ui.nextLevelBtn = Ui.Button(ui.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, ui.NextLevelBtnClick,
             "Next level", colour: Green, labelSize: 64).Object;
         ui.nextLevelBtn.SetActive(false);
     }
 
     private static SceneObject CoinOfferButton(SceneObject menu, Action onClick)
     {
-        var button = Ui.Button(menu, "AdCoinBtn", 0, -130, 560, 150, onClick, colour: Ui.Gold).Object;
+        var button = Ui.Button(menu, "AdCoinBtnClick", 0, -130, 560, 150, onClick, colour: Ui.Gold).Object;
         // The coin reward plays the effect on the button's first child.
         var burst = button.CreateChild("CoinBurst").AddComponent<ParticleEffect>();
         burst.Sprite = "coin";
@@ -52,10 +52,10 @@ public static class MenuBuilder
         Ui.Text(ui.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
         ui.reloadbesttxt = Ui.Text(ui.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
         ui.bestscoreparticle = NewBestBadge(ui.reloadmenu);
-        var revive = Ui.Button(ui.reloadmenu, "ReviveBtn", 0, -110, 560, 150, ui.ReviveBtnClick, colour: Green).Object;
+        var revive = Ui.Button(ui.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, ui.ReviveBtnClick, colour: Green).Object;
         Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
-        ui.retryBtn = Ui.Button(ui.reloadmenu, "RetryBtn", 0, -320, 420, 130, ui.RetryBtnClick, colour: Sky).Object;
+        ui.retryBtn = Ui.Button(ui.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, ui.RetryBtnClick, colour: Sky).Object;
         Ui.Image(ui.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
         Ui.Text(ui.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
         ui.retryBtn.SetActive(false);
@@ -75,8 +75,8 @@ public static class MenuBuilder
         for (int i = 0; i < 5; i++)
             Ui.Image(ui.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
         Ui.Text(ui.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
-        Ui.Button(ui.ratemenu, "RateNowBtn", 0, -150, 520, 140, ui.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
-        Ui.Button(ui.ratemenu, "RateLaterBtn", 0, -320, 420, 120, ui.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
+        Ui.Button(ui.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, ui.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
+        Ui.Button(ui.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, ui.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
     }
 
     /// <summary>The frame of the skin offer; its own content is added by its builder.</summary>
@@ -89,7 +89,7 @@ public static class MenuBuilder
     public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head)
     {
         var menu = Ui.Node(canvas, name, active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
         Ui.Image(menu, "Panel", 0, 0, 900, 1080, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 440, 900, 200, "panel", head);

@@ -15,11 +15,11 @@ public static class RewardedVideoOverlayBuilder
         var root = Ui.Canvas(engine, ObjectName, SortOrder);
         root.MarkSurvivesLoads();
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        var backdrop = Ui.FullScreenButton(root, "Backdrop", overlay.ClickVideo);
+        var backdrop = Ui.FullScreenButton(root, nameof(RewardedVideoOverlay.ClickVideo), overlay.ClickVideo);
         Ui.Image(backdrop.Object, "Dark", 0, 0, Canvas.Width, Canvas.Height, "rect", Colour.FromHex("#11131f"));
         BuildPicture(root, overlay);
         BuildBar(root, overlay);
-        Ui.Button(root, "CloseBtn", 440, 860, 130, 130, overlay.Close, sprite: "close", colour: Colour.White);
+        Ui.Button(root, nameof(RewardedVideoOverlay.Close), 440, 860, 130, 130, overlay.Close, sprite: "close", colour: Colour.White);
         root.SetActive(false);
         return overlay;
     }

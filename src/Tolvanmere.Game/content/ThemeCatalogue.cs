@@ -20,7 +20,7 @@ public sealed class ThemeCatalogue
 
     public IReadOnlyList<ThemePalette> Themes { get; }
 
-    /// <summary>The fever gradient: 0 top, 1 middle, 2 bottom.</summary>
+    /// <summary>The shared fever gradient (0 top, 1 middle, 2 bottom), for themes without their own.</summary>
     public IReadOnlyList<Colour> Fever { get; }
 
     public int Count => Themes.Count;
@@ -45,7 +45,7 @@ public sealed class ThemeCatalogue
             var colon = line.IndexOf(':');
             if (colon < 0) throw new ContentFormatException($"{source}:{lineNo}: expected 'key: value'");
             var (key, value) = (line[..colon].Trim(), line[(colon + 1)..].Trim());
-            if (key == "fever") fever = Colours(source, value, 3);
+            if (key == "fever" && blocks.Count == 0) fever = Colours(source, value, 3);
             else if (key == "theme") blocks.Add(new() { ["theme"] = value });
             else if (blocks.Count > 0) blocks[^1][key] = value;
             else throw new ContentFormatException($"{source}:{lineNo}: '{key}' before any theme");
@@ -69,6 +69,7 @@ public sealed class ThemeCatalogue
             SkyTop = sky[0], SkyMid = sky[1], SkyBottom = sky[2],
             Grass = One("grass"), Ground = One("ground"), Hard = One("hard"),
             Ceiling = One("ceiling"), Blast = One("blast"),
+            Fever = keys.TryGetValue("fever", out var fever) ? Colours(source, fever, 3) : null,
         };
     }
 

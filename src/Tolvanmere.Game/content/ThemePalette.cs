@@ -23,6 +23,9 @@ public sealed class ThemePalette
     /// <summary>Roofs ("TopBlock", "TopCover").</summary>
     public Colour Ceiling { get; init; }
 
+    /// <summary>The theme's own fever gradient (top, middle, bottom); null where the theme uses the shared one.</summary>
+    public IReadOnlyList<Colour>? Fever { get; init; }
+
     /// <summary>The particles of a blasted block.</summary>
     public Colour Blast { get; init; }
 }

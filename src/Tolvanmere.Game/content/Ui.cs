@@ -62,6 +62,14 @@ public static class Ui
         return b;
     }
 
+    /// <summary>An element over the whole canvas that swallows presses (under an open menu).</summary>
+    public static UIBlocker FullScreenBlocker(SceneObject parent, string name)
+    {
+        var b = parent.CreateChild(name).AddComponent<UIBlocker>();
+        b.Size = new Vector2(Engine.Canvas.Width, Engine.Canvas.Height);
+        return b;
+    }
+
     public static UISlider Slider(SceneObject parent, string name, float x, float y, float w, float h)
     {
         var o = parent.CreateChild(name, new Vector3(x, y, 0));

@@ -29,7 +29,7 @@ public abstract class CoinPanel : Component
     /// <summary>The store key family of the panel's ladder step.</summary>
     protected abstract string StepKeyPrefix { get; }
 
-    protected abstract int Step { get; set; }
+    protected abstract int LadderStep { get; set; }
 
     protected abstract IReadOnlyList<ICoinPanelTile> Tiles { get; }
 
@@ -54,7 +54,7 @@ public abstract class CoinPanel : Component
     {
         coin = Store.GetInt(StoreKeys.Coin);
         if (coinTxt != null) coinTxt.Text = Num(coin);
-        Step = ReadStep();
+        LadderStep = ReadStep();
         ShowPrice();
         // A draw shown while the menu was closed leaves its tile to be shown now.
         foreach (var tile in Tiles) tile.ShowStoredState();
@@ -101,14 +101,14 @@ public abstract class CoinPanel : Component
     private void Pay(int price, ICoinPanelTile winner)
     {
         coin -= price;
-        int next = Math.Min(Step + 1, Ladder.Length - 1);
+        int next = Math.Min(LadderStep + 1, Ladder.Length - 1);
         Store.SetAll(new[]
         {
             StoreWrite.Int(StoreKeys.Coin, coin),
             StoreWrite.Int(StepKey, next),
             StoreWrite.Int(winner.UnlockKey, 1),
         });
-        Step = next;
+        LadderStep = next;
         if (coinTxt != null) coinTxt.Text = Num(coin);
         ShowPrice();
         Paid(coin);
@@ -145,7 +145,7 @@ public abstract class CoinPanel : Component
         return order;
     }
 
-    protected int Price => Ladder[Step];
+    protected int Price => Ladder[LadderStep];
 
     /// <summary>A stored step outside the ladder (damaged store) reads as its nearest end.</summary>
     private int ReadStep() => Math.Clamp(Store.GetInt(StepKey), 0, Ladder.Length - 1);

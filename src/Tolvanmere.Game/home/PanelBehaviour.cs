@@ -17,7 +17,7 @@ public sealed class PanelBehaviour : CoinPanel
     protected override IReadOnlyList<ICoinPanelTile> Tiles => panelSkins;
     protected override IReadOnlyList<ICoinPanelTile> Locked => lockedBirds;
 
-    protected override int Step
+    protected override int LadderStep
     {
         get => coinValueInd;
         set => coinValueInd = value;

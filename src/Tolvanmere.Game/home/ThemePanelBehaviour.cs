@@ -17,7 +17,7 @@ public sealed class ThemePanelBehaviour : CoinPanel
     protected override IReadOnlyList<ICoinPanelTile> Tiles => panelThemes;
     protected override IReadOnlyList<ICoinPanelTile> Locked => lockedThemes;
 
-    protected override int Step
+    protected override int LadderStep
     {
         get => themeCoinValueInd;
         set => themeCoinValueInd = value;

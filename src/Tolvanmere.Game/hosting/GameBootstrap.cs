@@ -17,6 +17,7 @@ public static class GameBootstrap
             StorePage = setup.StorePage ?? new RecordingStorePage(),
         };
         engine.AddService(services);
+        if (setup.Notice != null) engine.AddService(new PlayerNotice(setup.Notice));
         if (services.Ads is LocalAdMediation { Screen: null } localAds) localAds.Screen = RewardedVideoOverlayBuilder.Build(engine);
         engine.Scenes.Register(LoaderSceneBuilder.SceneName, LoaderSceneBuilder.Build);
         engine.Scenes.Register(GameStart.GameSceneName, GameSceneBuilder.Build);

@@ -23,6 +23,9 @@ public sealed class GameSetup
     /// <summary>How the local ad mediation answers video requests when no Ads service is given.</summary>
     public AdAvailability AdAvailability { get; init; } = AdAvailability.Available;
 
+    /// <summary>A line for the player on the first home screen (a damaged save was recovered); null for none.</summary>
+    public string? Notice { get; init; }
+
     /// <summary>Runs after the engine exists and before the first scene loads (log echo, store seeds).</summary>
     public Action<GameEngine>? BeforeFirstScene { get; init; }
 }

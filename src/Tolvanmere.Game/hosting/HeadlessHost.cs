@@ -61,6 +61,19 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Taps the button of that name as "FRAME press NAME" does; false when no such button can be pressed.</summary>
+    public bool PressButton(string name)
+    {
+        var button = SceneButtons.Find(Engine, name);
+        if (button == null) return false;
+        SceneButtons.Tap(Engine, button);
+        Step();
+        return true;
+    }
+
+    /// <summary>The names of the buttons that can be pressed now, sorted.</summary>
+    public List<string> ButtonNames() => SceneButtons.Names(Engine);
+
     /// <summary>Taps the centre of a UI element.</summary>
     public void TapOn(UIElement element)
     {

@@ -1,5 +1,5 @@
 namespace Tolvanmere.Game;
 
-/// <summary>One scripted pointer event: at a frame, down at a canvas point (fractions from the
-/// top-left) or up.</summary>
-public readonly record struct InputEvent(long Frame, bool Down, float X, float Y);
+/// <summary>One scripted event at a frame: down at a canvas point (fractions from the top-left),
+/// up, a press of the button named Name, or a listing of the buttons.</summary>
+public readonly record struct InputEvent(long Frame, InputEventKind Kind, float X = 0.5f, float Y = 0.5f, string? Name = null);

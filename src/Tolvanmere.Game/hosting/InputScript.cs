@@ -5,8 +5,10 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Game;
 
 /// <summary>
-/// Scripted pointer events, one a line: "FRAME down [X Y]" or "FRAME up", X and Y as fractions 0
-/// to 1 of the canvas from its top-left (the centre when omitted); "#" starts a comment.
+/// Scripted input, one event a line: "FRAME down [X Y]", "FRAME up" (X and Y as fractions 0 to 1
+/// of the canvas from its top-left, the centre when omitted), "FRAME press NAME" (tap the button
+/// whose scene object is NAME) and "FRAME buttons" (print the buttons that can be pressed); "#"
+/// starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -17,6 +19,9 @@ public sealed class InputScript
 
     public IReadOnlyList<InputEvent> Events => events;
 
+    /// <summary>Where "buttons" listings and missing-button lines go; the engine's log when null.</summary>
+    public Action<string>? Print { get; set; }
+
     /// <summary>Parses a script; a bad line throws FormatException naming the line.</summary>
     public static InputScript Parse(string text)
     {
@@ -25,14 +30,15 @@ public sealed class InputScript
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            int hash = line.IndexOf('#');
+            int hash = line.IndexOf('#', StringComparison.Ordinal);
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
             list.Add(ParseLine(parts, i + 1));
         }
-        list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return new InputScript(list);
+        // A stable sort keeps the written order of events that share a frame.
+        var sorted = list.OrderBy(e => e.Frame).ToList();
+        return new InputScript(sorted);
     }
 
     private static InputEvent ParseLine(string[] parts, int lineNo)
@@ -40,10 +46,16 @@ public sealed class InputScript
         if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             throw new FormatException($"input line {lineNo}: '{parts[0]}' is not a frame number");
         var verb = parts.Length > 1 ? parts[1] : "";
-        if (verb == "up" && parts.Length == 2) return new InputEvent(frame, false, 0.5f, 0.5f);
-        if (verb == "down" && parts.Length == 2) return new InputEvent(frame, true, 0.5f, 0.5f);
-        if (verb == "down" && parts.Length == 4) return new InputEvent(frame, true, Fraction(parts[2], lineNo), Fraction(parts[3], lineNo));
-        throw new FormatException($"input line {lineNo}: expected 'FRAME down [X Y]' or 'FRAME up'");
+        switch (verb, parts.Length)
+        {
+            case ("up", 2): return new InputEvent(frame, InputEventKind.Up);
+            case ("down", 2): return new InputEvent(frame, InputEventKind.Down);
+            case ("down", 4): return new InputEvent(frame, InputEventKind.Down, Fraction(parts[2], lineNo), Fraction(parts[3], lineNo));
+            case ("press", 3): return new InputEvent(frame, InputEventKind.Press, Name: parts[2]);
+            case ("buttons", 2): return new InputEvent(frame, InputEventKind.Buttons);
+            default:
+                throw new FormatException($"input line {lineNo}: expected 'FRAME down [X Y]', 'FRAME up', 'FRAME press NAME' or 'FRAME buttons'");
+        }
     }
 
     private static float Fraction(string s, int lineNo)
@@ -62,8 +74,26 @@ public sealed class InputScript
         while (next < events.Count && events[next].Frame <= frame)
         {
             var e = events[next++];
-            if (e.Down) engine.Input.Press(ToCanvas(e.X, e.Y));
-            else engine.Input.Release();
+            switch (e.Kind)
+            {
+                case InputEventKind.Down: engine.Input.Press(ToCanvas(e.X, e.Y)); break;
+                case InputEventKind.Up: engine.Input.Release(); break;
+                case InputEventKind.Press: PressButton(engine, e.Name!, frame); break;
+                case InputEventKind.Buttons: Say(engine, "buttons: " + string.Join(' ', SceneButtons.Names(engine))); break;
+            }
         }
+    }
+
+    private void PressButton(GameEngine engine, string name, long frame)
+    {
+        var button = SceneButtons.Find(engine, name);
+        if (button == null) Say(engine, $"input: no button {name} at frame {frame}");
+        else SceneButtons.Tap(engine, button);
+    }
+
+    private void Say(GameEngine engine, string line)
+    {
+        if (Print != null) Print(line);
+        else engine.Log.Log(line);
     }
 }

@@ -8,12 +8,14 @@ public class InputScriptTests
     [Fact]
     public void Lines_become_events_in_frame_order_with_the_centre_as_default()
     {
-        var script = InputScript.Parse("# a comment\n\n30 up   # release\n10 down 0.25 0.75\n20 down\n");
+        var script = InputScript.Parse("# a comment\n\n30 up   # release\n10 down 0.25 0.75\n20 down\n40 buttons\n20 press StartGame\n");
         Assert.Equal(new[]
         {
-            new InputEvent(10, true, 0.25f, 0.75f),
-            new InputEvent(20, true, 0.5f, 0.5f),
-            new InputEvent(30, false, 0.5f, 0.5f),
+            new InputEvent(10, InputEventKind.Down, 0.25f, 0.75f),
+            new InputEvent(20, InputEventKind.Down),
+            new InputEvent(20, InputEventKind.Press, Name: "StartGame"),
+            new InputEvent(30, InputEventKind.Up),
+            new InputEvent(40, InputEventKind.Buttons),
         }, script.Events);
     }
 
@@ -24,6 +26,9 @@ public class InputScriptTests
     [InlineData("10 down 1.5 0.5")]
     [InlineData("10 up 0.5 0.5")]
     [InlineData("-4 down")]
+    [InlineData("10 press")]
+    [InlineData("10 press Start Game")]
+    [InlineData("10 buttons all")]
     public void A_malformed_line_names_its_line_number(string line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("1 down\n" + line));

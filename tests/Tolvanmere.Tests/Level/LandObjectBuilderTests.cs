@@ -15,7 +15,7 @@ public class LandObjectBuilderTests
     }
 
     private static SceneObject One(SceneObject root, string name) =>
-        Assert.Single(root.Transform.Children.Select(t => t.Owner).Where(o => o.Name == name));
+        Assert.Single(root.Transform.Children, t => t.Owner.Name == name).Owner;
 
     [Fact]
     public void A_wall_is_one_tagged_box_with_its_zone_as_first_child_and_a_tile_per_cell()
@@ -36,7 +36,7 @@ public class LandObjectBuilderTests
         Assert.Equal(new Vector3(12.5f, 2.5f, 0), zone.Transform.Position);
         var tiled = wall.GetComponent<TiledSprite>()!;
         Assert.Equal(4, tiled.Tiles.Count);
-        Assert.All(tiled.Tiles, t => Assert.Equal(LandObjectBuilder.EarthSprite, t.Sprite));
+        Assert.All(tiled.Tiles, t => Assert.Equal("block:0:wall", t.Sprite));
         Assert.NotNull(wall.GetComponent<ParticleEffect>());
     }
 

@@ -14,16 +14,16 @@ public class ThemeBackdropTests
         (m.GetColour(GradientBackdrop.Top), m.GetColour(GradientBackdrop.Mid), m.GetColour(GradientBackdrop.Bot));
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(5, 0)]
-    [InlineData(10, 10)]
-    [InlineData(11, 11)]
-    [InlineData(12, 0)]
-    [InlineData(13, 13)]
-    public void A_theme_paints_its_backdrop_with_its_base_entry_and_13_up_keep_their_own(int theme, int entry)
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void A_theme_paints_its_backdrop_in_its_own_sky_whether_through_entry_0_its_own_entry_or_its_backdrop(int theme)
     {
         var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", theme));
-        var t = themes.Themes[entry];
+        var t = themes.Themes[theme];
         Assert.True(kit.Handler.gradientbg[theme].ActiveSelf);
         Assert.Equal((t.SkyTop, t.SkyMid, t.SkyBottom), Colours(Sky(kit, theme)));
         Assert.NotEqual(themes.Themes[0].SkyTop, themes.Themes[13].SkyTop);
@@ -39,9 +39,10 @@ public class ThemeBackdropTests
         kit.Host.Step();
         var dt = kit.Engine.Time.DeltaTime;
         var (newTop, newMid, newBot) = Colours(Sky(kit, 10));
-        Assert.Equal(themes.Fever[2], newBot);
-        Assert.Equal(Colour.Lerp(top, themes.Fever[0], dt), newTop);
-        Assert.Equal(Colour.Lerp(mid, themes.Fever[1], 2 * dt), newMid);
+        var fever = themes.Themes[10].Fever ?? themes.Fever;
+        Assert.Equal(fever[2], newBot);
+        Assert.Equal(Colour.Lerp(top, fever[0], dt), newTop);
+        Assert.Equal(Colour.Lerp(mid, fever[1], 2 * dt), newMid);
     }
 
     [Fact]
@@ -78,5 +79,19 @@ public class ThemeBackdropTests
         Assert.InRange(actual.r - expected.r, -0.002f, 0.002f);
         Assert.InRange(actual.g - expected.g, -0.002f, 0.002f);
         Assert.InRange(actual.b - expected.b, -0.002f, 0.002f);
+    }
+
+    [Fact]
+    public void Every_theme_has_a_sky_and_a_fever_sky_of_its_own()
+    {
+        var skies = themes.Themes.Select(t => (t.SkyTop, t.SkyMid, t.SkyBottom)).ToList();
+        var fevers = themes.Themes.Select(t => string.Join(",", t.Fever ?? themes.Fever)).ToList();
+        Assert.Equal(themes.Count, skies.Distinct().Count());
+        Assert.Equal(themes.Count, fevers.Distinct().Count());
+        foreach (var theme in new[] { 3, 7 })
+        {
+            var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", theme));
+            Assert.Equal(themes.Themes[theme].Fever, kit.Handler.feverColor);
+        }
     }
 }

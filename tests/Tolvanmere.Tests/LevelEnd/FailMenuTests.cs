@@ -22,7 +22,7 @@ public class FailMenuTests
         Assert.False(hub.slider.Object.ActiveSelf);
         Assert.Equal("7", hub.reloadscoretxt.Text);
         Assert.Equal("90", hub.reloadbesttxt.Text);
-        Assert.True(hub.reloadmenu.Transform.FindDeep("ReviveBtn")!.Owner.ActiveInHierarchy);
+        Assert.True(hub.reloadmenu.Transform.FindDeep("ReviveBtnClick")!.Owner.ActiveInHierarchy);
         Assert.False(hub.retryBtn.ActiveSelf);
         Assert.False(hub.bestscoreparticle.ActiveSelf);
 

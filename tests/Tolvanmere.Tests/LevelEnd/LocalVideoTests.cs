@@ -48,12 +48,12 @@ public class LocalVideoTests
         var attribution = (LocalAttributionService)GameServices.Of(kit.Engine).Attribution;
         int records = attribution.File.Lines.Count;
         kit.Ads.ShowRewardedVideo("skin");
-        kit.TapButton(kit.Overlay.Object, "CloseBtn");
+        kit.TapButton(kit.Overlay.Object, "Close");
         kit.Ads.ShowRewardedVideo("skin");
         kit.Host.StepSeconds(5.1f);
         Assert.Equal(2, kit.Mediation.ShownCount);
         Assert.Equal(records + 2, attribution.File.Lines.Count);
-        Assert.Contains("\"revenue\":0.012", attribution.File.Lines.Last());
+        Assert.Contains("\"revenue\":0.012", attribution.File.Lines[^1]);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class ReviveTests
         var session = SessionHandler.Instance(kit.Engine);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
         Assert.True(kit.Logged("click  Revive buttonTrue"));
         Assert.True(kit.Overlay.IsPlaying);
         kit.Host.StepSeconds(5.1f);
@@ -56,10 +56,10 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
         kit.Host.StepSeconds(3f);
 
-        kit.TapButton(kit.Overlay.Object, "CloseBtn");
+        kit.TapButton(kit.Overlay.Object, "Close");
         kit.Host.StepSeconds(3f);
 
         Assert.False(kit.Overlay.IsPlaying);
@@ -81,7 +81,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress(ads);
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
         kit.Host.StepSeconds(6f);
 
         Assert.True(kit.Logged(line));
@@ -111,7 +111,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtn");
+        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
         kit.Host.StepSeconds(1f);
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName); // replaced while the video plays
         kit.Host.StepSeconds(5f);

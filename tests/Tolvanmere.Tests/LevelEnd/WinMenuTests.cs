@@ -96,7 +96,7 @@ public class WinMenuTests
         kit.Host.StepSeconds(3f);
         Assert.False(hub.nextLevelBtn.ActiveSelf);
 
-        kit.TapButton(hub.ratemenu, "RateLaterBtn");
+        kit.TapButton(hub.ratemenu, "ClickOnRateLaterBtn");
         Assert.False(hub.ratemenu.ActiveSelf);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRateIt));
@@ -110,7 +110,7 @@ public class WinMenuTests
         hub.GoToNextLevel(0f);
         kit.Host.StepSeconds(2.05f);
         Assert.True(hub.ratemenu.ActiveSelf);
-        kit.TapButton(hub.ratemenu, "RateNowBtn");
+        kit.TapButton(hub.ratemenu, "ClickOnRateNowBtn");
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRateIt));
         Assert.Equal(new[] { BuildSettings.Current.StorePage }, kit.StorePage.Opened);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);

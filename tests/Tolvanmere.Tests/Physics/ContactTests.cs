@@ -82,7 +82,7 @@ public sealed class ContactTests
         Assert.Equal(new Vector2(0, 1), hitBox.Normal);
         Assert.Equal(2f, hitBox.Point.X, 1);
         Assert.Equal(0f, hitBox.Point.Y, 1);
-        Assert.Empty(atBox.Seen.Where(s => s.hook != "collision"));
+        Assert.DoesNotContain(atBox.Seen, s => s.hook != "collision");
     }
 
     [Fact]

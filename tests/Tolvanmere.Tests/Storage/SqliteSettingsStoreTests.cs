@@ -147,20 +147,84 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
     [Theory]
     [InlineData("folder is a file")]
-    [InlineData("file is random bytes")]
-    [InlineData("file is a folder")]
-    [InlineData("table has other columns")]
-    [InlineData("table has no primary key")]
-    public void UnusableLocationThrowsWithOneLineMessage(string situation)
+    [InlineData("a file on the way to the folder")]
+    public void AFolderThatIsAFileThrowsWithOneLineMessage(string situation)
     {
-        string folder = temp.Sub("data");
-        Arrange(situation, folder);
+        string folder = situation == "folder is a file" ? temp.Sub("data") : temp.Sub("data", "sub");
+        File.WriteAllText(temp.Sub("data"), "not a folder");
 
         var error = Assert.Throws<SettingsStoreException>(() => SqliteSettingsStore.Open(folder, warnings.Add));
 
-        Assert.Contains(folder, error.Message);
+        Assert.Contains(temp.Sub("data"), error.Message);
+        Assert.EndsWith("is a file, not a folder.", error.Message);
         Assert.DoesNotContain('\n', error.Message);
-        Assert.DoesNotContain('\r', error.Message);
+    }
+
+    [UnwritableFact]
+    public void AnUnwritableFolderOrFileIsRefusedAndNothingIsMoved()
+    {
+        string folder = temp.Sub("data");
+        using (var store = SqliteSettingsStore.Open(folder, warnings.Add)) store.SetInt("tolvanmere_coin", 9);
+        var before = Directory.GetFiles(folder).Order().ToList();
+        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
+        foreach (var (target, expected) in new[] { (file, "is read-only"), (folder, "cannot be written") })
+        {
+            Unwritable.Make(target);
+            try
+            {
+                var error = Assert.Throws<SettingsStoreException>(() => SqliteSettingsStore.Open(folder, warnings.Add));
+                Assert.Contains(expected, error.Message);
+                Assert.DoesNotContain('\n', error.Message);
+            }
+            finally
+            {
+                Unwritable.Undo(target);
+            }
+            Assert.Equal(before, Directory.GetFiles(folder).Order().ToList());
+        }
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+        Assert.Equal(9, reopened.GetInt("tolvanmere_coin"));
+        Assert.Null(reopened.Recovery);
+    }
+
+    [Fact]
+    public void ASecondStoreOnTheSameFolderIsRefusedUntilTheFirstCloses()
+    {
+        string folder = temp.Sub("data");
+        var first = SqliteSettingsStore.Open(folder, warnings.Add);
+        first.SetInt("tolvanmere_coin", 4);
+
+        var error = Assert.Throws<SettingsStoreException>(() => SqliteSettingsStore.Open(folder, warnings.Add));
+        Assert.Contains("already running", error.Message);
+        Assert.Equal(4, first.GetInt("tolvanmere_coin"));
+        Assert.Empty(Directory.GetFiles(folder, "settings.damaged-*"));
+
+        first.Dispose();
+        using var second = SqliteSettingsStore.Open(folder, warnings.Add);
+        Assert.Equal(4, second.GetInt("tolvanmere_coin"));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void ARescueCutShortAfterTheMoveIsFinishedAtTheNextOpen()
+    {
+        string folder = temp.Sub("data");
+        Directory.CreateDirectory(folder);
+        // What a kill leaves between moving the damaged file away and putting the fresh one in its place.
+        File.WriteAllText(Path.Combine(folder, "settings.damaged-2026-01-01-120000.db"), "damaged");
+        using (var raw = new RawDatabase(Path.Combine(folder, "settings.salvage.db")))
+        {
+            raw.Execute(SqliteSettingsStore.CreateTableSql);
+            raw.Execute("INSERT INTO settings VALUES ('tolvanmere_coin', 31, NULL), ('tolvanmere_levelno', 6, NULL)");
+        }
+
+        using var store = SqliteSettingsStore.Open(folder, warnings.Add);
+
+        Assert.Equal(31, store.GetInt("tolvanmere_coin"));
+        Assert.Equal(2, store.Recovery!.Recovered);
+        Assert.EndsWith("settings.damaged-2026-01-01-120000.db", store.Recovery.MovedTo);
+        Assert.False(File.Exists(Path.Combine(folder, "settings.salvage.db")));
+        Assert.Single(warnings);
     }
 
     [Fact]
@@ -237,41 +301,5 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using var raw = new RawDatabase(Path.Combine(temp.Path, SqliteSettingsStore.FileName));
         raw.Execute(SqliteSettingsStore.CreateTableSql);
         raw.Execute("INSERT INTO settings (key, int_value, text_value) VALUES " + valuesSql);
-    }
-
-    private static void Arrange(string situation, string folder)
-    {
-        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
-        switch (situation)
-        {
-            case "folder is a file":
-                File.WriteAllText(folder, "not a folder");
-                break;
-            case "file is random bytes":
-                Directory.CreateDirectory(folder);
-                var bytes = new byte[8192];
-                new Random(7).NextBytes(bytes);
-                File.WriteAllBytes(file, bytes);
-                break;
-            case "file is a folder":
-                Directory.CreateDirectory(file);
-                break;
-            case "table has other columns":
-                Directory.CreateDirectory(folder);
-                using (var raw = new RawDatabase(file))
-                {
-                    raw.Execute("CREATE TABLE settings (name TEXT, value)");
-                }
-                break;
-            case "table has no primary key":
-                Directory.CreateDirectory(folder);
-                using (var raw = new RawDatabase(file))
-                {
-                    raw.Execute("CREATE TABLE settings (key TEXT, int_value INTEGER, text_value TEXT)");
-                }
-                break;
-            default:
-                throw new ArgumentException(situation);
-        }
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// The depth behind the run, drawn over the sky gradient: stars or the sun, clouds drifting slower
+/// than the camera, the far skyline and the near details, each layer sliding by its own share of
+/// the camera's travel. Each repeating layer is one quad the width of the view whose texture
+/// repeats sideways; nothing is drawn off the screen and nothing is allocated per frame.
+/// </summary>
+internal sealed class SceneryPainter
+{
+    // World sizes of the repeating pictures and how much of the camera's travel each layer follows.
+    private const float FarWidth = 16f, FarFollow = 0.22f, FarFoot = -0.8f;
+    private const float NearWidth = 13f, NearFollow = 0.5f, NearFoot = -0.7f;
+    private const float CloudFollow = 0.08f, CloudDrift = 0.3f, CloudPeriod = 34f, CloudSize = 4.2f;
+    private const float RestCameraY = 4f;
+
+    private static readonly (float x, float y, float scale)[] Clouds =
+    {
+        (2f, 9.6f, 1f), (9.5f, 7.4f, 0.7f), (16f, 10.2f, 0.85f), (23.5f, 8.2f, 1.15f), (30f, 6.8f, 0.65f),
+    };
+
+    private readonly ArtLibrary art;
+    private string scenery = "";
+    private string farName = "", nearName = "", skyName = "", starsName = "";
+    private SceneryLook look = ProceduralArtScenery.Looks[0];
+
+    public SceneryPainter(ArtLibrary art) => this.art = art;
+
+    public void Draw(GradientBackdrop g, in WorldView view, float time)
+    {
+        if (string.IsNullOrEmpty(g.Scenery)) return;
+        if (!ReferenceEquals(g.Scenery, scenery)) Names(g.Scenery);
+        float ppu = view.PixelsPerUnit, halfWidth = Canvas.Width / 2f / ppu;
+        if (look.Sky is SkyKind.Moon or SkyKind.Planet) Stars(view, halfWidth);
+        SkyLight(view);
+        if (look.Clouds) DrawClouds(view, time);
+        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth);
+        Band(art.Get(nearName), view, NearWidth, NearWidth * ProceduralArtScenery.NearHeight / ProceduralArtScenery.NearWidth, NearFoot, NearFollow, halfWidth);
+    }
+
+    /// <summary>The art names of one scenery, made once when the backdrop changes.</summary>
+    private void Names(string name)
+    {
+        scenery = name;
+        farName = name + ":far";
+        nearName = name + ":near";
+        skyName = name + ":sky";
+        starsName = name + ":stars";
+        var parts = name.Split(':');
+        int theme = parts.Length > 1 && int.TryParse(parts[1], out var t) ? t : 0;
+        look = ProceduralArtScenery.Look(theme);
+    }
+
+    /// <summary>A repeating picture across the view, its foot at a world height, sliding by its share of the camera.</summary>
+    private static void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth)
+    {
+        float ppu = view.PixelsPerUnit;
+        float footY = foot + (view.Centre.Y - RestCameraY) * (1 - follow);
+        float top = view.ToTarget(new Vector2(view.Centre.X, footY + height)).Y;
+        float bottom = top + height * ppu;
+        if (bottom < 0 || top > Canvas.Height) return;
+        float u0 = (view.Centre.X * follow - halfWidth) / width;
+        float u1 = u0 + 2 * halfWidth / width;
+        var centre = new Vector2(Canvas.Width / 2f, (top + bottom) / 2);
+        // Half a texel in from the top and bottom rows: the texture repeats, so filtering would mix them.
+        float v = 0.5f / MathF.Max(1, a.Texture.Height);
+        Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, v, u1, 1 - v, 0, 0, 1, 1));
+    }
+
+    private void DrawClouds(in WorldView view, float time)
+    {
+        var tex = art.Get("cloud").Texture;
+        float ppu = view.PixelsPerUnit, shift = view.Centre.X * CloudFollow + time * CloudDrift;
+        var tint = look.DarkClouds ? new Color(70, 60, 70, 170) : new Color(255, 255, 255, 215);
+        foreach (var (x, y, scale) in Clouds)
+        {
+            float rel = x - shift;
+            rel -= MathF.Floor((rel + CloudPeriod / 2) / CloudPeriod) * CloudPeriod;
+            var size = new Vector2(CloudSize * scale, CloudSize * scale * 0.5625f) * ppu;
+            if (MathF.Abs(rel) * ppu > Canvas.Width / 2f + size.X) continue;
+            float sy = view.ToTarget(new Vector2(0, y + (view.Centre.Y - RestCameraY) * (1 - CloudFollow))).Y;
+            Draw2D.Sprite(tex, new Vector2(Canvas.Width / 2f + rel * ppu, sy), size, 0, tint);
+        }
+    }
+
+    /// <summary>The sun, moon or planet hangs still in the sky: too far to slide.</summary>
+    private void SkyLight(in WorldView view)
+    {
+        if (look.Sky == SkyKind.None) return;
+        bool low = look.Sky == SkyKind.LowSun;
+        float size = (low ? 6.5f : 4.8f) * view.PixelsPerUnit;
+        var centre = new Vector2(Canvas.Width * 0.76f, Canvas.Height * (low ? 0.5f : 0.27f));
+        Draw2D.Sprite(art.Get(skyName).Texture, centre, new Vector2(size), 0, Color.White);
+    }
+
+    private void Stars(in WorldView view, float halfWidth)
+    {
+        var a = art.Get(starsName);
+        const float tile = 6f;
+        float height = Canvas.Height * 0.62f / view.PixelsPerUnit;
+        float u0 = (view.Centre.X * 0.03f - halfWidth) / tile;
+        var size = new Vector2(Canvas.Width, Canvas.Height * 0.62f);
+        Draw2D.Quad(a.Texture, size / 2, size, 0, Color.White, new Draw2D.Patch(u0, 0, u0 + 2 * halfWidth / tile, height / tile, 0, 0, 1, 1));
+    }
+}

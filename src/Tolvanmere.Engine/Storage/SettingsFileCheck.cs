@@ -1,0 +1,135 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Looks at <c>settings.db</c> before the game opens it for writing. The look is read-only, so a
+/// damaged file (and its write-ahead log) is still exactly as it was when it is moved aside.
+/// </summary>
+internal static class SettingsFileCheck
+{
+    private static readonly string[] Layout = ["int_value", "key", "text_value"];
+
+    /// <summary>
+    /// Null when the file can be used as it is: absent, empty, a database a first start left before
+    /// its table, or a healthy settings database. Otherwise the damage, in a few words.
+    /// </summary>
+    public static string? FindDamage(string path)
+    {
+        if (Directory.Exists(path)) return "it is a folder, not a file";
+        if (!File.Exists(path)) return null;
+        if (new FileInfo(path).Length == 0)
+        {
+            // SQLite would quietly delete a log found beside an empty file.
+            return FileLength(path + "-wal") > 0 ? "it is empty but its write-ahead log is not" : null;
+        }
+        if (!CanRead(path)) return "it cannot be read";
+        try
+        {
+            return Inspect(path);
+        }
+        catch (SqliteException ex) when (DamageOf(ex) is { } damage)
+        {
+            return damage;
+        }
+        catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            throw new SettingsStoreException($"Cannot open the settings store {path}: another program is using it; close it and start again.", ex);
+        }
+    }
+
+    /// <summary>A file that can be read but not written loses every write; the game refuses it rather than play on.</summary>
+    public static void EnsureWritable(string path)
+    {
+        if (!File.Exists(path) || !CanRead(path)) return;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        }
+        catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
+        {
+            throw ReadOnly(path, ex);
+        }
+    }
+
+    public static SettingsStoreException ReadOnly(string path, Exception? inner = null) =>
+        new($"Cannot save progress: {path} is read-only; make it writable and start again (nothing was changed).", inner);
+
+    private static string? Inspect(string path)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = 2,
+        }.ToString());
+        connection.Open();
+        string check = QuickCheck(connection);
+        if (check != "ok") return $"it fails the integrity check ({check})";
+        if (SettingsFileId.ForeignLog(connection, path)) return "its write-ahead log belongs to another file";
+        var tables = Strings(connection, "SELECT name FROM sqlite_master WHERE type = 'table'");
+        if (tables.Count == 0) return null;
+        if (!tables.Contains("settings")) return "it has no settings table";
+        return LayoutProblem(connection);
+    }
+
+    private static string? LayoutProblem(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, pk FROM pragma_table_info('settings') ORDER BY name";
+        var names = new List<string>();
+        var keys = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                names.Add(reader.GetString(0));
+                if (reader.GetInt64(1) > 0) keys.Add(reader.GetString(0));
+            }
+        }
+        if (!names.SequenceEqual(Layout, StringComparer.Ordinal))
+            return $"its settings table has the columns {string.Join(", ", names)}";
+        return keys is ["key"] ? null : "its settings table has no primary key on key";
+    }
+
+    private static string QuickCheck(SqliteConnection connection)
+    {
+        var lines = Strings(connection, "PRAGMA quick_check");
+        return lines.Count == 0 ? "no answer" : lines[0];
+    }
+
+    private static List<string> Strings(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var list = new List<string>();
+        while (reader.Read()) list.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+        return list;
+    }
+
+    private static string? DamageOf(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
+    {
+        raw.SQLITE_NOTADB => "it is not a settings database",
+        raw.SQLITE_CORRUPT or raw.SQLITE_FORMAT or raw.SQLITE_RANGE => "it is damaged",
+        raw.SQLITE_CANTOPEN or raw.SQLITE_IOERR or raw.SQLITE_PERM => "it cannot be read",
+        _ => null,
+    };
+
+    private static bool CanRead(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
+        {
+            return false;
+        }
+    }
+
+    private static long FileLength(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
+}

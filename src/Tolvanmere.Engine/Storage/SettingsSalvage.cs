@@ -1,0 +1,177 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Reads every well-formed row still readable in a damaged settings file. It works on copies in a
+/// scratch folder, never on the file itself: the file with its log, without it, and, when the
+/// header is gone, with a header written anew; the most complete readable copy wins.
+/// </summary>
+internal static class SettingsSalvage
+{
+    private sealed record Copy(bool Own, bool Healthy, Dictionary<string, StoreValue> Values)
+    {
+        public bool BetterThan(Copy other) =>
+            Own != other.Own ? Own : Healthy != other.Healthy ? Healthy : Values.Count > other.Values.Count;
+    }
+
+    public static Dictionary<string, StoreValue> Read(string path)
+    {
+        byte[]? file = ReadAll(path);
+        if (file is not { Length: > 0 }) return new(StringComparer.Ordinal);
+        byte[]? log = ReadAll(path + "-wal");
+        string scratch = Path.Combine(Path.GetTempPath(), "tolvanmere-salvage-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            Copy? best = null;
+            int n = 0;
+            foreach (var (main, withLog) in Variants(file, log))
+            {
+                var copy = ReadCopy(Path.Combine(scratch, $"copy{n++}.db"), main, withLog ? log : null);
+                if (best == null || copy.BetterThan(best)) best = copy;
+            }
+            return best!.Values;
+        }
+        finally
+        {
+            TryDelete(scratch);
+        }
+    }
+
+    private static IEnumerable<(byte[] main, bool withLog)> Variants(byte[] file, byte[]? log)
+    {
+        bool hasLog = log is { Length: > 0 };
+        if (hasLog) yield return (file, true);
+        yield return (file, false);
+        if (SettingsHeader.LooksValid(file) || file.Length < SettingsHeader.Length) yield break;
+        int logPage = hasLog ? SettingsHeader.PageSizeOfLog(log) : 0;
+        foreach (int size in logPage > 0 ? [logPage] : SettingsHeader.PageSizes)
+        {
+            foreach (bool withLog in logPage > 0 ? new[] { true, false } : [false])
+            {
+                var mended = (byte[])file.Clone();
+                SettingsHeader.Rewrite(mended, size, withLog);
+                yield return (mended, withLog);
+            }
+        }
+    }
+
+    private static Copy ReadCopy(string path, byte[] main, byte[]? log)
+    {
+        File.WriteAllBytes(path, main);
+        if (log != null) File.WriteAllBytes(path + "-wal", log);
+        var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+                DefaultTimeout = 2,
+            }.ToString());
+            connection.Open();
+            bool own = !SettingsFileId.ForeignLog(connection, path);
+            bool healthy = Healthy(connection);
+            Scan(connection, Columns(connection), values);
+            return new Copy(own, healthy, values);
+        }
+        catch (SqliteException)
+        {
+            return new Copy(false, false, values);
+        }
+    }
+
+    private static bool Healthy(SqliteConnection connection)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA quick_check";
+            return command.ExecuteScalar() as string == "ok";
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    private static HashSet<string> Columns(SqliteConnection connection)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('settings')";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) names.Add(reader.GetString(0));
+        return names;
+    }
+
+    /// <summary>
+    /// Reads in rowid order; where a page cannot be read, starts again further on, stepping over
+    /// ever larger gaps until rows come again or the gaps are too large to be a table of settings.
+    /// </summary>
+    private static void Scan(SqliteConnection connection, HashSet<string> columns, Dictionary<string, StoreValue> values)
+    {
+        if (!columns.Contains("key")) return;
+        string number = columns.Contains("int_value") ? "int_value" : "NULL";
+        string text = columns.Contains("text_value") ? "text_value" : "NULL";
+        string sql = $"SELECT rowid, key, {number}, {text}, typeof(key), typeof({number}), typeof({text}) " +
+                     "FROM settings WHERE rowid > $after ORDER BY rowid";
+        long after = 0, gap = 1;
+        while (gap <= 1 << 20)
+        {
+            try
+            {
+                ReadFrom(connection, sql, ref after, ref gap, values);
+                return;
+            }
+            catch (SqliteException)
+            {
+                after += gap;
+                gap *= 2;
+            }
+        }
+    }
+
+    private static void ReadFrom(SqliteConnection connection, string sql, ref long after, ref long gap, Dictionary<string, StoreValue> values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$after", after);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            after = reader.GetInt64(0);
+            gap = 1;
+            // A later row for the same key wins: rows are appended in the order they were written.
+            if (SettingsRowLoader.TryRead(reader, 1, out string key, out var value, out _) && PlainKey(key)) values[key] = value;
+        }
+    }
+
+    /// <summary>Keys are printable ASCII; anything else read from a damaged page is noise.</summary>
+    private static bool PlainKey(string key) => key.Length > 0 && key.All(c => c is > ' ' and <= '~');
+
+    private static byte[]? ReadAll(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder left in the temp folder harms nothing.
+        }
+    }
+}

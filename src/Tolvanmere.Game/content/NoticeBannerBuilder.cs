@@ -1,0 +1,23 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>Lays out the notice band at the top of the home screen, above the HUD and under the video overlay.</summary>
+public static class NoticeBannerBuilder
+{
+    public const string ObjectName = "NoticeBanner";
+    public const int SortOrder = 50;
+
+    public static NoticeBanner Build(GameEngine engine, UIHandler hub)
+    {
+        var root = Ui.Canvas(engine, ObjectName, SortOrder);
+        var banner = root.AddComponent<NoticeBanner>();
+        banner.hub = hub;
+        Ui.Image(root, "Edge", 0, 790, 1016, 226, "panel", Colour.FromHex("#f08a24"));
+        Ui.Image(root, "Band", 0, 790, 1000, 210, "panel", Colour.FromHex("#fff1d6"));
+        banner.text = Ui.Text(root, "NoticeTxt", 0, 780, "", 50, Colour.FromHex("#7a2e0e"), 960);
+        banner.text.Shadow = false;
+        banner.text.Size = new System.Numerics.Vector2(960, 150);
+        return banner;
+    }
+}

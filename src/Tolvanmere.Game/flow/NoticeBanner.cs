@@ -1,0 +1,31 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>Shows the host's <see cref="PlayerNotice"/> at the top of the home screen until the run starts.</summary>
+public sealed class NoticeBanner : Component
+{
+    public UIHandler hub = null!;
+    public UIText text = null!;
+    private PlayerNotice? notice;
+
+    protected override void OnStart()
+    {
+        notice = Engine.Service<PlayerNotice>();
+        if (notice == null || notice.Seen)
+        {
+            Object.SetActive(false);
+            return;
+        }
+        // Two lines fit the portrait canvas; the notice's own text stays one line for logs.
+        text.Text = notice.Text.Replace("; ", ";\n", StringComparison.Ordinal);
+        Log("notice: " + notice.Text);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!hub.isplay) return;
+        notice!.Seen = true;
+        Object.SetActive(false);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Tolvanmere.Game;
+
+/// <summary>What a line of an input script does.</summary>
+public enum InputEventKind
+{
+    Down,
+    Up,
+
+    /// <summary>Press and release the centre of the button named by the event.</summary>
+    Press,
+
+    /// <summary>Print the names of the buttons that can be pressed now.</summary>
+    Buttons,
+}

@@ -1,0 +1,89 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Hosting;
+
+/// <summary>Menus driven by button names, as scripts, bug reports and the bot drive them.</summary>
+public sealed class ButtonPressTests
+{
+    /// <summary>The README's scripted run: home screen, a won level 1, the next level.</summary>
+    internal static string Level1Script => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "level1-by-buttons.txt"));
+
+    [Fact]
+    public void A_script_of_presses_goes_from_home_through_a_win_to_the_next_level()
+    {
+        var dir = CommandLineTests.TempDir();
+        var script = Path.Combine(dir, "input.txt");
+        File.WriteAllText(script, Level1Script);
+        var (code, stdout, stderr) = CommandLineTests.Launch("--headless", "--seed", "1", "--frames", "1100",
+            "--data-dir", dir, "--input", script, "--dump-store");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
+        Assert.Equal(3, listed.Count);
+        // the win menu, before and after its next-level button shows; then the next level's start
+        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]);
+        Assert.Equal(new[] { "AdCoinBtnClick", "NextLevelBtnClick" }, listed[1]);
+        Assert.Contains("StartGame", listed[2]);
+        Assert.DoesNotContain("NextLevelBtnClick", listed[2]);
+        Assert.DoesNotContain(lines, l => l.StartsWith("input:", StringComparison.Ordinal));
+        Assert.Contains("tolvanmere_levelno=2", lines);
+    }
+
+    [Fact]
+    public void A_press_of_a_button_not_shown_is_one_line_and_the_run_goes_on()
+    {
+        var script = InputScript.Parse("5 press NextLevelBtnClick\n6 press NoSuchButton\n20 press ShowInstruction\n21 buttons\n");
+        var lines = new List<string>();
+        script.Print = lines.Add;
+        var host = HeadlessHost.StartGame();
+        host.BeforeFrame = script.Apply;
+        host.Step(30);
+
+        Assert.Equal(3, lines.Count);
+        Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
+        Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
+        Assert.Contains("ShowInstruction", Names(lines[2]));
+        Assert.Equal(1, host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!.guideind);
+    }
+
+    [Fact]
+    public void Listed_buttons_are_the_active_interactable_ones_sorted_and_each_once()
+    {
+        var host = HeadlessHost.StartGame();
+        host.Step(5);
+        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        var before = host.ButtonNames();
+        Assert.Equal(before.Distinct().Order(StringComparer.Ordinal), before);
+        Assert.Contains("ShowInstruction", before);
+        Assert.DoesNotContain("AdCoinBtnClick", before);
+
+        hub.guide.GetComponent<UIButton>()!.Interactable = false;
+        hub.winmenu.SetActive(true);
+        var after = host.ButtonNames();
+        Assert.DoesNotContain("ShowInstruction", after);
+        Assert.Contains("AdCoinBtnClick", after);
+        Assert.DoesNotContain("NextLevelBtnClick", after); // built hidden until the menu shows it
+    }
+
+    private static string[] Names(string listing) =>
+        listing["buttons:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void Of_two_buttons_with_one_name_the_one_drawn_on_top_is_pressed()
+    {
+        var host = HeadlessHost.StartGame();
+        host.Step(5);
+        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        hub.winmenu.SetActive(true);
+        hub.nextLevelBtn.SetActive(true);
+        hub.challengeWinMenu.SetActive(true);
+        var covered = hub.nextLevelBtn.GetComponent<UIButton>()!;
+        var onTop = hub.challengeWinMenu.Transform.FindDeep(nameof(UIHandler.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
+
+        Assert.True(host.PressButton(nameof(UIHandler.NextLevelBtnClick)));
+        Assert.Equal((0, 1), (covered.ClickCount, onTop.ClickCount));
+    }
+}
