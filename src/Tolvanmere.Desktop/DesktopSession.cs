@@ -113,6 +113,7 @@ internal sealed class DesktopSession : IDisposable
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
+        audio?.Update(pause.Paused);
         Draw(box);
         stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work);
     }
