@@ -27,7 +27,7 @@ public sealed partial class BirdManager2 : Component
     public Prefab? bonustxt;
     public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
     public ParticleEffect? leftWinParitcle, rightWinParticle;
-    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.93f, 0.1f) };
+    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
     public SpriteRenderer? owlWarning;
 
