@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics.Tracing;
 
 namespace Tolvanmere.Bench;
@@ -17,18 +18,18 @@ public sealed class AllocationSampler : EventListener
 
     public void Stop() => recording = false;
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (!recording || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
-        int typeIndex = e.PayloadNames!.IndexOf("TypeName");
-        int amountIndex = e.PayloadNames.IndexOf("AllocationAmount64");
-        string type = typeIndex >= 0 ? e.Payload[typeIndex] as string ?? "?" : "?";
-        long amount = amountIndex >= 0 ? Convert.ToInt64(e.Payload[amountIndex]) : 0;
+        if (!recording || eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || eventData.Payload == null) return;
+        int typeIndex = eventData.PayloadNames!.IndexOf("TypeName");
+        int amountIndex = eventData.PayloadNames.IndexOf("AllocationAmount64");
+        string type = typeIndex >= 0 ? eventData.Payload[typeIndex] as string ?? "?" : "?";
+        long amount = amountIndex >= 0 ? Convert.ToInt64(eventData.Payload[amountIndex], CultureInfo.InvariantCulture) : 0;
         lock (byType)
         {
             var (samples, bytes) = byType.GetValueOrDefault(type);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Tolvanmere.Engine;
@@ -61,7 +62,7 @@ public static class KillTest
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "--headless", "--autoplay", "--levels", "100000", "--journal-writes", "--data-dir", folder, "--seed", run.ToString() })
+        foreach (var a in new[] { "--headless", "--autoplay", "--levels", "100000", "--journal-writes", "--data-dir", folder, "--seed", run.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -77,7 +78,7 @@ public static class KillTest
     // SIGKILL, not Process.Kill's own choice: the point is a process that gets no chance to tidy up.
     private static void Kill(int pid)
     {
-        using var kill = Process.Start("kill", ["-9", pid.ToString()]);
+        using var kill = Process.Start("kill", ["-9", pid.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 

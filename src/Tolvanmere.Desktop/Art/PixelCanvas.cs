@@ -25,7 +25,9 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paint on the calling thread only (a background painter must not take every core).</summary>
-    [ThreadStatic] public static bool SerialOnThisThread;
+    public static bool SerialOnThisThread { get => serialOnThisThread; set => serialOnThisThread = value; }
+
+    [ThreadStatic] private static bool serialOnThisThread;
 
     public int Width { get; }
     public int Height { get; }

@@ -42,7 +42,7 @@ internal sealed class CanvasTarget : IDisposable
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, Scale));
     }
 
-    public void End()
+    public static void End()
     {
         Raylib.EndMode2D();
         Raylib.EndTextureMode();

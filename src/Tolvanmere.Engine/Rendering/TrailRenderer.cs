@@ -13,7 +13,7 @@ public sealed class TrailRenderer : Renderer
 
     public float Lifetime { get; set; } = 0.4f;
     public float StartWidth { get; set; } = 0.5f;
-    public float EndWidth { get; set; } = 0f;
+    public float EndWidth { get; set; }
     public Colour StartColour { get; set; } = Colour.White;
     public Colour EndColour { get; set; } = Colour.White.WithAlpha(0);
     public bool Emitting { get; set; } = true;

@@ -27,6 +27,7 @@ public sealed class AutoplayBot
     private bool held, releaseNext, running;
     private long runStart, nextTap;
     private int runLevel;
+    private int runChallenge = -1;
 
     public AutoplayBot(int levelsToWin, Action<string>? report = null)
     {
@@ -34,7 +35,10 @@ public sealed class AutoplayBot
         this.report = report;
     }
 
+    /// <summary>The attempts at numbered levels; challenges are kept apart and never count as levels won.</summary>
     public List<BotRun> Runs { get; } = new();
+
+    public List<BotChallengeRun> ChallengeRuns { get; } = new();
     public int Wins => Runs.Count(r => r.Won);
     public bool Done => Wins >= levelsToWin;
 
@@ -64,16 +68,29 @@ public sealed class AutoplayBot
             running = true;
             runStart = frame;
             runLevel = hub.l;
+            runChallenge = hub.isChallengeLevel == 1 ? hub.StoredChallenge() : -1;
         }
         if (!running) return;
-        bool won = bm.iswin, died = bm.bb != null && bm.bb.isdead;
+        bool died = bm.bb != null && bm.bb.isdead;
+        bool won = runChallenge >= 0 ? hub.challengeWinPending || (!hub.isplay && hub.IsChallengeGoalReached) : bm.iswin;
         if (!won && !died) return;
         running = false;
         deathsInRow = won ? 0 : deathsInRow + 1;
         pilot.LeadSlack = Styles[deathsInRow % Styles.Length];
-        var run = new BotRun(runLevel, won, frame - runStart);
-        Runs.Add(run);
-        report?.Invoke(run.ToString());
+        string line;
+        if (runChallenge >= 0)
+        {
+            var challengeRun = new BotChallengeRun(runChallenge, won, frame - runStart);
+            ChallengeRuns.Add(challengeRun);
+            line = challengeRun.ToString();
+        }
+        else
+        {
+            var run = new BotRun(runLevel, won, frame - runStart);
+            Runs.Add(run);
+            line = run.ToString();
+        }
+        report?.Invoke(line);
     }
 
     private void Fly(GameEngine engine, BirdManager2 bm)
@@ -106,6 +123,8 @@ public sealed class AutoplayBot
     private void TapMenus(GameEngine engine, long frame)
     {
         if (frame < nextTap) return;
+        // A video that is playing is watched to its end: its close button would forfeit the reward.
+        if (engine.FindComponent<RewardedVideoOverlay>() is { IsPlaying: true }) return;
         var button = BotMenus.Next(engine);
         if (button == null) return;
         engine.Input.Press(button.Centre);

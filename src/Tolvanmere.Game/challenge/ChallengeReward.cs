@@ -23,9 +23,12 @@ public sealed class ChallengeReward : Component
                 break;
             case BirdType:
                 Log("GEt new bird " + birdID.ToString(CultureInfo.InvariantCulture));
-                // Unlocked first: a selection is never left pointing at a locked bird.
-                store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdID), 1);
-                store.SetInt(StoreKeys.SelectedChar, birdID);
+                // Unlocked and put on together: a selection never points at a locked bird.
+                store.SetAll(new[]
+                {
+                    StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdID), 1),
+                    StoreWrite.Int(StoreKeys.SelectedChar, birdID),
+                });
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
@@ -33,7 +34,7 @@ public static partial class ContentFiles
             var file = name[start.Length..];
             var match = NumberPattern().Match(file);
             if (!match.Success) continue;
-            found[int.Parse(match.Groups[1].Value)] = folder + "/" + file;
+            found[int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)] = folder + "/" + file;
         }
         return found;
     }

@@ -26,6 +26,7 @@ public static class GameSceneBuilder
 
         var level = LevelContentBuilder.Build(engine);
         var home = HomeScreenBuilder.Build(engine, ui);
+        CollectionsBuilder.Build(engine, ui, home, level);
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
         NoticeBannerBuilder.Build(engine, ui);

@@ -9,6 +9,9 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed partial class UIHandler : Component
 {
+    /// <summary>The ad units the mediation service is started with.</summary>
+    private static readonly string[] AdUnits = { "interstitial", "banner", "rewardedvideo" };
+
     // ---- runtime state ----
     public bool isplay;
     public int l;
@@ -79,7 +82,7 @@ public sealed partial class UIHandler : Component
         var settings = services.Settings;
         services.Attribution.Start(new AttributionConfig(settings.AttributionAppToken, settings.AttributionEnvironment, true, "info"));
         services.Ads.ImpressionDataReady += ImpressionSuccessEvent;
-        services.Ads.Init(settings.AdAppKey, new[] { "interstitial", "banner", "rewardedvideo" });
+        services.Ads.Init(settings.AdAppKey, AdUnits);
         services.Ads.ShouldTrackNetworkState(true);
         ResetUIHandler();
     }

@@ -41,7 +41,7 @@ public static class JsonLine
                 case '\r': sb.Append("\\r"); break;
                 case '\t': sb.Append("\\t"); break;
                 default:
-                    if (ch < 0x20) sb.Append("\\u").Append(((int)ch).ToString("x4"));
+                    if (ch < 0x20) sb.Append("\\u").Append(((int)ch).ToString("x4", CultureInfo.InvariantCulture));
                     else sb.Append(ch);
                     break;
             }

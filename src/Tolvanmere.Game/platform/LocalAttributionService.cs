@@ -16,7 +16,7 @@ public sealed class LocalAttributionService : IAttributionService
             ("allowSuppressLogLevel", config.AllowSuppressLogLevel), ("logLevel", config.LogLevel)));
     }
 
-    public void TrackAdRevenue(AdRevenueRecord r) =>
-        File.Append(JsonLine.Of(("type", "adrevenue"), ("source", r.Source), ("revenue", r.Revenue),
-            ("currency", r.Currency), ("adNetwork", r.AdNetwork), ("adUnit", r.AdUnit), ("placement", r.Placement)));
+    public void TrackAdRevenue(AdRevenueRecord record) =>
+        File.Append(JsonLine.Of(("type", "adrevenue"), ("source", record.Source), ("revenue", record.Revenue),
+            ("currency", record.Currency), ("adNetwork", record.AdNetwork), ("adUnit", record.AdUnit), ("placement", record.Placement)));
 }

@@ -13,7 +13,7 @@ public sealed class AutoplayCommandTests
         Assert.Equal(0, code);
         Assert.Equal("", stderr);
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var levels = lines.Where(l => l.StartsWith("level ")).ToList();
+        var levels = lines.Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToList();
         Assert.Equal(3, levels.Count);
         for (int i = 0; i < 3; i++) Assert.Matches($@"^level {i + 1}: won in \d+ frames$", levels[i]);
         Assert.Contains("tolvanmere_levelno=4", lines);
@@ -39,7 +39,7 @@ public sealed class AutoplayCommandTests
 
         Assert.Equal(0, code);
         // 300 frames start the run but do not finish the first level.
-        Assert.DoesNotContain(stdout.Split('\n'), l => l.StartsWith("level "));
+        Assert.DoesNotContain(stdout.Split('\n'), l => l.StartsWith("level ", StringComparison.Ordinal));
         Assert.Contains("tolvanmere_levelno=1", stdout.Split('\n'));
     }
 }

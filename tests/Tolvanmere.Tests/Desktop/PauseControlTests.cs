@@ -17,7 +17,7 @@ public class PauseControlTests
         pause = new PauseControl(kit.Engine);
     }
 
-    private IEnumerable<string> PauseCalls => probe.Calls.Where(c => c.StartsWith("pause"));
+    private IEnumerable<string> PauseCalls => probe.Calls.Where(c => c.StartsWith("pause", StringComparison.Ordinal));
 
     [Fact]
     public void Escape_reaches_the_game_in_its_frame_then_pauses_and_a_second_escape_resumes_silently()

@@ -20,7 +20,7 @@ public class CoroutineTests
         kit.Step();
         Assert.Contains("r2", p.Calls);
         kit.StepSeconds(0.2f);
-        Assert.Equal(new[] { "r0", "r1", "r2", "r3", "r4" }, p.Calls.Where(c => c.StartsWith("r")));
+        Assert.Equal(new[] { "r0", "r1", "r2", "r3", "r4" }, p.Calls.Where(c => c.StartsWith('r')));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Tolvanmere.Engine;
 
@@ -23,7 +24,7 @@ internal sealed class Probe : Component
     protected internal override void OnDestroy() => Note("destroy");
     protected internal override void OnApplicationPause(bool paused) => Note("pause " + paused);
 
-    public void Ping() => Note("ping@" + Time.Time.ToString("0.000"));
+    public void Ping() => Note("ping@" + Time.Time.ToString("0.000", CultureInfo.InvariantCulture));
     public void Pong() => Note("pong");
 
     public IEnumerator Routine(float wait)

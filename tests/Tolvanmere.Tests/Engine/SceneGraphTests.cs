@@ -123,7 +123,7 @@ public class SceneGraphTests
         kit.Engine.SetApplicationPaused(true);
         kit.Engine.SetApplicationPaused(true);
         kit.Engine.SetApplicationPaused(false);
-        Assert.Equal(new[] { "pause True", "pause False" }, p.Calls.Where(c => c.StartsWith("pause")));
+        Assert.Equal(new[] { "pause True", "pause False" }, p.Calls.Where(c => c.StartsWith("pause", StringComparison.Ordinal)));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

@@ -12,11 +12,11 @@ public class SchedulerAndTimeTests
         kit.Step();
         p.CallAfter(nameof(Probe.Ping), 0.5f);
         kit.Step(29);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping"));
+        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
         kit.Step(2);
-        Assert.Single(p.Calls, c => c.StartsWith("ping"));
+        Assert.Single(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
         kit.Step(60);
-        Assert.Single(p.Calls, c => c.StartsWith("ping"));
+        Assert.Single(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -32,12 +32,12 @@ public class SchedulerAndTimeTests
         kit.StepSeconds(5f);
         Assert.Equal(frozen, kit.Engine.Time.Time);
         Assert.Equal(0f, kit.Engine.Time.DeltaTime);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping"));
+        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
         kit.Engine.Time.TimeScale = 1;
         kit.StepSeconds(0.45f);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping"));
+        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
         kit.StepSeconds(0.1f);
-        Assert.Contains(p.Calls, c => c.StartsWith("ping"));
+        Assert.Contains(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public class SchedulerAndTimeTests
         b.CallAfter(nameof(Probe.Ping), 0.1f);
         kit.Engine.Destroy(b.Object);
         kit.StepSeconds(0.5f);
-        Assert.Equal(new[] { "ping", "pong" }, a.Calls.Where(c => c.StartsWith("p") && !c.StartsWith("pause")).Select(c => c.Split('@')[0]));
-        Assert.DoesNotContain(b.Calls, c => c.StartsWith("ping"));
+        Assert.Equal(new[] { "ping", "pong" }, a.Calls.Where(c => c.StartsWith('p') && !c.StartsWith("pause", StringComparison.Ordinal)).Select(c => c.Split('@')[0]));
+        Assert.DoesNotContain(b.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class SchedulerAndTimeTests
         Assert.True(p.IsCallPending(nameof(Probe.Ping)));
         p.CancelCall(nameof(Probe.Ping));
         kit.StepSeconds(0.5f);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping"));
+        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
         Assert.Throws<MissingMethodException>(() => p.CallAfter("NoSuchMethod", 1));
     }
 

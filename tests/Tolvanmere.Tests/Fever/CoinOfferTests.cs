@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
@@ -42,7 +43,7 @@ public sealed class CoinOfferTests
         double took = kit.Engine.Time.Time - started;
         Record(shown, hub.startxt.Text);
 
-        Assert.Equal(Enumerable.Range(250, 101).Select(n => n.ToString()), shown.Select(s => s.text));
+        Assert.Equal(Enumerable.Range(250, 101).Select(n => n.ToString(CultureInfo.InvariantCulture)), shown.Select(s => s.text));
         Assert.All(shown.Skip(1).SkipLast(1), s => Assert.True(s.frames >= 1));
         Assert.True(took >= 100 * 0.02 - 1e-6, $"100 steps of 0.02 s took only {took:0.000} s");
         Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
@@ -74,7 +75,7 @@ public sealed class CoinOfferTests
         }
         Record(shown, text.Text);
 
-        Assert.Equal(Enumerable.Range(20, 51).Select(n => (2 * n).ToString()), shown.Select(s => s.text));
+        Assert.Equal(Enumerable.Range(20, 51).Select(n => (2 * n).ToString(CultureInfo.InvariantCulture)), shown.Select(s => s.text));
         Assert.Equal(1, Checks(probe, menu));
         Assert.Equal(0, Checks(probe, menu == "skin" ? "theme" : "skin"));
         Assert.Equal(600, kit.Store.GetInt(StoreKeys.Coin));

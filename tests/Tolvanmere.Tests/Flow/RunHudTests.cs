@@ -94,7 +94,7 @@ public class RunHudTests
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 3));
         kit.Store.SetInt("tolvanmere_best", 13);
         int writes = 0;
-        kit.Store.WriteJournal = line => { if (line.StartsWith("tolvanmere_best=")) writes++; };
+        kit.Store.WriteJournal = line => { if (line.StartsWith("tolvanmere_best=", StringComparison.Ordinal)) writes++; };
         kit.Hub.StartGame();
         kit.Hub.scoretxt.Text = "10";
         kit.Hub.SetScore();

@@ -64,7 +64,7 @@ public class ServicesAndAnalyticsTests
         kit.Hub.ImpressionSuccessEvent(null);
         Assert.Equal(before, attribution.File.Lines.Count);
         kit.Hub.ImpressionSuccessEvent(new ImpressionData(0.012, "local", "rewarded", "revive", "all data text"));
-        var record = attribution.File.Lines.Last();
+        var record = attribution.File.Lines[^1];
         Assert.Contains("\"revenue\":0.012", record);
         Assert.Contains("\"currency\":\"USD\"", record);
         Assert.Contains("\"placement\":\"revive\"", record);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 using Tolvanmere.Tests.Storage;
@@ -172,7 +173,7 @@ public sealed class DamagedFileTests : IDisposable
     {
         foreach (var (key, value) in values)
         {
-            string number = value.Kind == StoreValueKind.Int ? value.Int.ToString() : "NULL";
+            string number = value.Kind == StoreValueKind.Int ? value.Int.ToString(CultureInfo.InvariantCulture) : "NULL";
             string text = value.Kind == StoreValueKind.Text ? "'" + value.Text.Replace("'", "''") + "'" : "NULL";
             raw.Execute($"INSERT INTO settings (key, int_value, text_value) VALUES ('{key}', {number}, {text})");
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 
@@ -34,7 +35,7 @@ public class DamagedSaveTests
         foreach (var key in IntKeys)
         {
             yield return new object[] { key, "text", "garbage" };
-            foreach (var n in BadInts) yield return new object[] { key, "int", n.ToString() };
+            foreach (var n in BadInts) yield return new object[] { key, "int", n.ToString(CultureInfo.InvariantCulture) };
         }
         foreach (var key in TextKeys)
         {
@@ -48,7 +49,7 @@ public class DamagedSaveTests
     public void A_damaged_value_never_stops_the_game(string key, string kind, string value)
     {
         var store = new MemorySettingsStore();
-        if (kind == "int") store.SetInt(key, int.Parse(value));
+        if (kind == "int") store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
         else store.SetString(key, value);
         // a revive makes the bird read the safe point, so damage there is exercised too
         if (key == StoreKeys.SafePoint) store.SetInt(StoreKeys.IsRevive, 1);
@@ -71,12 +72,12 @@ public class DamagedSaveTests
         typeof(StoreKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (f.Name, (string)f.GetRawConstantValue()!));
 
-    private static HashSet<string> Prefixes() => Constants().Where(c => c.name.EndsWith("Prefix")).Select(c => c.value).ToHashSet();
+    private static HashSet<string> Prefixes() => Constants().Where(c => c.name.EndsWith("Prefix", StringComparison.Ordinal)).Select(c => c.value).ToHashSet();
 
     [Fact]
     public void Every_key_and_key_family_the_game_names_has_damaged_cases()
     {
-        var missing = Constants().Where(c => c.name.EndsWith("Prefix") ? !IntKeys.Any(k => FamilyOf(k) == c.value) : !Covered(c.value))
+        var missing = Constants().Where(c => c.name.EndsWith("Prefix", StringComparison.Ordinal) ? !IntKeys.Any(k => FamilyOf(k) == c.value) : !Covered(c.value))
             .Select(c => c.name).ToList();
         Assert.Empty(missing);
     }

@@ -117,7 +117,7 @@ public class LandChainTests
     public void A_stored_code_that_cannot_be_read_is_no_stored_layout(string damaged)
     {
         var kit = new LevelKit(LevelKit.Level(25, damaged));
-        Assert.Contains(kit.Engine.Log.Lines(), l => l.StartsWith("warning: stored level code"));
+        Assert.Contains(kit.Engine.Log.Lines(), l => l.StartsWith("warning: stored level code", StringComparison.Ordinal));
         Assert.StartsWith("25;", kit.Code);
         Assert.Equal(12, kit.LandIndices.Count);
         Assert.Equal(kit.CodeIndices, kit.LandIndices);

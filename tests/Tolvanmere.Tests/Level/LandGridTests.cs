@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
@@ -70,7 +71,7 @@ public class LandGridTests
     [InlineData("@origin x\n.....", "whole number")]
     public void A_damaged_grid_is_refused_with_the_file_and_the_reason(string text, string reason)
     {
-        var e = Assert.Throws<ContentFormatException>(() => LandGrid.Parse("bad.txt", text).Pieces.Count.ToString());
+        var e = Assert.Throws<ContentFormatException>(() => LandGrid.Parse("bad.txt", text).Pieces.Count.ToString(CultureInfo.InvariantCulture));
         Assert.Contains("bad.txt", e.Message);
         Assert.Contains(reason, e.Message);
     }

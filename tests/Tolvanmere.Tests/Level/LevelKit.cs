@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 
@@ -28,7 +29,7 @@ internal sealed class LevelKit
         .OrderBy(o => o.Transform.Position.X).ToList();
 
     /// <summary>The catalogue index of every land laid, read from the copies' names ("Land07").</summary>
-    public List<int> LandIndices => Lands.Select(o => int.Parse(o.Name["Land".Length..])).ToList();
+    public List<int> LandIndices => Lands.Select(o => int.Parse(o.Name["Land".Length..], CultureInfo.InvariantCulture)).ToList();
 
     public List<int> CodeIndices => Code.Split(';')[1].Split(',').Select(int.Parse).ToList();
 

@@ -48,7 +48,7 @@ public class RandomLandTests
         Assert.False(kit.Home.ActiveSelf);
         Assert.Empty(kit.DeadSigns());
         Assert.Equal(lands, kit.Lands.Count);
-        Assert.Equal(new Vector3(6, 0, 0), kit.Handler.Transform.Children.Single(t => t.Owner.Name.StartsWith("ChallengeLevel")).Position);
+        Assert.Equal(new Vector3(6, 0, 0), kit.Handler.Transform.Children.Single(t => t.Owner.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal)).Position);
         Assert.True(kit.Engine.Log.Contains("creat the Challenge level" + challenge));
         Assert.True(kit.Hub.startbtn.ActiveSelf);
     }

@@ -53,7 +53,7 @@ public class LocalVideoTests
         kit.Host.StepSeconds(5.1f);
         Assert.Equal(2, kit.Mediation.ShownCount);
         Assert.Equal(records + 2, attribution.File.Lines.Count);
-        Assert.Contains("\"revenue\":0.012", attribution.File.Lines.Last());
+        Assert.Contains("\"revenue\":0.012", attribution.File.Lines[^1]);
     }
 
     [Fact]

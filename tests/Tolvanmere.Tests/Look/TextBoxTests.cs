@@ -14,7 +14,20 @@ public class TextBoxTests
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, 1));
         var texts = kit.Engine.Objects.SelectMany(o => o.Components.OfType<UIText>()).Where(t => t.Text.Length > 0).ToList();
         Assert.True(texts.Count > 50, $"only {texts.Count} texts found");
-        var outside = texts.Where(t => !TextBox.Inside(TextBox.Of(t))).Select(t => $"{Path(t.Object)} '{t.Text}' {TextBox.Of(t)}");
+        var outside = new List<string>();
+        void Check(UIText t)
+        {
+            if (!TextBox.Inside(TextBox.Of(t))) outside.Add($"{Path(t.Object)} '{t.Text}' {TextBox.Of(t)}");
+        }
+        // A pager's pages lie a canvas width apart: each is checked with the strip slid to it.
+        var pagers = kit.Engine.Objects.Select(o => o.GetComponent<HousePager>()).OfType<HousePager>().ToList();
+        foreach (var pager in pagers)
+            foreach (var page in pager.strip.Transform.Children.Select(c => c.Owner).ToList())
+            {
+                pager.strip.Transform.LocalPosition = new Vector3(-page.Transform.LocalPosition.X, 0, 0);
+                foreach (var t in texts.Where(t => Under(t.Object, page))) Check(t);
+            }
+        foreach (var t in texts.Where(t => !pagers.Any(p => Under(t.Object, p.strip)))) Check(t);
         Assert.Empty(outside);
     }
 
@@ -97,6 +110,12 @@ public class TextBoxTests
         var s = e.Transform.LossyScale;
         float hw = e.Size.X * MathF.Abs(s.X) / 2, hh = e.Size.Y * MathF.Abs(s.Y) / 2;
         return new TextBox(e.Centre.X - hw, e.Centre.X + hw, e.Centre.Y - hh, e.Centre.Y + hh);
+    }
+
+    private static bool Under(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent) if (t.Owner == ancestor) return true;
+        return false;
     }
 
     private static string Path(SceneObject o) => o.Transform.Parent == null ? o.Name : Path(o.Transform.Parent.Owner) + "/" + o.Name;

@@ -13,7 +13,11 @@ public abstract class SettingsStoreContract : IDisposable
 
     protected abstract ISettingsStore CreateStore(Action<string> warn);
 
-    public virtual void Dispose() => (store as IDisposable)?.Dispose();
+    public virtual void Dispose()
+    {
+        (store as IDisposable)?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Theory]
     [InlineData(int.MinValue)]
