@@ -19,15 +19,21 @@ public class TextBoxTests
         {
             if (!TextBox.Inside(TextBox.Of(t))) outside.Add($"{Path(t.Object)} '{t.Text}' {TextBox.Of(t)}");
         }
-        // A pager's pages lie a canvas width apart: each is checked with the strip slid to it.
-        var pagers = kit.Engine.Objects.Select(o => o.GetComponent<HousePager>()).OfType<HousePager>().ToList();
-        foreach (var pager in pagers)
-            foreach (var page in pager.strip.Transform.Children.Select(c => c.Owner).ToList())
+        // A strip's pages (houses, bird panels) lie a canvas width apart and slide into view one at
+        // a time: each is checked with its strip slid to it.
+        var strips = kit.Engine.Objects.Where(o => o.Name.EndsWith("Strip", StringComparison.Ordinal) && o.Transform.ChildCount > 1).ToList();
+        Assert.NotEmpty(strips);
+        foreach (var strip in strips)
+        {
+            var home = strip.Transform.LocalPosition;
+            foreach (var page in strip.Transform.Children.Select(c => c.Owner).ToList())
             {
-                pager.strip.Transform.LocalPosition = new Vector3(-page.Transform.LocalPosition.X, 0, 0);
+                strip.Transform.LocalPosition = new Vector3(home.X - page.Transform.Position.X, home.Y, home.Z);
                 foreach (var t in texts.Where(t => Under(t.Object, page))) Check(t);
+                strip.Transform.LocalPosition = home;
             }
-        foreach (var t in texts.Where(t => !pagers.Any(p => Under(t.Object, p.strip)))) Check(t);
+        }
+        foreach (var t in texts.Where(t => !strips.Any(s => Under(t.Object, s)))) Check(t);
         Assert.Empty(outside);
     }
 
