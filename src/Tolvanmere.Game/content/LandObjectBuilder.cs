@@ -79,9 +79,10 @@ public static class LandObjectBuilder
     private static SceneObject Ground(SceneObject holder, Vector3 at, LandPiece piece, LevelLook look, bool deep)
     {
         var obj = Solid(holder, "Ground", LandLegend.TagOf(piece.Kind), at, piece);
-        if (piece.Column > 0 && piece.Kind == LandCellKind.Ground) PitEdge(obj, piece);
         var grass = Master(obj, GrassSprite, GroundOrder);
+        // The earth layer must stay the first child: the block's theming finds it there.
         var layer = obj.CreateChild("GroundLayer");
+        if (piece.Column > 0 && piece.Kind == LandCellKind.Ground) PitEdge(obj, piece);
         var earth = Master(layer, EarthSprite, GroundOrder);
         Tile(layer, earth, piece.Columns, piece.Rows - 1, LowerLeft(piece));
         if (deep) Fill(layer, piece, look);
