@@ -12,18 +12,25 @@ public sealed class RVAdsHandler : Component
 
     public static readonly IReadOnlyList<RewardGrant> Grants = new[]
     {
-        new RewardGrant("coins", "call setcoinreward ", "UIHandler", "SetAdCoinReward"),
-        new RewardGrant("revive", "call setrevivereward ", "UIHandler", "SetReviveReward"),
-        new RewardGrant("skin", "call setskinreward ", "UIHandlerHome", "SetSkinAdReward"),
-        new RewardGrant("minigame", "call set3eggreward ", "UIHandlerHome", "Set3EggReward"),
-        new RewardGrant("theme", "call setthemereward ", "UIHandlerHome", "SetThemeAdReward"),
-        new RewardGrant("coins1", "call setcoinreward ", "UIHandler", "SetCoinAdRewardInSkinMenu"),
-        new RewardGrant("coins2", "call setcoinreward ", "UIHandler", "SetCoinAdRewardInThemeMenu"),
-        new RewardGrant("popup", "call setcoinreward ", "UIHandlerHome", "SetPopupSkinReward"),
-        new RewardGrant("bullet", "call setcoinreward ", "BulletMenu", "SetBulletAdReward"),
-        new RewardGrant("home", "call upgrade house reward ", "UIHandlerHome", "SetHomeAdReward"),
-        new RewardGrant("challenge", " call challenge ", "UIHandlerHome", "CallUnlockChallenge"),
+        new RewardGrant("coins", "call setcoinreward ", h => h.Hub.SetAdCoinReward()),
+        new RewardGrant("revive", "call setrevivereward ", h => h.Hub.SetReviveReward()),
+        new RewardGrant("skin", "call setskinreward ", h => h.Home.SetSkinAdReward()),
+        new RewardGrant("minigame", "call set3eggreward ", null, PendingTargets.Set3EggReward),
+        new RewardGrant("theme", "call setthemereward ", null, PendingTargets.SetThemeAdReward),
+        new RewardGrant("coins1", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInSkinMenu()),
+        new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
+        new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
+        new RewardGrant("bullet", "call setcoinreward ", null, PendingTargets.SetBulletAdReward),
+        new RewardGrant("home", "call upgrade house reward ", null, PendingTargets.SetHomeAdReward),
+        new RewardGrant("challenge", " call challenge ", h => h.Home.CallUnlockChallenge()),
     };
+
+    /// <summary>The components the grants land on, wired by the scene builder.</summary>
+    public UIHandler? hub;
+    public UIHandlerHome? home;
+
+    private UIHandler Hub => hub ?? throw new MissingTargetException("RVAdsHandler.hub: the scene wired no UIHandler");
+    private UIHandlerHome Home => home ?? throw new MissingTargetException("RVAdsHandler.home: the scene wired no UIHandlerHome");
 
     /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
     public string rewardName = "";
@@ -92,7 +99,8 @@ public sealed class RVAdsHandler : Component
         if (grant == null) return;
         Log(grant.DebugLine + rewardName);
         rewardName = "";
-        SceneCall.Invoke(Engine, grant.ObjectName, grant.Operation);
+        if (grant.Grant != null) grant.Grant(this);
+        else PendingTargets.Skip(Engine, grant.Pending!);
     }
 
     /// <summary>The row for a reward name, compared exactly and case-sensitively.</summary>

@@ -4,9 +4,9 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Game;
 
 /// <summary>
-/// Calls an operation by name on the components of one scene object. The bird reaches stars,
-/// bullets, enemies and lands this way where their components belong to other parts of the game,
-/// so a part that a scene does not hold is skipped rather than failing the run.
+/// Calls an operation by name on the components of one scene object, where the component that
+/// answers is not built yet: a pending operation (<see cref="PendingTargets"/>) is a logged no-op,
+/// any other missing one throws with its name.
 /// </summary>
 public static class ObjectCall
 {
@@ -22,6 +22,9 @@ public static class ObjectCall
             m.Invoke(component, null);
             return true;
         }
+        var pending = PendingTargets.FindOperation(method, target.Tag + "Behaviour")
+            ?? throw new MissingTargetException(target.Name + "." + method);
+        PendingTargets.Skip(target.Engine, pending);
         return false;
     }
 }

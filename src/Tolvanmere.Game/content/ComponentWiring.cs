@@ -4,10 +4,10 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Game;
 
 /// <summary>
-/// Adds a component that another part of the game provides, found by its class name, and fills
-/// the fields a level designer would fill in the scene. Land content places every object with its
-/// tag and collider whether or not its behaviour exists yet; once the class is there, the same
-/// content gets it.
+/// Adds a component by its class name where the class is not built yet, and fills the fields a
+/// level designer would fill in the scene. A class listed in <see cref="PendingTargets"/> that is
+/// still missing is a logged no-op; any other missing class or field throws with its name, so a
+/// misspelt name stops the run where the content is built. Each use goes once its class is built.
 /// </summary>
 public static class ComponentWiring
 {
@@ -16,14 +16,17 @@ public static class ComponentWiring
     public static Component? Attach(SceneObject obj, string typeName, params (string field, object? value)[] fields)
     {
         var type = Find(typeName);
-        if (type == null) return null;
+        if (type == null)
+        {
+            var pending = PendingTargets.FindClass(typeName) ?? throw new MissingTargetException("component class " + typeName);
+            PendingTargets.Skip(obj.Engine, pending);
+            return null;
+        }
         var component = (Component)Activator.CreateInstance(type)!;
         obj.AddComponent(component);
         foreach (var (field, value) in fields) Set(component, field, value);
         return component;
     }
-
-    public static bool Exists(string typeName) => Find(typeName) != null;
 
     private static Type? Find(string typeName)
     {
@@ -43,7 +46,7 @@ public static class ComponentWiring
         var type = component.GetType();
         if (type.GetField(name, flags) is { } field) field.SetValue(component, Fit(value, field.FieldType));
         else if (type.GetProperty(name, flags) is { CanWrite: true } property) property.SetValue(component, Fit(value, property.PropertyType));
-        else component.Log($"{type.Name} has no field {name}: left at its default");
+        else throw new MissingTargetException($"field {type.Name}.{name}");
     }
 
     private static object? Fit(object? value, Type target)

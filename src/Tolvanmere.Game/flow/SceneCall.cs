@@ -4,48 +4,41 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Game;
 
 /// <summary>
-/// Calls an operation of a component that is looked up by its scene object's name. Used where the
-/// level end reaches subsystems that a scene may not hold (a trimmed test scene, a part of the game
-/// not yet built): an absent object or operation is skipped with a log line instead of failing.
+/// Calls an operation by name where its class is not built yet. An operation listed in
+/// <see cref="PendingTargets"/> that is still missing is a logged no-op; any other missing object
+/// or operation is a fault and throws with its name. Each use goes once its target is built.
 /// </summary>
 public static class SceneCall
 {
     /// <summary>Calls the named public operation on the first component of the named object that has it.</summary>
-    public static bool Invoke(GameEngine engine, string objectName, string method, params object?[] args)
+    public static void Invoke(GameEngine engine, string objectName, string method)
     {
         var obj = engine.FindAny(objectName);
-        if (obj == null)
-        {
-            engine.Log.Log("no " + objectName + " in the scene: " + method + " skipped");
-            return false;
-        }
-        foreach (var component in obj.Components)
-            if (TryInvoke(component, method, args)) return true;
-        engine.Log.Log(objectName + " has no " + method + ": skipped");
-        return false;
+        if (obj != null)
+            foreach (var component in obj.Components)
+                if (TryInvoke(component, method)) return;
+        Missing(engine, objectName, method);
     }
 
-    /// <summary>Calls the named public operation on this component (an operation of another part of a partial class).</summary>
-    public static bool InvokeOwn(Component self, string method, params object?[] args)
+    /// <summary>Calls the named public operation of a component wired in the scene.</summary>
+    public static void InvokeOwn(Component target, string method)
     {
-        if (TryInvoke(self, method, args)) return true;
-        self.Engine.Log.Log(self.GetType().Name + " has no " + method + ": skipped");
-        return false;
+        if (!TryInvoke(target, method)) Missing(target.Engine, target.GetType().Name, method);
     }
 
-    private static bool TryInvoke(Component component, string method, object?[] args)
+    private static void Missing(GameEngine engine, string owner, string method)
+    {
+        var pending = PendingTargets.FindOperation(method, owner)
+            ?? throw new MissingTargetException(owner + "." + method);
+        PendingTargets.Skip(engine, pending);
+    }
+
+    private static bool TryInvoke(Component component, string method)
     {
         if (component.IsDestroyed) return false;
-        var found = Find(component.GetType(), method, args.Length);
+        var found = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
         if (found == null) return false;
-        found.Invoke(component, args);
+        found.Invoke(component, null);
         return true;
-    }
-
-    private static MethodInfo? Find(Type type, string method, int arity)
-    {
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-            if (m.Name == method && m.GetParameters().Length == arity) return m;
-        return null;
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class UIHandler
                 ShowChallengePopup();
                 break;
             case WinOffer.MiniGame:
-                SceneCall.Invoke(Engine, UIHandlerHomeName, "ShowMiniGameMenu");
+                SceneCall.Invoke(Engine, UIHandlerHome.ObjectName, "ShowMiniGameMenu");
                 break;
         }
     }
