@@ -40,6 +40,13 @@ public sealed class GeneratedLevelScene : BenchScene
 
     public override bool Steady => Playing;
 
+    public override bool ChangeLevel()
+    {
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.l + 1);
+        Hub.ReloadGame();
+        return true;
+    }
+
     public override string State() =>
         $"{Host.Engine.Objects.Count} objects, level {Hub.l}, bot runs: {string.Join("; ", bot.Runs)}";
 }

@@ -8,6 +8,7 @@ public static class GameLauncher
 {
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
+    public const int ExitNoDisplay = 4;
 
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
@@ -18,12 +19,17 @@ public static class GameLauncher
         if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         var options = outcome.Options!;
+        // Before anything is opened: the window library would crash the process without a display.
+        if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
+            return Fail(stderr, noDisplay, ExitNoDisplay);
         if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
+        // The window's font is made on another core while the store opens and the game is built.
+        var font = options.Headless ? null : FontLibrary.PrepareAsync();
 
         InputScript? script = null;
         if (options.InputPath != null)
         {
-            try { script = InputScript.Parse(File.ReadAllText(options.InputPath)); }
+            try { script = InputScript.Parse(InputFile.Read(options.InputPath)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
                 return Fail(stderr, $"--input {options.InputPath}: {e.Message}", ExitBadOption);
@@ -31,44 +37,67 @@ public static class GameLauncher
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
+        if (options.Headless)
+        {
+            OpenedGame game;
+            try { game = OpenGame(options, script, dataDir, stdout); }
+            catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
+            using (game)
+                return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
+        }
+        // The store opens and the game is built on another core while the window opens.
+        var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout));
+        OpenedGame? opened = null;
+        string? error = null;
+        int? code = RunDesktop(() =>
+        {
+            try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
+            catch (SettingsStoreException e) { error = e.Message; return null; }
+        }, () => opened!.Engine, options, script, bot, stdout, font);
+        if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
+        using (opened)
+            return Finish(opened, options, stdout, code ?? 1);
+    }
+
+    /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
+    private static OpenedGame OpenGame(LaunchOptions options, InputScript? script, string dataDir, TextWriter stdout)
+    {
         var pendingWarnings = new List<string>();
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
-        SqliteSettingsStore store;
-        try { store = SqliteSettingsStore.Open(dataDir, warn); }
-        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
-
-        using (store)
-        using (var logFile = RunLog.Open(dataDir))
+        var store = SqliteSettingsStore.Open(dataDir, warn);
+        var logFile = RunLog.Open(dataDir);
+        if (options.JournalWrites) JournalTo(store, stdout);
+        engine = GameBootstrap.Create(new GameSetup
         {
-            if (options.JournalWrites) JournalTo(store, stdout);
-            engine = GameBootstrap.Create(new GameSetup
+            Store = store,
+            Seed = options.Seed,
+            DataDir = dataDir,
+            // Every line also goes to the run's log file; memory keeps only the recent ones.
+            LogCapacity = 2000,
+            // The loader is a splash for a player; a script counts its frames from the game
+            // scene in both hosts alike.
+            SkipLoader = options.Headless || script != null,
+            AdAvailability = options.Ads,
+            Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
+            StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
+            BeforeFirstScene = e =>
             {
-                Store = store,
-                Seed = options.Seed,
-                DataDir = dataDir,
-                // Every line also goes to the run's log file; memory keeps only the recent ones.
-                LogCapacity = 2000,
-                // The loader is a splash for a player; a script counts its frames from the game
-                // scene in both hosts alike.
-                SkipLoader = options.Headless || script != null,
-                AdAvailability = options.Ads,
-                Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
-                StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e =>
-                {
-                    // From here on warnings reach the log at once: the first scene's reads warn too.
-                    engine = e;
-                    Prepare(e, options, stdout, logFile, pendingWarnings);
-                },
-            });
-            script?.Print = stdout.WriteLine;
-            var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
-            int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);
-            if (options.DumpStore) DumpStore(store, stdout);
-            stdout.Flush();
-            return code;
-        }
+                // From here on warnings reach the log at once: the first scene's reads warn too.
+                engine = e;
+                Prepare(e, options, stdout, logFile, pendingWarnings);
+            },
+        });
+        script?.Print = stdout.WriteLine;
+        return new OpenedGame(store, logFile, engine);
+    }
+
+    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, int code)
+    {
+        if (options.DumpStore) DumpStore(game.Store, stdout);
+        stdout.Flush();
+        return code;
     }
 
     private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
@@ -95,16 +124,18 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int RunDesktop(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout)
+    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font)
     {
-        return DesktopHost.Run(engine, new DesktopHostOptions
+        return DesktopHost.Run(open, new DesktopHostOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
+            DrawSplit = options.DrawSplit,
+            PreparedFont = font,
             BeforeFrame = BeforeFrame(script, bot),
             Finished = bot == null ? null : () => bot.Done,
-            AcceptsInput = () => engine.Scenes.ActiveSceneName == GameStart.GameSceneName,
+            AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             Print = stdout.WriteLine,
         });
     }
@@ -135,7 +166,7 @@ public static class GameLauncher
 
     private static int Fail(TextWriter stderr, string message, int code)
     {
-        stderr.WriteLine("tolvanmere: " + message);
+        stderr.WriteLine("tolvanmere: " + string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
         return code;
     }
 }

@@ -13,6 +13,7 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? InputPath { get; init; }
     public bool Stats { get; init; }
+    public bool DrawSplit { get; init; }
     public bool JournalWrites { get; init; }
     public string? RenderLandsPath { get; init; }
     public Tolvanmere.Game.AdAvailability Ads { get; init; } = Tolvanmere.Game.AdAvailability.Available;

@@ -19,7 +19,8 @@ public static class ProceduralArt
             "block" when parts.Length >= 3 && ProceduralArtBlocks.IsKind(parts[2]) => ProceduralArtBlocks.Block(Int(parts, 1), parts[2]),
             "guide" => ProceduralArtGuides.Guide(Int(parts, 1)),
             "scenery" when parts.Length >= 3 && ProceduralArtScenery.IsLayer(parts[2]) => ProceduralArtScenery.Render(Int(parts, 1), parts[2]),
-            _ => ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtShapes.Unknown(name),
+            _ => ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtEnemies.Named(name)
+                ?? ProceduralArtShapes.Unknown(name),
         };
     }
 
@@ -28,6 +29,7 @@ public static class ProceduralArt
     {
         foreach (var n in ProceduralArtShapes.Names) yield return n;
         foreach (var n in ProceduralArtIcons.Names) yield return n;
+        foreach (var n in ProceduralArtEnemies.Names) yield return n;
         for (int i = 0; i < ArtPalette.BirdCount; i++)
         {
             for (int f = 0; f < 4; f++) yield return $"bird:{i}:{f}";

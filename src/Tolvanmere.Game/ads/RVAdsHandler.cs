@@ -15,12 +15,12 @@ public sealed class RVAdsHandler : Component
         new RewardGrant("coins", "call setcoinreward ", h => h.Hub.SetAdCoinReward()),
         new RewardGrant("revive", "call setrevivereward ", h => h.Hub.SetReviveReward()),
         new RewardGrant("skin", "call setskinreward ", h => h.Home.SetSkinAdReward()),
-        new RewardGrant("minigame", "call set3eggreward ", null, PendingTargets.Set3EggReward),
+        new RewardGrant("minigame", "call set3eggreward ", h => h.Home.Set3EggReward()),
         new RewardGrant("theme", "call setthemereward ", null, PendingTargets.SetThemeAdReward),
         new RewardGrant("coins1", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInSkinMenu()),
         new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
         new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
-        new RewardGrant("bullet", "call setcoinreward ", null, PendingTargets.SetBulletAdReward),
+        new RewardGrant("bullet", "call setcoinreward ", h => h.Bullets.SetBulletAdReward()),
         new RewardGrant("home", "call upgrade house reward ", null, PendingTargets.SetHomeAdReward),
         new RewardGrant("challenge", " call challenge ", h => h.Home.CallUnlockChallenge()),
     };
@@ -28,9 +28,11 @@ public sealed class RVAdsHandler : Component
     /// <summary>The components the grants land on, wired by the scene builder.</summary>
     public UIHandler? hub;
     public UIHandlerHome? home;
+    public BulletMenu? bulletMenu;
 
     private UIHandler Hub => hub ?? throw new MissingTargetException("RVAdsHandler.hub: the scene wired no UIHandler");
     private UIHandlerHome Home => home ?? throw new MissingTargetException("RVAdsHandler.home: the scene wired no UIHandlerHome");
+    private BulletMenu Bullets => bulletMenu ?? throw new MissingTargetException("RVAdsHandler.bulletMenu: the scene wired no BulletMenu");
 
     /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
     public string rewardName = "";

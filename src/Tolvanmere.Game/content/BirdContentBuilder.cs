@@ -57,8 +57,8 @@ public static class BirdContentBuilder
         bm.leftWinParitcle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
-        owl.Sprite = "arrow";
-        owl.Colour = new Colour(1f, 0.3f, 0.25f);
+        owl.Sprite = "owlwarning";
+        owl.Size = new Vector2(1.1f, 1.1f);
         owl.SortingOrder = 75;
         owl.Object.SetActive(false);
         bm.owlWarning = owl;

@@ -27,6 +27,8 @@ public static class GameSceneBuilder
         var home = HomeScreenBuilder.Build(engine, ui);
         ui.rvAdsHandler.hub = ui;
         ui.rvAdsHandler.home = home;
+        CollectionsBuilder.Build(engine, home);
+        ui.rvAdsHandler.bulletMenu = home.bulletMenu.GetComponent<BulletMenu>();
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
         NoticeBannerBuilder.Build(engine, ui);

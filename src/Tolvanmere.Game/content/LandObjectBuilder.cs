@@ -183,7 +183,8 @@ public static class LandObjectBuilder
     private static SceneObject Saw(SceneObject holder, Vector3 at)
     {
         var obj = Trigger(holder, "Saw", "Spike", at, new Vector2(0.8f, 0.8f), "saw", HazardOrder);
-        ComponentWiring.Attach(obj, "Rotate", ("speed", SawSpeed));
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.1f, 1.1f);
+        obj.AddComponent<Rotate>().speed = SawSpeed;
         return obj;
     }
 
@@ -214,7 +215,8 @@ public static class LandObjectBuilder
 
     private static SceneObject Eagle(SceneObject holder, Vector3 at, bool withPerch)
     {
-        var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle", EnemyOrder);
+        var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle:0", EnemyOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.3f, 1f);
         if (withPerch)
         {
             // Kind 2 carries its perch as its first child, switched off when the eagle dies.
@@ -222,7 +224,8 @@ public static class LandObjectBuilder
             var r = Master(perch, "perch", EnemyOrder - 1);
             r.Size = new Vector2(1f, 0.3f);
         }
-        ComponentWiring.Attach(obj, "EnemyBehaviour", ("enemyId", withPerch ? 2 : 0));
+        obj.AddComponent<EnemyBehaviour>().enemyId = withPerch ? EnemyBehaviour.PerchedKind : 0;
+        CreatureLooks.Eagle(obj);
         return obj;
     }
 
@@ -268,15 +271,27 @@ public static class LandObjectBuilder
         var obj = piece.Kind switch
         {
             LandCellKind.MovingBlock => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
-            LandCellKind.Owl => Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl", EnemyOrder),
+            LandCellKind.Owl => Owl(holder, at),
             _ => Eagle(holder, at, withPerch: false),
         };
         if (piece.Kind == LandCellKind.MovingBlock) obj.Name = "MovingBlock";
         var target = piece.Target ?? piece.Centre;
         var marker = holder.CreateChild(obj.Name + "Target", new Vector3(target.X - holderX, target.Y, 0));
-        var isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
-        ComponentWiring.Attach(obj, "MovingPlatfromBehaviour", ("target", marker.Transform), ("movingType", 0), ("isOwl", isOwl));
-        if (isOwl == 1) ComponentWiring.Attach(obj, "OwlBehaviour");
+        var mover = obj.AddComponent<MovingPlatfromBehaviour>();
+        mover.target = marker.Transform;
+        mover.movingType = MovingPlatfromBehaviour.ByDistance;
+        mover.isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
+        if (mover.isOwl == 1) obj.AddComponent<OwlBehaviour>();
+        return obj;
+    }
+
+    /// <summary>An owl is an eagle to the bird and the bullets, drawn as an owl.</summary>
+    private static SceneObject Owl(SceneObject holder, Vector3 at)
+    {
+        var obj = Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl:0", EnemyOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.2f, 1.1f);
+        obj.AddComponent<EnemyBehaviour>();
+        CreatureLooks.Owl(obj);
         return obj;
     }
 

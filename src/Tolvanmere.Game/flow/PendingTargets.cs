@@ -12,23 +12,10 @@ namespace Tolvanmere.Game;
 /// </summary>
 public static class PendingTargets
 {
-    public static readonly PendingTarget Rotate = new("Rotate");
-    public static readonly PendingTarget EnemyBehaviour = new("EnemyBehaviour");
-    public static readonly PendingTarget MovingPlatfromBehaviour = new("MovingPlatfromBehaviour");
-    public static readonly PendingTarget OwlBehaviour = new("OwlBehaviour");
-    public static readonly PendingTarget PigHit = new("PigBehaviour", "Hit");
-    public static readonly PendingTarget BatHit = new("BatBehaviour", "Hit");
-    public static readonly PendingTarget BowserHit = new("BowserBehaviour", "Hit");
-    public static readonly PendingTarget WitchHit = new("WitchBehaviour", "Hit");
-    public static readonly PendingTarget VenomShipHit = new("VenomShipBehaviour", "Hit");
-    public static readonly PendingTarget DestroyEnemy = new("EnemyBehaviour", "DestroyEnemy");
     public static readonly PendingTarget UpdatePanelsAdCoinBtn = new("NewCharMenu", "UpdatePanelsAdCoinBtn");
     public static readonly PendingTarget UpdatePanelCoinValue = new("PanelBehaviour", "UpdatePanelCoinValue");
-    public static readonly PendingTarget ShowMiniGameMenu = new(nameof(UIHandlerHome), "ShowMiniGameMenu");
-    public static readonly PendingTarget Set3EggReward = new(nameof(UIHandlerHome), "Set3EggReward");
     public static readonly PendingTarget SetThemeAdReward = new(nameof(UIHandlerHome), "SetThemeAdReward");
     public static readonly PendingTarget SetHomeAdReward = new(nameof(UIHandlerHome), "SetHomeAdReward");
-    public static readonly PendingTarget SetBulletAdReward = new("BulletMenu", "SetBulletAdReward");
 
     private static readonly ConditionalWeakTable<GameEngine, HashSet<string>> Told = new();
 
@@ -38,10 +25,6 @@ public static class PendingTargets
         .Where(f => f.FieldType == typeof(PendingTarget))
         .Select(f => (PendingTarget)f.GetValue(null)!)
         .ToList();
-
-    /// <summary>The pending component class of that name, if it is one.</summary>
-    public static PendingTarget? FindClass(string typeName) =>
-        All.FirstOrDefault(t => t.Operation == null && t.Owner == typeName);
 
     /// <summary>The pending operation of that name, of the class named when several share it.</summary>
     public static PendingTarget? FindOperation(string operation, string? owner = null) =>

@@ -6,25 +6,29 @@ using Xunit.Abstractions;
 namespace Tolvanmere.Tests.Desktop;
 
 /// <summary>
-/// Starts the real desktop program in a virtual X display and checks the frame it saves. Skips
-/// itself (with a note in the test output) on a machine with neither xvfb-run nor a display.
+/// Starts the real desktop program in a virtual X display and checks the frame it saves. Reported
+/// as skipped, with the reason, on a machine with neither xvfb-run nor a display.
 /// </summary>
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    [Fact]
+    /// <summary>A fact skipped, so that the run shows it, where no X server can be had.</summary>
+    public sealed class WindowFactAttribute : FactAttribute
+    {
+        public WindowFactAttribute()
+        {
+            if (Launcher() == null) Skip = "no xvfb-run and no DISPLAY, so no X server for the window test";
+        }
+    }
+
+    [WindowFact]
     public void The_windowed_game_saves_a_full_coloured_frame_and_prints_nothing()
     {
-        var launch = Launcher();
-        if (launch == null)
-        {
-            output.WriteLine("SKIPPED: no xvfb-run and no DISPLAY, so no X server for the window test");
-            return;
-        }
+        var launch = Launcher()!.Value;
         using var temp = new TempFolder();
         string png = temp.Sub("shot.png");
-        var (code, stdout, stderr) = Run(launch.Value, $"--screenshot \"{png}\" --frames 30 --data-dir \"{temp.Sub("data")}\"");
+        var (code, stdout, stderr) = Run(launch, $"--screenshot \"{png}\" --frames 30 --data-dir \"{temp.Sub("data")}\"");
         output.WriteLine($"exit {code}; stderr: {stderr}");
         Assert.Equal(0, code);
         Assert.Equal("", stdout.Trim());
@@ -37,15 +41,10 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     /// <summary>The README's revive example in the window: the tap on Revive is a press and a
     /// release two frames apart, and a cursor resting in the window must not drag that release to
     /// where it rests.</summary>
-    [Fact]
+    [WindowFact]
     public void A_scripted_tap_on_revive_revives_in_the_window_as_headless()
     {
-        var launch = Launcher();
-        if (launch == null)
-        {
-            output.WriteLine("SKIPPED: no xvfb-run and no DISPLAY, so no X server for the window test");
-            return;
-        }
+        var launch = Launcher()!;
         using var temp = new TempFolder();
         string script = temp.Sub("input.txt");
         File.WriteAllText(script, "120 down\n122 up\n440 down 0.5 0.557\n442 up\n800 down\n802 up\n");

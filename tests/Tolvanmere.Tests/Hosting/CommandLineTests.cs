@@ -1,3 +1,4 @@
+using Tolvanmere.Engine;
 using Tolvanmere.Desktop;
 using Tolvanmere.Game;
 
@@ -34,13 +35,98 @@ public class CommandLineTests
     [InlineData("--no-such-option")]
     [InlineData("--set", "broken")]
     [InlineData("--frames", "-3")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--ads", "maybe")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--stats")]
     public void A_bad_option_is_one_clear_line_and_a_non_zero_exit(params string[] args)
     {
         var (code, stdout, stderr) = Launch(args.Append("--headless").ToArray());
         Assert.NotEqual(0, code);
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("tolvanmere: ", line);
+        // In the player's words: no type names of the program, nothing echoed back but the value.
+        Assert.DoesNotContain("System.", line);
         Assert.Equal("", stdout);
+    }
+
+    [Theory]
+    [InlineData("a folder", "it is a folder, not a file")]
+    [InlineData("a missing file", "there is no such file")]
+    [InlineData("random bytes", "it is not a text file")]
+    [InlineData("text with a NUL byte", "it is not a text file")]
+    public void An_input_file_that_is_no_script_is_one_clear_line(string situation, string expected)
+    {
+        var dir = TempDir();
+        var input = Path.Combine(dir, "input");
+        switch (situation)
+        {
+            case "a folder": Directory.CreateDirectory(input); break;
+            case "random bytes":
+                var bytes = new byte[300];
+                new Random(5).NextBytes(bytes);
+                File.WriteAllBytes(input, bytes);
+                break;
+            case "text with a NUL byte": File.WriteAllText(input, "10 down\n\0\n12 up\n"); break;
+        }
+
+        var (code, stdout, stderr) = Launch("--headless", "--frames", "5", "--data-dir", dir, "--input", input);
+
+        Assert.Equal(GameLauncher.ExitBadOption, code);
+        Assert.StartsWith($"tolvanmere: --input {input}: {expected}", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_leaves_the_save_alone()
+    {
+        var dir = TempDir();
+        using (var first = SqliteSettingsStore.Open(dir, null))
+        {
+            first.SetInt("tolvanmere_coin", 8);
+            var (code, stdout, stderr) = Launch("--headless", "--frames", "5", "--data-dir", dir, "--set", "tolvanmere_coin=1");
+            Assert.Equal(GameLauncher.ExitBadDataFolder, code);
+            Assert.Contains("already running", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.Equal("", stdout);
+        }
+        var (_, dump, _) = Launch("--headless", "--frames", "1", "--data-dir", dir, "--dump-store");
+        Assert.Contains("tolvanmere_coin=8", dump.Split('\n'));
+    }
+
+    [Fact]
+    public void A_stored_value_of_the_wrong_type_is_warned_about_in_the_log()
+    {
+        var dir = TempDir();
+        var (code, stdout, _) = Launch("--headless", "--frames", "30", "--data-dir", dir, "--set", "tolvanmere_coin=\"abc\"", "--verbose");
+        Assert.Equal(0, code);
+        const string warning = "warning: settings: key \"tolvanmere_coin\" holds a text but was read as an integer; using 0";
+        Assert.Contains(warning, stdout.Split('\n'));
+        Assert.Contains(warning, File.ReadAllLines(Path.Combine(dir, "tolvanmere.log")));
+    }
+
+    [Fact]
+    public async Task The_window_without_a_display_is_one_clear_line_not_a_crash()
+    {
+        var dir = TempDir();
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Tolvanmere.dll"), "--frames", "5", "--data-dir", dir }) info.ArgumentList.Add(a);
+        info.Environment.Remove("DISPLAY");
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var stdoutRead = p.StandardOutput.ReadToEndAsync();
+        string stderr = await p.StandardError.ReadToEndAsync();
+        string stdout = await stdoutRead;
+        await p.WaitForExitAsync();
+
+        Assert.Equal(GameLauncher.ExitNoDisplay, p.ExitCode);
+        Assert.StartsWith("tolvanmere: the window needs a display", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("", stdout);
+        Assert.False(File.Exists(Path.Combine(dir, "settings.db")), "nothing should be opened before the display is known");
     }
 
     [Fact]

@@ -18,26 +18,12 @@ public sealed class NamesTests
     /// </summary>
     private static readonly Dictionary<string, string> Pending = new()
     {
-        // issue 12, enemies: components the lands attach, and the bullets' hits
-        ["Rotate"] = "12 enemies",
-        ["EnemyBehaviour"] = "12 enemies",
-        ["MovingPlatfromBehaviour"] = "12 enemies",
-        ["OwlBehaviour"] = "12 enemies",
-        ["EnemyBehaviour.DestroyEnemy"] = "12 enemies",
-        ["PigBehaviour.Hit"] = "12 enemies",
-        ["BatBehaviour.Hit"] = "12 enemies",
-        ["BowserBehaviour.Hit"] = "12 enemies",
-        ["WitchBehaviour.Hit"] = "12 enemies",
-        ["VenomShipBehaviour.Hit"] = "12 enemies",
         // issue 14, home: the skin menu and the theme coin panel re-check prices after a count-up
         ["NewCharMenu.UpdatePanelsAdCoinBtn"] = "14 home",
         ["PanelBehaviour.UpdatePanelCoinValue"] = "14 home",
         // issue 15, collections: the mini-game, themes, houses and bullet styles
-        ["UIHandlerHome.ShowMiniGameMenu"] = "15 collections",
-        ["UIHandlerHome.Set3EggReward"] = "15 collections",
         ["UIHandlerHome.SetThemeAdReward"] = "15 collections",
         ["UIHandlerHome.SetHomeAdReward"] = "15 collections",
-        ["BulletMenu.SetBulletAdReward"] = "15 collections",
     };
 
     private static readonly Assembly Game = typeof(UIHandler).Assembly;
@@ -70,7 +56,7 @@ public sealed class NamesTests
     }
 
     [Fact]
-    public void Every_land_arena_and_handmade_level_builds_with_only_known_or_pending_classes()
+    public void Every_land_arena_and_handmade_level_builds_and_asks_only_for_pending_names()
     {
         var catalogue = LandCatalogue.Embedded;
         var host = HeadlessHost.StartGame();
@@ -92,16 +78,14 @@ public sealed class NamesTests
         var host = HeadlessHost.StartGame();
         var engine = host.Engine;
         var hub = UIHandler.Of(engine)!;
-        var obj = engine.CreateObject("Probe");
+        engine.CreateObject("Probe");
 
         var cases = new (string name, Action ask)[]
         {
-            ("NoSuchBehaviour", () => ComponentWiring.Attach(obj, "NoSuchBehaviour")),
-            ("BlockBehaviour.nosuchfield", () => ComponentWiring.Attach(obj, "BlockBehaviour", ("nosuchfield", 1))),
             ("UIHandler.NoSuchOperation", () => SceneCall.Invoke(engine, UIHandler.ObjectName, "NoSuchOperation")),
             ("UIHandler.NoSuchOperation", () => SceneCall.InvokeOwn(hub, "NoSuchOperation")),
             ("NoSuchObject.ShowMiniGameMenuX", () => SceneCall.Invoke(engine, "NoSuchObject", "ShowMiniGameMenuX")),
-            ("Probe.NoSuchOperation", () => ObjectCall.Invoke(obj, "NoSuchOperation")),
+            ("Probe.UpdatePanelsAdCoinBtnX", () => SceneCall.Invoke(engine, "Probe", "UpdatePanelsAdCoinBtnX")),
         };
         foreach (var (name, ask) in cases)
             Assert.Contains(name, Assert.Throws<MissingTargetException>(ask).Message, StringComparison.Ordinal);
@@ -112,16 +96,14 @@ public sealed class NamesTests
     {
         var host = HeadlessHost.StartGame();
         var engine = host.Engine;
-        var obj = engine.CreateObject("Probe");
-        int before = obj.Components.Count;
+        var hub = UIHandler.Of(engine)!;
 
-        Assert.Null(ComponentWiring.Attach(obj, PendingTargets.OwlBehaviour.Id));
-        Assert.Null(ComponentWiring.Attach(obj, PendingTargets.OwlBehaviour.Id));
-        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.ShowMiniGameMenu.Operation!);
+        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetHomeAdReward.Operation!);
+        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetHomeAdReward.Operation!);
+        SceneCall.InvokeOwn(hub, PendingTargets.UpdatePanelsAdCoinBtn.Operation!);
 
-        Assert.Equal(before, obj.Components.Count);
-        Assert.Single(engine.Log.Lines(), l => l == "pending: OwlBehaviour (not built yet)");
-        Assert.Single(engine.Log.Lines(), l => l == "pending: UIHandlerHome.ShowMiniGameMenu (not built yet)");
+        Assert.Single(engine.Log.Lines(), l => l == "pending: UIHandlerHome.SetHomeAdReward (not built yet)");
+        Assert.Single(engine.Log.Lines(), l => l == "pending: NewCharMenu.UpdatePanelsAdCoinBtn (not built yet)");
     }
 
     /// <summary>A pending class exists, or a pending operation exists on its class.</summary>
