@@ -21,7 +21,7 @@ public sealed class RVAdsHandler : Component
         new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
         new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
         new RewardGrant("bullet", "call setcoinreward ", h => h.Bullets.SetBulletAdReward()),
-        new RewardGrant("home", "call upgrade house reward ", null, PendingTargets.SetHomeAdReward),
+        new RewardGrant("home", "call upgrade house reward ", h => h.Home.SetHomeAdReward()),
         new RewardGrant("challenge", " call challenge ", h => h.Home.CallUnlockChallenge()),
     };
 

@@ -27,7 +27,7 @@ public static class GameSceneBuilder
         var home = HomeScreenBuilder.Build(engine, ui);
         ui.rvAdsHandler.hub = ui;
         ui.rvAdsHandler.home = home;
-        CollectionsBuilder.Build(engine, home);
+        CollectionsBuilder.Build(engine, ui, home, level);
         ui.rvAdsHandler.bulletMenu = home.bulletMenu.GetComponent<BulletMenu>();
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);

@@ -15,7 +15,6 @@ public static class PendingTargets
     public static readonly PendingTarget UpdatePanelsAdCoinBtn = new("NewCharMenu", "UpdatePanelsAdCoinBtn");
     public static readonly PendingTarget UpdatePanelCoinValue = new("PanelBehaviour", "UpdatePanelCoinValue");
     public static readonly PendingTarget SetThemeAdReward = new(nameof(UIHandlerHome), "SetThemeAdReward");
-    public static readonly PendingTarget SetHomeAdReward = new(nameof(UIHandlerHome), "SetHomeAdReward");
 
     private static readonly ConditionalWeakTable<GameEngine, HashSet<string>> Told = new();
 

@@ -49,7 +49,7 @@ public sealed partial class UIHandlerHome : Component
     // ---- scene: mini-game and houses ----
     public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
     public string[] mgBirdImgs = Array.Empty<string>();
-    public ParticleEffect? homeUpgradeFinishPS;
+    public UIBurst? homeUpgradeFinishPS;
     public UIImage[] indicatorImgs = Array.Empty<UIImage>();
     public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
 

@@ -23,7 +23,6 @@ public sealed class NamesTests
         ["PanelBehaviour.UpdatePanelCoinValue"] = "14 home",
         // issue 15, collections: the mini-game, themes, houses and bullet styles
         ["UIHandlerHome.SetThemeAdReward"] = "15 collections",
-        ["UIHandlerHome.SetHomeAdReward"] = "15 collections",
     };
 
     private static readonly Assembly Game = typeof(UIHandler).Assembly;
@@ -98,11 +97,11 @@ public sealed class NamesTests
         var engine = host.Engine;
         var hub = UIHandler.Of(engine)!;
 
-        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetHomeAdReward.Operation!);
-        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetHomeAdReward.Operation!);
+        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetThemeAdReward.Operation!);
+        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetThemeAdReward.Operation!);
         SceneCall.InvokeOwn(hub, PendingTargets.UpdatePanelsAdCoinBtn.Operation!);
 
-        Assert.Single(engine.Log.Lines(), l => l == "pending: UIHandlerHome.SetHomeAdReward (not built yet)");
+        Assert.Single(engine.Log.Lines(), l => l == "pending: UIHandlerHome.SetThemeAdReward (not built yet)");
         Assert.Single(engine.Log.Lines(), l => l == "pending: NewCharMenu.UpdatePanelsAdCoinBtn (not built yet)");
     }
 
