@@ -14,6 +14,7 @@ public static class ProceduralArt
         {
             "bird" => ProceduralArtBirds.Bird(Int(parts, 1), Math.Clamp(Int(parts, 2), 0, 3)),
             "egg" => ProceduralArtBirds.Egg(Int(parts, 1)),
+            "birdlock" => ProceduralArtBirds.Silhouette(Int(parts, 1)),
             "house" => ProceduralArtHouses.House(Int(parts, 1)),
             "bullet" => ProceduralArtBullets.Bullet(Int(parts, 1)),
             "block" when parts.Length >= 3 && ProceduralArtBlocks.IsKind(parts[2]) => ProceduralArtBlocks.Block(Int(parts, 1), parts[2]),
@@ -34,6 +35,7 @@ public static class ProceduralArt
         {
             for (int f = 0; f < 4; f++) yield return $"bird:{i}:{f}";
             yield return $"egg:{i}";
+            yield return $"birdlock:{i}";
         }
         for (int i = 0; i < ArtPalette.HouseCount; i++) yield return $"house:{i}";
         for (int i = 0; i < ArtPalette.BulletCount; i++) yield return $"bullet:{i}";

@@ -28,6 +28,8 @@ public static class HomeScreenBuilder
         home.birdManager = ui.birdManager;
         home.rvAdsHandler = ui.rvAdsHandler;
         ui.uiHandlerHome = home;
+        var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        if (popup != null) popup.home = home;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);

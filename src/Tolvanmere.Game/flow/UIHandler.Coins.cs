@@ -18,7 +18,8 @@ public sealed partial class UIHandler
     public ParticleEffect? coinAdParticle, themeCoinAdParticle;
 
     /// <summary>The skin menu and the theme coin panel, told to re-check their prices after a count-up.</summary>
-    public Component? newCharMenu, themePanelBehaviour;
+    public NewCharMenu? newCharMenu;
+    public ThemePanelBehaviour? themePanelBehaviour;
 
     /// <summary>A star reached the counter: one coin.</summary>
     public void SetStarScore()
@@ -106,14 +107,14 @@ public sealed partial class UIHandler
     {
         yield return CountUp(skinStarTxt, 2, 50, 0.01f);
         adRewardOnce = true;
-        if (newCharMenu != null) SceneCall.InvokeOwn(newCharMenu, "UpdatePanelsAdCoinBtn");
+        newCharMenu?.UpdatePanelsAdCoinBtn();
     }
 
     public IEnumerator ThemeStarTxtInc()
     {
         yield return CountUp(themeStarTxt, 2, 50, 0.01f);
         adRewardOnce = true;
-        if (themePanelBehaviour != null) SceneCall.InvokeOwn(themePanelBehaviour, "UpdatePanelCoinValue");
+        themePanelBehaviour?.UpdatePanelCoinValue();
     }
 
     /// <summary>Adds <paramref name="step"/> to the text's number, <paramref name="steps"/> times, each after a wait.</summary>

@@ -107,6 +107,7 @@ public sealed partial class UIHandlerHome : Component
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
+        CallAfter(nameof(HideCharMenu), 0f);
     }
 
     protected override void OnUpdate()
@@ -163,9 +164,12 @@ public sealed partial class UIHandlerHome : Component
     }
 
     /// <summary>The balance shown on the home screen, refreshed whenever coins may have changed.</summary>
-    public void ShowHomeCoins()
+    public void ShowHomeCoins() => ShowCoins(Store.GetInt(StoreKeys.Coin));
+
+    /// <summary>A purchase in a menu: the home screen's balance follows it.</summary>
+    public void ShowCoins(int balance)
     {
-        if (homeCoinTxt != null) homeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        if (homeCoinTxt != null) homeCoinTxt.Text = Num(balance);
     }
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
