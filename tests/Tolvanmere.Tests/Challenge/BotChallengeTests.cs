@@ -8,9 +8,13 @@ namespace Tolvanmere.Tests.Challenge;
 public sealed class BotChallengeTests(ITestOutputHelper output)
 {
     [Theory]
+    [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void The_bot_wins_each_challenge_retrying_through_the_lose_menu(int challenge)
     {
         var kit = new BotKit(1000, store =>
