@@ -12,8 +12,6 @@ namespace Tolvanmere.Game;
 /// </summary>
 public static class PendingTargets
 {
-    public static readonly PendingTarget UpdatePanelsAdCoinBtn = new("NewCharMenu", "UpdatePanelsAdCoinBtn");
-    public static readonly PendingTarget UpdatePanelCoinValue = new("PanelBehaviour", "UpdatePanelCoinValue");
     public static readonly PendingTarget SetThemeAdReward = new(nameof(UIHandlerHome), "SetThemeAdReward");
 
     private static readonly ConditionalWeakTable<GameEngine, HashSet<string>> Told = new();

@@ -2,12 +2,14 @@ using System.Numerics;
 using System.Reflection;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
+using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Names;
 
 /// <summary>
 /// Every name the game resolves at run time has a target, or is listed below as pending with the
-/// issue that builds it. A name that is neither stops the run where it is asked for.
+/// issue that builds it. Delayed calls name their operation with nameof and fail where they are
+/// asked for; reward grants, land components and the calls between subsystems are typed.
 /// </summary>
 public sealed class NamesTests
 {
@@ -18,9 +20,6 @@ public sealed class NamesTests
     /// </summary>
     private static readonly Dictionary<string, string> Pending = new()
     {
-        // issue 14, home: the skin menu and the theme coin panel re-check prices after a count-up
-        ["NewCharMenu.UpdatePanelsAdCoinBtn"] = "14 home",
-        ["PanelBehaviour.UpdatePanelCoinValue"] = "14 home",
         // issue 15, collections: the mini-game, themes, houses and bullet styles
         ["UIHandlerHome.SetThemeAdReward"] = "15 collections",
     };
@@ -72,37 +71,29 @@ public sealed class NamesTests
     }
 
     [Fact]
-    public void A_name_neither_built_nor_pending_stops_the_run_with_its_name()
+    public void A_delayed_call_of_a_missing_operation_stops_the_run_with_its_name()
     {
-        var host = HeadlessHost.StartGame();
-        var engine = host.Engine;
-        var hub = UIHandler.Of(engine)!;
-        engine.CreateObject("Probe");
+        var hub = UIHandler.Of(HeadlessHost.StartGame().Engine)!;
 
-        var cases = new (string name, Action ask)[]
-        {
-            ("UIHandler.NoSuchOperation", () => SceneCall.Invoke(engine, UIHandler.ObjectName, "NoSuchOperation")),
-            ("UIHandler.NoSuchOperation", () => SceneCall.InvokeOwn(hub, "NoSuchOperation")),
-            ("NoSuchObject.ShowMiniGameMenuX", () => SceneCall.Invoke(engine, "NoSuchObject", "ShowMiniGameMenuX")),
-            ("Probe.UpdatePanelsAdCoinBtnX", () => SceneCall.Invoke(engine, "Probe", "UpdatePanelsAdCoinBtnX")),
-        };
-        foreach (var (name, ask) in cases)
-            Assert.Contains(name, Assert.Throws<MissingTargetException>(ask).Message, StringComparison.Ordinal);
+        var e = Assert.Throws<MissingMethodException>(() => hub.CallAfter("NoSuchOperation", 1f));
+        Assert.Contains("NoSuchOperation", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_pending_name_is_one_log_line_per_game_and_nothing_else()
+    public void A_pending_reward_is_one_log_line_per_game_and_grants_nothing()
     {
-        var host = HeadlessHost.StartGame();
-        var engine = host.Engine;
-        var hub = UIHandler.Of(engine)!;
+        var ads = new ScriptedAds { Available = true };
+        var kit = new LevelEndKit(service: ads);
+        var before = kit.Store.Snapshot();
+        foreach (var _ in new[] { 1, 2 })
+        {
+            kit.Ads.ShowRewardedVideo("theme");
+            ads.Reward();
+        }
 
-        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetThemeAdReward.Operation!);
-        SceneCall.Invoke(engine, UIHandlerHome.ObjectName, PendingTargets.SetThemeAdReward.Operation!);
-        SceneCall.InvokeOwn(hub, PendingTargets.UpdatePanelsAdCoinBtn.Operation!);
-
-        Assert.Single(engine.Log.Lines(), l => l == "pending: UIHandlerHome.SetThemeAdReward (not built yet)");
-        Assert.Single(engine.Log.Lines(), l => l == "pending: NewCharMenu.UpdatePanelsAdCoinBtn (not built yet)");
+        Assert.Equal(2, kit.CountLogged("call setthemereward theme"));
+        Assert.Equal(1, kit.CountLogged("pending: UIHandlerHome.SetThemeAdReward (not built yet)"));
+        Assert.Equal(before, kit.Store.Snapshot());
     }
 
     /// <summary>A pending class exists, or a pending operation exists on its class.</summary>
