@@ -16,7 +16,7 @@ public sealed class RVAdsHandler : Component
         new RewardGrant("revive", "call setrevivereward ", h => h.Hub.SetReviveReward()),
         new RewardGrant("skin", "call setskinreward ", h => h.Home.SetSkinAdReward()),
         new RewardGrant("minigame", "call set3eggreward ", h => h.Home.Set3EggReward()),
-        new RewardGrant("theme", "call setthemereward ", null, PendingTargets.SetThemeAdReward),
+        new RewardGrant("theme", "call setthemereward ", h => h.Home.SetThemeAdReward()),
         new RewardGrant("coins1", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInSkinMenu()),
         new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
         new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
@@ -101,8 +101,7 @@ public sealed class RVAdsHandler : Component
         if (grant == null) return;
         Log(grant.DebugLine + rewardName);
         rewardName = "";
-        if (grant.Grant != null) grant.Grant(this);
-        else PendingTargets.Skip(Engine, grant.Pending!);
+        grant.Grant(this);
     }
 
     /// <summary>The row for a reward name, compared exactly and case-sensitively.</summary>
