@@ -18,6 +18,7 @@ public static class GameSceneBuilder
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<UIHandler>();
         ui.deadsound = new SoundClip("death");
+        ui.sounds = GameSounds.Create(engine);
         var canvas = HudBuilder.Build(engine, ui);
         BirdContentBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
