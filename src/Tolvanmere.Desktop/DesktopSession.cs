@@ -60,7 +60,8 @@ internal sealed class DesktopSession : IDisposable
             if (inputFrameFromProcessMs < 0 && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
             if (last != null && frame + 1 >= last) return Finish();
             if (options.Finished?.Invoke() == true) return Finish();
-            pacer.Wait(engine.Time.TargetFrameRate);
+            // A scripted run steps fixed game time, so only a measured one needs the real clock.
+            if (!options.Scripted || options.Stats) pacer.Wait(engine.Time.TargetFrameRate);
         }
         return Finish();
     }
