@@ -171,9 +171,14 @@ internal sealed class DesktopSession : IDisposable
         art!.Deferring = true;
         DrawCanvas();
         art.Deferring = false;
-        if (art.PaintMissing()) DrawCanvas();
+        if (art.PaintMissing())
+        {
+            split!.Resume();
+            DrawCanvas();
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        // Bars show only where the letterbox leaves part of the window; the picture covers the rest.
+        if (box.X > 0 || box.Y > 0) Raylib.ClearBackground(Bars);
         target.Present(box);
         Raylib.EndDrawing();
         split.End(DrawSplit.Part.FinalScale);
