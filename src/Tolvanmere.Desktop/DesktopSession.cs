@@ -135,6 +135,7 @@ internal sealed class DesktopSession : IDisposable
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
+        audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         Draw(box);
         stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);

@@ -27,7 +27,7 @@ public sealed partial class BirdManager2 : Component
     public Prefab? bonustxt;
     public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
     public ParticleEffect? leftWinParitcle, rightWinParticle;
-    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.85f, 0.2f) };
+    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
     public SpriteRenderer? owlWarning;
 
@@ -62,6 +62,9 @@ public sealed partial class BirdManager2 : Component
     public UIHandler? uihandler;
     public LevelHandler2? levelHandler;
     public AudioSource? ass;
+
+    /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
+    public GameSounds? sounds;
 
     private ISettingsStore Store => Engine.Store;
 

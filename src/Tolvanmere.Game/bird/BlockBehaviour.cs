@@ -53,7 +53,9 @@ public sealed class BlockBehaviour : Component
             var zoneBox = zone.GetComponent<BoxCollider2D>();
             if (zoneBox != null) zoneBox.Enabled = false;
         }
-        Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>()?.SetBlastBonusScore();
+        var bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        bm?.PlayBlastFlash(Transform.Position, particles.StartColour);
+        bm?.SetBlastBonusScore();
     }
 
     /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>

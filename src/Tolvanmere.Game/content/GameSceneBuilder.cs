@@ -18,6 +18,7 @@ public static class GameSceneBuilder
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<UIHandler>();
         ui.deadsound = new SoundClip("death");
+        ui.sounds = GameSounds.Create(engine);
         var canvas = HudBuilder.Build(engine, ui);
         BirdContentBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
@@ -25,7 +26,7 @@ public static class GameSceneBuilder
 
         var level = LevelContentBuilder.Build(engine);
         var home = HomeScreenBuilder.Build(engine, ui);
-        CollectionsBuilder.Build(engine, home);
+        CollectionsBuilder.Build(engine, ui, home, level);
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
         NoticeBannerBuilder.Build(engine, ui);

@@ -12,6 +12,9 @@ public static class HomeScreenBuilder
 {
     public const int MenuSortOrder = 20;
 
+    /// <summary>The node of the home screen's buttons, under the tap-to-start button.</summary>
+    public const string ButtonsName = "HomeButtons";
+
     private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
@@ -25,7 +28,9 @@ public static class HomeScreenBuilder
         home.birdManager = ui.birdManager;
         home.rvAdsHandler = ui.rvAdsHandler;
         ui.uiHandlerHome = home;
-        var buttons = Ui.Node(ui.startbtn, "HomeButtons");
+        var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        if (popup != null) popup.home = home;
+        var buttons = Ui.Node(ui.startbtn, ButtonsName);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
         SettingsTrayBuilder.Build(buttons, home);

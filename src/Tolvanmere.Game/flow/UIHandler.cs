@@ -49,6 +49,9 @@ public sealed partial class UIHandler : Component
 
     public AudioSource? ass;
 
+    /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
+    public GameSounds? sounds;
+
     /// <summary>The bird controller; wired by the scene builder.</summary>
     public BirdManager2? birdManager;
 

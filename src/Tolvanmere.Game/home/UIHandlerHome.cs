@@ -46,7 +46,7 @@ public sealed partial class UIHandlerHome : Component
     // ---- scene: mini-game and houses ----
     public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
     public string[] mgBirdImgs = Array.Empty<string>();
-    public ParticleEffect? homeUpgradeFinishPS;
+    public UIBurst? homeUpgradeFinishPS;
     public UIImage[] indicatorImgs = Array.Empty<UIImage>();
     public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
 
@@ -104,6 +104,7 @@ public sealed partial class UIHandlerHome : Component
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
+        CallAfter(nameof(HideCharMenu), 0f);
     }
 
     protected override void OnUpdate()
@@ -160,9 +161,12 @@ public sealed partial class UIHandlerHome : Component
     }
 
     /// <summary>The balance shown on the home screen, refreshed whenever coins may have changed.</summary>
-    public void ShowHomeCoins()
+    public void ShowHomeCoins() => ShowCoins(Store.GetInt(StoreKeys.Coin));
+
+    /// <summary>A purchase in a menu: the home screen's balance follows it.</summary>
+    public void ShowCoins(int balance)
     {
-        if (homeCoinTxt != null) homeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        if (homeCoinTxt != null) homeCoinTxt.Text = Num(balance);
     }
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;

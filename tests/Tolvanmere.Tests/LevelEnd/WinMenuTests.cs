@@ -24,6 +24,7 @@ public class WinMenuTests
 
         var kit = new LevelEndKit(level, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
+        kit.Store.SetInt(StoreKeys.LevelNo, level + 1); // as the bird's win stores it
         hub.GoToNextLevel(200f);
         kit.Host.StepSeconds(2.05f);
 
