@@ -10,10 +10,14 @@ public static class CollectionsBuilder
 {
     public const int SortOrder = 30;
 
-    public static void Build(GameEngine engine, UIHandlerHome home)
+    public static void Build(GameEngine engine, UIHandler ui, UIHandlerHome home, LevelHandler2 level)
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home);
         BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
+        HouseMenuBuilder.Fill(home.homeMenu, home, level);
+        ThemeMenuBuilder.Fill(home.thememenu, ui, home);
+        var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
+        DevPanelBuilder.Build(canvas, homeButtons, GameServices.Of(engine).Settings);
     }
 }

@@ -10,13 +10,18 @@ namespace Tolvanmere.Tests.Collections;
 /// </summary>
 internal sealed class CollectionsKit
 {
-    public CollectionsKit(Action<ISettingsStore>? seed = null, int level = 3, int randomSeed = 1)
+    /// <summary>The developer's level select is switched on, as for every test build.</summary>
+    public CollectionsKit(Action<ISettingsStore>? seed = null, int level = 3, int randomSeed = 1, bool devPanel = true)
     {
         Store = new MemorySettingsStore();
         Store.SetInt(StoreKeys.LevelNo, level);
         seed?.Invoke(Store);
         Ads = new ScriptedAds { Available = true };
-        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup { Store = Store, Seed = randomSeed, SkipLoader = true, Ads = Ads }));
+        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup
+        {
+            Store = Store, Seed = randomSeed, SkipLoader = true, Ads = Ads,
+            Settings = BuildSettings.Current with { DevPanel = devPanel },
+        }));
         Host.Step();
     }
 
