@@ -19,6 +19,7 @@ public static class ProceduralArt
             "bullet" => ProceduralArtBullets.Bullet(Int(parts, 1)),
             "block" when parts.Length >= 3 && ProceduralArtBlocks.IsKind(parts[2]) => ProceduralArtBlocks.Block(Int(parts, 1), parts[2]),
             "guide" => ProceduralArtGuides.Guide(Int(parts, 1)),
+            "themepreview" => ProceduralArtThemePreviews.Preview(Int(parts, 1)),
             "scenery" when parts.Length >= 3 && ProceduralArtScenery.IsLayer(parts[2]) => ProceduralArtScenery.Render(Int(parts, 1), parts[2]),
             _ => ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtEnemies.Named(name)
                 ?? ProceduralArtShapes.Unknown(name),
@@ -39,6 +40,7 @@ public static class ProceduralArt
         }
         for (int i = 0; i < ArtPalette.HouseCount; i++) yield return $"house:{i}";
         for (int i = 0; i < ArtPalette.BulletCount; i++) yield return $"bullet:{i}";
+        for (int t = 0; t < ArtPalette.ThemeCount; t++) yield return $"themepreview:{t}";
         for (int t = 0; t < ArtPalette.ThemeCount; t++)
             foreach (var k in ProceduralArtBlocks.Kinds) yield return $"block:{t}:{k}";
         for (int i = 0; i < ProceduralArtGuides.Count; i++) yield return $"guide:{i}";

@@ -39,11 +39,6 @@ public static class BotMenus
         return null;
     }
 
-    /// <summary>
-    /// Without a video to watch a challenge cannot start, so its offer is skipped. The boss fights
-    /// are skipped too until their arenas hold bosses to shoot.
-    /// </summary>
-    private static bool AcceptsOffer(GameEngine engine) =>
-        GameServices.Of(engine).Ads.IsRewardedVideoAvailable()
-        && ChallengeClass.IsLand(engine.Store.GetInt(StoreKeys.CurrentChallenge));
+    /// <summary>Without a video to watch a challenge cannot start, so its offer is skipped.</summary>
+    private static bool AcceptsOffer(GameEngine engine) => GameServices.Of(engine).Ads.IsRewardedVideoAvailable();
 }

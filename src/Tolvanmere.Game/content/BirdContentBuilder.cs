@@ -33,6 +33,8 @@ public static class BirdContentBuilder
         FillCameraChildren(bm, camera);
         FillTemplates(bm);
         BirdEffects.HitParticle(engine);
+        bm.landingDust = BirdEffects.LandingDust(engine);
+        bm.blastFlash = BirdEffects.BlastFlash(engine);
         bm.bannerBg = BuildBannerBackdrop(engine);
         Wire(engine, ui, bm);
         return bm;
@@ -94,6 +96,7 @@ public static class BirdContentBuilder
     {
         ui.HideBirdBanner = bm.HideBanner;
         ui.birdManager = bm;
+        bm.sounds = ui.sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
         ui.eggsParent = parent;

@@ -16,6 +16,7 @@ public static class CollectionsBuilder
         MiniGameBuilder.Build(canvas, home);
         BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
         HouseMenuBuilder.Fill(home.homeMenu, home, level);
+        ThemeMenuBuilder.Fill(home.thememenu, ui, home);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
         DevPanelBuilder.Build(canvas, homeButtons, GameServices.Of(engine).Settings);
     }

@@ -19,6 +19,7 @@ public sealed partial class UIHandlerHome
         if (themeCoinTxt != null) themeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
         thememenu.SetActive(true);
         ResetSetting();
+        UnlockTheme();
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
 
