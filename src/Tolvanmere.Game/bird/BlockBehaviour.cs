@@ -14,6 +14,9 @@ public sealed class BlockBehaviour : Component
 
     public UIHandler? uihandler;
 
+    /// <summary>The earth under a grass top, wired by the land builder; else the first child's renderer.</summary>
+    public SpriteRenderer? groundLayer;
+
     /// <summary>The blast material the last blast used.</summary>
     public Material? blastMaterial;
 
@@ -24,12 +27,12 @@ public sealed class BlockBehaviour : Component
     {
         var sprite = GetComponent<SpriteRenderer>();
         string name = sprite?.Sprite ?? "";
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         if (uihandler == null || sprite == null) return;
         if (name == GrassSprite)
         {
             sprite.Sprite = uihandler.GetGrassBlock();
-            var groundLayer = Object.FirstChild?.GetComponent<SpriteRenderer>();
+            groundLayer ??= Object.FirstChild?.GetComponent<SpriteRenderer>();
             if (groundLayer != null) groundLayer.Sprite = uihandler.GetGroundBlock();
         }
         if (name == GroundSprite) sprite.Sprite = uihandler.GetGroundBlock();
