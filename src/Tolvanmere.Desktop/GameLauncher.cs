@@ -34,25 +34,30 @@ public static class GameLauncher
             }
         }
 
+        KillPoint? killPoint;
+        try { killPoint = KillPoint.FromEnvironment(stdout); }
+        catch (FormatException e) { return Fail(stderr, e.Message, ExitBadOption); }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         var pendingWarnings = new List<string>();
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
         SqliteSettingsStore store;
-        try { store = SqliteSettingsStore.Open(dataDir, warn); }
+        try { store = SqliteSettingsStore.Open(dataDir, warn, KillPoint.WritesPerCheckpoint()); }
         catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
 
         using (store)
         using (var logFile = RunLog.Open(dataDir))
         {
             if (options.JournalWrites) JournalTo(store, stdout);
+            killPoint?.Attach(store);
             engine = GameBootstrap.Create(new GameSetup
             {
                 Store = store,
                 Seed = options.Seed,
                 DataDir = dataDir,
                 // Every line also goes to the run's log file; memory keeps only the recent ones.
-                LogCapacity = 2000,
+                LogCapacity = GameSetup.ShippedLogCapacity,
                 // The loader is a splash for a player; a script counts its frames from the game
                 // scene in both hosts alike.
                 SkipLoader = options.Headless || script != null,
