@@ -125,27 +125,22 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     protected override bool Persist(string key, in StoreValue value)
     {
-        SqliteTransaction? transaction = null;
+        // One statement commits itself. Under a kill point the same write goes through an explicit
+        // transaction, so there is a moment before its commit to stop at; SQLite commits both alike,
+        // and the game keeps the cheaper path (a quarter of the bytes).
+        if (atMoment != null) return PersistAll([new StoreWrite(key, value)]);
+        BindUpsert(key, value);
         try
         {
-            transaction = connection.BeginTransaction();
-            upsert.Transaction = transaction;
-            BindUpsert(key, value);
             upsert.ExecuteNonQuery();
-            Commit(transaction, 1);
+            checkpointer.NoteWrite();
             return true;
         }
         catch (SqliteException ex)
         {
             // The game has no way to handle a failed save; keep playing and say so.
-            TryRollback(transaction);
             Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}");
             return false;
-        }
-        finally
-        {
-            upsert.Transaction = null;
-            transaction?.Dispose();
         }
     }
 
