@@ -24,6 +24,12 @@ public abstract class BenchScene
     /// <summary>True while the run plays normally; frames across a death, a win or a reload are counted apart.</summary>
     public abstract bool Steady { get; }
 
+    /// <summary>
+    /// Moves the game on to its next level as a win would (a scene load), for the worst frame across
+    /// a level change; false where the scene has no levels.
+    /// </summary>
+    public virtual bool ChangeLevel() => false;
+
     /// <summary>What the scene holds now (objects, eggs, bullets), for the report.</summary>
     public virtual string State() => $"{Host.Engine.Objects.Count} objects";
 }

@@ -7,7 +7,7 @@ namespace Tolvanmere.Bench;
 /// How a frame's cost grows while the button is held for a long time: the column climbs, walls
 /// knock eggs out, and every egg left behind stays in the world. Prints one line per window of
 /// frames. Options: <c>--level N</c> (default 13), <c>--frames N</c> (default 3000),
-/// <c>--window N</c> (default 300), <c>--sweep D</c> to destroy the eggs left more than D units
+/// <c>--window N</c> (default 300), <c>--warmup N</c> frames of a first game thrown away (default 600), <c>--sweep D</c> to destroy the eggs left more than D units
 /// behind the bird each frame (outside the measurement), to see what removing them would save.
 /// </summary>
 public static class ColumnGrowthBenchmark
@@ -21,6 +21,9 @@ public static class ColumnGrowthBenchmark
         int window = BenchOptions.Int(args, "--window", 300);
         var sweepText = BenchOptions.Text(args, "--sweep");
         float? sweep = sweepText == null ? null : float.Parse(sweepText, System.Globalization.CultureInfo.InvariantCulture);
+        int warmup = BenchOptions.Int(args, "--warmup", 600);
+        // A first game played and thrown away, so the measured one does not pay for the runtime's first compilations.
+        Start(level).Step(warmup);
         var host = Start(level);
         Console.WriteLine($"level {level}, button held from the first frame of play for {frames} frames" +
                           (sweep == null ? "" : $", eggs left more than {sweep} units behind the bird destroyed"));
@@ -37,7 +40,7 @@ public static class ColumnGrowthBenchmark
             samples.Add(ms, allocated);
             all.Add(ms, allocated);
             if (i % window != 0) continue;
-            Console.WriteLine($"  frames {i - window + 1,5}-{i,5}: {samples.TimeLine()}; {samples.MeanBytes:0} B/frame; {Census(host.Engine)}");
+            Console.WriteLine($"  frames {i - window + 1,5}-{i,5}: {samples.TimeLine()}; {samples.MeanBytes:0} B/frame; {Census(host.Engine)}{PerEgg(host.Engine, samples)}");
             samples = new FrameSamples();
         }
         Console.WriteLine($"  all {all.Count} frames: {all.TimeLine()}, total {all.MeanBytes * all.Count / 1e6:0.0} MB allocated");
@@ -49,11 +52,18 @@ public static class ColumnGrowthBenchmark
         store.SetInt(StoreKeys.LevelNo, level);
         var host = HeadlessHost.StartGame(store, seed: 3);
         host.Step(2);
-        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        var hub = UIHandler.Of(host.Engine)!;
         hub.StartGame();
         host.Press(0.5f, 0.3f);
         host.Step();
         return host;
+    }
+
+    /// <summary>The median frame's cost shared over the eggs in the column: flat when the cost grows linearly.</summary>
+    private static string PerEgg(GameEngine engine, FrameSamples samples)
+    {
+        int eggs = engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!.eggHolder?.Transform.ChildCount ?? 0;
+        return eggs < 10 ? "" : FormattableString.Invariant($"; {samples.MedianMs * 1000 / eggs:0.0} µs an egg");
     }
 
     private static string Census(GameEngine engine)

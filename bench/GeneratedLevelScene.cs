@@ -26,7 +26,7 @@ public sealed class GeneratedLevelScene : BenchScene
         for (int i = 0; i < 600 && !Playing; i++) Step();
     }
 
-    private UIHandler Hub => Host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    private UIHandler Hub => UIHandler.Of(Host.Engine)!;
     private BirdManager2 Manager => Host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
     private bool Playing => Hub.isplay && Manager is { iswin: false, bb.isdead: false };
 
@@ -39,6 +39,13 @@ public sealed class GeneratedLevelScene : BenchScene
     public override void Drive() => bot.BeforeFrame(Host.Engine, frame++);
 
     public override bool Steady => Playing;
+
+    public override bool ChangeLevel()
+    {
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.l + 1);
+        Hub.ReloadGame();
+        return true;
+    }
 
     public override string State() =>
         $"{Host.Engine.Objects.Count} objects, level {Hub.l}, bot runs: {string.Join("; ", bot.Runs)}";

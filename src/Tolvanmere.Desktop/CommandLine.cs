@@ -23,16 +23,18 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the frame shown after --frames frames to a PNG and exit" };
     private static readonly Option<string?> Input = new("--input") { Description = "scripted pointer events: 'FRAME down [X Y]' / 'FRAME up'" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
+    private static readonly Option<bool> DrawSplit = new("--draw-split") { Description = "with --stats: time the world, the UI and the final scale apart (waits for the GPU after each; slows the frame)" };
     private static readonly Option<bool> JournalWrites = new("--journal-writes") { Description = "print 'store-begin KEY=VALUE' before each store write and 'store-done KEY=VALUE' once it is committed" };
     private static readonly Option<string?> Ads = AdsOption();
     private static readonly Option<string?> RenderLands = new("--render-lands") { Description = "draw every land of the catalogue into one PNG and exit" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays: it taps start, climbs over what comes, goes on after a win and retries after a death" };
     private static readonly Option<string?> Levels = new("--levels") { Description = "with the bot: stop once it has won N levels (implies --autoplay)" };
+    private static readonly Option<string?> Challenges = new("--challenges") { Description = "with the bot: stop once it has won N challenges (implies --autoplay); with --levels, once both are won" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, JournalWrites, Ads, RenderLands, Autoplay, Levels })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges })
             root.Add(o);
         return root;
     }
@@ -58,6 +60,7 @@ public static class CommandLine
     {
         var frames = WholeNumber(r, Frames, 0);
         var levels = WholeNumber(r, Levels, 1);
+        var challenges = WholeNumber(r, Challenges, 1);
         bool headless = r.GetValue(Headless);
         if (headless && r.GetValue(Screenshot) != null)
             throw new FormatException("--screenshot saves a frame of the window, and --headless has none; leave out one of them");
@@ -75,12 +78,14 @@ public static class CommandLine
             Seed = WholeNumber(r, Seed, int.MinValue),
             ScreenshotPath = r.GetValue(Screenshot),
             InputPath = r.GetValue(Input),
-            Stats = r.GetValue(Stats),
+            Stats = r.GetValue(Stats) || r.GetValue(DrawSplit),
+            DrawSplit = r.GetValue(DrawSplit),
             JournalWrites = r.GetValue(JournalWrites),
             Ads = ToAvailability(r.GetValue(Ads)),
             RenderLandsPath = r.GetValue(RenderLands),
-            Autoplay = r.GetValue(Autoplay) || levels != null,
+            Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
+            Challenges = challenges,
         };
     }
 

@@ -14,6 +14,12 @@ public sealed class DesktopHostOptions
     /// <summary>Print frame-cost figures at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>With Stats: wait for the GPU after each part of the drawing and report each part's time.</summary>
+    public bool DrawSplit { get; init; }
+
+    /// <summary>The font's CPU work, started early by the caller so it overlaps the game's own start; made by the host when null.</summary>
+    public Task<FontAtlas?>? PreparedFont { get; init; }
+
     /// <summary>Called before each engine frame with the frame index (scripted input, the bot).</summary>
     public Action<GameEngine, long>? BeforeFrame { get; init; }
 

@@ -15,34 +15,43 @@ internal sealed class DesktopSession : IDisposable
 {
     private static readonly Color Bars = new(16, 14, 28, 255);
 
-    private readonly GameEngine engine;
+    private readonly Func<GameEngine?> engineSource;
+    private GameEngine engine = null!;
     private readonly DesktopHostOptions options;
     private readonly Action<string> print;
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly HostInput input = new();
-    private readonly PauseControl pause;
+    private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
     private WorldRenderer? world;
     private UIRenderer? ui;
+    private DrawSplit? split;
     private RaylibAudioBackend? audio;
     private readonly CanvasTarget target = new();
     private bool windowOpen;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
-    public DesktopSession(GameEngine engine, DesktopHostOptions options)
+    public DesktopSession(Func<GameEngine?> engineSource, DesktopHostOptions options)
     {
-        this.engine = engine;
+        this.engineSource = engineSource;
         this.options = options;
         print = options.Print ?? Console.WriteLine;
-        pause = new PauseControl(engine);
     }
 
-    public int Run()
+    /// <summary>Plays until the window closes or the frames are done; null when there was no game to play.</summary>
+    public int? Run()
     {
         Open();
+        var made = engineSource();
+        if (made == null) return null;
+        engine = made;
+        pause = new PauseControl(engine);
+        art!.StartPrewarm(FirstPictures(engine.Store));
+        OpenAudio();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
         for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
@@ -51,7 +60,8 @@ internal sealed class DesktopSession : IDisposable
             if (inputFrameFromProcessMs < 0 && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
             if (last != null && frame + 1 >= last) return Finish();
             if (options.Finished?.Invoke() == true) return Finish();
-            pacer.Wait(engine.Time.TargetFrameRate);
+            // A scripted run steps fixed game time, so only a measured one needs the real clock.
+            if (!options.Scripted || options.Stats) pacer.Wait(engine.Time.TargetFrameRate);
         }
         return Finish();
     }
@@ -59,18 +69,31 @@ internal sealed class DesktopSession : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint; // measured runs must not wait on the display
         Raylib.SetConfigFlags(flags);
+        // The font and the first pictures are made on other cores while the window opens.
+        var font = options.PreparedFont ?? FontLibrary.PrepareAsync();
+        art = new ArtLibrary();
         Raylib.InitWindow(540, 960, "Tolvanmere");
         windowOpen = true;
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
-        art = new ArtLibrary();
-        fonts = FontLibrary.Load();
+        fonts = FontLibrary.Load(font.Result);
         world = new WorldRenderer(art, fonts);
         ui = new UIRenderer(art, fonts);
-        OpenAudio();
+        split = new DrawSplit(options.DrawSplit, fonts);
+    }
+
+    /// <summary>What the first game screen shows: the shapes of the HUD, the chosen bird and egg, the chosen theme's blocks.</summary>
+    private static IEnumerable<string> FirstPictures(ISettingsStore store)
+    {
+        foreach (var name in ProceduralArtShapes.Names) yield return name;
+        int bird = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedChar);
+        for (int f = 0; f <= Tolvanmere.Game.BirdSprites.DeadFrame; f++) yield return Tolvanmere.Game.BirdSprites.Frame(bird, f);
+        yield return Tolvanmere.Game.BirdSprites.Egg(bird);
+        int theme = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedTheme);
+        foreach (var kind in ProceduralArtBlocks.Kinds) yield return $"block:{theme}:{kind}";
     }
 
     // The runtime's own start (before any of this code runs) is part of what a player waits for.
@@ -82,7 +105,6 @@ internal sealed class DesktopSession : IDisposable
         firstFrameMs = sinceStart.Elapsed.TotalMilliseconds;
         firstFrameFromProcessMs = SinceProcessStart();
         SetIcon();
-        art!.StartPrewarm();
     }
 
     private void OpenAudio()
@@ -113,8 +135,10 @@ internal sealed class DesktopSession : IDisposable
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
+        audio?.Update(pause.Paused);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         Draw(box);
-        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work);
+        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
@@ -142,25 +166,35 @@ internal sealed class DesktopSession : IDisposable
     private void Draw(Letterbox box)
     {
         target.Fit(box, fullCanvas: options.ScreenshotPath != null);
+        split!.Begin();
         // The first pass notes pictures never drawn before; if there were any they are painted
         // together and the frame is drawn again, complete.
         art!.Deferring = true;
         DrawCanvas();
         art.Deferring = false;
-        if (art.PaintMissing()) DrawCanvas();
+        if (art.PaintMissing())
+        {
+            split!.Resume();
+            DrawCanvas();
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        // Bars show only where the letterbox leaves part of the window; the picture covers the rest.
+        if (box.X > 0 || box.Y > 0) Raylib.ClearBackground(Bars);
         target.Present(box);
         Raylib.EndDrawing();
+        split.End(DrawSplit.Part.FinalScale);
+        split.EndFrame();
     }
 
     private void DrawCanvas()
     {
         target.Begin((engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib());
         world!.Draw(engine);
+        split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);
         if (pause.Paused) PauseOverlay();
         CanvasTarget.End();
+        split.End(DrawSplit.Part.UI);
     }
 
     private void PauseOverlay()
@@ -183,6 +217,7 @@ internal sealed class DesktopSession : IDisposable
         {
             print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
+            if (split!.Enabled) print(split.Report());
         }
         return code;
     }
@@ -204,7 +239,7 @@ internal sealed class DesktopSession : IDisposable
     {
         if (!windowOpen) return;
         windowOpen = false;
-        engine.Audio.Backend = null;
+        if (engine != null) engine.Audio.Backend = null;
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();

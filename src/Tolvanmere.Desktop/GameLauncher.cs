@@ -23,6 +23,8 @@ public static class GameLauncher
         if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
             return Fail(stderr, noDisplay, ExitNoDisplay);
         if (options.RenderLandsPath != null) return LandContactSheet.Write(options.RenderLandsPath, stdout, stderr);
+        // The window's font is made on another core while the store opens and the game is built.
+        var font = options.Headless ? null : FontLibrary.PrepareAsync();
 
         InputScript? script = null;
         if (options.InputPath != null)
@@ -39,45 +41,68 @@ public static class GameLauncher
         catch (FormatException e) { return Fail(stderr, e.Message, ExitBadOption); }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        var bot = options.Autoplay ? BotFor(options, stdout) : null;
+        if (options.Headless)
+        {
+            OpenedGame game;
+            try { game = OpenGame(options, script, dataDir, stdout, killPoint); }
+            catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
+            using (game)
+                return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
+        }
+        // The store opens and the game is built on another core while the window opens.
+        var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout, killPoint));
+        OpenedGame? opened = null;
+        string? error = null;
+        int? code = RunDesktop(() =>
+        {
+            try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
+            catch (SettingsStoreException e) { error = e.Message; return null; }
+        }, () => opened!.Engine, options, script, bot, stdout, font);
+        if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
+        using (opened)
+            return Finish(opened, options, stdout, code ?? 1);
+    }
+
+    /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
+    private static OpenedGame OpenGame(LaunchOptions options, InputScript? script, string dataDir, TextWriter stdout, KillPoint? killPoint)
+    {
         var pendingWarnings = new List<string>();
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
-        SqliteSettingsStore store;
-        try { store = SqliteSettingsStore.Open(dataDir, warn, KillPoint.WritesPerCheckpoint()); }
-        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
-
-        using (store)
-        using (var logFile = RunLog.Open(dataDir))
+        var store = SqliteSettingsStore.Open(dataDir, warn, KillPoint.WritesPerCheckpoint());
+        var logFile = RunLog.Open(dataDir);
+        if (options.JournalWrites) JournalTo(store, stdout);
+        killPoint?.Attach(store);
+        engine = GameBootstrap.Create(new GameSetup
         {
-            if (options.JournalWrites) JournalTo(store, stdout);
-            killPoint?.Attach(store);
-            engine = GameBootstrap.Create(new GameSetup
+            Store = store,
+            Seed = options.Seed,
+            DataDir = dataDir,
+            // Every line also goes to the run's log file; memory keeps only the recent ones.
+            LogCapacity = GameSetup.ShippedLogCapacity,
+            // The loader is a splash for a player; a script counts its frames from the game
+            // scene in both hosts alike.
+            SkipLoader = options.Headless || script != null,
+            AdAvailability = options.Ads,
+            Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
+            StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
+            BeforeFirstScene = e =>
             {
-                Store = store,
-                Seed = options.Seed,
-                DataDir = dataDir,
-                // Every line also goes to the run's log file; memory keeps only the recent ones.
-                LogCapacity = GameSetup.ShippedLogCapacity,
-                // The loader is a splash for a player; a script counts its frames from the game
-                // scene in both hosts alike.
-                SkipLoader = options.Headless || script != null,
-                AdAvailability = options.Ads,
-                Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
-                StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
-                BeforeFirstScene = e =>
-                {
-                    // From here on warnings reach the log at once: the first scene's reads warn too.
-                    engine = e;
-                    Prepare(e, options, stdout, logFile, pendingWarnings);
-                },
-            });
-            script?.Print = stdout.WriteLine;
-            var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
-            int code = options.Headless ? RunHeadless(engine, options, script, bot) : RunDesktop(engine, options, script, bot, stdout);
-            if (options.DumpStore) DumpStore(store, stdout);
-            stdout.Flush();
-            return code;
-        }
+                // From here on warnings reach the log at once: the first scene's reads warn too.
+                engine = e;
+                Prepare(e, options, stdout, logFile, pendingWarnings);
+            },
+        });
+        script?.Print = stdout.WriteLine;
+        return new OpenedGame(store, logFile, engine);
+    }
+
+    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, int code)
+    {
+        if (options.DumpStore) DumpStore(game.Store, stdout);
+        stdout.Flush();
+        return code;
     }
 
     private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
@@ -95,6 +120,13 @@ public static class GameLauncher
     /// <summary>Frames a headless bot run may take when --frames is not given (an hour of game).</summary>
     public const int DefaultAutoplayFrames = 60 * 60 * 60;
 
+    /// <summary>Without a target the bot plays on; a target of challenges alone asks no levels.</summary>
+    private static AutoplayBot BotFor(LaunchOptions options, TextWriter stdout)
+    {
+        int levels = options.Levels ?? (options.Challenges != null ? 0 : int.MaxValue);
+        return new AutoplayBot(levels, stdout.WriteLine, options.Challenges ?? 0);
+    }
+
     private static int RunHeadless(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot)
     {
         var host = new HeadlessHost(engine) { BeforeFrame = BeforeFrame(script, bot) };
@@ -104,16 +136,18 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int RunDesktop(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout)
+    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font)
     {
-        return DesktopHost.Run(engine, new DesktopHostOptions
+        return DesktopHost.Run(open, new DesktopHostOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
+            DrawSplit = options.DrawSplit,
+            PreparedFont = font,
             BeforeFrame = BeforeFrame(script, bot),
             Finished = bot == null ? null : () => bot.Done,
-            AcceptsInput = () => engine.Scenes.ActiveSceneName == GameStart.GameSceneName,
+            AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             Print = stdout.WriteLine,
         });
     }

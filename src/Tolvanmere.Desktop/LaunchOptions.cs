@@ -13,6 +13,7 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? InputPath { get; init; }
     public bool Stats { get; init; }
+    public bool DrawSplit { get; init; }
     public bool JournalWrites { get; init; }
     public string? RenderLandsPath { get; init; }
     public Tolvanmere.Game.AdAvailability Ads { get; init; } = Tolvanmere.Game.AdAvailability.Available;
@@ -20,4 +21,7 @@ public sealed class LaunchOptions
     /// <summary>The autoplay bot drives the pointer; with Levels it stops after that many wins.</summary>
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
+
+    /// <summary>With the bot: the challenge wins it stops after (challenges never count as levels).</summary>
+    public int? Challenges { get; init; }
 }

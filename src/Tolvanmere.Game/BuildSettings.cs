@@ -3,13 +3,16 @@ using System.Reflection;
 namespace Tolvanmere.Game;
 
 /// <summary>The build's settings file (build.settings, embedded in the game).</summary>
-public sealed class BuildSettings
+public sealed record BuildSettings
 {
     public string AdAppKey { get; init; } = "a2e8d041";
     public string AttributionAppToken { get; init; } = "w4pq7zr3hn5x";
     public string AttributionEnvironment { get; init; } = "production";
     public string AttributionRevenueSource { get; init; } = "ad_mediation";
     public string StorePage { get; init; } = "https://tolvanmere.example/store";
+
+    /// <summary>Whether the home screen offers the developer's level select.</summary>
+    public bool DevPanel { get; init; }
 
     private static BuildSettings? loaded;
 
@@ -36,6 +39,7 @@ public sealed class BuildSettings
             AttributionEnvironment = Get("attribution_environment", d.AttributionEnvironment),
             AttributionRevenueSource = Get("attribution_revenue_source", d.AttributionRevenueSource),
             StorePage = Get("store_page", d.StorePage),
+            DevPanel = Get("dev_panel", "off") == "on",
         };
     }
 

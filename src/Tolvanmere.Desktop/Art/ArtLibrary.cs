@@ -16,11 +16,12 @@ public sealed class ArtLibrary : IDisposable
     private readonly ConcurrentDictionary<string, ArtImage> painted = new();
     private readonly ConcurrentDictionary<string, bool> wanted = new();
     private readonly HashSet<string> missing = new();
-    private readonly ArtTexture blank;
+    private ArtTexture? blank;
     private readonly CancellationTokenSource stop = new();
     private Thread? painter;
 
-    public ArtLibrary() => blank = Upload(new ArtImage(1, 1, new byte[4]));
+    // Nothing here needs the window until a texture is asked for, so painting can start before it opens.
+    private ArtTexture Blank => blank ??= Upload(new ArtImage(1, 1, new byte[4]));
 
     public int Count => textures.Count;
 
@@ -34,7 +35,7 @@ public sealed class ArtLibrary : IDisposable
         if (Deferring)
         {
             missing.Add(name);
-            return blank;
+            return Blank;
         }
         var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
         t = Upload(image, Repeats(name));
@@ -48,17 +49,24 @@ public sealed class ArtLibrary : IDisposable
         if (missing.Count == 0) return false;
         var names = missing.ToArray();
         missing.Clear();
-        var images = new ArtImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        var images = PaintAll(names);
         for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]));
         return true;
     }
 
-    /// <summary>Starts painting every known picture in the background.</summary>
-    public void StartPrewarm()
+    // Apart from PaintMissing, whose every frame would otherwise allocate this lambda's closure.
+    private ArtImage[] PaintAll(string[] names)
+    {
+        var images = new ArtImage[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        return images;
+    }
+
+    /// <summary>Starts painting every known picture in the background, the given ones first.</summary>
+    public void StartPrewarm(IEnumerable<string>? first = null)
     {
         if (painter != null) return;
-        var names = ProceduralArt.KnownNames().ToArray();
+        var names = (first ?? []).Concat(ProceduralArt.KnownNames()).Distinct().ToArray();
         painter = new Thread(() => Prewarm(names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
         painter.Start();
     }
@@ -70,7 +78,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var name in names)
         {
             if (stop.IsCancellationRequested) return;
-            if (wanted.ContainsKey(name)) continue;
+            if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
             Thread.Sleep(1); // thread priorities mean little on Linux; leave room for the frame
 
@@ -91,7 +99,9 @@ public sealed class ArtLibrary : IDisposable
             var image = new Image { Data = p, Width = art.Width, Height = art.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // The nearest smaller copy, not a blend of two: sprites keep one scale across their quad, so
+        // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return new ArtTexture(tex, art.NineSlice);
     }
@@ -101,7 +111,7 @@ public sealed class ArtLibrary : IDisposable
         stop.Cancel();
         painter?.Join(2000);
         foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
-        Raylib.UnloadTexture(blank.Texture);
+        if (blank is { } b) Raylib.UnloadTexture(b.Texture);
         textures.Clear();
     }
 }

@@ -14,12 +14,15 @@ public static class ProceduralArt
         {
             "bird" => ProceduralArtBirds.Bird(Int(parts, 1), Math.Clamp(Int(parts, 2), 0, 3)),
             "egg" => ProceduralArtBirds.Egg(Int(parts, 1)),
+            "birdlock" => ProceduralArtBirds.Silhouette(Int(parts, 1)),
             "house" => ProceduralArtHouses.House(Int(parts, 1)),
             "bullet" => ProceduralArtBullets.Bullet(Int(parts, 1)),
             "block" when parts.Length >= 3 && ProceduralArtBlocks.IsKind(parts[2]) => ProceduralArtBlocks.Block(Int(parts, 1), parts[2]),
             "guide" => ProceduralArtGuides.Guide(Int(parts, 1)),
+            "themepreview" => ProceduralArtThemePreviews.Preview(Int(parts, 1)),
             "scenery" when parts.Length >= 3 && ProceduralArtScenery.IsLayer(parts[2]) => ProceduralArtScenery.Render(Int(parts, 1), parts[2]),
-            _ => ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtShapes.Unknown(name),
+            _ => ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtEnemies.Named(name)
+                ?? ProceduralArtShapes.Unknown(name),
         };
     }
 
@@ -28,13 +31,16 @@ public static class ProceduralArt
     {
         foreach (var n in ProceduralArtShapes.Names) yield return n;
         foreach (var n in ProceduralArtIcons.Names) yield return n;
+        foreach (var n in ProceduralArtEnemies.Names) yield return n;
         for (int i = 0; i < ArtPalette.BirdCount; i++)
         {
             for (int f = 0; f < 4; f++) yield return $"bird:{i}:{f}";
             yield return $"egg:{i}";
+            yield return $"birdlock:{i}";
         }
         for (int i = 0; i < ArtPalette.HouseCount; i++) yield return $"house:{i}";
         for (int i = 0; i < ArtPalette.BulletCount; i++) yield return $"bullet:{i}";
+        for (int t = 0; t < ArtPalette.ThemeCount; t++) yield return $"themepreview:{t}";
         for (int t = 0; t < ArtPalette.ThemeCount; t++)
             foreach (var k in ProceduralArtBlocks.Kinds) yield return $"block:{t}:{k}";
         for (int i = 0; i < ProceduralArtGuides.Count; i++) yield return $"guide:{i}";

@@ -40,6 +40,28 @@ public static class ProceduralArtBirds
         return c.ToImage();
     }
 
+    /// <summary>A locked skin: the bird's shape in slate, a little lighter towards its top, so the
+    /// menu shows what can be won without showing its colours.</summary>
+    public static ArtImage Silhouette(int id)
+    {
+        var bird = Bird(id, 0);
+        var rgba = (byte[])bird.Rgba.Clone();
+        for (int y = 0; y < bird.Height; y++)
+        {
+            float lift = 1f - (float)y / bird.Height;
+            for (int x = 0; x < bird.Width; x++)
+            {
+                int i = (y * bird.Width + x) * 4;
+                float luma = (0.3f * rgba[i] + 0.59f * rgba[i + 1] + 0.11f * rgba[i + 2]) / 255f;
+                float v = 0.22f + 0.18f * luma + 0.08f * lift;
+                rgba[i] = (byte)(255 * v * 0.92f);
+                rgba[i + 1] = (byte)(255 * v * 0.95f);
+                rgba[i + 2] = (byte)(255 * Math.Min(1f, v * 1.15f));
+            }
+        }
+        return bird with { Rgba = rgba };
+    }
+
     public static ArtImage Egg(int id)
     {
         var look = ArtPalette.Bird(id);

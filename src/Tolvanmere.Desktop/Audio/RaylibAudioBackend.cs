@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tolvanmere.Engine;
 
@@ -6,6 +7,7 @@ namespace Tolvanmere.Desktop;
 /// <summary>
 /// Plays clips by name through raylib. Each sound is synthesized on its first play, not at
 /// start-up, and gets a few voices so quick repeats (egg pops) overlap instead of cutting off.
+/// The music loop is synthesized off the game thread and streamed from memory once ready.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,6 +20,60 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public required Sound Source;
         public required Sound[] Aliases;
         public int Next;
+    }
+
+    private Task<byte[]>? musicWave;
+    private Music music;
+    private byte* musicData;
+    private bool musicLoaded, musicPaused;
+    private float musicVolume;
+
+    public void SetMusic(SoundClip? clip, float volume)
+    {
+        StopMusic();
+        musicVolume = volume;
+        if (clip == null) return;
+        musicWave = Task.Run(() => MusicWave.Encode(SoundSynth.Music(), SoundSynth.SampleRate));
+    }
+
+    /// <summary>Feeds the music stream; called once a frame. A paused game pauses its music.</summary>
+    public void Update(bool paused)
+    {
+        if (!musicLoaded && musicWave is { IsCompletedSuccessfully: true }) StartMusic(musicWave.Result);
+        if (!musicLoaded) return;
+        if (paused != musicPaused)
+        {
+            musicPaused = paused;
+            if (paused) Raylib.PauseMusicStream(music);
+            else Raylib.ResumeMusicStream(music);
+        }
+        Raylib.UpdateMusicStream(music);
+    }
+
+    private void StartMusic(byte[] wav)
+    {
+        musicWave = null;
+        // The stream reads from this memory while it plays, so it lives outside the moving heap.
+        musicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(musicData, wav.Length));
+        fixed (byte* type = ".wav\0"u8)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicData, wav.Length);
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, Math.Clamp(musicVolume, 0, 1));
+        Raylib.PlayMusicStream(music);
+        musicLoaded = true;
+        musicPaused = false;
+    }
+
+    private void StopMusic()
+    {
+        musicWave = null;
+        if (!musicLoaded) return;
+        Raylib.StopMusicStream(music);
+        Raylib.UnloadMusicStream(music);
+        NativeMemory.Free(musicData);
+        musicData = null;
+        musicLoaded = false;
     }
 
     public void Play(SoundClip clip, float volume)
@@ -54,6 +110,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        StopMusic();
         foreach (var v in sounds.Values)
         {
             for (int i = 1; i < v.Aliases.Length; i++) Raylib.UnloadSoundAlias(v.Aliases[i]);

@@ -9,7 +9,13 @@ public static class SoundSynth
     public const int SampleRate = 44100;
 
     /// <summary>Names with a sound of their own; any other name gets a short neutral blip.</summary>
-    public static readonly string[] Names = { "egg0", "egg1", "egg2", "egg3", "egg4", "death", "coin", "win", "click", "fever", "perfect" };
+    public static readonly string[] Names = { "egg0", "egg1", "egg2", "egg3", "egg4", "death", "coin", "win", "click", "fever", "perfect", "blast", "hit" };
+
+    /// <summary>The name of the music loop, made by <see cref="Music"/> rather than as a short clip.</summary>
+    public const string MusicName = "music";
+
+    /// <summary>Length of the music loop: eight bars of two seconds.</summary>
+    public const float MusicSeconds = 16f;
 
     public static float[] Synthesize(string name)
     {
@@ -33,6 +39,8 @@ public static class SoundSynth
         "click" => Click(),
         "fever" => Fever(),
         "perfect" => Perfect(),
+        "blast" => Blast(),
+        "hit" => Hit(),
         _ => Blip(),
     };
 
@@ -90,6 +98,69 @@ public static class SoundSynth
     private static float[] Perfect() => Render(0.55f, t =>
         (0.5f * MathF.Sin(Phase(1318.5f, t)) + 0.35f * MathF.Sin(Phase(1975.5f, t)) + 0.15f * MathF.Sin(Phase(2637f, t)))
         * Env(t, 0.003f, 0.5f) * 0.8f);
+
+    /// <summary>A block breaking: a noisy crunch over a falling thump.</summary>
+    private static float[] Blast() => Render(0.35f, t =>
+        (0.55f * Noise(t) * Env(t, 0.002f, 0.22f) + 0.6f * MathF.Sin(SweepPhase(160f, 0.4f, 0.35f, t)) * Env(t, 0.003f, 0.33f)) * 0.9f);
+
+    /// <summary>A hit on an enemy: a short knock with a metallic ring.</summary>
+    private static float[] Hit() => Render(0.2f, t =>
+        (0.5f * MathF.Sin(SweepPhase(700f, 0.5f, 0.2f, t)) + 0.3f * Noise(t) * Env(t, 0.001f, 0.05f)) * Env(t, 0.002f, 0.19f));
+
+    /// <summary>
+    /// The gentle music loop: soft pads, a round bass and a plucked arpeggio over eight bars of
+    /// C, Am, F, G, C, Am, Dm, G. Notes that ring past the end are folded back to the start, so the
+    /// loop joins without a seam.
+    /// </summary>
+    public static float[] Music()
+    {
+        int n = (int)(MusicSeconds * SampleRate);
+        var buf = new float[n];
+        float[][] chords =
+        {
+            new[] { 261.63f, 329.63f, 392.00f }, new[] { 220.00f, 261.63f, 329.63f }, new[] { 174.61f, 220.00f, 261.63f },
+            new[] { 196.00f, 246.94f, 293.66f }, new[] { 261.63f, 329.63f, 392.00f }, new[] { 220.00f, 261.63f, 329.63f },
+            new[] { 146.83f, 174.61f, 220.00f }, new[] { 196.00f, 246.94f, 293.66f },
+        };
+        int[] arp = { 0, 1, 2, 1, 0, 1, 2, 1 };
+        for (int bar = 0; bar < chords.Length; bar++)
+        {
+            float start = bar * 2f;
+            var chord = chords[bar];
+            foreach (var f in chord) Note(buf, start, 2.2f, t => 0.05f * MathF.Sin(Phase(f, t)) * Swell(t, 2.2f));
+            for (int beat = 0; beat < 4; beat++)
+                Note(buf, start + beat * 0.5f, 0.45f, t => 0.16f * MathF.Sin(Phase(chord[0] / 2, t)) * Env(t, 0.01f, 0.45f));
+            for (int i = 0; i < arp.Length; i++)
+            {
+                float f = chord[arp[i]] * 2;
+                Note(buf, start + i * 0.25f, 0.5f, t => (0.12f * Triangle(Phase(f, t)) + 0.04f * MathF.Sin(Phase(f * 2, t))) * Env(t, 0.004f, 0.5f));
+            }
+        }
+        return buf;
+    }
+
+    /// <summary>Adds a note into the loop, wrapping round its end.</summary>
+    private static void Note(float[] buf, float start, float seconds, Func<float, float> sample)
+    {
+        int from = (int)(start * SampleRate), count = (int)(seconds * SampleRate);
+        for (int k = 0; k < count; k++)
+        {
+            int i = (from + k) % buf.Length;
+            buf[i] = Math.Clamp(buf[i] + sample(k / (float)SampleRate), -1f, 1f);
+        }
+    }
+
+    /// <summary>A slow rise and fall over a pad's length.</summary>
+    private static float Swell(float t, float length) => MathF.Sin(MathF.PI * Math.Clamp(t / length, 0, 1));
+
+    /// <summary>Repeatable noise in −1..1, a function of time alone.</summary>
+    private static float Noise(float t)
+    {
+        uint k = (uint)(t * SampleRate) * 2654435761u;
+        k ^= k >> 13;
+        k *= 1274126177u;
+        return (k >> 8) / 8388608f - 1f;
+    }
 
     private static float[] Blip() => Render(0.08f, t => 0.5f * Triangle(Phase(660f, t)) * Env(t, 0.004f, 0.07f));
 

@@ -26,46 +26,21 @@ public sealed unsafe class FontLibrary : IDisposable
 
     public bool IsSystemFont => owned;
 
-    public static FontLibrary Load(string path = SystemFontPath)
+    /// <summary>Stopwatch ticks spent drawing lines since the drawing split last cleared it.</summary>
+    internal long IssueTicks { get; set; }
+
+    public static FontLibrary Load(string path = SystemFontPath) => Load(FontAtlas.Prepare(path, AtlasSize, Codepoints()));
+
+    /// <summary>Starts the font's CPU work on a worker, so it overlaps the window's opening.</summary>
+    public static Task<FontAtlas?> PrepareAsync(string path = SystemFontPath) => FontAtlas.PrepareAsync(path, AtlasSize, Codepoints());
+
+    /// <summary>The prepared atlas uploaded (on the window's thread), or raylib's own font when there is none.</summary>
+    public static FontLibrary Load(FontAtlas? atlas)
     {
-        if (!File.Exists(path)) return new FontLibrary(Raylib.GetFontDefault(), false);
-        var codepoints = Codepoints();
-        var f = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (f.GlyphCount == 0 || f.Texture.Id == 0) return new FontLibrary(Raylib.GetFontDefault(), false);
-        f.Texture = WithMipmaps(f.Texture);
+        if (atlas == null) return new FontLibrary(Raylib.GetFontDefault(), false);
+        var f = atlas.Upload();
+        if (f.Texture.Id == 0) return new FontLibrary(Raylib.GetFontDefault(), false);
         return new FontLibrary(f, true);
-    }
-
-    /// <summary>
-    /// The atlas again with its smaller copies, so small text stays smooth. They are made on the
-    /// CPU: the software GL of virtual displays spends over 150 ms making them for an atlas this size.
-    /// </summary>
-    private static Texture2D WithMipmaps(Texture2D atlas)
-    {
-        var image = Raylib.LoadImageFromTexture(atlas);
-        if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        int w = image.Width, h = image.Height;
-        var rgba = WhiteWithAlpha(new ReadOnlySpan<byte>(image.Data, w * h * 2));
-        Raylib.UnloadImage(image);
-        var (data, levels) = MipChain.Build(new ArtImage(w, h, rgba));
-        Texture2D tex;
-        fixed (byte* p = data)
-            tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
-        Raylib.UnloadTexture(atlas);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        return tex;
-    }
-
-    /// <summary>Glyphs are white; only their coverage matters (raylib's own conversion is far slower).</summary>
-    private static byte[] WhiteWithAlpha(ReadOnlySpan<byte> grayAlpha)
-    {
-        var rgba = new byte[grayAlpha.Length * 2];
-        for (int i = 0, j = 0; i < grayAlpha.Length; i += 2, j += 4)
-        {
-            rgba[j] = rgba[j + 1] = rgba[j + 2] = 255;
-            rgba[j + 3] = grayAlpha[i + 1];
-        }
-        return rgba;
     }
 
     /// <summary>Width in pixels of one line at a font size in pixels.</summary>
@@ -80,6 +55,7 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Draws one line with its top-left at a point (target pixels, y down).</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color colour)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         float scale = size / font.BaseSize, x = topLeft.X;
         float pad = font.GlyphPadding;
         foreach (var rune in line.EnumerateRunes())
@@ -96,6 +72,7 @@ public sealed unsafe class FontLibrary : IDisposable
             }
             x += Advance(i) * scale + Spacing(size);
         }
+        IssueTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>A line with a ring of copies behind it in the outline colour, readable on any backdrop.</summary>

@@ -100,7 +100,7 @@ internal sealed class UIRenderer
         var pill = art.Get("rounded");
         float h = size.Y;
         Draw2D.NineSlice(pill.Texture, pill.NineSlice, h / 2, centre, size, degrees, s.Background.ToRaylib());
-        float t = Math.Clamp(s.Normalized, 0, 1);
+        float t = Math.Clamp(s.EaseRate > 0 ? s.ShownNormalized : s.Normalized, 0, 1);
         float fillW = h + (size.X - h) * t;
         var left = centre - new Vector2(size.X / 2, 0);
         if (t > 0)

@@ -53,8 +53,10 @@ internal sealed class WorldRenderer
         foreach (var o in engine.Objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is Renderer { Visible: true, Enabled: true, IsDestroyed: false } r) queue.Add((r.SortingOrder, seq++, r));
+            // An index loop: a foreach through the list's interface would box an enumerator per object, every frame.
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Renderer { Visible: true, Enabled: true, IsDestroyed: false } r) queue.Add((r.SortingOrder, seq++, r));
         }
         queue.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
     }

@@ -4,4 +4,7 @@ namespace Tolvanmere.Engine;
 public interface IAudioBackend
 {
     void Play(SoundClip clip, float volume);
+
+    /// <summary>Starts the looping music (stopping any other), or stops it for null.</summary>
+    void SetMusic(SoundClip? clip, float volume) { }
 }

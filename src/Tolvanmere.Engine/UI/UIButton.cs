@@ -25,5 +25,6 @@ public sealed class UIButton : UIElement
         if (!Interactable || !IsActiveAndEnabled) return;
         ClickCount++;
         for (int i = 0; i < listeners.Count; i++) listeners[i]();
+        Engine.UI.NotifyClicked(this);
     }
 }

@@ -17,4 +17,17 @@ public sealed class UISlider : UIElement
     }
 
     public float Normalized => MaxValue <= MinValue ? 0 : (Value - MinValue) / (MaxValue - MinValue);
+
+    /// <summary>How fast the drawn bar closes on the value, per second of real time; 0 draws the value as it is.</summary>
+    public float EaseRate { get; set; }
+
+    /// <summary>Where the bar is drawn: the value itself, or eased toward it. A bar going back (a new attempt) jumps.</summary>
+    public float ShownNormalized { get; private set; }
+
+    protected internal override void OnUpdate()
+    {
+        float target = Normalized;
+        if (EaseRate <= 0 || target < ShownNormalized) { ShownNormalized = target; return; }
+        ShownNormalized += (target - ShownNormalized) * Math.Clamp(EaseRate * Time.UnscaledDeltaTime, 0f, 1f);
+    }
 }

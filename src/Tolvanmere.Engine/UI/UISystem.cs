@@ -14,6 +14,11 @@ public sealed class UISystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>Raised after each button's click reached its listeners (the game's click sound listens).</summary>
+    public event Action<UIButton>? ButtonClicked;
+
+    internal void NotifyClicked(UIButton button) => ButtonClicked?.Invoke(button);
+
     internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void Unregister(Canvas c) => canvases.Remove(c);
 

@@ -79,6 +79,9 @@ public sealed partial class BirdBehaviour
             return;
         }
         StarTemplate.SpawnFlying(Engine, hazard.Transform.Position);
-        Engine.Destroy(hazard);
+        // Its own defeat bursts it into feathers; an eagle without one just goes.
+        var enemy = hazard.GetComponent<EnemyBehaviour>();
+        if (enemy != null) enemy.DestroyEnemy();
+        else Engine.Destroy(hazard);
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class BirdManager2
             text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
         }
         if (isHaptic == 0) Vibrate(30);
+        sounds?.Play(GameSounds.Perfect);
         uihandler?.ShowThunderUI();
         Haptic();
     }
@@ -35,6 +36,7 @@ public sealed partial class BirdManager2
         var gauge = powerslider?.GetComponent<PowerSlider>();
         gauge?.material.SetFloat(CutoffParameter, 0.001f);
         SpawnBonusText(fontAss[1], " FEVER ", trailCol[1]);
+        sounds?.Play(GameSounds.Fever);
         speed = FeverSpeed;
         if (bb != null) bb.birdanimspeed = 0.05f;
         vignette?.SetActive(true);

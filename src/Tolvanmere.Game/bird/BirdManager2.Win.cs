@@ -28,6 +28,7 @@ public sealed partial class BirdManager2
         Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
         Store.SetInt(StoreKeys.LevelNo, Store.GetInt(StoreKeys.LevelNo) + 1);
+        sounds?.Play(GameSounds.Win);
         leftWinParitcle?.Play();
         rightWinParticle?.Play();
         uihandler?.GoToNextLevel(home?.Transform.Position.X ?? Transform.Position.X);

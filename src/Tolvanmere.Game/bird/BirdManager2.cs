@@ -27,7 +27,7 @@ public sealed partial class BirdManager2 : Component
     public Prefab? bonustxt;
     public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
     public ParticleEffect? leftWinParitcle, rightWinParticle;
-    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.85f, 0.2f) };
+    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
     public SpriteRenderer? owlWarning;
 
@@ -63,11 +63,14 @@ public sealed partial class BirdManager2 : Component
     public LevelHandler2? levelHandler;
     public AudioSource? ass;
 
+    /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
+    public GameSounds? sounds;
+
     private ISettingsStore Store => Engine.Store;
 
     protected override void OnStart()
     {
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         levelHandler = Engine.FindAny(LevelHandler2.ObjectName)?.GetComponent<LevelHandler2>();
         ass = GetComponent<AudioSource>();
         ResetBirdManager();

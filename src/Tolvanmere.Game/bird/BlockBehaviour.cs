@@ -24,7 +24,7 @@ public sealed class BlockBehaviour : Component
     {
         var sprite = GetComponent<SpriteRenderer>();
         string name = sprite?.Sprite ?? "";
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         if (uihandler == null || sprite == null) return;
         if (name == GrassSprite)
         {
@@ -53,7 +53,9 @@ public sealed class BlockBehaviour : Component
             var zoneBox = zone.GetComponent<BoxCollider2D>();
             if (zoneBox != null) zoneBox.Enabled = false;
         }
-        Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>()?.SetBlastBonusScore();
+        var bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        bm?.PlayBlastFlash(Transform.Position, particles.StartColour);
+        bm?.SetBlastBonusScore();
     }
 
     /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>

@@ -12,7 +12,6 @@ public sealed class BulletBehaviour : Component
 {
     public const float Lifetime = 0.8f;
     public const float OpenSpeed = 15f, StationaryBossSpeed = 8f;
-    public const string HitOperation = "Hit", DestroyEnemyOperation = "DestroyEnemy";
 
     public bool ismove;
     public UIHandler? uihandler;
@@ -22,7 +21,7 @@ public sealed class BulletBehaviour : Component
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
-        uihandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler ??= UIHandler.Of(Engine);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         bulletSpeed = SpeedFor(isChallengeLevel, currentChallenge);
@@ -97,7 +96,7 @@ public sealed class BulletBehaviour : Component
             case ContactTags.Witch:
             case ContactTags.VenomShip:
             case ContactTags.Bowser:
-                ObjectCall.Invoke(target, HitOperation);
+                BossHits.Hit(target);
                 Vanish();
                 break;
         }
@@ -113,10 +112,15 @@ public sealed class BulletBehaviour : Component
         StarTemplate.SpawnFlying(Engine, egg.Transform.Position);
     }
 
-    /// <summary>The enemy's own defeat; without one the eagle is switched off here so it pays once.</summary>
+    /// <summary>The enemy's own defeat; an eagle without one (a bare test fixture) is switched off here so it pays once.</summary>
     private static void BeatEagle(SceneObject eagle)
     {
-        if (ObjectCall.Invoke(eagle, DestroyEnemyOperation)) return;
+        var enemy = eagle.GetComponent<EnemyBehaviour>();
+        if (enemy != null)
+        {
+            enemy.DestroyEnemy();
+            return;
+        }
         var box = eagle.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         eagle.Engine.Destroy(eagle);

@@ -28,6 +28,7 @@ public sealed class EggBehaviour : Component
 
     private readonly TouchSet touches = new();
     private int attempt;
+    private float fallSpeed;
 
     public RaycastHit2D Below { get; private set; }
 
@@ -61,12 +62,22 @@ public sealed class EggBehaviour : Component
         {
             if (body != null) body.GravityScale = FallGravity;
             groundparticle?.SetActive(false);
+            fallSpeed = body != null ? -body.Velocity.Y : 0f;
             return;
         }
+        Landed(ground, p);
         if (ContactTags.IsGroundBlock(ground.Tag)) OnBlock();
         else if (ground.Tag == ContactTags.Finish) OnFinish();
         else groundparticle?.SetActive(false);
         if (body != null) body.GravityScale = 1f;
+    }
+
+    /// <summary>The bottom of a falling column meeting solid ground raises dust at its foot.</summary>
+    private void Landed(SceneObject ground, Vector3 p)
+    {
+        if (fallSpeed > BirdManager2.DustFallSpeed && ground.Tag != ContactTags.Egg)
+            bm?.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
+        fallSpeed = 0f;
     }
 
     /// <summary>Eggs knocked out of the column stay where they fell; once the run is far past them

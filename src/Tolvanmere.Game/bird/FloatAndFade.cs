@@ -30,6 +30,15 @@ public sealed class FloatAndFade : Component
         spriteColour = GetComponent<SpriteRenderer>()?.Colour ?? Colour.White;
     }
 
+    /// <summary>The text pops: it swells past its size in the first tenth of a second and settles back.</summary>
+    public static float Pop(float age)
+    {
+        const float grow = 0.1f, settle = 0.22f;
+        if (age < grow) return 0.5f + 0.8f * (age / grow);
+        if (age < grow + settle) return 1.3f - 0.3f * ((age - grow) / settle);
+        return 1f;
+    }
+
     protected override void OnUpdate()
     {
         if (!placed) TakePlace();
@@ -37,6 +46,8 @@ public sealed class FloatAndFade : Component
         float t = Math.Clamp(age / duration, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);
         Transform.LocalPosition = start + new Vector3(0, rise * eased, 0);
+        float pop = Pop(age);
+        Transform.LocalScale = new Vector3(pop, pop, 1f);
         float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
         var text = GetComponent<WorldText>();
         if (text != null) text.Colour = text.Colour.WithAlpha(textColour.a * alpha);

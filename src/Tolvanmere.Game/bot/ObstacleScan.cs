@@ -42,8 +42,10 @@ public sealed class ObstacleScan
             GroundTag or ContactTags.Block or ContactTags.BottomBlock or ContactTags.HardBlock or "EasterEgg" =>
                 collider.IsTrigger ? null : ObstacleKind.Solid,
             ContactTags.TopBlock or ContactTags.TopCover => ObstacleKind.Roof,
+            // The fire-spitter, the witch and the venom ship harm only through what they shoot: the
+            // bird stays at their height to hit them.
             ContactTags.Spike or ContactTags.Eagle or ContactTags.Pig or ContactTags.Bat or ContactTags.Crow or ContactTags.Missile
-                or "Bowser" or "Witch" or "VenomShip" => ObstacleKind.Hazard,
+                => ObstacleKind.Hazard,
             _ => null,
         };
     }

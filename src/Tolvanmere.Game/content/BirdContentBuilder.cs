@@ -33,6 +33,8 @@ public static class BirdContentBuilder
         FillCameraChildren(bm, camera);
         FillTemplates(bm);
         BirdEffects.HitParticle(engine);
+        bm.landingDust = BirdEffects.LandingDust(engine);
+        bm.blastFlash = BirdEffects.BlastFlash(engine);
         bm.bannerBg = BuildBannerBackdrop(engine);
         Wire(engine, ui, bm);
         return bm;
@@ -57,8 +59,8 @@ public static class BirdContentBuilder
         bm.leftWinParitcle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
-        owl.Sprite = "arrow";
-        owl.Colour = new Colour(1f, 0.3f, 0.25f);
+        owl.Sprite = "owlwarning";
+        owl.Size = new Vector2(1.1f, 1.1f);
         owl.SortingOrder = 75;
         owl.Object.SetActive(false);
         bm.owlWarning = owl;
@@ -94,6 +96,7 @@ public static class BirdContentBuilder
     {
         ui.HideBirdBanner = bm.HideBanner;
         ui.birdManager = bm;
+        bm.sounds = ui.sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
         ui.eggsParent = parent;

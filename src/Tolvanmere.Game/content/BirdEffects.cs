@@ -32,6 +32,43 @@ public static class BirdEffects
         return dust;
     }
 
+    /// <summary>A low puff to both sides where a falling column lands.</summary>
+    public static ParticleEffect LandingDust(GameEngine engine)
+    {
+        var fx = engine.CreateObject("LandingDust").AddComponent<ParticleEffect>();
+        fx.Sprite = "circle";
+        fx.BurstCount = 10;
+        fx.Lifetime = 0.45f;
+        fx.SpeedMin = 1.2f;
+        fx.SpeedMax = 3.2f;
+        fx.Spread = 160f;
+        fx.Gravity = -1.5f;
+        fx.StartSize = 0.32f;
+        fx.EndSize = 0.1f;
+        fx.StartColour = Dust;
+        fx.EndColour = Dust.WithAlpha(0f);
+        fx.Capacity = 40;
+        fx.SortingOrder = 14;
+        return fx;
+    }
+
+    /// <summary>The bright bloom of a blasted block, tinted with the theme's blast colour as it plays.</summary>
+    public static ParticleEffect BlastFlash(GameEngine engine)
+    {
+        var fx = engine.CreateObject("BlastFlash").AddComponent<ParticleEffect>();
+        fx.Sprite = "glow";
+        fx.BurstCount = 1;
+        fx.Lifetime = 0.22f;
+        fx.SpeedMin = 0f;
+        fx.SpeedMax = 0f;
+        fx.Gravity = 0f;
+        fx.StartSize = 1.8f;
+        fx.EndSize = 3.4f;
+        fx.Capacity = 8;
+        fx.SortingOrder = 26;
+        return fx;
+    }
+
     /// <summary>The shell flying apart when an egg bursts.</summary>
     public static ParticleEffect EggBurst(SceneObject egg)
     {
@@ -54,16 +91,29 @@ public static class BirdEffects
     public static Animator EggPop(SceneObject egg, SceneObject look)
     {
         var animator = egg.AddComponent<Animator>();
-        var pop = new AnimationState("Pop") { Loop = false, Length = 0.12f };
+        const float length = 0.22f;
+        var pop = new AnimationState("Pop") { Loop = false, Length = length };
         pop.Curve = (o, t) =>
         {
             var picture = o.Child(look.Name);
             if (picture == null) return;
-            float k = 0.6f + 0.4f * Math.Clamp(t / 0.12f, 0f, 1f);
-            picture.Transform.LocalScale = new Vector3(k, k, 1f);
+            var (x, y) = Squash(Math.Clamp(t / length, 0f, 1f));
+            picture.Transform.LocalScale = new Vector3(x, y, 1f);
         };
         animator.AddState(pop);
         return animator;
+    }
+
+    /// <summary>
+    /// An egg's squash as it is laid, over its 0..1 progress: it lands wide and flat, springs up
+    /// a little taller than itself and settles. Its width moves against its height.
+    /// </summary>
+    public static (float x, float y) Squash(float p)
+    {
+        float y = p < 0.35f ? 0.7f + 0.45f * (p / 0.35f)
+            : p < 0.7f ? 1.15f - 0.2f * ((p - 0.35f) / 0.35f)
+            : 0.95f + 0.05f * ((p - 0.7f) / 0.3f);
+        return (1f + (1f - y) * 0.8f, y);
     }
 
     /// <summary>The scene object "HitParticle": the flash of a death, moved to where it happens.</summary>
@@ -164,6 +214,8 @@ public static class BirdEffects
             var text = root.AddComponent<WorldText>();
             text.FontSize = 0.8f;
             text.Colour = Colour.White;
+            // A deep, opaque edge keeps bright texts readable over every sky, fever ones included.
+            text.Outline = Colour.FromHex("#3a0a5e");
             text.SortingOrder = 80;
             root.AddComponent<FloatAndFade>();
         });

@@ -94,9 +94,10 @@ public static class ChallengeMenuBuilder
     private static void RewardLine(SceneObject panel, ChallengeInfo info, float y)
     {
         var line = Ui.Node(panel, "Reward", 0, y);
-        Ui.Text(line, "Label", -120, 0, "Reward:", 50, Ui.Ink, 240, TextAlign.Right);
-        Ui.Image(line, "Icon", 40, 0, 70, 70, RewardIcon(info));
-        Ui.Text(line, "Amount", 90, 0, info.RewardText, 50, Plum, 320, TextAlign.Left);
+        // Text boxes are placed by their centre: the label ends left of the icon, the amount starts right of it.
+        Ui.Text(line, "Label", -180, 0, "Reward:", 50, Ui.Ink, 260, TextAlign.Right);
+        Ui.Image(line, "Icon", 5, 0, 76, 76, RewardIcon(info));
+        Ui.Text(line, "Amount", 220, 0, info.RewardText, 54, Plum, 320, TextAlign.Left);
     }
 
     private static string RewardIcon(ChallengeInfo info) =>
@@ -147,14 +148,14 @@ public static class ChallengeMenuBuilder
     private static void BuildChallengeMenu(SceneObject canvas, UIHandlerHome home, IReadOnlyList<ChallengeInfo> infos)
     {
         var menu = Ui.Node(canvas, "ChallengeMenu", active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
         Ui.Image(menu, "Panel", 0, -20, 960, 1560, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 660, 960, 200, "panel", Plum);
         Ui.Text(menu, "Title", 0, 660, "Challenges", 84, Colour.White, 700);
         Ui.Button(menu, nameof(UIHandlerHome.HideChallengeMenu), 390, 660, 110, 110, home.HideChallengeMenu,
             sprite: "close", colour: Colour.White);
-        for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 150);
+        for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
         Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next", 44, Ui.Ink, 900);
         home.challengeMenu = menu;
     }
@@ -169,9 +170,9 @@ public static class ChallengeMenuBuilder
         Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);
         Ui.Text(row.Object, "Number", -370, 0, Num(info.Number + 1), 56, Colour.White, 96);
         Ui.Text(row.Object, "Name", -10, 26, info.Name, 50, Ui.Ink, 560, TextAlign.Left);
-        setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -70, -30, 420, 24);
+        setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -95, -30, 370, 24);
         setting.statusSlider.FillColour = Green;
-        setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 215, -30, ChallengeSetting.Locked, 36, Plum, 150);
+        setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 185, -30, ChallengeSetting.Locked, 34, Plum, 190);
         setting.yellowArea = Ui.Node(row.Object, "YellowArea");
         Ui.Image(setting.yellowArea, "Play", 355, 0, 130, 104, "button", Ui.Gold);
         Ui.Image(setting.yellowArea, "VideoIcon", 355, 0, 70, 70, "video", Ui.Ink);

@@ -12,6 +12,9 @@ public static class HomeScreenBuilder
 {
     public const int MenuSortOrder = 20;
 
+    /// <summary>The node of the home screen's buttons, under the tap-to-start button.</summary>
+    public const string ButtonsName = "HomeButtons";
+
     private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
@@ -25,7 +28,9 @@ public static class HomeScreenBuilder
         home.birdManager = ui.birdManager;
         home.rvAdsHandler = ui.rvAdsHandler;
         ui.uiHandlerHome = home;
-        var buttons = Ui.Node(ui.startbtn, "HomeButtons");
+        var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        if (popup != null) popup.home = home;
+        var buttons = Ui.Node(ui.startbtn, ButtonsName);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
         SettingsTrayBuilder.Build(buttons, home);
@@ -95,7 +100,7 @@ public static class HomeScreenBuilder
     public static SceneObject Frame(SceneObject canvas, string name, string title, Colour head, string closeName, Action close)
     {
         var menu = Ui.Node(canvas, name, active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         Ui.Image(menu, "Panel", 0, -40, 1010, 1700, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 730, 1010, 180, "panel", head);
@@ -108,7 +113,7 @@ public static class HomeScreenBuilder
     private static SceneObject BuildNotifyMenu(SceneObject canvas, UIHandlerHome home)
     {
         var menu = Ui.Node(canvas, "NotifyMenu", active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         Ui.Image(menu, "Panel", 0, 0, 860, 600, "panel", Ui.Panel);
         Ui.Text(menu, "Title", 0, 170, "News", 80, Orange);

@@ -38,6 +38,7 @@ public static class HudBuilder
     {
         ui.slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
         ui.slider.FillColour = Ui.Gold;
+        ui.slider.EaseRate = 6f;
         ui.lefttxt = Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120);
         ui.righttxt = Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120);
         // The running score sits with the progress bar: both belong to a run, not to the home screen.

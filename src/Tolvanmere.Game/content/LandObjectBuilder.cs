@@ -31,7 +31,7 @@ public static class LandObjectBuilder
             LandCellKind.Spike or LandCellKind.CeilingSpike => Spikes(holder, at, piece),
             LandCellKind.SpinningSpike => Saw(holder, at),
             LandCellKind.Star => Star(holder, at),
-            LandCellKind.StarGrid => Marker(holder, "StarCreator", at, "StarCreator"),
+            LandCellKind.StarGrid => StarGrid(holder, at),
             LandCellKind.Perfect => Perfect(holder, at),
             LandCellKind.Eagle or LandCellKind.EagleWithChild => Eagle(holder, at, piece.Kind == LandCellKind.EagleWithChild),
             LandCellKind.PauseBlock => Pause(holder, at, piece),
@@ -151,7 +151,7 @@ public static class LandObjectBuilder
         blast.SortingOrder = PickupOrder;
     }
 
-    private static void AttachBlock(SceneObject obj) => ComponentWiring.Attach(obj, "BlockBehaviour");
+    private static void AttachBlock(SceneObject obj) => obj.AddComponent<BlockBehaviour>();
 
     /// <summary>A row of spikes is one trigger over the points' lower part; a hanging row is the same turned over.</summary>
     private static SceneObject Spikes(SceneObject holder, Vector3 at, LandPiece piece)
@@ -183,7 +183,8 @@ public static class LandObjectBuilder
     private static SceneObject Saw(SceneObject holder, Vector3 at)
     {
         var obj = Trigger(holder, "Saw", "Spike", at, new Vector2(0.8f, 0.8f), "saw", HazardOrder);
-        ComponentWiring.Attach(obj, "Rotate", ("speed", SawSpeed));
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.1f, 1.1f);
+        obj.AddComponent<Rotate>().speed = SawSpeed;
         return obj;
     }
 
@@ -192,14 +193,14 @@ public static class LandObjectBuilder
     {
         var obj = Trigger(holder, "LandStar", "Star", at, new Vector2(0.8f, 0.8f), "star", PickupOrder);
         obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(0.8f, 0.8f);
-        ComponentWiring.Attach(obj, "StarBehaviour");
+        obj.AddComponent<StarBehaviour>();
         return obj;
     }
 
-    private static SceneObject Marker(SceneObject holder, string name, Vector3 at, string behaviour)
+    private static SceneObject StarGrid(SceneObject holder, Vector3 at)
     {
-        var obj = holder.CreateChild(name, at);
-        ComponentWiring.Attach(obj, behaviour);
+        var obj = holder.CreateChild("StarCreator", at);
+        obj.AddComponent<StarCreator>();
         return obj;
     }
 
@@ -214,7 +215,8 @@ public static class LandObjectBuilder
 
     private static SceneObject Eagle(SceneObject holder, Vector3 at, bool withPerch)
     {
-        var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle", EnemyOrder);
+        var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle:0", EnemyOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.3f, 1f);
         if (withPerch)
         {
             // Kind 2 carries its perch as its first child, switched off when the eagle dies.
@@ -222,7 +224,8 @@ public static class LandObjectBuilder
             var r = Master(perch, "perch", EnemyOrder - 1);
             r.Size = new Vector2(1f, 0.3f);
         }
-        ComponentWiring.Attach(obj, "EnemyBehaviour", ("enemyId", withPerch ? 2 : 0));
+        obj.AddComponent<EnemyBehaviour>().enemyId = withPerch ? EnemyBehaviour.PerchedKind : 0;
+        CreatureLooks.Eagle(obj);
         return obj;
     }
 
@@ -237,18 +240,35 @@ public static class LandObjectBuilder
         text.Text = Wrap(piece.Hint ?? "");
         text.FontSize = 0.55f;
         text.SortingOrder = 20;
+        hint.AddComponent<HintPlacement>();
         hint.SetActive(false);
         return obj;
     }
 
-    /// <summary>Hints break after their colon, or near their middle, to fit a portrait view.</summary>
+    /// <summary>The longest hint line that fits across the portrait view at the hint's letter size.</summary>
+    public const int HintLineLength = 24;
+
+    /// <summary>Hints break after their colon, then between words wherever a line would grow too long for the view.</summary>
     internal static string Wrap(string hint)
     {
-        if (hint.Length <= 26) return hint;
+        var lines = new List<string>();
         var colon = hint.IndexOf(": ", StringComparison.Ordinal);
-        if (colon > 0) return hint[..(colon + 1)] + "\n" + hint[(colon + 2)..];
-        var space = hint.IndexOf(' ', hint.Length / 2);
-        return space < 0 ? hint : hint[..space] + "\n" + hint[(space + 1)..];
+        var parts = colon > 0 && hint.Length > HintLineLength ? new[] { hint[..(colon + 1)], hint[(colon + 2)..] } : new[] { hint };
+        foreach (var part in parts)
+        {
+            var line = "";
+            foreach (var word in part.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > HintLineLength)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = line.Length == 0 ? word : line + " " + word;
+            }
+            if (line.Length > 0) lines.Add(line);
+        }
+        return string.Join("\n", lines);
     }
 
     private static SceneObject EasterEgg(SceneObject holder, Vector3 at)
@@ -268,15 +288,27 @@ public static class LandObjectBuilder
         var obj = piece.Kind switch
         {
             LandCellKind.MovingBlock => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
-            LandCellKind.Owl => Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl", EnemyOrder),
+            LandCellKind.Owl => Owl(holder, at),
             _ => Eagle(holder, at, withPerch: false),
         };
         if (piece.Kind == LandCellKind.MovingBlock) obj.Name = "MovingBlock";
         var target = piece.Target ?? piece.Centre;
         var marker = holder.CreateChild(obj.Name + "Target", new Vector3(target.X - holderX, target.Y, 0));
-        var isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
-        ComponentWiring.Attach(obj, "MovingPlatfromBehaviour", ("target", marker.Transform), ("movingType", 0), ("isOwl", isOwl));
-        if (isOwl == 1) ComponentWiring.Attach(obj, "OwlBehaviour");
+        var mover = obj.AddComponent<MovingPlatfromBehaviour>();
+        mover.target = marker.Transform;
+        mover.movingType = MovingPlatfromBehaviour.ByDistance;
+        mover.isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
+        if (mover.isOwl == 1) obj.AddComponent<OwlBehaviour>();
+        return obj;
+    }
+
+    /// <summary>An owl is an eagle to the bird and the bullets, drawn as an owl.</summary>
+    private static SceneObject Owl(SceneObject holder, Vector3 at)
+    {
+        var obj = Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl:0", EnemyOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.2f, 1.1f);
+        obj.AddComponent<EnemyBehaviour>();
+        CreatureLooks.Owl(obj);
         return obj;
     }
 

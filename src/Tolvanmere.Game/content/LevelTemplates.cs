@@ -100,6 +100,7 @@ public static class LevelTemplates
             if (segments.Count > 0 && piece.Kind == LandCellKind.Ground) SplitIntoSegments(segments, segment, piece, look, grid.Origin);
             else LandObjectBuilder.Build(root, 0, piece, look);
         }
+        BossTemplates.Place(root, grid);
         root.AddComponent<ChallengeLevel>().targetVal = grid.MetaInt("goal", 0);
         if (segments.Count == 0) return;
         var pool = root.AddComponent<PoolPlatform>();

@@ -82,13 +82,8 @@ public static class MenuBuilder
     /// <summary>The frame of the skin offer; its own content is added by its builder.</summary>
     private static void BuildOfferFrames(SceneObject canvas, UIHandler ui)
     {
-        ui.skinPopupMenu = Menu(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
-        Continue(ui.skinPopupMenu, ui.HidePopupMenu);
+        ui.skinPopupMenu = SkinPopupBuilder.Build(canvas, ui);
     }
-
-    /// <summary>The menu's "Continue" button, named after the operation it calls.</summary>
-    private static void Continue(SceneObject menu, Action onClick) =>
-        Ui.Button(menu, onClick.Method.Name, 0, -340, 480, 140, onClick, "Continue", colour: Colour.White, labelSize: 58);
 
     /// <summary>A menu: a backdrop that takes presses, a panel with a coloured head and a title.</summary>
     public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head)

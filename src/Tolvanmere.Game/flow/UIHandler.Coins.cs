@@ -18,7 +18,8 @@ public sealed partial class UIHandler
     public ParticleEffect? coinAdParticle, themeCoinAdParticle;
 
     /// <summary>The skin menu and the theme coin panel, told to re-check their prices after a count-up.</summary>
-    public Component? newCharMenu, themePanelBehaviour;
+    public NewCharMenu? newCharMenu;
+    public ThemePanelBehaviour? themePanelBehaviour;
 
     /// <summary>A star reached the counter: one coin.</summary>
     public void SetStarScore()
@@ -27,6 +28,7 @@ public sealed partial class UIHandler
         // challenge run never sets it from the store, so it is not a source for the balance.
         Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + 1);
         startxt.Text = Num(TextValue(startxt) + 1);
+        sounds?.Play(GameSounds.Coin, 0.7f);
     }
 
     // ---- the three offers ----
@@ -98,32 +100,34 @@ public sealed partial class UIHandler
 
     public IEnumerator StarTxtInc()
     {
-        yield return CountUp(startxt, 1, 100, 0.02f);
+        yield return CountUp(startxt, 1, 100, 0.02f, sounds);
         ReloadGame();
     }
 
     public IEnumerator SkinStarTxtInc()
     {
-        yield return CountUp(skinStarTxt, 2, 50, 0.01f);
+        yield return CountUp(skinStarTxt, 2, 50, 0.01f, sounds);
         adRewardOnce = true;
-        if (newCharMenu != null) SceneCall.InvokeOwn(newCharMenu, "UpdatePanelsAdCoinBtn");
+        newCharMenu?.UpdatePanelsAdCoinBtn();
     }
 
     public IEnumerator ThemeStarTxtInc()
     {
-        yield return CountUp(themeStarTxt, 2, 50, 0.01f);
+        yield return CountUp(themeStarTxt, 2, 50, 0.01f, sounds);
         adRewardOnce = true;
-        if (themePanelBehaviour != null) SceneCall.InvokeOwn(themePanelBehaviour, "UpdatePanelCoinValue");
+        themePanelBehaviour?.UpdatePanelCoinValue();
     }
 
     /// <summary>Adds <paramref name="step"/> to the text's number, <paramref name="steps"/> times, each after a wait.</summary>
-    private static IEnumerator CountUp(UIText? text, int step, int steps, float interval)
+    private static IEnumerator CountUp(UIText? text, int step, int steps, float interval, GameSounds? sounds)
     {
         for (int i = 0; i < steps; i++)
         {
             yield return Tolvanmere.Engine.Wait.Seconds(interval);
             // A menu that is not in this scene has no text to animate; the wait still paces the offer.
             if (text != null) text.Text = Num(TextValue(text) + step);
+            // A tick every few steps: one per step would blur into a buzz.
+            if (i % 5 == 0) sounds?.Play(GameSounds.Coin, 0.5f);
         }
     }
 

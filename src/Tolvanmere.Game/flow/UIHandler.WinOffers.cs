@@ -33,7 +33,8 @@ public sealed partial class UIHandler
                 ShowChallengePopup();
                 break;
             case WinOffer.MiniGame:
-                SceneCall.Invoke(Engine, UIHandlerHomeName, "ShowMiniGameMenu");
+                if (uiHandlerHome != null) uiHandlerHome.ShowMiniGameMenu();
+                else Log("no home screen in this scene: no mini-game");
                 break;
         }
     }

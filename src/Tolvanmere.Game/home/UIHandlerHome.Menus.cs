@@ -19,10 +19,15 @@ public sealed partial class UIHandlerHome
         if (themeCoinTxt != null) themeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
         thememenu.SetActive(true);
         ResetSetting();
+        UnlockTheme();
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
 
-    public void HideThemeMenu() => thememenu.SetActive(false);
+    public void HideThemeMenu()
+    {
+        thememenu.SetActive(false);
+        ShowHomeCoins();
+    }
 
     public void ShowUpgradeHomeMenu()
     {

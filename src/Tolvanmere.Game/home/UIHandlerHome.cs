@@ -12,6 +12,9 @@ public sealed partial class UIHandlerHome : Component
 {
     public const string ObjectName = "UIHandlerHome";
 
+    /// <summary>The home screen of a game, or null in a scene without one.</summary>
+    public static UIHandlerHome? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<UIHandlerHome>();
+
     // ---- scene: the skin and theme buttons with their pictures ----
     public SceneObject[] charbtn = Array.Empty<SceneObject>();
     public SceneObject[] themeBtn = Array.Empty<SceneObject>();
@@ -46,7 +49,7 @@ public sealed partial class UIHandlerHome : Component
     // ---- scene: mini-game and houses ----
     public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
     public string[] mgBirdImgs = Array.Empty<string>();
-    public ParticleEffect? homeUpgradeFinishPS;
+    public UIBurst? homeUpgradeFinishPS;
     public UIImage[] indicatorImgs = Array.Empty<UIImage>();
     public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
 
@@ -104,6 +107,7 @@ public sealed partial class UIHandlerHome : Component
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
+        CallAfter(nameof(HideCharMenu), 0f);
     }
 
     protected override void OnUpdate()
@@ -160,9 +164,12 @@ public sealed partial class UIHandlerHome : Component
     }
 
     /// <summary>The balance shown on the home screen, refreshed whenever coins may have changed.</summary>
-    public void ShowHomeCoins()
+    public void ShowHomeCoins() => ShowCoins(Store.GetInt(StoreKeys.Coin));
+
+    /// <summary>A purchase in a menu: the home screen's balance follows it.</summary>
+    public void ShowCoins(int balance)
     {
-        if (homeCoinTxt != null) homeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        if (homeCoinTxt != null) homeCoinTxt.Text = Num(balance);
     }
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;

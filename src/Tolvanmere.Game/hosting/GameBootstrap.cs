@@ -15,6 +15,7 @@ public static class GameBootstrap
             Ads = setup.Ads ?? new LocalAdMediation(setup.AdAvailability),
             Vibration = new LocalVibration(engine),
             StorePage = setup.StorePage ?? new RecordingStorePage(),
+            Settings = setup.Settings ?? BuildSettings.Current,
         };
         engine.AddService(services);
         if (setup.Notice != null) engine.AddService(new PlayerNotice(setup.Notice));

@@ -21,6 +21,9 @@ public sealed class GameSetup
     public bool SkipLoader { get; init; }
 
     public IStorePage? StorePage { get; init; }
+
+    /// <summary>The build settings the game runs with; the embedded ones when null.</summary>
+    public BuildSettings? Settings { get; init; }
     public IAdMediationService? Ads { get; init; }
 
     /// <summary>How the local ad mediation answers video requests when no Ads service is given.</summary>

@@ -6,11 +6,12 @@ namespace Tolvanmere.Tests.Bird;
 /// <summary>The real game in the headless host with the autoplay bot at the pointer.</summary>
 internal sealed class BotKit
 {
-    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null)
+    /// <param name="ads">Without videos the bot skips every challenge offer, so the levels' draws are those of levels alone.</param>
+    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available)
     {
         Store = new MemorySettingsStore();
         seedStore?.Invoke(Store);
-        Host = HeadlessHost.StartGame(Store, 1);
+        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup { Store = Store, Seed = 1, SkipLoader = true, AdAvailability = ads }));
         Bot = new AutoplayBot(levelsToWin, Lines.Add);
         Host.BeforeFrame = Bot.BeforeFrame;
     }

@@ -40,13 +40,14 @@ public sealed class BotRunTests(ITestOutputHelper output)
     /// <summary>
     /// From level 31 on a generated level has fifteen lands, every other one from the hard list,
     /// and PERFECT zones speed the bird up before them. Seed 1 draws level 38 with the hanging
-    /// spikes of Final Storm after a speed-up and Eagle Tower's eagle and spikes.
+    /// spikes of Final Storm after a speed-up and Eagle Tower's eagle and spikes. The challenges
+    /// offered on the way are skipped: played, their random lands would change the levels' draws.
     /// </summary>
     [Fact]
     public void Past_level_30_the_bot_wins_generated_level_after_level_with_few_retries()
     {
         const int first = 31, levels = 8;
-        var kit = new BotKit(levels, store => store.SetInt(StoreKeys.LevelNo, first));
+        var kit = new BotKit(levels, store => store.SetInt(StoreKeys.LevelNo, first), AdAvailability.None);
         kit.Play(maxRuns: 2 * levels, maxFrames: 8000 * levels);
 
         output.WriteLine(string.Join("\n", kit.Lines));
@@ -64,7 +65,7 @@ public sealed class BotRunTests(ITestOutputHelper output)
         kit.Host.BeforeFrame = (engine, frame) =>
         {
             kit.Bot.BeforeFrame(engine, frame);
-            var hub = engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+            var hub = UIHandler.Of(engine)!;
             // A wall too high to climb in front of the first run only.
             if (hub.isplay && wall == null && kit.Bot.Runs.Count == 0) wall = HighWall(engine);
             if (kit.Bot.Runs.Count == 1 && wall is { IsDestroyed: false }) engine.Destroy(wall);

@@ -72,6 +72,8 @@ public sealed class ChallengeFloorTests
     {
         var kit = new ChallengeKit(5);
         kit.Play();
+        // The floor alone: unplayed, the boss's crows would end the run long before.
+        kit.Engine.FindComponent<WitchBehaviour>()!.Object.SetActive(false);
         var pool = kit.Engine.FindComponent<PoolPlatform>()!;
         kit.Host.StepSeconds(20f);
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!.Transform.Position;

@@ -29,6 +29,16 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Drawn_bytes_count_only_after_the_first_frames_that_paint_pictures()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < FrameStats.SettleFrames; i++) stats.Add(5, 1, 100_000);
+        for (int i = 0; i < 99; i++) stats.Add(5, 1, 0);
+        stats.Add(5, 1, 400);
+        Assert.Contains($"drawn frame after frame {FrameStats.SettleFrames}: 1 of 100 frames allocated, 4 B mean, max 400 B", stats.Report());
+    }
+
+    [Fact]
     public void No_samples_report_zero_rather_than_failing() =>
         Assert.Equal(0, FrameStats.Percentile(Array.Empty<double>(), 50));
 }

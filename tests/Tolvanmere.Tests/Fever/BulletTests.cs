@@ -64,11 +64,11 @@ public sealed class BulletTests
     [InlineData(ContactTags.Witch)]
     [InlineData(ContactTags.VenomShip)]
     [InlineData(ContactTags.Bowser)]
-    public void A_boss_or_enemy_that_is_hit_gets_its_hit_and_the_bullet_is_spent(string tag)
+    public void A_boss_that_is_hit_counts_one_point_of_progress_and_the_bullet_is_spent(string tag)
     {
-        var (rig, target, bullet) = FireAt(tag, solid: false);
+        var (rig, target, bullet) = FireAt(tag, solid: false, Boss(tag));
 
-        Assert.Equal(1, target.hits);
+        Assert.Equal(1, rig.Hub.challengeSlider.Value);
         Assert.False(bullet.Object.ActiveInHierarchy);
         Assert.True(bullet.Transform.Position.X < target.Transform.Position.X + 0.5f);
     }
@@ -79,12 +79,11 @@ public sealed class BulletTests
     [InlineData(ContactTags.HardBlock, true)]
     public void A_crow_a_missile_or_a_hard_block_stops_the_bullet_and_is_not_harmed(string tag, bool solid)
     {
-        var (rig, target, bullet) = FireAt(tag, solid);
+        var (rig, target, bullet) = FireAt(tag, solid, _ => { });
 
         Assert.False(bullet.Object.ActiveInHierarchy);
-        Assert.Equal(0, target.hits);
-        Assert.Equal(0, target.defeats);
-        Assert.True(target.Object.ActiveInHierarchy);
+        Assert.Equal(0, rig.Hub.challengeSlider.Value);
+        Assert.True(target.ActiveInHierarchy);
         Assert.True(target.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
@@ -111,8 +110,8 @@ public sealed class BulletTests
     public void An_eagle_hit_by_a_stream_of_bullets_is_beaten_once_and_pays_one_star()
     {
         var rig = FeverRig.Create(scenery: r => r.Box(ContactTags.Eagle, 8f, Lane - 0.4f, 8.8f, Lane + 0.4f, trigger: true)
-            .AddComponent<TargetProbe>());
-        var eagle = rig.Engine.FindAny(ContactTags.Eagle)!.GetComponent<TargetProbe>()!;
+            .AddComponent<EnemyBehaviour>());
+        var eagle = rig.Engine.FindAny(ContactTags.Eagle)!.GetComponent<EnemyBehaviour>()!;
         rig.Play();
         var bullets = new List<BulletBehaviour>();
         for (int i = 0; i < 4; i++)
@@ -122,7 +121,7 @@ public sealed class BulletTests
         }
         rig.Step(3);
 
-        Assert.Equal(1, eagle.defeats);
+        Assert.True(eagle.IsDead);
         var star = Assert.Single(rig.FlyingStars());
         Assert.True(bullets[0].ismove && bullets[0].Transform.Position.X > 9f, "the bullet flies on past the eagle");
         Assert.Same(rig.Manager.Transform, star.Transform.Parent);
@@ -183,14 +182,23 @@ public sealed class BulletTests
         Assert.Empty(rig.Bullets());
     }
 
-    /// <summary>A target with a probe 4 units ahead of a bullet in the lane above the bird, after the bullet has had time to reach it.</summary>
-    private static (BirdRig rig, TargetProbe target, BulletBehaviour bullet) FireAt(string tag, bool solid)
+    /// <summary>A target 4 units ahead of a bullet in the lane above the bird, after the bullet has had time to reach it.</summary>
+    private static (BirdRig rig, SceneObject target, BulletBehaviour bullet) FireAt(string tag, bool solid, Action<SceneObject> dress)
     {
-        var rig = FeverRig.Create(scenery: r =>
-            r.Box(tag, 8f, Lane - 0.5f, 9f, Lane + 0.5f, trigger: !solid, name: "Target").AddComponent<TargetProbe>());
+        var rig = FeverRig.Create(scenery: r => dress(r.Box(tag, 8f, Lane - 0.5f, 9f, Lane + 0.5f, trigger: !solid, name: "Target")));
+        rig.Hub.challengeSlider.MaxValue = 10;
         rig.Play();
         var bullet = rig.Fire(new Vector3(4f, Lane, 0));
         rig.Step(30);
-        return (rig, rig.Engine.FindAny("Target")!.GetComponent<TargetProbe>()!, bullet);
+        return (rig, rig.Engine.FindAny("Target")!, bullet);
     }
+
+    private static Action<SceneObject> Boss(string tag) => tag switch
+    {
+        ContactTags.Pig => o => o.AddComponent<PigBehaviour>(),
+        ContactTags.Bat => o => o.AddComponent<BatBehaviour>(),
+        ContactTags.Witch => o => o.AddComponent<WitchBehaviour>(),
+        ContactTags.VenomShip => o => o.AddComponent<VenomShipBehaviour>(),
+        _ => o => o.AddComponent<BowserBehaviour>(),
+    };
 }

@@ -59,26 +59,27 @@ public sealed class CoinOfferTests
     [InlineData("theme")]
     public void A_menu_reward_stores_and_shows_the_new_balance_at_once_counts_the_menu_text_by_2_then_rechecks_the_prices(string menu)
     {
-        var (kit, ads, text, probe) = MenuKit(menu, balance: 500, menuShows: "40");
+        var (kit, ads, text, price) = MenuKit(menu, balance: 450, menuShows: "40");
+        Assert.False(price.Interactable);
         Request(kit, menu);
         ads.Reward();
 
-        Assert.Equal(600, kit.Store.GetInt(StoreKeys.Coin));
-        Assert.Equal("600", kit.Hub.startxt.Text);
+        Assert.Equal(550, kit.Store.GetInt(StoreKeys.Coin));
+        Assert.Equal("550", kit.Hub.startxt.Text);
         Assert.False(kit.Hub.adRewardOnce);
         var shown = new List<(string text, int frames)>();
         while (!kit.Hub.adRewardOnce && shown.Count < 200)
         {
-            Assert.Equal(0, Checks(probe, menu));
+            // The price of 500 is affordable now, but the button waits for the count-up.
+            Assert.False(price.Interactable);
             Record(shown, text.Text);
             kit.Host.Step();
         }
         Record(shown, text.Text);
 
         Assert.Equal(Enumerable.Range(20, 51).Select(n => (2 * n).ToString(CultureInfo.InvariantCulture)), shown.Select(s => s.text));
-        Assert.Equal(1, Checks(probe, menu));
-        Assert.Equal(0, Checks(probe, menu == "skin" ? "theme" : "skin"));
-        Assert.Equal(600, kit.Store.GetInt(StoreKeys.Coin));
+        Assert.True(price.Interactable);
+        Assert.Equal(550, kit.Store.GetInt(StoreKeys.Coin));
     }
 
     [Theory]
@@ -111,21 +112,52 @@ public sealed class CoinOfferTests
         Assert.Equal(70, kit.Store.GetInt(StoreKeys.Coin));
     }
 
-    private static (LevelEndKit kit, ScriptedAds ads, UIText text, MenuProbe probe) MenuKit(string menu, int balance, string menuShows)
+    /// <summary>
+    /// The game with the given balance, the menu's coin text showing <paramref name="menuShows"/>, and
+    /// the price button the count-up re-checks: the skin menu's first coin panel, or a theme coin
+    /// panel with one locked tile standing in for the theme menu's.
+    /// </summary>
+    private static (LevelEndKit kit, ScriptedAds ads, UIText text, UIButton price) MenuKit(string menu, int balance, string menuShows)
     {
         var ads = new ScriptedAds { Available = true };
         var kit = new LevelEndKit(5, service: ads, seed: s => s.SetInt(StoreKeys.Coin, balance));
-        // The skin and theme menus are not in the scene yet: a text and a probe take their places.
-        var panel = kit.Engine.CreateObject("MenuStandIn");
-        var text = panel.AddComponent<UIText>();
+        UIText text;
+        UIButton price;
+        if (menu == "skin")
+        {
+            text = kit.Hub.skinStarTxt;
+            price = kit.Hub.newCharMenu!.panels[0].panelCoinBtn;
+        }
+        else
+        {
+            var panel = ThemePanelStandIn(kit.Engine);
+            kit.Hub.themePanelBehaviour = panel;
+            text = kit.Hub.themeStarTxt = panel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
+            price = panel.panelCoinBtn;
+        }
         text.Text = menuShows;
-        var probe = panel.AddComponent<MenuProbe>();
-        if (menu == "skin") kit.Hub.skinStarTxt = text;
-        else kit.Hub.themeStarTxt = text;
-        kit.Hub.newCharMenu = probe;
-        kit.Hub.themePanelBehaviour = probe;
         kit.Host.Step();
-        return (kit, ads, text, probe);
+        kit.Hub.newCharMenu!.UpdatePanelsAdCoinBtn();
+        kit.Hub.themePanelBehaviour?.UpdatePanelCoinValue();
+        return (kit, ads, text, price);
+    }
+
+    private static ThemePanelBehaviour ThemePanelStandIn(GameEngine engine)
+    {
+        // Built inactive, so the panel wakes with its fields filled, as in a scene.
+        var root = engine.CreateObject("ThemePanel");
+        root.SetActive(false);
+        var tileObject = root.CreateChild("Tile5");
+        var tile = tileObject.AddComponent<NewThemeUnlock>();
+        tile.themeId = 5;
+        tile.themeLockImg = tileObject.CreateChild("Locked");
+        tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
+        var panel = root.AddComponent<ThemePanelBehaviour>();
+        panel.panelThemes = new[] { tile };
+        panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
+        panel.panelCoinBtnTxt = root.CreateChild("Price");
+        root.SetActive(true);
+        return panel;
     }
 
     private static void Request(LevelEndKit kit, string menu)
@@ -133,8 +165,6 @@ public sealed class CoinOfferTests
         if (menu == "skin") kit.Hub.SkinMenuAdCoinBtnClick();
         else kit.Hub.ThemeMenuAdCoinBtnClick();
     }
-
-    private static int Checks(MenuProbe probe, string menu) => menu == "skin" ? probe.skinPanelChecks : probe.themePanelChecks;
 
     /// <summary>Adds the text when it changed, else counts one more frame for the last one.</summary>
     private static void Record(List<(string text, int frames)> shown, string text)

@@ -22,7 +22,7 @@ internal sealed class HomeKit
     public ISettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => UIHandler.Of(Engine)!;
     public UIHandlerHome Home => Engine.FindAny(UIHandlerHome.ObjectName)!.GetComponent<UIHandlerHome>()!;
     public ScriptedAds Ads => (ScriptedAds)GameServices.Of(Engine).Ads;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
@@ -67,4 +67,22 @@ internal sealed class HomeKit
     }
 
     public bool Active(string name) => Engine.FindAny(name)?.ActiveInHierarchy == true;
+
+    public NewCharMenu Strip => Engine.FindAny("PanelStrip")!.GetComponent<NewCharMenu>()!;
+
+    public PanelBehaviour Panel(int panelId) => Strip.panels[panelId - 1];
+
+    /// <summary>Opens the skin menu and goes to a panel with the arrows, waiting for the strip's glide.</summary>
+    public void OpenSkinPanel(int panel)
+    {
+        Press("ShowCharMenu");
+        for (int i = 1; i < panel; i++) Press("RightBtnClick");
+        Host.Step(80);
+    }
+
+    public int Coins => Store.GetInt(StoreKeys.Coin);
+
+    public bool Unlocked(int birdId) => Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId)) == 1;
+
+    public string PriceShown(int panelId) => Engine.FindAny("PanelCoinBtnClick" + panelId)!.Child("Price")!.GetComponent<UIText>()!.Text;
 }

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using static Tolvanmere.Game.CreatureKit;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The bosses of the challenge arenas and their shots. An arena names its boss by tag in its
+/// "@boss" line; the boss is built on the arena's boss anchor. Every boss is larger than the bird,
+/// with idle, wind-up, attack and hit frames and a burst for its fall.
+/// </summary>
+public static class BossTemplates
+{
+    public const string AnchorName = "BossAnchor", MetaKey = "boss";
+    public const int BossOrder = 8, ShotOrder = 9;
+
+    /// <summary>The x the bird stands at in a stationary arena (the controller starts at 0), where the pig's charge ends.</summary>
+    public const float StandX = 0f;
+
+    public static readonly string[] Names = { ContactTags.Pig, ContactTags.Bowser, ContactTags.Bat, ContactTags.Witch, ContactTags.VenomShip };
+
+    private static readonly Colour HitTint = new(1f, 0.32f, 0.28f);
+
+    /// <summary>The template of a boss by its tag, or null for a name no boss has.</summary>
+    public static Prefab? Boss(string? name) => name switch
+    {
+        ContactTags.Pig => new Prefab("PigBoss", BuildPig),
+        ContactTags.Bowser => new Prefab("BowserBoss", BuildBowser),
+        ContactTags.Bat => new Prefab("BatBoss", BuildBat),
+        ContactTags.Witch => new Prefab("WitchBoss", BuildWitch),
+        ContactTags.VenomShip => new Prefab("VenomShipBoss", BuildVenomShip),
+        _ => null,
+    };
+
+    /// <summary>Builds the boss an arena names on its anchor; an arena that names an unknown boss is a content fault.</summary>
+    public static SceneObject? Place(SceneObject arena, LandGrid grid)
+    {
+        var name = grid.Meta(MetaKey);
+        if (name == null) return null;
+        var anchor = arena.Child(AnchorName)
+            ?? throw new ContentFormatException($"{grid.Source}: @boss {name} but no boss anchor 'Q'");
+        if (Boss(name) == null) throw new ContentFormatException($"{grid.Source}: no boss is called {name}");
+        var boss = anchor.CreateChild(name + "Boss");
+        Build(boss, name);
+        return boss;
+    }
+
+    private static void Build(SceneObject root, string name)
+    {
+        switch (name)
+        {
+            case ContactTags.Pig: BuildPig(root); break;
+            case ContactTags.Bowser: BuildBowser(root); break;
+            case ContactTags.Bat: BuildBat(root); break;
+            case ContactTags.Witch: BuildWitch(root); break;
+            default: BuildVenomShip(root); break;
+        }
+    }
+
+    // ---- the pig: stands on the floor, charges to the bird and back ----
+
+    private static void BuildPig(SceneObject root)
+    {
+        root.Tag = ContactTags.Pig;
+        Outline(root, -1.25f, -0.5f, 1.2f, -0.5f, 1.3f, 0.5f, 0.9f, 1.3f, -0.8f, 1.35f, -1.3f, 0.6f);
+        var rest = new Vector3(0, 0.45f, 0);
+        var body = root.CreateChild("PigBody", rest);
+        var (_, animator) = Body(body, new Vector2(2.9f, 2.3f), BossOrder);
+        Loop(animator, BossWindUp.IdleState, 0.35f, "pig:idle0", "pig:idle1").Curve = Bob(rest, 0.04f, 0.7f);
+        Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, "charge", "pig:windup").Curve = Shake(rest, 0.08f, BossWindUp.Lead);
+        Loop(animator, "charge", 0.08f, "pig:charge0", "pig:charge1").Curve = Still(rest);
+        Once(animator, "ram", 0.5f, BossWindUp.IdleState, "pig:ram").Curve = Shake(rest, 0.05f, 0.5f);
+        HitState(animator, "pig:hit", rest);
+        animator.AddTransition(null, PigBehaviour.AttackTrigger, "ram");
+        Burst(body, "circle", new Colour(1f, 0.62f, 0.7f), new Colour(1f, 0.9f, 0.6f, 0f), 36, 0.5f);
+        var pig = root.AddComponent<PigBehaviour>();
+        pig.pigBody = body;
+        pig.hitColor = HitTint;
+        pig.chargeEndX = StandX;
+    }
+
+    // ---- the fire-spitter: squat, head low, spits along the floor ----
+
+    private static void BuildBowser(SceneObject root)
+    {
+        root.Tag = ContactTags.Bowser;
+        Outline(root, -1.5f, -0.5f, 1.3f, -0.5f, 1.45f, 0.8f, 0.8f, 2.3f, -0.6f, 2.4f, -1.5f, 0.9f);
+        var rest = new Vector3(0, 0.95f, 0);
+        var body = root.CreateChild("BowserBody", rest);
+        var (_, animator) = Body(body, new Vector2(3.4f, 3.2f), BossOrder);
+        Loop(animator, BossWindUp.IdleState, 0.4f, "bowser:idle0", "bowser:idle1").Curve = Bob(rest, 0.05f, 0.8f);
+        Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, null, "bowser:windup").Curve = Shake(rest, 0.06f, BossWindUp.Lead);
+        Once(animator, "fire", 0.45f, BossWindUp.IdleState, "bowser:fire").Curve = Still(rest);
+        HitState(animator, "bowser:hit", rest);
+        animator.AddTransition(null, BowserBehaviour.FireTrigger, "fire");
+        Burst(body, "circle", new Colour(1f, 0.55f, 0.15f), new Colour(0.5f, 0.1f, 0.05f, 0f), 40, 0.55f);
+        var mouth = root.CreateChild("FireBallPoint", new Vector3(-1.55f, 0.1f, 0));
+        var spitter = root.AddComponent<BowserBehaviour>();
+        spitter.pigBody = body;
+        spitter.hitColor = HitTint;
+        spitter.fireBall = FireBallTemplate;
+        spitter.fireBallPoint = mouth.Transform;
+    }
+
+    public static readonly Prefab FireBallTemplate = new("FireBall", root =>
+    {
+        // Tagged as a missile: deadly to the bird whatever its mode, it bursts the eggs it meets and stops bullets.
+        root.Tag = ContactTags.Missile;
+        Trigger(root, new Vector2(0.7f, 0.5f));
+        var (sprite, animator) = Body(root, new Vector2(1.1f, 0.8f), ShotOrder);
+        sprite.Sprite = "fireball:0";
+        Loop(animator, "burn", 0.07f, "fireball:0", "fireball:1");
+        var embers = root.AddComponent<ParticleEffect>();
+        embers.Sprite = "circle";
+        embers.BurstCount = 0;
+        embers.Rate = 30f;
+        embers.Lifetime = 0.35f;
+        embers.SpeedMin = 0.3f;
+        embers.SpeedMax = 1.2f;
+        embers.Gravity = 1.5f;
+        embers.StartSize = 0.22f;
+        embers.EndSize = 0.04f;
+        embers.StartColour = new Colour(1f, 0.85f, 0.3f);
+        embers.EndColour = new Colour(1f, 0.25f, 0.05f, 0f);
+        embers.Capacity = 16;
+        embers.PlayOnEnable = true;
+        embers.SortingOrder = ShotOrder - 1;
+        root.AddComponent<FireBall>();
+    });
+
+    // ---- the bat: hovers in the cave and swoops at the bird ----
+
+    private static void BuildBat(SceneObject root)
+    {
+        root.Tag = ContactTags.Bat;
+        Trigger(root, new Vector2(1.7f, 0.9f));
+        var rest = Vector3.Zero;
+        var body = root.CreateChild("BatBody", rest);
+        var (_, animator) = Body(body, new Vector2(2.8f, 1.9f), BossOrder);
+        Loop(animator, BossWindUp.IdleState, 0.12f, "bat:idle0", "bat:idle1").Curve = Bob(rest, 0.12f, 0.5f);
+        Once(animator, BossWindUp.WindUpState, BatBehaviour.SwoopDelay, "dive", "bat:windup").Curve = Shake(rest, 0.07f, BatBehaviour.SwoopDelay);
+        Once(animator, "dive", BatBehaviour.SwoopSeconds, BossWindUp.IdleState, "bat:dive").Curve = Still(rest);
+        HitState(animator, "bat:hit", rest);
+        animator.AddTransition(null, BatBehaviour.AttackTrigger, BossWindUp.WindUpState);
+        animator.AddTransition(null, BatBehaviour.IdleTrigger, BossWindUp.IdleState);
+        Burst(body, "circle", new Colour(0.62f, 0.4f, 0.85f), new Colour(0.2f, 0.1f, 0.3f, 0f), 36, 0.45f);
+        var bat = root.AddComponent<BatBehaviour>();
+        bat.batBody = body;
+        bat.hitColor = HitTint;
+    }
+
+    // ---- the witch: rides her broom beside the view and drops crows ----
+
+    /// <summary>The flyers' bodies ride above their origin, so their low stop skims the floor instead of sinking into it.</summary>
+    public const float FlyerLift = 1.2f;
+
+    private static void BuildWitch(SceneObject root)
+    {
+        root.Tag = ContactTags.Witch;
+        Trigger(root, new Vector2(1.6f, 1.9f), new Vector2(0, FlyerLift));
+        var rest = new Vector3(0, FlyerLift, 0);
+        var body = root.CreateChild("WitchBody", rest);
+        var (_, animator) = Body(body, new Vector2(2.6f, 2.6f), BossOrder);
+        Loop(animator, BossWindUp.IdleState, 0.3f, "witch:0", "witch:1").Curve = Bob(rest, 0.1f, 1f);
+        Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, "fly", "witch:windup").Curve = Shake(rest, 0.06f, BossWindUp.Lead);
+        Loop(animator, "fly", 0.15f, "witch:cast0", "witch:cast1").Curve = Still(rest);
+        HitState(animator, "witch:hit", rest);
+        Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f);
+        var witch = root.AddComponent<WitchBehaviour>();
+        witch.witchBody = body;
+        witch.hitColor = HitTint;
+        witch.crow = CrowTemplate;
+    }
+
+    public static readonly Prefab CrowTemplate = new("Crow", root =>
+    {
+        root.Tag = ContactTags.Crow;
+        // Its own kinematic body follows it, on the view's ride and after it.
+        root.AddComponent<RigidBody2D>().IsKinematic = true;
+        Trigger(root, new Vector2(0.7f, 0.55f));
+        // Behind the witch: it comes out from under her broom as she flies on.
+        var (sprite, animator) = Body(root, new Vector2(1.1f, 0.9f), BossOrder - 1);
+        sprite.Sprite = "crow:0";
+        Loop(animator, "flap", 0.12f, "crow:0", "crow:1");
+        root.AddComponent<CrowBehaviour>();
+    });
+
+    // ---- the venom ship: flies beside the view and fires missiles; leaves a wreck ----
+
+    private static void BuildVenomShip(SceneObject root)
+    {
+        // The root holds the ship and its wreck side by side: the ship switches itself off when it dies.
+        var ship = root.CreateChild(ContactTags.VenomShip);
+        ship.Tag = ContactTags.VenomShip;
+        Outline(ship, -1.5f, FlyerLift - 0.4f, 1.4f, FlyerLift - 0.6f, 1.5f, FlyerLift + 0.3f, 0.2f, FlyerLift + 0.8f, -1.2f, FlyerLift + 0.5f);
+        var rest = new Vector3(0, FlyerLift, 0);
+        var body = ship.CreateChild("VenomShipBody", rest);
+        var (_, animator) = Body(body, new Vector2(3.3f, 2.1f), BossOrder);
+        Loop(animator, BossWindUp.IdleState, 0.1f, "venomship:0", "venomship:1").Curve = Bob(rest, 0.06f, 0.6f);
+        Once(animator, BossWindUp.WindUpState, VenomShipBehaviour.WindUpLead + 0.1f, BossWindUp.IdleState, "venomship:windup").Curve = Shake(rest, 0.04f, 0.5f);
+        HitState(animator, "venomship:hit", rest);
+        var nose = ship.CreateChild("MissileHolder", new Vector3(-1.7f, FlyerLift - 0.15f, 0));
+        var wreck = Wreck(root);
+        var venom = ship.AddComponent<VenomShipBehaviour>();
+        venom.venomShipBody = body;
+        venom.hitColor = HitTint;
+        venom.missile = MissileTemplate;
+        venom.missileHolder = nose;
+        venom.deadShip = wreck;
+    }
+
+    /// <summary>The wreck that falls smoking where the ship died.</summary>
+    private static SceneObject Wreck(SceneObject beside)
+    {
+        var wreck = beside.CreateChild("DeadShip");
+        var rest = new Vector3(0, FlyerLift, 0);
+        var look = wreck.CreateChild("DeadShipBody", rest);
+        var (_, animator) = Body(look, new Vector2(3.3f, 2.1f), BossOrder);
+        var fall = Once(animator, "fall", 3f, null, "deadship");
+        fall.Curve = (o, t) =>
+        {
+            o.Transform.LocalPosition = rest + new Vector3(-0.6f * t, -1.2f * t * t, 0);
+            o.Transform.LocalRotation = -14f * t;
+        };
+        var smoke = look.AddComponent<ParticleEffect>();
+        smoke.Sprite = "cloud";
+        smoke.BurstCount = 12;
+        smoke.Rate = 14f;
+        smoke.Lifetime = 1.1f;
+        smoke.SpeedMin = 0.4f;
+        smoke.SpeedMax = 1.5f;
+        smoke.Gravity = 1.2f;
+        smoke.StartSize = 0.7f;
+        smoke.EndSize = 1.4f;
+        smoke.StartColour = new Colour(0.35f, 0.32f, 0.3f, 0.85f);
+        smoke.EndColour = new Colour(0.2f, 0.2f, 0.2f, 0f);
+        smoke.Capacity = 40;
+        smoke.PlayOnEnable = true;
+        smoke.SortingOrder = BossOrder + 1;
+        wreck.SetActive(false);
+        return wreck;
+    }
+
+    public static readonly Prefab MissileTemplate = new("Missile", root =>
+    {
+        root.Tag = ContactTags.Missile;
+        var body = root.AddComponent<RigidBody2D>();
+        body.IsKinematic = true;
+        Trigger(root, new Vector2(0.8f, 0.32f));
+        var (sprite, animator) = Body(root, new Vector2(1.2f, 0.55f), ShotOrder);
+        sprite.Sprite = "missile:0";
+        Loop(animator, "fly", 0.06f, "missile:0", "missile:1");
+        var trail = root.AddComponent<ParticleEffect>();
+        trail.Sprite = "circle";
+        trail.BurstCount = 0;
+        trail.Rate = 24f;
+        trail.Lifetime = 0.4f;
+        trail.SpeedMin = 0.2f;
+        trail.SpeedMax = 0.8f;
+        trail.Gravity = 0.6f;
+        trail.StartSize = 0.18f;
+        trail.EndSize = 0.4f;
+        trail.StartColour = new Colour(0.7f, 1f, 0.45f, 0.8f);
+        trail.EndColour = new Colour(0.5f, 0.5f, 0.5f, 0f);
+        trail.Capacity = 16;
+        trail.PlayOnEnable = true;
+        trail.SortingOrder = ShotOrder - 1;
+        root.AddComponent<MissileBhevaiour>().rigidBody = body;
+    });
+
+    private static void HitState(Animator animator, string frame, Vector3 rest) =>
+        Once(animator, HitFlash.HitState, 0.25f, BossWindUp.IdleState, frame).Curve = Shake(rest, 0.1f, 0.25f);
+}

@@ -1,0 +1,23 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The collection menus of the home screen on their own canvas above the HUD: the egg
+/// mini-game and the theme, house, bullet and level-select menus.
+/// </summary>
+public static class CollectionsBuilder
+{
+    public const int SortOrder = 30;
+
+    public static void Build(GameEngine engine, UIHandler ui, UIHandlerHome home, LevelHandler2 level)
+    {
+        var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
+        MiniGameBuilder.Build(canvas, home);
+        BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
+        HouseMenuBuilder.Fill(home.homeMenu, home, level);
+        ThemeMenuBuilder.Fill(home.thememenu, ui, home);
+        var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
+        DevPanelBuilder.Build(canvas, homeButtons, GameServices.Of(engine).Settings);
+    }
+}

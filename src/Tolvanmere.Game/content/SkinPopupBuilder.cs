@@ -1,0 +1,36 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>The level-reward popup: the offered bird in a glow, its video button and the pass button.</summary>
+public static class SkinPopupBuilder
+{
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+
+    public static SceneObject Build(SceneObject canvas, UIHandler ui)
+    {
+        var menu = MenuBuilder.Menu(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
+        var popup = menu.AddComponent<SkinPopupMenu>();
+        popup.skinPopupImgs = popup.birdId.Select(id => "bird:" + Num(id) + ":0").ToArray();
+        Ui.Image(menu, "Glow", 0, 150, 760, 760, "glow", Ui.Gold);
+        Ui.Image(menu, "Disc", 0, 150, 470, 470, "circle", Colour.FromHex("#fff1c1"));
+        popup.skinPopupImg = Ui.Image(menu, "SkinPopupImg", 0, 150, 380, 380, popup.skinPopupImgs[0]);
+        Ui.Text(menu, "Offer", 0, -120, "Watch a video to get this bird", 48, Ui.Ink, 840);
+        var burst = menu.CreateChild("PopupParticle").AddComponent<ParticleEffect>();
+        burst.Sprite = "star";
+        burst.BurstCount = 24;
+        burst.StartColour = Ui.Gold;
+        popup.popupParticle = burst;
+        var video = Ui.Button(menu, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn), 0, -260, 560, 150, popup.ClickOnPopupSkinAdBtn,
+            colour: Green).Object;
+        Ui.Image(video, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
+        Ui.Text(video, "Label", 50, 0, "Get it", 64, Ui.Ink, 360);
+        popup.lostitBtn = Ui.Button(menu, nameof(UIHandler.HidePopupMenu), 0, -430, 420, 120, ui.HidePopupMenu,
+            "No thanks", colour: Colour.White, labelSize: 54).Object;
+        popup.lostitBtn.SetActive(false);
+        return menu;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The bat of a boss arena (tag "Bat"): it hovers at its home x, changing height, and swoops at
+/// the bird: a second's wind-up, then a dive to where the bird was; it flies home mirrored, moves
+/// to another height and swoops again. Every bullet on it is one point of challenge progress.
+/// </summary>
+public sealed class BatBehaviour : Component
+{
+    public const string IdleTrigger = "bat_idle_anim", AttackTrigger = "bat_attack_anim";
+    public const float StartHeight = 5f, HeightSpan = 5f, LowestSwoop = -1.5f, LowBird = -2f;
+    public const float MoveSeconds = 1f, SwoopDelay = 1f, SwoopSeconds = 1.5f;
+
+    public bool once = true;
+    public bool flag = true;
+    public Vector3 batDefaultPos;
+    public float delay;
+    public float batY = StartHeight;
+    public Transform? bird;
+    public Colour hitColor = new(1f, 0.35f, 0.3f);
+    public UIHandler? uiHandler;
+    public SceneObject? batBody;
+
+    private readonly HitFlash flash = new();
+    private readonly Action batAttack, moveHome;
+    private SpriteRenderer? sprite;
+    private Animator? animator;
+
+    public BatBehaviour()
+    {
+        batAttack = BatAttack;
+        moveHome = MoveHomeAgain;
+    }
+
+    public bool IsDead { get; private set; }
+
+    protected override void OnStart()
+    {
+        uiHandler ??= BossProgress.FindHub(Engine);
+        batDefaultPos = Transform.Position;
+        batY = StartHeight;
+        sprite = batBody?.GetComponent<SpriteRenderer>();
+        animator = batBody?.GetComponent<Animator>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!once || uiHandler == null || !uiHandler.isplay) return;
+        var found = Engine.FindWithTag(ContactTags.Bird);
+        if (found == null) return;
+        bird = found.Transform;
+        once = false;
+        MoveBat(0);
+    }
+
+    public void MoveBat(int flip)
+    {
+        if (flip == 1)
+        {
+            SetMirror(true);
+            delay = 0;
+        }
+        else
+        {
+            delay = 1;
+            SetMirror(false);
+        }
+        batY = Engine.Random.RangeInclusive(1, 2) == 1 ? NextHeight(batY, Engine.Random.RangeInclusive(1, 4)) : SwoopHeight();
+        Engine.Tweens.Move(Transform, new Vector3(batDefaultPos.X, batY, batDefaultPos.Z), MoveSeconds)
+            .SetDelay(delay).OnComplete(batAttack);
+    }
+
+    public void BatAttack()
+    {
+        if (!flag)
+        {
+            flag = true;
+            animator?.SetTrigger(IdleTrigger);
+            MoveBat(0);
+            return;
+        }
+        flag = false;
+        SetMirror(false);
+        animator?.SetTrigger(AttackTrigger);
+        delay = SwoopDelay;
+        batY = SwoopHeight();
+        float birdX = bird != null && !bird.Owner.IsDestroyed ? bird.Position.X : Transform.Position.X;
+        Engine.Tweens.Move(Transform, new Vector3(birdX, batY, batDefaultPos.Z), SwoopSeconds)
+            .SetDelay(delay).OnComplete(moveHome);
+    }
+
+    private void MoveHomeAgain() => MoveBat(1);
+
+    /// <summary>A floating-point remainder that keeps the dividend's sign, as the height steps use.</summary>
+    public static float NextHeight(float current, int step) => (current + step) % HeightSpan;
+
+    /// <summary>The bird's height, or a fixed low swoop when the bird is down at the bottom.</summary>
+    public static float SwoopHeightFor(float birdY) => birdY <= LowBird ? LowestSwoop : birdY;
+
+    private float SwoopHeight() =>
+        SwoopHeightFor(bird != null && !bird.Owner.IsDestroyed ? bird.Position.Y : Transform.Position.Y);
+
+    public void Hit()
+    {
+        flash.Play(sprite, hitColor, 0.2f, 0.3f);
+        if (IsDead || !BossProgress.CountHit(uiHandler)) return;
+        IsDead = true;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        BossDeath.Burst(batBody, sprite);
+    }
+
+    private void SetMirror(bool mirrored)
+    {
+        if (sprite != null) sprite.FlipX = mirrored;
+    }
+}

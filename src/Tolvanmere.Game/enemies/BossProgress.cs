@@ -1,0 +1,22 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// What a bullet on a boss is worth: one point of challenge progress, and the boss's death once the
+/// progress bar is full. A hit that arrives while no level is being played (a bullet still flying
+/// after the bird died, or after the win) counts nothing and kills nothing.
+/// </summary>
+public static class BossProgress
+{
+    /// <summary>Adds the hit; true when the progress is now full and the boss must die.</summary>
+    public static bool CountHit(UIHandler? ui)
+    {
+        if (ui == null || !ui.isplay) return false;
+        ui.ChangeChallengeSliderVal(1);
+        return ui.IsChallengeGoalReached;
+    }
+
+    /// <summary>The run controller, found by its object's name.</summary>
+    public static UIHandler? FindHub(GameEngine engine) => engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+}

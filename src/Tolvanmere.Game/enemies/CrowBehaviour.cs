@@ -1,0 +1,29 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// A crow the witch drops: for a second it rides with the view, then it is left hanging in the
+/// world under "Parent" for the bird to run into, and two seconds later it is gone. Pooled.
+/// </summary>
+public sealed class CrowBehaviour : Component
+{
+    public const float RideSeconds = 1f, StaySeconds = 2f;
+    public const string ParentName = "Parent";
+
+    private Transform? parent;
+
+    protected override void OnEnable() => CallAfter(nameof(Move), RideSeconds);
+
+    protected override void OnDisable() => CancelCall();
+
+    /// <summary>Leaves the view's ride and stays where it is.</summary>
+    public void Move()
+    {
+        if (parent == null || parent.Owner.IsDestroyed) parent = Engine.FindAny(ParentName)?.Transform;
+        Transform.SetParent(parent, true);
+        CallAfter(nameof(Expire), StaySeconds);
+    }
+
+    public void Expire() => PooledObject.Release(Object);
+}

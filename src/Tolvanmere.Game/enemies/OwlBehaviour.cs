@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// The owl's warning: while the owl is still off to the right, the "OwlWarning" sign at the view's
+/// edge shows at the owl's height; once the owl has flown past the sign it goes for good.
+/// </summary>
+public sealed class OwlBehaviour : Component
+{
+    public const string WarningName = "OwlWarning";
+    public const float ShowWithin = 7f;
+
+    public SceneObject? owlWarning;
+    public float dis;
+    public bool once = true;
+    public Vector3 owPos;
+    public UIHandler? uiHandler;
+    public bool isShowWarning = true;
+
+    private SpriteRenderer? sign;
+
+    protected override void OnStart()
+    {
+        owlWarning ??= Engine.FindAny(WarningName);
+        sign = owlWarning?.GetComponent<SpriteRenderer>();
+        if (sign != null) sign.Visible = false;
+        uiHandler ??= BossProgress.FindHub(Engine);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (uiHandler == null || !uiHandler.isplay || !isShowWarning || !once || owlWarning == null) return;
+        owPos = owlWarning.Transform.Position;
+        var owl = Transform.Position;
+        dis = MathF.Abs(owPos.X - owl.X);
+        if (dis < ShowWithin)
+        {
+            owlWarning.Transform.Position = new Vector3(owPos.X, owl.Y, 0);
+            Show(true);
+        }
+        if (owl.X >= owlWarning.Transform.Position.X) return;
+        once = false;
+        Show(false);
+    }
+
+    private void Show(bool shown)
+    {
+        if (sign == null || owlWarning == null) return;
+        // The bird controller switches the sign's object off at every level reset.
+        if (shown) owlWarning.SetActive(true);
+        sign.Visible = shown;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// A developer's level select: a drop-down of the levels from 1 to the maximum stored when the
+/// panel first existed; the chosen level is the one the next level build plays.
+/// </summary>
+public sealed class DevPanel : Component
+{
+    public UIDropdown dropDown = null!;
+    public List<string> levelList = new();
+
+    private ISettingsStore Store => Engine.Store;
+
+    protected override void OnCreate()
+    {
+        if (!Store.HasKey(StoreKeys.MaxLevelNo)) Store.SetInt(StoreKeys.MaxLevelNo, Store.GetInt(StoreKeys.LevelNo));
+    }
+
+    protected override void OnEnable()
+    {
+        levelList = new List<string>();
+        int max = Store.GetInt(StoreKeys.MaxLevelNo);
+        for (int n = 1; n <= max; n++) levelList.Add("Level " + n.ToString(CultureInfo.InvariantCulture));
+        dropDown.Options.Clear();
+        dropDown.Options.AddRange(levelList);
+        int current = Store.GetInt(StoreKeys.LevelNo) - 1;
+        dropDown.SetValueWithoutNotify(Math.Clamp(current, 0, Math.Max(0, levelList.Count - 1)));
+    }
+
+    /// <summary>Stores the chosen level; an empty list names no level, so nothing is stored.</summary>
+    public void SelectLevel()
+    {
+        if (dropDown.Options.Count == 0) return;
+        int level = dropDown.Value + 1;
+        Store.SetInt(StoreKeys.LevelNo, level);
+        Log(level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ShowDevPanel() => Object.SetActive(true);
+
+    public void HideDevPanel() => Object.SetActive(false);
+}

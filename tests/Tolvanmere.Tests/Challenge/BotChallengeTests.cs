@@ -1,0 +1,56 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.Bird;
+using Xunit.Abstractions;
+
+namespace Tolvanmere.Tests.Challenge;
+
+public sealed class BotChallengeTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_bot_wins_each_challenge_retrying_through_the_lose_menu(int challenge)
+    {
+        var kit = new BotKit(1000, store =>
+        {
+            store.SetInt(StoreKeys.LevelNo, 7);
+            store.SetInt(StoreKeys.CurrentChallenge, challenge);
+        });
+        kit.Host.Step();
+        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!.ClickOnChallengeRetryBtn();
+        kit.Host.StepUntil(() => kit.Bot.ChallengeRuns.Any(r => r.Won) || kit.Bot.ChallengeRuns.Count >= 5, 30000);
+        kit.Host.StepSeconds(UIHandler.ChallengeWinDelay);
+
+        output.WriteLine(string.Join("\n", kit.Lines));
+        Assert.Contains(kit.Bot.ChallengeRuns, r => r.Won && r.Challenge == challenge);
+        Assert.Matches(@"^challenge \d: (won|died) in \d+ frames$", kit.Lines[0]);
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, challenge)));
+        Assert.Empty(kit.Bot.Runs);
+    }
+
+    [Fact]
+    public void From_a_fresh_install_the_bot_takes_every_offer_until_all_seven_challenges_are_won()
+    {
+        var lines = new List<string>();
+        var store = new MemorySettingsStore();
+        var host = HeadlessHost.StartGame(store, 1);
+        var bot = new AutoplayBot(0, lines.Add, challengesToWin: 7);
+        host.BeforeFrame = bot.BeforeFrame;
+        host.StepUntil(() => bot.Done, 200000);
+
+        output.WriteLine(string.Join("\n", lines));
+        Assert.True(bot.Done, string.Join("; ", lines.TakeLast(4)));
+        for (int n = 0; n <= 6; n++) Assert.Equal(1, store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n)));
+        Assert.Equal(Enumerable.Range(0, 7), bot.ChallengeRuns.Where(r => r.Won).Select(r => r.Challenge));
+        Assert.Equal(0, store.GetInt(StoreKeys.CurrentChallenge));
+        // Challenges never count as levels: the level lines are the levels the offers came after.
+        Assert.All(bot.Runs, r => Assert.InRange(r.Level, 1, 24));
+        Assert.Contains(lines, l => l.StartsWith("challenge 6: won in ", StringComparison.Ordinal));
+    }
+}

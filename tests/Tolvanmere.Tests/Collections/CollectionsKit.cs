@@ -1,0 +1,61 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.LevelEnd;
+
+namespace Tolvanmere.Tests.Collections;
+
+/// <summary>
+/// A game in the headless host with a hand-driven ad service, for the collection menus: buttons
+/// are pressed by their names, videos are watched by a call.
+/// </summary>
+internal sealed class CollectionsKit
+{
+    /// <summary>The developer's level select is switched on, as for every test build.</summary>
+    public CollectionsKit(Action<ISettingsStore>? seed = null, int level = 3, int randomSeed = 1, bool devPanel = true)
+    {
+        Store = new MemorySettingsStore();
+        Store.SetInt(StoreKeys.LevelNo, level);
+        seed?.Invoke(Store);
+        Ads = new ScriptedAds { Available = true };
+        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup
+        {
+            Store = Store, Seed = randomSeed, SkipLoader = true, Ads = Ads,
+            Settings = BuildSettings.Current with { DevPanel = devPanel },
+        }));
+        Host.Step();
+    }
+
+    public MemorySettingsStore Store { get; }
+    public ScriptedAds Ads { get; }
+    public HeadlessHost Host { get; }
+    public GameEngine Engine => Host.Engine;
+    public UIHandler Hub => Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandlerHome Home => Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!;
+    public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
+    public IEnumerable<string> Design => Analytics.File.Lines.Where(l => l.Contains("\"design\""));
+
+    public int Coins => Store.GetInt(StoreKeys.Coin);
+
+    /// <summary>Whether a player could press the named button now: shown, interactable, on top.</summary>
+    public bool Shows(string name)
+    {
+        var b = SceneButtons.Find(Engine, name);
+        return b != null && Engine.UI.TopmostAt(b.Centre) == b;
+    }
+
+    /// <summary>Presses the named button as a finger would (as "FRAME press NAME" does); fails when it cannot be pressed.</summary>
+    public void Press(string name)
+    {
+        if (!Shows(name)) throw new InvalidOperationException("no pressable button " + name);
+        Host.PressButton(name);
+    }
+
+    /// <summary>The video asked for was watched to the end.</summary>
+    public void WatchVideo()
+    {
+        Ads.Reward();
+        Host.Step();
+    }
+
+    public void StepSeconds(float s) => Host.StepSeconds(s);
+}

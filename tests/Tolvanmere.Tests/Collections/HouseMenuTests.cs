@@ -1,0 +1,131 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Collections;
+
+public class HouseMenuTests
+{
+    private static string Key(int id) => StoreKeys.Of(StoreKeys.HouseIdPrefix, id);
+
+    private static CollectionsKit Open(Action<ISettingsStore>? seed = null)
+    {
+        var kit = new CollectionsKit(seed);
+        kit.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+        Assert.True(kit.Home.homeMenu.ActiveInHierarchy);
+        return kit;
+    }
+
+    private static HousePager Pager(CollectionsKit kit) => kit.Home.homeMenu.GetComponent<HousePager>()!;
+
+    private static void ShowPage(CollectionsKit kit, int page)
+    {
+        while (Pager(kit).page < page) kit.Press(nameof(HousePager.NextHousePage));
+        kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
+    }
+
+    private static bool Offers(CollectionsKit kit, string op, int id) => kit.Home.homeBehaviours[id]
+        .Object.Transform.FindDeep(op + id)!.Owner.ActiveSelf;
+
+    [Fact]
+    public void At_first_run_houses_0_and_8_can_be_chosen_and_every_other_house_offers_its_video()
+    {
+        var kit = Open();
+        for (int id = 0; id < LevelContentBuilder.HouseCount; id++)
+        {
+            bool owned = id is 0 or 8;
+            Assert.Equal(owned, Offers(kit, nameof(HomeBehaviour.SelectHouse), id));
+            Assert.Equal(!owned, Offers(kit, nameof(UIHandlerHome.HomeUpgradeAdBtnClick), id));
+            Assert.Equal(owned ? 1 : 0, kit.Store.GetInt(Key(id)));
+        }
+        // the page in view takes presses
+        ShowPage(kit, 8);
+        Assert.True(kit.Shows(nameof(HomeBehaviour.SelectHouse) + 8));
+        Assert.False(kit.Shows(nameof(UIHandlerHome.HomeUpgradeAdBtnClick) + 8));
+    }
+
+    [Fact]
+    public void A_watched_video_unlocks_the_house_once_without_choosing_it()
+    {
+        var kit = Open();
+        ShowPage(kit, 3);
+        kit.Press(nameof(UIHandlerHome.HomeUpgradeAdBtnClick) + 3);
+        kit.WatchVideo();
+        kit.Home.SetHomeAdReward();
+
+        Assert.Equal(1, kit.Store.GetInt(Key(3)));
+        Assert.True(kit.Shows(nameof(HomeBehaviour.SelectHouse) + 3));
+        Assert.False(Offers(kit, nameof(UIHandlerHome.HomeUpgradeAdBtnClick), 3));
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedHome));
+        Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design);
+        Assert.Equal(1, kit.Home.homeUpgradeFinishPS!.PlayCount);
+        Assert.Equal(0, kit.Store.GetInt(Key(4)));
+    }
+
+    [Fact]
+    public void Choosing_a_house_closes_the_menu_and_puts_it_at_the_end_of_the_waiting_level_without_a_reload()
+    {
+        var kit = Open(s => s.SetInt(Key(5), 1));
+        int loads = kit.Engine.Scenes.LoadCount;
+        ShowPage(kit, 5);
+        kit.Press(nameof(HomeBehaviour.SelectHouse) + 5);
+
+        Assert.False(kit.Home.homeMenu.ActiveInHierarchy);
+        Assert.Equal(5, kit.Store.GetInt(StoreKeys.SelectedHome));
+        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        Assert.Equal(new[] { 5 }, Enumerable.Range(0, level.homes.Count).Where(i => level.homes[i].ActiveSelf));
+        Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
+
+        // the menu opens again on the chosen house
+        kit.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+        Assert.Equal(5, Pager(kit).page);
+    }
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(3.01f, false)]
+    [InlineData(-1f, true)]
+    [InlineData(-1.01f, false)]
+    public void A_house_lights_its_dot_from_x_minus_1_to_3(float x, bool lit)
+    {
+        var kit = Open();
+        kit.Host.Step();
+        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[0].Sprite);
+        const int house = 6;
+        var strip = Pager(kit).strip.Transform;
+        strip.LocalPosition = new Vector3(x * HomeBehaviour.CanvasPerWorld - house * HousePager.PageWidth, 0, 0);
+        Assert.Equal(x, kit.Home.homeBehaviours[house].WorldX, 4);
+        kit.Host.Step();
+
+        // no house in the window leaves the dots as they were
+        int expected = lit ? house : 0;
+        var filled = Enumerable.Range(0, kit.Home.indicatorImgs.Length).Where(i => kit.Home.indicatorImgs[i].Sprite == kit.Home.fillIndicatorImg);
+        Assert.Equal(new[] { expected }, filled);
+    }
+
+    [Fact]
+    public void The_arrows_slide_one_house_at_a_time_and_its_dot_follows()
+    {
+        var kit = Open();
+        kit.Press(nameof(HousePager.NextHousePage));
+        kit.Press(nameof(HousePager.NextHousePage));
+        kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
+        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[2].Sprite);
+        Assert.Single(kit.Home.indicatorImgs, d => d.Sprite == kit.Home.fillIndicatorImg);
+        kit.Press(nameof(HousePager.PrevHousePage));
+        kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
+        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[1].Sprite);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(-3)]
+    public void A_stored_house_out_of_range_reads_as_house_0(int stored)
+    {
+        var kit = Open(s => s.SetInt(StoreKeys.SelectedHome, stored));
+        Assert.Equal(0, Pager(kit).page);
+        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        Assert.True(level.homes[0].ActiveSelf);
+        Assert.Equal(0, kit.Store.GetInt(Key(1)));
+    }
+}

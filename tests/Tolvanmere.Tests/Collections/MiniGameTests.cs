@@ -1,0 +1,203 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Collections;
+
+public class MiniGameTests
+{
+    private static string UnlockKey(int bird) => StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird);
+
+    /// <summary>Wins level 4: its win menu opens the mini-game.</summary>
+    private static CollectionsKit OpenAfterWin(Action<ISettingsStore>? seed = null, int randomSeed = 1)
+    {
+        var kit = new CollectionsKit(seed, level: 4, randomSeed: randomSeed);
+        kit.Hub.GoToNextLevel(0);
+        kit.StepSeconds(2.1f);
+        Assert.True(kit.Home.minigamemenu.ActiveInHierarchy);
+        return kit;
+    }
+
+    private static void Pick(CollectionsKit kit, int egg)
+    {
+        kit.Press("ClickOnEggBtn" + egg);
+        kit.StepSeconds(0.6f);
+    }
+
+    private static MiniGameEggBtn Egg(CollectionsKit kit, int i) => kit.Home.miniGameEggBtns[i];
+
+    [Fact]
+    public void A_turn_counts_down_three_picks_then_offers_the_video_and_a_fourth_tap_does_nothing()
+    {
+        var kit = OpenAfterWin();
+        Assert.Equal("CHOOSE 3 EGGS", kit.Home.choose3EggTxt.Text);
+        var texts = new List<string>();
+        foreach (var egg in new[] { 0, 1, 2 })
+        {
+            Pick(kit, egg);
+            texts.Add(kit.Home.choose3EggTxt.Text);
+        }
+        Assert.Equal(new[] { "CHOOSE 2 EGGS", "CHOOSE 1 EGGS", "" }, texts);
+        Assert.True(kit.Shows("ClickOnGet3EggAdBtn"));
+        Assert.False(kit.Shows("HideMiniGameMenu"));
+
+        int coins = kit.Coins;
+        kit.Press("ClickOnEggBtn3");
+        kit.StepSeconds(0.6f);
+        Assert.Equal(coins, kit.Coins);
+        Assert.True(Egg(kit, 3).eggImg.ActiveSelf);
+        Assert.Equal("", kit.Home.choose3EggTxt.Text);
+    }
+
+    [Fact]
+    public void Each_video_gives_one_more_turn_once_and_the_third_turn_ends_with_the_continue_button()
+    {
+        var kit = OpenAfterWin();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            for (int k = 0; k < 3; k++) Pick(kit, turn * 3 + k);
+            if (turn == 2) break;
+            kit.Press("ClickOnGet3EggAdBtn");
+            kit.WatchVideo();
+            kit.Home.Set3EggReward(); // a second delivery of the same reward
+            Assert.Equal("CHOOSE 3 EGGS", kit.Home.choose3EggTxt.Text);
+            Assert.False(kit.Shows("ClickOnGet3EggAdBtn"));
+            // the eggs already open stay open
+            Assert.False(Egg(kit, turn * 3).eggImg.ActiveSelf);
+        }
+        Assert.True(kit.Shows("HideMiniGameMenu"));
+        Assert.False(kit.Shows("ClickOnGet3EggAdBtn"));
+        Assert.Equal(2, kit.Design.Count(l => l.Contains("\"gamedata:clickonget3eggadbtn\"")));
+    }
+
+    [Fact]
+    public void No_video_means_no_more_picks_and_the_player_can_leave()
+    {
+        var kit = OpenAfterWin();
+        kit.Ads.Available = false;
+        for (int k = 0; k < 3; k++) Pick(kit, k);
+        kit.Press("ClickOnGet3EggAdBtn");
+        Assert.Equal(0, kit.Ads.Shows);
+        Assert.Equal("", kit.Home.choose3EggTxt.Text);
+        kit.StepSeconds(UIHandlerHome.NoThanksDelay);
+        kit.Press("HideMiniGameMenu");
+        Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
+        Assert.True(kit.Hub.winmenu.ActiveInHierarchy);
+        Assert.Empty(kit.Design);
+    }
+
+    [Fact]
+    public void Every_pick_is_paid_at_the_tap_so_leaving_before_the_reveal_keeps_the_prize()
+    {
+        var kit = OpenAfterWin(s => { for (int b = 27; b <= 32; b++) s.SetInt(UnlockKey(b), 1); });
+        int paid = 0;
+        for (int turn = 0; turn < 3; turn++)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int i = turn * 3 + k;
+                int prize = int.Parse(i == MiniGameBuilder.SkinEggIndex ? "25" : Egg(kit, i).rewardCoinTxt.Text, CultureInfo.InvariantCulture);
+                int before = kit.Coins;
+                kit.Press("ClickOnEggBtn" + i);
+                Assert.Equal(before + prize, kit.Coins);
+                paid += prize;
+                if (i < 8) kit.StepSeconds(0.6f);
+            }
+            if (turn < 2) { kit.Press("ClickOnGet3EggAdBtn"); kit.WatchVideo(); }
+        }
+        // the ninth egg is still opening when the player leaves
+        kit.Press("HideMiniGameMenu");
+        kit.StepSeconds(1f);
+        Assert.Equal(paid, kit.Coins);
+        Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
+        Assert.All(kit.Home.miniGameEggBtns, e => Assert.True(e.eggImg.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, "25")]
+    [InlineData(30, "25")]
+    [InlineData(31, "50")]
+    [InlineData(56, "50")]
+    [InlineData(57, "100")]
+    [InlineData(77, "100")]
+    [InlineData(78, "250")]
+    [InlineData(93, "250")]
+    [InlineData(94, "500")]
+    [InlineData(99, "500")]
+    public void Coin_odds(int r, string prize) => Assert.Equal(prize, MiniGameEggBtn.CoinPrize(r));
+
+    [Fact]
+    public void A_revealed_coin_egg_shows_the_amount_it_paid_and_the_new_balance()
+    {
+        var kit = OpenAfterWin(s => s.SetInt(StoreKeys.Coin, 40));
+        var egg = Egg(kit, 0);
+        var shown = egg.rewardCoinTxt.Text;
+        Pick(kit, 0);
+        Assert.Contains(shown, new[] { "25", "50", "100", "250", "500" });
+        Assert.Equal(40 + int.Parse(shown, CultureInfo.InvariantCulture), kit.Coins);
+        Assert.True(egg.rewardImg.ActiveSelf);
+        Assert.False(egg.eggImg.ActiveSelf);
+        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), egg.starTxt.Text);
+        Assert.Equal(1, egg.coinParticle!.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(new[] { 27, 28, 29, 30 }, 31)]
+    [InlineData(new int[0], 27)]
+    [InlineData(new[] { 32 }, 27)] // the last bird won elsewhere first: the rest can still be won
+    [InlineData(new[] { 27, 28, 29, 30, 31 }, 32)]
+    public void The_skin_egg_gives_the_first_locked_bird_of_the_series_and_raises_the_skin_badge(int[] owned, int expected)
+    {
+        var kit = OpenAfterWin(s => { foreach (var b in owned) s.SetInt(UnlockKey(b), 1); });
+        Assert.Equal(kit.Home.mgBirdImgs[expected - 27], kit.Home.topPrizeImg.Sprite);
+        Assert.True(kit.Home.topPrizeImg.Enabled);
+        Assert.True(kit.Home.topPrizeBgImg.Object.ActiveSelf);
+        int coins = kit.Coins;
+
+        Pick(kit, MiniGameBuilder.SkinEggIndex);
+
+        Assert.Equal(1, kit.Store.GetInt(UnlockKey(expected)));
+        Assert.Equal(owned.Length + 1, Enumerable.Range(27, 6).Count(b => kit.Store.GetInt(UnlockKey(b)) == 1));
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.Notify));
+        Assert.Equal(coins, kit.Coins);
+        var picture = Egg(kit, MiniGameBuilder.SkinEggIndex).rewardImg.FirstChild!;
+        Assert.True(picture.ActiveSelf);
+        Assert.Equal(BirdSprites.Frame(expected, 0), picture.GetComponent<UIImage>()!.Sprite);
+    }
+
+    [Fact]
+    public void With_the_whole_series_won_the_top_prize_is_hidden_and_the_skin_egg_pays_25()
+    {
+        var kit = OpenAfterWin(s => { for (int b = 27; b <= 32; b++) s.SetInt(UnlockKey(b), 1); s.SetInt(StoreKeys.Coin, 10); });
+        Assert.False(kit.Home.topPrizeImg.Enabled);
+        Assert.False(kit.Home.topPrizeBgImg.Object.ActiveSelf);
+
+        Pick(kit, MiniGameBuilder.SkinEggIndex);
+
+        var egg = Egg(kit, MiniGameBuilder.SkinEggIndex);
+        Assert.Equal(35, kit.Coins);
+        Assert.Equal("25", egg.rewardCoinTxt.Text);
+        Assert.True(egg.rewardCoinTxt.Object.ActiveSelf);
+        Assert.False(egg.rewardImg.FirstChild!.ActiveSelf);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
+    }
+
+    [Fact]
+    public void The_eggs_are_dealt_into_one_of_the_nine_orders_each_time_the_screen_opens()
+    {
+        var kit = OpenAfterWin();
+        var home = kit.Home;
+        var grid = Enumerable.Range(0, 9).Select(i => (i % 3, i / 3)).ToList();
+        var seen = new HashSet<string>();
+        for (int opening = 0; opening < 12; opening++)
+        {
+            var places = home.miniGameEggBtns.Select(e => e.Transform.LocalPosition).ToList();
+            // the nine places stay the nine places of the grid, one egg each
+            Assert.Equal(9, places.Distinct().Count());
+            seen.Add(string.Join(";", places.Select(p => $"{p.X:0},{p.Y:0}")));
+            home.HideMiniGameMenu();
+            home.ShowMiniGameMenu();
+        }
+        Assert.True(seen.Count > 1);
+    }
+}

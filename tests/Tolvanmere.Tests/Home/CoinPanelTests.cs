@@ -1,0 +1,264 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Home;
+
+public class CoinPanelTests
+{
+    private static readonly int[] Panel1Birds = { 1, 2, 3, 4, 5, 6 };
+
+    private static void UnlockBirds(ISettingsStore s, params int[] birds)
+    {
+        foreach (var b in birds) s.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, b), 1);
+    }
+
+    private static int UnlockedOf(HomeKit kit, int[] birds) => birds.Count(kit.Unlocked);
+
+    /// <summary>Steps until the panel's draw has shown its winner.</summary>
+    private static void FinishDraw(HomeKit kit, int panel) =>
+        Assert.True(kit.Host.StepUntil(() => !kit.Panel(panel).IsDrawing, 200));
+
+    [Fact]
+    public void A_fresh_install_shows_500_on_every_panel_and_each_paid_press_climbs_the_ladder_up_to_5000()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 20000));
+        kit.OpenSkinPanel(1);
+        Assert.Equal("500", kit.PriceShown(1));
+        Assert.Equal("500", kit.PriceShown(2));
+        Assert.Equal("500", kit.PriceShown(3));
+
+        int coins = 20000;
+        foreach (var (paid, shownAfter, stepAfter) in new[] { (500, "1500", 1), (1500, "3000", 2), (3000, "5000", 3), (5000, "5000", 3) })
+        {
+            kit.Press("PanelCoinBtnClick1");
+            coins -= paid;
+            Assert.Equal(coins, kit.Coins);
+            Assert.Equal(shownAfter, kit.PriceShown(1));
+            Assert.Equal(stepAfter, kit.Store.GetInt("tolvanmere_coinvalind1"));
+            FinishDraw(kit, 1);
+        }
+        Assert.Equal(4, UnlockedOf(kit, Panel1Birds));
+        // The other panels keep their own ladders.
+        Assert.Equal(0, kit.Store.GetInt("tolvanmere_coinvalind2"));
+        Assert.Equal("500", kit.PriceShown(2));
+    }
+
+    [Fact]
+    public void A_balance_equal_to_the_price_buys_and_leaves_0_and_the_button_goes_disabled()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 500));
+        kit.OpenSkinPanel(1);
+        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        kit.Press("PanelCoinBtnClick1");
+        Assert.Equal(0, kit.Coins);
+        Assert.Equal(1, UnlockedOf(kit, Panel1Birds));
+        FinishDraw(kit, 1);
+        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
+    }
+
+    [Fact]
+    public void Too_few_coins_change_nothing()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 499));
+        kit.OpenSkinPanel(1);
+        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        kit.Panel(1).PanelCoinBtnClick();
+        Assert.Equal(499, kit.Coins);
+        Assert.Equal(0, UnlockedOf(kit, Panel1Birds));
+        Assert.Equal(0, kit.Store.GetInt("tolvanmere_coinvalind1"));
+    }
+
+    [Fact]
+    public void The_last_locked_tile_is_won_after_one_highlight_and_the_panel_stays_disabled_when_reopened()
+    {
+        var kit = new HomeKit(s =>
+        {
+            s.SetInt(StoreKeys.Coin, 5000);
+            UnlockBirds(s, 1, 2, 3, 5, 6);
+        });
+        kit.OpenSkinPanel(1);
+        var tile = kit.Panel(1).panelSkins[3];
+        kit.Press("PanelCoinBtnClick1");
+        Assert.True(kit.Unlocked(4));
+        Assert.True(tile.skinLockImg.FirstChild!.ActiveSelf);
+        kit.Host.StepSeconds(CoinPanel.HighlightStep + 0.02f);
+        Assert.False(tile.skinLockImg.FirstChild!.ActiveSelf);
+        kit.Host.StepSeconds(CoinPanelBuilder.UnlockLength);
+        Assert.True(tile.skinUnlockBtn.ActiveSelf);
+        Assert.False(tile.skinLockImg.ActiveSelf);
+        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+
+        kit.Press("HideCharMenu");
+        kit.Press("ShowCharMenu");
+        Assert.Equal(4500, kit.Coins);
+        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+    }
+
+    [Fact]
+    public void A_panel_whose_tiles_were_all_won_elsewhere_meanwhile_never_charges()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 2000));
+        kit.OpenSkinPanel(1);
+        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        // The mini-game, the popup or a challenge unlocked the panel's birds behind the open menu.
+        UnlockBirds(kit.Store, Panel1Birds);
+
+        kit.Press("PanelCoinBtnClick1");
+
+        Assert.Equal(2000, kit.Coins);
+        Assert.Equal(0, kit.Store.GetInt("tolvanmere_coinvalind1"));
+        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+    }
+
+    [Fact]
+    public void A_second_press_during_the_highlight_charges_nothing_more()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 5000));
+        kit.OpenSkinPanel(1);
+        kit.Press("PanelCoinBtnClick1");
+        kit.Host.Step(5);
+        Assert.True(kit.Panel(1).IsDrawing);
+        kit.Press("PanelCoinBtnClick1");
+        kit.Panel(1).PanelCoinBtnClick();
+        Assert.Equal(4500, kit.Coins);
+        Assert.Equal(1, UnlockedOf(kit, Panel1Birds));
+
+        FinishDraw(kit, 1);
+        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        kit.Press("PanelCoinBtnClick1");
+        Assert.Equal(3000, kit.Coins);
+        Assert.Equal(2, UnlockedOf(kit, Panel1Birds));
+    }
+
+    [Fact]
+    public void With_three_locked_tiles_and_a_draw_of_1_the_highlight_visits_tiles_2_0_1_and_tile_1_wins()
+    {
+        // Locked, in array order: birds 2, 4 and 6.
+        var kit = new HomeKit(s =>
+        {
+            s.SetInt(StoreKeys.Coin, 500);
+            UnlockBirds(s, 1, 3, 5);
+        });
+        kit.OpenSkinPanel(1);
+        int seed = Enumerable.Range(0, 1000).First(n => new Random(n).Next(0, 3) == 1);
+        kit.Engine.Random.Reseed(seed);
+        var tiles = kit.Panel(1).panelSkins;
+        var visits = new List<int>();
+
+        kit.Press("PanelCoinBtnClick1");
+        // The winner is stored at the press, before any highlight.
+        Assert.True(kit.Unlocked(4));
+        Assert.False(kit.Unlocked(2));
+        Assert.False(kit.Unlocked(6));
+        for (int frame = 0; frame < 60 && kit.Panel(1).IsDrawing; frame++)
+        {
+            var lit = tiles.Where(t => t.skinLockImg.FirstChild!.ActiveSelf).Select(t => t.birdId).ToList();
+            Assert.True(lit.Count <= 1);
+            if (lit.Count == 1 && (visits.Count == 0 || visits[^1] != lit[0])) visits.Add(lit[0]);
+            kit.Host.Step();
+        }
+
+        Assert.Equal(new[] { 6, 2, 4 }, visits);
+        kit.Host.StepSeconds(CoinPanelBuilder.UnlockLength);
+        Assert.True(tiles[3].skinUnlockBtn.ActiveSelf);
+        Assert.False(tiles[1].skinUnlockBtn.ActiveSelf);
+        Assert.False(tiles[5].skinUnlockBtn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(9, "5000", 1000, 3)]
+    [InlineData(-2, "500", 5500, 1)]
+    [InlineData(2, "3000", 3000, 3)]
+    public void A_stored_price_step_outside_the_ladder_reads_as_its_nearest_end(int stored, string shown, int left, int stepAfter)
+    {
+        var kit = new HomeKit(s =>
+        {
+            s.SetInt(StoreKeys.Coin, 6000);
+            s.SetInt("tolvanmere_coinvalind1", stored);
+        });
+        kit.OpenSkinPanel(1);
+        Assert.Equal(shown, kit.PriceShown(1));
+        kit.Press("PanelCoinBtnClick1");
+        Assert.Equal(left, kit.Coins);
+        Assert.Equal(stepAfter, kit.Store.GetInt("tolvanmere_coinvalind1"));
+    }
+
+    [Fact]
+    public void A_reload_during_the_highlight_keeps_the_coins_and_the_unlock_consistent()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 1200));
+        kit.OpenSkinPanel(2);
+        kit.Press("PanelCoinBtnClick2");
+        kit.Host.StepSeconds(CoinPanel.HighlightStep * 1.5f);
+        Assert.True(kit.Panel(2).IsDrawing);
+
+        kit.Reload();
+
+        var birds = SkinCatalogue.PanelBirds(2).ToArray();
+        Assert.Equal(700, kit.Coins);
+        Assert.Equal(1, UnlockedOf(kit, birds));
+        Assert.Equal(1, kit.Store.GetInt("tolvanmere_coinvalind2"));
+        int won = birds.Single(kit.Unlocked);
+        kit.OpenSkinPanel(2);
+        var tile = kit.Panel(2).panelSkins.Single(t => t.birdId == won);
+        Assert.True(tile.skinUnlockBtn.ActiveSelf);
+        Assert.Equal(5, kit.Panel(2).panelSkins.Count(t => t.skinLockImg.ActiveSelf));
+        Assert.Equal("1500", kit.PriceShown(2));
+    }
+
+    [Fact]
+    public void A_reload_during_the_highlight_on_the_database_store_finds_the_press_stored_whole()
+    {
+        using var folder = new Storage.TempFolder();
+        var store = SqliteSettingsStore.Open(folder.Path, null);
+        store.SetInt(StoreKeys.Coin, 800);
+        var kit = new HomeKit(store: store);
+        kit.OpenSkinPanel(3);
+        kit.Press("PanelCoinBtnClick3");
+        kit.Host.Step(3);
+        kit.Reload();
+        store.Dispose();
+
+        using var reopened = SqliteSettingsStore.Open(folder.Path, null);
+        Assert.Equal(300, reopened.GetInt(StoreKeys.Coin));
+        Assert.Equal(1, reopened.GetInt("tolvanmere_coinvalind3"));
+        Assert.Equal(1, SkinCatalogue.PanelBirds(3).Count(b => reopened.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, b)) == 1));
+    }
+
+    [Fact]
+    public void The_theme_panel_climbs_500_then_1000_for_good()
+    {
+        var engineKit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 3000));
+        var root = engineKit.Engine.CreateObject("ThemeCoinPanel");
+        root.SetActive(false);
+        var tiles = new NewThemeUnlock[4];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var t = root.CreateChild("Theme" + (i + 1));
+            tiles[i] = t.AddComponent<NewThemeUnlock>();
+            tiles[i].themeId = i + 1;
+            tiles[i].themeLockImg = t.CreateChild("Locked");
+            tiles[i].themeLockImg.CreateChild("Highlight");
+            tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
+        }
+        var panel = root.AddComponent<ThemePanelBehaviour>();
+        panel.panelThemes = tiles;
+        panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
+        panel.panelCoinBtnTxt = root.CreateChild("Price");
+        var price = panel.panelCoinBtnTxt.AddComponent<UIText>();
+        root.SetActive(true);
+        engineKit.Host.Step();
+        Assert.Equal("500", price.Text);
+
+        foreach (var (left, shown) in new[] { (2500, "1000"), (1500, "1000"), (500, "1000") })
+        {
+            panel.PanelCoinBtnClick();
+            Assert.Equal(left, engineKit.Coins);
+            Assert.Equal(shown, price.Text);
+            Assert.True(engineKit.Host.StepUntil(() => !panel.IsDrawing, 200));
+        }
+        Assert.Equal(1, engineKit.Store.GetInt("tolvanmere_themecoinvalind1"));
+        Assert.Equal(3, tiles.Count(t => t.isBirdUnlock() == 1));
+    }
+}
