@@ -29,11 +29,12 @@ public static class CommandLine
     private static readonly Option<string?> RenderLands = new("--render-lands") { Description = "draw every land of the catalogue into one PNG and exit" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays: it taps start, climbs over what comes, goes on after a win and retries after a death" };
     private static readonly Option<string?> Levels = new("--levels") { Description = "with the bot: stop once it has won N levels (implies --autoplay)" };
+    private static readonly Option<string?> Challenges = new("--challenges") { Description = "with the bot: stop once it has won N challenges (implies --autoplay); with --levels, once both are won" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges })
             root.Add(o);
         return root;
     }
@@ -59,6 +60,7 @@ public static class CommandLine
     {
         var frames = WholeNumber(r, Frames, 0);
         var levels = WholeNumber(r, Levels, 1);
+        var challenges = WholeNumber(r, Challenges, 1);
         bool headless = r.GetValue(Headless);
         if (headless && r.GetValue(Screenshot) != null)
             throw new FormatException("--screenshot saves a frame of the window, and --headless has none; leave out one of them");
@@ -81,8 +83,9 @@ public static class CommandLine
             JournalWrites = r.GetValue(JournalWrites),
             Ads = ToAvailability(r.GetValue(Ads)),
             RenderLandsPath = r.GetValue(RenderLands),
-            Autoplay = r.GetValue(Autoplay) || levels != null,
+            Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
+            Challenges = challenges,
         };
     }
 

@@ -37,7 +37,7 @@ public static class GameLauncher
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
-        var bot = options.Autoplay ? new AutoplayBot(options.Levels ?? int.MaxValue, stdout.WriteLine) : null;
+        var bot = options.Autoplay ? BotFor(options, stdout) : null;
         if (options.Headless)
         {
             OpenedGame game;
@@ -114,6 +114,13 @@ public static class GameLauncher
 
     /// <summary>Frames a headless bot run may take when --frames is not given (an hour of game).</summary>
     public const int DefaultAutoplayFrames = 60 * 60 * 60;
+
+    /// <summary>Without a target the bot plays on; a target of challenges alone asks no levels.</summary>
+    private static AutoplayBot BotFor(LaunchOptions options, TextWriter stdout)
+    {
+        int levels = options.Levels ?? (options.Challenges != null ? 0 : int.MaxValue);
+        return new AutoplayBot(levels, stdout.WriteLine, options.Challenges ?? 0);
+    }
 
     private static int RunHeadless(GameEngine engine, LaunchOptions options, InputScript? script, AutoplayBot? bot)
     {

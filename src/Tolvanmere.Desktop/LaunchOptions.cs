@@ -21,4 +21,7 @@ public sealed class LaunchOptions
     /// <summary>The autoplay bot drives the pointer; with Levels it stops after that many wins.</summary>
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
+
+    /// <summary>With the bot: the challenge wins it stops after (challenges never count as levels).</summary>
+    public int? Challenges { get; init; }
 }

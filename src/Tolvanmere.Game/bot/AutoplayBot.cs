@@ -17,7 +17,7 @@ public sealed class AutoplayBot
     /// <summary>Where it taps to go on after a pause block: below the anchor, so the tap lays no egg.</summary>
     public static readonly Vector2 ResumePoint = new(0, -900);
 
-    private readonly int levelsToWin;
+    private readonly int levelsToWin, challengesToWin;
     private readonly Action<string>? report;
     /// <summary>Lead times tried in turn on retries of a level, so a retry is not a replay of the same death.</summary>
     public static readonly float[] Styles = { 0.15f, 0.25f, 0.35f, 0.05f };
@@ -29,9 +29,11 @@ public sealed class AutoplayBot
     private int runLevel;
     private int runChallenge = -1;
 
-    public AutoplayBot(int levelsToWin, Action<string>? report = null)
+    /// <param name="challengesToWin">Challenge wins needed besides the level wins; 0 asks none.</param>
+    public AutoplayBot(int levelsToWin, Action<string>? report = null, int challengesToWin = 0)
     {
-        this.levelsToWin = Math.Max(1, levelsToWin);
+        this.challengesToWin = Math.Max(0, challengesToWin);
+        this.levelsToWin = this.challengesToWin > 0 ? Math.Max(0, levelsToWin) : Math.Max(1, levelsToWin);
         this.report = report;
     }
 
@@ -40,7 +42,12 @@ public sealed class AutoplayBot
 
     public List<BotChallengeRun> ChallengeRuns { get; } = new();
     public int Wins => Runs.Count(r => r.Won);
-    public bool Done => Wins >= levelsToWin;
+    /// <summary>Challenges won whose win menu has opened, that is, whose win the store holds.</summary>
+    public int ChallengeWins { get; private set; }
+
+    public bool Done => Wins >= levelsToWin && ChallengeWins >= challengesToWin;
+
+    private bool winMenuWasOpen;
 
     public void BeforeFrame(GameEngine engine, long frame)
     {
@@ -51,10 +58,11 @@ public sealed class AutoplayBot
             releaseNext = false;
             return;
         }
-        var hub = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        var hub = UIHandler.Of(engine);
         var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
         if (hub == null || bm == null) return;
         WatchRun(hub, bm, frame);
+        WatchChallengeWinMenu(hub);
         if (Done) { LetGo(input); return; }
         if (hub.isplay) Fly(engine, bm);
         else if (held) LetGo(input);
@@ -91,6 +99,13 @@ public sealed class AutoplayBot
             line = run.ToString();
         }
         report?.Invoke(line);
+    }
+
+    private void WatchChallengeWinMenu(UIHandler hub)
+    {
+        bool open = hub.challengeWinMenu.ActiveInHierarchy;
+        if (open && !winMenuWasOpen) ChallengeWins++;
+        winMenuWasOpen = open;
     }
 
     private void Fly(GameEngine engine, BirdManager2 bm)

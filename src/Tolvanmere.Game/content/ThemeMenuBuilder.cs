@@ -27,11 +27,18 @@ public static class ThemeMenuBuilder
     {
         BuildBackdrop(menu, home);
         BuildCoins(menu, ui, home);
+        var pages = menu.AddComponent<ThemeMenuPages>();
+        pages.home = home;
+        pages.themeGrid = Ui.Node(menu, "ThemeGrid");
         var themes = ThemeCatalogue.Embedded;
         home.themeBtn = new SceneObject[themes.Count];
-        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(menu, home, id, themes[id].Name);
+        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name);
         home.themeCount = home.themeBtn.Length;
-        menu.AddComponent<NewThemeMenu>();
+        var lucky = Ui.Button(pages.themeGrid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
+            colour: Colour.FromHex("#9b5de5")).Object;
+        Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
+        Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
+        pages.luckyPage = ThemePanelBuilder.Build(menu, ui, home, pages);
     }
 
     /// <summary>The theme in use fills the screen behind the menu.</summary>

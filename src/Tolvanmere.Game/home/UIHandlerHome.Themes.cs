@@ -41,6 +41,12 @@ public sealed partial class UIHandlerHome
         if (t == null) return;
         int balance = Store.GetInt(StoreKeys.Coin);
         if (balance < t.coinVal) return;
+        // A theme won meanwhile (the lucky draw) is not sold a second time.
+        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid)) == 1)
+        {
+            t.ResetThemeMenu();
+            return;
+        }
         Log("coin " + Num(balance));
         int left = balance - t.coinVal;
         Store.SetAll(new[]

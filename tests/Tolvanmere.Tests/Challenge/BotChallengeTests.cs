@@ -33,4 +33,24 @@ public sealed class BotChallengeTests(ITestOutputHelper output)
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, challenge)));
         Assert.Empty(kit.Bot.Runs);
     }
+
+    [Fact]
+    public void From_a_fresh_install_the_bot_takes_every_offer_until_all_seven_challenges_are_won()
+    {
+        var lines = new List<string>();
+        var store = new MemorySettingsStore();
+        var host = HeadlessHost.StartGame(store, 1);
+        var bot = new AutoplayBot(0, lines.Add, challengesToWin: 7);
+        host.BeforeFrame = bot.BeforeFrame;
+        host.StepUntil(() => bot.Done, 200000);
+
+        output.WriteLine(string.Join("\n", lines));
+        Assert.True(bot.Done, string.Join("; ", lines.TakeLast(4)));
+        for (int n = 0; n <= 6; n++) Assert.Equal(1, store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n)));
+        Assert.Equal(Enumerable.Range(0, 7), bot.ChallengeRuns.Where(r => r.Won).Select(r => r.Challenge));
+        Assert.Equal(0, store.GetInt(StoreKeys.CurrentChallenge));
+        // Challenges never count as levels: the level lines are the levels the offers came after.
+        Assert.All(bot.Runs, r => Assert.InRange(r.Level, 1, 24));
+        Assert.Contains(lines, l => l.StartsWith("challenge 6: won in ", StringComparison.Ordinal));
+    }
 }

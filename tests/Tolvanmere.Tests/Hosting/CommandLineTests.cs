@@ -38,6 +38,7 @@ public class CommandLineTests
     [InlineData("--frames", "abc")]
     [InlineData("--seed", "1.5")]
     [InlineData("--ads", "maybe")]
+    [InlineData("--challenges", "0")]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--stats")]
     public void A_bad_option_is_one_clear_line_and_a_non_zero_exit(params string[] args)
