@@ -52,7 +52,7 @@ public static class ColumnGrowthBenchmark
         store.SetInt(StoreKeys.LevelNo, level);
         var host = HeadlessHost.StartGame(store, seed: 3);
         host.Step(2);
-        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        var hub = UIHandler.Of(host.Engine)!;
         hub.StartGame();
         host.Press(0.5f, 0.3f);
         host.Step();

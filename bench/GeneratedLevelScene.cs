@@ -26,7 +26,7 @@ public sealed class GeneratedLevelScene : BenchScene
         for (int i = 0; i < 600 && !Playing; i++) Step();
     }
 
-    private UIHandler Hub => Host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    private UIHandler Hub => UIHandler.Of(Host.Engine)!;
     private BirdManager2 Manager => Host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
     private bool Playing => Hub.isplay && Manager is { iswin: false, bb.isdead: false };
 

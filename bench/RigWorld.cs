@@ -41,7 +41,7 @@ public sealed class RigWorld
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = BirdManager2.CameraSize;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject("UIHandler");
+        var hub = engine.CreateObject(UIHandler.ObjectName);
         hub.AddComponent<AudioSource>();
         Hub = hub.AddComponent<UIHandler>();
         HudBuilder.Build(engine, Hub);

@@ -60,7 +60,8 @@ internal sealed class DesktopSession : IDisposable
             if (inputFrameFromProcessMs < 0 && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
             if (last != null && frame + 1 >= last) return Finish();
             if (options.Finished?.Invoke() == true) return Finish();
-            pacer.Wait(engine.Time.TargetFrameRate);
+            // A scripted run steps fixed game time, so only a measured one needs the real clock.
+            if (!options.Scripted || options.Stats) pacer.Wait(engine.Time.TargetFrameRate);
         }
         return Finish();
     }
@@ -171,9 +172,14 @@ internal sealed class DesktopSession : IDisposable
         art!.Deferring = true;
         DrawCanvas();
         art.Deferring = false;
-        if (art.PaintMissing()) DrawCanvas();
+        if (art.PaintMissing())
+        {
+            split!.Resume();
+            DrawCanvas();
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        // Bars show only where the letterbox leaves part of the window; the picture covers the rest.
+        if (box.X > 0 || box.Y > 0) Raylib.ClearBackground(Bars);
         target.Present(box);
         Raylib.EndDrawing();
         split.End(DrawSplit.Part.FinalScale);

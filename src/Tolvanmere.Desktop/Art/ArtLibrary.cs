@@ -99,7 +99,9 @@ public sealed class ArtLibrary : IDisposable
             var image = new Image { Data = p, Width = art.Width, Height = art.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // The nearest smaller copy, not a blend of two: sprites keep one scale across their quad, so
+        // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return new ArtTexture(tex, art.NineSlice);
     }

@@ -28,7 +28,8 @@ internal sealed class CanvasTarget : IDisposable
         if (loaded && w == Width && h == Height) return;
         if (loaded) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // Fitted to the letterbox it is put in pixel for pixel, where the nearest texel is exact and cheapest.
+        Raylib.SetTextureFilter(target.Texture, fullCanvas ? TextureFilter.Bilinear : TextureFilter.Point);
         Width = w;
         Height = h;
         loaded = true;
@@ -52,7 +53,12 @@ internal sealed class CanvasTarget : IDisposable
     public void Present(Letterbox box)
     {
         var src = new Rectangle(0, 0, Width, -Height);
+        // The picture is opaque: blending it over the bars would only cost every pixel a read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The picture as an image, the right way up.</summary>

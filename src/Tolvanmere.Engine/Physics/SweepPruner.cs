@@ -24,6 +24,9 @@ internal sealed class SweepPruner
 
     private const float Limit = MaxUnsweptMove / GameTime.FixedStep;
 
+    /// <summary>How far the solver's position corrections may move a body beyond its velocity in one step, with room to spare.</summary>
+    private const float CorrectionRoom = 0.05f;
+
     private readonly World world;
     private int step, prunedStep = -1;
 
@@ -67,8 +70,26 @@ internal sealed class SweepPruner
             var a = c.FixtureA.Body;
             var b = c.FixtureB.Body;
             float move = (b.LinearVelocity - a.LinearVelocity).Length() + (MathF.Abs(a.AngularVelocity) + MathF.Abs(b.AngularVelocity)) * SpinReach;
-            if (move <= Limit) c.Enabled = false;
+            if (move <= Limit || Apart(c, move * GameTime.FixedStep)) c.Enabled = false;
         }
+    }
+
+    /// <summary>
+    /// True when the two shapes, where the step left them, are further apart than they moved
+    /// against each other in it (with room for the solver's position corrections): then they were
+    /// apart all through the step, and the sweep could only report that.
+    /// </summary>
+    private static bool Apart(Contact c, float moved)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        fa.Body.GetTransform(out var xa);
+        fb.Body.GetTransform(out var xb);
+        fa.Shape.ComputeAABB(out var a, ref xa, c.ChildIndexA);
+        fb.Shape.ComputeAABB(out var b, ref xb, c.ChildIndexB);
+        float gap = MathF.Max(MathF.Max(b.LowerBound.X - a.UpperBound.X, a.LowerBound.X - b.UpperBound.X),
+                              MathF.Max(b.LowerBound.Y - a.UpperBound.Y, a.LowerBound.Y - b.UpperBound.Y));
+        return gap > moved + CorrectionRoom;
     }
 
     // Only bullets are swept against other bodies; any other pair is no work for the pass.

@@ -12,18 +12,27 @@ public sealed class RVAdsHandler : Component
 
     public static readonly IReadOnlyList<RewardGrant> Grants = new[]
     {
-        new RewardGrant("coins", "call setcoinreward ", "UIHandler", "SetAdCoinReward"),
-        new RewardGrant("revive", "call setrevivereward ", "UIHandler", "SetReviveReward"),
-        new RewardGrant("skin", "call setskinreward ", "UIHandlerHome", "SetSkinAdReward"),
-        new RewardGrant("minigame", "call set3eggreward ", "UIHandlerHome", "Set3EggReward"),
-        new RewardGrant("theme", "call setthemereward ", "UIHandlerHome", "SetThemeAdReward"),
-        new RewardGrant("coins1", "call setcoinreward ", "UIHandler", "SetCoinAdRewardInSkinMenu"),
-        new RewardGrant("coins2", "call setcoinreward ", "UIHandler", "SetCoinAdRewardInThemeMenu"),
-        new RewardGrant("popup", "call setcoinreward ", "UIHandlerHome", "SetPopupSkinReward"),
-        new RewardGrant("bullet", "call setcoinreward ", "BulletMenu", "SetBulletAdReward"),
-        new RewardGrant("home", "call upgrade house reward ", "UIHandlerHome", "SetHomeAdReward"),
-        new RewardGrant("challenge", " call challenge ", "UIHandlerHome", "CallUnlockChallenge"),
+        new RewardGrant("coins", "call setcoinreward ", h => h.Hub.SetAdCoinReward()),
+        new RewardGrant("revive", "call setrevivereward ", h => h.Hub.SetReviveReward()),
+        new RewardGrant("skin", "call setskinreward ", h => h.Home.SetSkinAdReward()),
+        new RewardGrant("minigame", "call set3eggreward ", h => h.Home.Set3EggReward()),
+        new RewardGrant("theme", "call setthemereward ", h => h.Home.SetThemeAdReward()),
+        new RewardGrant("coins1", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInSkinMenu()),
+        new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
+        new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
+        new RewardGrant("bullet", "call setcoinreward ", h => h.Bullets.SetBulletAdReward()),
+        new RewardGrant("home", "call upgrade house reward ", h => h.Home.SetHomeAdReward()),
+        new RewardGrant("challenge", " call challenge ", h => h.Home.CallUnlockChallenge()),
     };
+
+    /// <summary>The components the grants land on, wired by the scene builder.</summary>
+    public UIHandler? hub;
+    public UIHandlerHome? home;
+    public BulletMenu? bulletMenu;
+
+    private UIHandler Hub => hub ?? throw new MissingTargetException("RVAdsHandler.hub: the scene wired no UIHandler");
+    private UIHandlerHome Home => home ?? throw new MissingTargetException("RVAdsHandler.home: the scene wired no UIHandlerHome");
+    private BulletMenu Bullets => bulletMenu ?? throw new MissingTargetException("RVAdsHandler.bulletMenu: the scene wired no BulletMenu");
 
     /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
     public string rewardName = "";
@@ -92,7 +101,7 @@ public sealed class RVAdsHandler : Component
         if (grant == null) return;
         Log(grant.DebugLine + rewardName);
         rewardName = "";
-        SceneCall.Invoke(Engine, grant.ObjectName, grant.Operation);
+        grant.Grant(this);
     }
 
     /// <summary>The row for a reward name, compared exactly and case-sensitively.</summary>

@@ -54,7 +54,7 @@ public sealed partial class BirdBehaviour : Component
         body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
         bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         pools = Engine.FindComponent<SpawnPools>();
         bulletY = Array.IndexOf(LowBulletBirds, Engine.Store.GetInt(StoreKeys.SelectedChar)) >= 0 ? -0.18f : 0f;
         birdTrail = GetComponent<TrailRenderer>();

@@ -70,7 +70,7 @@ public sealed partial class BirdManager2 : Component
 
     protected override void OnStart()
     {
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         levelHandler = Engine.FindAny(LevelHandler2.ObjectName)?.GetComponent<LevelHandler2>();
         ass = GetComponent<AudioSource>();
         ResetBirdManager();

@@ -24,7 +24,7 @@ public sealed class BlockBehaviour : Component
     {
         var sprite = GetComponent<SpriteRenderer>();
         string name = sprite?.Sprite ?? "";
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         if (uihandler == null || sprite == null) return;
         if (name == GrassSprite)
         {

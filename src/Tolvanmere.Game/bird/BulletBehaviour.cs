@@ -21,7 +21,7 @@ public sealed class BulletBehaviour : Component
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
-        uihandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler ??= UIHandler.Of(Engine);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         bulletSpeed = SpeedFor(isChallengeLevel, currentChallenge);

@@ -56,7 +56,7 @@ public sealed class StarBehaviour : Component
 
     private void Arrive()
     {
-        uihandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler ??= UIHandler.Of(Engine);
         uihandler?.SetStarScore();
         ismove = false;
         PooledObject.Release(Object);

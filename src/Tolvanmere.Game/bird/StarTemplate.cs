@@ -23,7 +23,8 @@ public sealed class StarTemplate : Component
         if (holder?.template == null) return null;
         if (holder.pools == null || holder.pools.IsDestroyed) holder.pools = engine.FindComponent<SpawnPools>();
         var star = SpawnPools.Spawn(holder.pools, engine, holder.template, at);
-        ObjectCall.Invoke(star, "MoveStar");
+        var flying = star.GetComponent<StarBehaviour>() ?? throw new MissingTargetException("StarBehaviour on the star template");
+        flying.MoveStar();
         return star;
     }
 }

@@ -58,7 +58,7 @@ public sealed class AutoplayBot
             releaseNext = false;
             return;
         }
-        var hub = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        var hub = UIHandler.Of(engine);
         var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
         if (hub == null || bm == null) return;
         WatchRun(hub, bm, frame);

@@ -10,7 +10,7 @@ public sealed class ChallengeLevel : Component
 
     protected override void OnStart()
     {
-        uiHandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uiHandler ??= UIHandler.Of(Engine);
         uiHandler?.SetChallengeSlider(targetVal);
     }
 }

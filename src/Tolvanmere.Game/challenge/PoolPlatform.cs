@@ -22,7 +22,7 @@ public sealed class PoolPlatform : Component
     {
         if (challengePlatforms.Count > 0) platformEndPos = challengePlatforms[^1].endPoint.Position;
         centerPlatformInd = 1;
-        uiHandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uiHandler ??= UIHandler.Of(Engine);
     }
 
     protected override void OnUpdate()

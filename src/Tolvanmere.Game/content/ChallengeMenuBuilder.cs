@@ -148,7 +148,7 @@ public static class ChallengeMenuBuilder
     private static void BuildChallengeMenu(SceneObject canvas, UIHandlerHome home, IReadOnlyList<ChallengeInfo> infos)
     {
         var menu = Ui.Node(canvas, "ChallengeMenu", active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
         Ui.Image(menu, "Panel", 0, -20, 960, 1560, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 660, 960, 200, "panel", Plum);

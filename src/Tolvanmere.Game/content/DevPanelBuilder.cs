@@ -15,7 +15,7 @@ public static class DevPanelBuilder
     {
         if (!settings.DevPanel) return null;
         var root = Ui.Node(canvas, nameof(DevPanel), active: false);
-        var backdrop = Ui.FullScreenButton(root, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(root, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         Ui.Image(root, "Panel", 0, 200, 860, 700, "panel", Ui.Panel);
         Ui.Image(root, "Head", 0, 480, 860, 160, "panel", Steel);

@@ -14,7 +14,7 @@ public static class GameSceneBuilder
         camera.AddComponent<Camera>().OrthographicSize = 10f;
         engine.CreateObject("Parent");
 
-        var hub = engine.CreateObject("UIHandler");
+        var hub = engine.CreateObject(UIHandler.ObjectName);
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<UIHandler>();
         ui.deadsound = new SoundClip("death");
@@ -26,7 +26,10 @@ public static class GameSceneBuilder
 
         var level = LevelContentBuilder.Build(engine);
         var home = HomeScreenBuilder.Build(engine, ui);
+        ui.rvAdsHandler.hub = ui;
+        ui.rvAdsHandler.home = home;
         CollectionsBuilder.Build(engine, ui, home, level);
+        ui.rvAdsHandler.bulletMenu = home.bulletMenu.GetComponent<BulletMenu>();
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
         NoticeBannerBuilder.Build(engine, ui);

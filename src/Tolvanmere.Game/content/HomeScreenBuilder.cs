@@ -100,7 +100,7 @@ public static class HomeScreenBuilder
     public static SceneObject Frame(SceneObject canvas, string name, string title, Colour head, string closeName, Action close)
     {
         var menu = Ui.Node(canvas, name, active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         Ui.Image(menu, "Panel", 0, -40, 1010, 1700, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 730, 1010, 180, "panel", head);
@@ -113,7 +113,7 @@ public static class HomeScreenBuilder
     private static SceneObject BuildNotifyMenu(SceneObject canvas, UIHandlerHome home)
     {
         var menu = Ui.Node(canvas, "NotifyMenu", active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         Ui.Image(menu, "Panel", 0, 0, 860, 600, "panel", Ui.Panel);
         Ui.Text(menu, "Title", 0, 170, "News", 80, Orange);

@@ -31,7 +31,7 @@ public static class LandObjectBuilder
             LandCellKind.Spike or LandCellKind.CeilingSpike => Spikes(holder, at, piece),
             LandCellKind.SpinningSpike => Saw(holder, at),
             LandCellKind.Star => Star(holder, at),
-            LandCellKind.StarGrid => Marker(holder, "StarCreator", at, "StarCreator"),
+            LandCellKind.StarGrid => StarGrid(holder, at),
             LandCellKind.Perfect => Perfect(holder, at),
             LandCellKind.Eagle or LandCellKind.EagleWithChild => Eagle(holder, at, piece.Kind == LandCellKind.EagleWithChild),
             LandCellKind.PauseBlock => Pause(holder, at, piece),
@@ -151,7 +151,7 @@ public static class LandObjectBuilder
         blast.SortingOrder = PickupOrder;
     }
 
-    private static void AttachBlock(SceneObject obj) => ComponentWiring.Attach(obj, "BlockBehaviour");
+    private static void AttachBlock(SceneObject obj) => obj.AddComponent<BlockBehaviour>();
 
     /// <summary>A row of spikes is one trigger over the points' lower part; a hanging row is the same turned over.</summary>
     private static SceneObject Spikes(SceneObject holder, Vector3 at, LandPiece piece)
@@ -193,14 +193,14 @@ public static class LandObjectBuilder
     {
         var obj = Trigger(holder, "LandStar", "Star", at, new Vector2(0.8f, 0.8f), "star", PickupOrder);
         obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(0.8f, 0.8f);
-        ComponentWiring.Attach(obj, "StarBehaviour");
+        obj.AddComponent<StarBehaviour>();
         return obj;
     }
 
-    private static SceneObject Marker(SceneObject holder, string name, Vector3 at, string behaviour)
+    private static SceneObject StarGrid(SceneObject holder, Vector3 at)
     {
-        var obj = holder.CreateChild(name, at);
-        ComponentWiring.Attach(obj, behaviour);
+        var obj = holder.CreateChild("StarCreator", at);
+        obj.AddComponent<StarCreator>();
         return obj;
     }
 

@@ -24,7 +24,7 @@ public static class LevelContentBuilder
         handler.gradientbg = Backdrops(engine, themes);
         FillColours(handler, themes, look.Palette);
         FillTemplates(handler, catalogue);
-        handler.uihandler = engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        handler.uihandler = UIHandler.Of(engine);
         return handler;
     }
 

@@ -23,7 +23,7 @@ public static class MiniGameBuilder
     public static void Build(SceneObject canvas, UIHandlerHome home)
     {
         var menu = Ui.Node(canvas, "MiniGameMenu", active: false);
-        var backdrop = Ui.FullScreenButton(menu, "Backdrop", static () => { });
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
         home.minigameparticle = Rays(menu);
         Ui.Image(menu, "Panel", 0, -50, 980, 1700, "panel", Ui.Panel);

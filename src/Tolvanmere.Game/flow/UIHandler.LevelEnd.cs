@@ -5,10 +5,6 @@ namespace Tolvanmere.Game;
 /// <summary>The end of a normal level: the win menu, the fail menu, retry and next level.</summary>
 public sealed partial class UIHandler
 {
-    public const string BirdManagerName = "BirdManager";
-    public const string LevelHandlerName = "LevelHandler";
-    public const string UIHandlerHomeName = "UIHandlerHome";
-
     /// <summary>The level builder; wired by the scene, else found on "LevelHandler" when first needed.</summary>
     public LevelHandler2? levelHandler;
 
@@ -71,7 +67,7 @@ public sealed partial class UIHandler
     private LevelHandler2? LevelBuilder()
     {
         if (levelHandler == null || levelHandler.IsDestroyed)
-            levelHandler = Engine.FindAny(LevelHandlerName)?.GetComponent<LevelHandler2>();
+            levelHandler = Engine.FindAny(LevelHandler2.ObjectName)?.GetComponent<LevelHandler2>();
         if (levelHandler == null) Log("no level builder in the scene: the level is not rebuilt");
         return levelHandler;
     }
@@ -79,7 +75,7 @@ public sealed partial class UIHandler
     private BirdManager2? BirdController()
     {
         if (birdManager == null || birdManager.IsDestroyed)
-            birdManager = Engine.FindAny(BirdManagerName)?.GetComponent<BirdManager2>();
+            birdManager = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
         if (birdManager == null) Log("no bird controller in the scene: the bird is not reset");
         return birdManager;
     }

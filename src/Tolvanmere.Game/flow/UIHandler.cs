@@ -9,6 +9,12 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed partial class UIHandler : Component
 {
+    /// <summary>The scene object the hub lives on; everything that is not wired to it finds it here.</summary>
+    public const string ObjectName = "UIHandler";
+
+    /// <summary>The hub of a game, or null in a scene without one.</summary>
+    public static UIHandler? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<UIHandler>();
+
     /// <summary>The ad units the mediation service is started with.</summary>
     private static readonly string[] AdUnits = { "interstitial", "banner", "rewardedvideo" };
 

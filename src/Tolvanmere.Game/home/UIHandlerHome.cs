@@ -12,6 +12,9 @@ public sealed partial class UIHandlerHome : Component
 {
     public const string ObjectName = "UIHandlerHome";
 
+    /// <summary>The home screen of a game, or null in a scene without one.</summary>
+    public static UIHandlerHome? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<UIHandlerHome>();
+
     // ---- scene: the skin and theme buttons with their pictures ----
     public SceneObject[] charbtn = Array.Empty<SceneObject>();
     public SceneObject[] themeBtn = Array.Empty<SceneObject>();

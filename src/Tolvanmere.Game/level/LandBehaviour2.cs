@@ -19,7 +19,7 @@ public sealed class LandBehaviour2 : Component
 
     protected override void OnStart()
     {
-        uihandler = Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler = UIHandler.Of(Engine);
         if (Name == StartLandName) once = false;
     }
 

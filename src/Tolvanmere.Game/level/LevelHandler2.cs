@@ -50,7 +50,7 @@ public sealed partial class LevelHandler2 : Component
 
     protected override void OnStart()
     {
-        uihandler ??= Engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+        uihandler ??= UIHandler.Of(Engine);
         BuildLandLists();
         ResetLevelHandler();
     }

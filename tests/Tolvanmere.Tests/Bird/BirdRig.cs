@@ -37,7 +37,7 @@ internal sealed class BirdRig
 
     /// <summary>Known from the scene build on, before the host exists.</summary>
     public GameEngine Engine { get; private set; } = null!;
-    public UIHandler Hub => Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
     public BirdManager2 Manager => Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
     public BirdBehaviour Bird => Manager.bb!;
     public SceneObject BirdObject => Manager.topbird!;
@@ -61,7 +61,7 @@ internal sealed class BirdRig
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = 10f;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject("UIHandler");
+        var hub = engine.CreateObject(UIHandler.ObjectName);
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<UIHandler>();
         HudBuilder.Build(engine, ui);

@@ -23,7 +23,7 @@ internal sealed class ChallengeKit
     public GameEngine Engine => Level.Engine;
     public ISettingsStore Store => Level.Store;
     public UIHandler Hub => Level.Hub;
-    public UIHandlerHome Home => Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!;
+    public UIHandlerHome Home => UIHandlerHome.Of(Engine)!;
 
     /// <summary>Starts the stored challenge as the lose menu's retry does (no video), and lets the arena set its HUD.</summary>
     public void Start()

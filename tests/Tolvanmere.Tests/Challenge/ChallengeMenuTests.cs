@@ -19,7 +19,7 @@ public sealed class ChallengeMenuTests
         kit.Host.Step();
     }
 
-    private static UIHandlerHome Home(LevelEndKit kit) => kit.Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!;
+    private static UIHandlerHome Home(LevelEndKit kit) => UIHandlerHome.Of(kit.Engine)!;
 
     [Fact]
     public void Before_any_challenge_is_played_entry_0_is_playable_and_the_others_locked()
@@ -126,7 +126,7 @@ internal sealed class ChallengeKitOver(LevelEndKit kit)
 {
     public void WinCurrent()
     {
-        var home = kit.Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!;
+        var home = UIHandlerHome.Of(kit.Engine)!;
         home.ClickOnChallengeRetryBtn();
         kit.Host.Step(2);
         kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);

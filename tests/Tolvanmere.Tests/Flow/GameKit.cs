@@ -17,7 +17,7 @@ internal sealed class GameKit
     public MemorySettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
 
     public IEnumerable<string> ProgressionLines => Analytics.File.Lines.Where(l => l.Contains("\"progression\""));

@@ -12,7 +12,7 @@ public class LeftBehindEggTests
         store.SetInt(StoreKeys.LevelNo, 13);
         var host = HeadlessHost.StartGame(store, seed: 3);
         host.Step(2);
-        var hub = host.Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
+        var hub = host.Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
         hub.StartGame();
         var manager = host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
         host.Press(0.5f, 0.3f);

@@ -8,7 +8,7 @@ internal static class Playability
     public static void AssertPlays(HeadlessHost host)
     {
         host.Step(2);
-        var hub = host.Engine.Find("UIHandler")!.GetComponent<UIHandler>()!;
+        var hub = host.Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
         for (int tap = 0; tap < 5 && !hub.isplay; tap++) host.Tap();
         var bm = host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
         float startX = bm.Transform.Position.X;
@@ -30,6 +30,6 @@ internal static class Playability
             host.Release();
             host.Step(25);
         }
-        Assert.NotNull(host.Engine.Find("UIHandler"));
+        Assert.NotNull(host.Engine.Find(UIHandler.ObjectName));
     }
 }

@@ -47,5 +47,5 @@ public sealed class SoakTests
         new(engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!.bb!);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference WeakHub(GameEngine engine) => new(engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!);
+    private static WeakReference WeakHub(GameEngine engine) => new(UIHandler.Of(engine)!);
 }

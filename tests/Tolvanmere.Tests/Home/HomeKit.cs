@@ -22,7 +22,7 @@ internal sealed class HomeKit
     public ISettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => UIHandler.Of(Engine)!;
     public UIHandlerHome Home => Engine.FindAny(UIHandlerHome.ObjectName)!.GetComponent<UIHandlerHome>()!;
     public ScriptedAds Ads => (ScriptedAds)GameServices.Of(Engine).Ads;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;

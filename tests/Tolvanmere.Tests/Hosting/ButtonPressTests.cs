@@ -46,7 +46,7 @@ public sealed class ButtonPressTests
         Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
         Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
         Assert.Contains("ShowInstruction", Names(lines[2]));
-        Assert.Equal(1, host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!.guideind);
+        Assert.Equal(1, UIHandler.Of(host.Engine)!.guideind);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class ButtonPressTests
     {
         var host = HeadlessHost.StartGame();
         host.Step(5);
-        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        var hub = UIHandler.Of(host.Engine)!;
         var before = host.ButtonNames();
         Assert.Equal(before.Distinct().Order(StringComparer.Ordinal), before);
         Assert.Contains("ShowInstruction", before);
@@ -76,7 +76,7 @@ public sealed class ButtonPressTests
     {
         var host = HeadlessHost.StartGame();
         host.Step(5);
-        var hub = host.Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+        var hub = UIHandler.Of(host.Engine)!;
         hub.winmenu.SetActive(true);
         hub.nextLevelBtn.SetActive(true);
         hub.challengeWinMenu.SetActive(true);

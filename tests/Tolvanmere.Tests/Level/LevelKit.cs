@@ -19,7 +19,7 @@ internal sealed class LevelKit
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
     public LevelHandler2 Handler => Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
-    public UIHandler Hub => Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => UIHandler.Of(Engine)!;
     public SceneObject Home => Engine.FindAny("Home")!;
     public string Code => Store.GetString("tolvanmere_levelcodex");
 
@@ -56,7 +56,7 @@ internal sealed class LevelKit
         var birds = new List<SceneObject>();
         Engine.FindAllWithTag("Bird", birds);
         foreach (var b in birds) b.SetActive(false);
-        Engine.FindAny("BirdManager")?.SetActive(false);
+        Engine.FindAny(BirdManager2.ObjectName)?.SetActive(false);
         var bird = Engine.CreateObject("StandIn");
         bird.Tag = "Bird";
         bird.Transform.Position = new System.Numerics.Vector3(-3, 0.5f, 0);

@@ -24,7 +24,7 @@ internal sealed class LevelEndKit
     public RecordingStorePage StorePage { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => UIHandler.Of(Engine)!;
     public RVAdsHandler Ads => Engine.FindAny(RVAdsHandler.ObjectName)!.GetComponent<RVAdsHandler>()!;
     public LocalAdMediation Mediation => (LocalAdMediation)GameServices.Of(Engine).Ads;
     public RewardedVideoOverlay Overlay => Engine.FindAny(RewardedVideoOverlayBuilder.ObjectName)!.GetComponent<RewardedVideoOverlay>()!;

@@ -159,7 +159,7 @@ public class WinMenuTests
     {
         var kit = new LevelEndKit(13, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
-        var level = kit.Engine.FindAny(UIHandler.LevelHandlerName)!;
+        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!;
         var oldLands = level.Transform.Children.Select(t => t.Owner).ToList();
         Assert.NotEmpty(oldLands);
         for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);

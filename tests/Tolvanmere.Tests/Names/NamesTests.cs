@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Reflection;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Names;
+
+/// <summary>
+/// The names the game resolves at run time. Delayed calls name their operation with nameof and
+/// fail where they are asked for; reward grants, land components and the calls between
+/// subsystems are typed; buttons are named after the operation their press calls, which scripts,
+/// bug reports and the bot rely on.
+/// </summary>
+public sealed class NamesTests
+{
+    /// <summary>
+    /// What the game asks for by name that is not built yet, with the issue it waits for. Empty:
+    /// the enemies (12), home (14) and collections (15) targets that were pending here are built
+    /// and called typed. A target added before its class exists is listed here until it is built.
+    /// </summary>
+    private static readonly Dictionary<string, string> Pending = new();
+
+    [Fact]
+    public void Every_reward_name_of_the_dispatch_is_there_in_order_with_a_grant()
+    {
+        Assert.Equal(new[] { "coins", "revive", "skin", "minigame", "theme", "coins1", "coins2", "popup", "bullet", "home", "challenge" },
+            RVAdsHandler.Grants.Select(g => g.RewardName));
+        Assert.Empty(Pending);
+    }
+
+    [Fact]
+    public void Every_land_arena_and_handmade_level_builds_with_its_behaviours()
+    {
+        var catalogue = LandCatalogue.Embedded;
+        var engine = HeadlessHost.StartGame().Engine;
+        var prefabs = catalogue.Lands.Select((g, i) => LevelTemplates.Land(g, "Land" + i))
+            .Concat(catalogue.HandmadeLevels.Select((g, i) => LevelTemplates.Handmade(g, i + 1, Vector2.Zero)))
+            .Concat(catalogue.Challenges.Select((g, i) => LevelTemplates.Challenge(g, i, Vector2.Zero)));
+        foreach (var prefab in prefabs) engine.Spawn(prefab, new Vector3(0, -500, 0));
+
+        Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Eagle && o.GetComponent<EnemyBehaviour>() != null);
+        Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Block && o.GetComponent<BlockBehaviour>() != null);
+        Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Star && o.GetComponent<StarBehaviour>() != null);
+    }
+
+    [Fact]
+    public void A_delayed_call_of_a_missing_operation_stops_the_run_with_its_name()
+    {
+        var hub = UIHandler.Of(HeadlessHost.StartGame().Engine)!;
+
+        var e = Assert.Throws<MissingMethodException>(() => hub.CallAfter("NoSuchOperation", 1f));
+        Assert.Contains("NoSuchOperation", e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Every button of the game scene and the video screen, menus closed or open, is named
+    /// after a public operation of the game (an item or panel id may follow).</summary>
+    [Fact]
+    public void Every_button_is_named_after_an_operation_of_the_game()
+    {
+        var engine = HeadlessHost.StartGame().Engine;
+        var operations = typeof(UIHandler).Assembly.GetTypes()
+            .SelectMany(t => t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            .Select(m => m.Name).ToHashSet(StringComparer.Ordinal);
+        var buttons = engine.Objects.Where(o => !o.IsDestroyed && o.GetComponent<UIButton>() != null).Select(o => o.Name).Distinct().ToList();
+
+        Assert.True(buttons.Count > 20, $"only {buttons.Count} buttons found");
+        var unnamed = buttons.Where(n => !operations.Contains(n) && !operations.Contains(n.TrimEnd("0123456789".ToCharArray())))
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(unnamed.Count == 0, "buttons not named after an operation: " + string.Join(", ", unnamed));
+    }
+}
