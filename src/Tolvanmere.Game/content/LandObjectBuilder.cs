@@ -246,7 +246,7 @@ public static class LandObjectBuilder
     }
 
     /// <summary>The longest hint line that fits across the portrait view at the hint's letter size.</summary>
-    public const int HintLineLength = 24;
+    public const int HintLineLength = 26;
 
     /// <summary>Hints break after their colon, then between words wherever a line would grow too long for the view.</summary>
     internal static string Wrap(string hint)
@@ -256,10 +256,13 @@ public static class LandObjectBuilder
         var parts = colon > 0 && hint.Length > HintLineLength ? new[] { hint[..(colon + 1)], hint[(colon + 2)..] } : new[] { hint };
         foreach (var part in parts)
         {
+            // As many lines as the part needs, filled about evenly, so no word is left on its own.
+            int count = (part.Length + HintLineLength - 1) / HintLineLength;
+            int target = (part.Length + count - 1) / Math.Max(1, count);
             var line = "";
             foreach (var word in part.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (line.Length > 0 && line.Length + 1 + word.Length > HintLineLength)
+                if (line.Length > 0 && (line.Length >= target || line.Length + 1 + word.Length > HintLineLength))
                 {
                     lines.Add(line);
                     line = word;
