@@ -24,7 +24,7 @@ public static class RandomInputRun
         {
             using var store = SqliteSettingsStore.Open(folder, warnings.Add);
             store.SetInt(StoreKeys.LevelNo, BenchOptions.Int(args, "--level", 1));
-            var host = HeadlessHost.StartGame(store, seed, skipLoader: false);
+            var host = HeadlessHost.StartAsShipped(store, seed, folder, skipLoader: false);
             var pointer = new RandomPointer(seed);
             int checks = 0, loads = host.Engine.Scenes.LoadCount;
             for (int frame = 1; frame <= frames; frame++)

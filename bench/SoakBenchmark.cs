@@ -9,8 +9,10 @@ namespace Tolvanmere.Bench;
 /// end it compares the heap with its value after level 10 (within 5 % is the target) and the p99
 /// of an early and the last stretch of levels. A level the bot dies on <c>--give-up</c> times in a
 /// row (each retry replays it exactly) is skipped, as a player buying their way past it would, and
-/// counted apart. Options: <c>--levels N</c> (default 300), <c>--seed N</c>, <c>--every N</c>
-/// (print every Nth level, default 10), <c>--give-up N</c> (default 5).
+/// counted apart. The game keeps in memory what the shipped game keeps (its log ring at the shipped
+/// size, analytics written to files with only recent lines held). Options: <c>--levels N</c> (default 300), <c>--seed N</c>, <c>--every N</c>
+/// (print every Nth level, default 10), <c>--give-up N</c> (default 5), <c>--hold-ms N</c> (wait that
+/// long at the end, the level scene gone, so a heap dump can be taken of what stays).
 /// </summary>
 public static class SoakBenchmark
 {
@@ -23,8 +25,27 @@ public static class SoakBenchmark
         int levels = BenchOptions.Int(args, "--levels", 300);
         int every = BenchOptions.Int(args, "--every", 10);
         int giveUp = BenchOptions.Int(args, "--give-up", 5);
+        int holdMs = BenchOptions.Int(args, "--hold-ms", 0);
         var store = new MemorySettingsStore();
-        var host = HeadlessHost.StartGame(store, seed: BenchOptions.Int(args, "--seed", 1));
+        string dataDir = Path.Combine(Path.GetTempPath(), "tolvanmere-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            Play(host: HeadlessHost.StartAsShipped(store, BenchOptions.Int(args, "--seed", 1), dataDir), store, levels, every, giveUp);
+            if (holdMs > 0)
+            {
+                Console.WriteLine($"  holding {holdMs} ms for a heap dump (process {Environment.ProcessId})");
+                Thread.Sleep(holdMs);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static void Play(HeadlessHost host, MemorySettingsStore store, int levels, int every, int giveUp)
+    {
         var bot = new AutoplayBot(int.MaxValue);
         var records = new List<SoakLevel>();
         var frames = new FrameSamples();
@@ -47,6 +68,25 @@ public static class SoakBenchmark
             if (records.Count % every == 0 || records.Count == 1 || !run.Won) Console.WriteLine("  " + records[^1]);
         }
         Summarise(records, frame, Environment.TickCount64 - started);
+        Apportion(host, records[^1]);
+    }
+
+    /// <summary>
+    /// Says what holds the last heap: the kept log and event lines (estimated from their strings),
+    /// the level's scene (the heap that goes when an empty scene replaces it), and what stays.
+    /// </summary>
+    private static void Apportion(HeadlessHost host, SoakLevel last)
+    {
+        var share = HeapShare.Of(host.Engine);
+        host.Engine.Scenes.Register("Empty", _ => { });
+        host.Engine.Scenes.LoadNow("Empty");
+        host.Step(2);
+        long bare = GC.GetTotalMemory(forceFullCollection: true);
+        long rest = bare - share.LogBytes - share.EventBytes;
+        Console.WriteLine($"  what holds the last heap ({last.HeapBytes / 1024} KB): the level scene {(last.HeapBytes - bare) / 1024} KB ({last.Objects} objects, " +
+                          $"{host.Engine.Objects.Count} left once it is gone); the debug log ring {share.LogBytes / 1024} KB ({share.LogLines} lines); " +
+                          $"recent analytics and attribution lines {share.EventBytes / 1024} KB ({share.EventLines} lines); the rest, kept across scenes " +
+                          $"(the solver's pooled bodies and fixtures, grown arrays, content, engine), {rest / 1024} KB");
     }
 
     /// <summary>Goes on to the next level without winning this one: the level number moves on and the scene is built afresh.</summary>

@@ -36,18 +36,22 @@ public static class GameLauncher
             }
         }
 
+        KillPoint? killPoint;
+        try { killPoint = KillPoint.FromEnvironment(stdout); }
+        catch (FormatException e) { return Fail(stderr, e.Message, ExitBadOption); }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         var bot = options.Autoplay ? BotFor(options, stdout) : null;
         if (options.Headless)
         {
             OpenedGame game;
-            try { game = OpenGame(options, script, dataDir, stdout); }
+            try { game = OpenGame(options, script, dataDir, stdout, killPoint); }
             catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
             using (game)
                 return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
         }
         // The store opens and the game is built on another core while the window opens.
-        var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout));
+        var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout, killPoint));
         OpenedGame? opened = null;
         string? error = null;
         int? code = RunDesktop(() =>
@@ -61,21 +65,22 @@ public static class GameLauncher
     }
 
     /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
-    private static OpenedGame OpenGame(LaunchOptions options, InputScript? script, string dataDir, TextWriter stdout)
+    private static OpenedGame OpenGame(LaunchOptions options, InputScript? script, string dataDir, TextWriter stdout, KillPoint? killPoint)
     {
         var pendingWarnings = new List<string>();
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
-        var store = SqliteSettingsStore.Open(dataDir, warn);
+        var store = SqliteSettingsStore.Open(dataDir, warn, KillPoint.WritesPerCheckpoint());
         var logFile = RunLog.Open(dataDir);
         if (options.JournalWrites) JournalTo(store, stdout);
+        killPoint?.Attach(store);
         engine = GameBootstrap.Create(new GameSetup
         {
             Store = store,
             Seed = options.Seed,
             DataDir = dataDir,
             // Every line also goes to the run's log file; memory keeps only the recent ones.
-            LogCapacity = 2000,
+            LogCapacity = GameSetup.ShippedLogCapacity,
             // The loader is a splash for a player; a script counts its frames from the game
             // scene in both hosts alike.
             SkipLoader = options.Headless || script != null,

@@ -85,17 +85,8 @@ internal static class LandContactSheet
         var t = s.Transform;
         var centre = ToSheet(top, s.Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(s.Offset, 0)));
         var size = s.Size * PixelsPerUnit * new Vector2(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y));
-        WorldRenderer.Picture(art.Get(InTheme(s.Sprite)), centre, size, -t.Rotation, s.Colour.ToRaylib(), s.FlipX);
+        WorldRenderer.Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), s.FlipX);
     }
-
-    /// <summary>Block sprites take their theme at the block's first frame in the game; here, theme 0.</summary>
-    private static string InTheme(string sprite) => sprite switch
-    {
-        LandObjectBuilder.GrassSprite => "block:0:grass",
-        LandObjectBuilder.EarthSprite => "block:0:ground",
-        LandObjectBuilder.HardSprite => "block:0:hard",
-        _ => sprite,
-    };
 
     /// <summary>Star grids lay their 48 stars at their first frame; the sheet shows where they will be.</summary>
     private static void PreviewStarGrids(ArtLibrary art, LandGrid grid, Vector2 top)

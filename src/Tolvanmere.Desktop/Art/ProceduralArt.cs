@@ -26,6 +26,20 @@ public static class ProceduralArt
         };
     }
 
+    /// <summary>Whether a name is drawn on purpose rather than as the fallback tile.</summary>
+    public static bool Knows(string name)
+    {
+        var parts = name.Split(':');
+        return parts[0] switch
+        {
+            "bird" or "egg" or "birdlock" or "house" or "bullet" or "guide" or "themepreview" =>
+                parts.Length >= 2 && parts.Skip(1).All(p => int.TryParse(p, out _)),
+            "block" => parts.Length >= 3 && int.TryParse(parts[1], out _) && ProceduralArtBlocks.IsKind(parts[2]),
+            "scenery" => parts.Length >= 3 && int.TryParse(parts[1], out _) && ProceduralArtScenery.IsLayer(parts[2]),
+            _ => (ProceduralArtShapes.Named(name) ?? ProceduralArtIcons.Named(name) ?? ProceduralArtEnemies.Named(name)) != null,
+        };
+    }
+
     /// <summary>Names the library draws on purpose (everything else gets the fallback tile).</summary>
     public static IEnumerable<string> KnownNames()
     {

@@ -16,7 +16,7 @@ public static class ProceduralArtBat
     public static ArtImage Frame(string pose) => pose switch
     {
         "idle1" => Draw(wing: -0.6f, EyeMood.Calm),
-        "windup" => Draw(wing: 1.2f, EyeMood.Angry, glow: true),
+        "windup" => Draw(wing: 0.9f, EyeMood.Angry, glow: true),
         "dive" => Draw(wing: 0f, EyeMood.Angry, swept: true),
         "hit" => Draw(wing: 0.3f, EyeMood.Squint, dizzy: true),
         _ => Draw(wing: 0.8f, EyeMood.Calm),

@@ -37,7 +37,7 @@ public static class ProceduralArtWitch
         var boot = Shapes.Ellipse(104, 220, 16, 9);
         (float hx, float hy, float tx, float ty) arm = wand switch
         {
-            1 => (96, 140, 84, 70),
+            1 => (112, 136, 150, 86),
             2 => (96, 140, 40, 128),
             _ => (96, 140, 70, 170),
         };

@@ -23,6 +23,9 @@ public static class SoundSynth
         return pop >= 0 ? Pop(pop) : Named(name);
     }
 
+    /// <summary>Whether a name has a sound of its own rather than the fallback blip.</summary>
+    public static bool Knows(string name) => PopIndex(name) >= 0 || Names.Contains(name) || name == MusicName;
+
     /// <summary>The egg pop a name means: "egg0".."egg4", or the game's "eggpop:0".."eggpop:4"; −1 for other names.</summary>
     public static int PopIndex(string name)
     {

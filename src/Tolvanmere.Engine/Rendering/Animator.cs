@@ -16,6 +16,9 @@ public sealed class Animator : Component
     public string CurrentName => Current?.Name ?? "";
     public float StateTime => stateTime;
 
+    /// <summary>Every state added, for checks over the pictures an animation can show.</summary>
+    public IReadOnlyCollection<AnimationState> States => states.Values;
+
     public AnimationState AddState(AnimationState state)
     {
         states[state.Name] = state;

@@ -4,9 +4,9 @@ using SQLitePCL;
 namespace Tolvanmere.Engine;
 
 /// <summary>
-/// The settings store kept in <c>settings.db</c>. Each write is its own committed transaction
-/// (write-ahead log, synchronous=NORMAL), a group given to SetAll one transaction together, so killing the process loses nothing already written;
-/// reads come from the copy loaded at open.
+/// The settings store kept in <c>settings.db</c>. Each write is its own committed transaction, a
+/// group given to SetAll one transaction together (write-ahead log, synchronous=NORMAL), so killing
+/// the process loses nothing already written; reads come from the copy loaded at open.
 /// </summary>
 public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 {
@@ -16,7 +16,8 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     public const string CreateTableSql =
         "CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT)";
 
-    private const int WritesPerCheckpoint = 500;
+    /// <summary>Writes between two checkpoints of the write-ahead log.</summary>
+    public const int DefaultWritesPerCheckpoint = 500;
     private const int BackstopCheckpointPages = 4096;
     private const int LogSizeLimitBytes = 4 * 1024 * 1024;
 
@@ -32,9 +33,11 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     private readonly WalCheckpointer checkpointer;
     private readonly SettingsFolderLock folderLock;
 
+    private Action<StoreMoment>? atMoment;
+
     private SqliteSettingsStore(
         SqliteConnection connection, string filePath, Dictionary<string, StoreValue> values, Action<string>? warn,
-        SettingsFolderLock folderLock, SettingsRecovery? recovery)
+        SettingsFolderLock folderLock, SettingsRecovery? recovery, int writesPerCheckpoint)
         : base(values, warn)
     {
         this.connection = connection;
@@ -47,8 +50,25 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         intParameter = upsert.Parameters.Add("$int", SqliteType.Integer);
         textParameter = upsert.Parameters.Add("$text", SqliteType.Text);
         upsert.Prepare();
-        checkpointer = new WalCheckpointer(Connect(filePath), WritesPerCheckpoint, warn);
+        checkpointer = new WalCheckpointer(Connect(filePath), writesPerCheckpoint, warn);
     }
+
+    /// <summary>
+    /// For durability tests: called at each moment of a write where a crash matters (see
+    /// <see cref="StoreMoment"/>); the checkpoint moment comes on the worker thread.
+    /// </summary>
+    public Action<StoreMoment>? AtMoment
+    {
+        get => atMoment;
+        set
+        {
+            atMoment = value;
+            checkpointer.AtMoment = value;
+        }
+    }
+
+    /// <summary>True while a checkpoint is copying the log into the database.</summary>
+    public bool CheckpointRunning => checkpointer.Running;
 
     public string FilePath { get; }
 
@@ -61,7 +81,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     /// <see cref="Recovery"/>). Throws <see cref="SettingsStoreException"/> when the folder cannot
     /// be used, the file cannot be written, or another game holds the folder.
     /// </summary>
-    public static SqliteSettingsStore Open(string folder, Action<string>? warn)
+    public static SqliteSettingsStore Open(string folder, Action<string>? warn, int writesPerCheckpoint = DefaultWritesPerCheckpoint)
     {
         string fullFolder = PrepareFolder(folder);
         var folderLock = SettingsFolderLock.Acquire(fullFolder);
@@ -73,7 +93,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
             if (recovery != null) warn?.Invoke(recovery.LogLine);
             connection = OpenMainConnection(path, warn);
             var values = SettingsRowLoader.Load(connection, warn);
-            return new SqliteSettingsStore(connection, path, values, warn, folderLock, recovery);
+            return new SqliteSettingsStore(connection, path, values, warn, folderLock, recovery, writesPerCheckpoint);
         }
         catch (Exception ex)
         {
@@ -105,6 +125,10 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     protected override bool Persist(string key, in StoreValue value)
     {
+        // One statement commits itself. Under a kill point the same write goes through an explicit
+        // transaction, so there is a moment before its commit to stop at; SQLite commits both alike,
+        // and the game keeps the cheaper path (a quarter of the bytes).
+        if (atMoment != null) return PersistAll([new StoreWrite(key, value)]);
         BindUpsert(key, value);
         try
         {
@@ -132,8 +156,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
                 BindUpsert(w.Key, w.Value);
                 upsert.ExecuteNonQuery();
             }
-            transaction.Commit();
-            for (int i = 0; i < writes.Count; i++) checkpointer.NoteWrite();
+            Commit(transaction, writes.Count);
             return true;
         }
         catch (SqliteException ex)
@@ -148,6 +171,14 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
             upsert.Transaction = null;
             transaction?.Dispose();
         }
+    }
+
+    private void Commit(SqliteTransaction transaction, int writes)
+    {
+        atMoment?.Invoke(StoreMoment.BeforeCommit);
+        transaction.Commit();
+        atMoment?.Invoke(StoreMoment.AfterCommit);
+        for (int i = 0; i < writes; i++) checkpointer.NoteWrite();
     }
 
     private static void TryRollback(SqliteTransaction? transaction)

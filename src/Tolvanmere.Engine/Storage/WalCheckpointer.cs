@@ -15,6 +15,7 @@ internal sealed class WalCheckpointer : IDisposable
     private Task pending = Task.CompletedTask;
     private int writesSinceCheckpoint;
     private volatile string? failure;
+    private volatile bool running;
 
     public WalCheckpointer(SqliteConnection connection, int writesPerCheckpoint, Action<string>? warn)
     {
@@ -22,6 +23,12 @@ internal sealed class WalCheckpointer : IDisposable
         this.writesPerCheckpoint = writesPerCheckpoint;
         this.warn = warn;
     }
+
+    /// <summary>For durability tests: told on the worker thread as each checkpoint begins.</summary>
+    public Action<StoreMoment>? AtMoment { get; set; }
+
+    /// <summary>True while a checkpoint is running.</summary>
+    public bool Running => running;
 
     /// <summary>Called on the game thread after each committed write.</summary>
     public void NoteWrite()
@@ -44,8 +51,10 @@ internal sealed class WalCheckpointer : IDisposable
 
     private void Checkpoint()
     {
+        running = true;
         try
         {
+            AtMoment?.Invoke(StoreMoment.CheckpointBegun);
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             command.ExecuteNonQuery();
@@ -54,6 +63,10 @@ internal sealed class WalCheckpointer : IDisposable
         {
             // Reported later from the game thread; the next round tries again.
             failure = $"settings: could not fold the write-ahead log into the database: {SettingsStoreException.OneLine(ex.Message)}";
+        }
+        finally
+        {
+            running = false;
         }
     }
 

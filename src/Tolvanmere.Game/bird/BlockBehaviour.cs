@@ -14,6 +14,9 @@ public sealed class BlockBehaviour : Component
 
     public UIHandler? uihandler;
 
+    /// <summary>The earth under a grass top, wired by the land builder; else the first child's renderer.</summary>
+    public SpriteRenderer? groundLayer;
+
     /// <summary>The blast material the last blast used.</summary>
     public Material? blastMaterial;
 
@@ -29,7 +32,7 @@ public sealed class BlockBehaviour : Component
         if (name == GrassSprite)
         {
             sprite.Sprite = uihandler.GetGrassBlock();
-            var groundLayer = Object.FirstChild?.GetComponent<SpriteRenderer>();
+            groundLayer ??= Object.FirstChild?.GetComponent<SpriteRenderer>();
             if (groundLayer != null) groundLayer.Sprite = uihandler.GetGroundBlock();
         }
         if (name == GroundSprite) sprite.Sprite = uihandler.GetGroundBlock();

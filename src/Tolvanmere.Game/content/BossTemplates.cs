@@ -178,7 +178,8 @@ public static class BossTemplates
         // Its own kinematic body follows it, on the view's ride and after it.
         root.AddComponent<RigidBody2D>().IsKinematic = true;
         Trigger(root, new Vector2(0.7f, 0.55f));
-        var (sprite, animator) = Body(root, new Vector2(1.1f, 0.9f), ShotOrder);
+        // Behind the witch: it comes out from under her broom as she flies on.
+        var (sprite, animator) = Body(root, new Vector2(1.1f, 0.9f), BossOrder - 1);
         sprite.Sprite = "crow:0";
         Loop(animator, "flap", 0.12f, "crow:0", "crow:1");
         root.AddComponent<CrowBehaviour>();

@@ -10,7 +10,6 @@ namespace Tolvanmere.Game;
 /// </summary>
 public static class LandObjectBuilder
 {
-    public const string GrassSprite = "GreenBlock", EarthSprite = "GroundBlock", HardSprite = "HardBlock";
 
     /// <summary>Sorting orders: ground behind walls, pickups and enemies in front.</summary>
     public const int GroundOrder = 0, WallOrder = 1, HazardOrder = 3, PickupOrder = 5, EnemyOrder = 6;
@@ -26,7 +25,7 @@ public static class LandObjectBuilder
             LandCellKind.Ground => Ground(holder, at, piece, look, deep: true),
             LandCellKind.BottomBlock => Step(holder, at, piece, look),
             LandCellKind.Block => Wall(holder, at, piece, look, "Block", look.Sprite("wall"), blastable: true),
-            LandCellKind.HardBlock => Wall(holder, at, piece, look, "HardBlock", HardSprite, blastable: false),
+            LandCellKind.HardBlock => Wall(holder, at, piece, look, "HardBlock", look.Sprite("hard"), blastable: false),
             LandCellKind.TopBlock or LandCellKind.TopCover => Roof(holder, at, piece, look),
             LandCellKind.Spike or LandCellKind.CeilingSpike => Spikes(holder, at, piece),
             LandCellKind.SpinningSpike => Saw(holder, at),
@@ -73,20 +72,21 @@ public static class LandObjectBuilder
     private static Vector2 LowerLeft(LandPiece p) => new(-p.Width / 2f + 0.5f, -p.Height / 2f + 0.5f);
 
     /// <summary>
-    /// The floor: grass on its top row, then its first child, the earth below, which also fills
-    /// the view down to the bottom so the level never floats.
+    /// The floor: grass on its top row, then its ground layer, the earth below, which also fills
+    /// the view down to the bottom so the level never floats. Both are drawn in the level's theme
+    /// from the first frame.
     /// </summary>
     private static SceneObject Ground(SceneObject holder, Vector3 at, LandPiece piece, LevelLook look, bool deep)
     {
         var obj = Solid(holder, "Ground", LandLegend.TagOf(piece.Kind), at, piece);
         if (piece.Column > 0 && piece.Kind == LandCellKind.Ground) PitEdge(obj, piece);
-        var grass = Master(obj, GrassSprite, GroundOrder);
+        var grass = Master(obj, look.Sprite("grass"), GroundOrder);
         var layer = obj.CreateChild("GroundLayer");
-        var earth = Master(layer, EarthSprite, GroundOrder);
+        var earth = Master(layer, look.Sprite("ground"), GroundOrder);
         Tile(layer, earth, piece.Columns, piece.Rows - 1, LowerLeft(piece));
         if (deep) Fill(layer, piece, look);
         Tile(obj, grass, piece.Columns, 1, LowerLeft(piece) + new Vector2(0, piece.Rows - 1));
-        AttachBlock(obj);
+        obj.AddComponent<BlockBehaviour>().groundLayer = earth;
         return obj;
     }
 
@@ -246,7 +246,7 @@ public static class LandObjectBuilder
     }
 
     /// <summary>The longest hint line that fits across the portrait view at the hint's letter size.</summary>
-    public const int HintLineLength = 24;
+    public const int HintLineLength = 26;
 
     /// <summary>Hints break after their colon, then between words wherever a line would grow too long for the view.</summary>
     internal static string Wrap(string hint)
@@ -256,10 +256,13 @@ public static class LandObjectBuilder
         var parts = colon > 0 && hint.Length > HintLineLength ? new[] { hint[..(colon + 1)], hint[(colon + 2)..] } : new[] { hint };
         foreach (var part in parts)
         {
+            // As many lines as the part needs, filled about evenly, so no word is left on its own.
+            int count = (part.Length + HintLineLength - 1) / HintLineLength;
+            int target = (part.Length + count - 1) / Math.Max(1, count);
             var line = "";
             foreach (var word in part.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (line.Length > 0 && line.Length + 1 + word.Length > HintLineLength)
+                if (line.Length > 0 && (line.Length >= target || line.Length + 1 + word.Length > HintLineLength))
                 {
                     lines.Add(line);
                     line = word;

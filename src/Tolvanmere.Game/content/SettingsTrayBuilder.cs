@@ -34,7 +34,9 @@ public static class SettingsTrayBuilder
     {
         var button = Ui.Button(parent, name, GearX, GearY, 116, 116, onClick, sprite: "circle", colour: Tray).Object;
         Ui.Image(button, "Icon", 0, 0, 80, 80, icon);
-        offMark = Ui.Image(button, "Off", 0, 0, 96, 96, "close", OffRed).Object;
+        // The icon stays readable; a red badge in its corner says it is off.
+        offMark = Ui.Image(button, "Off", 38, -38, 56, 56, "circle", OffRed).Object;
+        Ui.Image(offMark, "Cross", 0, 0, 34, 34, "close", Colour.White);
         offMark.SetActive(false);
         button.SetActive(false);
         return button;

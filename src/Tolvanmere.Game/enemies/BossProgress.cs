@@ -13,6 +13,7 @@ public static class BossProgress
     public static bool CountHit(UIHandler? ui)
     {
         if (ui == null || !ui.isplay) return false;
+        ui.sounds?.Play(GameSounds.Hit, 0.7f);
         ui.ChangeChallengeSliderVal(1);
         return ui.IsChallengeGoalReached;
     }

@@ -23,7 +23,11 @@ public sealed partial class UIHandlerHome
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
 
-    public void HideThemeMenu() => thememenu.SetActive(false);
+    public void HideThemeMenu()
+    {
+        thememenu.SetActive(false);
+        ShowHomeCoins();
+    }
 
     public void ShowUpgradeHomeMenu()
     {

@@ -4,7 +4,6 @@ namespace Tolvanmere.Game;
 public sealed partial class UIHandlerHome
 {
     public const string PopupReward = "popup";
-    public const string PopupSkinEvent = "gamedata:clickonpopupskinadbtn:";
 
     public void ClickOnPopupSkinAdBtn(int popupbid)
     {
@@ -23,7 +22,7 @@ public sealed partial class UIHandlerHome
             Tolvanmere.Engine.StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1),
             Tolvanmere.Engine.StoreWrite.Int(StoreKeys.SelectedChar, bidid),
         });
-        Analytics.DesignEvent(PopupSkinEvent + Num(bidid));
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
         SetSkinUnlock(bidid);
         uiHandler?.HidePopupMenu();
     }

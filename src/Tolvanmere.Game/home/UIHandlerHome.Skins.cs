@@ -6,9 +6,6 @@ namespace Tolvanmere.Game;
 public sealed partial class UIHandlerHome
 {
     public const string SkinReward = "skin";
-    public const string SkinAdEvent = "gamedata:clickonskinadbtn:";
-    public const string SkinCoinEvent = "gamedata:clickonskincoinbtn:";
-    public const string SelectSkinEvent = "gamedata:clickonselectskinbtn:";
 
     public void ShowCharMenu()
     {
@@ -18,7 +15,12 @@ public sealed partial class UIHandlerHome
         Store.SetInt(StoreKeys.Notify, 0);
     }
 
-    public void HideCharMenu() => charmenu.SetActive(false);
+    /// <summary>Closes the menu; the home screen's balance shows what the menu's coin video and purchases left.</summary>
+    public void HideCharMenu()
+    {
+        charmenu.SetActive(false);
+        ShowHomeCoins();
+    }
 
     public void SetSkinLock(int bid)
     {
@@ -61,7 +63,7 @@ public sealed partial class UIHandlerHome
             SetPressable(button, true);
             SetPicture(button, charunlockimg, bidid);
         }
-        Analytics.DesignEvent(SkinAdEvent + Num(bidid));
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinVideo, bidid));
     }
 
     /// <summary>Buys one bird at its price; the payment and the unlock are stored together.</summary>
@@ -86,14 +88,14 @@ public sealed partial class UIHandlerHome
         bird.selectBtn?.SetActive(true);
         SetPressable(button, true);
         SetPicture(button, charunlockimg, bid);
-        Analytics.DesignEvent(SkinCoinEvent + Num(bid));
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
     }
 
     /// <summary>Puts the bird on; the whole game scene starts afresh with it.</summary>
     public void SelectCharacter(int charid)
     {
         Store.SetInt(StoreKeys.SelectedChar, charid);
-        Analytics.DesignEvent(SelectSkinEvent + Num(charid));
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
         ReloadScene();
     }
 

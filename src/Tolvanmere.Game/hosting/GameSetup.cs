@@ -8,6 +8,9 @@ public sealed class GameSetup
     public required ISettingsStore Store { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>Debug lines kept in memory by the shipped game, which writes every line to its log file.</summary>
+    public const int ShippedLogCapacity = 2000;
+
     /// <summary>Debug lines kept in memory; a host that writes them to a file needs only a few.</summary>
     public int LogCapacity { get; init; } = 20000;
 

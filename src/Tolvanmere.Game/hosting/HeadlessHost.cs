@@ -22,6 +22,21 @@ public sealed class HeadlessHost
     public static HeadlessHost StartGame(ISettingsStore? store = null, int? seed = 1, bool skipLoader = true) =>
         new(GameBootstrap.Create(new GameSetup { Store = store ?? new MemorySettingsStore(), Seed = seed, SkipLoader = skipLoader }));
 
+    /// <summary>
+    /// Creates a game that keeps in memory what the shipped game keeps: its log ring at the shipped
+    /// size, analytics and attribution written to files in <paramref name="dataDir"/> with only the
+    /// recent lines held. Long runs measure their memory on this.
+    /// </summary>
+    public static HeadlessHost StartAsShipped(ISettingsStore store, int? seed, string dataDir, bool skipLoader = true) =>
+        new(GameBootstrap.Create(new GameSetup
+        {
+            Store = store,
+            Seed = seed,
+            SkipLoader = skipLoader,
+            DataDir = dataDir,
+            LogCapacity = GameSetup.ShippedLogCapacity,
+        }));
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -17,7 +17,8 @@ public class RandomInputTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(StoreKeys.LevelNo, level);
-        var host = HeadlessHost.StartGame(store, seed, skipLoader: false);
+        using var dataDir = new Storage.TempFolder();
+        var host = HeadlessHost.StartAsShipped(store, seed, dataDir.Path, skipLoader: false);
         var pointer = new RandomPointer(seed);
         for (int frame = 0; frame < 6_000; frame++)
         {

@@ -13,7 +13,8 @@ public sealed class SoakTests
     [Fact]
     public void Thirty_levels_in_one_game_play_through_and_keep_no_old_bird_or_scenes_alive()
     {
-        var host = HeadlessHost.StartGame(new MemorySettingsStore(), seed: 1);
+        using var dataDir = new Storage.TempFolder();
+        var host = HeadlessHost.StartAsShipped(new MemorySettingsStore(), 1, dataDir.Path);
         var bot = new AutoplayBot(30);
         host.BeforeFrame = bot.BeforeFrame;
         host.Step(2);

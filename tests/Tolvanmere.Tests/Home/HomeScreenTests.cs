@@ -77,6 +77,18 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Closing_the_skin_menu_shows_the_balance_its_coin_video_left_on_the_home_screen()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 40));
+        kit.Press("ShowCharMenu");
+        kit.Press("SkinMenuAdCoinBtnClick");
+        kit.Ads.Reward();
+        Assert.Equal(140, kit.Coins);
+        kit.Press("HideCharMenu");
+        Assert.Equal("140", kit.Home.homeCoinTxt!.Text);
+    }
+
+    [Fact]
     public void First_run_shows_both_switches_on_no_marks_and_no_badges()
     {
         var kit = new HomeKit(level: 1);

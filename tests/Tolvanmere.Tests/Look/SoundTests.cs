@@ -24,7 +24,7 @@ public class SoundTests
     public static TheoryData<string, int> Moments()
     {
         var data = new TheoryData<string, int>();
-        foreach (var moment in new[] { GameSounds.Click, GameSounds.Coin, GameSounds.Perfect, GameSounds.Fever, GameSounds.Blast, GameSounds.Win })
+        foreach (var moment in new[] { GameSounds.Click, GameSounds.Coin, GameSounds.Perfect, GameSounds.Fever, GameSounds.Blast, GameSounds.Win, GameSounds.Hit })
             foreach (var isMusic in new[] { 0, 1 }) data.Add(moment, isMusic);
         return data;
     }
@@ -44,6 +44,12 @@ public class SoundTests
             case GameSounds.Perfect: bm.Perfect1(); break;
             case GameSounds.Fever: bm.ActivePowerUpMode(); break;
             case GameSounds.Blast: bm.PlayBlastFlash(Vector3.Zero, Colour.White); break;
+            case GameSounds.Hit:
+                hub.isplay = true;
+                BossProgress.CountHit(hub);
+                hub.isplay = false;
+                BossProgress.CountHit(hub);
+                break;
             default:
                 kit.Host.TapOn(hub.startbtn.GetComponent<UIButton>()!);
                 bm.Win();

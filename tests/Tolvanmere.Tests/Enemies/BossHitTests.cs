@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.Bird;
+
+namespace Tolvanmere.Tests.Enemies;
+
+public sealed class BossHitTests
+{
+    public static IEnumerable<object[]> Bosses() => BossTemplates.Names.Select(n => new object[] { n });
+
+    private static Action Hit(BirdRig rig, string tag) => tag switch
+    {
+        ContactTags.Pig => rig.Boss<PigBehaviour>().Hit,
+        ContactTags.Bowser => rig.Boss<BowserBehaviour>().Hit,
+        ContactTags.Bat => rig.Boss<BatBehaviour>().Hit,
+        ContactTags.Witch => rig.Boss<WitchBehaviour>().Hit,
+        _ => rig.Boss<VenomShipBehaviour>().Hit,
+    };
+
+    private static Collider2D BossCollider(BirdRig rig, string tag) =>
+        rig.Engine.Objects.First(o => !o.IsDestroyed && o.Tag == tag).GetComponent<Collider2D>()!;
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void The_hit_that_fills_the_bar_wins_the_challenge_and_the_boss_falls(string tag)
+    {
+        var rig = new BirdRig();
+        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
+        rig.Play();
+        rig.Step();
+        rig.OneHitFromGoal();
+        var collider = BossCollider(rig, tag);
+
+        Hit(rig, tag)();
+        rig.Step();
+
+        Assert.Equal(5, rig.Hub.challengeSlider.Value);
+        Assert.True(rig.Hub.challengeWinPending);
+        Assert.False(collider.IsActiveAndEnabled, "the fallen boss no longer collides");
+        var bodies = rig.Engine.Objects.Where(o => !o.IsDestroyed && o.Name.EndsWith("Body", StringComparison.Ordinal) && o.Name.StartsWith(tag, StringComparison.Ordinal));
+        Assert.All(bodies.Where(b => b.Name != "DeadShipBody"), b => Assert.False(b.GetComponent<SpriteRenderer>()!.Visible && b.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void A_hit_that_arrives_after_the_bird_died_counts_nothing_and_kills_no_boss(string tag)
+    {
+        var rig = new BirdRig();
+        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
+        rig.Play();
+        rig.Step();
+        rig.OneHitFromGoal();
+        var collider = BossCollider(rig, tag);
+        rig.Bird.BirdDead(1);
+        Assert.False(rig.Hub.isplay);
+
+        Hit(rig, tag)();
+        rig.Step(3 * 60);
+
+        Assert.Equal(4, rig.Hub.challengeSlider.Value);
+        Assert.False(rig.Hub.challengeWinPending);
+        Assert.True(collider.IsActiveAndEnabled, "the boss stands");
+    }
+
+    [Fact]
+    public void A_hit_tints_the_body_shows_its_hit_frame_and_returns_to_white_and_what_it_was_doing()
+    {
+        var rig = new BirdRig();
+        rig.SpawnBoss(ContactTags.Pig, new Vector3(12f, 0.5f, 0));
+        var pig = rig.Boss<PigBehaviour>();
+        // Its moves held back, so that only the hit changes what it shows.
+        pig.once = false;
+        rig.Play();
+        rig.Step();
+        rig.Hub.challengeSlider.MaxValue = 100;
+        var body = pig.pigBody!.GetComponent<SpriteRenderer>()!;
+        var animator = pig.pigBody.GetComponent<Animator>()!;
+        string before = animator.CurrentName;
+
+        pig.Hit();
+        rig.Step(6);
+        Assert.Equal(HitFlash.HitState, animator.CurrentName);
+        Assert.NotEqual(Colour.White, body.Colour);
+        rig.Step(30);
+        Assert.Equal(Colour.White, body.Colour);
+        Assert.Equal(before, animator.CurrentName);
+        Assert.Equal(1, rig.Hub.challengeSlider.Value);
+    }
+
+    [Fact]
+    public void A_beaten_perched_eagle_bursts_loses_its_perch_and_is_gone_a_second_and_a_half_later()
+    {
+        var rig = new BirdRig();
+        var land = LandCatalogue.Embedded.Lands.Select((g, i) => (g, i)).First(p => p.g.Count(LandCellKind.EagleWithChild) > 0);
+        var copy = rig.Engine.Spawn(LevelTemplates.Land(land.g, "Perched"), new Vector3(100f, 0, 0));
+        rig.Step();
+        var eagles = new List<EnemyBehaviour>();
+        copy.GetComponentsInChildren(eagles);
+        var eagle = eagles.First(e => e.enemyId == EnemyBehaviour.PerchedKind);
+        Assert.Equal(EnemyBehaviour.PerchedKind, eagle.enemyId);
+        var perch = eagle.Object.FirstChild!;
+
+        eagle.DestroyEnemy();
+        rig.Step();
+        Assert.False(eagle.GetComponent<SpriteRenderer>()!.Visible);
+        Assert.False(eagle.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.False(perch.ActiveSelf);
+        Assert.Equal(1, eagle.GetComponent<ParticleEffect>()!.PlayCount);
+        rig.Step(80);
+        Assert.False(eagle.Object.IsDestroyed);
+        rig.Step(12);
+        Assert.True(eagle.Object.IsDestroyed);
+    }
+}

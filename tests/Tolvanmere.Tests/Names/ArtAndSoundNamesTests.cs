@@ -1,0 +1,92 @@
+using Tolvanmere.Desktop;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Names;
+
+/// <summary>
+/// Every sprite and sound the game asks for is one the art and the sound code make on purpose:
+/// an unknown name would be drawn as the fallback tile or heard as the fallback blip.
+/// </summary>
+public sealed class ArtAndSoundNamesTests
+{
+    private sealed class RecordingAudio : IAudioBackend
+    {
+        public HashSet<string> Names { get; } = new(StringComparer.Ordinal);
+
+        public void Play(SoundClip clip, float volume) => Names.Add(clip.Name);
+
+        public void SetMusic(SoundClip? clip, float volume)
+        {
+            if (clip != null) Names.Add(clip.Name);
+        }
+    }
+
+    /// <summary>Five bot levels with a fever in the third, the sprites of every object the scene
+    /// holds (every menu, shown or not) sampled each frame, every animation's frames, and every sound played.</summary>
+    private static (HashSet<string> sprites, HashSet<string> sounds) Play()
+    {
+        var host = HeadlessHost.StartGame(seed: 1);
+        var audio = new RecordingAudio();
+        host.Engine.Audio.Backend = audio;
+        var bot = new AutoplayBot(5);
+        var sprites = new HashSet<string>(StringComparer.Ordinal);
+        bool fevered = false;
+        host.BeforeFrame = (engine, frame) =>
+        {
+            bot.BeforeFrame(engine, frame);
+            Sample(engine, sprites);
+            var hub = UIHandler.Of(engine);
+            if (!fevered && bot.Wins == 2 && hub is { isplay: true })
+            {
+                fevered = true;
+                engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!.ActivePowerUpMode();
+            }
+        };
+        host.StepUntil(() => bot.Done, 60 * 60 * 10);
+        Assert.True(bot.Done && fevered, $"the bot won {bot.Wins} of 5 levels; fever {(fevered ? "ran" : "never ran")}");
+        // Sounds of moments the bot may not meet: a death, and every named sound of the game.
+        var sounds = new HashSet<string>(audio.Names, StringComparer.Ordinal) { UIHandler.Of(host.Engine)!.deadsound!.Name };
+        foreach (var f in typeof(GameSounds).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)))
+            sounds.Add((string)f.GetRawConstantValue()!);
+        return (sprites, sounds);
+    }
+
+    private static void Sample(GameEngine engine, HashSet<string> into)
+    {
+        foreach (var o in engine.Objects)
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components)
+            {
+                switch (c)
+                {
+                    case SpriteRenderer s: Add(into, s.Sprite); break;
+                    case UIImage i: Add(into, i.Sprite); break;
+                    case ParticleEffect p: Add(into, p.Sprite); break;
+                    case Animator a:
+                        foreach (var state in a.States) foreach (var f in state.Frames) Add(into, f);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static void Add(HashSet<string> into, string? name)
+    {
+        if (!string.IsNullOrEmpty(name)) into.Add(name);
+    }
+
+    [Fact]
+    public void Every_sprite_and_sound_the_game_asks_for_is_known_to_the_art_and_the_sound_code()
+    {
+        var (sprites, sounds) = Play();
+
+        Assert.True(sprites.Count > 50, $"only {sprites.Count} sprite names seen");
+        Assert.Contains("eggpop:0", sounds);
+        var unknownArt = sprites.Where(n => !ProceduralArt.Knows(n)).Order(StringComparer.Ordinal).ToList();
+        var unknownSound = sounds.Where(n => !SoundSynth.Knows(n)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unknownArt.Count == 0, "sprites drawn as the fallback tile: " + string.Join(", ", unknownArt));
+        Assert.True(unknownSound.Count == 0, "sounds heard as the fallback blip: " + string.Join(", ", unknownSound));
+    }
+}
