@@ -21,6 +21,7 @@ public static class ChallengeMenuBuilder
     public static void BuildHud(SceneObject canvas, UIHandler ui)
     {
         var infos = Infos;
+        ui.challengeNames = infos.Select(i => i.Name).ToArray();
         ui.challengeMenuBtn = BuildEntry(ui, infos);
         BuildOffer(canvas, ui, infos);
         BuildWinMenu(canvas, ui, infos);

@@ -23,6 +23,9 @@ public sealed partial class UIHandler
     public SceneObject challengeNoThanksBtn = null!, challengeSkipBtn = null!;
     public SceneObject[] challengePopups = Array.Empty<SceneObject>();
 
+    /// <summary>Each challenge's name, which the waiting screen of its level shows in place of a level number.</summary>
+    public string[] challengeNames = Array.Empty<string>();
+
     /// <summary>The home screen's button that opens the challenge menu.</summary>
     public SceneObject challengeMenuBtn = null!;
 
@@ -62,6 +65,7 @@ public sealed partial class UIHandler
         slider.Object.SetActive(false);
         challengeSlider.Object.SetActive(true);
         currentChallenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) mainleveltxt.Text = challengeNames[currentChallenge];
         UpdateChallengeTxt();
     }
 

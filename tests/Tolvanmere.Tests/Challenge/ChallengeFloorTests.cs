@@ -106,3 +106,21 @@ public sealed class ChallengeFrameTests
         Assert.Equal(("a", "b", 0), (frame.frontFrame.Sprite, frame.backFrame.Sprite, frame.frameInd));
     }
 }
+
+public sealed class ChallengeFloorLookTests
+{
+    /// <summary>The builder's placeholder names, which only the block's theming replaces.</summary>
+    private static readonly string[] Unthemed = { BlockBehaviour.GrassSprite, BlockBehaviour.GroundSprite };
+
+    [Fact]
+    public void Every_floor_segment_and_ground_after_a_pit_wears_its_themes_tiles()
+    {
+        var kit = new ChallengeKit(5, seed: s => s.SetInt(StoreKeys.SelectedTheme, 3));
+        var arena = kit.Engine.Objects.First(o => o.Name.StartsWith("ChallengeLevel5", StringComparison.Ordinal));
+        var renderers = new List<SpriteRenderer>();
+        arena.GetComponentsInChildren(renderers, includeInactive: true);
+        var sprites = renderers.Select(r => r.Sprite).ToList();
+        Assert.Contains("block:3:ground", sprites);
+        Assert.DoesNotContain(sprites, s => Unthemed.Contains(s));
+    }
+}

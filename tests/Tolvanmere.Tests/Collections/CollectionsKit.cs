@@ -11,7 +11,8 @@ namespace Tolvanmere.Tests.Collections;
 internal sealed class CollectionsKit
 {
     /// <summary>The developer's level select is switched on, as for every test build.</summary>
-    public CollectionsKit(Action<ISettingsStore>? seed = null, int level = 3, int randomSeed = 1, bool devPanel = true)
+    public CollectionsKit(Action<ISettingsStore>? seed = null, int level = 3, int randomSeed = 1, bool devPanel = true,
+        string? dataDir = null)
     {
         Store = new MemorySettingsStore();
         Store.SetInt(StoreKeys.LevelNo, level);
@@ -20,7 +21,7 @@ internal sealed class CollectionsKit
         Host = new HeadlessHost(GameBootstrap.Create(new GameSetup
         {
             Store = Store, Seed = randomSeed, SkipLoader = true, Ads = Ads,
-            Settings = BuildSettings.Current with { DevPanel = devPanel },
+            Settings = BuildSettings.Current with { DevPanel = devPanel }, DataDir = dataDir,
         }));
         Host.Step();
     }
