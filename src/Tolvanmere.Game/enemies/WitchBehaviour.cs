@@ -106,6 +106,7 @@ public sealed class WitchBehaviour : Component
         if (animator != null) animator.Enabled = false;
         if (sprite != null) sprite.Visible = false;
         GetComponent<ParticleEffect>()?.Play();
+        BossDeath.Strike(Object);
     }
 
     internal static string Num(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -43,6 +43,28 @@ public sealed class BossHitTests
     }
 
     [Theory]
+    [InlineData(ContactTags.Pig)]
+    [InlineData(ContactTags.Bowser)]
+    [InlineData(ContactTags.Bat)]
+    [InlineData(ContactTags.Witch)]
+    public void Thunder_strikes_a_fallen_boss_and_the_mark_puts_itself_away(string tag)
+    {
+        var rig = new BirdRig();
+        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
+        rig.Play();
+        rig.Step();
+        rig.OneHitFromGoal();
+        var thunder = rig.Engine.FindAny(BossDeath.ThunderName)!;
+        Assert.False(thunder.ActiveSelf);
+
+        Hit(rig, tag)();
+        rig.Step(20);
+        Assert.True(thunder.ActiveInHierarchy);
+        rig.Step(45);
+        Assert.False(thunder.ActiveSelf);
+    }
+
+    [Theory]
     [MemberData(nameof(Bosses))]
     public void A_hit_that_arrives_after_the_bird_died_counts_nothing_and_kills_no_boss(string tag)
     {
