@@ -226,6 +226,9 @@ internal sealed class DesktopSession : IDisposable
     private int SaveScreenshot(string path)
     {
         var image = target.Read();
+        // The window shows colour only. The canvas's alpha is what blending translucent pictures
+        // left behind, and a picture viewer would show its own background through it.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, path);
