@@ -137,8 +137,9 @@ internal sealed class DesktopSession : IDisposable
         pause.EndOfFrame();
         audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        split!.Counting = frame >= options.MeasureFrom;
         Draw(box);
-        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        if (frame >= options.MeasureFrom) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
