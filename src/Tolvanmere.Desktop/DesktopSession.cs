@@ -137,8 +137,9 @@ internal sealed class DesktopSession : IDisposable
         pause.EndOfFrame();
         audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        split!.Counting = frame >= options.MeasureFrom;
         Draw(box);
-        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        if (frame >= options.MeasureFrom) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
@@ -227,6 +228,9 @@ internal sealed class DesktopSession : IDisposable
     private int SaveScreenshot(string path)
     {
         var image = target.Read();
+        // The window shows colour only. The canvas's alpha is what blending translucent pictures
+        // left behind, and a picture viewer would show its own background through it.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, path);

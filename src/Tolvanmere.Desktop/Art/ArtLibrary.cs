@@ -32,13 +32,20 @@ public sealed class ArtLibrary : IDisposable
     {
         if (textures.TryGetValue(name, out var t)) return t;
         wanted[name] = true;
+        // Painted ahead: only the upload is left, cheap enough for the frame to go on with it
+        // rather than be drawn a second time.
+        if (painted.TryRemove(name, out var ready)) return Keep(name, ready);
         if (Deferring)
         {
             missing.Add(name);
             return Blank;
         }
-        var image = painted.TryRemove(name, out var ready) ? ready : ProceduralArt.Render(name);
-        t = Upload(image, Repeats(name), Magnified(name));
+        return Keep(name, ProceduralArt.Render(name));
+    }
+
+    private ArtTexture Keep(string name, ArtImage image)
+    {
+        var t = Upload(image, Repeats(name), Magnified(name));
         textures[name] = t;
         return t;
     }
