@@ -1,4 +1,3 @@
-using Tolvanmere.Engine;
 using Tolvanmere.Game;
 
 namespace Tolvanmere.Bench;

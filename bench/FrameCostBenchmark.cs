@@ -26,7 +26,7 @@ public static class FrameCostBenchmark
         }
     }
 
-    private static BenchScene Create(string name) => name switch
+    internal static BenchScene Create(string name) => name switch
     {
         "column" => new ColumnScene(),
         "fever" => new FeverScene(),

@@ -14,6 +14,9 @@ public sealed class DesktopHostOptions
     /// <summary>Print frame-cost figures at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>With Stats: frames before this one are left out of the frame figures (a benchmark's warm-up).</summary>
+    public int MeasureFrom { get; init; }
+
     /// <summary>With Stats: wait for the GPU after each part of the drawing and report each part's time.</summary>
     public bool DrawSplit { get; init; }
 

@@ -137,8 +137,9 @@ internal sealed class DesktopSession : IDisposable
         pause.EndOfFrame();
         audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        split!.Counting = frame >= options.MeasureFrom;
         Draw(box);
-        stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        if (frame >= options.MeasureFrom) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
@@ -188,7 +189,8 @@ internal sealed class DesktopSession : IDisposable
 
     private void DrawCanvas()
     {
-        target.Begin((engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib());
+        // The sky's bottom from the last frame drawn: a pit below the scenery shows it.
+        target.Begin(world!.ClearColour);
         world!.Draw(engine);
         split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);
@@ -226,6 +228,9 @@ internal sealed class DesktopSession : IDisposable
     private int SaveScreenshot(string path)
     {
         var image = target.Read();
+        // The window shows colour only. The canvas's alpha is what blending translucent pictures
+        // left behind, and a picture viewer would show its own background through it.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, path);

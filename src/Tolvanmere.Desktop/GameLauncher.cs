@@ -86,7 +86,7 @@ public static class GameLauncher
             SkipLoader = options.Headless || script != null,
             AdAvailability = options.Ads,
             Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
-            StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(_ => { }),
+            StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(line => engine?.Log.Log(line)),
             BeforeFirstScene = e =>
             {
                 // From here on warnings reach the log at once: the first scene's reads warn too.

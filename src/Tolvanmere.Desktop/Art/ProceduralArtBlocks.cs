@@ -41,7 +41,8 @@ public static class ProceduralArtBlocks
             case "hard": Hard(c, look.Hard); break;
             case "wall": Wall(c, Walls[theme].colour, Walls[theme].style); break;
             case "deep": return Deep(look.Earth, theme);
-            default: Earth(c, look.Ceiling, theme + 31); Ceiling(c, look.Ceiling); break;
+            // Roofs are blocks overhead: the wall's stone face in the theme's ceiling colour.
+            default: Wall(c, Lighten(look.Ceiling, 0.12f), WallStyle.Stone); break;
         }
         return c.ToImage();
     }
@@ -143,16 +144,6 @@ public static class ProceduralArtBlocks
             c.FillRadial(Shapes.Circle(x, y, 3.6f), x - 1.2f, y - 1.2f, 4.5f, Lighten(metal, 0.7f), Darken(metal, 0.1f));
         }
         c.Fill(Shapes.Capsule(20, 24, 40, 16, 2.2f), Alpha(ArtPalette.White, 0.35f), 1);
-    }
-
-    private static void Ceiling(PixelCanvas c, Colour rock)
-    {
-        var edge = Darken(rock, 0.5f);
-        Shape drips = Shapes.Rect(-2, 88, 102, 102);
-        for (int i = 0; i < 4; i++) drips = drips.Union(Shapes.Polygon(i * 25 + 4, 90, i * 25 + 12.5f, 99, i * 25 + 21, 90).Grow(2));
-        c.Fill(drips, Darken(rock, 0.25f));
-        c.Fill(Shapes.Rect(-2, 96, 102, 102), edge);
-        c.Fill(Shapes.Rect(-2, -2, 102, 6), Alpha(Lighten(rock, 0.2f), 0.5f), 2);
     }
 
     private static float Next(ref uint s)

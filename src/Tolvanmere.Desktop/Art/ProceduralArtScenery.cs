@@ -94,6 +94,7 @@ public static class ProceduralArtScenery
                 break;
             case FarKind.Crystals:
                 SceneryShapes.Crystals(c, FarWidth, FarHeight, Mix(t.Grass, t.SkyMid, 0.4f), 14, 0.2f, seed);
+                SceneryShapes.Lit(c, SceneryShapes.Waves(FarWidth, FarHeight, 0.84f, 0.03f, 3, 0.02f, 7, seed), Mix(t.Earth, t.SkyMid, 0.3f));
                 break;
             case FarKind.Factory:
                 SceneryShapes.Skyline(c, FarWidth, FarHeight, Mix(t.Earth, t.SkyMid, 0.35f), Alpha(t.Grass, 0.9f), true, seed);

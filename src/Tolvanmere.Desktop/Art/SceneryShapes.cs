@@ -329,7 +329,11 @@ internal static class SceneryShapes
         for (int i = 0; i < 70; i++)
         {
             float x = Next(ref s) * 200, y = Next(ref s) * 200, r = 0.35f + Next(ref s) * Next(ref s) * 1.3f;
-            c.Fill(Shapes.Circle(x, y, r), Alpha(ArtPalette.White, 0.5f + Next(ref s) * 0.5f), 0.3f);
+            var colour = Alpha(ArtPalette.White, 0.5f + Next(ref s) * 0.5f);
+            // The field repeats both ways: a star across an edge comes back in at the other.
+            foreach (var dx in new[] { -200f, 0, 200f })
+                foreach (var dy in new[] { -200f, 0, 200f })
+                    c.Fill(Shapes.Circle(x + dx, y + dy, r), colour, 0.3f);
         }
         return c.ToImage();
     }

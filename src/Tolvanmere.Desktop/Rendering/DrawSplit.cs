@@ -35,6 +35,9 @@ internal sealed class DrawSplit
 
     public bool Enabled { get; }
 
+    /// <summary>False during a benchmark's warm-up: frames are timed but not counted.</summary>
+    public bool Counting { get; set; } = true;
+
     /// <summary>Starts a frame's drawing: what came before it is finished and not counted.</summary>
     public void Begin()
     {
@@ -65,7 +68,7 @@ internal sealed class DrawSplit
     /// <summary>Closes a frame's figures.</summary>
     public void EndFrame()
     {
-        if (!Enabled) return;
+        if (!Enabled || !Counting) return;
         for (int i = 0; i < Parts; i++)
         {
             wall[i].Add(frameWall[i]);

@@ -32,6 +32,29 @@ internal static class AetherMath
         return sum;
     }
 
+    /// <summary>
+    /// True when a collider's outline can be put in its body's frame from the local placements in
+    /// between alone (none of them turned). The way through world space rounds differently at every
+    /// place in the world, so no two eggs would ever share a fixture outline, and the pool of spare
+    /// fixtures would never be used.
+    /// </summary>
+    public static bool CanChainLocally(Transform collider, Transform body)
+    {
+        for (var t = collider; t != body; t = t.Parent)
+            if (t == null || t.LocalRotation != 0f) return false;
+        return true;
+    }
+
+    /// <summary>A point of the collider's space in its body's frame, through the local placements up to the body (see CanChainLocally).</summary>
+    public static AVector2 ChainLocally(Transform collider, Transform body, Vector2 point)
+    {
+        for (var t = collider; t != body; t = t.Parent!)
+            point = point * new Vector2(t.LocalScale.X, t.LocalScale.Y) + new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        // The body's frame is its place and turn; its scale still shapes what hangs on it.
+        var scale = body.LossyScale;
+        return new AVector2(point.X * scale.X, point.Y * scale.Y);
+    }
+
     /// <summary>A point of a transform's local space in the frame of a solver body placed at (origin, angle).</summary>
     public static AVector2 IntoFrame(Transform local, Vector2 point, Vector2 origin, float angle)
     {

@@ -120,7 +120,9 @@ public abstract class Collider2D : Component
         var origin = new Vector2(bodyPosition.X, bodyPosition.Y);
         float angle = bodyTransform.Rotation * AetherMath.DegToRad;
         Span<AVector2> placed = stackalloc AVector2[n];
-        for (int i = 0; i < n; i++) placed[i] = AetherMath.IntoFrame(Transform, corners[i] + offset, origin, angle);
+        bool local = AetherMath.CanChainLocally(Transform, bodyTransform);
+        for (int i = 0; i < n; i++)
+            placed[i] = local ? AetherMath.ChainLocally(Transform, bodyTransform, corners[i] + offset) : AetherMath.IntoFrame(Transform, corners[i] + offset, origin, angle);
         // A flat outline would give the solver a zero area and so an infinite density.
         if (!OutlineInset.Apply(placed, Settings.PolygonRadius)) return null;
         // Triggers are not the solver's sensors: its sensor test allocates per overlapping pair every

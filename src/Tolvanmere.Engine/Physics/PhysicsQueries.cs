@@ -31,7 +31,7 @@ internal sealed class PhysicsQueries
     private List<Collider2D>? boxResults;
     private Manifold manifold;
     private Fixture? found;
-    private AVector2 foundPoint, foundNormal;
+    private AVector2 foundNormal;
     private float foundFraction;
 
     public PhysicsQueries(PhysicsWorld physics)
@@ -136,7 +136,6 @@ internal sealed class PhysicsQueries
     {
         if (!Accepts(f)) return -1f;
         found = f;
-        foundPoint = at;
         foundNormal = normal;
         foundFraction = fraction;
         return fraction;

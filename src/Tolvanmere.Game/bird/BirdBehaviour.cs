@@ -14,11 +14,10 @@ public sealed partial class BirdBehaviour : Component
 {
     public const float ProbeBelowOffset = 0.6f, ProbeBelowLength = 0.5f;
     public const float ProbeAboveOffset = 0.5f, ProbeAboveLength = 0.7f;
-    public const float FallGravity = 5f, DeathDepth = -10f;
+    public const float FallGravity = RunTuning.BirdFallGravity, DeathDepth = -10f;
     public const float BulletInterval = 0.1f;
 
     private static readonly int[] FlapSequence = { 0, 1, 2, 1 };
-    private static readonly int[] LowBulletBirds = { 0, 4, 33, 36, 45, 47, 48 };
 
     // ---- template wiring ----
     public SceneObject? groundparticle;
@@ -56,7 +55,7 @@ public sealed partial class BirdBehaviour : Component
         bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
         uihandler = UIHandler.Of(Engine);
         pools = Engine.FindComponent<SpawnPools>();
-        bulletY = Array.IndexOf(LowBulletBirds, Engine.Store.GetInt(StoreKeys.SelectedChar)) >= 0 ? -0.18f : 0f;
+        bulletY = ContentLists.Embedded.LowBulletBirds.Contains(Engine.Store.GetInt(StoreKeys.SelectedChar)) ? -0.18f : 0f;
         birdTrail = GetComponent<TrailRenderer>();
         if (birdTrail != null) trailCol = birdTrail.StartColour;
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);

@@ -6,12 +6,12 @@ namespace Tolvanmere.Game;
 /// <summary>The two PERFECT speed steps and the fever mode they lead into.</summary>
 public sealed partial class BirdManager2
 {
-    public const float FeverSpeed = 7f;
+    public const float FeverSpeed = RunTuning.FeverSpeed;
     public const string CutoffParameter = "_Cutoff";
 
-    public void Perfect1() => Perfect(6f);
+    public void Perfect1() => Perfect(RunTuning.Perfect1Speed);
 
-    public void Perfect2() => Perfect(6.5f);
+    public void Perfect2() => Perfect(RunTuning.Perfect2Speed);
 
     private void Perfect(float newSpeed)
     {

@@ -37,7 +37,7 @@ public sealed partial class BirdManager2
         {
             if (ispowerup) return;
             ispowerup = true;
-            speed = 7f;
+            speed = RunTuning.FeverSpeed;
             if (bb != null) bb.birdanimspeed = 0.05f;
             return;
         }

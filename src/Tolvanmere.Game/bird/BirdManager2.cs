@@ -13,9 +13,9 @@ namespace Tolvanmere.Game;
 public sealed partial class BirdManager2 : Component
 {
     public const string ObjectName = "BirdManager";
-    public const float NormalSpeed = 5.2f;
-    public const float EggInterval = 0.14f;
-    public const float EggLift = 0.75f;
+    public const float NormalSpeed = RunTuning.NormalSpeed;
+    public const float EggInterval = RunTuning.EggInterval;
+    public const float EggLift = RunTuning.EggLift;
     public const float StartHeight = 0.5f;
     public const float CameraSize = 10f;
 

@@ -10,7 +10,7 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed class EggBehaviour : Component
 {
-    public const float FallGravity = 4f;
+    public const float FallGravity = RunTuning.EggFallGravity;
 
     /// <summary>How far behind the run an egg that left the column is kept before it is removed.</summary>
     public const float KeepBehind = 15f;

@@ -19,8 +19,11 @@ public sealed class BotPilot
     /// <summary>Extra height over hazards, beyond the eggs they are expected to burst.</summary>
     public const float HazardMargin = 0.3f;
 
-    private const float BirdHeight = BirdManager2.EggLift, BirdHalf = BirdHeight / 2f, Lift = BirdManager2.EggLift;
-    private const float LayTime = 0.15f, EggHalf = 0.35f, Step = 0.25f, Gravity = 9.81f;
+    private const float BirdHeight = RunTuning.EggLift, BirdHalf = BirdHeight / 2f, Lift = RunTuning.EggLift;
+    private const float EggHalf = RunTuning.EggWidth / 2f, Step = 0.25f, Gravity = RunTuning.Gravity;
+
+    /// <summary>Seconds from one egg to the next as the game lays them, a whole number of frames.</summary>
+    private static readonly float LayTime = RunTuning.FramesPerEgg(HeadlessHost.FrameTime) * HeadlessHost.FrameTime;
     private const float Behind = 0.45f, Reach = 0.65f, LookAhead = 14f, CapLead = 4f;
     /// <summary>
     /// How much further than its width a hazard stays in touch with a passing column: an egg's width
@@ -107,7 +110,7 @@ public sealed class BotPilot
         float above = feet - landed;
         if (above < 0.1f) return false;
         float v = -birdVy, t = (MathF.Sqrt(v * v + 2f * Gravity * above) - v) / Gravity;
-        float pace = Math.Max(speed, BirdManager2.NormalSpeed);
+        float pace = Math.Max(speed, RunTuning.NormalSpeed);
         float room = o.Left - (x + Reach) - pace * t;
         return room > Lead(Need - feet, speed);
     }
@@ -120,7 +123,7 @@ public sealed class BotPilot
     {
         if (!bm.ispowerup) return float.MinValue;
         float fast = Math.Max(0f, bm.cutoff - 0.2f) / 0.2f, slow = Math.Clamp(bm.cutoff - 0.1f, 0f, 0.1f) / 0.2f;
-        return x + fast * BirdManager2.FeverSpeed + slow * BirdManager2.NormalSpeed - 1f;
+        return x + fast * RunTuning.FeverSpeed + slow * RunTuning.NormalSpeed - 1f;
     }
 
     private static float Clearance(Obstacle o) => o.Top + (o.Kind == ObstacleKind.Hazard ? HazardMargin : Margin);
@@ -188,7 +191,7 @@ public sealed class BotPilot
         if (support == float.MinValue) return feet;
         // Eggs still falling into a gap count as they stand; a column still dropping counts its eggs.
         float column = Math.Min(eggsBelow * Lift, feet - support);
-        float pace = Math.Max(speed, BirdManager2.NormalSpeed);
+        float pace = Math.Max(speed, RunTuning.NormalSpeed);
         melted.Clear();
         column -= MeltUnderWay(x, feet, pace);
         // A column dropping already is taken as landed when clearing (its make-up is anyone's guess).
@@ -238,11 +241,11 @@ public sealed class BotPilot
     {
         float d = v0 * t;
         if (slow) return d + Fall(t, 0f);
-        if (column < 0.05f) return d + 0.5f * BirdBehaviour.FallGravity * Gravity * t * t;
+        if (column < 0.05f) return d + 0.5f * RunTuning.BirdFallGravity * Gravity * t * t;
         float hold = PeelTime * (MathF.Round(column / Lift) + 1f);
         if (t <= hold) return d + Fall(t, 0f);
         float u = t - hold;
-        return d + Fall(hold, 0f) + Gravity * hold * u + 0.5f * EggBehaviour.FallGravity * Gravity * u * u;
+        return d + Fall(hold, 0f) + Gravity * hold * u + 0.5f * RunTuning.EggFallGravity * Gravity * u * u;
     }
 
     /// <summary>How far a column falls in t seconds at the world's gravity, going down at v0 already.</summary>
@@ -259,7 +262,7 @@ public sealed class BotPilot
         if (support >= o.Top || contact <= o.Bottom) return contact;
         // Over it already, the bird sags on for what is left of the way, at the pace it has.
         float from = Math.Max(x, o.Left - BirdHalf), v0 = from > x ? 0f : Math.Max(0f, -birdVy);
-        float t = (o.Right + BirdHalf - from) / Math.Max(speed, BirdManager2.NormalSpeed);
+        float t = (o.Right + BirdHalf - from) / Math.Max(speed, RunTuning.NormalSpeed);
         return contact - Fall(t, v0);
     }
 
@@ -289,7 +292,7 @@ public sealed class BotPilot
     }
 
     /// <summary>Seconds a hazard this wide stays in touch with a column passing it at this speed.</summary>
-    internal static float Passing(float width, float speed) => (width + PassReach) / Math.Max(speed, BirdManager2.NormalSpeed);
+    internal static float Passing(float width, float speed) => (width + PassReach) / Math.Max(speed, RunTuning.NormalSpeed);
 
     /// <summary>
     /// Eggs a hazard bursts from a column standing between bottom and top while the column takes

@@ -11,8 +11,8 @@ namespace Tolvanmere.Game;
 /// </summary>
 public static class BirdTemplates
 {
-    public static readonly Vector2 BirdSolid = new(0.8f, BirdManager2.EggLift);
-    public static readonly Vector2 EggSolid = new(0.7f, BirdManager2.EggLift);
+    public static readonly Vector2 BirdSolid = new(RunTuning.BirdWidth, RunTuning.EggLift);
+    public static readonly Vector2 EggSolid = new(RunTuning.EggWidth, RunTuning.EggLift);
 
     /// <summary>Front sensors stick out ahead of the solid so a wall is met before it is touched, and keep
     /// clear of the floor above and below so standing never counts as meeting a wall.</summary>

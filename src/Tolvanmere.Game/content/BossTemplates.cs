@@ -73,6 +73,7 @@ public static class BossTemplates
         HitState(animator, "pig:hit", rest);
         animator.AddTransition(null, PigBehaviour.AttackTrigger, "ram");
         Burst(body, "circle", new Colour(1f, 0.62f, 0.7f), new Colour(1f, 0.9f, 0.6f, 0f), 36, 0.5f);
+        Thunder(root, 2.6f);
         var pig = root.AddComponent<PigBehaviour>();
         pig.pigBody = body;
         pig.hitColor = HitTint;
@@ -95,6 +96,7 @@ public static class BossTemplates
         animator.AddTransition(null, BowserBehaviour.FireTrigger, "fire");
         Burst(body, "circle", new Colour(1f, 0.55f, 0.15f), new Colour(0.5f, 0.1f, 0.05f, 0f), 40, 0.55f);
         var mouth = root.CreateChild("FireBallPoint", new Vector3(-1.55f, 0.1f, 0));
+        Thunder(root, 3.4f);
         var spitter = root.AddComponent<BowserBehaviour>();
         spitter.pigBody = body;
         spitter.hitColor = HitTint;
@@ -144,6 +146,7 @@ public static class BossTemplates
         animator.AddTransition(null, BatBehaviour.AttackTrigger, BossWindUp.WindUpState);
         animator.AddTransition(null, BatBehaviour.IdleTrigger, BossWindUp.IdleState);
         Burst(body, "circle", new Colour(0.62f, 0.4f, 0.85f), new Colour(0.2f, 0.1f, 0.3f, 0f), 36, 0.45f);
+        Thunder(root, 2.2f);
         var bat = root.AddComponent<BatBehaviour>();
         bat.batBody = body;
         bat.hitColor = HitTint;
@@ -166,6 +169,7 @@ public static class BossTemplates
         Loop(animator, "fly", 0.15f, "witch:cast0", "witch:cast1").Curve = Still(rest);
         HitState(animator, "witch:hit", rest);
         Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f);
+        Thunder(root, 3.6f);
         var witch = root.AddComponent<WitchBehaviour>();
         witch.witchBody = body;
         witch.hitColor = HitTint;
@@ -267,6 +271,35 @@ public static class BossTemplates
         trail.SortingOrder = ShotOrder - 1;
         root.AddComponent<MissileBhevaiour>().rigidBody = body;
     });
+
+    /// <summary>
+    /// The bolt that strikes a fallen boss: hidden until the fall, it flashes down onto the boss,
+    /// flickers and fades, and its animation's last event puts it away.
+    /// </summary>
+    private static void Thunder(SceneObject boss, float height)
+    {
+        var mark = boss.CreateChild(BossDeath.ThunderName, new Vector3(0.2f, height, 0));
+        var sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.Sprite = "thunder";
+        sprite.Size = new Vector2(1.6f, 2.4f);
+        sprite.SortingOrder = ShotOrder + 2;
+        var thunder = mark.AddComponent<ThunderBehaviour>();
+        var animator = mark.AddComponent<Animator>();
+        var strike = new AnimationState("strike") { Loop = false, Length = 0.9f };
+        // Where the mark stands when the strike starts is where it comes down to.
+        var rest = Vector3.Zero;
+        strike.Curve = (o, t) =>
+        {
+            if (t == 0f) rest = o.Transform.LocalPosition;
+            var top = rest + new Vector3(0, 3f, 0);
+            o.Transform.LocalPosition = Vector3.Lerp(top, rest, Math.Clamp(t / 0.12f, 0f, 1f));
+            float flicker = t < 0.5f ? (MathF.Sin(t * 90f) > -0.3f ? 1f : 0.35f) : 1f - (t - 0.5f) / 0.4f;
+            sprite.Colour = Colour.White.WithAlpha(Math.Clamp(flicker, 0f, 1f));
+        };
+        strike.Events.Add((0.9f, thunder.HideThunder));
+        animator.AddState(strike);
+        mark.SetActive(false);
+    }
 
     private static void HitState(Animator animator, string frame, Vector3 rest) =>
         Once(animator, HitFlash.HitState, 0.25f, BossWindUp.IdleState, frame).Curve = Shake(rest, 0.1f, 0.25f);

@@ -9,6 +9,7 @@ public static class GameSceneBuilder
     public static void Build(GameEngine engine)
     {
         engine.CreateObject("SessionHandler").AddComponent<SessionHandler>();
+        engine.Physics.Gravity = new Vector2(0, -RunTuning.Gravity);
         var camera = engine.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = 10f;

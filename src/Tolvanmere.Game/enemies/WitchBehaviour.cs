@@ -70,14 +70,14 @@ public sealed class WitchBehaviour : Component
             dir = 0;
             witchPosY = LowerStop;
             speed = DownSeconds;
-            Log("down " + Num(witchPosY));
+            Log(LegLine.Down(witchPosY));
         }
         else if (dir == 0)
         {
             dir = 1;
             witchPosY = UpperStop;
             speed = UpSeconds;
-            Log("UP " + Num(witchPosY));
+            Log(LegLine.Up(witchPosY));
         }
         Move();
     }
@@ -106,7 +106,6 @@ public sealed class WitchBehaviour : Component
         if (animator != null) animator.Enabled = false;
         if (sprite != null) sprite.Visible = false;
         GetComponent<ParticleEffect>()?.Play();
+        BossDeath.Strike(Object);
     }
-
-    internal static string Num(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

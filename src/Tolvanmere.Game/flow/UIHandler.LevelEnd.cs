@@ -1,5 +1,3 @@
-using Tolvanmere.Engine;
-
 namespace Tolvanmere.Game;
 
 /// <summary>The end of a normal level: the win menu, the fail menu, retry and next level.</summary>

@@ -10,12 +10,11 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed partial class LevelHandler2
 {
-    /// <summary>The gentle lands, in the order the easy pick draws from.</summary>
-    public static readonly int[] EasyLands =
-        [8, 15, 16, 21, 22, 27, 30, 33, 34, 38, 43, 49, 50, 59, 63, 0, 2, 65, 66, 67, 68, 69, 60, 10, 71, 77, 79, 81];
+    /// <summary>The gentle lands, in the order the easy pick draws from (content/lists.txt).</summary>
+    public static IReadOnlyList<int> EasyLands => ContentLists.Embedded.EasyLands;
 
     /// <summary>Lands from this index up, outside the easy list, are hard; levels from 52 draw from all of them.</summary>
-    public const int FirstUpperLand = 6;
+    public static int FirstUpperLand => ContentLists.Embedded.FirstHardLand;
 
     /// <summary>Where the first land after the start land is placed.</summary>
     public const float FirstLandX = 6f;

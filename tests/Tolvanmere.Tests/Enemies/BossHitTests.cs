@@ -43,6 +43,28 @@ public sealed class BossHitTests
     }
 
     [Theory]
+    [InlineData(ContactTags.Pig)]
+    [InlineData(ContactTags.Bowser)]
+    [InlineData(ContactTags.Bat)]
+    [InlineData(ContactTags.Witch)]
+    public void Thunder_strikes_a_fallen_boss_and_the_mark_puts_itself_away(string tag)
+    {
+        var rig = new BirdRig();
+        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
+        rig.Play();
+        rig.Step();
+        rig.OneHitFromGoal();
+        var thunder = rig.Engine.FindAny(BossDeath.ThunderName)!;
+        Assert.False(thunder.ActiveSelf);
+
+        Hit(rig, tag)();
+        rig.Step(20);
+        Assert.True(thunder.ActiveInHierarchy);
+        rig.Step(45);
+        Assert.False(thunder.ActiveSelf);
+    }
+
+    [Theory]
     [MemberData(nameof(Bosses))]
     public void A_hit_that_arrives_after_the_bird_died_counts_nothing_and_kills_no_boss(string tag)
     {
@@ -86,30 +108,5 @@ public sealed class BossHitTests
         Assert.Equal(Colour.White, body.Colour);
         Assert.Equal(before, animator.CurrentName);
         Assert.Equal(1, rig.Hub.challengeSlider.Value);
-    }
-
-    [Fact]
-    public void A_beaten_perched_eagle_bursts_loses_its_perch_and_is_gone_a_second_and_a_half_later()
-    {
-        var rig = new BirdRig();
-        var land = LandCatalogue.Embedded.Lands.Select((g, i) => (g, i)).First(p => p.g.Count(LandCellKind.EagleWithChild) > 0);
-        var copy = rig.Engine.Spawn(LevelTemplates.Land(land.g, "Perched"), new Vector3(100f, 0, 0));
-        rig.Step();
-        var eagles = new List<EnemyBehaviour>();
-        copy.GetComponentsInChildren(eagles);
-        var eagle = eagles.First(e => e.enemyId == EnemyBehaviour.PerchedKind);
-        Assert.Equal(EnemyBehaviour.PerchedKind, eagle.enemyId);
-        var perch = eagle.Object.FirstChild!;
-
-        eagle.DestroyEnemy();
-        rig.Step();
-        Assert.False(eagle.GetComponent<SpriteRenderer>()!.Visible);
-        Assert.False(eagle.GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.False(perch.ActiveSelf);
-        Assert.Equal(1, eagle.GetComponent<ParticleEffect>()!.PlayCount);
-        rig.Step(80);
-        Assert.False(eagle.Object.IsDestroyed);
-        rig.Step(12);
-        Assert.True(eagle.Object.IsDestroyed);
     }
 }

@@ -19,6 +19,24 @@ public class SkinMenuTests
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
     }
 
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(301, false)]
+    public void With_300_coins_a_bird_priced_300_raises_the_badge_at_the_next_reset_and_one_priced_301_does_not(int price, bool badge)
+    {
+        var kit = new HomeKit(s =>
+        {
+            s.SetInt(StoreKeys.Coin, 300);
+            s.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, CoinBird), 1);
+        });
+        Assert.False(kit.Home.msgbox.ActiveSelf);
+        // Bird 20 (400 coins) priced as the case says; every other coin bird costs more than 300 or is owned.
+        kit.Home.charbtn[20 - 1].GetComponent<BirdUnlock>()!.coinVal = price;
+        kit.Hub.RetryBtnClick();
+        kit.Host.Step();
+        Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
+    }
+
     [Fact]
     public void An_owned_coin_bird_raises_no_badge()
     {

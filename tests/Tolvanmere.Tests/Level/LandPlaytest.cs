@@ -14,10 +14,11 @@ namespace Tolvanmere.Tests.Level;
 /// </summary>
 internal sealed class LandPlaytest
 {
-    private const float Dt = 1f / 60f, Gravity = 9.81f, EggHeight = 0.75f;
+    private const float Dt = 1f / 60f, Gravity = RunTuning.Gravity, EggHeight = RunTuning.EggLift;
+    public static readonly int FramesPerEgg = RunTuning.FramesPerEgg(Dt);
     // The bird's and the eggs' solids and front sensors as the templates build them; the sensors
     // reach 0.05 further than the game's so that timing keeps a margin.
-    private const float BirdHalf = 0.4f, EggHalf = 0.35f, BirdHeight = 0.75f, SensorDepth = 0.25f;
+    private const float BirdHalf = RunTuning.BirdWidth / 2f, EggHalf = RunTuning.EggWidth / 2f, BirdHeight = RunTuning.EggLift, SensorDepth = 0.25f;
     private const float HighestFeet = 11f, LowExit = 1.6f;
 
     private readonly PlayWorld world;
@@ -45,7 +46,7 @@ internal sealed class LandPlaytest
         var test = new LandPlaytest(world);
         var start = new PlayState
         {
-            X = entry.X, FramesSinceEgg = 9, Movers = world.MoverStarts(), PerfectCount = entry.Perfects,
+            X = entry.X, FramesSinceEgg = FramesPerEgg, Movers = world.MoverStarts(), PerfectCount = entry.Perfects,
             FeverLeft = entry.Fever ? PlayState.FeverTime : 0,
         };
         for (var i = 0; i < entry.Eggs; i++) start.Eggs.Add((i * EggHeight, 0));
@@ -76,7 +77,7 @@ internal sealed class LandPlaytest
     private IEnumerable<PlayState> Successors(PlayState s)
     {
         var centre = s.BirdFeet + BirdHeight / 2;
-        var canLay = s.FramesSinceEgg + 1 >= 9 && s.BirdFeet < HighestFeet
+        var canLay = s.FramesSinceEgg + 1 >= FramesPerEgg && s.BirdFeet < HighestFeet
             && !world.CeilingInProbe(s.X, centre + 0.5f, centre + 1.2f, s);
         if (canLay) yield return Step(s.Copy(), lay: true);
         // A pause block stops the game until a touch, and that touch is the start of a hold.
@@ -117,7 +118,7 @@ internal sealed class LandPlaytest
         {
             var (bottom, vy) = s.Eggs[i];
             var (wall, kind) = world.SupportBelow(s.X - EggHalf, s.X + EggHalf, bottom, s);
-            (bottom, vy) = Move(bottom, vy, wall, floor, ref floorVy, i - 1, s, 4f);
+            (bottom, vy) = Move(bottom, vy, wall, floor, ref floorVy, i - 1, s, RunTuning.EggFallGravity);
             if (s.InFever && kind is SolidKind.Block or SolidKind.Hard && wall >= floor && bottom - wall < 0.005f)
             {
                 s.Eggs.RemoveAt(i--);
@@ -127,7 +128,7 @@ internal sealed class LandPlaytest
             (floor, floorVy) = (bottom + EggHeight, vy);
         }
         var (under, _) = world.SupportBelow(s.X - BirdHalf, s.X + BirdHalf, s.BirdFeet, s);
-        (s.BirdFeet, s.BirdVy) = Move(s.BirdFeet, s.BirdVy, under, floor, ref floorVy, s.Eggs.Count - 1, s, 5f);
+        (s.BirdFeet, s.BirdVy) = Move(s.BirdFeet, s.BirdVy, under, floor, ref floorVy, s.Eggs.Count - 1, s, RunTuning.BirdFallGravity);
         if (s.BirdFeet < -10f) s.Death = "fell out of the level";
     }
 

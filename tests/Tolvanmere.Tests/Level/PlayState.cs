@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 
@@ -25,7 +26,8 @@ internal sealed class PlayState
     public bool InFever => FeverLeft > 0;
 
     /// <summary>The bird's speed: 5.2, 6 and 6.5 after one and two PERFECTs, 7 in fever but its last half second.</summary>
-    public float Speed => InFever ? (FeverLeft > FeverSlowTail ? 7f : 5.2f) : PerfectCount switch { 1 => 6f, 2 => 6.5f, _ => 5.2f };
+    public float Speed => InFever ? (FeverLeft > FeverSlowTail ? RunTuning.FeverSpeed : RunTuning.NormalSpeed)
+        : PerfectCount switch { 1 => RunTuning.Perfect1Speed, 2 => RunTuning.Perfect2Speed, _ => RunTuning.NormalSpeed };
 
     public PlayState Copy() => new()
     {
@@ -42,7 +44,7 @@ internal sealed class PlayState
             long h = 1469598103934665603L;
             void Mix(long v) { h ^= v; h *= 1099511628211L; }
             Mix(Frame);
-            Mix(Math.Min(FramesSinceEgg, 9));
+            Mix(Math.Min(FramesSinceEgg, LandPlaytest.FramesPerEgg));
             Mix((long)MathF.Round(BirdFeet * 50));
             Mix((long)MathF.Round(BirdVy * 5));
             Mix(PerfectCount);

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Tolvanmere.Game;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Desktop;
 
 /// <summary>Opens an address with the desktop's default handler. Only http(s) addresses from the
 /// build settings are opened, and never through a shell, so nothing else can be launched.</summary>
-public sealed class DesktopStorePage : IStorePage
+internal sealed class DesktopStorePage : IStorePage
 {
     private readonly Action<string> log;
 

@@ -1,0 +1,38 @@
+using Tolvanmere.Desktop;
+
+namespace Tolvanmere.Bench;
+
+/// <summary>
+/// Whole frames in the window, drawing and presenting included, for the scenes of <c>frames</c>;
+/// needs a display (<c>xvfb-run -a</c>). Options: <c>--scene level52,fever</c> (default both),
+/// <c>--frames N</c> drawn frames a scene (default 1200), <c>--warmup N</c> drawn frames left out of
+/// the figures (default 300: the first ones paint pictures and compile code), <c>--split</c> to
+/// time the world, the UI and the final scale apart (it waits for the GPU after each). One scene
+/// a run: the window library holds one window per process.
+/// </summary>
+public static class WindowFrameBenchmark
+{
+    public const string Command = "window";
+
+    public static void Run(string[] args)
+    {
+        int frames = BenchOptions.Int(args, "--frames", 1200);
+        int warmup = BenchOptions.Int(args, "--warmup", 300);
+        bool split = BenchOptions.Flag(args, "--split");
+        var name = BenchOptions.Text(args, "--scene") ?? "level52";
+        var scene = FrameCostBenchmark.Create(name);
+        scene.Prepare();
+        Console.WriteLine($"{scene.Name} in the window: {scene.Description}; {frames} frames after {warmup} left out");
+        int code = DesktopHost.Run(scene.Host.Engine, new DesktopHostOptions
+        {
+            Frames = warmup + frames,
+            Stats = true,
+            DrawSplit = split,
+            MeasureFrom = warmup,
+            BeforeFrame = (_, _) => scene.Drive(),
+            Print = Console.WriteLine,
+        });
+        Console.WriteLine($"  at the end: {scene.State()}");
+        if (code != 0) Environment.Exit(code);
+    }
+}
