@@ -27,6 +27,7 @@ public static class HomeScreenBuilder
         home.uiHandler = ui;
         home.birdManager = ui.birdManager;
         home.rvAdsHandler = ui.rvAdsHandler;
+        home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
         ui.uiHandlerHome = home;
         var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
         if (popup != null) popup.home = home;
