@@ -12,7 +12,7 @@ namespace Tolvanmere.Game;
 public static class BulletMenuBuilder
 {
     private const int Columns = 5;
-    private static readonly Colour Veil = new(0.17f, 0.18f, 0.26f, 0.72f);
+    private static readonly Colour Veil = new(0.17f, 0.18f, 0.26f, 0.38f);
 
     /// <summary>Fills the home screen's bullet frame: its object carries the menu component.</summary>
     public static BulletMenu Fill(SceneObject frame, RVAdsHandler? rewards)
@@ -42,8 +42,9 @@ public static class BulletMenuBuilder
         Ui.Text(select.Object, "Unlocked", 58, -52, id.ToString(CultureInfo.InvariantCulture), 30, Colour.FromHex("#8d99ae"), 60);
         var video = Ui.Button(select.Object, "BulletAdBtnClick" + id, 0, 0, 170, 146, () => menu.BulletAdBtnClick(id),
             sprite: "panel", colour: Veil);
-        Ui.Image(video.Object, "VideoIcon", 0, 8, 72, 72, "video", Colour.White);
-        Ui.Image(video.Object, "Lock", 52, -44, 40, 40, "lock", Ui.Gold);
+        Ui.Image(video.Object, "VideoBadge", -50, -42, 58, 46, "rounded", Colour.FromHex("#06d6a0"));
+        Ui.Image(video.Object, "VideoIcon", -50, -42, 40, 40, "video", Ui.Ink);
+        Ui.Image(video.Object, "Lock", 54, -44, 40, 40, "lock", Ui.Gold);
         return button;
     }
 }

@@ -76,7 +76,9 @@ public static class MiniGameBuilder
         Ui.Image(egg.rewardImg, "Coin", 0, 40, 120, 120, "coin");
         egg.rewardCoinTxt = Ui.Text(egg.rewardImg, "RewardCoinTxt", 0, -75, "25", 64, Ui.Ink, 220);
         // The bird picture is child 0 of the prize; the glow and the coin draw under the amount.
-        egg.eggParticle = Burst(root, "EggParticle", "circle", Colour.White, 12);
+        egg.eggParticle = Burst(root, "EggParticle", "circle", Colour.White, 10);
+        egg.eggParticle.size = 34f;
+        egg.eggParticle.lifetime = 0.45f;
         egg.coinParticle = Burst(root, "CoinParticle", "coin", Colour.White, 10);
         egg.eggBtnAnim = EggAnimation(root, egg);
         root.AddComponent<UIButton>().Size = new Vector2(220, 250);

@@ -2,7 +2,10 @@ using Tolvanmere.Engine;
 
 namespace Tolvanmere.Game;
 
-/// <summary>Lays out the notice band at the top of the home screen, above the HUD and under the video overlay.</summary>
+/// <summary>
+/// Lays out the notice band at the foot of the home screen, below the tap-to-start lines where the
+/// home screen has nothing to press; above the HUD and under the video overlay.
+/// </summary>
 public static class NoticeBannerBuilder
 {
     public const string ObjectName = "NoticeBanner";
@@ -13,11 +16,11 @@ public static class NoticeBannerBuilder
         var root = Ui.Canvas(engine, ObjectName, SortOrder);
         var banner = root.AddComponent<NoticeBanner>();
         banner.hub = hub;
-        Ui.Image(root, "Edge", 0, 790, 1016, 226, "panel", Colour.FromHex("#f08a24"));
-        Ui.Image(root, "Band", 0, 790, 1000, 210, "panel", Colour.FromHex("#fff1d6"));
-        banner.text = Ui.Text(root, "NoticeTxt", 0, 780, "", 50, Colour.FromHex("#7a2e0e"), 960);
+        Ui.Image(root, "Edge", 0, -852, 1016, 176, "panel", Colour.FromHex("#f08a24"));
+        Ui.Image(root, "Band", 0, -852, 1000, 160, "panel", Colour.FromHex("#fff1d6"));
+        banner.text = Ui.Text(root, "NoticeTxt", 0, -860, "", 48, Colour.FromHex("#7a2e0e"), 960);
         banner.text.Shadow = false;
-        banner.text.Size = new System.Numerics.Vector2(960, 150);
+        banner.text.Size = new System.Numerics.Vector2(960, 130);
         return banner;
     }
 }

@@ -92,14 +92,14 @@ public sealed class VenomShipBehaviour : Component
             dir = 0;
             venomShipPosY = LowerStop;
             speed = DownSeconds;
-            Log("down " + WitchBehaviour.Num(venomShipPosY));
+            Log(LegLine.Down(venomShipPosY));
         }
         else if (dir == 0)
         {
             dir = 1;
             venomShipPosY = Engine.Random.RangeInclusive(3, 4);
             speed = UpSeconds;
-            Log("UP " + WitchBehaviour.Num(venomShipPosY));
+            Log(LegLine.Up(venomShipPosY));
         }
         Move();
     }

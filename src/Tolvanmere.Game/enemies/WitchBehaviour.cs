@@ -70,14 +70,14 @@ public sealed class WitchBehaviour : Component
             dir = 0;
             witchPosY = LowerStop;
             speed = DownSeconds;
-            Log("down " + Num(witchPosY));
+            Log(LegLine.Down(witchPosY));
         }
         else if (dir == 0)
         {
             dir = 1;
             witchPosY = UpperStop;
             speed = UpSeconds;
-            Log("UP " + Num(witchPosY));
+            Log(LegLine.Up(witchPosY));
         }
         Move();
     }
@@ -108,6 +108,4 @@ public sealed class WitchBehaviour : Component
         GetComponent<ParticleEffect>()?.Play();
         BossDeath.Strike(Object);
     }
-
-    internal static string Num(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -2,7 +2,7 @@ using Tolvanmere.Engine;
 
 namespace Tolvanmere.Game;
 
-/// <summary>Shows the host's <see cref="PlayerNotice"/> at the top of the home screen until the run starts.</summary>
+/// <summary>Shows the host's <see cref="PlayerNotice"/> on the home screen until the run starts.</summary>
 public sealed class NoticeBanner : Component
 {
     public UIHandler hub = null!;

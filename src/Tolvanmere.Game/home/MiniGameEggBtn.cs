@@ -26,6 +26,7 @@ public sealed class MiniGameEggBtn : Component
 
     /// <summary>The bird this egg gave at its tap (0 when it paid coins), shown at the reveal.</summary>
     private int wonBird;
+    private int paidCoins;
     private bool revealPending;
 
     private ISettingsStore Store => Engine.Store;
@@ -96,6 +97,7 @@ public sealed class MiniGameEggBtn : Component
     private void Pay()
     {
         revealPending = true;
+        paidCoins = 0;
         wonBird = rewardType == SkinType && isCoinOrSkin ? uihandlerhome.NextPrizeBird() : 0;
         if (wonBird > 0)
         {
@@ -105,6 +107,7 @@ public sealed class MiniGameEggBtn : Component
         if (rewardType == SkinType) rewardCoinTxt.Text = SkinEggCoins.ToString(CultureInfo.InvariantCulture);
         if (!int.TryParse(rewardCoinTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return;
         Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + coins);
+        paidCoins = coins;
     }
 
     /// <summary>Called by the opening animation: shows what the tap paid.</summary>
@@ -128,6 +131,8 @@ public sealed class MiniGameEggBtn : Component
         rewardCoinTxt.Object.SetActive(true);
         bird.SetActive(false);
         coinParticle?.Play();
-        starTxt.Text = Store.GetInt(StoreKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        // The balance shown grows by this egg alone: an egg still opening keeps its prize a surprise.
+        int shown = int.TryParse(starTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        starTxt.Text = (shown + paidCoins).ToString(CultureInfo.InvariantCulture);
     }
 }

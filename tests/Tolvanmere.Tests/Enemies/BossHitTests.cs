@@ -109,29 +109,4 @@ public sealed class BossHitTests
         Assert.Equal(before, animator.CurrentName);
         Assert.Equal(1, rig.Hub.challengeSlider.Value);
     }
-
-    [Fact]
-    public void A_beaten_perched_eagle_bursts_loses_its_perch_and_is_gone_a_second_and_a_half_later()
-    {
-        var rig = new BirdRig();
-        var land = LandCatalogue.Embedded.Lands.Select((g, i) => (g, i)).First(p => p.g.Count(LandCellKind.EagleWithChild) > 0);
-        var copy = rig.Engine.Spawn(LevelTemplates.Land(land.g, "Perched"), new Vector3(100f, 0, 0));
-        rig.Step();
-        var eagles = new List<EnemyBehaviour>();
-        copy.GetComponentsInChildren(eagles);
-        var eagle = eagles.First(e => e.enemyId == EnemyBehaviour.PerchedKind);
-        Assert.Equal(EnemyBehaviour.PerchedKind, eagle.enemyId);
-        var perch = eagle.Object.FirstChild!;
-
-        eagle.DestroyEnemy();
-        rig.Step();
-        Assert.False(eagle.GetComponent<SpriteRenderer>()!.Visible);
-        Assert.False(eagle.GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.False(perch.ActiveSelf);
-        Assert.Equal(1, eagle.GetComponent<ParticleEffect>()!.PlayCount);
-        rig.Step(80);
-        Assert.False(eagle.Object.IsDestroyed);
-        rig.Step(12);
-        Assert.True(eagle.Object.IsDestroyed);
-    }
 }

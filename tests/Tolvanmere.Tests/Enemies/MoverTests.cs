@@ -8,7 +8,7 @@ namespace Tolvanmere.Tests.Enemies;
 public sealed class MoverTests
 {
     /// <summary>A mover above the bird's path, 3 units ahead of where it stands, with its target on the floor.</summary>
-    private static (BirdRig rig, MovingPlatfromBehaviour mover) Mover(int type, float triggerY, float height = 6f, int isOwl = 0, float reach = 7f)
+    private static (BirdRig rig, MovingPlatfromBehaviour mover) Mover(int type, float triggerY, float reach = 7f)
     {
         MovingPlatfromBehaviour mover = null!;
         var rig = new BirdRig(scenery: r =>
@@ -16,12 +16,11 @@ public sealed class MoverTests
             var target = r.Engine.CreateObject("Target");
             target.Transform.Position = new Vector3(3f, 0.5f, 0);
             var obj = r.Engine.CreateObject("Mover");
-            obj.Transform.Position = new Vector3(3f, height, 0);
+            obj.Transform.Position = new Vector3(3f, 6f, 0);
             mover = obj.AddComponent<MovingPlatfromBehaviour>();
             mover.target = target.Transform;
             mover.movingType = type;
             mover.triggerDistanceY = triggerY;
-            mover.isOwl = isOwl;
             mover.triggerDistance = reach;
         });
         return (rig, mover);
@@ -67,20 +66,21 @@ public sealed class MoverTests
     [InlineData(6)]
     public void An_owl_placed_at_any_height_flies_at_a_whole_height_from_1_to_4_towards_a_target_at_that_height(int seed)
     {
-        var (rig, owl) = Mover(2, 0f, height: 2.37f + seed, isOwl: 1);
+        var rig = new BirdRig();
+        var target = rig.Engine.CreateObject("Target");
+        target.Transform.Position = new Vector3(-20f, 7.3f, 0);
+        var obj = rig.Engine.CreateObject("Owl");
+        obj.Transform.Position = new Vector3(40f, 2.37f + seed, 0);
+        var owl = obj.AddComponent<MovingPlatfromBehaviour>();
+        owl.target = target.Transform;
+        owl.isOwl = 1;
         rig.Engine.Random.Reseed(seed);
-        rig.Step();
-        // Built with the scene, the owl drew its height at its first frame; this draws anew from the seed.
-        owl.Transform.Position = new Vector3(3f, 2.37f + seed, 0);
-        var fresh = owl.Object.AddComponent<MovingPlatfromBehaviour>();
-        fresh.target = owl.target;
-        fresh.isOwl = 1;
-        fresh.movingType = 2;
         rig.Step();
 
         float h = owl.Transform.Position.Y;
         Assert.True(h is 1f or 2f or 3f or 4f, $"the owl flies at {h}");
-        Assert.Equal(h, owl.target!.Position.Y);
+        Assert.Equal(h, target.Transform.Position.Y);
+        Assert.Equal(40f, owl.Transform.Position.X);
     }
 
     [Fact]
