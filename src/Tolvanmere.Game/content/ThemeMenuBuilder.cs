@@ -71,7 +71,8 @@ public static class ThemeMenuBuilder
         Ui.Image(tile, "Preview", 0, 38, 206, 180, Preview(id));
         var mark = Ui.Image(tile, "SelectedMark", 88, 112, 64, 64, "circle", Ui.Gold).Object;
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
-        mark.SetActive(home.Engine.Store.GetInt(StoreKeys.SelectedTheme) == id);
+        // A stored theme the menu lacks reads as theme 0, as the level builder reads it.
+        mark.SetActive(LevelLook.Selected(home.Engine).ThemeId == id);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
         unlock.themeId = id;

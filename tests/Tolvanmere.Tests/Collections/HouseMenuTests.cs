@@ -118,6 +118,29 @@ public class HouseMenuTests
     }
 
     [Theory]
+    [InlineData(-300f, 1)] // a swipe to the left shows the next house
+    [InlineData(-150f, 0)] // too short: the strip glides back
+    [InlineData(300f, 0)]  // nothing before the first house
+    public void Dragging_the_strip_turns_one_page_past_two_world_units(float dx, int page)
+    {
+        var kit = Open();
+        var start = new Vector2(0, 250);
+        kit.Host.PressAt(start);
+        kit.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            kit.Engine.Input.Move(start + new Vector2(dx * i / 10f, 0));
+            kit.Host.Step();
+        }
+        kit.Host.Release();
+        kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
+
+        Assert.Equal(page, Pager(kit).page);
+        Assert.Equal(-page * HousePager.PageWidth, Pager(kit).strip.Transform.LocalPosition.X, 1);
+        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[page].Sprite);
+    }
+
+    [Theory]
     [InlineData(12)]
     [InlineData(-3)]
     public void A_stored_house_out_of_range_reads_as_house_0(int stored)

@@ -129,5 +129,7 @@ public class ThemeMenuTests
         Assert.Equal(0, level.themeId);
         Assert.True(level.gradientbg[0].ActiveSelf);
         Assert.Equal(ThemeMenuBuilder.Preview(0), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);
+        var marked = Enumerable.Range(0, kit.Home.themeBtn.Length).Where(i => kit.Home.themeBtn[i].Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.Equal(new[] { 0 }, marked);
     }
 }
