@@ -189,7 +189,8 @@ internal sealed class DesktopSession : IDisposable
 
     private void DrawCanvas()
     {
-        target.Begin((engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib());
+        // The sky's bottom from the last frame drawn: a pit below the scenery shows it.
+        target.Begin(world!.ClearColour);
         world!.Draw(engine);
         split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);

@@ -45,7 +45,7 @@ public sealed class ArtLibrary : IDisposable
 
     private ArtTexture Keep(string name, ArtImage image)
     {
-        var t = Upload(image, Repeats(name));
+        var t = Upload(image, Repeats(name), Magnified(name));
         textures[name] = t;
         return t;
     }
@@ -57,7 +57,7 @@ public sealed class ArtLibrary : IDisposable
         var names = missing.ToArray();
         missing.Clear();
         var images = PaintAll(names);
-        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]));
+        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]), Magnified(names[i]));
         return true;
     }
 
@@ -95,10 +95,35 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>
     private static bool Repeats(string name) => name.StartsWith("scenery:", StringComparison.Ordinal) && !name.EndsWith(":sky", StringComparison.Ordinal);
 
-    private static unsafe ArtTexture Upload(ArtImage art, bool repeat = false)
+    /// <summary>Scenery is only ever drawn larger than its picture, so smaller copies would never be read.</summary>
+    private static bool Magnified(string name) => name.StartsWith("scenery:", StringComparison.Ordinal);
+
+    /// <summary>The first row from which the picture is opaque all the way down: what is behind it there is never seen.</summary>
+    private static int SolidFrom(ArtImage art)
+    {
+        int from = art.Height;
+        for (int y = art.Height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < art.Width; x++)
+                if (art.Rgba[(y * art.Width + x) * 4 + 3] != 255) return from;
+            from = y;
+        }
+        return from;
+    }
+
+    /// <summary>The first row with any cover at all.</summary>
+    private static int VisibleFrom(ArtImage art)
+    {
+        for (int y = 0; y < art.Height; y++)
+            for (int x = 0; x < art.Width; x++)
+                if (art.Rgba[(y * art.Width + x) * 4 + 3] != 0) return y;
+        return art.Height;
+    }
+
+    private static unsafe ArtTexture Upload(ArtImage art, bool repeat = false, bool magnified = false)
     {
         // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
-        bool mipmapped = art.NineSlice == 0 && art.Width > 16;
+        bool mipmapped = art.NineSlice == 0 && art.Width > 16 && !magnified;
         var (data, levels) = mipmapped ? MipChain.Build(art) : (art.Rgba, 1);
         Texture2D tex;
         fixed (byte* p = data)
@@ -110,7 +135,7 @@ public sealed class ArtLibrary : IDisposable
         // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new ArtTexture(tex, art.NineSlice);
+        return new ArtTexture(tex, art.NineSlice, repeat ? SolidFrom(art) : art.Height, repeat ? VisibleFrom(art) : 0);
     }
 
     public void Dispose()

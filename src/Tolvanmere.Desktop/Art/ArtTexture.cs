@@ -2,5 +2,9 @@ using Raylib_cs;
 
 namespace Tolvanmere.Desktop;
 
-/// <summary>A picture on the GPU with its nine-slice corner (0 = stretches whole).</summary>
-public readonly record struct ArtTexture(Texture2D Texture, int NineSlice);
+/// <summary>
+/// A picture on the GPU with its nine-slice corner (0 = stretches whole) and, for pictures that
+/// cover what is behind them, the row from which they are opaque to the bottom (their height if
+/// never) and the first row with anything in it (rows above are clear and need not be drawn).
+/// </summary>
+public readonly record struct ArtTexture(Texture2D Texture, int NineSlice, int SolidFrom = int.MaxValue, int VisibleFrom = 0);

@@ -42,6 +42,41 @@ internal sealed class SceneryPainter
         Band(art.Get(nearName), view, NearWidth, NearWidth * ProceduralArtScenery.NearHeight / ProceduralArtScenery.NearWidth, NearFoot, NearFollow, halfWidth);
     }
 
+    /// <summary>
+    /// The target row from which the scenery hides the sky to the bottom of the far skyline: the
+    /// sky need not be drawn there. Below the skyline's foot lies only ground, or a pit, which shows
+    /// the clear colour. The whole height when nothing is known yet (pictures still being painted).
+    /// </summary>
+    public float SolidLine(GradientBackdrop g, in WorldView view)
+    {
+        if (string.IsNullOrEmpty(g.Scenery)) return Canvas.Height;
+        if (!ReferenceEquals(g.Scenery, scenery)) Names(g.Scenery);
+        float farH = FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth;
+        float nearH = NearWidth * ProceduralArtScenery.NearHeight / ProceduralArtScenery.NearWidth;
+        var (farSolid, farBottom) = Solid(art.Get(farName), view, farH, FarFoot, FarFollow);
+        var (nearSolid, nearBottom) = Solid(art.Get(nearName), view, nearH, NearFoot, NearFollow);
+        // The near band may take over higher up, where it reaches down to where the far one is solid.
+        float line = nearSolid < farSolid && nearBottom >= farSolid ? nearSolid : farSolid;
+        return farBottom < Canvas.Height && line < farBottom ? Math.Max(0, line) : Canvas.Height;
+    }
+
+    /// <summary>A band's solid row and its foot on the target.</summary>
+    private static (float solid, float bottom) Solid(ArtTexture a, in WorldView view, float height, float foot, float follow)
+    {
+        var (top, bottom) = Span(view, height, foot, follow);
+        int h = a.Texture.Height;
+        if (h <= 1 || a.SolidFrom >= h) return (float.MaxValue, bottom);
+        // One row of margin: filtering softens the first solid row.
+        return (top + (a.SolidFrom + 1f) / h * (bottom - top), bottom);
+    }
+
+    private static (float top, float bottom) Span(in WorldView view, float height, float foot, float follow)
+    {
+        float footY = foot + (view.Centre.Y - RestCameraY) * (1 - follow);
+        float top = view.ToTarget(new Vector2(view.Centre.X, footY + height)).Y;
+        return (top, top + height * view.PixelsPerUnit);
+    }
+
     /// <summary>The art names of one scenery, made once when the backdrop changes.</summary>
     private void Names(string name)
     {
@@ -58,17 +93,18 @@ internal sealed class SceneryPainter
     /// <summary>A repeating picture across the view, its foot at a world height, sliding by its share of the camera.</summary>
     private static void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth)
     {
-        float ppu = view.PixelsPerUnit;
-        float footY = foot + (view.Centre.Y - RestCameraY) * (1 - follow);
-        float top = view.ToTarget(new Vector2(view.Centre.X, footY + height)).Y;
-        float bottom = top + height * ppu;
-        if (bottom < 0 || top > Canvas.Height) return;
+        var (top, bottom) = Span(view, height, foot, follow);
+        // The clear rows above the skyline cost a full row of blending each and show nothing.
+        int texH = Math.Max(1, a.Texture.Height);
+        float skip = Math.Clamp(a.VisibleFrom - 1, 0, texH - 1) / (float)texH;
+        top += skip * (bottom - top);
+        if (bottom < 0 || top > Canvas.Height || bottom - top < 1) return;
         float u0 = (view.Centre.X * follow - halfWidth) / width;
         float u1 = u0 + 2 * halfWidth / width;
         var centre = new Vector2(Canvas.Width / 2f, (top + bottom) / 2);
         // Half a texel in from the top and bottom rows: the texture repeats, so filtering would mix them.
-        float v = 0.5f / MathF.Max(1, a.Texture.Height);
-        Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, v, u1, 1 - v, 0, 0, 1, 1));
+        float v = 0.5f / texH;
+        Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, MathF.Max(v, skip), u1, 1 - v, 0, 0, 1, 1));
     }
 
     private void DrawClouds(in WorldView view, float time)
@@ -92,7 +128,7 @@ internal sealed class SceneryPainter
     {
         if (look.Sky == SkyKind.None) return;
         bool low = look.Sky == SkyKind.LowSun;
-        float size = (low ? 6.5f : 4.8f) * view.PixelsPerUnit;
+        float size = (low ? 5.6f : 4.2f) * view.PixelsPerUnit;
         var centre = new Vector2(Canvas.Width * 0.76f, Canvas.Height * (low ? 0.5f : 0.27f));
         Draw2D.Sprite(art.Get(skyName).Texture, centre, new Vector2(size), 0, Color.White);
     }

@@ -37,10 +37,11 @@ internal sealed class WorldRenderer
         foreach (var (_, _, r) in queue)
             if (r is GradientBackdrop g)
             {
-                Backdrop(g);
+                Backdrop(g, scenery.SolidLine(g, view));
                 scenery.Draw(g, view, time);
                 drawn++;
             }
+        if (drawn == 0) ClearColour = (engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib();
         foreach (var (_, _, r) in queue)
             if (r is not GradientBackdrop && DrawOne(r, view)) drawn++;
         DrawnLastFrame = drawn;
@@ -71,16 +72,34 @@ internal sealed class WorldRenderer
         _ => false,
     };
 
-    /// <summary>The sky fills the whole view whatever its transform: top to middle, middle to bottom.</summary>
-    private static void Backdrop(GradientBackdrop g)
+    /// <summary>The colour the target is cleared to: the sky's bottom, which shows through pits below the scenery.</summary>
+    public Color ClearColour { get; private set; } = new(102, 178, 242, 255);
+
+    /// <summary>
+    /// The sky fills the view whatever its transform: top to middle, middle to bottom. It stops
+    /// where the scenery hides it; below, the target's clear colour (the sky's bottom) shows.
+    /// </summary>
+    private void Backdrop(GradientBackdrop g, float solidLine)
     {
         var m = g.DrawnMaterial;
-        var top = m.GetColour(GradientBackdrop.Top).ToRaylib();
-        var mid = m.GetColour(GradientBackdrop.Mid).ToRaylib();
-        var bot = m.GetColour(GradientBackdrop.Bot).ToRaylib();
-        int w = (int)Canvas.Width, half = (int)Canvas.Height / 2;
-        Raylib.DrawRectangleGradientV(0, 0, w, half, top, mid);
-        Raylib.DrawRectangleGradientV(0, half, w, (int)Canvas.Height - half, mid, bot);
+        var top = m.GetColour(GradientBackdrop.Top);
+        var mid = m.GetColour(GradientBackdrop.Mid);
+        var bot = m.GetColour(GradientBackdrop.Bot);
+        ClearColour = bot.ToRaylib();
+        int w = (int)Canvas.Width, half = (int)Canvas.Height / 2, end = (int)MathF.Ceiling(Math.Clamp(solidLine, 0, Canvas.Height));
+        // The sky is opaque and first: blending it over the cleared target would only cost every pixel a read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (end <= half)
+            Raylib.DrawRectangleGradientV(0, 0, w, end, top.ToRaylib(), Colour.Lerp(top, mid, end / (float)half).ToRaylib());
+        else
+        {
+            Raylib.DrawRectangleGradientV(0, 0, w, half, top.ToRaylib(), mid.ToRaylib());
+            float k = (end - half) / (Canvas.Height - half);
+            Raylib.DrawRectangleGradientV(0, half, w, end - half, mid.ToRaylib(), Colour.Lerp(mid, bot, k).ToRaylib());
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private bool Sprite(SpriteRenderer s, in WorldView view)

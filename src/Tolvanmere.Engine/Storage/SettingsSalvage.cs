@@ -71,6 +71,13 @@ internal static class SettingsSalvage
                 DefaultTimeout = 2,
             }.ToString());
             connection.Open();
+            // A cut-off file is shorter than its header says; with this SQLite reads the pages
+            // that are there instead of refusing the whole file.
+            using (var lenient = connection.CreateCommand())
+            {
+                lenient.CommandText = "PRAGMA writable_schema = ON";
+                lenient.ExecuteNonQuery();
+            }
             bool own = !SettingsFileId.ForeignLog(connection, path);
             bool healthy = Healthy(connection);
             Scan(connection, Columns(connection), values);

@@ -19,5 +19,5 @@ public static class BossProgress
     }
 
     /// <summary>The run controller, found by its object's name.</summary>
-    public static UIHandler? FindHub(GameEngine engine) => engine.FindAny("UIHandler")?.GetComponent<UIHandler>();
+    public static UIHandler? FindHub(GameEngine engine) => UIHandler.Of(engine);
 }

@@ -9,7 +9,7 @@ namespace Tolvanmere.Tests.Hardening;
 /// The save file itself damaged: the game moves it aside unchanged, salvages the rows it can still
 /// read (each with its true value), starts on a fresh file with one warning, and plays.
 /// </summary>
-public sealed class DamagedFileTests : IDisposable
+public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder temp = new();
     private readonly List<string> warnings = [];
@@ -71,6 +71,7 @@ public sealed class DamagedFileTests : IDisposable
                 $"{recovery.Recovered} of {expected.Count} settings recovered");
             // Nothing invented: every salvaged row holds the value the save had.
             foreach (var (key, value) in salvaged) Assert.Equal((key, expected[key]), (key, value));
+            output.WriteLine($"{situation}: {recovery.Recovered} of {expected.Count} settings recovered ({recovery.Damage})");
         }
         Playability.AssertPlays(new HeadlessHost(GameBootstrap.Create(new GameSetup { Store = store, Seed = 5, SkipLoader = true })));
     }

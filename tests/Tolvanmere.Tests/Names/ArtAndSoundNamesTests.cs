@@ -77,10 +77,54 @@ public sealed class ArtAndSoundNamesTests
         if (!string.IsNullOrEmpty(name)) into.Add(name);
     }
 
+    /// <summary>Every button of the home screen pressed, and every button that press shows, each
+    /// from a fresh game, sampling what the opened menus show.</summary>
+    private static HashSet<string> OpenMenus(HashSet<string> sounds)
+    {
+        var sprites = new HashSet<string>(StringComparer.Ordinal);
+        var (first, _) = Fresh();
+        var home = first.ButtonNames();
+        int opened = 0;
+        foreach (var name in home)
+        {
+            var (host, audio) = Fresh();
+            host.PressButton(name);
+            host.Step(30);
+            Sample(host.Engine, sprites);
+            if (!host.ButtonNames().SequenceEqual(home)) opened++;
+            foreach (var next in host.ButtonNames().Except(home))
+            {
+                var (deeper, deeperAudio) = Fresh();
+                deeper.PressButton(name);
+                deeper.Step(30);
+                deeper.PressButton(next);
+                deeper.Step(30);
+                Sample(deeper.Engine, sprites);
+                sounds.UnionWith(deeperAudio.Names);
+            }
+            sounds.UnionWith(audio.Names);
+        }
+        Assert.True(opened >= 5, $"only {opened} of the home screen's {home.Count} buttons opened something");
+        return sprites;
+    }
+
+    /// <summary>A game on level 3, where no guide covers the home screen.</summary>
+    private static (HeadlessHost host, RecordingAudio audio) Fresh()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoreKeys.LevelNo, 3);
+        var host = HeadlessHost.StartGame(store, seed: 1);
+        var audio = new RecordingAudio();
+        host.Engine.Audio.Backend = audio;
+        host.Step(5);
+        return (host, audio);
+    }
+
     [Fact]
     public void Every_sprite_and_sound_the_game_asks_for_is_known_to_the_art_and_the_sound_code()
     {
         var (sprites, sounds) = Play();
+        sprites.UnionWith(OpenMenus(sounds));
 
         Assert.True(sprites.Count > 50, $"only {sprites.Count} sprite names seen");
         Assert.Contains("eggpop:0", sounds);
