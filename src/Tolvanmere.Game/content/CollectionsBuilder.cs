@@ -18,6 +18,6 @@ public static class CollectionsBuilder
         HouseMenuBuilder.Fill(home.homeMenu, home, level);
         ThemeMenuBuilder.Fill(home.thememenu, ui, home);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
-        DevPanelBuilder.Build(canvas, homeButtons, GameServices.Of(engine).Settings);
+        DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings);
     }
 }

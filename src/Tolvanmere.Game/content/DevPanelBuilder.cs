@@ -11,7 +11,7 @@ public static class DevPanelBuilder
 {
     private static readonly Colour Steel = Colour.FromHex("#5c677d");
 
-    public static DevPanel? Build(SceneObject canvas, SceneObject homeButtons, BuildSettings settings)
+    public static DevPanel? Build(SceneObject canvas, SceneObject homeButtons, UIHandlerHome home, BuildSettings settings)
     {
         if (!settings.DevPanel) return null;
         var root = Ui.Node(canvas, nameof(DevPanel), active: false);
@@ -30,6 +30,7 @@ public static class DevPanelBuilder
         var open = Ui.Button(homeButtons, nameof(DevPanel.ShowDevPanel), 0, -430, 300, 90, panel.ShowDevPanel, "Levels",
             colour: Steel, labelSize: 46);
         open.Object.Child("Label")!.GetComponent<UIText>()!.Colour = Colour.White;
+        home.CloseOnEscape(root, panel.HideDevPanel);
         return panel;
     }
 }

@@ -145,7 +145,7 @@ public sealed partial class UIHandler
     public void ClickOnChallengeSkipBtn1()
     {
         StoreNextChallenge(StoredChallenge());
-        Analytics.DesignEvent("gamedata:clickonchallengeskipbtn");
+        Analytics.DesignEvent(DesignEvents.ChallengeSkip);
         NextLevelBtnClick();
     }
 

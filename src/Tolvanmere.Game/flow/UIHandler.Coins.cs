@@ -12,7 +12,7 @@ public sealed partial class UIHandler
 {
     public const string CoinsReward = "coins", SkinMenuCoinsReward = "coins1", ThemeMenuCoinsReward = "coins2";
     public const int VideoCoins = 100;
-    public const string WinCoinsDesignEvent = "gamedata:clickon100coinadbtn";
+    public const string WinCoinsDesignEvent = DesignEvents.WinCoinsVideo;
 
     /// <summary>Played by the skin-menu and theme-menu offers; scene content of those menus.</summary>
     public ParticleEffect? coinAdParticle, themeCoinAdParticle;

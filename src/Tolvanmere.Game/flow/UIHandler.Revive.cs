@@ -26,7 +26,7 @@ public sealed partial class UIHandler
         adRewardOnce = false;
         Store.SetInt(StoreKeys.IsRevive, 1);
         Log(" get revive reward" + (adRewardOnce ? "True" : "False"));
-        Analytics.DesignEvent("gamedata:clickonrevivebtn");
+        Analytics.DesignEvent(DesignEvents.Revive);
         ReloadGame();
     }
 

@@ -35,7 +35,7 @@ public sealed partial class UIHandlerHome
     /// <summary>The video of a play button was watched.</summary>
     public void CallUnlockChallenge()
     {
-        GameServices.Of(Engine).Analytics.DesignEvent("gamedata:clickonchplaybtn");
+        GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.ChallengePlayVideo);
         UnlockChallenge(0);
     }
 

@@ -53,6 +53,16 @@ public class DevPanelTests
     }
 
     [Fact]
+    public void Esc_closes_the_level_select()
+    {
+        var kit = new CollectionsKit();
+        var panel = Open(kit);
+        kit.Engine.Input.KeysPressed.Add("Escape");
+        kit.Host.Step();
+        Assert.False(panel.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void With_a_stored_maximum_of_0_the_list_is_empty_and_choosing_stores_no_level_0()
     {
         var kit = new CollectionsKit(level: 4, seed: s => s.SetInt(StoreKeys.MaxLevelNo, 0));
