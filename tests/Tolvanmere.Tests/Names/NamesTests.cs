@@ -10,22 +10,19 @@ namespace Tolvanmere.Tests.Names;
 /// fail where they are asked for; reward grants, land components and the calls between
 /// subsystems are typed; buttons are named after the operation their press calls, which scripts,
 /// bug reports and the bot rely on.
+/// Pending: nothing. The names that waited here were the lands' Rotate, EnemyBehaviour,
+/// MovingPlatfromBehaviour and OwlBehaviour with the bullets' Hit and DestroyEnemy (issue 12),
+/// NewCharMenu.UpdatePanelsAdCoinBtn and PanelBehaviour.UpdatePanelCoinValue (issue 14), and
+/// UIHandlerHome's ShowMiniGameMenu, Set3EggReward, SetThemeAdReward, SetHomeAdReward with
+/// BulletMenu.SetBulletAdReward (issue 15); each is now built and called typed.
 /// </summary>
 public sealed class NamesTests
 {
-    /// <summary>
-    /// What the game asks for by name that is not built yet, with the issue it waits for. Empty:
-    /// the enemies (12), home (14) and collections (15) targets that were pending here are built
-    /// and called typed. A target added before its class exists is listed here until it is built.
-    /// </summary>
-    private static readonly Dictionary<string, string> Pending = new();
-
     [Fact]
     public void Every_reward_name_of_the_dispatch_is_there_in_order_with_a_grant()
     {
         Assert.Equal(new[] { "coins", "revive", "skin", "minigame", "theme", "coins1", "coins2", "popup", "bullet", "home", "challenge" },
             RVAdsHandler.Grants.Select(g => g.RewardName));
-        Assert.Empty(Pending);
     }
 
     [Fact]
