@@ -94,6 +94,7 @@ internal sealed class DesktopSession : IDisposable
         yield return Tolvanmere.Game.BirdSprites.Egg(bird);
         int theme = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedTheme);
         foreach (var kind in ProceduralArtBlocks.Kinds) yield return $"block:{theme}:{kind}";
+        foreach (var layer in ProceduralArtScenery.Layers) yield return $"scenery:{theme}:{layer}";
     }
 
     // The runtime's own start (before any of this code runs) is part of what a player waits for.

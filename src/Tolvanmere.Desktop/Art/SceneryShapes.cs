@@ -12,13 +12,32 @@ internal static class SceneryShapes
 {
     private const float Tau = MathF.PI * 2;
 
-    /// <summary>A ridge below the line top(x); the distance is divided by the slope so edges stay crisp.</summary>
-    public static Shape Profile(Func<float, float> top, float w, float h, float minTop) =>
-        new((x, y) =>
+    /// <summary>
+    /// A ridge below the line top(x); the distance is divided by the slope so edges stay crisp.
+    /// The line and its slope are sampled once per eighth of a unit across the width, since every
+    /// pixel of a column would otherwise work them out again.
+    /// </summary>
+    public static Shape Profile(Func<float, float> top, float w, float h, float minTop)
+    {
+        const float step = 0.125f, from = -2f;
+        int n = (int)((w + 4) / step) + 2;
+        var line = new float[n];
+        var lean = new float[n];
+        for (int i = 0; i < n; i++)
         {
-            float t = top(x), slope = top(x + 0.5f) - top(x - 0.5f);
-            return (t - y) / MathF.Sqrt(1 + slope * slope);
+            float x = from + i * step, slope = top(x + 0.5f) - top(x - 0.5f);
+            line[i] = top(x);
+            lean[i] = 1f / MathF.Sqrt(1 + slope * slope);
+        }
+        return new((x, y) =>
+        {
+            float f = Math.Clamp((x - from) / step, 0, n - 1.001f);
+            int i = (int)f;
+            float k = f - i;
+            float t = line[i] + (line[i + 1] - line[i]) * k;
+            return (t - y) * (lean[i] + (lean[i + 1] - lean[i]) * k);
         }, new RectF(-1, minTop - 1, w + 1, h + 1));
+    }
 
     /// <summary>Two sine waves with a whole number of periods across the width; base and amplitudes in fractions of the height.</summary>
     public static Shape Waves(float w, float h, float top, float amp, int k1, float amp2, int k2, int seed)
@@ -185,18 +204,29 @@ internal static class SceneryShapes
         }
     }
 
-    /// <summary>Round puffs along a line, joined below into one bank.</summary>
+    /// <summary>Round puffs along a line, joined below into one bank: a ridge whose top is the highest puff over each point.</summary>
     public static Shape Puffs(float w, float h, float top, int count, float radius, int seed)
     {
         uint s = Seed(seed);
-        Shape bank = Shapes.Rect(-1, h * top + radius * 0.4f, w + 1, h + 1);
+        var puffs = new (float x, float y, float r)[count];
         for (int i = 0; i < count; i++)
         {
             float x = (i + Next(ref s) * 0.5f) * w / count, y = h * top + (Next(ref s) - 0.5f) * radius * 0.8f;
-            float r = radius * (0.7f + Next(ref s) * 0.5f);
-            foreach (var dx in new[] { -w, 0, w }) bank = bank.Union(Shapes.Circle(x + dx, y, r));
+            puffs[i] = (x, y, radius * (0.7f + Next(ref s) * 0.5f));
         }
-        return bank;
+        float bank = h * top + radius * 0.4f;
+        float Top(float x)
+        {
+            float best = bank;
+            foreach (var (px, py, r) in puffs)
+            {
+                float dx = MathF.Abs(x - px);
+                dx = MathF.Min(dx, w - dx);
+                if (dx < r) best = MathF.Min(best, py - MathF.Sqrt(r * r - dx * dx));
+            }
+            return best;
+        }
+        return Profile(Top, w, h, h * top - radius * 1.5f);
     }
 
     /// <summary>The near layer: a low bank along the bottom and the theme's details standing on it.</summary>
