@@ -67,6 +67,9 @@ public sealed class ArtAndSoundNamesTests
                     case Animator a:
                         foreach (var state in a.States) foreach (var f in state.Frames) Add(into, f);
                         break;
+                    case ChallengeFrame frame:
+                        foreach (var picture in frame.frames) Add(into, picture);
+                        break;
                 }
             }
         }

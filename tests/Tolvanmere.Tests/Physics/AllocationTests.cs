@@ -74,4 +74,42 @@ public sealed class AllocationTests(ITestOutputHelper output)
         Assert.Equal(0, bytes);
         Assert.NotEmpty(found);
     }
+
+    /// <summary>
+    /// An egg that left the world hands its fixtures to the next one with the same shape, wherever
+    /// along the run either was: the outline in the body's frame must not carry the rounding of
+    /// where the body stood, or the spare fixtures never match and every egg builds new ones.
+    /// </summary>
+    [Theory]
+    [InlineData(0.37f, 1234.567f)]
+    [InlineData(987.123f, 3.3f)]
+    [InlineData(-52.25f, 20001.9f)]
+    public void A_new_egg_reuses_the_fixtures_of_one_gone_whatever_their_places(float firstX, float secondX)
+    {
+        var scene = new PhysicsScene();
+        (Collider2D solid, Collider2D sensor) Egg(float x)
+        {
+            var body = scene.Dynamic("Egg", new Vector2(x, 5.3f), new Vector2(0.7f, 0.75f));
+            var front = body.Object.CreateChild("Front", new Vector3(0.31f, 0.02f, 0));
+            var box = front.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.1f, 0.75f);
+            box.IsTrigger = true;
+            return (body.Object.GetComponent<BoxCollider2D>()!, box);
+        }
+
+        var (solid, sensor) = Egg(firstX);
+        scene.Frames(2);
+        var (oldSolid, oldSensor) = (solid.fixture, sensor.fixture);
+        Assert.NotNull(oldSolid);
+        Assert.NotNull(oldSensor);
+        scene.Engine.Destroy(solid.Object);
+        scene.Frames(2);
+
+        var (next, nextSensor) = Egg(secondX);
+        scene.Frames(2);
+
+        Assert.Same(oldSolid, next.fixture);
+        Assert.Same(oldSensor, nextSensor.fixture);
+        Assert.True(next.IsInWorld && nextSensor.IsInWorld);
+    }
 }
