@@ -1,0 +1,49 @@
+using System.Numerics;
+using Tolvanmere.Desktop;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.Bird;
+using Tolvanmere.Tests.Enemies;
+
+namespace Tolvanmere.Tests.Desktop;
+
+public sealed class CreatureArtTests
+{
+    [Fact]
+    public void Every_creature_frame_is_a_picture_of_its_own()
+    {
+        var names = ProceduralArtEnemies.Names;
+        var pictures = names.Select(ProceduralArt.Render).ToArray();
+        for (int i = 0; i < pictures.Length; i++)
+            for (int j = i + 1; j < pictures.Length; j++)
+                Assert.False(pictures[i].Width == pictures[j].Width && pictures[i].Rgba.AsSpan().SequenceEqual(pictures[j].Rgba),
+                    $"{names[i]} and {names[j]} are the same picture");
+    }
+
+    [Theory]
+    [InlineData(ContactTags.Pig)]
+    [InlineData(ContactTags.Bowser)]
+    [InlineData(ContactTags.Bat)]
+    [InlineData(ContactTags.Witch)]
+    [InlineData(ContactTags.VenomShip)]
+    public void A_boss_is_drawn_larger_than_the_bird_and_every_frame_its_animator_shows_is_drawn(string tag)
+    {
+        var rig = new BirdRig();
+        var boss = rig.SpawnBoss(tag, new Vector3(30f, 1f, 0));
+        rig.Step();
+        var bird = rig.BirdObject.GetComponentInChildren<SpriteRenderer>()!;
+        var bodies = new List<SpriteRenderer>();
+        boss.GetComponentsInChildren(bodies, includeInactive: true);
+        var body = bodies.Where(b => b.Object.GetComponent<Animator>() != null).OrderByDescending(b => b.Size.X * b.Size.Y).First();
+
+        Assert.True(body.Size.X * body.Size.Y > 2.5f * bird.Size.X * bird.Size.Y, $"{tag} is {body.Size}, the bird {bird.Size}");
+        var known = ProceduralArt.KnownNames().ToHashSet();
+        var animator = body.Object.GetComponent<Animator>()!;
+        foreach (var state in new[] { BossWindUp.IdleState, BossWindUp.WindUpState, HitFlash.HitState })
+        {
+            animator.Play(state);
+            Assert.Equal(state, animator.CurrentName);
+            Assert.Contains(body.Sprite, known);
+        }
+    }
+}
