@@ -31,12 +31,20 @@ internal static class SettingsSalvage
                 var copy = ReadCopy(Path.Combine(scratch, $"copy{n++}.db"), main, withLog ? log : null);
                 if (best == null || copy.BetterThan(best)) best = copy;
             }
-            return best!.Values;
+            return best!.Healthy ? best.Values : WithCarved(best.Values, file, log);
         }
         finally
         {
             TryDelete(scratch);
         }
+    }
+
+    /// <summary>Adds the rows only the pages still hold: keys SQLite could not reach below a damaged upper page.</summary>
+    private static Dictionary<string, StoreValue> WithCarved(Dictionary<string, StoreValue> read, byte[] file, byte[]? log)
+    {
+        foreach (var (key, value) in SettingsPageCarver.Carve(file, log is { Length: > 0 } ? log : null))
+            read.TryAdd(key, value);
+        return read;
     }
 
     private static IEnumerable<(byte[] main, bool withLog)> Variants(byte[] file, byte[]? log)

@@ -30,7 +30,8 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         { "truncated by its last page", 0, true },
         { "truncated to half", 0, true },
         { "random bytes over the header", -1, true },
-        { "random bytes over the second page", 0, true },
+        { "random bytes over the second page", -1, true },
+        { "the table's root damaged, newer rows in the log", -1, true },
         { "random bytes throughout", 0, true },
         { "zero-length file", 0, false },
         { "a folder in its place", 0, true },
@@ -127,6 +128,8 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
                 break;
             case "zero-length file": File.WriteAllBytes(file, []); break;
             case "a folder in its place": Directory.CreateDirectory(file); break;
+            case "the table's root damaged, newer rows in the log":
+                return RootDamagedWithNewerLog(file, original, values, random);
             case "a write-ahead log from another database":
                 File.WriteAllBytes(file, original);
                 File.WriteAllBytes(file + "-wal", ForeignLog());
@@ -135,6 +138,41 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
                 return Seeded(situation, file, values);
         }
         return values;
+    }
+
+    /// <summary>
+    /// Values changed since the last checkpoint live only in the log, on copies of the leaf pages;
+    /// the file's own table root is then damaged. What is salvaged must be the newer values.
+    /// </summary>
+    private static Dictionary<string, StoreValue> RootDamagedWithNewerLog(
+        string file, byte[] original, Dictionary<string, StoreValue> values, Random random)
+    {
+        using var live = new TempFolder();
+        File.WriteAllBytes(Path.Combine(live.Path, SqliteSettingsStore.FileName), original);
+        var newer = new Dictionary<string, StoreValue>(values, StringComparer.Ordinal);
+        long root;
+        using (var store = SqliteSettingsStore.Open(live.Path, null))
+        {
+            using (var raw = new RawDatabase(store.FilePath))
+            {
+                raw.Scalar("PRAGMA wal_checkpoint(TRUNCATE)");
+                root = (long)raw.Scalar("SELECT rootpage FROM sqlite_master WHERE name = 'settings'")!;
+            }
+            // Flags flipped keep every row its size, so no page splits and the root stays as it was.
+            foreach (var key in values.Keys.Where(k => values[k].Kind == StoreValueKind.Int && values[k].Int is 0 or 1).Take(60).ToList())
+            {
+                store.SetInt(key, 1 - values[key].Int);
+                newer[key] = StoreValue.FromInt(1 - values[key].Int);
+            }
+            // What a kill leaves: the file and its log as they are on disk while the store is open.
+            File.Copy(store.FilePath, file);
+            File.Copy(store.FilePath + "-wal", file + "-wal");
+        }
+        // Changing rows leaves the root above them alone, so the log holds no copy of it.
+        var bytes = File.ReadAllBytes(file);
+        random.NextBytes(bytes.AsSpan((int)(root - 1) * 4096, 4096));
+        File.WriteAllBytes(file, bytes);
+        return newer;
     }
 
     private static Dictionary<string, StoreValue> Seeded(string situation, string file, Dictionary<string, StoreValue> values)
