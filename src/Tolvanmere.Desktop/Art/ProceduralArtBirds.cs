@@ -24,7 +24,9 @@ public static class ProceduralArtBirds
         var beak = Shapes.Polygon(77, 47 + bob, 95, 55 + bob, 77, 63 + bob).Grow(2.2f);
         Feet(c, look, frame, bob);
         var outline = Outline(look.Body);
-        c.Sticker(body.Union(tail).Union(beak), look.Body, outline, 2.6f);
+        var silhouette = body.Union(tail).Union(beak);
+        ShadowInsideBox(c, silhouette);
+        c.Sticker(silhouette, look.Body, outline, 2.6f, shadow: 0);
         c.Fill(tail, look.Wing);
         c.Fill(body, look.Body);
         c.FillVertical(body.Intersect(Shapes.Ellipse(50, 40 + bob, 30, 18)), Alpha(White(), 0.22f), Alpha(White(), 0f));
@@ -73,6 +75,15 @@ public static class ProceduralArtBirds
         EggPattern(c, look, egg);
         c.Fill(Shapes.Ellipse(36, 44, 8, 13).Rotate(20, 36, 44).Intersect(egg), Alpha(White(), 0.55f), 1.5f);
         return c.ToImage();
+    }
+
+    /// <summary>The sticker's soft shadow, faded out before the box's sides: the tail and beak reach
+    /// them, and a shadow cut off there shows as a straight edge wherever a bird is drawn large.</summary>
+    private static void ShadowInsideBox(PixelCanvas c, Shape silhouette)
+    {
+        const float Outline = 2.6f, Blur = Outline * 1.2f;
+        var inside = Shapes.Rect(Blur, -10, 100 - Blur, 110);
+        c.Shadow(silhouette.Grow(Outline).Intersect(inside), 0, Outline * 1.3f, Blur, 0.22f);
     }
 
     private static Colour White() => ArtPalette.White;

@@ -27,6 +27,7 @@ public static class HomeScreenBuilder
         home.uiHandler = ui;
         home.birdManager = ui.birdManager;
         home.rvAdsHandler = ui.rvAdsHandler;
+        home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
         ui.uiHandlerHome = home;
         var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
         if (popup != null) popup.home = home;
@@ -44,7 +45,7 @@ public static class HomeScreenBuilder
     {
         var pill = Ui.Image(parent, "HomeCoins", -330, 860, 330, 110, "button", new Colour(0, 0, 0, 0.28f)).Object;
         Ui.Image(pill, "Coin", -110, 0, 84, 84, "coin");
-        home.homeCoinTxt = Ui.Text(pill, "HomeCoinTxt", 40, 0, "0", 64, Ui.Gold, 210, TextAlign.Left);
+        home.homeCoinTxt = Ui.Text(pill, "HomeCoinTxt", 62, 0, "0", 64, Ui.Gold, 200, TextAlign.Left);
     }
 
     private static void BuildCollectionButtons(SceneObject parent, UIHandlerHome home)

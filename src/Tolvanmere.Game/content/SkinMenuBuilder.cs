@@ -14,9 +14,15 @@ public static class SkinMenuBuilder
     public const float PanelSpacing = 1371f;
     public const float StripY = -10f;
 
+    /// <summary>Height of the option bars and the arrows, in the room the frame leaves under the strip.</summary>
+    public const float OptionY = -725f;
+
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
     private static readonly Colour Muted = Colour.FromHex("#6c757d");
+    // The labels under owned birds sit on the light cards: darker shades of the menu's blue and green read there.
+    private static readonly Colour UseInk = Colour.FromHex("#1769aa");
+    private static readonly Colour InUseInk = Colour.FromHex("#067a56");
     private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
 
     public static SceneObject Build(SceneObject canvas, UIHandlerHome home)
@@ -55,7 +61,7 @@ public static class SkinMenuBuilder
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
-        home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 40, 0, "0", 62, Ui.Ink, 240, TextAlign.Left);
+        home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
         if (home.uiHandler == null) return;
         var ui = home.uiHandler;
         ui.skinStarTxt = home.skinCoinTxt;
@@ -84,7 +90,7 @@ public static class SkinMenuBuilder
         panel.panelSkins = new NewBirdUnlock[birds.Length];
         for (int i = 0; i < birds.Length; i++)
             panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360, selected);
-        var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, -700);
+        var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 500);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
@@ -101,7 +107,7 @@ public static class SkinMenuBuilder
         tile.skinLockImg = locked;
         var face = Ui.Node(tileObject, "Unlocked");
         var select = SelectButton(face, home, birdId, 0, 10, 200);
-        Ui.Text(face, "Use", 0, -125, birdId == selected ? "In use" : "Use", 44, birdId == selected ? Green : Sky, 240);
+        Ui.Text(face, "Use", 0, -125, birdId == selected ? "In use" : "Use", 44, birdId == selected ? InUseInk : UseInk, 240);
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
         entry.unlockType = SkinCatalogue.PanelTile;
@@ -132,11 +138,11 @@ public static class SkinMenuBuilder
     {
         var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
-        Ui.Text(page, "Hint", 0, 380, "Won with videos, coins, level rewards, the mini-game and challenges", 32, Muted, 960);
+        Ui.Text(page, "Hint", 0, 385, "Won with coins, videos, level rewards, the mini-game and challenges", 32, Muted, 940);
         int i = 0;
         foreach (var entry in SkinCatalogue.OwnButtons)
         {
-            float x = -360 + (i % 5) * 180, y = 280 - (i / 5) * 165;
+            float x = -360 + (i % 5) * 180, y = 268 - (i / 5) * 160;
             BuildBirdButton(page, home, entry, x, y, selected);
             i++;
         }
@@ -146,14 +152,14 @@ public static class SkinMenuBuilder
     {
         int id = entry.BirdId;
         var cell = Ui.Node(page, "Bird" + Num(id), x, y);
-        Ui.Image(cell, "Card", 0, 0, 166, 156, "rounded", Colour.FromHex("#f1e9da"));
+        Ui.Image(cell, "Card", 0, 0, 166, 150, "rounded", Colour.FromHex("#f1e9da"));
         var picture = SelectButton(cell, home, id, 0, 22, 104);
         var bird = picture.AddComponent<BirdUnlock>();
         bird.unlockType = entry.UnlockType;
         bird.birdId = id;
         bird.coinVal = entry.CoinVal;
         bird.home = home;
-        bird.selectBtn = Ui.Text(cell, "Use", 0, -52, id == selected ? "In use" : "Use", 36, id == selected ? Green : Sky, 160).Object;
+        bird.selectBtn = Ui.Text(cell, "Use", 0, -52, id == selected ? "In use" : "Use", 36, id == selected ? InUseInk : UseInk, 160).Object;
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
@@ -198,7 +204,7 @@ public static class SkinMenuBuilder
         strip.panel1Option = menu.Child("Panel1Option")!;
         strip.panel2Option = menu.Child("Panel2Option")!;
         strip.panel3Option = menu.Child("Panel3Option")!;
-        strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, -700);
+        strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
         var classic = Ui.Button(strip.panel4Option, nameof(UIHandlerHome.SelectNewChar), 0, 0, 440, 120, home.SelectNewChar,
             colour: Sky).Object;
         Ui.Image(classic, "Bird", -140, 0, 96, 96, "bird:0:0");
@@ -213,7 +219,7 @@ public static class SkinMenuBuilder
 
     private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)
     {
-        var button = Ui.Button(menu, name, x, -700, 130, 130, onClick, sprite: "circle", colour: Sky).Object;
+        var button = Ui.Button(menu, name, x, OptionY, 130, 130, onClick, sprite: "circle", colour: Sky).Object;
         var icon = Ui.Image(button, "Icon", 0, 0, 84, 84, "arrow", Colour.White).Object;
         if (flip) icon.Transform.LocalScale = new Vector3(-1, 1, 1);
         return button;

@@ -13,10 +13,11 @@ public static class SkinPopupBuilder
         var menu = MenuBuilder.Menu(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
         var popup = menu.AddComponent<SkinPopupMenu>();
         popup.skinPopupImgs = popup.birdId.Select(id => "bird:" + Num(id) + ":0").ToArray();
-        Ui.Image(menu, "Glow", 0, 150, 760, 760, "glow", Ui.Gold);
-        Ui.Image(menu, "Disc", 0, 150, 470, 470, "circle", Colour.FromHex("#fff1c1"));
-        popup.skinPopupImg = Ui.Image(menu, "SkinPopupImg", 0, 150, 380, 380, popup.skinPopupImgs[0]);
-        Ui.Text(menu, "Offer", 0, -120, "Watch a video to get this bird", 48, Ui.Ink, 840);
+        // The disc sits clear of the title band above it and of the offer text below it.
+        Ui.Image(menu, "Glow", 0, 115, 700, 700, "glow", Ui.Gold);
+        Ui.Image(menu, "Disc", 0, 115, 440, 440, "circle", Colour.FromHex("#fff1c1"));
+        popup.skinPopupImg = Ui.Image(menu, "SkinPopupImg", 0, 115, 360, 360, popup.skinPopupImgs[0]);
+        Ui.Text(menu, "Offer", 0, -140, "Watch a video to get this bird", 48, Ui.Ink, 840);
         var burst = menu.CreateChild("PopupParticle").AddComponent<ParticleEffect>();
         burst.Sprite = "star";
         burst.BurstCount = 24;

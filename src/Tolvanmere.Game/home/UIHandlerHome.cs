@@ -61,6 +61,9 @@ public sealed partial class UIHandlerHome : Component
     /// <summary>The coin balance on the home screen itself.</summary>
     public UIText? homeCoinTxt;
 
+    /// <summary>The video screen over every menu; while it plays, Esc is its own, not the menus'. Wired by the scene.</summary>
+    public RewardedVideoOverlay? videoScreen;
+
     private ISettingsStore Store => Engine.Store;
 
     protected override void OnCreate() => WriteFirstRunDefaults();
@@ -112,7 +115,10 @@ public sealed partial class UIHandlerHome : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.KeysPressed.Contains("Escape") && CloseTopMenu()) Engine.Input.TakeKey("Escape");
+        if (!Engine.Input.KeysPressed.Contains("Escape") || Engine.Input.WasKeyTaken("Escape")) return;
+        // The menus lie under the video: an Esc meant for it must not close them too.
+        if (videoScreen is { IsPlaying: true }) return;
+        if (CloseTopMenu()) Engine.Input.TakeKey("Escape");
     }
 
     /// <summary>Refreshes the badges and switch marks; run at the first frame and at every level rebuild.</summary>

@@ -7,7 +7,8 @@ namespace Tolvanmere.Game;
 /// <summary>
 /// The local video screen: a full-window overlay that plays a "video" for a number of game
 /// seconds with a progress bar. It closes itself at the end; its close button ends it early.
-/// Game time drives it, so a headless run watches it to its end in the same frames.
+/// Game time drives it, so a headless run watches it to its end in the same frames. Esc acts as
+/// its close button and is taken, so neither the menus under it nor the host's pause see it.
 /// </summary>
 public sealed class RewardedVideoOverlay : Component, IRewardedVideoScreen
 {
@@ -33,6 +34,12 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoScreen
     protected override void OnUpdate()
     {
         if (viewer == null) return;
+        // Esc is the close button on a desktop: it ends the video early, granting nothing.
+        if (Engine.Input.TakeKey("Escape"))
+        {
+            Close();
+            return;
+        }
         elapsed += Time.DeltaTime;
         ShowProgress();
         AnimatePicture();

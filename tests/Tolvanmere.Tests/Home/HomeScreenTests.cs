@@ -55,6 +55,41 @@ public class HomeScreenTests
         Assert.False(kit.Hub.isplay);
     }
 
+    /// <summary>Esc while a video plays over the skin menu ends the video as its close button does and leaves the menu open.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_during_a_video_is_the_video_close_button_and_leaves_the_menu_beneath_open(bool byEscape)
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 40), ads: new LocalAdMediation());
+        var overlay = kit.Engine.FindComponent<RewardedVideoOverlay>()!;
+        kit.Press("ShowCharMenu");
+        kit.Press("SkinMenuAdCoinBtnClick");
+        kit.Host.Step(30);
+        Assert.True(overlay.IsPlaying);
+        int from = kit.Engine.Log.Lines().Count;
+
+        if (byEscape) kit.Escape();
+        else kit.Press("Close");
+
+        Assert.False(overlay.IsPlaying);
+        Assert.Equal(byEscape, kit.Engine.Input.WasKeyTaken("Escape"));
+        Assert.True(kit.Active("CharMenu"));
+        kit.Host.StepSeconds(6f);
+        Assert.Equal(40, kit.Coins);
+        Assert.True(kit.Active("CharMenu"));
+        var adLines = kit.Engine.Log.Lines().Skip(from).Where(l => l.StartsWith("kiln-script: I got", StringComparison.Ordinal));
+        Assert.Equal(new[]
+        {
+            "kiln-script: I got RewardedVideoAdClosedEvent",
+            "kiln-script: I got RewardedVideoAvailabilityChangedEvent, value = True",
+        }, adLines);
+
+        // The video gone, the next Esc is the menu's again.
+        kit.Escape();
+        Assert.False(kit.Active("CharMenu"));
+    }
+
     [Fact]
     public void A_tap_away_from_the_buttons_starts_the_run_and_the_home_buttons_leave_with_the_start_button()
     {
