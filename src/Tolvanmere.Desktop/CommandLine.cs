@@ -66,6 +66,8 @@ public static class CommandLine
             throw new FormatException("--screenshot saves a frame of the window, and --headless has none; leave out one of them");
         if (headless && r.GetValue(Stats))
             throw new FormatException("--stats measures the window's frames, and --headless has none; leave out one of them");
+        if (headless && r.GetValue(DrawSplit))
+            throw new FormatException("--draw-split measures the window's drawing, and --headless draws nothing; leave out one of them");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {

@@ -57,8 +57,9 @@ public static class HudBuilder
     /// <summary>The challenge progress bar with its label, in the place of the level bar.</summary>
     private static void BuildChallengeHud(SceneObject canvas, UIHandler ui)
     {
-        // Below the home screen's coin panel, which shares the top of the screen before the tap.
-        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 700, 44);
+        // Below the home screen's coin panel, which shares the top of the screen before the tap,
+        // and clear of the thunder icons on its left.
+        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
         ui.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
         ui.challengeTxt = Ui.Text(ui.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
         ui.challengeSlider.Object.SetActive(false);

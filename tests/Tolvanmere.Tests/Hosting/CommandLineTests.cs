@@ -41,6 +41,7 @@ public class CommandLineTests
     [InlineData("--challenges", "0")]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--stats")]
+    [InlineData("--draw-split")]
     public void A_bad_option_is_one_clear_line_and_a_non_zero_exit(params string[] args)
     {
         var (code, stdout, stderr) = Launch(args.Append("--headless").ToArray());
