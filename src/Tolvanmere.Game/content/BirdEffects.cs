@@ -116,12 +116,7 @@ public static class BirdEffects
     /// <summary>The short flash of a PERFECT and of fever start.</summary>
     public static SceneObject HapticFlash(SceneObject camera, Vector2 viewSize)
     {
-        var flash = camera.CreateChild("Haptic", new Vector3(0, 0, 10f));
-        var look = flash.AddComponent<SpriteRenderer>();
-        look.Sprite = "vignette";
-        look.Size = viewSize;
-        look.Colour = new Colour(1f, 1f, 1f, 0f);
-        look.SortingOrder = 70;
+        var flash = Overlay(camera, "Haptic", viewSize, new Colour(1f, 1f, 1f, 0f), 70);
         var animator = flash.AddComponent<Animator>();
         var state = new AnimationState("Flash") { Loop = false, Length = 0.3f };
         state.Curve = (o, t) =>
@@ -136,14 +131,21 @@ public static class BirdEffects
 
     public static SceneObject Vignette(SceneObject camera, Vector2 viewSize)
     {
-        var vignette = camera.CreateChild("Vignette", new Vector3(0, 0, 10f));
-        var look = vignette.AddComponent<SpriteRenderer>();
-        look.Sprite = "vignette";
-        look.Size = viewSize;
-        look.Colour = new Colour(1f, 0.45f, 0.1f, 0.85f);
-        look.SortingOrder = 65;
+        var vignette = Overlay(camera, "Vignette", viewSize, new Colour(1f, 0.45f, 0.1f, 0.85f), 65);
         vignette.SetActive(false);
         return vignette;
+    }
+
+    /// <summary>A tinted vignette over the whole view, in front of the world.</summary>
+    private static SceneObject Overlay(SceneObject camera, string name, Vector2 viewSize, Colour colour, int order)
+    {
+        var overlay = camera.CreateChild(name, new Vector3(0, 0, 10f));
+        var look = overlay.AddComponent<SpriteRenderer>();
+        look.Sprite = "vignette";
+        look.Size = viewSize;
+        look.Colour = colour;
+        look.SortingOrder = order;
+        return overlay;
     }
 
     /// <summary>The floating text: placed 3 units above the view's centre within its pool.</summary>
