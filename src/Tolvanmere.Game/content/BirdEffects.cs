@@ -136,14 +136,23 @@ public static class BirdEffects
         return hit;
     }
 
+    /// <summary>
+    /// How far below the view's centre the confetti starts: just above the ground's top edge,
+    /// which sits 4 units under the centre (the camera's own offset), so it bursts up in plain
+    /// view instead of out of the earth.
+    /// </summary>
+    public const float ConfettiDrop = 3.4f;
+
+    /// <summary>One cannon of the win confetti, riding with the camera, drawn over the world and its ground.</summary>
     public static ParticleEffect WinConfetti(SceneObject camera, string name, float x)
     {
-        var fx = camera.CreateChild(name, new Vector3(x, -8.5f, 10f)).AddComponent<ParticleEffect>();
+        var fx = camera.CreateChild(name, new Vector3(x, -ConfettiDrop, 10f)).AddComponent<ParticleEffect>();
         fx.Sprite = "rect";
         fx.BurstCount = 48;
         fx.Lifetime = 1.6f;
-        fx.SpeedMin = 9f;
-        fx.SpeedMax = 15f;
+        // From the ground line the fastest pieces climb to about two thirds of the view's upper half.
+        fx.SpeedMin = 8f;
+        fx.SpeedMax = 13.5f;
         fx.Spread = 50f;
         fx.Gravity = -9f;
         fx.StartSize = 0.3f;
