@@ -31,7 +31,8 @@ public static class HudEffects
         float fade = (1f - p) * (1f - p);
         float s = 1f + PulseScale * fade;
         counter.Transform.LocalScale = new Vector3(s, s, 1f);
-        float swell = MathF.Sin(p * MathF.PI);
+        // Exactly gone at the end: the sine of pi is a hair below zero.
+        float swell = p >= 1f ? 0f : MathF.Max(0f, MathF.Sin(p * MathF.PI));
         sparkle.Colour = sparkle.Colour.WithAlpha(swell);
         sparkle.Size = new Vector2(70f, 70f) * (0.5f + 0.7f * swell);
         sparkle.Transform.LocalRotation = p * 90f;
