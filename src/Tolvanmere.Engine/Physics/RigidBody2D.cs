@@ -141,7 +141,6 @@ public sealed class RigidBody2D : Component
         // Kinematic bodies carry others; they never ride.
         if (isKinematic) link.Leave(Engine.Physics.Native);
         body.BodyType = isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
-        BodyPool.SweepOnlyBullets(body);
         placed = written = false;
         ApplyMass();
         Engine.Physics.BodiesChanged();

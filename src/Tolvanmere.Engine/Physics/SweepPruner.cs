@@ -92,8 +92,10 @@ internal sealed class SweepPruner
         return gap > moved + CorrectionRoom;
     }
 
-    // Only bullets are swept against other bodies; any other pair is no work for the pass.
-    private static bool Swept(Contact c) => c.FixtureA.Body.IsBullet || c.FixtureB.Body.IsBullet;
+    // The solver's own rule: a pair is swept when either side is a bullet or does not move by the solver.
+    private static bool Swept(Contact c) => SweptAgainst(c.FixtureA.Body) || SweptAgainst(c.FixtureB.Body);
+
+    private static bool SweptAgainst(Body body) => (body.IsBullet || body.BodyType != BodyType.Dynamic) && !body.IgnoreCCD;
 
     private static AVector2 PointVelocity(Body body, AVector2 r)
     {
