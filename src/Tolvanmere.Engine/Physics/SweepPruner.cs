@@ -5,8 +5,9 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Tolvanmere.Engine;
 
 /// <summary>
-/// Keeps the solver's time-of-impact pass to the contacts that need it. Eggs and the bird are swept
-/// (bullets) so a falling column cannot pass through the floor, but the pass also ran every step
+/// Keeps the solver's time-of-impact pass to the contacts that need it. Walls, floors and movers are
+/// swept against every body, and eggs and the bird against each other while they fall (bullets, see
+/// <see cref="RigidBody2D.IsBullet"/>), so a falling column cannot pass through the floor, but the pass also ran every step
 /// for every pair of nearby bullets: in a column of eggs that is every egg, each run allocating two
 /// vertex lists and often sub-stepping, so a frame's cost grew with the column. A pair moving
 /// too slowly against each other to pass through anything in one step needs no sweep: its contact

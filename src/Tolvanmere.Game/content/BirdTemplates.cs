@@ -82,7 +82,7 @@ public static class BirdTemplates
         root.Tag = ContactTags.Egg;
         var body = root.AddComponent<RigidBody2D>();
         body.FreezeRotation = true;
-        body.IsBullet = false;
+        body.IsBullet = true;
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = EggSolid;
         box.Friction = 0.1f;
