@@ -44,13 +44,13 @@ internal static class LandContactSheet
         for (var i = 0; i < lands.Count; i++)
         {
             var origin = new Vector2(Gap + i % Columns * (cellWidth + Gap), Gap + i / Columns * (cellHeight + LabelHeight + Gap));
-            DrawLand(engine, art, fonts, i, origin, cellWidth, cellHeight);
+            DrawLand(engine, art, fonts, i, origin, cellHeight);
         }
         Raylib.EndTextureMode();
         return Save(sheet, path, stdout, stderr);
     }
 
-    private static void DrawLand(GameEngine engine, ArtLibrary art, FontLibrary fonts, int index, Vector2 origin, int w, int h)
+    private static void DrawLand(GameEngine engine, ArtLibrary art, FontLibrary fonts, int index, Vector2 origin, int h)
     {
         var grid = LandCatalogue.Embedded.Lands[index];
         var look = ThemeCatalogue.Embedded[0];

@@ -26,7 +26,7 @@ public static class CoinPanelBuilder
         button.Size = look.Size;
         button.AddListener(onClick);
         Ui.Image(root, "Coin", -120, 0, 84, 84, "coin");
-        priceText = Ui.Text(root, "Price", 40, 0, "500", 64, Ui.Ink, 240, TextAlign.Left).Object;
+        priceText = Ui.Text(root, "Price", 70, 0, "500", 64, Ui.Ink, 220, TextAlign.Left).Object;
         return button;
     }
 

@@ -15,7 +15,7 @@ internal static class PieceMerger
             for (var col = 0; col < grid.Width; col++)
                 if (!used[col, row] && grid[col, row] != LandCellKind.Air)
                     pieces.Add(Grow(grid, used, col, row));
-        AttachPerfectZones(grid, pieces);
+        AttachPerfectZones(pieces);
         PairMovers(grid, pieces);
         AssignHints(grid, pieces);
         return pieces;
@@ -44,7 +44,7 @@ internal static class PieceMerger
         return true;
     }
 
-    private static void AttachPerfectZones(LandGrid grid, List<LandPiece> pieces)
+    private static void AttachPerfectZones(List<LandPiece> pieces)
     {
         foreach (var zone in pieces.Where(p => p.Kind == LandCellKind.Perfect))
         {

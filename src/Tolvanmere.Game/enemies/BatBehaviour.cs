@@ -8,26 +8,20 @@ namespace Tolvanmere.Game;
 /// the bird: a second's wind-up, then a dive to where the bird was; it flies home mirrored, moves
 /// to another height and swoops again. Every bullet on it is one point of challenge progress.
 /// </summary>
-public sealed class BatBehaviour : Component
+public sealed class BatBehaviour : BossBehaviour
 {
     public const string IdleTrigger = "bat_idle_anim", AttackTrigger = "bat_attack_anim";
     public const float StartHeight = 5f, HeightSpan = 5f, LowestSwoop = -1.5f, LowBird = -2f;
     public const float MoveSeconds = 1f, SwoopDelay = 1f, SwoopSeconds = 1.5f;
 
-    public bool once = true;
     public bool flag = true;
     public Vector3 batDefaultPos;
     public float delay;
     public float batY = StartHeight;
     public Transform? bird;
-    public Colour hitColor = new(1f, 0.35f, 0.3f);
-    public UIHandler? uiHandler;
     public SceneObject? batBody;
 
-    private readonly HitFlash flash = new();
     private readonly Action batAttack, moveHome;
-    private SpriteRenderer? sprite;
-    private Animator? animator;
 
     public BatBehaviour()
     {
@@ -39,16 +33,14 @@ public sealed class BatBehaviour : Component
 
     protected override void OnStart()
     {
-        uiHandler ??= BossProgress.FindHub(Engine);
+        Bind(batBody);
         batDefaultPos = Transform.Position;
         batY = StartHeight;
-        sprite = batBody?.GetComponent<SpriteRenderer>();
-        animator = batBody?.GetComponent<Animator>();
     }
 
     protected override void OnUpdate()
     {
-        if (!once || uiHandler == null || !uiHandler.isplay) return;
+        if (!once || !Playing) return;
         var found = Engine.FindWithTag(ContactTags.Bird);
         if (found == null) return;
         bird = found.Transform;
@@ -103,13 +95,11 @@ public sealed class BatBehaviour : Component
     private float SwoopHeight() =>
         SwoopHeightFor(bird != null && !bird.Owner.IsDestroyed ? bird.Position.Y : Transform.Position.Y);
 
-    public void Hit()
+    public override void Hit()
     {
-        flash.Play(sprite, hitColor, 0.2f, 0.3f);
-        if (IsDead || !BossProgress.CountHit(uiHandler)) return;
+        if (!Fells(IsDead, 0.2f, 0.3f)) return;
         IsDead = true;
-        var box = GetComponent<BoxCollider2D>();
-        if (box != null) box.Enabled = false;
+        SwitchOff<BoxCollider2D>();
         BossDeath.Burst(batBody, sprite);
     }
 

@@ -8,27 +8,20 @@ namespace Tolvanmere.Game;
 /// then fast, for as long as there is a bird to fly at, and is gone two seconds after launch.
 /// It rides with the view it was fired in, so its speeds are towards the running bird. Pooled.
 /// </summary>
-public sealed class MissileBhevaiour : Component
+public sealed class MissileBhevaiour : TimedShot
 {
-    public const float StartSpeed = 2f, FastSpeed = 6f, SpeedUpAfter = 0.5f, Lifetime = 2f;
+    public const float StartSpeed = 2f, FastSpeed = 6f;
 
     public Transform? target;
     public RigidBody2D? rigidBody;
-    public float speed;
+
+    public MissileBhevaiour() : base(StartSpeed, FastSpeed) { }
 
     protected override void OnEnable()
     {
         target = Engine.FindWithTag(ContactTags.Bird)?.Transform;
-        speed = StartSpeed;
-        CallAfter(nameof(SpeedUp), SpeedUpAfter);
-        CallAfter(nameof(Expire), Lifetime);
+        base.OnEnable();
     }
-
-    protected override void OnDisable() => CancelCall();
-
-    public void SpeedUp() => speed = FastSpeed;
-
-    public void Expire() => PooledObject.Release(Object);
 
     protected override void OnPhysicsStep()
     {

@@ -7,20 +7,15 @@ namespace Tolvanmere.Game;
 /// right, rises and sinks between a low stop and a high one of 3 or 4, and fires a missile two
 /// seconds into play and then every second. When the progress bar fills it leaves a wreck.
 /// </summary>
-public sealed class VenomShipBehaviour : Component
+public sealed class VenomShipBehaviour : FlyingBossBehaviour
 {
-    public const float LowerStop = -1f, UpSeconds = 1f, DownSeconds = 2f, FirstShot = 2f, ShotEvery = 1f, LegPause = 1f;
+    public const float FirstShot = 2f, ShotEvery = 1f, LegPause = 1f;
 
     /// <summary>Seconds the cannon glows before a missile leaves (missiles come every second).</summary>
     public const float WindUpLead = 0.45f;
 
-    public UIHandler? uiHandler;
-    public bool once = true;
     public bool isDead;
-    public int dir;
     public float venomShipPosY;
-    public float speed = 2f;
-    public Colour hitColor = new(1f, 0.35f, 0.3f);
     public SceneObject? venomShipBody;
     public Prefab? missile;
     public SceneObject? missileHolder;
@@ -28,28 +23,21 @@ public sealed class VenomShipBehaviour : Component
     public float randomTime = FirstShot;
     public SceneObject? deadShip;
 
-    private readonly HitFlash flash = new();
     private readonly Action changeMovement;
-    private SpriteRenderer? sprite;
-    private SpawnPools? pools;
-    private Animator? animator;
     private bool woundUp;
 
     public VenomShipBehaviour() => changeMovement = ChangeMovement;
 
     protected override void OnStart()
     {
-        uiHandler ??= BossProgress.FindHub(Engine);
+        Bind(venomShipBody);
         venomShipPosY = Transform.Position.Y;
         prevTimer = (float)Time.Time;
-        sprite = venomShipBody?.GetComponent<SpriteRenderer>();
-        animator = venomShipBody?.GetComponent<Animator>();
-        pools = Engine.FindComponent<SpawnPools>();
     }
 
     protected override void OnUpdate()
     {
-        if (uiHandler == null || !uiHandler.isplay) return;
+        if (!Playing) return;
         if (once)
         {
             once = false;
@@ -86,39 +74,26 @@ public sealed class VenomShipBehaviour : Component
 
     public void ChangeMovement()
     {
-        Log("change");
-        if (dir == 1)
-        {
-            dir = 0;
-            venomShipPosY = LowerStop;
-            speed = DownSeconds;
-            Log(LegLine.Down(venomShipPosY));
-        }
-        else if (dir == 0)
-        {
-            dir = 1;
-            venomShipPosY = Engine.Random.RangeInclusive(3, 4);
-            speed = UpSeconds;
-            Log(LegLine.Up(venomShipPosY));
-        }
+        venomShipPosY = TurnRound(venomShipPosY);
         Move();
     }
+
+    /// <summary>Its high stop is 3 or 4, drawn anew for every upward leg.</summary>
+    protected override float NextUpperStop() => Engine.Random.RangeInclusive(3, 4);
 
     public void Move() =>
         Engine.Tweens.MoveY(Transform, venomShipPosY, speed).SetDelay(LegPause).OnComplete(changeMovement);
 
-    public void Hit()
+    public override void Hit()
     {
-        flash.Play(sprite, hitColor, 0.1f, 0.1f);
-        if (isDead || !BossProgress.CountHit(uiHandler)) return;
+        if (!Fells(isDead, 0.1f, 0.1f)) return;
         isDead = true;
         if (deadShip != null)
         {
             deadShip.Transform.Position = Transform.Position;
             deadShip.SetActive(true);
         }
-        var polygon = GetComponent<PolygonCollider2D>();
-        if (polygon != null) polygon.Enabled = false;
+        SwitchOff<PolygonCollider2D>();
         if (sprite != null) sprite.Visible = false;
         Object.SetActive(false);
     }

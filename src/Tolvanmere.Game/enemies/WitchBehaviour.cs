@@ -7,25 +7,16 @@ namespace Tolvanmere.Game;
 /// rises and sinks between two heights with a pause at each, and drops a crow every time she has
 /// moved 1.5 units up or down. Every bullet on her is one point of challenge progress.
 /// </summary>
-public sealed class WitchBehaviour : Component
+public sealed class WitchBehaviour : FlyingBossBehaviour
 {
-    public const float UpperStop = 4f, LowerStop = -1f, UpSeconds = 1f, DownSeconds = 2f, DropEvery = 1.5f;
+    public const float UpperStop = 4f, DropEvery = 1.5f;
 
-    public UIHandler? uiHandler;
-    public bool once = true;
-    public int dir;
     public float witchPosY;
-    public float speed = 2f;
     public float prevWitchPosY;
-    public Colour hitColor = new(1f, 0.35f, 0.3f);
     public SceneObject? witchBody;
     public Prefab? crow;
 
-    private readonly HitFlash flash = new();
     private readonly Action changeMovement;
-    private SpriteRenderer? sprite;
-    private Animator? animator;
-    private SpawnPools? pools;
 
     public WitchBehaviour() => changeMovement = ChangeMovement;
 
@@ -33,16 +24,13 @@ public sealed class WitchBehaviour : Component
 
     protected override void OnStart()
     {
-        uiHandler ??= BossProgress.FindHub(Engine);
+        Bind(witchBody);
         witchPosY = prevWitchPosY = Transform.Position.Y;
-        sprite = witchBody?.GetComponent<SpriteRenderer>();
-        animator = witchBody?.GetComponent<Animator>();
-        pools = Engine.FindComponent<SpawnPools>();
     }
 
     protected override void OnUpdate()
     {
-        if (uiHandler == null || !uiHandler.isplay) return;
+        if (!Playing) return;
         if (once)
         {
             once = false;
@@ -64,23 +52,11 @@ public sealed class WitchBehaviour : Component
 
     public void ChangeMovement()
     {
-        Log("change");
-        if (dir == 1)
-        {
-            dir = 0;
-            witchPosY = LowerStop;
-            speed = DownSeconds;
-            Log(LegLine.Down(witchPosY));
-        }
-        else if (dir == 0)
-        {
-            dir = 1;
-            witchPosY = UpperStop;
-            speed = UpSeconds;
-            Log(LegLine.Up(witchPosY));
-        }
+        witchPosY = TurnRound(witchPosY);
         Move();
     }
+
+    protected override float NextUpperStop() => UpperStop;
 
     public void Move()
     {
@@ -96,13 +72,11 @@ public sealed class WitchBehaviour : Component
         if (!IsDead) BossWindUp.Play(animator);
     }
 
-    public void Hit()
+    public override void Hit()
     {
-        flash.Play(sprite, hitColor, 0.1f, 0.1f);
-        if (IsDead || !BossProgress.CountHit(uiHandler)) return;
+        if (!Fells(IsDead, 0.1f, 0.1f)) return;
         IsDead = true;
-        var box = GetComponent<BoxCollider2D>();
-        if (box != null) box.Enabled = false;
+        SwitchOff<BoxCollider2D>();
         if (animator != null) animator.Enabled = false;
         if (sprite != null) sprite.Visible = false;
         GetComponent<ParticleEffect>()?.Play();

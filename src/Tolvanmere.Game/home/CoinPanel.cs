@@ -61,6 +61,18 @@ public abstract class CoinPanel : Component
         UpdatePanelCoinValue();
     }
 
+    /// <summary>
+    /// A closed menu stops the highlight with its panel. The draw was stored whole at the press, so
+    /// the panel must not stay in its drawing state (which refuses every later press), nor a tile
+    /// keep its border.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!drawing) return;
+        drawing = false;
+        foreach (var tile in Locked) tile.SetColorOnLockImg(false);
+    }
+
     protected override void OnStart()
     {
         if (!AnyLocked() || coin < Price) SetButton(false);

@@ -25,6 +25,16 @@ public sealed class NewCharMenu : Component
 
     protected override void OnStart() => SetPanelOption();
 
+    /// <summary>
+    /// The press that closed the menu never reaches its release here; left pending, it would join
+    /// the press that reopens the menu into one long swipe and move the strip.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        isPress = false;
+        swipeDir = "";
+    }
+
     public void SetPanelOption()
     {
         if (panelPositionIndex is < 1 or > 4) return;

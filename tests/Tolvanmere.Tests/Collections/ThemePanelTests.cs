@@ -34,4 +34,21 @@ public class ThemePanelTests
         Assert.True(kit.Shows(nameof(UIHandlerHome.SelectTheme) + won));
         Assert.False(kit.Shows(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + won));
     }
+
+    [Fact]
+    public void The_theme_menus_coin_video_counts_the_balance_up_and_opens_the_draw_it_pays_for()
+    {
+        var kit = new CollectionsKit(s => s.SetInt(StoreKeys.Coin, 450));
+        kit.Press(nameof(UIHandlerHome.ShowThemeMenu));
+        kit.Press(nameof(ThemeMenuPages.ShowLuckyThemes));
+        Assert.False(kit.Shows(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId));
+
+        kit.Press(nameof(UIHandler.ThemeMenuAdCoinBtnClick));
+        kit.WatchVideo();
+        Assert.Equal(550, kit.Coins);
+        kit.StepSeconds(1.5f);
+
+        Assert.Equal("550", kit.Home.themeCoinTxt.Text);
+        Assert.True(kit.Shows(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId));
+    }
 }

@@ -132,6 +132,30 @@ public class CoinPanelTests
     }
 
     [Fact]
+    public void A_menu_closed_during_the_highlight_shows_the_won_bird_when_reopened_and_sells_again()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 2000));
+        kit.OpenSkinPanel(1);
+        kit.Press("PanelCoinBtnClick1");
+        kit.Host.Step(5);
+        Assert.True(kit.Panel(1).IsDrawing);
+
+        kit.Press("HideCharMenu");
+        kit.Host.Step(5);
+        kit.Press("ShowCharMenu");
+        kit.Host.Step();
+
+        Assert.Equal(1500, kit.Coins);
+        int won = Panel1Birds.Single(kit.Unlocked);
+        Assert.True(kit.Panel(1).panelSkins.Single(t => t.birdId == won).skinUnlockBtn.ActiveSelf);
+        Assert.Equal(5, kit.Panel(1).panelSkins.Count(t => t.skinLockImg.ActiveSelf));
+        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        kit.Press("PanelCoinBtnClick1");
+        Assert.Equal(0, kit.Coins);
+        Assert.Equal(2, UnlockedOf(kit, Panel1Birds));
+    }
+
+    [Fact]
     public void With_three_locked_tiles_and_a_draw_of_1_the_highlight_visits_tiles_2_0_1_and_tile_1_wins()
     {
         // Locked, in array order: birds 2, 4 and 6.

@@ -75,4 +75,20 @@ public class PanelStripTests
         Assert.False(kit.Strip.panel4Option.ActiveSelf);
         Assert.Equal(1, kit.Strip.panelPositionIndex);
     }
+
+    /// <summary>The click that closes the menu and the one that reopens it are far apart: no swipe.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Closing_and_reopening_the_menu_by_its_buttons_keeps_its_panel(int panel)
+    {
+        var kit = new HomeKit();
+        kit.OpenSkinPanel(panel);
+        kit.Press("HideCharMenu");
+        kit.Press("ShowCharMenu");
+        kit.Host.Step(80);
+        Assert.Equal(panel, kit.Strip.panelPositionIndex);
+        Assert.True(kit.Active("Panel" + panel + "Option"));
+        Assert.False(kit.Engine.Log.Contains("Panel " + (panel + 1)));
+    }
 }

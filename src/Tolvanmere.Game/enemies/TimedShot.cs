@@ -1,0 +1,35 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game;
+
+/// <summary>
+/// What the bosses' shots share: a slow start, a faster flight half a second after launch, and an
+/// end two seconds after it, when the shot goes back to its pool.
+/// </summary>
+public abstract class TimedShot : Component
+{
+    public const float SpeedUpAfter = 0.5f, Lifetime = 2f;
+
+    public float speed;
+
+    private readonly float startSpeed, fastSpeed;
+
+    protected TimedShot(float startSpeed, float fastSpeed)
+    {
+        this.startSpeed = startSpeed;
+        this.fastSpeed = fastSpeed;
+    }
+
+    protected override void OnEnable()
+    {
+        speed = startSpeed;
+        CallAfter(nameof(SpeedUp), SpeedUpAfter);
+        CallAfter(nameof(Expire), Lifetime);
+    }
+
+    protected override void OnDisable() => CancelCall();
+
+    public void SpeedUp() => speed = fastSpeed;
+
+    public void Expire() => PooledObject.Release(Object);
+}

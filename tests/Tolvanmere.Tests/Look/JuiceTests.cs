@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.Bird;
+using Tolvanmere.Tests.Flow;
+
+namespace Tolvanmere.Tests.Look;
+
+/// <summary>The feel of the run: eggs squash as laid and settle, a falling column raises dust once, a blast flashes, the bar eases.</summary>
+public class JuiceTests
+{
+    [Fact]
+    public void A_laid_egg_lands_wide_and_flat_springs_up_and_settles_to_its_own_shape()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        rig.HoldUntilEggs(1);
+        var look = rig.Eggs().First().Object.Child("Look")!.Transform;
+        float flattest = 1f, widest = 1f, tallest = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            flattest = MathF.Min(flattest, look.LocalScale.Y);
+            widest = MathF.Max(widest, look.LocalScale.X);
+            tallest = MathF.Max(tallest, look.LocalScale.Y);
+            rig.Step();
+        }
+        Assert.True(flattest < 0.85f && widest > 1.1f, $"no squash: flattest {flattest}, widest {widest}");
+        Assert.True(tallest > 1.05f, $"no spring: tallest {tallest}");
+        Assert.Equal(Vector3.One, look.LocalScale);
+    }
+
+    [Fact]
+    public void A_column_that_drops_off_a_ledge_raises_dust_where_it_lands_and_running_on_raises_none()
+    {
+        var rig = new BirdRig(floor: false, scenery: r =>
+        {
+            r.Box(ContactTags.BottomBlock, -20, -2, 6, 0);
+            r.Box(ContactTags.BottomBlock, 6, -6, 600, -3);
+        });
+        rig.Play();
+        rig.HoldUntilEggs(2);
+        var dust = rig.Manager.landingDust!;
+        Assert.Equal(0, dust.PlayCount);
+        Assert.True(rig.Host.StepUntil(() => dust.PlayCount > 0, 240), "the column never raised dust");
+        Assert.InRange(dust.Transform.Position.Y, -3.5f, -2f);
+        int landed = dust.PlayCount;
+        rig.Step(90);
+        Assert.Equal(landed, dust.PlayCount);
+    }
+
+    [Fact]
+    public void A_blast_flashes_once_where_the_block_stood()
+    {
+        BlockBehaviour block = null!;
+        var rig = new BirdRig(store => store.SetInt(StoreKeys.LevelNo, 7), r => block = r.Block(ContactTags.Block, 30f, 0f, 31f, 2f));
+        rig.Play();
+        block.BlastBlock();
+        block.BlastBlock();
+        var flash = rig.Manager.blastFlash!;
+        Assert.Equal(1, flash.PlayCount);
+        Assert.Equal(block.Transform.Position, flash.Transform.Position);
+    }
+
+    [Fact]
+    public void The_progress_bar_eases_toward_the_bird_and_jumps_back_for_a_new_attempt()
+    {
+        var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, 3));
+        var bar = kit.Hub.slider;
+        bar.Object.SetActive(true);
+        bar.MaxValue = 100;
+        bar.Value = 50;
+        kit.Host.Step();
+        Assert.InRange(bar.ShownNormalized, 0.01f, 0.3f);
+        kit.Host.StepSeconds(2f);
+        Assert.InRange(bar.ShownNormalized, 0.49f, 0.5f);
+        bar.Value = 0;
+        kit.Host.Step();
+        Assert.Equal(0f, bar.ShownNormalized);
+    }
+    [Fact]
+    public void The_win_confetti_flies_above_the_ground_for_its_whole_life()
+    {
+        var rig = new BirdRig(scenery: r => r.Home(40f, 200f));
+        rig.Play();
+        rig.Step(30);
+        rig.Manager.Win();
+        var cannons = new[] { rig.Manager.leftWinParitcle!, rig.Manager.rightWinParticle! };
+        int most = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            rig.Step();
+            foreach (var cannon in cannons)
+            {
+                most = Math.Max(most, cannon.LiveCount);
+                // The floor's top is at 0: a piece under it would be drawn over the earth.
+                foreach (var piece in cannon.Live)
+                    Assert.True(piece.Position.Y > 0f, $"a confetti piece at {piece.Position} is in the ground on frame {frame}");
+            }
+        }
+        Assert.True(most >= 40, $"the confetti barely burst: {most} pieces");
+    }
+
+    [Fact]
+    public void The_run_coin_counter_pulses_and_glints_for_each_coin_and_settles_back()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        var counter = rig.Hub.coinImg;
+        var glint = counter.Child("CoinGlint")!.GetComponent<UIImage>()!;
+        rig.Step(10);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+        Assert.Equal(0f, glint.Colour.a);
+
+        rig.Hub.SetStarScore();
+        rig.Step(5);
+        Assert.True(counter.Transform.LocalScale.X > 1.05f, $"no pulse: scale {counter.Transform.LocalScale.X}");
+        Assert.True(glint.Colour.a > 0.3f, $"no glint: alpha {glint.Colour.a}");
+
+        rig.Step(60);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+        Assert.Equal(0f, glint.Colour.a);
+    }
+}
