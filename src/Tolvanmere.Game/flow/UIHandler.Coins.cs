@@ -18,6 +18,9 @@ public sealed partial class UIHandler
     public ParticleEffect? coinAdParticle;
     public UIBurst? themeCoinAdParticle;
 
+    /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
+    public Animator? coinGlint;
+
     /// <summary>The skin menu and the theme coin panel, told to re-check their prices after a count-up.</summary>
     public NewCharMenu? newCharMenu;
     public ThemePanelBehaviour? themePanelBehaviour;
@@ -29,6 +32,7 @@ public sealed partial class UIHandler
         // challenge run never sets it from the store, so it is not a source for the balance.
         Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + 1);
         startxt.Text = Num(TextValue(startxt) + 1);
+        coinGlint?.Play(HudEffects.GlintState);
         sounds?.Play(GameSounds.Coin, 0.7f);
     }
 
