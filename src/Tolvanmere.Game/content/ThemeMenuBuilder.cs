@@ -57,7 +57,7 @@ public static class ThemeMenuBuilder
     private static void BuildCoins(SceneObject menu, UIHandler ui, UIHandlerHome home)
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
-        home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -230, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
+        home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
         ui.themeStarTxt = home.themeCoinTxt;
         var offer = Ui.Button(menu, nameof(UIHandler.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, ui.ThemeMenuAdCoinBtnClick,
             colour: Green).Object;
