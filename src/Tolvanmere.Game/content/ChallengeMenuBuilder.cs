@@ -71,11 +71,11 @@ public static class ChallengeMenuBuilder
     {
         ui.challengePopup = MenuBuilder.Menu(canvas, "ChallengePopup", "Challenge!", Coral);
         ui.challengePopups = infos.Select(info => OfferPanel(ui.challengePopup, info)).ToArray();
-        var play = Ui.Button(ui.challengePopup, nameof(UIHandlerHome.ClickOnChallengePlayAdBtn), 0, -335, 560, 140,
+        var play = Ui.Button(ui.challengePopup, nameof(UIHandlerHome.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
             () => ui.uiHandlerHome?.ClickOnChallengePlayAdBtn(), colour: Green).Object;
         Ui.Image(play, "VideoIcon", -170, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(play, "Label", 50, 0, "Play", 66, Ui.Ink, 300);
-        ui.challengeSkipBtn = Ui.Button(ui.challengePopup, nameof(UIHandler.ClickOnChallengeSkipBtn1), 0, -470, 360, 96,
+        ui.challengeSkipBtn = Ui.Button(ui.challengePopup, nameof(UIHandler.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
             ui.ClickOnChallengeSkipBtn1, "Skip", colour: Colour.White, labelSize: 50).Object;
         ui.challengeSkipBtn.SetActive(false);
     }
@@ -85,15 +85,16 @@ public static class ChallengeMenuBuilder
         var panel = Ui.Node(popup, "ChallengePanel" + Num(info.Number), active: false);
         Ui.Text(panel, "Name", 0, 310, "#" + Num(info.Number + 1) + " " + info.Name, 68, Ui.Ink, 860);
         // Clear of the name above: the name's box reaches 44 below its centre.
-        var frame = Ui.Node(panel, "PictureFrame", 0, 80);
-        Ui.Image(frame, "Mount", 0, 0, 360, 360, "rounded", Colour.FromHex("#ffe0d6"));
-        PictureFrame(frame, 300, info.Pictures.ToList());
+        const float picture = 280;
+        var frame = Ui.Node(panel, "PictureFrame", 0, 95);
+        Ui.Image(frame, "Mount", 0, 0, picture + 50, picture + 50, "rounded", Colour.FromHex("#ffe0d6"));
+        PictureFrame(frame, picture, info.Pictures.ToList());
         // The creatures are drawn standing on the floor, their feet at the picture's lower edge:
         // a strip of grass gives them that floor here too, instead of legs cut off in the air.
-        Ui.Image(frame, "Ground", 0, -142, 320, 44, "rounded", Colour.FromHex("#8ccf4d"));
-        Ui.Image(frame, "Soil", 0, -160, 320, 16, "rounded", Colour.FromHex("#a9744f"));
-        Ui.Text(panel, "Task", 0, -145, info.Task, 56, Ui.Ink, 860);
-        RewardLine(panel, info, -220);
+        Ui.Image(frame, "Ground", 0, 8 - picture / 2, picture + 20, 44, "rounded", Colour.FromHex("#8ccf4d"));
+        Ui.Image(frame, "Soil", 0, -10 - picture / 2, picture + 20, 16, "rounded", Colour.FromHex("#a9744f"));
+        Ui.Text(panel, "Task", 0, -115, info.Task, 56, Ui.Ink, 860);
+        RewardLine(panel, info, -190);
         return panel;
     }
 
