@@ -2,34 +2,9 @@ using static Tolvanmere.Desktop.Tint;
 
 namespace Tolvanmere.Desktop;
 
-/// <summary>The eagle enemy (facing left, towards the oncoming bird) and the hidden easter egg.</summary>
+/// <summary>The hidden easter egg.</summary>
 public static class ProceduralArtCreatures
 {
-    public static ArtImage Eagle()
-    {
-        var c = new PixelCanvas(256, 192, 133);
-        var brown = Hex("#7a4a2a");
-        var wingBrown = Hex("#5e3820");
-        var outline = Outline(brown);
-        var wing = Shapes.Polygon(62, 46, 96, 6, 126, 4, 116, 22, 122, 30, 106, 40, 110, 50, 84, 58).Grow(2.5f);
-        var body = Shapes.Ellipse(72, 60, 30, 20).Rotate(-12, 72, 60);
-        var tail = Shapes.Polygon(96, 62, 126, 58, 128, 70, 122, 80, 96, 72).Grow(2);
-        var head = Shapes.Circle(40, 44, 16);
-        var beak = Shapes.Polygon(26, 38, 10, 44, 12, 54, 20, 50, 28, 52).Grow(1.8f);
-        Talons(c);
-        c.Sticker(wing.Union(body).Union(tail).Union(head).Union(beak), brown, outline, 2.6f);
-        c.FillVertical(wing, brown, wingBrown);
-        for (int i = 0; i < 4; i++) c.Fill(Shapes.Circle(100 + i * 6, 36 - i * 8, 3.2f).Intersect(wing), Alpha(Lighten(brown, 0.3f), 0.6f));
-        c.FillVertical(body, Lighten(brown, 0.12f), brown);
-        c.Fill(tail, ArtPalette.White);
-        c.Fill(head, ArtPalette.White);
-        c.FillVertical(beak, Hex("#ffd23f"), Hex("#f29e1f"));
-        c.Fill(Shapes.Circle(36, 41, 5f), Hex("#ffe066"));
-        c.Fill(Shapes.Circle(34.5f, 41.5f, 2.6f), ArtPalette.Ink);
-        c.Fill(Shapes.Capsule(28, 33, 45, 38, 2.2f), ArtPalette.Ink);
-        return c.ToImage();
-    }
-
     public static ArtImage EasterEgg()
     {
         var c = new PixelCanvas(128, 160, 100);
@@ -48,17 +23,5 @@ public static class ProceduralArtCreatures
             c.Fill(Shapes.Circle(x, y, 3.2f).Intersect(egg), Hex("#ff006e"));
         c.Fill(Shapes.Ellipse(36, 44, 7, 12).Rotate(20, 36, 44).Intersect(egg), Alpha(ArtPalette.White, 0.5f), 1.5f);
         return c.ToImage();
-    }
-
-    private static void Talons(PixelCanvas c)
-    {
-        var yellow = Hex("#ffb703");
-        foreach (var x in new[] { 64f, 78f })
-        {
-            var leg = Shapes.Capsule(x, 74, x - 3, 88, 2.6f).Union(Shapes.Capsule(x - 3, 88, x - 9, 92, 1.8f))
-                .Union(Shapes.Capsule(x - 3, 88, x + 2, 93, 1.8f));
-            c.Fill(leg.Grow(1.5f), Outline(yellow));
-            c.Fill(leg, yellow);
-        }
     }
 }

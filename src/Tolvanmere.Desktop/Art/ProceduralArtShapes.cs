@@ -30,7 +30,8 @@ public static class ProceduralArtShapes
         "thunder" => Thunder(),
         "gauge" => Gauge(),
         "deadsign" => DeadSign(),
-        "eagle" => ProceduralArtCreatures.Eagle(),
+        // The plain name shows the land eagle with its wings up.
+        "eagle" => ProceduralArtLandCreatures.Eagle(false),
         "easteregg" => ProceduralArtCreatures.EasterEgg(),
         "saw" => Saw(),
         "finishline" => FinishFlag(),

@@ -12,22 +12,10 @@ public static class BirdEffects
     public static SceneObject GroundDust(SceneObject owner, Vector3 localPosition)
     {
         var dust = owner.CreateChild("GroundParticle", localPosition);
-        var fx = dust.AddComponent<ParticleEffect>();
-        fx.Sprite = "circle";
-        fx.BurstCount = 2;
-        fx.Rate = 16f;
-        fx.Lifetime = 0.35f;
-        fx.SpeedMin = 0.4f;
-        fx.SpeedMax = 1.4f;
-        fx.Spread = 80f;
-        fx.Gravity = 0.5f;
-        fx.StartSize = 0.22f;
-        fx.EndSize = 0.06f;
-        fx.StartColour = Dust;
-        fx.EndColour = Dust.WithAlpha(0f);
-        fx.Capacity = 24;
-        fx.PlayOnEnable = true;
-        fx.SortingOrder = 14;
+        new ParticleLook("circle", Burst: 2, Lifetime: 0.35f, Speed: (0.4f, 1.4f), Size: (0.22f, 0.06f), Capacity: 24, Order: 14)
+        {
+            Rate = 16f, Spread = 80f, Gravity = 0.5f, Colours = (Dust, Dust.WithAlpha(0f)), PlayOnEnable = true,
+        }.AddTo(dust);
         dust.SetActive(false);
         return dust;
     }
@@ -35,56 +23,28 @@ public static class BirdEffects
     /// <summary>A low puff to both sides where a falling column lands.</summary>
     public static ParticleEffect LandingDust(GameEngine engine)
     {
-        var fx = engine.CreateObject("LandingDust").AddComponent<ParticleEffect>();
-        fx.Sprite = "circle";
-        fx.BurstCount = 10;
-        fx.Lifetime = 0.45f;
-        fx.SpeedMin = 1.2f;
-        fx.SpeedMax = 3.2f;
-        fx.Spread = 160f;
-        fx.Gravity = -1.5f;
-        fx.StartSize = 0.32f;
-        fx.EndSize = 0.1f;
-        fx.StartColour = Dust;
-        fx.EndColour = Dust.WithAlpha(0f);
-        fx.Capacity = 40;
-        fx.SortingOrder = 14;
-        return fx;
+        return new ParticleLook("circle", Burst: 10, Lifetime: 0.45f, Speed: (1.2f, 3.2f), Size: (0.32f, 0.1f), Capacity: 40, Order: 14)
+        {
+            Spread = 160f, Gravity = -1.5f, Colours = (Dust, Dust.WithAlpha(0f)),
+        }.AddTo(engine.CreateObject("LandingDust"));
     }
 
     /// <summary>The bright bloom of a blasted block, tinted with the theme's blast colour as it plays.</summary>
     public static ParticleEffect BlastFlash(GameEngine engine)
     {
-        var fx = engine.CreateObject("BlastFlash").AddComponent<ParticleEffect>();
-        fx.Sprite = "glow";
-        fx.BurstCount = 1;
-        fx.Lifetime = 0.22f;
-        fx.SpeedMin = 0f;
-        fx.SpeedMax = 0f;
-        fx.Gravity = 0f;
-        fx.StartSize = 1.8f;
-        fx.EndSize = 3.4f;
-        fx.Capacity = 8;
-        fx.SortingOrder = 26;
-        return fx;
+        return new ParticleLook("glow", Burst: 1, Lifetime: 0.22f, Speed: (0f, 0f), Size: (1.8f, 3.4f), Capacity: 8, Order: 26)
+        {
+            Gravity = 0f,
+        }.AddTo(engine.CreateObject("BlastFlash"));
     }
 
     /// <summary>The shell flying apart when an egg bursts.</summary>
     public static ParticleEffect EggBurst(SceneObject egg)
     {
-        var fx = egg.AddComponent<ParticleEffect>();
-        fx.Sprite = "circle";
-        fx.BurstCount = 12;
-        fx.Lifetime = 0.45f;
-        fx.SpeedMin = 2f;
-        fx.SpeedMax = 5f;
-        fx.StartSize = 0.22f;
-        fx.EndSize = 0.04f;
-        fx.StartColour = new Colour(1f, 0.97f, 0.88f);
-        fx.EndColour = new Colour(1f, 0.85f, 0.4f, 0f);
-        fx.Capacity = 16;
-        fx.SortingOrder = 25;
-        return fx;
+        return new ParticleLook("circle", Burst: 12, Lifetime: 0.45f, Speed: (2f, 5f), Size: (0.22f, 0.04f), Capacity: 16, Order: 25)
+        {
+            Colours = (new Colour(1f, 0.97f, 0.88f), new Colour(1f, 0.85f, 0.4f, 0f)),
+        }.AddTo(egg);
     }
 
     /// <summary>A laid egg pops into shape; only its picture scales, never its collider.</summary>
@@ -120,39 +80,19 @@ public static class BirdEffects
     public static SceneObject HitParticle(GameEngine engine)
     {
         var hit = engine.CreateObject(BirdBehaviour.HitParticleName);
-        var fx = hit.AddComponent<ParticleEffect>();
-        fx.Sprite = "circle";
-        fx.BurstCount = 20;
-        fx.Lifetime = 0.5f;
-        fx.SpeedMin = 3f;
-        fx.SpeedMax = 7f;
-        fx.Gravity = -4f;
-        fx.StartSize = 0.35f;
-        fx.EndSize = 0.05f;
-        fx.StartColour = new Colour(1f, 1f, 0.85f);
-        fx.EndColour = new Colour(1f, 0.45f, 0.2f, 0f);
-        fx.Capacity = 32;
-        fx.SortingOrder = 40;
+        new ParticleLook("circle", Burst: 20, Lifetime: 0.5f, Speed: (3f, 7f), Size: (0.35f, 0.05f), Capacity: 32, Order: 40)
+        {
+            Gravity = -4f, Colours = (new Colour(1f, 1f, 0.85f), new Colour(1f, 0.45f, 0.2f, 0f)),
+        }.AddTo(hit);
         return hit;
     }
 
     public static ParticleEffect WinConfetti(SceneObject camera, string name, float x)
     {
-        var fx = camera.CreateChild(name, new Vector3(x, -8.5f, 10f)).AddComponent<ParticleEffect>();
-        fx.Sprite = "rect";
-        fx.BurstCount = 48;
-        fx.Lifetime = 1.6f;
-        fx.SpeedMin = 9f;
-        fx.SpeedMax = 15f;
-        fx.Spread = 50f;
-        fx.Gravity = -9f;
-        fx.StartSize = 0.3f;
-        fx.EndSize = 0.2f;
-        fx.StartColour = Ui.Gold;
-        fx.EndColour = new Colour(1f, 0.4f, 0.6f, 0f);
-        fx.Capacity = 64;
-        fx.SortingOrder = 60;
-        return fx;
+        return new ParticleLook("rect", Burst: 48, Lifetime: 1.6f, Speed: (9f, 15f), Size: (0.3f, 0.2f), Capacity: 64, Order: 60)
+        {
+            Spread = 50f, Gravity = -9f, Colours = (Ui.Gold, new Colour(1f, 0.4f, 0.6f, 0f)),
+        }.AddTo(camera.CreateChild(name, new Vector3(x, -8.5f, 10f)));
     }
 
     /// <summary>The camera's animation controller: a short decaying shake, off until a death starts it.</summary>
@@ -176,12 +116,7 @@ public static class BirdEffects
     /// <summary>The short flash of a PERFECT and of fever start.</summary>
     public static SceneObject HapticFlash(SceneObject camera, Vector2 viewSize)
     {
-        var flash = camera.CreateChild("Haptic", new Vector3(0, 0, 10f));
-        var look = flash.AddComponent<SpriteRenderer>();
-        look.Sprite = "vignette";
-        look.Size = viewSize;
-        look.Colour = new Colour(1f, 1f, 1f, 0f);
-        look.SortingOrder = 70;
+        var flash = Overlay(camera, "Haptic", viewSize, new Colour(1f, 1f, 1f, 0f), 70);
         var animator = flash.AddComponent<Animator>();
         var state = new AnimationState("Flash") { Loop = false, Length = 0.3f };
         state.Curve = (o, t) =>
@@ -196,14 +131,21 @@ public static class BirdEffects
 
     public static SceneObject Vignette(SceneObject camera, Vector2 viewSize)
     {
-        var vignette = camera.CreateChild("Vignette", new Vector3(0, 0, 10f));
-        var look = vignette.AddComponent<SpriteRenderer>();
-        look.Sprite = "vignette";
-        look.Size = viewSize;
-        look.Colour = new Colour(1f, 0.45f, 0.1f, 0.85f);
-        look.SortingOrder = 65;
+        var vignette = Overlay(camera, "Vignette", viewSize, new Colour(1f, 0.45f, 0.1f, 0.85f), 65);
         vignette.SetActive(false);
         return vignette;
+    }
+
+    /// <summary>A tinted vignette over the whole view, in front of the world.</summary>
+    private static SceneObject Overlay(SceneObject camera, string name, Vector2 viewSize, Colour colour, int order)
+    {
+        var overlay = camera.CreateChild(name, new Vector3(0, 0, 10f));
+        var look = overlay.AddComponent<SpriteRenderer>();
+        look.Sprite = "vignette";
+        look.Size = viewSize;
+        look.Colour = colour;
+        look.SortingOrder = order;
+        return overlay;
     }
 
     /// <summary>The floating text: placed 3 units above the view's centre within its pool.</summary>

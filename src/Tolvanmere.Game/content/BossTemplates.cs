@@ -112,21 +112,7 @@ public static class BossTemplates
         var (sprite, animator) = Body(root, new Vector2(1.1f, 0.8f), ShotOrder);
         sprite.Sprite = "fireball:0";
         Loop(animator, "burn", 0.07f, "fireball:0", "fireball:1");
-        var embers = root.AddComponent<ParticleEffect>();
-        embers.Sprite = "circle";
-        embers.BurstCount = 0;
-        embers.Rate = 30f;
-        embers.Lifetime = 0.35f;
-        embers.SpeedMin = 0.3f;
-        embers.SpeedMax = 1.2f;
-        embers.Gravity = 1.5f;
-        embers.StartSize = 0.22f;
-        embers.EndSize = 0.04f;
-        embers.StartColour = new Colour(1f, 0.85f, 0.3f);
-        embers.EndColour = new Colour(1f, 0.25f, 0.05f, 0f);
-        embers.Capacity = 16;
-        embers.PlayOnEnable = true;
-        embers.SortingOrder = ShotOrder - 1;
+        ShotTrail(root, 30f, 0.35f, (0.3f, 1.2f), 1.5f, (0.22f, 0.04f), (new Colour(1f, 0.85f, 0.3f), new Colour(1f, 0.25f, 0.05f, 0f)));
         root.AddComponent<FireBall>();
     });
 
@@ -226,21 +212,11 @@ public static class BossTemplates
             o.Transform.LocalPosition = rest + new Vector3(-0.6f * t, -1.2f * t * t, 0);
             o.Transform.LocalRotation = -14f * t;
         };
-        var smoke = look.AddComponent<ParticleEffect>();
-        smoke.Sprite = "cloud";
-        smoke.BurstCount = 12;
-        smoke.Rate = 14f;
-        smoke.Lifetime = 1.1f;
-        smoke.SpeedMin = 0.4f;
-        smoke.SpeedMax = 1.5f;
-        smoke.Gravity = 1.2f;
-        smoke.StartSize = 0.7f;
-        smoke.EndSize = 1.4f;
-        smoke.StartColour = new Colour(0.35f, 0.32f, 0.3f, 0.85f);
-        smoke.EndColour = new Colour(0.2f, 0.2f, 0.2f, 0f);
-        smoke.Capacity = 40;
-        smoke.PlayOnEnable = true;
-        smoke.SortingOrder = BossOrder + 1;
+        new ParticleLook("cloud", Burst: 12, Lifetime: 1.1f, Speed: (0.4f, 1.5f), Size: (0.7f, 1.4f), Capacity: 40, Order: BossOrder + 1)
+        {
+            Rate = 14f, Gravity = 1.2f, PlayOnEnable = true,
+            Colours = (new Colour(0.35f, 0.32f, 0.3f, 0.85f), new Colour(0.2f, 0.2f, 0.2f, 0f)),
+        }.AddTo(look);
         wreck.SetActive(false);
         return wreck;
     }
@@ -254,21 +230,7 @@ public static class BossTemplates
         var (sprite, animator) = Body(root, new Vector2(1.2f, 0.55f), ShotOrder);
         sprite.Sprite = "missile:0";
         Loop(animator, "fly", 0.06f, "missile:0", "missile:1");
-        var trail = root.AddComponent<ParticleEffect>();
-        trail.Sprite = "circle";
-        trail.BurstCount = 0;
-        trail.Rate = 24f;
-        trail.Lifetime = 0.4f;
-        trail.SpeedMin = 0.2f;
-        trail.SpeedMax = 0.8f;
-        trail.Gravity = 0.6f;
-        trail.StartSize = 0.18f;
-        trail.EndSize = 0.4f;
-        trail.StartColour = new Colour(0.7f, 1f, 0.45f, 0.8f);
-        trail.EndColour = new Colour(0.5f, 0.5f, 0.5f, 0f);
-        trail.Capacity = 16;
-        trail.PlayOnEnable = true;
-        trail.SortingOrder = ShotOrder - 1;
+        ShotTrail(root, 24f, 0.4f, (0.2f, 0.8f), 0.6f, (0.18f, 0.4f), (new Colour(0.7f, 1f, 0.45f, 0.8f), new Colour(0.5f, 0.5f, 0.5f, 0f)));
         root.AddComponent<MissileBhevaiour>().rigidBody = body;
     });
 
@@ -300,6 +262,14 @@ public static class BossTemplates
         animator.AddState(strike);
         mark.SetActive(false);
     }
+
+    /// <summary>The glow a shot leaves behind it while it flies: a steady stream, from the moment it is launched.</summary>
+    private static void ShotTrail(SceneObject shot, float rate, float lifetime, (float, float) speed, float gravity,
+        (float, float) size, (Colour, Colour) colours) =>
+        new ParticleLook("circle", Burst: 0, lifetime, speed, size, Capacity: 16, Order: ShotOrder - 1)
+        {
+            Rate = rate, Gravity = gravity, Colours = colours, PlayOnEnable = true,
+        }.AddTo(shot);
 
     private static void HitState(Animator animator, string frame, Vector3 rest) =>
         Once(animator, HitFlash.HitState, 0.25f, BossWindUp.IdleState, frame).Curve = Shake(rest, 0.1f, 0.25f);

@@ -51,23 +51,11 @@ public static class CreatureKit
     public static Action<SceneObject, float> Still(Vector3 rest) => (o, _) => o.Transform.LocalPosition = rest;
 
     /// <summary>The burst a creature leaves when it dies: its own colours flying apart.</summary>
-    public static ParticleEffect Burst(SceneObject owner, string sprite, Colour start, Colour end, int count, float size)
-    {
-        var fx = owner.AddComponent<ParticleEffect>();
-        fx.Sprite = sprite;
-        fx.BurstCount = count;
-        fx.Capacity = count + 4;
-        fx.Lifetime = 0.8f;
-        fx.SpeedMin = 2f;
-        fx.SpeedMax = 6f;
-        fx.Gravity = -6f;
-        fx.StartSize = size;
-        fx.EndSize = size * 0.2f;
-        fx.StartColour = start;
-        fx.EndColour = end;
-        fx.SortingOrder = 40;
-        return fx;
-    }
+    public static ParticleEffect Burst(SceneObject owner, string sprite, Colour start, Colour end, int count, float size) =>
+        new ParticleLook(sprite, count, Lifetime: 0.8f, Speed: (2f, 6f), Size: (size, size * 0.2f), Capacity: count + 4, Order: 40)
+        {
+            Gravity = -6f, Colours = (start, end),
+        }.AddTo(owner);
 
     public static BoxCollider2D Trigger(SceneObject obj, Vector2 size, Vector2 offset = default)
     {

@@ -95,7 +95,7 @@ public sealed class BatBehaviour : BossBehaviour
     private float SwoopHeight() =>
         SwoopHeightFor(bird != null && !bird.Owner.IsDestroyed ? bird.Position.Y : Transform.Position.Y);
 
-    public void Hit()
+    public override void Hit()
     {
         if (!Fells(IsDead, 0.2f, 0.3f)) return;
         IsDead = true;

@@ -21,6 +21,9 @@ public abstract class BossBehaviour : Component
     /// <summary>True while a level is being played: bosses move and attack only then.</summary>
     protected bool Playing => uiHandler != null && uiHandler.isplay;
 
+    /// <summary>A bullet landed on the boss.</summary>
+    public abstract void Hit();
+
     /// <summary>Finds the hub (unless wired), the body's sprite and animator, and the shot pools.</summary>
     protected void Bind(SceneObject? body)
     {

@@ -56,7 +56,7 @@ public abstract class GroundBossBehaviour : BossBehaviour
             .SetEase(Ease.InOutSine).OnComplete(jumpOrAttack);
     }
 
-    public void Hit()
+    public override void Hit()
     {
         if (!Fells(IsDead, 0.2f, 0.3f)) return;
         IsDead = true;

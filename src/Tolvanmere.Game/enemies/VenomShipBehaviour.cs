@@ -84,7 +84,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     public void Move() =>
         Engine.Tweens.MoveY(Transform, venomShipPosY, speed).SetDelay(LegPause).OnComplete(changeMovement);
 
-    public void Hit()
+    public override void Hit()
     {
         if (!Fells(isDead, 0.1f, 0.1f)) return;
         isDead = true;

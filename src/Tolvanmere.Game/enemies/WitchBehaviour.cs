@@ -72,7 +72,7 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
         if (!IsDead) BossWindUp.Play(animator);
     }
 
-    public void Hit()
+    public override void Hit()
     {
         if (!Fells(IsDead, 0.1f, 0.1f)) return;
         IsDead = true;

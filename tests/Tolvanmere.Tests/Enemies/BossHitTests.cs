@@ -9,14 +9,18 @@ public sealed class BossHitTests
 {
     public static IEnumerable<object[]> Bosses() => BossTemplates.Names.Select(n => new object[] { n });
 
-    private static Action Hit(BirdRig rig, string tag) => tag switch
+    private static Action Hit(BirdRig rig) => rig.Boss<BossBehaviour>().Hit;
+
+    /// <summary>A boss in play, with the challenge bar one hit from full.</summary>
+    private static BirdRig OneHitFromFall(string tag)
     {
-        ContactTags.Pig => rig.Boss<PigBehaviour>().Hit,
-        ContactTags.Bowser => rig.Boss<BowserBehaviour>().Hit,
-        ContactTags.Bat => rig.Boss<BatBehaviour>().Hit,
-        ContactTags.Witch => rig.Boss<WitchBehaviour>().Hit,
-        _ => rig.Boss<VenomShipBehaviour>().Hit,
-    };
+        var rig = new BirdRig();
+        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
+        rig.Play();
+        rig.Step();
+        rig.OneHitFromGoal();
+        return rig;
+    }
 
     private static Collider2D BossCollider(BirdRig rig, string tag) =>
         rig.Engine.Objects.First(o => !o.IsDestroyed && o.Tag == tag).GetComponent<Collider2D>()!;
@@ -25,14 +29,10 @@ public sealed class BossHitTests
     [MemberData(nameof(Bosses))]
     public void The_hit_that_fills_the_bar_wins_the_challenge_and_the_boss_falls(string tag)
     {
-        var rig = new BirdRig();
-        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
-        rig.Play();
-        rig.Step();
-        rig.OneHitFromGoal();
+        var rig = OneHitFromFall(tag);
         var collider = BossCollider(rig, tag);
 
-        Hit(rig, tag)();
+        Hit(rig)();
         rig.Step();
 
         Assert.Equal(5, rig.Hub.challengeSlider.Value);
@@ -49,15 +49,11 @@ public sealed class BossHitTests
     [InlineData(ContactTags.Witch)]
     public void Thunder_strikes_a_fallen_boss_and_the_mark_puts_itself_away(string tag)
     {
-        var rig = new BirdRig();
-        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
-        rig.Play();
-        rig.Step();
-        rig.OneHitFromGoal();
+        var rig = OneHitFromFall(tag);
         var thunder = rig.Engine.FindAny(BossDeath.ThunderName)!;
         Assert.False(thunder.ActiveSelf);
 
-        Hit(rig, tag)();
+        Hit(rig)();
         rig.Step(20);
         Assert.True(thunder.ActiveInHierarchy);
         rig.Step(45);
@@ -68,16 +64,12 @@ public sealed class BossHitTests
     [MemberData(nameof(Bosses))]
     public void A_hit_that_arrives_after_the_bird_died_counts_nothing_and_kills_no_boss(string tag)
     {
-        var rig = new BirdRig();
-        rig.SpawnBoss(tag, new Vector3(12f, 1f, 0));
-        rig.Play();
-        rig.Step();
-        rig.OneHitFromGoal();
+        var rig = OneHitFromFall(tag);
         var collider = BossCollider(rig, tag);
         rig.Bird.BirdDead(1);
         Assert.False(rig.Hub.isplay);
 
-        Hit(rig, tag)();
+        Hit(rig)();
         rig.Step(3 * 60);
 
         Assert.Equal(4, rig.Hub.challengeSlider.Value);

@@ -24,6 +24,18 @@ internal static class EnemyKit
         throw new Xunit.Sdk.XunitException($"{what} did not happen within {maxFrames} frames");
     }
 
+    /// <summary>Steps until the shot is put away (at most 200 frames in all); returns the frames it lived, the ones already stepped included.</summary>
+    public static int FramesAlive(this BirdRig rig, SceneObject shot, int stepped)
+    {
+        int frames = stepped;
+        while (shot.ActiveInHierarchy && frames < 200)
+        {
+            rig.Step();
+            frames++;
+        }
+        return frames;
+    }
+
     /// <summary>A challenge bar one hit short of full, so the next counted hit wins.</summary>
     public static void OneHitFromGoal(this BirdRig rig, int goal = 5)
     {

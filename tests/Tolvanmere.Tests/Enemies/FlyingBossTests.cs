@@ -147,12 +147,7 @@ public sealed class FlyingBossTests
         float x0 = missile.Transform.LocalPosition.X;
         rig.Step(30);
         float slow = x0 - missile.Transform.LocalPosition.X;
-        int frames = 30;
-        while (missile.ActiveInHierarchy && frames < 200)
-        {
-            rig.Step();
-            frames++;
-        }
+        int frames = rig.FramesAlive(missile, 30);
 
         Assert.InRange(slow, 1f - 2.5f / 60f, 1f + 2.5f / 60f);
         Assert.InRange(frames, 120, 121);

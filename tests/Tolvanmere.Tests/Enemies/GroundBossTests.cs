@@ -80,12 +80,7 @@ public sealed class GroundBossTests
         float x0 = ball.Transform.Position.X;
         rig.Step(30);
         float slow = x0 - ball.Transform.Position.X;
-        int frames = 30;
-        while (ball.ActiveInHierarchy && frames < 200)
-        {
-            rig.Step();
-            frames++;
-        }
+        int frames = rig.FramesAlive(ball, 30);
 
         // Frame-exact within one frame's travel: it moves in the frames it lives.
         Assert.Equal(1.5f, slow, 1);

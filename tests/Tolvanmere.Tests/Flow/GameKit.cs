@@ -4,7 +4,7 @@ using Tolvanmere.Game;
 namespace Tolvanmere.Tests.Flow;
 
 /// <summary>A game in the headless host on an in-memory store, past its first frame.</summary>
-internal sealed class GameKit
+internal class GameKit
 {
     public GameKit(Action<ISettingsStore>? seedStore = null, int seed = 1)
     {
@@ -17,7 +17,7 @@ internal sealed class GameKit
     public MemorySettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
+    public UIHandler Hub => UIHandler.Of(Engine)!;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
 
     public IEnumerable<string> ProgressionLines => Analytics.File.Lines.Where(l => l.Contains("\"progression\""));

@@ -1,25 +1,14 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
+using Tolvanmere.Tests.Flow;
 
 namespace Tolvanmere.Tests.Level;
 
 /// <summary>The game in the headless host on an in-memory store, past its first frame, seen from the level builder.</summary>
-internal sealed class LevelKit
+internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int seed = 1) : GameKit(seedStore, seed)
 {
-    public LevelKit(Action<ISettingsStore>? seedStore = null, int seed = 1)
-    {
-        Store = new MemorySettingsStore();
-        seedStore?.Invoke(Store);
-        Host = HeadlessHost.StartGame(Store, seed);
-        Host.Step();
-    }
-
-    public MemorySettingsStore Store { get; }
-    public HeadlessHost Host { get; }
-    public GameEngine Engine => Host.Engine;
     public LevelHandler2 Handler => Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
-    public UIHandler Hub => UIHandler.Of(Engine)!;
     public SceneObject Home => Engine.FindAny("Home")!;
     public string Code => Store.GetString("tolvanmere_levelcodex");
 
