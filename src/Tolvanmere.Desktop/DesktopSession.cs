@@ -178,7 +178,7 @@ internal sealed class DesktopSession : IDisposable
             DrawCanvas();
         }
         target.Present();
-        split.End(DrawSplit.Part.FinalScale);
+        split.End(DrawSplit.Part.Present);
         split.EndFrame();
     }
 
