@@ -24,16 +24,8 @@ internal sealed class BodyPool
         world.Add(body);
         // Pooled bodies are static; changing type needs the world, so it comes after the add.
         body.BodyType = type;
-        SweepOnlyBullets(body);
         return body;
     }
-
-    /// <summary>
-    /// The solver sweeps every contact with a static or kinematic body, allocating for each one every
-    /// step; only bullets need it here (nothing else moves a collider's size in one step), so the
-    /// others opt out.
-    /// </summary>
-    public static void SweepOnlyBullets(Body body) => body.IgnoreCCD = body.BodyType != BodyType.Dynamic;
 
     /// <summary>Takes a body out of the world; its fixtures must already have been detached.</summary>
     public void Release(World world, Body body)

@@ -92,7 +92,13 @@ public sealed class RigidBody2D : Component
         set { mass = Math.Max(1e-4f, value); ApplyMass(); }
     }
 
-    /// <summary>Swept against every other body, so a fast fall cannot pass through an egg.</summary>
+    /// <summary>Speed against the carrier (units a second) up to which a bullet is not swept against other dynamic bodies.</summary>
+    public const float FastestUnswept = 15f;
+
+    /// <summary>
+    /// Swept against every other body, so a fast fall cannot pass through an egg; only while it moves
+    /// against its carrier (or the world, riding none) faster than <see cref="FastestUnswept"/>.
+    /// </summary>
     public bool IsBullet
     {
         get => isBullet;
@@ -141,7 +147,6 @@ public sealed class RigidBody2D : Component
         // Kinematic bodies carry others; they never ride.
         if (isKinematic) link.Leave(Engine.Physics.Native);
         body.BodyType = isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
-        BodyPool.SweepOnlyBullets(body);
         placed = written = false;
         ApplyMass();
         Engine.Physics.BodiesChanged();
@@ -191,6 +196,7 @@ public sealed class RigidBody2D : Component
         }
         FollowGameMoves(body);
         link.Update(physics);
+        if (isBullet) ChooseSweep(body);
         ApplyGravityScale(body, physics.Native.Gravity);
         if (freezeX || freezeY) HoldFrozenVelocity(body);
     }
@@ -201,6 +207,20 @@ public sealed class RigidBody2D : Component
         if (!simulated || isKinematic) return;
         if (freezeX || freezeY) HoldFrozenPosition(body);
         WriteBack(body);
+    }
+
+    /// <summary>
+    /// A column resting on its carrier moves with it: swept, each pair of its eggs would go through
+    /// the solver's time-of-impact pass whenever their boxes first overlap, each time allocating.
+    /// Slower than a third of an egg a step against its carrier, a body meets a dynamic one in the
+    /// plain collision test well before it could pass through (walls, floors and movers are swept
+    /// against it at any speed).
+    /// </summary>
+    private void ChooseSweep(Body body)
+    {
+        var v = body.LinearVelocity;
+        if (link.Carrier?.native is { } carrier) v -= carrier.LinearVelocity;
+        body.IsBullet = v.LengthSquared() > FastestUnswept * FastestUnswept;
     }
 
     /// <summary>Teleports the body when game code placed its transform since the last write-back.</summary>

@@ -5,8 +5,9 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Tolvanmere.Engine;
 
 /// <summary>
-/// Keeps the solver's time-of-impact pass to the contacts that need it. Eggs and the bird are swept
-/// (bullets) so a falling column cannot pass through the floor, but the pass also ran every step
+/// Keeps the solver's time-of-impact pass to the contacts that need it. Walls, floors and movers are
+/// swept against every body, and eggs and the bird against each other while they fall (bullets, see
+/// <see cref="RigidBody2D.IsBullet"/>), so a falling column cannot pass through the floor, but the pass also ran every step
 /// for every pair of nearby bullets: in a column of eggs that is every egg, each run allocating two
 /// vertex lists and often sub-stepping, so a frame's cost grew with the column. A pair moving
 /// too slowly against each other to pass through anything in one step needs no sweep: its contact
@@ -92,8 +93,10 @@ internal sealed class SweepPruner
         return gap > moved + CorrectionRoom;
     }
 
-    // Only bullets are swept against other bodies; any other pair is no work for the pass.
-    private static bool Swept(Contact c) => c.FixtureA.Body.IsBullet || c.FixtureB.Body.IsBullet;
+    // The solver's own rule: a pair is swept when either side is a bullet or does not move by the solver.
+    private static bool Swept(Contact c) => SweptAgainst(c.FixtureA.Body) || SweptAgainst(c.FixtureB.Body);
+
+    private static bool SweptAgainst(Body body) => (body.IsBullet || body.BodyType != BodyType.Dynamic) && !body.IgnoreCCD;
 
     private static AVector2 PointVelocity(Body body, AVector2 r)
     {

@@ -87,12 +87,21 @@ public static class BirdEffects
         return hit;
     }
 
+    /// <summary>
+    /// How far below the view's centre the confetti starts: just above the ground's top edge,
+    /// which sits 4 units under the centre (the camera's own offset), so it bursts up in plain
+    /// view instead of out of the earth.
+    /// </summary>
+    public const float ConfettiDrop = 3.4f;
+
+    /// <summary>One cannon of the win confetti, riding with the camera, drawn over the world and its ground.</summary>
     public static ParticleEffect WinConfetti(SceneObject camera, string name, float x)
     {
-        return new ParticleLook("rect", Burst: 48, Lifetime: 1.6f, Speed: (9f, 15f), Size: (0.3f, 0.2f), Capacity: 64, Order: 60)
+        // From the ground line the fastest pieces climb to about two thirds of the view's upper half.
+        return new ParticleLook("rect", Burst: 48, Lifetime: 1.6f, Speed: (8f, 13.5f), Size: (0.3f, 0.2f), Capacity: 64, Order: 60)
         {
             Spread = 50f, Gravity = -9f, Colours = (Ui.Gold, new Colour(1f, 0.4f, 0.6f, 0f)),
-        }.AddTo(camera.CreateChild(name, new Vector3(x, -8.5f, 10f)));
+        }.AddTo(camera.CreateChild(name, new Vector3(x, -ConfettiDrop, 10f)));
     }
 
     /// <summary>The camera's animation controller: a short decaying shake, off until a death starts it.</summary>

@@ -22,15 +22,7 @@ public static class BossTemplates
     private static readonly Colour HitTint = new(1f, 0.32f, 0.28f);
 
     /// <summary>The template of a boss by its tag, or null for a name no boss has.</summary>
-    public static Prefab? Boss(string? name) => name switch
-    {
-        ContactTags.Pig => new Prefab("PigBoss", BuildPig),
-        ContactTags.Bowser => new Prefab("BowserBoss", BuildBowser),
-        ContactTags.Bat => new Prefab("BatBoss", BuildBat),
-        ContactTags.Witch => new Prefab("WitchBoss", BuildWitch),
-        ContactTags.VenomShip => new Prefab("VenomShipBoss", BuildVenomShip),
-        _ => null,
-    };
+    public static Prefab? Boss(string? name) => Builder(name) is { } build ? new Prefab(name + "Boss", build) : null;
 
     /// <summary>Builds the boss an arena names on its anchor; an arena that names an unknown boss is a content fault.</summary>
     public static SceneObject? Place(SceneObject arena, LandGrid grid)
@@ -39,23 +31,21 @@ public static class BossTemplates
         if (name == null) return null;
         var anchor = arena.Child(AnchorName)
             ?? throw new ContentFormatException($"{grid.Source}: @boss {name} but no boss anchor 'Q'");
-        if (Boss(name) == null) throw new ContentFormatException($"{grid.Source}: no boss is called {name}");
+        var build = Builder(name) ?? throw new ContentFormatException($"{grid.Source}: no boss is called {name}");
         var boss = anchor.CreateChild(name + "Boss");
-        Build(boss, name);
+        build(boss);
         return boss;
     }
 
-    private static void Build(SceneObject root, string name)
+    private static Action<SceneObject>? Builder(string? name) => name switch
     {
-        switch (name)
-        {
-            case ContactTags.Pig: BuildPig(root); break;
-            case ContactTags.Bowser: BuildBowser(root); break;
-            case ContactTags.Bat: BuildBat(root); break;
-            case ContactTags.Witch: BuildWitch(root); break;
-            default: BuildVenomShip(root); break;
-        }
-    }
+        ContactTags.Pig => BuildPig,
+        ContactTags.Bowser => BuildBowser,
+        ContactTags.Bat => BuildBat,
+        ContactTags.Witch => BuildWitch,
+        ContactTags.VenomShip => BuildVenomShip,
+        _ => null,
+    };
 
     // ---- the pig: stands on the floor, charges to the bird and back ----
 

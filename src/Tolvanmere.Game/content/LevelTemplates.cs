@@ -38,6 +38,12 @@ public static class LevelTemplates
     public static Prefab Handmade(LandGrid grid, int level, Vector2 ownPosition)
     {
         var prefab = new Prefab($"HandmadeLevel{level:00}", root => BuildHandmade(root, grid, LevelLook.Selected(root.Engine)));
+        return Placed(prefab, ownPosition);
+    }
+
+    /// <summary>Gives a level template the position its copies are spawned at.</summary>
+    private static Prefab Placed(Prefab prefab, Vector2 ownPosition)
+    {
         prefab.Values[OwnX] = ownPosition.X;
         prefab.Values[OwnY] = ownPosition.Y;
         return prefab;
@@ -85,9 +91,7 @@ public static class LevelTemplates
     public static Prefab Challenge(LandGrid grid, int number, Vector2 ownPosition)
     {
         var prefab = new Prefab($"ChallengeLevel{number}", root => BuildChallenge(root, grid, LevelLook.Selected(root.Engine)));
-        prefab.Values[OwnX] = ownPosition.X;
-        prefab.Values[OwnY] = ownPosition.Y;
-        return prefab;
+        return Placed(prefab, ownPosition);
     }
 
     private static void BuildChallenge(SceneObject root, LandGrid grid, LevelLook look)

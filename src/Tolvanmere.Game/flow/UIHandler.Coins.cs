@@ -17,6 +17,9 @@ public sealed partial class UIHandler
     /// <summary>Played by the skin-menu and theme-menu offers; scene content of those menus.</summary>
     public ParticleEffect? coinAdParticle, themeCoinAdParticle;
 
+    /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
+    public Animator? coinGlint;
+
     /// <summary>The skin menu and the theme coin panel, told to re-check their prices after a count-up.</summary>
     public NewCharMenu? newCharMenu;
     public ThemePanelBehaviour? themePanelBehaviour;
@@ -28,6 +31,7 @@ public sealed partial class UIHandler
         // challenge run never sets it from the store, so it is not a source for the balance.
         Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + 1);
         startxt.Text = Num(TextValue(startxt) + 1);
+        coinGlint?.Play(HudEffects.GlintState);
         sounds?.Play(GameSounds.Coin, 0.7f);
     }
 

@@ -119,7 +119,7 @@ public sealed partial class UIHandler : Component
             challengeFrame.SetActive(false);
             guide.SetActive(true);
         }
-        else guide.SetActive(false);
+        else ShowHomeWithoutGuide();
         slider.Object.SetActive(false);
         coinImg.SetActive(false);
         HideThunderUI();
@@ -242,6 +242,14 @@ public sealed partial class UIHandler : Component
 
     // ---- first-level guide ----
 
+    /// <summary>The entry's picture only steps aside while the guide is up; levels advance in place,
+    /// so once the guide is gone the picture must come back or the entry stays half empty.</summary>
+    private void ShowHomeWithoutGuide()
+    {
+        guide.SetActive(false);
+        challengeFrame.SetActive(true);
+    }
+
     public void ShowInstruction()
     {
         int old = guideind;
@@ -249,7 +257,7 @@ public sealed partial class UIHandler : Component
         if (old == 2)
         {
             guideind = 0;
-            guide.SetActive(false);
+            ShowHomeWithoutGuide();
             return;
         }
         if (guideind >= guideimgs.Length) return;

@@ -20,6 +20,22 @@ public class RunHudTests
     }
 
     [Fact]
+    public void The_challenge_picture_returns_when_the_guide_closes_and_on_later_levels_played_in_place()
+    {
+        var closed = new GameKit();
+        for (int i = 0; i < 3; i++) closed.Host.Tap();
+        Assert.False(closed.Hub.guide.ActiveSelf);
+        Assert.True(closed.Hub.challengeFrame.ActiveInHierarchy);
+
+        // the next level is set up in the same scene, where level 1 hid the picture
+        var advanced = new GameKit();
+        advanced.Store.SetInt("tolvanmere_levelno", 2);
+        advanced.Hub.NextLevelBtnClick();
+        Assert.Equal("Level 2", advanced.Hub.mainleveltxt.Text);
+        Assert.True(advanced.Hub.challengeFrame.ActiveSelf);
+    }
+
+    [Fact]
     public void Level_two_and_later_hide_the_guide()
     {
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 2));

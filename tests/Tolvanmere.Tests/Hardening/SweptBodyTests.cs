@@ -45,22 +45,31 @@ public sealed class SweptBodyTests
         Assert.InRange(top.Position.X - carrier.Position.X, -0.05f, 0.05f);
     }
 
-    // Each speed is one at which the egg, unswept, was seen to pass through what it falls on.
+    // Each speed is one at which the egg, unswept, was seen to pass through what it falls on; a
+    // carried egg is swept by its speed against the carrier, which moves it sideways too.
     [Theory]
-    [InlineData(false, 60f)]
-    [InlineData(true, 150f)]
-    public void A_fast_swept_egg_lands_on_a_thin_floor_or_on_a_resting_egg_instead_of_passing_through(bool ontoEgg, float speed)
+    [InlineData(false, 60f, false)]
+    [InlineData(true, 150f, false)]
+    [InlineData(true, 150f, true)]
+    public void A_fast_swept_egg_lands_on_a_thin_floor_or_on_a_resting_egg_instead_of_passing_through(bool ontoEgg, float speed, bool carried)
     {
         var scene = new PhysicsScene();
-        scene.Static("Thin floor", new Vector2(0, -0.05f), new Vector2(20, 0.1f));
+        scene.Static("Thin floor", new Vector2(0, -0.05f), new Vector2(1000, 0.1f));
+        SceneObject? carrier = null;
+        if (carried)
+        {
+            carrier = scene.Kinematic("Controller", Vector2.Zero).Object;
+            carrier.AddComponent<Mover>().Speed = new Vector2(5.2f, 0);
+        }
         float restTop = 0f;
         if (ontoEgg)
         {
-            Egg(scene, "Resting", EggHeight / 2);
+            Egg(scene, "Resting", EggHeight / 2, carrier);
             scene.Frames(30);
             restTop = EggHeight;
         }
-        var falling = Egg(scene, "Falling", 30f);
+        var falling = Egg(scene, "Falling", 30f, carrier);
+        if (carrier != null) falling.Transform.Position = new Vector3(carrier.Transform.Position.X, 30f, 0);
         falling.Velocity = new Vector2(0, -speed);
 
         scene.Frames(90);

@@ -77,4 +77,47 @@ public class JuiceTests
         kit.Host.Step();
         Assert.Equal(0f, bar.ShownNormalized);
     }
+    [Fact]
+    public void The_win_confetti_flies_above_the_ground_for_its_whole_life()
+    {
+        var rig = new BirdRig(scenery: r => r.Home(40f, 200f));
+        rig.Play();
+        rig.Step(30);
+        rig.Manager.Win();
+        var cannons = new[] { rig.Manager.leftWinParitcle!, rig.Manager.rightWinParticle! };
+        int most = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            rig.Step();
+            foreach (var cannon in cannons)
+            {
+                most = Math.Max(most, cannon.LiveCount);
+                // The floor's top is at 0: a piece under it would be drawn over the earth.
+                foreach (var piece in cannon.Live)
+                    Assert.True(piece.Position.Y > 0f, $"a confetti piece at {piece.Position} is in the ground on frame {frame}");
+            }
+        }
+        Assert.True(most >= 40, $"the confetti barely burst: {most} pieces");
+    }
+
+    [Fact]
+    public void The_run_coin_counter_pulses_and_glints_for_each_coin_and_settles_back()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        var counter = rig.Hub.coinImg;
+        var glint = counter.Child("CoinGlint")!.GetComponent<UIImage>()!;
+        rig.Step(10);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+        Assert.Equal(0f, glint.Colour.a);
+
+        rig.Hub.SetStarScore();
+        rig.Step(5);
+        Assert.True(counter.Transform.LocalScale.X > 1.05f, $"no pulse: scale {counter.Transform.LocalScale.X}");
+        Assert.True(glint.Colour.a > 0.3f, $"no glint: alpha {glint.Colour.a}");
+
+        rig.Step(60);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+        Assert.Equal(0f, glint.Colour.a);
+    }
 }

@@ -5,11 +5,12 @@ namespace Tolvanmere.Tests.Physics;
 
 public sealed class MotionTests
 {
-    // Bodies move discretely unless they are bullets: anything slower than about a collider's size
-    // per step cannot pass a wall that way, and bullets are swept at any speed.
+    // Walls are swept against every body, bullet or not, so nothing thrown at any speed passes one.
     [Theory]
     [InlineData(7f, false)]
     [InlineData(40f, false)]
+    [InlineData(120f, false)]
+    [InlineData(1000f, false)]
     [InlineData(120f, true)]
     [InlineData(1000f, true)]
     public void A_thrown_box_does_not_pass_through_a_one_cell_wall(float speed, bool bullet)
