@@ -33,7 +33,7 @@ public static class BotMenus
             {
                 if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
                 var button = o.GetComponent<UIButton>();
-                if (button != null && button.Interactable && button.IsActiveAndEnabled && engine.UI.TopmostAt(button.Centre) == button) return button;
+                if (button != null && SceneButtons.CanPress(engine, button)) return button;
             }
         }
         return null;

@@ -29,10 +29,17 @@ public static class HudBuilder
         // The home texts ride on the tap-to-start button, so they leave with it when a run starts.
         var home = Ui.Node(ui.startbtn, "HomeTexts");
         ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
+        // The sky behind them may hold the sun or a light cloud: a soft dark backing, like the coin
+        // counter's, keeps white and gold readable in every theme without moving them.
+        ScoreBacking(home, "MainScoreBacking", -230);
+        ScoreBacking(home, "MainBestBacking", 230);
         ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
         ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
         ui.btns = Ui.Node(canvas, "Btns");
     }
+
+    private static void ScoreBacking(SceneObject home, string name, float x) =>
+        Ui.Image(home, name, x, 380, 300, 190, "button", new Colour(0, 0, 0, 0.28f));
 
     private static void BuildRunHud(SceneObject canvas, UIHandler ui)
     {

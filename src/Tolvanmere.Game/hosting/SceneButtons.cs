@@ -8,23 +8,20 @@ namespace Tolvanmere.Game;
 /// </summary>
 public static class SceneButtons
 {
-    /// <summary>The active, interactable button of that name; where several are, the one drawn on
-    /// top at its centre (an offer covering a menu wins over the menu's own button).</summary>
+    /// <summary>The button of that name a player could press now; where several could, the first
+    /// found (each is on top at its own centre, so a tap there reaches it).</summary>
     public static UIButton? Find(GameEngine engine, string name)
     {
-        UIButton? any = null;
         foreach (var o in engine.Objects)
         {
             if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
             var button = o.GetComponent<UIButton>();
-            if (button == null || !Pressable(button)) continue;
-            if (engine.UI.TopmostAt(button.Centre) == button) return button;
-            any ??= button;
+            if (button != null && CanPress(engine, button)) return button;
         }
-        return any;
+        return null;
     }
 
-    /// <summary>The names of every active, interactable button, sorted, each once.</summary>
+    /// <summary>The names of every button a player could press now, sorted, each once.</summary>
     public static List<string> Names(GameEngine engine)
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
@@ -32,10 +29,18 @@ public static class SceneButtons
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var button = o.GetComponent<UIButton>();
-            if (button != null && Pressable(button)) names.Add(o.Name);
+            if (button != null && CanPress(engine, button)) names.Add(o.Name);
         }
         return names.ToList();
     }
+
+    /// <summary>Whether a tap at the button's centre reaches it: the centre lies on the canvas and the
+    /// UI's own routing picks this button there, not a menu, backdrop or blocker drawn above it.</summary>
+    public static bool CanPress(GameEngine engine, UIButton button) =>
+        button.Interactable && button.IsActiveAndEnabled && OnCanvas(button.Centre) && engine.UI.TopmostAt(button.Centre) == button;
+
+    private static bool OnCanvas(System.Numerics.Vector2 p) =>
+        MathF.Abs(p.X) <= Canvas.Width / 2 && MathF.Abs(p.Y) <= Canvas.Height / 2;
 
     /// <summary>Presses and releases the button's centre within one frame, as a quick tap does.</summary>
     public static void Tap(GameEngine engine, UIButton button)
@@ -43,6 +48,4 @@ public static class SceneButtons
         engine.Input.Press(button.Centre);
         engine.Input.Release();
     }
-
-    private static bool Pressable(UIButton button) => button.Interactable && button.IsActiveAndEnabled;
 }

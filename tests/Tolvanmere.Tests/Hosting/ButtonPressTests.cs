@@ -68,6 +68,41 @@ public sealed class ButtonPressTests
         Assert.DoesNotContain("NextLevelBtnClick", after); // built hidden until the menu shows it
     }
 
+    [Fact]
+    public void Buttons_under_an_open_menu_or_off_the_canvas_are_neither_listed_nor_pressed()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("tolvanmere_levelno", 2);
+        var host = HeadlessHost.StartGame(store);
+        host.Step(5);
+        Assert.Contains(nameof(UIHandlerHome.ShowCharMenu), host.ButtonNames());
+        Assert.True(host.PressButton(nameof(UIHandlerHome.ShowCharMenu)));
+        host.Step(60);
+
+        var listed = host.ButtonNames();
+        Assert.Contains(nameof(UIHandlerHome.HideCharMenu), listed);
+        Assert.DoesNotContain(nameof(UIHandlerHome.ShowCharMenu), listed);
+        Assert.DoesNotContain(nameof(UIHandler.StartGame), listed);
+        // every listed button's centre is on the canvas: pages slid aside keep their buttons out
+        foreach (var name in listed)
+        {
+            var centre = SceneButtons.Find(host.Engine, name)!.Centre;
+            Assert.True(MathF.Abs(centre.X) <= Canvas.Width / 2 && MathF.Abs(centre.Y) <= Canvas.Height / 2, name);
+        }
+        var offCanvas = host.Engine.Objects.Select(o => o.GetComponent<UIButton>())
+            .Where(b => b != null && b.Interactable && b.IsActiveAndEnabled && MathF.Abs(b.Centre.X) > Canvas.Width / 2).ToList();
+        Assert.NotEmpty(offCanvas);
+        Assert.All(offCanvas, b => Assert.DoesNotContain(b!.Object.Name, listed));
+
+        var lines = new List<string>();
+        var script = InputScript.Parse("70 press ShowCharMenu\n");
+        script.Print = lines.Add;
+        host.BeforeFrame = script.Apply;
+        host.Step(20);
+        Assert.Equal(new[] { "input: no button ShowCharMenu at frame 70" }, lines);
+        Assert.True(UIHandlerHome.Of(host.Engine)!.charmenu.ActiveSelf);
+    }
+
     private static string[] Names(string listing) =>
         listing["buttons:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
