@@ -36,8 +36,7 @@ public static class MenuBuilder
     {
         var button = Ui.Button(menu, "AdCoinBtnClick", 0, -130, 560, 150, onClick, colour: Ui.Gold).Object;
         // The coin reward plays the effect on the button's first child.
-        var burst = button.CreateChild("CoinBurst").AddComponent<ParticleEffect>();
-        burst.Sprite = "coin";
+        Ui.Burst(button, "CoinBurst", 0, 0, "coin", 14);
         Ui.Image(button, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
         Ui.Image(button, "Coin", -90, 0, 80, 80, "coin");
         Ui.Text(button, "Label", 80, 0, "+100", 64, Ui.Ink, 260);
