@@ -7,7 +7,7 @@ namespace Tolvanmere.Bench;
 /// needs a display (<c>xvfb-run -a</c>). Options: <c>--scene level52,fever</c> (default both),
 /// <c>--frames N</c> drawn frames a scene (default 1200), <c>--warmup N</c> drawn frames left out of
 /// the figures (default 300: the first ones paint pictures and compile code), <c>--split</c> to
-/// time the world, the UI and the final scale apart (it waits for the GPU after each). One scene
+/// time the world, the UI and the present apart (it waits for the GPU after each). One scene
 /// a run: the window library holds one window per process.
 /// </summary>
 public static class WindowFrameBenchmark

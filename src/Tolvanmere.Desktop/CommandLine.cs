@@ -23,7 +23,7 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the frame shown after --frames frames to a PNG and exit" };
     private static readonly Option<string?> Input = new("--input") { Description = "scripted pointer events: 'FRAME down [X Y]' / 'FRAME up'" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
-    private static readonly Option<bool> DrawSplit = new("--draw-split") { Description = "with --stats: time the world, the UI and the final scale apart (waits for the GPU after each; slows the frame)" };
+    private static readonly Option<bool> DrawSplit = new("--draw-split") { Description = "with --stats: time the world, the UI and the present apart (waits for the GPU after each; slows the frame)" };
     private static readonly Option<bool> JournalWrites = new("--journal-writes") { Description = "print 'store-begin KEY=VALUE' before each store write and 'store-done KEY=VALUE' once it is committed" };
     private static readonly Option<string?> Ads = AdsOption();
     private static readonly Option<string?> RenderLands = new("--render-lands") { Description = "draw every land of the catalogue into one PNG and exit" };

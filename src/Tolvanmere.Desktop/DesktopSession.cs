@@ -7,14 +7,12 @@ namespace Tolvanmere.Desktop;
 
 /// <summary>
 /// One run of the window: opens it, loops input → game → drawing until it closes or the frames
-/// asked for are done, and tidies up. Everything is drawn in 1080×1920 canvas pixels into an
-/// off-screen target that is then put into the window with bars, so the game always sees the
-/// same canvas whatever the window's shape.
+/// asked for are done, and tidies up. Everything is drawn in 1080×1920 canvas pixels, scaled into
+/// the window's letterbox with bars, so the game always sees the same canvas whatever the
+/// window's shape.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
-    private static readonly Color Bars = new(16, 14, 28, 255);
-
     private readonly Func<GameEngine?> engineSource;
     private GameEngine engine = null!;
     private readonly DesktopHostOptions options;
@@ -179,12 +177,8 @@ internal sealed class DesktopSession : IDisposable
             split!.Resume();
             DrawCanvas();
         }
-        Raylib.BeginDrawing();
-        // Bars show only where the letterbox leaves part of the window; the picture covers the rest.
-        if (box.X > 0 || box.Y > 0) Raylib.ClearBackground(Bars);
-        target.Present(box);
-        Raylib.EndDrawing();
-        split.End(DrawSplit.Part.FinalScale);
+        target.Present();
+        split.End(DrawSplit.Part.Present);
         split.EndFrame();
     }
 
@@ -196,7 +190,7 @@ internal sealed class DesktopSession : IDisposable
         split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);
         if (pause.Paused) PauseOverlay();
-        CanvasTarget.End();
+        target.End();
         split.End(DrawSplit.Part.UI);
     }
 

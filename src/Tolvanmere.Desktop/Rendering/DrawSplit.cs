@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Tolvanmere.Desktop;
 
 /// <summary>
-/// Where a drawn frame's time goes: the world, the UI and the final scale into the window, each
+/// Where a drawn frame's time goes: the world, the UI and showing the frame in the window, each
 /// timed to the moment the GPU has finished it, and the text's share of laying out and issuing
 /// glyphs. Waiting for the GPU at each boundary serialises work that normally overlaps, so the
 /// split is measured in runs of its own (<c>--draw-split</c>), not in the whole-frame figures.
@@ -15,7 +15,7 @@ namespace Tolvanmere.Desktop;
 /// </summary>
 internal sealed class DrawSplit
 {
-    public enum Part { World, UI, FinalScale }
+    public enum Part { World, UI, Present }
 
     private const int Parts = 3;
 
@@ -90,7 +90,7 @@ internal sealed class DrawSplit
     }
 
     public string Report() =>
-        $"drawing split (wall | drawing thread CPU): world {Pair(0)}, UI {Pair(1)}, final scale and present {Pair(2)}; " +
+        $"drawing split (wall | drawing thread CPU): world {Pair(0)}, UI {Pair(1)}, present {Pair(2)}; " +
         $"text (laying out and issuing, within world and UI) {Figures(text)}";
 
     private string Pair(int part) => $"{Figures(wall[part])} | {Figures(cpu[part])}";

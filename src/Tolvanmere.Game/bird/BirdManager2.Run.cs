@@ -60,7 +60,10 @@ public sealed partial class BirdManager2
         if (bb != null && bb.istouchtop) return;
         var p = topbird.Transform.Position;
         topbird.Transform.Position = new Vector3(p.X, p.Y + EggLift, p.Z);
-        var laid = Engine.Spawn(Template(egg, selectedbird, "egg"), p, 0f, eggHolder?.Transform ?? Transform);
+        // Eggs come and go all through a run: a copy done with goes back to the scene's pool.
+        pools ??= Engine.FindComponent<SpawnPools>();
+        var laid = SpawnPools.Spawn(pools, Engine, Template(egg, selectedbird, "egg"), p, 0f, eggHolder?.Transform ?? Transform);
+        laid.GetComponent<EggBehaviour>()?.Relay();
         var animator = laid.GetComponent<Animator>();
         animator?.Play(animator.DefaultState);
         eggCreateDelay = Time.TimeSinceLevelLoad;

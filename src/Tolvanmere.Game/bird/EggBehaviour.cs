@@ -27,12 +27,46 @@ public sealed class EggBehaviour : Component
     public int currentChallenge, isChallengeLevel;
 
     private readonly TouchSet touches = new();
+    private bool lived;
     private int attempt;
     private float fallSpeed;
 
     public RaycastHit2D Below { get; private set; }
 
     protected override void OnStart()
+    {
+        lived = true;
+        BeginLife();
+    }
+
+    /// <summary>A copy back from the pool, laid again, starts a new egg's life as a fresh one would.</summary>
+    public void Relay()
+    {
+        if (!lived) return;
+        CancelCall();
+        once = true;
+        isFinish = isDestory = false;
+        touches.Clear();
+        fallSpeed = 0f;
+        Below = default;
+        body = GetComponent<RigidBody2D>();
+        if (body != null)
+        {
+            body.IsKinematic = false;
+            body.GravityScale = 1f;
+            body.Velocity = System.Numerics.Vector2.Zero;
+        }
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = true;
+        var look = Object.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (look != null) look.Visible = true;
+        var front = Object.GetComponentInChildren<EggFrontCollider>(includeInactive: true);
+        if (front != null) front.Rearm();
+        groundparticle?.SetActive(false);
+        BeginLife();
+    }
+
+    private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
         bm = Engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
@@ -50,7 +84,7 @@ public sealed class EggBehaviour : Component
         if (p.Y < BirdBehaviour.DeathDepth)
         {
             isDestory = true;
-            Engine.Destroy(Object);
+            PooledObject.Release(Object);
             return;
         }
         if (LeftFarBehind(p)) return;
@@ -87,7 +121,7 @@ public sealed class EggBehaviour : Component
         if (bm == null || bm.eggHolder == null || Transform.Parent == bm.eggHolder.Transform) return false;
         if (p.X > bm.Transform.Position.X - KeepBehind) return false;
         isDestory = true;
-        Engine.Destroy(Object);
+        PooledObject.Release(Object);
         return true;
     }
 
@@ -128,7 +162,7 @@ public sealed class EggBehaviour : Component
     /// <summary>Bursts and leaves a star for the coin counter (none in challenge levels).</summary>
     public void DestroyEgg()
     {
-        if (Object.IsDestroyed) return;
+        if (Gone) return;
         if (isChallengeLevel == 0) StarTemplate.SpawnFlying(Engine, Transform.Position);
         Burst();
         if (isFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
@@ -139,7 +173,13 @@ public sealed class EggBehaviour : Component
     }
 
     /// <summary>Bursts without a star: on spikes, eagles, missiles, pigs and bats.</summary>
-    public void SpikeDestroyEgg() => Burst();
+    public void SpikeDestroyEgg()
+    {
+        if (!Gone) Burst();
+    }
+
+    // A call of its last life may come due while a copy waits in the pool.
+    private bool Gone => Object.IsDestroyed || (GetComponent<PooledObject>()?.InPool ?? false);
 
     /// <summary>Invisible and without collision from now on; the eggs above drop into the gap.</summary>
     private void Burst()
@@ -152,7 +192,13 @@ public sealed class EggBehaviour : Component
         if (box != null) box.Enabled = false;
         groundparticle?.SetActive(false);
         once = false;
-        Engine.Destroy(Object, BurstLinger);
+        CallAfter(nameof(Release), BurstLinger);
+    }
+
+    /// <summary>Back to the pool once the burst has played.</summary>
+    public void Release()
+    {
+        if (!Gone) PooledObject.Release(Object);
     }
 
     protected override void OnPhysicsStep() => touches.BeginStep();

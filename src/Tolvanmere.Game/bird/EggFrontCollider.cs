@@ -12,6 +12,14 @@ public sealed class EggFrontCollider : Component
 
     protected override void OnTriggerStay(Collider2D other) => Meet(other);
 
+    /// <summary>A reused egg meets walls again.</summary>
+    public void Rearm()
+    {
+        once = true;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = true;
+    }
+
     private void Meet(Collider2D other)
     {
         if (egg == null || !IsWall(other.Object.Tag)) return;

@@ -18,6 +18,13 @@ public sealed class TouchSet
         current.Clear();
     }
 
+    /// <summary>Forgets every touch: a reused owner starts afresh.</summary>
+    public void Clear()
+    {
+        previous.Clear();
+        current.Clear();
+    }
+
     /// <summary>Records a touch; true when nothing of this body touched that collider in the last step or earlier in this one.</summary>
     public bool Touch(Collider2D other)
     {

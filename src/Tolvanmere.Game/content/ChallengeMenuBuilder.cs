@@ -71,11 +71,11 @@ public static class ChallengeMenuBuilder
     {
         ui.challengePopup = MenuBuilder.Menu(canvas, "ChallengePopup", "Challenge!", Coral);
         ui.challengePopups = infos.Select(info => OfferPanel(ui.challengePopup, info)).ToArray();
-        var play = Ui.Button(ui.challengePopup, nameof(UIHandlerHome.ClickOnChallengePlayAdBtn), 0, -330, 560, 140,
+        var play = Ui.Button(ui.challengePopup, nameof(UIHandlerHome.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
             () => ui.uiHandlerHome?.ClickOnChallengePlayAdBtn(), colour: Green).Object;
         Ui.Image(play, "VideoIcon", -170, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(play, "Label", 50, 0, "Play", 66, Ui.Ink, 300);
-        ui.challengeSkipBtn = Ui.Button(ui.challengePopup, nameof(UIHandler.ClickOnChallengeSkipBtn1), 0, -470, 360, 96,
+        ui.challengeSkipBtn = Ui.Button(ui.challengePopup, nameof(UIHandler.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
             ui.ClickOnChallengeSkipBtn1, "Skip", colour: Colour.White, labelSize: 50).Object;
         ui.challengeSkipBtn.SetActive(false);
     }
@@ -84,11 +84,17 @@ public static class ChallengeMenuBuilder
     {
         var panel = Ui.Node(popup, "ChallengePanel" + Num(info.Number), active: false);
         Ui.Text(panel, "Name", 0, 310, "#" + Num(info.Number + 1) + " " + info.Name, 68, Ui.Ink, 860);
-        var frame = Ui.Node(panel, "PictureFrame", 0, 85);
-        Ui.Image(frame, "Mount", 0, 0, 380, 380, "rounded", Colour.FromHex("#ffe0d6"));
-        PictureFrame(frame, 320, info.Pictures.ToList());
-        Ui.Text(panel, "Task", 0, -140, info.Task, 56, Ui.Ink, 860);
-        RewardLine(panel, info, -215);
+        // Clear of the name above: the name's box reaches 44 below its centre.
+        const float picture = 280;
+        var frame = Ui.Node(panel, "PictureFrame", 0, 95);
+        Ui.Image(frame, "Mount", 0, 0, picture + 50, picture + 50, "rounded", Colour.FromHex("#ffe0d6"));
+        PictureFrame(frame, picture, info.Pictures.ToList());
+        // The creatures are drawn standing on the floor, their feet at the picture's lower edge:
+        // a strip of grass gives them that floor here too, instead of legs cut off in the air.
+        Ui.Image(frame, "Ground", 0, 8 - picture / 2, picture + 20, 44, "rounded", Colour.FromHex("#8ccf4d"));
+        Ui.Image(frame, "Soil", 0, -10 - picture / 2, picture + 20, 16, "rounded", Colour.FromHex("#a9744f"));
+        Ui.Text(panel, "Task", 0, -115, info.Task, 56, Ui.Ink, 860);
+        RewardLine(panel, info, -190);
         return panel;
     }
 
@@ -154,8 +160,10 @@ public static class ChallengeMenuBuilder
         Ui.Image(menu, "Panel", 0, -20, 960, 1560, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 660, 960, 200, "panel", Plum);
         Ui.Text(menu, "Title", 0, 660, "Challenges", 84, Colour.White, 700);
-        Ui.Button(menu, nameof(UIHandlerHome.HideChallengeMenu), 390, 660, 110, 110, home.HideChallengeMenu,
-            sprite: "close", colour: Colour.White);
+        // The same white round close button as the other home menus.
+        var close = Ui.Button(menu, nameof(UIHandlerHome.HideChallengeMenu), 390, 660, 120, 120, home.HideChallengeMenu,
+            sprite: "circle", colour: Colour.White);
+        Ui.Image(close.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
         for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
         Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next", 44, Ui.Ink, 900);
         home.challengeMenu = menu;

@@ -36,8 +36,7 @@ public static class MenuBuilder
     {
         var button = Ui.Button(menu, "AdCoinBtnClick", 0, -130, 560, 150, onClick, colour: Ui.Gold).Object;
         // The coin reward plays the effect on the button's first child.
-        var burst = button.CreateChild("CoinBurst").AddComponent<ParticleEffect>();
-        burst.Sprite = "coin";
+        Ui.Burst(button, "CoinBurst", 0, 0, "coin", 14);
         Ui.Image(button, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
         Ui.Image(button, "Coin", -90, 0, 80, 80, "coin");
         Ui.Text(button, "Label", 80, 0, "+100", 64, Ui.Ink, 260);
@@ -71,7 +70,8 @@ public static class MenuBuilder
 
     private static void BuildRateMenu(SceneObject canvas, UIHandler ui)
     {
-        ui.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky);
+        // A long title: smaller, so it keeps a margin inside the head.
+        ui.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
         for (int i = 0; i < 5; i++)
             Ui.Image(ui.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
         Ui.Text(ui.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
@@ -86,14 +86,14 @@ public static class MenuBuilder
     }
 
     /// <summary>A menu: a backdrop that takes presses, a panel with a coloured head and a title.</summary>
-    public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head)
+    public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head, float titleSize = 80)
     {
         var menu = Ui.Node(canvas, name, active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
         Ui.Image(menu, "Panel", 0, 0, 900, 1080, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 440, 900, 200, "panel", head);
-        Ui.Text(menu, "Title", 0, 440, title, 80, Colour.White, 860);
+        Ui.Text(menu, "Title", 0, 440, title, titleSize, Colour.White, 860);
         return menu;
     }
 }

@@ -28,10 +28,12 @@ public static class MiniGameBuilder
         home.minigameparticle = Rays(menu);
         Ui.Image(menu, "Panel", 0, -50, 980, 1700, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 700, 980, 200, "panel", Plum);
-        Ui.Text(menu, "Title", -90, 700, "Bonus eggs!", 84, Colour.White, 700);
+        Ui.Text(menu, "Title", 0, 700, "Bonus eggs!", 84, Colour.White, 700);
         home.minigamemenu = menu;
-        var star = Ui.Image(menu, "CoinIcon", 290, 700, 70, 70, "coin");
-        var starTxt = Ui.Text(star.Object, "StarTxt", 120, 0, "0", 58, Colour.White, 170, TextAlign.Left);
+        // The balance sits in a pill above the panel, so the title keeps the middle of the head.
+        var pill = Ui.Image(menu, "CoinPill", 300, 870, 300, 100, "button", new Colour(0, 0, 0, 0.45f));
+        var star = Ui.Image(pill.Object, "CoinIcon", -95, 0, 76, 76, "coin");
+        var starTxt = Ui.Text(star.Object, "StarTxt", 140, 0, "0", 58, Colour.White, 170, TextAlign.Left);
         BuildTopPrize(menu, home);
         home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 215, "CHOOSE 3 EGGS", 72, Ui.Ink);
         home.qtxtColors = QuestionColours;

@@ -39,6 +39,8 @@ public static class ThemeMenuBuilder
         Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
         pages.luckyPage = ThemePanelBuilder.Build(menu, ui, home, pages);
+        // Last child, so the coins of the video's reward fly over the tiles from the balance.
+        ui.themeCoinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
     }
 
     /// <summary>The theme in use fills the screen behind the menu.</summary>
@@ -55,7 +57,7 @@ public static class ThemeMenuBuilder
     private static void BuildCoins(SceneObject menu, UIHandler ui, UIHandlerHome home)
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
-        home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -230, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
+        home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
         ui.themeStarTxt = home.themeCoinTxt;
         var offer = Ui.Button(menu, nameof(UIHandler.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, ui.ThemeMenuAdCoinBtnClick,
             colour: Green).Object;

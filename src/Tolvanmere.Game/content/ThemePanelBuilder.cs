@@ -55,10 +55,12 @@ public static class ThemePanelBuilder
         tile.themeDemoImg = demo;
         tile.themeUnlockBtn = Ui.Button(tileObject, nameof(UIHandlerHome.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
+        var burst = Ui.Burst(tileObject, "UnlockBurst", 0, 0, "star", 18, 56f);
         CoinPanelBuilder.UnlockAnimation(tileObject, NewThemeUnlock.UnlockTrigger, () =>
         {
             tile.UnlockTheme();
             tile.PlayUnlockParticle();
+            burst.Play();
         });
         return tile;
     }

@@ -78,6 +78,17 @@ public static class Ui
         return s;
     }
 
+    /// <summary>A burst drawn on the canvas: the engine's particle effects draw in the world only.</summary>
+    public static UIBurst Burst(SceneObject parent, string name, float x, float y, string sprite, int count, float size = 60f)
+    {
+        var burst = Node(parent, name, x, y).AddComponent<UIBurst>();
+        burst.sprite = sprite;
+        burst.colour = sprite == "coin" ? Colour.White : Gold;
+        burst.count = count;
+        burst.size = size;
+        return burst;
+    }
+
     public static SceneObject Canvas(GameEngine engine, string name, int sortOrder)
     {
         var o = engine.CreateObject(name);

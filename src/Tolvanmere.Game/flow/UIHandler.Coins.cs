@@ -15,7 +15,8 @@ public sealed partial class UIHandler
     public const string WinCoinsDesignEvent = DesignEvents.WinCoinsVideo;
 
     /// <summary>Played by the skin-menu and theme-menu offers; scene content of those menus.</summary>
-    public ParticleEffect? coinAdParticle, themeCoinAdParticle;
+    public ParticleEffect? coinAdParticle;
+    public UIBurst? themeCoinAdParticle;
 
     /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
     public Animator? coinGlint;
@@ -60,7 +61,7 @@ public sealed partial class UIHandler
         adRewardOnce = false;
         Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
-        adCoinBtn.FirstChild?.GetComponent<ParticleEffect>()?.Play();
+        adCoinBtn.FirstChild?.GetComponent<UIBurst>()?.Play();
         HoldWinMenu();
         StartCoroutine(StarTxtInc());
     }
@@ -79,24 +80,25 @@ public sealed partial class UIHandler
 
     public void SetCoinAdRewardInSkinMenu()
     {
-        if (!GrantMenuCoins(coinAdParticle)) return;
+        if (!GrantMenuCoins()) return;
+        coinAdParticle?.Play();
         StartCoroutine(SkinStarTxtInc());
     }
 
     public void SetCoinAdRewardInThemeMenu()
     {
-        if (!GrantMenuCoins(themeCoinAdParticle)) return;
+        if (!GrantMenuCoins()) return;
+        themeCoinAdParticle?.Play();
         StartCoroutine(ThemeStarTxtInc());
     }
 
-    private bool GrantMenuCoins(ParticleEffect? effect)
+    private bool GrantMenuCoins()
     {
         if (!adRewardOnce) return false;
         adRewardOnce = false;
         int coins = Store.GetInt(StoreKeys.Coin) + VideoCoins;
         Store.SetInt(StoreKeys.Coin, coins);
         startxt.Text = Num(coins);
-        effect?.Play();
         return true;
     }
 

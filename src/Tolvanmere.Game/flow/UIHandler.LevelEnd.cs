@@ -80,8 +80,8 @@ public sealed partial class UIHandler
 
     private void DestroyEggs()
     {
-        int count = eggsParent.Transform.ChildCount;
-        for (int i = 0; i < count; i++) Engine.Destroy(eggsParent.Transform.GetChild(i).Owner);
+        // A pooled egg leaves its parent on release, so take them from the end.
+        for (int i = eggsParent.Transform.ChildCount - 1; i >= 0; i--) PooledObject.Release(eggsParent.Transform.GetChild(i).Owner);
     }
 
     // ---- fail ----

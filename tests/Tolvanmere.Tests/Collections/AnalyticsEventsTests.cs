@@ -31,9 +31,9 @@ public class AnalyticsEventsTests
     {
         ["gamedata:clickon100coinadbtn"] = (7, k => WinAndWatch(k, nameof(UIHandler.AdCoinBtnClick))),
         ["gamedata:clickonrevivebtn"] = (7, k => { k.Hub.ShowReloadMenu(); k.StepSeconds(2.1f); k.Press(nameof(UIHandler.ReviveBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.Press(nameof(UIHandlerHome.SkinAdBtnClick) + 45); k.WatchVideo(); }),
-        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.Press(nameof(UIHandlerHome.SkinCoinBtn) + 19); }),
-        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.Press(nameof(UIHandlerHome.SelectCharacter) + 42); }),
+        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.PressOnItsPage(nameof(UIHandlerHome.SkinAdBtnClick) + 45, nameof(NewCharMenu.RightBtnClick)); k.WatchVideo(); }),
+        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.PressOnItsPage(nameof(UIHandlerHome.SkinCoinBtn) + 19, nameof(NewCharMenu.RightBtnClick)); }),
+        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.PressOnItsPage(nameof(UIHandlerHome.SelectCharacter) + 42, nameof(NewCharMenu.RightBtnClick)); }),
         ["gamedata:clickonpopupskinadbtn:33"] = (5, k => WinAndWatch(k, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn))),
         ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowThemeMenu)); k.Press(nameof(UIHandlerHome.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
         ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowThemeMenu)); k.Press(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + 3); }),

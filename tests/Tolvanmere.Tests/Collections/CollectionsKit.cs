@@ -51,6 +51,17 @@ internal sealed class CollectionsKit
         Host.PressButton(name);
     }
 
+    /// <summary>Pages the open menu on with its next-page button until the named button is on screen, then presses it.</summary>
+    public void PressOnItsPage(string name, string nextPage)
+    {
+        for (int page = 0; page < 8 && !Shows(name); page++)
+        {
+            Press(nextPage);
+            StepSeconds(1f);
+        }
+        Press(name);
+    }
+
     /// <summary>The video asked for was watched to the end.</summary>
     public void WatchVideo()
     {

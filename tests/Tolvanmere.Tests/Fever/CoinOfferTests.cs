@@ -29,7 +29,7 @@ public sealed class CoinOfferTests
 
         Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
         Assert.Single(kit.Design, l => l.Contains(UIHandler.WinCoinsDesignEvent));
-        Assert.Equal(1, hub.adCoinBtn.FirstChild!.GetComponent<ParticleEffect>()!.PlayCount);
+        Assert.Equal(1, hub.adCoinBtn.FirstChild!.GetComponent<UIBurst>()!.PlayCount);
         var shown = new List<(string text, int frames)>();
         double started = kit.Engine.Time.Time;
         while (kit.Engine.Scenes.LoadCount == loads && shown.Count < 400)

@@ -1,0 +1,44 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Bird;
+
+/// <summary>Eggs are reused: one that burst comes back as a fresh egg, not as the burst one.</summary>
+public sealed class EggPoolTests
+{
+    [Fact]
+    public void A_burst_egg_is_laid_again_as_a_fresh_solid_visible_egg_of_the_column()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        rig.HoldUntilEggs(3);
+        rig.Step(30);
+        var burst = rig.Eggs().First(e => e.Transform.Parent == rig.EggHolder.Transform);
+        burst.SpikeDestroyEgg();
+        // Its burst plays out, then it waits in the pool.
+        rig.Step((int)(EggBehaviour.BurstLinger * 60) + 10);
+        Assert.False(burst.Object.IsDestroyed);
+        Assert.False(burst.Object.ActiveInHierarchy);
+        Assert.DoesNotContain(burst, rig.Eggs());
+
+        rig.HoldUntilEggs(3);
+        rig.Step(30);
+
+        Assert.True(burst.Object.ActiveInHierarchy, "the burst egg was not reused");
+        Assert.Equal(rig.EggHolder.Transform, burst.Transform.Parent);
+        Assert.True(burst.once);
+        Assert.False(burst.isDestory);
+        var body = burst.GetComponent<RigidBody2D>()!;
+        Assert.False(body.IsKinematic);
+        Assert.True(burst.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.True(burst.Object.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Visible);
+        var front = burst.Object.GetComponentInChildren<EggFrontCollider>(includeInactive: true)!;
+        Assert.True(front.once);
+        Assert.True(front.GetComponent<BoxCollider2D>()!.Enabled);
+        // It stands in the column like the others: the three eggs are stacked one lift apart.
+        var heights = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)
+            .Select(e => e.Transform.Position.Y).Order().ToList();
+        Assert.Equal(3, heights.Count);
+        for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], BirdManager2.EggLift - 0.05f, BirdManager2.EggLift + 0.05f);
+    }
+}
