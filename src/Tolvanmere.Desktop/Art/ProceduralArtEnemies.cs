@@ -8,7 +8,7 @@ public static class ProceduralArtEnemies
 {
     public static readonly string[] Names =
     {
-        "eagle:0", "eagle:1", "owl:0", "owl:1", "saw", "perch", "owlwarning", "feather",
+        "eagle:0", "eagle:1", "owl:0", "owl:1", "perch", "owlwarning", "feather",
         "pig:idle0", "pig:idle1", "pig:windup", "pig:charge0", "pig:charge1", "pig:ram", "pig:hit",
         "bowser:idle0", "bowser:idle1", "bowser:windup", "bowser:fire", "bowser:hit", "fireball:0", "fireball:1",
         "bat:idle0", "bat:idle1", "bat:windup", "bat:dive", "bat:hit",
@@ -24,7 +24,6 @@ public static class ProceduralArtEnemies
         {
             "eagle" when pose.Length > 0 => ProceduralArtLandCreatures.Eagle(pose == "1"),
             "owl" => ProceduralArtLandCreatures.Owl(pose == "1"),
-            "saw" => ProceduralArtLandCreatures.Saw(),
             "perch" => ProceduralArtLandCreatures.Perch(),
             "owlwarning" => ProceduralArtLandCreatures.OwlWarning(),
             "feather" => ProceduralArtLandCreatures.Feather(),

@@ -4,7 +4,7 @@ using static Tolvanmere.Desktop.CreatureParts;
 
 namespace Tolvanmere.Desktop;
 
-/// <summary>The creatures and hazards of the lands: the eagle and the owl in two wing beats, the saw blade, the perch, the owl's warning sign and a feather.</summary>
+/// <summary>The creatures and hazards of the lands: the eagle and the owl in two wing beats, the perch, the owl's warning sign and a feather.</summary>
 public static class ProceduralArtLandCreatures
 {
     public static ArtImage Eagle(bool wingsDown)
@@ -55,24 +55,6 @@ public static class ProceduralArtLandCreatures
         c.FillVertical(Shapes.Polygon(55, 60, 65, 60, 60, 72).Grow(1.5f), Hex("#ffd23f"), Hex("#f29e1f"));
         var feet = Shapes.Capsule(52, 100, 50, 108, 2.5f).Union(Shapes.Capsule(68, 100, 70, 108, 2.5f));
         c.Fill(feet, Hex("#ffb703"));
-        return c.ToImage();
-    }
-
-    /// <summary>A steel blade with teeth round its rim, a bright bolt at its hub and motion streaks.</summary>
-    public static ArtImage Saw()
-    {
-        var c = new PixelCanvas(200, 200, 100);
-        var teeth = Shapes.Star(50, 50, 48, 38, 16);
-        c.Sticker(teeth, ArtPalette.Steel, Hex("#3d4457"), 2.4f);
-        c.FillRadial(teeth, 42, 42, 50, Hex("#f4f7fb"), Hex("#8c97ab"));
-        c.Fill(Shapes.Ring(50, 50, 26, 3), Alpha(Hex("#5a647a"), 0.5f));
-        for (int i = 0; i < 4; i++)
-        {
-            float a = i * MathF.PI / 2;
-            c.Fill(Shapes.Circle(50 + MathF.Cos(a) * 16, 50 + MathF.Sin(a) * 16, 4.5f), Alpha(Hex("#3d4457"), 0.7f));
-        }
-        c.Sticker(Shapes.Circle(50, 50, 9), Hex("#ef476f"), Hex("#7a1330"), 2, 0);
-        c.Fill(Shapes.Crescent(50, 50, 44, 8).Rotate(30, 50, 50), Alpha(ArtPalette.White, 0.35f), 2);
         return c.ToImage();
     }
 

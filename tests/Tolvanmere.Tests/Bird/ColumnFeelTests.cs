@@ -10,11 +10,15 @@ public sealed class ColumnFeelTests(ITestOutputHelper output)
     public void A_column_of_30_eggs_laid_while_running_stands_under_the_bird_without_drift_or_jitter()
     {
         var rig = new BirdRig();
+        // A 30-egg column stands far above the view; the cover that stops laying at the view's top
+        // would end it at about a dozen eggs, and this measures the physics of the tall column.
+        rig.Engine.FindAny(ContactTags.TopCover)!.SetActive(false);
         rig.Play();
         float layingDrift = 0f;
         rig.Press();
-        while (rig.EggCount < 30)
+        for (int frame = 0; rig.EggCount < 30; frame++)
         {
+            Assert.True(frame < 1200, $"only {rig.EggCount} eggs laid in 20 s of holding");
             rig.Step();
             layingDrift = Math.Max(layingDrift, LargestDrift(rig));
         }
