@@ -64,6 +64,23 @@ public static class BirdContentBuilder
         owl.SortingOrder = 75;
         owl.Object.SetActive(false);
         bm.owlWarning = owl;
+        ViewCover(camera, view);
+    }
+
+    /// <summary>How far below the view's top edge the cover's underside lies: clear of the HUD's top band.</summary>
+    public const float CoverBelowTop = 2f;
+
+    /// <summary>
+    /// An unseen ceiling riding at the top of the view. Where nothing cuts the egg column (a boss arena,
+    /// a bare floor) a held touch would otherwise lift the bird out of the view and lay eggs without end;
+    /// under the cover the bird's ceiling probe stops the laying as under any roof.
+    /// </summary>
+    private static void ViewCover(SceneObject camera, Vector2 view)
+    {
+        var cam = camera.GetComponent<Camera>()!;
+        var cover = camera.CreateChild(ContactTags.TopCover, new Vector3(0, cam.OrthographicSize - CoverBelowTop + 0.5f, 10f));
+        cover.Tag = ContactTags.TopCover;
+        cover.AddComponent<BoxCollider2D>().Size = new Vector2(view.X, 1f);
     }
 
     private static Vector2 ViewSize(SceneObject camera)

@@ -1,0 +1,80 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Tests.Challenge;
+
+namespace Tolvanmere.Tests.Bird;
+
+/// <summary>
+/// A touch held on and on in a place where nothing cuts the egg column (a boss arena, where the bird
+/// stands behind the arena or runs over a bare floor) once lifted the bird out of the top of the view
+/// and laid eggs without end: hundreds of bodies, every frame dearer. The view's top now stops laying.
+/// </summary>
+public class ViewCeilingTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_touch_held_in_a_boss_arena_keeps_the_bird_inside_the_view(int challenge)
+    {
+        var kit = new ChallengeKit(challenge);
+        kit.Play();
+        var (bm, camera) = Rig(kit.Engine);
+        float highest = HoldAndWatch(kit.Host, bm, seconds: 30);
+
+        Assert.True(kit.Hub.isplay, "the fight goes on under the held touch");
+        Assert.True(highest + BirdHalfHeight <= camera.Transform.Position.Y + camera.OrthographicSize,
+            $"the bird rose to {highest:0.0}, above the view's top at {camera.Transform.Position.Y + camera.OrthographicSize:0.0}");
+        Assert.InRange(LiveEggs(bm), 1, 20);
+    }
+
+    [Fact]
+    public void Laying_resumes_once_the_bird_is_below_the_view_top_again()
+    {
+        var kit = new ChallengeKit(5);
+        kit.Play();
+        var (bm, _) = Rig(kit.Engine);
+        HoldAndWatch(kit.Host, bm, seconds: 10);
+        Assert.True(bm.bb!.istouchtop, "at the top of the view the ceiling probe meets the view's cover");
+        int eggs = bm.eggHolder!.Transform.ChildCount;
+        kit.Host.Release();
+        kit.Host.Step();
+        // Knock the bird down a few eggs' height, as a cut column would.
+        var p = bm.topbird!.Transform.Position;
+        bm.topbird.Transform.Position = p with { Y = p.Y - 4f };
+        kit.Host.Step();
+        kit.Host.Press(0.5f, 0.3f);
+        kit.Host.StepSeconds(0.5f);
+        Assert.True(bm.eggHolder.Transform.ChildCount > eggs, "below the cover a held touch lays again");
+    }
+
+    private const float BirdHalfHeight = 0.5f;
+
+    private static (BirdManager2 Bm, Camera Camera) Rig(GameEngine engine) =>
+        (engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!, engine.MainCamera!);
+
+    /// <summary>Holds a touch above the button strip, a short release now and then as a player's thumb does.</summary>
+    private static float HoldAndWatch(HeadlessHost host, BirdManager2 bm, float seconds)
+    {
+        float highest = float.MinValue;
+        int frames = (int)(seconds * 60);
+        for (int f = 0; f < frames; f++)
+        {
+            if (f % 40 == 0) host.Press(0.5f, 0.3f);
+            if (f % 40 == 38) host.Release();
+            host.Step();
+            if (bm.topbird != null) highest = MathF.Max(highest, bm.topbird.Transform.Position.Y);
+        }
+        host.Press(0.5f, 0.3f);
+        host.Step();
+        return highest;
+    }
+
+    private static int LiveEggs(BirdManager2 bm)
+    {
+        int n = 0;
+        for (int i = 0; i < bm.eggHolder!.Transform.ChildCount; i++)
+            if (bm.eggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { once: true }) n++;
+        return n;
+    }
+}
