@@ -87,7 +87,7 @@ public static class LevelTemplates
 
     private static Transform? FindDeep(SceneObject root, string name) => root.Transform.FindDeep(name);
 
-    /// <summary>A challenge arena: its goal, its floor (in recycled segments where it has them) and the boss's place.</summary>
+    /// <summary>A challenge arena: its goal, its floor and cover (in recycled segments where it has them) and the boss's place.</summary>
     public static Prefab Challenge(LandGrid grid, int number, Vector2 ownPosition)
     {
         var prefab = new Prefab($"ChallengeLevel{number}", root => BuildChallenge(root, grid, LevelLook.Selected(root.Engine)));
@@ -101,7 +101,7 @@ public static class LevelTemplates
         foreach (var piece in grid.Pieces)
         {
             if (piece.IsChild) continue;
-            if (segments.Count > 0 && piece.Kind == LandCellKind.Ground) SplitIntoSegments(segments, segment, piece, look, grid.Origin);
+            if (segments.Count > 0 && piece.Kind is LandCellKind.Ground or LandCellKind.TopCover) SplitIntoSegments(segments, segment, piece, look, grid.Origin);
             else LandObjectBuilder.Build(root, 0, piece, look);
         }
         BossTemplates.Place(root, grid);

@@ -22,7 +22,6 @@ public class ViewCeilingTests
         var (bm, camera) = Rig(kit.Engine);
         float highest = HoldAndWatch(kit.Host, bm, seconds: 30);
 
-        Assert.True(kit.Hub.isplay, "the fight goes on under the held touch");
         Assert.True(highest + BirdHalfHeight <= camera.Transform.Position.Y + camera.OrthographicSize,
             $"the bird rose to {highest:0.0}, above the view's top at {camera.Transform.Position.Y + camera.OrthographicSize:0.0}");
         Assert.InRange(LiveEggs(bm), 1, 20);
@@ -31,7 +30,7 @@ public class ViewCeilingTests
     [Fact]
     public void Laying_resumes_once_the_bird_is_below_the_view_top_again()
     {
-        var kit = new ChallengeKit(5);
+        var kit = new ChallengeKit(2);
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 10);
@@ -46,6 +45,21 @@ public class ViewCeilingTests
         kit.Host.Press(0.5f, 0.3f);
         kit.Host.StepSeconds(0.5f);
         Assert.True(bm.eggHolder.Transform.ChildCount > eggs, "below the cover a held touch lays again");
+    }
+
+    [Fact]
+    public void A_bird_stacked_to_the_top_of_the_sky_chase_still_hits_the_witch()
+    {
+        // Nothing on the bare floor cuts a column and the crows burst no eggs: a stacked bird stays stacked.
+        var kit = new ChallengeKit(5);
+        kit.Play();
+        var (bm, _) = Rig(kit.Engine);
+        HoldAndWatch(kit.Host, bm, seconds: 5);
+        Assert.True(bm.bb!.istouchtop, "the stack has reached the arena's cover");
+        float before = kit.Hub.challengeSlider.Value;
+        HoldAndWatch(kit.Host, bm, seconds: 20);
+        Assert.True(kit.Hub.challengeSlider.Value > before || !kit.Hub.isplay,
+            $"the witch took no hit in 20 s from a bird held at y {bm.topbird!.Transform.Position.Y:0.0}");
     }
 
     private const float BirdHalfHeight = 0.5f;
