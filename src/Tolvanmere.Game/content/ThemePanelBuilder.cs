@@ -32,17 +32,26 @@ public static class ThemePanelBuilder
         ui.themePanelBehaviour = panel;
         var themes = PanelThemes().ToArray();
         panel.panelThemes = new NewThemeUnlock[themes.Length];
+        UIBurst? burst = null;
+        void PlayBurst(SceneObject tile)
+        {
+            burst!.Transform.LocalPosition = tile.Transform.LocalPosition;
+            burst.Play();
+        }
         for (int i = 0; i < themes.Length; i++)
-            panel.panelThemes[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
+            panel.panelThemes[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo, PlayBurst);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         Ui.Button(page, nameof(ThemeMenuPages.ShowThemeGrid), 0, -560, 480, 120, pages.ShowThemeGrid, "All themes",
             colour: Colour.FromHex("#4cc9f0"), labelSize: 52);
+        // One burst for the won tile, made last so its stars fly over the other tiles and buttons.
+        burst = Ui.Burst(page, "UnlockBurst", 0, -90, "star", 18, 56f);
         return page;
     }
 
-    private static NewThemeUnlock Tile(SceneObject page, UIHandlerHome home, int themeId, float x, float y, UIImage demo)
+    private static NewThemeUnlock Tile(SceneObject page, UIHandlerHome home, int themeId, float x, float y, UIImage demo,
+        Action<SceneObject> playBurst)
     {
         var size = new Vector2(176, 210);
         var preview = ThemeMenuBuilder.Preview(themeId);
@@ -55,12 +64,11 @@ public static class ThemePanelBuilder
         tile.themeDemoImg = demo;
         tile.themeUnlockBtn = Ui.Button(tileObject, nameof(UIHandlerHome.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
-        var burst = Ui.Burst(tileObject, "UnlockBurst", 0, 0, "star", 18, 56f);
         CoinPanelBuilder.UnlockAnimation(tileObject, NewThemeUnlock.UnlockTrigger, () =>
         {
             tile.UnlockTheme();
             tile.PlayUnlockParticle();
-            burst.Play();
+            playBurst(tileObject);
         });
         return tile;
     }
