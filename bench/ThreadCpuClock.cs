@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Tolvanmere.Desktop;
 
 namespace Tolvanmere.Bench;
 
@@ -9,33 +9,11 @@ namespace Tolvanmere.Bench;
 /// </summary>
 public static class ThreadCpuClock
 {
-    private const int ThreadCpuTimeId = 3; // CLOCK_THREAD_CPUTIME_ID on Linux
-
-    private static readonly bool Available = Probe();
+    private static readonly bool Available = ThreadClock.TryNowNs(out _);
 
     /// <summary>True when <see cref="NowNs"/> reads the thread's CPU clock rather than the wall clock.</summary>
     public static bool IsThreadCpu => Available;
 
-    public static long NowNs()
-    {
-        if (Available && clock_gettime(ThreadCpuTimeId, out var t) == 0) return t.Seconds * 1_000_000_000L + t.Nanoseconds;
-        return (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
-    }
-
-    private static bool Probe()
-    {
-        if (!OperatingSystem.IsLinux()) return false;
-        try { return clock_gettime(ThreadCpuTimeId, out _) == 0; }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc")]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
+    public static long NowNs() =>
+        Available && ThreadClock.TryNowNs(out var ns) ? ns : (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
 }

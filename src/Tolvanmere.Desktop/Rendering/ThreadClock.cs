@@ -3,19 +3,29 @@ using System.Runtime.InteropServices;
 namespace Tolvanmere.Desktop;
 
 /// <summary>
-/// CPU time of the calling thread in milliseconds, so a measurement on a busy machine counts the
-/// work done rather than the waits for a core; NaN where the clock cannot be read.
+/// CPU time of the calling thread, so a measurement on a busy machine counts the work done rather
+/// than the waits for a core. The draw split and the benchmarks read the same clock.
 /// </summary>
-internal static class ThreadClock
+public static class ThreadClock
 {
     private const int ThreadCpuTimeId = 3; // CLOCK_THREAD_CPUTIME_ID on Linux
 
-    public static double NowMs()
+    /// <summary>The thread's CPU time in nanoseconds; false where the clock cannot be read.</summary>
+    public static bool TryNowNs(out long ns)
     {
-        if (!OperatingSystem.IsLinux()) return double.NaN;
-        try { return clock_gettime(ThreadCpuTimeId, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : double.NaN; }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return double.NaN; }
+        ns = 0;
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            if (clock_gettime(ThreadCpuTimeId, out var t) != 0) return false;
+            ns = t.Seconds * 1_000_000_000L + t.Nanoseconds;
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
+
+    /// <summary>The thread's CPU time in milliseconds; NaN where the clock cannot be read.</summary>
+    public static double NowMs() => TryNowNs(out var ns) ? ns / 1e6 : double.NaN;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec

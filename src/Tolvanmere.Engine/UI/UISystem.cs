@@ -10,6 +10,8 @@ public sealed class UISystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<UIElement> scratch = new();
+    // Reused: the bot and the button lookup hit-test every button of the canvas each frame.
+    private readonly List<Canvas> canvasOrder = new();
     private UIElement? pressed;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -50,7 +52,7 @@ public sealed class UISystem
     /// <summary>The interactive element drawn on top at a canvas point, or null.</summary>
     public UIElement? TopmostAt(Vector2 p)
     {
-        var order = new List<Canvas>();
+        var order = canvasOrder;
         SortedCanvases(order);
         UIElement? top = null;
         foreach (var canvas in order)
