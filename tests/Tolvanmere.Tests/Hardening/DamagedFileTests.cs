@@ -53,7 +53,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         string folder = temp.Sub("data");
         Directory.CreateDirectory(folder);
         string file = Path.Combine(folder, SqliteSettingsStore.FileName);
-        var expected = Damage(situation, folder, file, original, values);
+        var expected = Damage(situation, file, original, values);
         byte[]? damagedBytes = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
         using var store = SqliteSettingsStore.Open(folder, warnings.Add);
@@ -112,7 +112,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
 
     /// <summary>Damages the save; returns the values salvaged rows must hold.</summary>
     private static Dictionary<string, StoreValue> Damage(
-        string situation, string folder, string file, byte[] original, Dictionary<string, StoreValue> values)
+        string situation, string file, byte[] original, Dictionary<string, StoreValue> values)
     {
         var random = new Random(situation.Length);
         switch (situation)
