@@ -42,7 +42,7 @@ internal sealed class CarrierSettling
     private readonly PhysicsWorld physics;
     private readonly List<SettledRun> runs = new();
     private readonly Stack<SettledRun> spare = new();
-    private readonly QueryReportFixtureDelegate onNear, onOverlap;
+    private readonly QueryReportFixtureDelegate onNear;
     private readonly RigidBody2D[] overlapping = new RigidBody2D[MostNear];
     private int overlapCount;
     private readonly AABB[] near = new AABB[MostNear];
@@ -55,7 +55,6 @@ internal sealed class CarrierSettling
     {
         this.physics = physics;
         onNear = OnNear;
-        onOverlap = OnOverlap;
     }
 
     /// <summary>Riders settled at the moment (bases not counted), for the benchmarks.</summary>
@@ -80,15 +79,19 @@ internal sealed class CarrierSettling
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            // Only the top member carries anything simulated (what rests on it); the others sleep and
-            // are only placed, so the solver does not visit them at all.
+            // Only the top member carries anything simulated (what rests on it). The ones between it
+            // and the base touch nothing but each other, so they leave the solver's world altogether
+            // and are only placed: neither the solver nor its broad phase visits them.
             int top = run.Members.Count - 1;
             for (int i = 1; i < top; i++)
             {
                 var body = run.Members[i].native!;
-                if (body.Awake) body.Awake = false;
+                if (body.Enabled) body.Enabled = false;
             }
-            if (top > 0) run.Members[top].native!.LinearVelocity = run.Base.native!.LinearVelocity;
+            if (top == 0) continue;
+            var upper = run.Members[top].native!;
+            if (!upper.Enabled) { upper.Enabled = true; changed = upper; }
+            upper.LinearVelocity = run.Base.native!.LinearVelocity;
         }
         RefreshContacts();
     }
@@ -193,7 +196,7 @@ internal sealed class CarrierSettling
         return run.Members.Count > 1 ? sum / (run.Members.Count - 1) : 1f;
     }
 
-    /// <summary>Frees the settled riders a body put down by game code overlaps.</summary>
+    /// <summary>Frees the settled riders a body put down by game code overlaps (most of them are out of the solver's world, so they are looked for here).</summary>
     public void FreeOverlapping(Body body)
     {
         if (runs.Count == 0 || body.FixtureList.Count == 0) return;
@@ -205,20 +208,18 @@ internal sealed class CarrierSettling
             box.Combine(ref one);
         }
         overlapCount = 0;
-        physics.Native.QueryAABB(onOverlap, ref box);
-        for (int i = 0; i < overlapCount; i++)
+        for (int r = 0; r < runs.Count && overlapCount < overlapping.Length; r++)
         {
-            overlapping[i].stillSteps = 0;
-            Free(overlapping[i]);
+            var run = runs[r];
+            for (int i = 1; i < run.Members.Count && overlapCount < overlapping.Length; i++)
+            {
+                if (run.Members[i].native == body) continue;
+                var own = Bounds(run, i, i + 1);
+                if (AABB.TestOverlap(ref box, ref own)) overlapping[overlapCount++] = run.Members[i];
+            }
         }
+        for (int i = 0; i < overlapCount; i++) Free(overlapping[i]);
         Array.Clear(overlapping, 0, overlapCount);
-    }
-
-    private bool OnOverlap(Fixture fixture)
-    {
-        if (fixture.Body.Tag is not RigidBody2D { IsSettled: true } rb || Array.IndexOf(overlapping, rb, 0, overlapCount) >= 0) return true;
-        overlapping[overlapCount++] = rb;
-        return overlapCount < overlapping.Length;
     }
 
     /// <summary>Riders still long enough join the run they rest on, or start one.</summary>
@@ -302,6 +303,8 @@ internal sealed class CarrierSettling
         rb.LeaveCarrier();
         var body = rb.native!;
         body.BodyType = BodyType.Kinematic;
+        // Carried, it cannot pass through anything: no sweep against it unless the other side asks.
+        body.IgnoreCCD = true;
         body.LinearVelocity = v;
         rb.run = run;
         run.Members.Add(rb);
@@ -362,7 +365,9 @@ internal sealed class CarrierSettling
     {
         var body = rb.native;
         if (body == null) return;
+        body.Enabled = true;
         body.BodyType = BodyType.Dynamic;
+        body.IgnoreCCD = false;
         rb.ApplyMass();
         body.LinearVelocity = v;
         rb.stillSteps = 0;

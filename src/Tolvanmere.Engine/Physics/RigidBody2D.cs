@@ -283,10 +283,14 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>Off its carrier's joint while a settled run carries it.</summary>
-    internal void LeaveCarrier() => link.Leave(Engine.Physics.Native);
+    internal void LeaveCarrier() => link.Suspend();
 
     /// <summary>Back on its carrier's joint once simulated again.</summary>
-    internal void Rejoin(PhysicsWorld physics) => link.Update(physics);
+    internal void Rejoin(PhysicsWorld physics)
+    {
+        link.Resume();
+        link.Update(physics);
+    }
 
     // There is no per-body gravity in the solver: a resting body with scale 1 must stay free to sleep,
     // and 0 is exact through the solver's own switch, so only other scales cost a force each step.
