@@ -91,7 +91,9 @@ public static class SkinMenuBuilder
         for (int i = 0; i < birds.Length; i++)
             panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360, selected);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
-        Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 500);
+        panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
+        panel.hintText = "Open a box";
+        panel.soldOutText = "Every bird here is yours";
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
