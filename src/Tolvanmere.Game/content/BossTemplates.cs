@@ -130,22 +130,40 @@ public static class BossTemplates
 
     // ---- the witch: rides her broom beside the view and drops crows ----
 
-    /// <summary>The flyers' bodies ride above their origin, so their low stop skims the floor instead of sinking into it.</summary>
+    /// <summary>The venom ship's body rides above its origin, so its low stop skims the floor instead of sinking into it.</summary>
     public const float FlyerLift = 1.2f;
+
+    /// <summary>
+    /// The witch's body rides this far above her origin: at her low stop (-1) the lowest of her
+    /// art, broom and boot 1.17 below the body's centre, stays above the grass as she bobs.
+    /// </summary>
+    public const float WitchLift = 2.3f;
+
+    /// <summary>
+    /// Her collider spans her art from broom to hat: at her low stop a grounded bird's bullets
+    /// meet her broom, at her high stop a bird stacked under the arena's cover meets her hat.
+    /// </summary>
+    public static readonly Vector2 WitchBox = new(1.6f, 2.3f);
+
+    public static readonly Vector2 WitchArtSize = new(2.6f, 2.6f);
+
+    /// <summary>Crows come out from under her broom, wherever her body rides above her origin.</summary>
+    public const float CrowLift = WitchLift - 1.2f;
 
     private static void BuildWitch(SceneObject root)
     {
         root.Tag = ContactTags.Witch;
-        Trigger(root, new Vector2(1.6f, 1.9f), new Vector2(0, FlyerLift));
-        var rest = new Vector3(0, FlyerLift, 0);
+        Trigger(root, WitchBox, new Vector2(0, WitchLift));
+        var rest = new Vector3(0, WitchLift, 0);
         var body = root.CreateChild("WitchBody", rest);
-        var (_, animator) = Body(body, new Vector2(2.6f, 2.6f), BossOrder);
+        var (_, animator) = Body(body, WitchArtSize, BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.3f, "witch:0", "witch:1").Curve = Bob(rest, 0.1f, 1f);
         Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, "fly", "witch:windup").Curve = Shake(rest, 0.06f, BossWindUp.Lead);
         Loop(animator, "fly", 0.15f, "witch:cast0", "witch:cast1").Curve = Still(rest);
         HitState(animator, "witch:hit", rest);
-        Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f);
-        Thunder(root, 3.6f);
+        // On her own object, as her death asks, but bursting from her body rather than from below her feet.
+        Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f).Offset = new Vector2(0, WitchLift);
+        Thunder(root, WitchLift + 2.4f);
         var witch = root.AddComponent<WitchBehaviour>();
         witch.witchBody = body;
         witch.hitColor = HitTint;
@@ -157,9 +175,10 @@ public static class BossTemplates
         root.Tag = ContactTags.Crow;
         // Its own kinematic body follows it, on the view's ride and after it.
         root.AddComponent<RigidBody2D>().IsKinematic = true;
-        Trigger(root, new Vector2(0.7f, 0.55f));
+        Trigger(root, new Vector2(0.7f, 0.55f), new Vector2(0, CrowLift));
         // Behind the witch: it comes out from under her broom as she flies on.
         var (sprite, animator) = Body(root, new Vector2(1.1f, 0.9f), BossOrder - 1);
+        sprite.Offset = new Vector2(0, CrowLift);
         sprite.Sprite = "crow:0";
         Loop(animator, "flap", 0.12f, "crow:0", "crow:1");
         root.AddComponent<CrowBehaviour>();
