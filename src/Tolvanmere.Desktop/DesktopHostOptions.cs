@@ -32,6 +32,13 @@ public sealed class DesktopHostOptions
     /// <summary>True once the game shows a screen that takes input (after the splash); --stats says when that first happened.</summary>
     public Func<bool>? AcceptsInput { get; init; }
 
+    /// <summary>
+    /// Given the game at its first scene, starts work off the window's thread that names the
+    /// pictures the first playing screen will show, so they are painted and uploaded before it
+    /// comes; null when there is nothing to prepare.
+    /// </summary>
+    public Func<GameEngine, Task<IReadOnlyList<string>>?>? PrepareNextScreen { get; init; }
+
     /// <summary>Where the host's own lines go (standard output when null).</summary>
     public Action<string>? Print { get; init; }
 

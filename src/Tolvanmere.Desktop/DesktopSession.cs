@@ -30,6 +30,9 @@ internal sealed class DesktopSession : IDisposable
     private RaylibAudioBackend? audio;
     private readonly CanvasTarget target = new();
     private bool windowOpen;
+    private bool drawnOnce;
+    private Task<IReadOnlyList<string>>? nextScreen;
+    private int loadsShown;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
     public DesktopSession(Func<GameEngine?> engineSource, DesktopHostOptions options)
@@ -47,15 +50,17 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
-        art!.StartPrewarm(FirstPictures(engine.Store));
+        nextScreen = options.PrepareNextScreen?.Invoke(engine);
+        art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
         OpenAudio();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
         for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
-            RunFrame(frame);
+            bool drawn = RunFrame(frame);
             if (frame == 0) FirstFrameShown();
-            if (inputFrameFromProcessMs < 0 && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
+            // The first frame showing a screen that takes input; the frame that only built it shows none.
+            if (inputFrameFromProcessMs < 0 && drawn && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
             if (last != null && frame + 1 >= last) return Finish();
             if (options.Finished?.Invoke() == true) return Finish();
             // A scripted run steps fixed game time, so only a measured one needs the real clock.
@@ -125,7 +130,8 @@ internal sealed class DesktopSession : IDisposable
             Raylib.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
-    private void RunFrame(long frame)
+    /// <summary>One frame of input, game and drawing; false when it showed the last frame again.</summary>
+    private bool RunFrame(long frame)
     {
         long start = Stopwatch.GetTimestamp();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -137,8 +143,18 @@ internal sealed class DesktopSession : IDisposable
         audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         split!.Counting = frame >= options.MeasureFrom;
-        Draw(box);
+        // A scene loaded at the end of this frame has not started: none of its objects has run a
+        // hook yet (menus shown only until their first frame, texts not yet filled in). The
+        // window keeps the last frame until the scene has had one frame of its own.
+        bool drawn = engine.Scenes.LoadCount == loadsShown || !drawnOnce;
+        if (drawn) Draw(box);
+        else ShowLastFrame();
+        loadsShown = engine.Scenes.LoadCount;
+        // The splash's frames leave most of their time: the next screen's pictures go up then.
+        art!.UploadSoon(UploadBudgetMs);
+        ReportPreparation();
         if (frame >= options.MeasureFrom) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        return drawn;
     }
 
     private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
@@ -178,8 +194,25 @@ internal sealed class DesktopSession : IDisposable
             DrawCanvas();
         }
         target.Present();
+        drawnOnce = true;
         split.End(DrawSplit.Part.Present);
         split.EndFrame();
+    }
+
+    private const double UploadBudgetMs = 3;
+
+    private void ReportPreparation()
+    {
+        if (nextScreen is not { IsCompleted: true } done) return;
+        nextScreen = null;
+        if (done.Exception is { } e) engine.Log.Warn("start-up: the first screen could not be prepared ahead: " + e.GetBaseException().Message);
+    }
+
+    /// <summary>The window goes on showing what it shows; the input of the frame is still read.</summary>
+    private void ShowLastFrame()
+    {
+        if (target.KeepsCanvas) target.Present();
+        else Raylib.PollInputEvents();
     }
 
     private void DrawCanvas()

@@ -148,6 +148,7 @@ public static class GameLauncher
             BeforeFrame = BeforeFrame(script, bot),
             Finished = bot == null ? null : () => bot.Done,
             AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
+            PrepareNextScreen = game => GameRehearsal.Start(game, options.Seed),
             Print = stdout.WriteLine,
         });
     }

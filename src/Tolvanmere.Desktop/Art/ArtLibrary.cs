@@ -16,6 +16,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly ConcurrentDictionary<string, ArtImage> painted = new();
     private readonly ConcurrentDictionary<string, bool> wanted = new();
     private readonly HashSet<string> missing = new();
+    private readonly ConcurrentQueue<string> soon = new();
     private ArtTexture? blank;
     private readonly CancellationTokenSource stop = new();
     private Thread? painter;
@@ -69,27 +70,70 @@ public sealed class ArtLibrary : IDisposable
         return images;
     }
 
-    /// <summary>Starts painting every known picture in the background, the given ones first.</summary>
-    public void StartPrewarm(IEnumerable<string>? first = null)
+    /// <summary>
+    /// Starts painting every known picture in the background: first, on all but one core, the
+    /// given ones and those the next screen will show (named once known), which are then uploaded
+    /// as frames have time; the rest one at a time.
+    /// </summary>
+    public void StartPrewarm(IEnumerable<string>? first = null, Task<IReadOnlyList<string>>? next = null)
     {
         if (painter != null) return;
-        var names = (first ?? []).Concat(ProceduralArt.KnownNames()).Distinct().ToArray();
-        painter = new Thread(() => Prewarm(names)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
+        var soonNames = (first ?? []).Distinct().ToArray();
+        var rest = ProceduralArt.KnownNames().Except(soonNames).ToArray();
+        painter = new Thread(() => Prewarm(soonNames, next, rest)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
         painter.Start();
     }
 
-    private void Prewarm(string[] names)
+    /// <summary>Uploads pictures painted ahead for the next screen until the time given is spent.</summary>
+    public void UploadSoon(double budgetMs)
     {
-        // One core is enough here; the frame's own first-use paints get the rest.
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && soon.TryDequeue(out var name))
+            if (!textures.ContainsKey(name) && painted.TryRemove(name, out var ready)) Keep(name, ready);
+    }
+
+    private void Prewarm(string[] first, Task<IReadOnlyList<string>>? next, string[] rest)
+    {
+        PaintSoon(first);
+        if (next != null) PaintSoon(NextNames(next).Except(first).ToArray());
+        // One core is enough for the rest; the frame's own first-use paints get the others.
         PixelCanvas.SerialOnThisThread = true;
-        foreach (var name in names)
+        foreach (var name in rest)
         {
             if (stop.IsCancellationRequested) return;
             if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
             Thread.Sleep(1); // thread priorities mean little on Linux; leave room for the frame
-
         }
+    }
+
+    // A failed preparation is the session's to report; painting goes on without its names.
+    private static IReadOnlyList<string> NextNames(Task<IReadOnlyList<string>> next)
+    {
+        try { return next.GetAwaiter().GetResult(); }
+        catch (Exception) { return []; }
+    }
+
+    /// <summary>Paints pictures about to be shown on every core but the window's, each picture on one.</summary>
+    private void PaintSoon(string[] names)
+    {
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1), CancellationToken = stop.Token };
+        try
+        {
+            Parallel.ForEach(names, cores, PaintOneSoon);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    private void PaintOneSoon(string name)
+    {
+        if (wanted.ContainsKey(name) || painted.ContainsKey(name)) return;
+        // A worker of the shared pool: its own setting is put back for whatever it runs next.
+        bool serial = PixelCanvas.SerialOnThisThread;
+        PixelCanvas.SerialOnThisThread = true;
+        try { painted.TryAdd(name, ProceduralArt.Render(name)); }
+        finally { PixelCanvas.SerialOnThisThread = serial; }
+        soon.Enqueue(name);
     }
 
     /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>

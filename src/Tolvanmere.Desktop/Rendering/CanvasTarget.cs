@@ -19,6 +19,9 @@ internal sealed class CanvasTarget : IDisposable
     private bool loaded, offScreen, drawing;
     private Letterbox box;
 
+    /// <summary>True when the last canvas drawn is kept off screen and can be shown again as it is.</summary>
+    public bool KeepsCanvas => offScreen && loaded;
+
     /// <summary>Target pixels per canvas pixel.</summary>
     public float Scale { get; private set; } = 1;
 

@@ -86,6 +86,12 @@ public abstract class SettingsStoreBase : ISettingsStore
 
     protected void Warn(string line) => warn?.Invoke(line);
 
+    /// <summary>The value the game holds for <paramref name="key"/> now (what a late save must write).</summary>
+    protected StoreValue Current(string key) => values[key];
+
+    /// <summary>Reports a write that reached the disk later than its own call (it had failed before).</summary>
+    protected void JournalLate(string key) => WriteJournal?.Invoke(key + "=" + values[key].Format());
+
     private void Write(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

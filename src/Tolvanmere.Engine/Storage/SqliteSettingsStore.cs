@@ -35,6 +35,12 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     private Action<StoreMoment>? atMoment;
 
+    // Keys whose last write failed (a full disk, an I/O error). Every later write is saved in one
+    // transaction with their current values, so the file only ever moves from one state the game
+    // passed through to another: a payment never lands without what it bought.
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private int failuresWhileUnsaved;
+
     private SqliteSettingsStore(
         SqliteConnection connection, string filePath, Dictionary<string, StoreValue> values, Action<string>? warn,
         SettingsFolderLock folderLock, SettingsRecovery? recovery, int writesPerCheckpoint)
@@ -115,8 +121,12 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         _ => null,
     };
 
+    /// <summary>How many keys wait for the disk to take writes again.</summary>
+    public int UnsavedCount => unsaved.Count;
+
     public void Dispose()
     {
+        SaveUnsavedBeforeClosing();
         checkpointer.Dispose();
         upsert.Dispose();
         connection.Dispose();
@@ -128,7 +138,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         // One statement commits itself. Under a kill point the same write goes through an explicit
         // transaction, so there is a moment before its commit to stop at; SQLite commits both alike,
         // and the game keeps the cheaper path (a quarter of the bytes).
-        if (atMoment != null) return PersistAll([new StoreWrite(key, value)]);
+        if (atMoment != null || unsaved.Count > 0) return PersistAll([new StoreWrite(key, value)]);
         BindUpsert(key, value);
         try
         {
@@ -138,32 +148,34 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         }
         catch (SqliteException ex)
         {
-            // The game has no way to handle a failed save; keep playing and say so.
-            Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}");
+            // The game has no way to handle a failed save; keep playing, say so, and save it with the next write.
+            unsaved.Add(key);
+            Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}; " +
+                 "it is saved with the next write that succeeds");
             return false;
         }
     }
 
     protected override bool PersistAll(IReadOnlyList<StoreWrite> writes)
     {
+        var all = unsaved.Count == 0 ? writes : WithUnsaved(writes);
         SqliteTransaction? transaction = null;
         try
         {
             transaction = connection.BeginTransaction();
             upsert.Transaction = transaction;
-            foreach (var w in writes)
+            foreach (var w in all)
             {
                 BindUpsert(w.Key, w.Value);
                 upsert.ExecuteNonQuery();
             }
-            Commit(transaction, writes.Count);
-            return true;
+            Commit(transaction, all.Count);
         }
         catch (SqliteException ex)
         {
             // Rolled back whole: none of the group is on disk, as if the press never happened there.
             TryRollback(transaction);
-            Warn($"settings: could not save {writes.Count} writes together: {SettingsStoreException.OneLine(ex.Message)}");
+            NoteFailed(writes, ex);
             return false;
         }
         finally
@@ -171,6 +183,65 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
             upsert.Transaction = null;
             transaction?.Dispose();
         }
+        if (all != writes) NoteLateSaves(writes);
+        return true;
+    }
+
+    /// <summary>The group with every waiting key added at the value the game holds now.</summary>
+    private List<StoreWrite> WithUnsaved(IReadOnlyList<StoreWrite> writes)
+    {
+        var all = new List<StoreWrite>(writes.Count + unsaved.Count);
+        all.AddRange(writes);
+        foreach (var key in unsaved)
+        {
+            if (!Contains(writes, key)) all.Add(new StoreWrite(key, Current(key)));
+        }
+        return all;
+    }
+
+    private static bool Contains(IReadOnlyList<StoreWrite> writes, string key)
+    {
+        foreach (var w in writes)
+        {
+            if (w.Key == key) return true;
+        }
+        return false;
+    }
+
+    private void NoteFailed(IReadOnlyList<StoreWrite> writes, SqliteException ex)
+    {
+        // While the disk refuses, every write fails alike: one line for the first, a count for the rest.
+        bool first = unsaved.Count == 0;
+        foreach (var w in writes) unsaved.Add(w.Key);
+        if (!first)
+        {
+            failuresWhileUnsaved++;
+            return;
+        }
+        string what = writes.Count == 1 ? $"key {StoreValue.Quote(writes[0].Key)}" : $"{writes.Count} writes together";
+        Warn($"settings: could not save {what}: {SettingsStoreException.OneLine(ex.Message)}; " +
+             "it is saved with the next write that succeeds");
+    }
+
+    private void NoteLateSaves(IReadOnlyList<StoreWrite> writes)
+    {
+        int late = 0;
+        foreach (var key in unsaved)
+        {
+            if (Contains(writes, key)) continue;
+            JournalLate(key);
+            late++;
+        }
+        Warn($"settings: saved {late} keys that had waited for the disk ({failuresWhileUnsaved} more writes had failed meanwhile)");
+        unsaved.Clear();
+        failuresWhileUnsaved = 0;
+    }
+
+    private void SaveUnsavedBeforeClosing()
+    {
+        if (unsaved.Count == 0) return;
+        int waiting = unsaved.Count;
+        if (!PersistAll([])) Warn($"settings: {waiting} keys could not be saved before closing");
     }
 
     private void Commit(SqliteTransaction transaction, int writes)

@@ -205,10 +205,15 @@ public static class SkinMenuBuilder
         strip.panel2Option = menu.Child("Panel2Option")!;
         strip.panel3Option = menu.Child("Panel3Option")!;
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
-        var classic = Ui.Button(strip.panel4Option, nameof(UIHandlerHome.SelectNewChar), 0, 0, 440, 120, home.SelectNewChar,
+        var classic = Ui.Button(strip.panel4Option, nameof(UIHandlerHome.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
-        Ui.Image(classic, "Bird", -140, 0, 96, 96, "bird:0:0");
-        Ui.Text(classic, "Label", 50, 0, "Classic bird", 50, Colour.White, 300);
+        Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
+        Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
+        // The mark the other birds show as "In use": a stored bird with no template flies as bird 0.
+        int selected = home.Engine.Store.GetInt(StoreKeys.SelectedChar);
+        var mark = Ui.Image(classic, "InUseMark", 235, 48, 64, 64, "circle", Ui.Gold).Object;
+        Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
+        mark.SetActive(selected <= 0 || selected > SkinCatalogue.BirdCount);
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
         first.birdId = 0;

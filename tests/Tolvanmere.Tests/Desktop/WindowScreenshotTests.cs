@@ -9,6 +9,7 @@ namespace Tolvanmere.Tests.Desktop;
 /// Starts the real desktop program in a virtual X display and checks the frame it saves. Reported
 /// as skipped, with the reason, on a machine with neither xvfb-run nor a display.
 /// </summary>
+[LongGame]
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
@@ -36,6 +37,25 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         var (width, height, colours) = Inspect(png);
         Assert.Equal((1080, 1920), (width, height));
         Assert.True(colours >= 8, $"only {colours} distinct colours in the sampled frame: blank or nearly so");
+    }
+
+    /// <summary>
+    /// The splash waits 30 frames of a scripted run and the 31st builds the game screen. That
+    /// frame must still show the splash: nothing of the new screen has run yet, and drawn then it
+    /// would flash the bird menu, which is open only until the screen's first frame.
+    /// </summary>
+    [WindowFact]
+    public void The_frame_that_builds_the_game_screen_still_shows_the_splash()
+    {
+        var launch = Launcher()!.Value;
+        using var temp = new TempFolder();
+        string png = temp.Sub("shot.png");
+        var (code, _, stderr) = Run(launch, $"--screenshot \"{png}\" --frames 31 --data-dir \"{temp.Sub("data")}\"");
+        output.WriteLine($"exit {code}; stderr: {stderr}");
+        Assert.Equal(0, code);
+        // Where the bird menu's gold title bar would be, the splash shows its blue sky.
+        var c = Pixel(png, 540, 230);
+        Assert.True(c.B > c.R + 60, $"pixel (540, 230) is ({c.R}, {c.G}, {c.B}), not the splash's sky");
     }
 
     /// <summary>The README's revive example in the window: the tap on Revive is a press and a
@@ -100,6 +120,14 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
                 }
             return (image.Width, image.Height, seen.Count);
         }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static Color Pixel(string png, int x, int y)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(png);
+        try { return Raylib.GetImageColor(image, x, y); }
         finally { Raylib.UnloadImage(image); }
     }
 

@@ -9,6 +9,7 @@ namespace Tolvanmere.Tests.Hardening;
 /// The save file itself damaged: the game moves it aside unchanged, salvages the rows it can still
 /// read (each with its true value), starts on a fresh file with one warning, and plays.
 /// </summary>
+[CasesSideBySide]
 public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -43,6 +44,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         { "duplicate-typed rows", -1, true },
     };
 
+    [LongGame]
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_damaged_file_is_moved_aside_salvaged_and_the_game_plays(string situation, int atLeast, bool damaged)
@@ -51,7 +53,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         string folder = temp.Sub("data");
         Directory.CreateDirectory(folder);
         string file = Path.Combine(folder, SqliteSettingsStore.FileName);
-        var expected = Damage(situation, folder, file, original, values);
+        var expected = Damage(situation, file, original, values);
         byte[]? damagedBytes = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
         using var store = SqliteSettingsStore.Open(folder, warnings.Add);
@@ -110,7 +112,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
 
     /// <summary>Damages the save; returns the values salvaged rows must hold.</summary>
     private static Dictionary<string, StoreValue> Damage(
-        string situation, string folder, string file, byte[] original, Dictionary<string, StoreValue> values)
+        string situation, string file, byte[] original, Dictionary<string, StoreValue> values)
     {
         var random = new Random(situation.Length);
         switch (situation)

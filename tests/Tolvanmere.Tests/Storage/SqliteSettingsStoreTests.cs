@@ -262,15 +262,85 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             store.SetAll([StoreWrite.Int("tolvanmere_coin", 0), StoreWrite.Int("tolvanmere_isunlock5", 1)]);
             Assert.Empty(journal);
             Assert.Contains("2 writes", Assert.Single(warnings));
-            // The store still takes single writes afterwards.
+            // A later write waits with the refused group rather than land without it: the file never
+            // holds coins taken for a bird it does not hold.
             store.SetInt("tolvanmere_best", 12);
+            Assert.Empty(journal);
+            Assert.Equal(3, store.UnsavedCount);
         }
 
         using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
         Assert.Equal(400, reopened.GetInt("tolvanmere_coin"));
         Assert.Equal(1, reopened.GetInt("tolvanmere_isunlock3"));
         Assert.False(reopened.HasKey("tolvanmere_isunlock5"));
-        Assert.Equal(12, reopened.GetInt("tolvanmere_best"));
+        Assert.False(reopened.HasKey("tolvanmere_best"));
+        Assert.Contains(warnings, w => w.Contains("3 keys could not be saved before closing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WritesRefusedByAFullDiskAreAllSavedOnceItTakesWritesAgain()
+    {
+        string folder = temp.Sub("full");
+        using (var store = SqliteSettingsStore.Open(folder, warnings.Add))
+        {
+            store.SetInt("tolvanmere_coin", 900);
+            var journal = new List<string>();
+            store.WriteJournal = journal.Add;
+            RefuseEveryWrite(store.FilePath, true);
+
+            store.SetInt("tolvanmere_levelno", 4);
+            store.SetAll([StoreWrite.Int("tolvanmere_coin", 300), StoreWrite.Int("tolvanmere_isunlock7", 1)]);
+            store.SetInt("tolvanmere_levelno", 5);
+            Assert.Empty(journal);
+            Assert.Single(warnings);
+            Assert.Equal(300, store.GetInt("tolvanmere_coin"));
+
+            RefuseEveryWrite(store.FilePath, false);
+            store.SetInt("tolvanmere_best", 40);
+
+            Assert.Equal(0, store.UnsavedCount);
+            Assert.Equal(
+                ["tolvanmere_best=40", "tolvanmere_coin=300", "tolvanmere_isunlock7=1", "tolvanmere_levelno=5"],
+                journal.Order(StringComparer.Ordinal));
+            Assert.Contains("saved 3 keys that had waited for the disk (2 more writes had failed meanwhile)", warnings[^1]);
+        }
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+        Assert.Equal(300, reopened.GetInt("tolvanmere_coin"));
+        Assert.Equal(1, reopened.GetInt("tolvanmere_isunlock7"));
+        Assert.Equal(5, reopened.GetInt("tolvanmere_levelno"));
+        Assert.Equal(40, reopened.GetInt("tolvanmere_best"));
+    }
+
+    [Fact]
+    public void ClosingSavesWhatWaitedWhenTheDiskTakesWritesAgainBeforeAnyOtherWrite()
+    {
+        string folder = temp.Sub("close");
+        using (var store = SqliteSettingsStore.Open(folder, warnings.Add))
+        {
+            RefuseEveryWrite(store.FilePath, true);
+            store.SetInt("tolvanmere_levelno", 9);
+            RefuseEveryWrite(store.FilePath, false);
+        }
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+        Assert.Equal(9, reopened.GetInt("tolvanmere_levelno"));
+    }
+
+    /// <summary>Stands in for a full disk: every insert and update of the table fails, or works again.</summary>
+    private static void RefuseEveryWrite(string file, bool refuse)
+    {
+        using var raw = new RawDatabase(file);
+        if (refuse)
+        {
+            raw.Execute("CREATE TRIGGER full_insert BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+            raw.Execute("CREATE TRIGGER full_update BEFORE UPDATE ON settings BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+        }
+        else
+        {
+            raw.Execute("DROP TRIGGER full_insert");
+            raw.Execute("DROP TRIGGER full_update");
+        }
     }
 
     private static readonly KeyValuePair<string, StoreValue>[] SampleSnapshot =
