@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly BodyPool pool = new();
     internal readonly FixturePool Fixtures = new();
+    internal readonly CarrierJoints Joints = new();
     private readonly ContactQueue contacts;
     private readonly SweepPruner pruner;
     private readonly PhysicsQueries queries;
@@ -85,6 +86,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].FollowTransform(dt);
         Settling.BeforeSolve(dt);
         pruner.BeginStep();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].MarkStepStart(pruner.Step);
         world.Step(dt, ref iterations);
         Settling.AfterSolve();
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();

@@ -34,6 +34,9 @@ public sealed class RigidBody2D : Component
     private Transform? writtenParent;
     private Vector3 writtenLocal;
     private float writtenLocalRotation;
+    private AVector2 stepStart;
+    private float stepStartAngle;
+    private int startStep = -1;
 
     public RigidBody2D() => link = new CarrierLink(this);
 
@@ -227,6 +230,25 @@ public sealed class RigidBody2D : Component
         if (isBullet) ChooseSweep(body);
         ApplyGravityScale(body, physics.Native.Gravity);
         if (freezeX || freezeY) HoldFrozenVelocity(body);
+    }
+
+    /// <summary>Remembers where the body starts the step, for <see cref="MovedThisStep"/>.</summary>
+    internal void MarkStepStart(int step)
+    {
+        var body = native!;
+        stepStart = body.Position;
+        stepStartAngle = body.Rotation;
+        startStep = step;
+    }
+
+    /// <summary>How far the solver has moved the body since the start of the step; false if it turned or was not marked.</summary>
+    internal bool MovedThisStep(int step, out AVector2 moved)
+    {
+        var body = native;
+        moved = default;
+        if (body == null || startStep != step || body.Rotation != stepStartAngle) return false;
+        moved = body.Position - stepStart;
+        return true;
     }
 
     internal void AfterStep()

@@ -2,6 +2,7 @@ using Tolvanmere.Desktop;
 
 namespace Tolvanmere.Tests.Desktop;
 
+[CasesSideBySide]
 public class ProceduralArtTests
 {
     public static IEnumerable<object[]> KnownNames() => ProceduralArt.KnownNames().Select(n => new object[] { n });

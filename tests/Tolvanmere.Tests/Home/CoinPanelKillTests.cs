@@ -8,10 +8,12 @@ namespace Tolvanmere.Tests.Home;
 /// A coin panel's press killed with the process, before the tile's animation has ended: the game
 /// kills itself at the store commit of the press, and the save it leaves is read back.
 /// </summary>
+[CasesSideBySide]
 public class CoinPanelKillTests
 {
     private const string Script = "5 press ShowCharMenu\n10 press PanelCoinBtnClick1\n";
 
+    [LongGame]
     [Theory]
     [InlineData("after-commit", 300, 1, 1)]
     [InlineData("before-commit", 800, 0, 0)]

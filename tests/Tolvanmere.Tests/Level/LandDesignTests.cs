@@ -3,6 +3,7 @@ using Tolvanmere.Game;
 namespace Tolvanmere.Tests.Level;
 
 /// <summary>Holds every land of the catalogue to the design rules of legend.txt.</summary>
+[CasesSideBySide]
 public class LandDesignTests
 {
     private static readonly LandCatalogue catalogue = LandCatalogue.Embedded;
@@ -37,6 +38,7 @@ public class LandDesignTests
             Assert.True(IsPlainGround(grid, c, except: LandCellKind.SafePoint), $"{grid.Source}: obstacle before the safe point");
     }
 
+    [LongGame]
     [Theory]
     [MemberData(nameof(LandIndices))]
     public void A_land_can_be_passed_from_its_start_and_from_its_safe_point(int index)

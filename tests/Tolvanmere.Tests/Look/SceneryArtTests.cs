@@ -3,6 +3,7 @@ using Tolvanmere.Desktop;
 namespace Tolvanmere.Tests.Look;
 
 /// <summary>The world's pictures per theme: every theme its own, walls unlike the ground, repeating layers without a seam.</summary>
+[CasesSideBySide]
 public class SceneryArtTests
 {
     private static readonly int[] Themes = Enumerable.Range(0, ArtPalette.ThemeCount).ToArray();
