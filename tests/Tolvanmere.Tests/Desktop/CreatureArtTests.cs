@@ -46,4 +46,28 @@ public sealed class CreatureArtTests
             Assert.Contains(body.Sprite, known);
         }
     }
+
+    /// <summary>Pictures of things with an outline of their own: creatures, shots, birds, hazards, guide pages.</summary>
+    private static IEnumerable<string> FreeStanding() =>
+        ProceduralArtEnemies.Names
+            .Concat(ProceduralArt.KnownNames().Where(n => n.StartsWith("bird:", StringComparison.Ordinal) || n.StartsWith("birdlock:", StringComparison.Ordinal)
+                || n.StartsWith("guide:", StringComparison.Ordinal)))
+            .Concat(new[] { "thunder", "saw", "coin", "star" });
+
+    [Fact]
+    public void No_free_standing_picture_is_cut_by_its_own_edge()
+    {
+        var cut = new List<string>();
+        foreach (var name in FreeStanding())
+        {
+            var art = ProceduralArt.Render(name);
+            int touching = 0;
+            for (int x = 0; x < art.Width; x++)
+                if (art.Pixel(x, 0).a >= 128 || art.Pixel(x, art.Height - 1).a >= 128) touching++;
+            for (int y = 0; y < art.Height; y++)
+                if (art.Pixel(0, y).a >= 128 || art.Pixel(art.Width - 1, y).a >= 128) touching++;
+            if (touching > 0) cut.Add($"{name} ({touching} edge pixels)");
+        }
+        Assert.True(cut.Count == 0, "cut by the picture's edge: " + string.Join(", ", cut));
+    }
 }
