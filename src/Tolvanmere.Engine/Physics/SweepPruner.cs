@@ -48,6 +48,7 @@ internal sealed class SweepPruner
         manager.PostSolve = OnPostSolve;
         addPair = manager.OnBroadphaseCollision;
         manager.OnBroadphaseCollision = OnPairFound;
+        SolvedCheckpoint.AddTo(world);
     }
 
     /// <summary>Called before each solver step, before the bodies mark where they start it (<see cref="RigidBody2D.MarkStepStart"/>).</summary>
