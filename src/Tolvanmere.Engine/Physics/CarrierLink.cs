@@ -77,6 +77,20 @@ internal sealed class CarrierLink
         Forget();
     }
 
+    /// <summary>Switches the joint off while a settled run carries the rider; it is kept for when it is simulated again.</summary>
+    public void Suspend()
+    {
+        if (joint != null) joint.Enabled = false;
+    }
+
+    /// <summary>Switches the joint back on, anchored where the rider is now.</summary>
+    public void Resume()
+    {
+        if (joint == null) return;
+        joint.Enabled = true;
+        Reanchor();
+    }
+
     /// <summary>Keeps the rider where game code put it instead of pulling it back to the old anchor.</summary>
     public void Reanchor()
     {
