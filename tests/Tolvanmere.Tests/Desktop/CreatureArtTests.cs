@@ -13,7 +13,7 @@ public sealed class CreatureArtTests
     public void Every_creature_frame_is_a_picture_of_its_own()
     {
         var names = ProceduralArtEnemies.Names;
-        var pictures = names.Select(ProceduralArt.Render).ToArray();
+        var pictures = names.Select(PaintedArt.Of).ToArray();
         for (int i = 0; i < pictures.Length; i++)
             for (int j = i + 1; j < pictures.Length; j++)
                 Assert.False(pictures[i].Width == pictures[j].Width && pictures[i].Rgba.AsSpan().SequenceEqual(pictures[j].Rgba),

@@ -10,6 +10,7 @@ namespace Tolvanmere.Tests.Desktop;
 /// as skipped, with the reason, on a machine with neither xvfb-run nor a display.
 /// </summary>
 [LongGame]
+[CasesSideBySide]
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

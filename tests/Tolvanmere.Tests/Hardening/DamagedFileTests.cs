@@ -44,7 +44,6 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         { "duplicate-typed rows", -1, true },
     };
 
-    [LongGame]
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_damaged_file_is_moved_aside_salvaged_and_the_game_plays(string situation, int atLeast, bool damaged)

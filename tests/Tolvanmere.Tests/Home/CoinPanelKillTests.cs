@@ -13,7 +13,6 @@ public class CoinPanelKillTests
 {
     private const string Script = "5 press ShowCharMenu\n10 press PanelCoinBtnClick1\n";
 
-    [LongGame]
     [Theory]
     [InlineData("after-commit", 300, 1, 1)]
     [InlineData("before-commit", 800, 0, 0)]

@@ -38,7 +38,6 @@ public class LandDesignTests
             Assert.True(IsPlainGround(grid, c, except: LandCellKind.SafePoint), $"{grid.Source}: obstacle before the safe point");
     }
 
-    [LongGame]
     [Theory]
     [MemberData(nameof(LandIndices))]
     public void A_land_can_be_passed_from_its_start_and_from_its_safe_point(int index)

@@ -3,15 +3,20 @@ using Xunit.Sdk;
 
 namespace Tolvanmere.Tests.Running;
 
-/// <summary>Collections holding a <see cref="LongGameAttribute"/> test first; otherwise xunit's own order.</summary>
+/// <summary>
+/// Collections holding a <see cref="LongGameAttribute"/> test first, then the side-by-side cases
+/// (whole games too, mostly), and the many short tests last, where they fill the cores as the
+/// games end; within each group xunit's own order.
+/// </summary>
 internal sealed class LongGamesFirst(IEnumerable<IXunitTestCase> testCases) : ITestCollectionOrderer
 {
-    private readonly HashSet<Guid> longOnes = testCases.Where(c => LongGameAttribute.IsOn(c.TestMethod))
-        .Select(c => c.TestMethod.TestClass.TestCollection.UniqueID).ToHashSet();
+    private readonly Dictionary<Guid, int> rank = testCases
+        .GroupBy(c => c.TestMethod.TestClass.TestCollection.UniqueID)
+        .ToDictionary(g => g.Key, g => g.Min(Rank));
 
-    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
-    {
-        var ordered = new DefaultTestCollectionOrderer().OrderTestCollections(testCollections).ToList();
-        return ordered.Where(c => longOnes.Contains(c.UniqueID)).Concat(ordered.Where(c => !longOnes.Contains(c.UniqueID)));
-    }
+    private static int Rank(IXunitTestCase testCase) =>
+        LongGameAttribute.IsOn(testCase.TestMethod) ? 0 : testCase is SoloTestCase ? 1 : 2;
+
+    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+        new DefaultTestCollectionOrderer().OrderTestCollections(testCollections).OrderBy(c => rank.GetValueOrDefault(c.UniqueID, 2));
 }
