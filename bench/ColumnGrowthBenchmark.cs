@@ -71,7 +71,7 @@ public static class ColumnGrowthBenchmark
         var bm = engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
         int column = bm.eggHolder?.Transform.ChildCount ?? 0;
         int behind = engine.FindAny("Parent")!.Transform.ChildCount;
-        return $"{column} eggs in the column, {behind} left behind, {engine.Physics.BodyCount} bodies, " +
+        return $"{column} eggs in the column, {behind} left behind, {engine.Physics.BodyCount} bodies ({engine.Physics.SettledCount} settled), " +
                $"{engine.Objects.Count} objects, dead {bm.bb?.isdead}";
     }
 

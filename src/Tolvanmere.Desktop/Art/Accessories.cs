@@ -24,10 +24,10 @@ internal static class Accessories
 
     private static void TopHat(PixelCanvas c, Colour col, float bob)
     {
-        var hat = Shapes.Rect(40, 4 + bob, 62, 27 + bob, 2).Union(Shapes.Rect(33, 24 + bob, 69, 30 + bob, 3)).Rotate(-8, 50, 28 + bob);
+        var hat = Shapes.Rect(40, 7 + bob, 62, 27 + bob, 2).Union(Shapes.Rect(33, 24 + bob, 69, 30 + bob, 3)).Rotate(-8, 50, 28 + bob);
         Part(c, hat, col);
         c.Fill(Shapes.Rect(40, 19 + bob, 62, 24 + bob).Rotate(-8, 50, 28 + bob), Hex("#e63946"));
-        c.Fill(Shapes.Rect(43, 7 + bob, 47, 18 + bob, 2).Rotate(-8, 50, 28 + bob), Alpha(ArtPalette.White, 0.3f));
+        c.Fill(Shapes.Rect(43, 10 + bob, 47, 18 + bob, 2).Rotate(-8, 50, 28 + bob), Alpha(ArtPalette.White, 0.3f));
     }
 
     private static void Glasses(PixelCanvas c, Colour col, float bob)

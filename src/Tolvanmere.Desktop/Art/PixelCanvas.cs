@@ -15,11 +15,14 @@ public sealed class PixelCanvas
 {
     private float[] px;
 
-    public PixelCanvas(int width, int height, float designWidth)
+    /// <param name="margin">Design units of clear border kept round the design on every side, so a
+    /// drawing that reaches its edges (with its outline and shadow) is never cut by the picture's edge.</param>
+    public PixelCanvas(int width, int height, float designWidth, float margin = 0)
     {
         Width = width;
         Height = height;
-        Scale = width / designWidth;
+        Margin = margin;
+        Scale = width / (designWidth + 2 * margin);
         px = ArrayPool<float>.Shared.Rent(width * height * 4);
         Array.Clear(px, 0, width * height * 4);
     }
@@ -35,8 +38,11 @@ public sealed class PixelCanvas
     /// <summary>Pixels per design unit.</summary>
     public float Scale { get; }
 
-    public float DesignWidth => Width / Scale;
-    public float DesignHeight => Height / Scale;
+    /// <summary>Where the design's origin lies inside the picture, in design units from its top-left corner.</summary>
+    public float Margin { get; }
+
+    public float DesignWidth => Width / Scale - 2 * Margin;
+    public float DesignHeight => Height / Scale - 2 * Margin;
 
     public void Fill(Shape shape, Colour colour, float softness = 0) => Paint(shape, softness, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (_, _) => colour);
 
@@ -68,8 +74,8 @@ public sealed class PixelCanvas
     {
         float edge = MathF.Max(0.75f, softness * Scale);
         var b = shape.Bounds.Inflate(softness + 2 / Scale);
-        int x0 = Math.Max(0, (int)MathF.Floor(b.X0 * Scale)), x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 * Scale));
-        int y0 = Math.Max(0, (int)MathF.Floor(b.Y0 * Scale)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1 * Scale));
+        int x0 = Math.Max(0, (int)MathF.Floor((b.X0 + Margin) * Scale)), x1 = Math.Min(Width, (int)MathF.Ceiling((b.X1 + Margin) * Scale));
+        int y0 = Math.Max(0, (int)MathF.Floor((b.Y0 + Margin) * Scale)), y1 = Math.Min(Height, (int)MathF.Ceiling((b.Y1 + Margin) * Scale));
         // Rows are independent, so big shapes are painted on every core: a screen of new skins
         // must not stall the frame that first shows them.
         if (!SerialOnThisThread && (long)(x1 - x0) * (y1 - y0) >= 4096)
@@ -82,10 +88,10 @@ public sealed class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PaintRow(Shape shape, Func<float, float, Colour> colourAt, float edge, int x0, int x1, int y)
     {
-        float dy = (y + 0.5f) / Scale;
+        float dy = (y + 0.5f) / Scale - Margin;
         for (int x = x0; x < x1; x++)
         {
-            float dx = (x + 0.5f) / Scale;
+            float dx = (x + 0.5f) / Scale - Margin;
             float d = shape.At(dx, dy) * Scale;
             if (d >= edge) continue;
             float cover = d <= -edge ? 1f : SmoothCover(d, edge);
@@ -96,13 +102,13 @@ public sealed class PixelCanvas
     /// <summary>Lays a finished picture over a box (design units), so pictures can reuse the game's own art.</summary>
     public void Stamp(ArtImage image, float x0, float y0, float width, float height)
     {
-        int px0 = Math.Max(0, (int)(x0 * Scale)), px1 = Math.Min(Width, (int)MathF.Ceiling((x0 + width) * Scale));
-        int py0 = Math.Max(0, (int)(y0 * Scale)), py1 = Math.Min(Height, (int)MathF.Ceiling((y0 + height) * Scale));
+        int px0 = Math.Max(0, (int)((x0 + Margin) * Scale)), px1 = Math.Min(Width, (int)MathF.Ceiling((x0 + Margin + width) * Scale));
+        int py0 = Math.Max(0, (int)((y0 + Margin) * Scale)), py1 = Math.Min(Height, (int)MathF.Ceiling((y0 + Margin + height) * Scale));
         for (int y = py0; y < py1; y++)
             for (int x = px0; x < px1; x++)
             {
-                float u = ((x + 0.5f) / Scale - x0) / width * image.Width - 0.5f;
-                float v = ((y + 0.5f) / Scale - y0) / height * image.Height - 0.5f;
+                float u = ((x + 0.5f) / Scale - Margin - x0) / width * image.Width - 0.5f;
+                float v = ((y + 0.5f) / Scale - Margin - y0) / height * image.Height - 0.5f;
                 var c = Sample(image, u, v);
                 if (c.a > 0) Blend(x, y, c, 1);
             }

@@ -25,7 +25,7 @@ public static class ProceduralArtBat
     /// <summary>wing: 1 raised high, 0 level, below 0 beating down.</summary>
     private static ArtImage Draw(float wing, EyeMood mood, bool glow = false, bool swept = false, bool dizzy = false)
     {
-        var c = new PixelCanvas(392, 266, 280);
+        var c = new PixelCanvas(392, 266, 280, margin: 10);
         float lift = wing * 60;
         Shape Wing(bool right)
         {
@@ -39,7 +39,7 @@ public static class ProceduralArtBat
         var body = Shapes.Egg(140, 124, 44, 50, 0.15f);
         var head = Shapes.Circle(126, 86, 34);
         var ears = Shapes.Polygon(100, 70, 98, 30, 122, 58).Grow(3).Union(Shapes.Polygon(140, 60, 160, 28, 156, 70).Grow(3));
-        var feet = Shapes.Capsule(126, 168, 122, 186, 5).Union(Shapes.Capsule(152, 168, 156, 186, 5));
+        var feet = Shapes.Capsule(126, 164, 122, 180, 5).Union(Shapes.Capsule(152, 164, 156, 180, 5));
         c.Sticker(wings.Union(body).Union(head).Union(ears).Union(feet), Fur, Outline(FurDeep), 3f);
         c.FillVertical(wings, Membrane, MembraneDeep);
         Bones(c, swept, lift);

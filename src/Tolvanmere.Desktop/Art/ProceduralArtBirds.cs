@@ -20,8 +20,8 @@ public static class ProceduralArtBirds
         float bob = frame switch { 0 => -1.5f, 2 => 1.5f, _ => 0f };
         var body = Shapes.Ellipse(50, 56 + bob, 31, 28);
         var wing = Wing(frame, bob);
-        var tail = Shapes.Polygon(24, 48 + bob, 5, 38 + bob, 10, 54 + bob, 4, 66 + bob, 24, 62 + bob).Grow(2);
-        var beak = Shapes.Polygon(77, 47 + bob, 95, 55 + bob, 77, 63 + bob).Grow(2.2f);
+        var tail = Shapes.Polygon(24, 48 + bob, 8, 38 + bob, 12, 54 + bob, 7, 66 + bob, 24, 62 + bob).Grow(2);
+        var beak = Shapes.Polygon(77, 47 + bob, 93, 55 + bob, 77, 63 + bob).Grow(2.2f);
         Feet(c, look, frame, bob);
         var outline = Outline(look.Body);
         var silhouette = body.Union(tail).Union(beak);

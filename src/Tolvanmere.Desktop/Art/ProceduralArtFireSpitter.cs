@@ -24,14 +24,14 @@ public static class ProceduralArtFireSpitter
 
     private static ArtImage Draw(int breath, float jaw, EyeMood mood, bool glow = false, bool flame = false, bool dizzy = false)
     {
-        var c = new PixelCanvas(408, 384, 340);
+        var c = new PixelCanvas(408, 384, 340, margin: 12);
         float puff = breath == 2 ? 10 : breath * 4;
         var shell = Shapes.Ellipse(200, 170, 120 + puff * 0.3f, 100 + puff * 0.3f).Intersect(Shapes.Rect(60, 40, 340, 230));
         var body = Shapes.Ellipse(190, 230, 130, 70);
         var tail = Shapes.Polygon(300, 230, 336, 256, 332, 274, 290, 262).Grow(6);
         var legs = Shapes.Capsule(120, 250, 116, 290, 22).Union(Shapes.Capsule(250, 250, 254, 290, 22));
         var head = Shapes.Ellipse(92, 228 - jaw * 8, 66 + puff * 0.4f, 50 + puff * 0.3f);
-        var lowerJaw = Shapes.Ellipse(84, 274 + jaw * 26, 58, 20 + jaw * 6).Rotate(-jaw * 14, 130, 270);
+        var lowerJaw = Shapes.Ellipse(84, 274 + jaw * 10, 58, 20 + jaw * 6).Rotate(-jaw * 8, 130, 270);
         var horn = Shapes.Polygon(110, 188, 150, 140, 138, 196).Grow(4).Union(Shapes.Polygon(74, 186, 84, 132, 100, 186).Grow(4));
         var silhouette = shell.Union(body).Union(tail).Union(legs).Union(head).Union(lowerJaw).Union(horn);
         c.Sticker(silhouette, Skin, Outline(SkinDeep), 3.5f);
@@ -68,7 +68,7 @@ public static class ProceduralArtFireSpitter
     /// <summary>A ball of fire flying left, its tail streaming to the right.</summary>
     public static ArtImage FireBall(bool flicker)
     {
-        var c = new PixelCanvas(220, 160, 110);
+        var c = new PixelCanvas(220, 160, 110, margin: 5);
         float k = flicker ? 6 : 0;
         var tail = Shapes.Polygon(40, 14, 104, 8 + k, 86, 30, 106, 40, 86, 50, 104, 72 - k, 40, 66);
         var ball = Shapes.Circle(40, 40, 27);

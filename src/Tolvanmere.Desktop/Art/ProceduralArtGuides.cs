@@ -47,7 +47,7 @@ public static class ProceduralArtGuides
         c.Stamp(ProceduralArtBirds.Egg(0), 14, 69, 20, 25);
         c.Stamp(ProceduralArtBirds.Bird(0, 1), 4, 36, 40, 40);
         Arrow(c, Shapes.Polygon(50, 74, 72, 74, 72, 64, 94, 80, 72, 96, 72, 86, 50, 86).Grow(1.5f), Hex("#06d6a0"));
-        Hand(c, 74, 55, pressed: false);
+        Hand(c, 74, 62, pressed: false);
     }
 
     private static void Arrow(PixelCanvas c, Shape arrow, Colour col) => c.Sticker(arrow, col, Outline(col), 2.2f);

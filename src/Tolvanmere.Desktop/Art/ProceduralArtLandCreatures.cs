@@ -9,7 +9,7 @@ public static class ProceduralArtLandCreatures
 {
     public static ArtImage Eagle(bool wingsDown)
     {
-        var c = new PixelCanvas(268, 208, 134);
+        var c = new PixelCanvas(268, 208, 134, margin: 8);
         var brown = Hex("#7a4a2a");
         var wing = wingsDown
             ? Shapes.Polygon(60, 56, 96, 60, 124, 80, 110, 82, 112, 90, 96, 86, 88, 94, 70, 76).Grow(2.5f)
@@ -35,7 +35,7 @@ public static class ProceduralArtLandCreatures
 
     public static ArtImage Owl(bool wingsDown)
     {
-        var c = new PixelCanvas(240, 220, 120);
+        var c = new PixelCanvas(240, 220, 120, margin: 6);
         var brown = Hex("#9c6b3f");
         float wy = wingsDown ? 26 : -22;
         var wingL = Shapes.Polygon(40, 62, 6, 62 + wy, 14, 78 + wy * 0.4f, 40, 84).Grow(3);
@@ -60,7 +60,7 @@ public static class ProceduralArtLandCreatures
 
     public static ArtImage Perch()
     {
-        var c = new PixelCanvas(200, 60, 100);
+        var c = new PixelCanvas(200, 60, 100, margin: 4);
         var branch = Shapes.Capsule(6, 16, 94, 14, 7).Union(Shapes.Capsule(70, 14, 86, 4, 3));
         c.Sticker(branch, ArtPalette.Wood, Outline(ArtPalette.Wood), 2);
         c.FillVertical(branch, Lighten(ArtPalette.Wood, 0.2f), Darken(ArtPalette.Wood, 0.2f));

@@ -26,7 +26,7 @@ public static class ProceduralArtPig
 
     private static ArtImage Draw(int legs, float lean, EyeMood mood, bool steam = false, bool lines = false, bool squash = false, bool dizzy = false)
     {
-        var c = new PixelCanvas(372, 296, 290);
+        var c = new PixelCanvas(372, 296, 290, margin: 18);
         if (lines) SpeedLines(c, 236, 96, 46, 22);
         float rx = squash ? 116 : 104, ry = squash ? 62 : 70, by = squash ? 132 : 122;
         var body = Shapes.Ellipse(160, by, rx, ry);
@@ -50,7 +50,7 @@ public static class ProceduralArtPig
         var s = snout.Rotate(lean, pivot.x, pivot.y);
         c.Sticker(s, Hex("#ffb3c6"), Outline(PinkDeep), 2.2f, 0);
         Face(c, lean, pivot, mood);
-        if (steam) { Puffs(c, 16, 92, 12, Alpha(ArtPalette.White, 0.85f)); Puffs(c, 14, 156, 9, Alpha(Hex("#e8dccc"), 0.8f)); }
+        if (steam) { Puffs(c, 24, 92, 12, Alpha(ArtPalette.White, 0.85f)); Puffs(c, 22, 156, 9, Alpha(Hex("#e8dccc"), 0.8f)); }
         if (dizzy) Dizzy(c, 80, 40, 34);
         return c.ToImage();
     }
@@ -91,7 +91,7 @@ public static class ProceduralArtPig
             {
                 case 1: foot += i % 2 == 0 ? 6 : -6; break;
                 case 2 when i == 0: foot -= 10; lift = 34; break;
-                case 3: foot += i < 2 ? -22 : 20; break;
+                case 3: foot += i < 2 ? -22 : 20; lift = 8; break;
                 case 4: foot += i < 2 ? 12 : -14; lift = i % 2 == 0 ? 14 : 0; break;
             }
             var leg = Shapes.Capsule(x, top, foot, bottom - lift, 13);

@@ -156,7 +156,7 @@ public static class ProceduralArtShapes
 
     private static ArtImage Thunder()
     {
-        var c = new PixelCanvas(128, 128, 100);
+        var c = new PixelCanvas(128, 128, 100, margin: 5);
         var bolt = Shapes.Polygon(58, 4, 22, 56, 46, 56, 36, 96, 78, 38, 54, 38, 68, 4).Grow(2);
         c.Sticker(bolt, ArtPalette.Gold, Hex("#a35200"), 3.2f);
         c.FillVertical(bolt, Hex("#fff59d"), Hex("#ffa41b"));
@@ -196,7 +196,7 @@ public static class ProceduralArtShapes
     /// <summary>A circular blade: sixteen hooked teeth round a steel disc, a hub and bolt; it spins in play.</summary>
     private static ArtImage Saw()
     {
-        var c = new PixelCanvas(128, 128, 100);
+        var c = new PixelCanvas(128, 128, 100, margin: 4);
         var pts = new float[64];
         for (int i = 0; i < 32; i++)
         {

@@ -22,7 +22,7 @@ public static class ProceduralArtVenomShip
 
     private static ArtImage Draw(int flame, bool glow, bool hit)
     {
-        var c = new PixelCanvas(396, 252, 330);
+        var c = new PixelCanvas(396, 252, 330, margin: 14);
         Thrusters(c, flame);
         var hull = Shapes.Polygon(30, 118, 90, 84, 250, 80, 300, 104, 306, 140, 250, 160, 80, 158).Grow(8);
         var fin = Shapes.Polygon(230, 84, 290, 40, 300, 50, 276, 100).Grow(4);
@@ -46,7 +46,7 @@ public static class ProceduralArtVenomShip
 
     private static void Thrusters(PixelCanvas c, int flame)
     {
-        float len = flame == 1 ? 30 : 18;
+        float len = flame == 1 ? 26 : 18;
         foreach (var y in new[] { 104f, 138f })
         {
             var jet = Shapes.Polygon(300, y - 10, 312 + len, y, 300, y + 10);
@@ -64,7 +64,7 @@ public static class ProceduralArtVenomShip
     /// <summary>A slim missile, red nose to the left, fins and a flame at the tail.</summary>
     public static ArtImage Missile(bool flicker)
     {
-        var c = new PixelCanvas(240, 110, 120);
+        var c = new PixelCanvas(240, 110, 120, margin: 6);
         float len = flicker ? 22 : 14;
         var jet = Shapes.Polygon(96, 20, 100 + len, 27, 96, 34);
         c.FillRadial(jet.Grow(3), 98, 27, len + 6, Hex("#fff3a0"), Alpha(Hex("#ff5400"), 0.6f));
@@ -82,7 +82,7 @@ public static class ProceduralArtVenomShip
     /// <summary>The wreck: the hull broken in two, scorched and dark.</summary>
     public static ArtImage Wreck()
     {
-        var c = new PixelCanvas(396, 252, 330);
+        var c = new PixelCanvas(396, 252, 330, margin: 14);
         var front = Shapes.Polygon(30, 118, 90, 84, 160, 82, 150, 118, 170, 158, 80, 158).Grow(8).Rotate(-12, 100, 120);
         var back = Shapes.Polygon(176, 82, 250, 80, 300, 104, 306, 140, 250, 160, 190, 158, 166, 120).Grow(8).Rotate(16, 240, 120).Shift(8, 16);
         var dark = Darken(Hull, 0.55f);

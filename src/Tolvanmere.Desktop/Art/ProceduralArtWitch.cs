@@ -25,7 +25,7 @@ public static class ProceduralArtWitch
 
     private static ArtImage Draw(int flutter, int wand, EyeMood mood, int sparks = 0, bool dizzy = false)
     {
-        var c = new PixelCanvas(364, 364, 260);
+        var c = new PixelCanvas(364, 364, 260, margin: 10);
         var broom = Shapes.Capsule(30, 196, 212, 214, 6);
         var bristles = Shapes.Polygon(200, 200, 252, 180 - flutter * 6, 256, 236 + flutter * 6, 200, 228).Grow(3);
         float f = flutter * 8;
@@ -38,7 +38,7 @@ public static class ProceduralArtWitch
         (float hx, float hy, float tx, float ty) arm = wand switch
         {
             1 => (112, 136, 150, 86),
-            2 => (96, 140, 40, 128),
+            2 => (96, 140, 50, 128),
             _ => (96, 140, 70, 170),
         };
         var armShape = Shapes.Capsule(arm.hx, arm.hy, arm.tx, arm.ty, 9);
@@ -66,7 +66,9 @@ public static class ProceduralArtWitch
         for (int i = 0; i < sparks * 2; i++)
         {
             float a = i * 2.4f + sparks, r = 16 + i * 5;
-            c.Fill(Shapes.Star(sx + MathF.Cos(a) * r, sy + MathF.Sin(a) * r, 6 - i * 0.4f, 2.5f), Alpha(i % 2 == 0 ? Hex("#c77dff") : Hex("#80ffdb"), 0.95f));
+            // Sparks thrown past the picture's left edge fold back in rather than being cut off.
+            float x = MathF.Abs(sx + MathF.Cos(a) * r);
+            c.Fill(Shapes.Star(x, sy + MathF.Sin(a) * r, 6 - i * 0.4f, 2.5f), Alpha(i % 2 == 0 ? Hex("#c77dff") : Hex("#80ffdb"), 0.95f));
         }
         if (dizzy) Dizzy(c, 104, 14, 30);
         return c.ToImage();
@@ -75,7 +77,7 @@ public static class ProceduralArtWitch
     /// <summary>A black crow facing left with a yellow beak and eye.</summary>
     public static ArtImage Crow(bool wingsDown)
     {
-        var c = new PixelCanvas(220, 180, 110);
+        var c = new PixelCanvas(220, 180, 110, margin: 6);
         var black = Hex("#2b2d42");
         var wing = wingsDown
             ? Shapes.Polygon(52, 54, 84, 58, 98, 78, 84, 76, 78, 84, 62, 72).Grow(2.5f)

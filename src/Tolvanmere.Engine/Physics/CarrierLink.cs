@@ -12,8 +12,6 @@ namespace Tolvanmere.Engine;
 /// </summary>
 internal sealed class CarrierLink
 {
-    private static readonly AVector2 Up = new(0f, 1f);
-
     private readonly RigidBody2D rider;
     private PrismaticJoint? joint;
     private Transform? seenParent, seenRoot;
@@ -37,7 +35,7 @@ internal sealed class CarrierLink
         var next = FindCarrier(t);
         if (next == Carrier) return;
         Leave(physics.Native);
-        if (next != null) Join(physics.Native, next);
+        if (next != null) Join(physics, next);
     }
 
     /// <summary>The nearest body above decides: a kinematic one carries, any other does not.</summary>
@@ -52,12 +50,12 @@ internal sealed class CarrierLink
         return null;
     }
 
-    private void Join(World world, RigidBody2D carrier)
+    private void Join(PhysicsWorld physics, RigidBody2D carrier)
     {
         var own = rider.native!;
-        joint = new PrismaticJoint(carrier.native!, own, own.Position, Up, true);
+        joint = physics.Joints.Take(carrier.native!, own);
         joint.WorldAnchorA = own.Position - PendingMove(carrier);
-        world.Add(joint);
+        physics.Native.Add(joint);
         Carrier = carrier;
     }
 
@@ -77,6 +75,20 @@ internal sealed class CarrierLink
         var body = rider.native;
         if (body != null) body.LinearVelocity = new AVector2(0f, body.LinearVelocity.Y);
         Forget();
+    }
+
+    /// <summary>Switches the joint off while a settled run carries the rider; it is kept for when it is simulated again.</summary>
+    public void Suspend()
+    {
+        if (joint != null) joint.Enabled = false;
+    }
+
+    /// <summary>Switches the joint back on, anchored where the rider is now.</summary>
+    public void Resume()
+    {
+        if (joint == null) return;
+        joint.Enabled = true;
+        Reanchor();
     }
 
     /// <summary>Keeps the rider where game code put it instead of pulling it back to the old anchor.</summary>

@@ -26,10 +26,12 @@ internal sealed class ContactQueue
         world.ContactManager.PreSolve = OnPreSolve;
     }
 
-    // A trigger's contact is found and kept like any other, but never pushes.
+    // A trigger's contact is found and kept like any other, but never pushes; nor does a settled
+    // run's base against the members it carries (they are placed from it).
     private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
         if (Collider2D.IsTriggerFixture(contact.FixtureA) || Collider2D.IsTriggerFixture(contact.FixtureB)) contact.Enabled = false;
+        else if (contact.FixtureA.Body.Tag is RigidBody2D { run: { } run } && contact.FixtureB.Body.Tag is RigidBody2D b && b.run == run) contact.Enabled = false;
     }
 
     public int Count => count;

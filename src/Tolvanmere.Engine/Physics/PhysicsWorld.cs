@@ -18,9 +18,11 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly BodyPool pool = new();
     internal readonly FixturePool Fixtures = new();
+    internal readonly CarrierJoints Joints = new();
     private readonly ContactQueue contacts;
     private readonly SweepPruner pruner;
     private readonly PhysicsQueries queries;
+    internal readonly CarrierSettling Settling;
     private readonly List<RigidBody2D> bodies = new();
     private readonly List<Collider2D> staticColliders = new();
     private readonly List<Collider2D> childColliders = new();
@@ -36,6 +38,7 @@ public sealed class PhysicsWorld
         contacts = new ContactQueue(world);
         pruner = new SweepPruner(world);
         queries = new PhysicsQueries(this);
+        Settling = new CarrierSettling(this);
         iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -60,6 +63,9 @@ public sealed class PhysicsWorld
     /// <summary>Bodies taking part in the simulation right now.</summary>
     public int BodyCount => bodies.Count;
 
+    /// <summary>Bodies carried by a settled run rather than simulated (see <see cref="RigidBody2D.SettlesOnCarrier"/>).</summary>
+    public int SettledCount => Settling.SettledCount;
+
     internal World Native => world;
     internal GameEngine Engine => engine;
 
@@ -78,9 +84,13 @@ public sealed class PhysicsWorld
         AttachQueued();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(this, dt);
         for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].FollowTransform(dt);
+        Settling.BeforeSolve(dt);
         pruner.BeginStep();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].MarkStepStart(pruner.Step);
         world.Step(dt, ref iterations);
+        Settling.AfterSolve();
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
+        Settling.Settle(bodies);
         contacts.CollectStays();
     }
 
@@ -136,6 +146,7 @@ public sealed class PhysicsWorld
     internal void RemoveBody(RigidBody2D rb)
     {
         if (rb.native == null) return;
+        Settling.Free(rb);
         var body = rb.native;
         scratch.Clear();
         for (int i = 0; i < body.FixtureList.Count; i++)
@@ -217,6 +228,7 @@ public sealed class PhysicsWorld
         {
             // A body that is switched off keeps its colliders out of the world with it.
             if (rb.native == null) return;
+            Settling.Free(rb);
             c.AttachedBody = rb;
             c.AttachTo(rb.native, rb.Transform);
             if (rb.Object != c.Object) childColliders.Add(c);
@@ -237,6 +249,7 @@ public sealed class PhysicsWorld
         var rb = c.AttachedBody;
         c.DetachFixture();
         c.AttachedBody = null;
+        if (rb != null) Settling.Free(rb);
         if (rb != null && rb.Object != c.Object) childColliders.Remove(c);
         if (body == null) return;
         if (c.ownsHost)

@@ -25,10 +25,18 @@ public sealed class RigidBody2D : Component
 
     internal Body? native;
     private readonly CarrierLink link;
+
+    /// <summary>The settled run this body belongs to, as its base or carried in it.</summary>
+    internal SettledRun? run;
+    internal int stillSteps;
+    private bool settles;
     private bool placed, written;
     private Transform? writtenParent;
     private Vector3 writtenLocal;
     private float writtenLocalRotation;
+    private AVector2 stepStart;
+    private float stepStartAngle;
+    private int startStep = -1;
 
     public RigidBody2D() => link = new CarrierLink(this);
 
@@ -42,14 +50,14 @@ public sealed class RigidBody2D : Component
     public Vector2 Velocity
     {
         get => native != null ? AetherMath.ToEngine(native.LinearVelocity) : velocity;
-        set { velocity = value; if (native != null) native.LinearVelocity = AetherMath.ToAether(value); }
+        set { Unsettle(); velocity = value; if (native != null) native.LinearVelocity = AetherMath.ToAether(value); }
     }
 
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float AngularVelocity
     {
         get => native != null ? native.AngularVelocity * AetherMath.RadToDeg : angularVelocity;
-        set { angularVelocity = value; if (native != null) native.AngularVelocity = value * AetherMath.DegToRad; }
+        set { Unsettle(); angularVelocity = value; if (native != null) native.AngularVelocity = value * AetherMath.DegToRad; }
     }
 
     /// <summary>Moved by its transform only: game code moves it, the solver moves what it touches.</summary>
@@ -59,6 +67,7 @@ public sealed class RigidBody2D : Component
         set
         {
             if (isKinematic == value) return;
+            Unsettle();
             isKinematic = value;
             if (native != null) ChangeKind(native);
         }
@@ -71,6 +80,7 @@ public sealed class RigidBody2D : Component
         set
         {
             if (simulated == value) return;
+            Unsettle();
             simulated = value;
             if (native != null) ChangeSimulated(native);
         }
@@ -79,11 +89,11 @@ public sealed class RigidBody2D : Component
     public bool FreezeRotation
     {
         get => freezeRotation;
-        set { freezeRotation = value; if (native != null) { native.FixedRotation = value; ApplyMass(); } }
+        set { Unsettle(); freezeRotation = value; if (native != null) { native.FixedRotation = value; ApplyMass(); } }
     }
 
-    public bool FreezePositionX { get => freezeX; set { freezeX = value; Pin(); } }
-    public bool FreezePositionY { get => freezeY; set { freezeY = value; Pin(); } }
+    public bool FreezePositionX { get => freezeX; set { Unsettle(); freezeX = value; Pin(); } }
+    public bool FreezePositionY { get => freezeY; set { Unsettle(); freezeY = value; Pin(); } }
 
     /// <summary>Shared out over the solid colliders by area; triggers weigh nothing.</summary>
     public float Mass
@@ -106,7 +116,23 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>The kinematic body this one rides, if any.</summary>
-    public RigidBody2D? Carrier => link.Carrier;
+    public RigidBody2D? Carrier => RideCarrier;
+
+    /// <summary>
+    /// May settle on its carrier: once it has kept still there, resting on riders of the same carrier
+    /// that settle too, it is carried as one piece with them instead of being simulated, until
+    /// anything else comes near or game code moves or changes it (see <see cref="CarrierSettling"/>).
+    /// </summary>
+    public bool SettlesOnCarrier
+    {
+        get => settles;
+        set { if (!value) Unsettle(); settles = value; stillSteps = 0; }
+    }
+
+    /// <summary>True while it is carried by a settled run rather than simulated.</summary>
+    public bool IsSettled => run != null && run.Base != this;
+
+    internal RigidBody2D? RideCarrier => run != null ? run.Carrier : link.Carrier;
 
     /// <summary>The body's world position as the solver has it.</summary>
     public Vector2 Position
@@ -121,12 +147,14 @@ public sealed class RigidBody2D : Component
 
     public void AddImpulseAtPoint(Vector2 impulse, Vector2 worldPoint)
     {
+        Unsettle();
         if (native != null && !isKinematic) native.ApplyLinearImpulse(AetherMath.ToAether(impulse), AetherMath.ToAether(worldPoint));
         else velocity += impulse / mass;
     }
 
     public void AddImpulse(Vector2 impulse)
     {
+        Unsettle();
         if (native != null && !isKinematic) native.ApplyLinearImpulse(AetherMath.ToAether(impulse));
         else velocity += impulse / mass;
     }
@@ -134,6 +162,7 @@ public sealed class RigidBody2D : Component
     /// <summary>A torque acting through the next step.</summary>
     public void AddTorque(float torque)
     {
+        Unsettle();
         if (native != null) native.ApplyTorque(torque);
     }
 
@@ -194,11 +223,32 @@ public sealed class RigidBody2D : Component
             placed = true;
             return;
         }
+        if (run != null && MovedByGame()) physics.Settling.Free(this);
+        if (IsSettled) return;
         FollowGameMoves(body);
         link.Update(physics);
         if (isBullet) ChooseSweep(body);
         ApplyGravityScale(body, physics.Native.Gravity);
         if (freezeX || freezeY) HoldFrozenVelocity(body);
+    }
+
+    /// <summary>Remembers where the body starts the step, for <see cref="MovedThisStep"/>.</summary>
+    internal void MarkStepStart(int step)
+    {
+        var body = native!;
+        stepStart = body.Position;
+        stepStartAngle = body.Rotation;
+        startStep = step;
+    }
+
+    /// <summary>How far the solver has moved the body since the start of the step; false if it turned or was not marked.</summary>
+    internal bool MovedThisStep(int step, out AVector2 moved)
+    {
+        var body = native;
+        moved = default;
+        if (body == null || startStep != step || body.Rotation != stepStartAngle) return false;
+        moved = body.Position - stepStart;
+        return true;
     }
 
     internal void AfterStep()
@@ -226,8 +276,8 @@ public sealed class RigidBody2D : Component
     /// <summary>Teleports the body when game code placed its transform since the last write-back.</summary>
     private void FollowGameMoves(Body body)
     {
+        if (!MovedByGame()) return;
         var t = Transform;
-        if (written && t.Parent == writtenParent && t.LocalPosition == writtenLocal && t.LocalRotation == writtenLocalRotation) return;
         var target = AetherMath.ToAether(t.Position);
         float angle = t.Rotation * AetherMath.DegToRad;
         written = true;
@@ -239,14 +289,39 @@ public sealed class RigidBody2D : Component
         body.SetTransform(ref target, angle);
         Pin();
         link.Reanchor();
+        // Put down inside a settled run, it pushes the riders it overlaps aside as it would free ones.
+        Engine.Physics.Settling.FreeOverlapping(body);
+    }
+
+    private bool MovedByGame()
+    {
+        var t = Transform;
+        return !written || t.Parent != writtenParent || t.LocalPosition != writtenLocal || t.LocalRotation != writtenLocalRotation;
+    }
+
+    private void Unsettle()
+    {
+        if (run != null) Engine.Physics.Settling.Free(this);
+    }
+
+    /// <summary>Off its carrier's joint while a settled run carries it.</summary>
+    internal void LeaveCarrier() => link.Suspend();
+
+    /// <summary>Back on its carrier's joint once simulated again.</summary>
+    internal void Rejoin(PhysicsWorld physics)
+    {
+        link.Resume();
+        link.Update(physics);
     }
 
     // There is no per-body gravity in the solver: a resting body with scale 1 must stay free to sleep,
     // and 0 is exact through the solver's own switch, so only other scales cost a force each step.
     private void ApplyGravityScale(Body body, AVector2 gravity)
     {
-        if (gravityScale == 1f || gravityScale == 0f) return;
-        float k = (gravityScale - 1f) * body.Mass;
+        // The base of a settled run falls as the run does, at the scale its members carry.
+        float scale = run != null && run.Members.Count > 1 ? run.FallScale : gravityScale;
+        if (scale == 1f || scale == 0f) return;
+        float k = (scale - 1f) * body.Mass;
         body.ApplyForce(new AVector2(gravity.X * k, gravity.Y * k));
     }
 

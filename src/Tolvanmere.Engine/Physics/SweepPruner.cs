@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -13,7 +14,12 @@ namespace Tolvanmere.Engine;
 /// too slowly against each other to pass through anything in one step needs no sweep: its contact
 /// is switched off for the rest of the step (the solver switches every contact back on when it
 /// next updates it). The solver has no hook between solving and sweeping except the report of
-/// solved contacts, so the first report of a step also prunes the pairs not touching.
+/// solved contacts, so the first report of a step also prunes the pairs not touching. That report
+/// comes before the other islands are solved, and pairs whose boxes begin to overlap are found
+/// after it, when every body is solved: the broad-phase reports them just before the sweep. Each
+/// new pair is checked there, and the first report there also checks every pair not touching;
+/// those that stayed apart all through the step are switched off (<see cref="CannotMeet"/>). In a
+/// fever, eggs carried past walls of blocks otherwise sent every nearby block to the sweep.
 /// </summary>
 internal sealed class SweepPruner
 {
@@ -28,17 +34,57 @@ internal sealed class SweepPruner
     /// <summary>How far the solver's position corrections may move a body beyond its velocity in one step, with room to spare.</summary>
     private const float CorrectionRoom = 0.05f;
 
+    /// <summary>Room beyond the shapes' own skins for a pair to count as apart (the sweep's touching distance is inside the skins).</summary>
+    private static readonly float ApartRoom = nkast.Aether.Physics2D.Settings.LinearSlop;
+
     private readonly World world;
-    private int step, prunedStep = -1;
+    private readonly BroadphaseDelegate addPair;
+    private int step, prunedStep = -1, checkedStep = -1;
 
     public SweepPruner(World world)
     {
         this.world = world;
-        world.ContactManager.PostSolve = OnPostSolve;
+        var manager = world.ContactManager;
+        manager.PostSolve = OnPostSolve;
+        addPair = manager.OnBroadphaseCollision;
+        manager.OnBroadphaseCollision = OnPairFound;
+        SolvedCheckpoint.AddTo(world);
     }
 
-    /// <summary>Called before each solver step.</summary>
+    /// <summary>Called before each solver step, before the bodies mark where they start it (<see cref="RigidBody2D.MarkStepStart"/>).</summary>
     public void BeginStep() => step++;
+
+    /// <summary>The step now being solved; a body's start is good for this step only.</summary>
+    internal int Step => step;
+
+    /// <summary>
+    /// The solver's broad-phase reports a pair whose boxes overlap, among the shapes that moved out
+    /// of their boxes; the solver makes its contact (or finds it made). Inside a step this comes after
+    /// solving, and a new contact goes straight into the sweep unless it is switched off here.
+    /// </summary>
+    private void OnPairFound(int proxyA, int proxyB)
+    {
+        var manager = world.ContactManager;
+        bool solved = world.IsLocked;
+        if (solved && checkedStep != step)
+        {
+            checkedStep = step;
+            PruneUnmet();
+        }
+        int before = manager.ContactCount;
+        addPair(proxyA, proxyB);
+        if (manager.ContactCount == before || !solved) return;
+        var made = world.ContactList.Next; // the solver links a new contact first
+        if (made.Enabled && Swept(made) && CannotMeet(made)) made.Enabled = false;
+    }
+
+    /// <summary>Every body is where the step leaves it: the pairs not touching that never met in it need no sweep.</summary>
+    private void PruneUnmet()
+    {
+        var head = world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+            if (!c.IsTouching && c.Enabled && Swept(c) && CannotMeet(c)) c.Enabled = false;
+    }
 
     private void OnPostSolve(Contact contact, ContactVelocityConstraint constraint)
     {
@@ -91,6 +137,40 @@ internal sealed class SweepPruner
         float gap = MathF.Max(MathF.Max(b.LowerBound.X - a.UpperBound.X, a.LowerBound.X - b.UpperBound.X),
                               MathF.Max(b.LowerBound.Y - a.UpperBound.Y, a.LowerBound.Y - b.UpperBound.Y));
         return gap > moved + CorrectionRoom;
+    }
+
+    /// <summary>
+    /// True when the two shapes stayed apart all through the step: the box one swept against the
+    /// other, from where the step began to where it ended, does not reach the other's box. Exact for
+    /// bodies that did not turn; others are left to the sweep.
+    /// </summary>
+    private bool CannotMeet(Contact c)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        if (!Moved(fa.Body, out var movedA) || !Moved(fb.Body, out var movedB)) return false;
+        fa.Body.GetTransform(out var xa);
+        fb.Body.GetTransform(out var xb);
+        fa.Shape.ComputeAABB(out var a, ref xa, c.ChildIndexA);
+        fb.Shape.ComputeAABB(out var b, ref xb, c.ChildIndexB);
+        // B against A: B's box went from (end - rel) to end while A stood at its end.
+        var rel = movedB - movedA;
+        float lowX = b.LowerBound.X - MathF.Max(rel.X, 0f), highX = b.UpperBound.X - MathF.Min(rel.X, 0f);
+        float lowY = b.LowerBound.Y - MathF.Max(rel.Y, 0f), highY = b.UpperBound.Y - MathF.Min(rel.Y, 0f);
+        return lowX > a.UpperBound.X + ApartRoom || highX < a.LowerBound.X - ApartRoom
+            || lowY > a.UpperBound.Y + ApartRoom || highY < a.LowerBound.Y - ApartRoom;
+    }
+
+    /// <summary>How far the body moved in this step without turning; false where that is not known.</summary>
+    private bool Moved(Body body, out AVector2 moved)
+    {
+        moved = default;
+        if (body.BodyType == BodyType.Static) return true;
+        if (body.Tag is RigidBody2D rb) return rb.MovedThisStep(step, out moved);
+        // A static collider moved by game code drives its own body at a velocity, turning it at none.
+        if (body.BodyType != BodyType.Kinematic || body.AngularVelocity != 0f) return false;
+        moved = body.LinearVelocity * GameTime.FixedStep;
+        return true;
     }
 
     // The solver's own rule: a pair is swept when either side is a bullet or does not move by the solver.

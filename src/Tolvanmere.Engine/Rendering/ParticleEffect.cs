@@ -35,6 +35,8 @@ public sealed class ParticleEffect : Renderer
     public Colour StartColour { get; set; } = Colour.White;
     public Colour EndColour { get; set; } = Colour.White.WithAlpha(0);
     public bool PlayOnEnable { get; set; }
+    /// <summary>Where particles start, from the object's origin in world units (unrotated).</summary>
+    public Vector2 Offset { get; set; }
     public bool IsPlaying { get; private set; }
 
     public int Capacity
@@ -107,7 +109,7 @@ public sealed class ParticleEffect : Renderer
         float speed = SpeedMin + (float)random.NextDouble() * (SpeedMax - SpeedMin);
         particles[live++] = new Particle
         {
-            Position = new Vector2(origin.X, origin.Y),
+            Position = new Vector2(origin.X, origin.Y) + Offset,
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
             Lifetime = Lifetime * (0.7f + 0.3f * (float)random.NextDouble()),
             Spin = ((float)random.NextDouble() - 0.5f) * 720f,

@@ -30,6 +30,9 @@ public sealed class RVAdsHandler : Component
     public UIHandlerHome? home;
     public BulletMenu? bulletMenu;
 
+    /// <summary>Answers a request that plays no video; wired by the scene builder.</summary>
+    public VideoToast? toast;
+
     private UIHandler Hub => hub ?? throw new MissingTargetException("RVAdsHandler.hub: the scene wired no UIHandler");
     private UIHandlerHome Home => home ?? throw new MissingTargetException("RVAdsHandler.home: the scene wired no UIHandlerHome");
     private BulletMenu Bullets => bulletMenu ?? throw new MissingTargetException("RVAdsHandler.bulletMenu: the scene wired no BulletMenu");
@@ -87,6 +90,7 @@ public sealed class RVAdsHandler : Component
         if (!Ads.IsRewardedVideoAvailable())
         {
             Log("kiln-script: the ad mediation reports no rewarded video available");
+            toast?.Show(VideoToast.NoVideoText);
             return;
         }
         Ads.ShowRewardedVideo();
@@ -126,8 +130,11 @@ public sealed class RVAdsHandler : Component
 
     public void RewardedVideoAdEndedEvent() => Log("kiln-script: I got RewardedVideoAdEndedEvent");
 
-    public void RewardedVideoAdShowFailedEvent(AdError error) =>
+    public void RewardedVideoAdShowFailedEvent(AdError error)
+    {
         Log("kiln-script: I got RewardedVideoAdShowFailedEvent, code :  " + error.Code + ", description : " + error.Description);
+        toast?.Show(VideoToast.FailedText);
+    }
 
     public void RewardedVideoAdClickedEvent(AdPlacement placement) =>
         Log("kiln-script: I got RewardedVideoAdClickedEvent, name = " + placement.RewardName);

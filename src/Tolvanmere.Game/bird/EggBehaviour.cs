@@ -89,6 +89,9 @@ public sealed class EggBehaviour : Component
         }
         if (LeftFarBehind(p)) return;
         if (isDestory) return;
+        // Settled in the column, it stands on the egg below by construction: the probe would only
+        // find that egg, and it is carried, not simulated.
+        if (body != null && body.IsSettled) return;
         var at = new Vector2(p.X, p.Y - BirdBehaviour.ProbeBelowOffset);
         Below = Engine.Physics.Raycast(at, -Vector2.UnitY, BirdBehaviour.ProbeBelowLength, Object);
         var ground = Below.Object;

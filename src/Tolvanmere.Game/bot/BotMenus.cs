@@ -23,20 +23,32 @@ public static class BotMenus
 
     private static string EggButton(int egg) => nameof(MiniGameEggBtn.ClickOnEggBtn) + egg;
 
+    private static readonly Dictionary<string, int> Preference =
+        Buttons.Select((name, rank) => (name, rank)).ToDictionary(b => b.name, b => b.rank, StringComparer.Ordinal);
+
+    private static readonly int PlayAdRank = Preference[nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)];
+
+    /// <summary>
+    /// The most preferred button that can be pressed, the first of its name in the scene. One pass
+    /// over the scene's objects (the bot asks between runs every few frames, and a scene holds
+    /// thousands of objects, every menu's included).
+    /// </summary>
     public static UIButton? Next(GameEngine engine)
     {
-        bool accept = AcceptsOffer(engine);
-        foreach (var name in Buttons)
+        int skipped = AcceptsOffer(engine) ? -1 : PlayAdRank;
+        UIButton? best = null;
+        int bestRank = int.MaxValue;
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (!accept && name == nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)) continue;
-            foreach (var o in engine.Objects)
-            {
-                if (o.IsDestroyed || o.Name != name || !o.ActiveInHierarchy) continue;
-                var button = o.GetComponent<UIButton>();
-                if (button != null && SceneButtons.CanPress(engine, button)) return button;
-            }
+            var o = objects[i];
+            if (o.IsDestroyed || !Preference.TryGetValue(o.Name, out int rank) || rank >= bestRank || rank == skipped || !o.ActiveInHierarchy) continue;
+            var button = o.GetComponent<UIButton>();
+            if (button == null || !SceneButtons.CanPress(engine, button)) continue;
+            best = button;
+            bestRank = rank;
         }
-        return null;
+        return best;
     }
 
     /// <summary>Without a video to watch a challenge cannot start, so its offer is skipped.</summary>

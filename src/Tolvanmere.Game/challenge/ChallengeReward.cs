@@ -19,7 +19,7 @@ public sealed class ChallengeReward : Component
         {
             case CoinType:
                 Log("GEt reward " + coinReward.ToString(CultureInfo.InvariantCulture));
-                store.SetInt(StoreKeys.Coin, store.GetInt(StoreKeys.Coin) + coinReward);
+                CoinBalance.Add(store, coinReward);
                 break;
             case BirdType:
                 Log("GEt new bird " + birdID.ToString(CultureInfo.InvariantCulture));

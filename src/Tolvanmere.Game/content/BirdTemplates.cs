@@ -83,6 +83,8 @@ public static class BirdTemplates
         var body = root.AddComponent<RigidBody2D>();
         body.FreezeRotation = true;
         body.IsBullet = true;
+        // A column at rest deep under the bird is carried as one piece instead of solved egg by egg.
+        body.SettlesOnCarrier = true;
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = EggSolid;
         box.Friction = 0.1f;

@@ -55,7 +55,7 @@ public static class BossTemplates
         Outline(root, -1.25f, -0.5f, 1.2f, -0.5f, 1.3f, 0.5f, 0.9f, 1.3f, -0.8f, 1.35f, -1.3f, 0.6f);
         var rest = new Vector3(0, 0.45f, 0);
         var body = root.CreateChild("PigBody", rest);
-        var (_, animator) = Body(body, new Vector2(2.9f, 2.3f), BossOrder);
+        var (_, animator) = Body(body, new Vector2(3.26f, 2.59f), BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.35f, "pig:idle0", "pig:idle1").Curve = Bob(rest, 0.04f, 0.7f);
         Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, "charge", "pig:windup").Curve = Shake(rest, 0.08f, BossWindUp.Lead);
         Loop(animator, "charge", 0.08f, "pig:charge0", "pig:charge1").Curve = Still(rest);
@@ -78,7 +78,7 @@ public static class BossTemplates
         Outline(root, -1.5f, -0.5f, 1.3f, -0.5f, 1.45f, 0.8f, 0.8f, 2.3f, -0.6f, 2.4f, -1.5f, 0.9f);
         var rest = new Vector3(0, 0.95f, 0);
         var body = root.CreateChild("BowserBody", rest);
-        var (_, animator) = Body(body, new Vector2(3.4f, 3.2f), BossOrder);
+        var (_, animator) = Body(body, new Vector2(3.64f, 3.43f), BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.4f, "bowser:idle0", "bowser:idle1").Curve = Bob(rest, 0.05f, 0.8f);
         Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, null, "bowser:windup").Curve = Shake(rest, 0.06f, BossWindUp.Lead);
         Once(animator, "fire", 0.45f, BossWindUp.IdleState, "bowser:fire").Curve = Still(rest);
@@ -99,7 +99,7 @@ public static class BossTemplates
         // Tagged as a missile: deadly to the bird whatever its mode, it bursts the eggs it meets and stops bullets.
         root.Tag = ContactTags.Missile;
         Trigger(root, new Vector2(0.7f, 0.5f));
-        var (sprite, animator) = Body(root, new Vector2(1.1f, 0.8f), ShotOrder);
+        var (sprite, animator) = Body(root, new Vector2(1.2f, 0.87f), ShotOrder);
         sprite.Sprite = "fireball:0";
         Loop(animator, "burn", 0.07f, "fireball:0", "fireball:1");
         ShotTrail(root, 30f, 0.35f, (0.3f, 1.2f), 1.5f, (0.22f, 0.04f), (new Colour(1f, 0.85f, 0.3f), new Colour(1f, 0.25f, 0.05f, 0f)));
@@ -114,7 +114,7 @@ public static class BossTemplates
         Trigger(root, new Vector2(1.7f, 0.9f));
         var rest = Vector3.Zero;
         var body = root.CreateChild("BatBody", rest);
-        var (_, animator) = Body(body, new Vector2(2.8f, 1.9f), BossOrder);
+        var (_, animator) = Body(body, new Vector2(3.0f, 2.04f), BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.12f, "bat:idle0", "bat:idle1").Curve = Bob(rest, 0.12f, 0.5f);
         Once(animator, BossWindUp.WindUpState, BatBehaviour.SwoopDelay, "dive", "bat:windup").Curve = Shake(rest, 0.07f, BatBehaviour.SwoopDelay);
         Once(animator, "dive", BatBehaviour.SwoopSeconds, BossWindUp.IdleState, "bat:dive").Curve = Still(rest);
@@ -130,22 +130,40 @@ public static class BossTemplates
 
     // ---- the witch: rides her broom beside the view and drops crows ----
 
-    /// <summary>The flyers' bodies ride above their origin, so their low stop skims the floor instead of sinking into it.</summary>
+    /// <summary>The venom ship's body rides above its origin, so its low stop skims the floor instead of sinking into it.</summary>
     public const float FlyerLift = 1.2f;
+
+    /// <summary>
+    /// The witch's body rides this far above her origin: at her low stop (-1) the lowest of her
+    /// art, broom and boot 1.2 below the body's centre, stays above the grass as she bobs.
+    /// </summary>
+    public const float WitchLift = 2.3f;
+
+    /// <summary>
+    /// Her collider spans her art from broom to hat: at her low stop a grounded bird's bullets
+    /// meet her broom, at her high stop a bird stacked under the arena's cover meets her hat.
+    /// </summary>
+    public static readonly Vector2 WitchBox = new(1.6f, 2.3f);
+
+    public static readonly Vector2 WitchArtSize = new(2.8f, 2.8f);
+
+    /// <summary>Crows come out from under her broom, wherever her body rides above her origin.</summary>
+    public const float CrowLift = WitchLift - 1.2f;
 
     private static void BuildWitch(SceneObject root)
     {
         root.Tag = ContactTags.Witch;
-        Trigger(root, new Vector2(1.6f, 1.9f), new Vector2(0, FlyerLift));
-        var rest = new Vector3(0, FlyerLift, 0);
+        Trigger(root, WitchBox, new Vector2(0, WitchLift));
+        var rest = new Vector3(0, WitchLift, 0);
         var body = root.CreateChild("WitchBody", rest);
-        var (_, animator) = Body(body, new Vector2(2.6f, 2.6f), BossOrder);
+        var (_, animator) = Body(body, WitchArtSize, BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.3f, "witch:0", "witch:1").Curve = Bob(rest, 0.1f, 1f);
         Once(animator, BossWindUp.WindUpState, BossWindUp.Lead, "fly", "witch:windup").Curve = Shake(rest, 0.06f, BossWindUp.Lead);
         Loop(animator, "fly", 0.15f, "witch:cast0", "witch:cast1").Curve = Still(rest);
         HitState(animator, "witch:hit", rest);
-        Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f);
-        Thunder(root, 3.6f);
+        // On her own object, as her death asks, but bursting from her body rather than from below her feet.
+        Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f).Offset = new Vector2(0, WitchLift);
+        Thunder(root, WitchLift + 2.4f);
         var witch = root.AddComponent<WitchBehaviour>();
         witch.witchBody = body;
         witch.hitColor = HitTint;
@@ -157,9 +175,10 @@ public static class BossTemplates
         root.Tag = ContactTags.Crow;
         // Its own kinematic body follows it, on the view's ride and after it.
         root.AddComponent<RigidBody2D>().IsKinematic = true;
-        Trigger(root, new Vector2(0.7f, 0.55f));
+        Trigger(root, new Vector2(0.7f, 0.55f), new Vector2(0, CrowLift));
         // Behind the witch: it comes out from under her broom as she flies on.
-        var (sprite, animator) = Body(root, new Vector2(1.1f, 0.9f), BossOrder - 1);
+        var (sprite, animator) = Body(root, new Vector2(1.22f, 1.0f), BossOrder - 1);
+        sprite.Offset = new Vector2(0, CrowLift);
         sprite.Sprite = "crow:0";
         Loop(animator, "flap", 0.12f, "crow:0", "crow:1");
         root.AddComponent<CrowBehaviour>();
@@ -175,7 +194,7 @@ public static class BossTemplates
         Outline(ship, -1.5f, FlyerLift - 0.4f, 1.4f, FlyerLift - 0.6f, 1.5f, FlyerLift + 0.3f, 0.2f, FlyerLift + 0.8f, -1.2f, FlyerLift + 0.5f);
         var rest = new Vector3(0, FlyerLift, 0);
         var body = ship.CreateChild("VenomShipBody", rest);
-        var (_, animator) = Body(body, new Vector2(3.3f, 2.1f), BossOrder);
+        var (_, animator) = Body(body, new Vector2(3.58f, 2.28f), BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.1f, "venomship:0", "venomship:1").Curve = Bob(rest, 0.06f, 0.6f);
         Once(animator, BossWindUp.WindUpState, VenomShipBehaviour.WindUpLead + 0.1f, BossWindUp.IdleState, "venomship:windup").Curve = Shake(rest, 0.04f, 0.5f);
         HitState(animator, "venomship:hit", rest);
@@ -195,7 +214,7 @@ public static class BossTemplates
         var wreck = beside.CreateChild("DeadShip");
         var rest = new Vector3(0, FlyerLift, 0);
         var look = wreck.CreateChild("DeadShipBody", rest);
-        var (_, animator) = Body(look, new Vector2(3.3f, 2.1f), BossOrder);
+        var (_, animator) = Body(look, new Vector2(3.58f, 2.28f), BossOrder);
         var fall = Once(animator, "fall", 3f, null, "deadship");
         fall.Curve = (o, t) =>
         {
@@ -217,7 +236,7 @@ public static class BossTemplates
         var body = root.AddComponent<RigidBody2D>();
         body.IsKinematic = true;
         Trigger(root, new Vector2(0.8f, 0.32f));
-        var (sprite, animator) = Body(root, new Vector2(1.2f, 0.55f), ShotOrder);
+        var (sprite, animator) = Body(root, new Vector2(1.32f, 0.6f), ShotOrder);
         sprite.Sprite = "missile:0";
         Loop(animator, "fly", 0.06f, "missile:0", "missile:1");
         ShotTrail(root, 24f, 0.4f, (0.2f, 0.8f), 0.6f, (0.18f, 0.4f), (new Colour(0.7f, 1f, 0.45f, 0.8f), new Colour(0.5f, 0.5f, 0.5f, 0f)));
@@ -233,7 +252,7 @@ public static class BossTemplates
         var mark = boss.CreateChild(BossDeath.ThunderName, new Vector3(0.2f, height, 0));
         var sprite = mark.AddComponent<SpriteRenderer>();
         sprite.Sprite = "thunder";
-        sprite.Size = new Vector2(1.6f, 2.4f);
+        sprite.Size = new Vector2(1.76f, 2.64f);
         sprite.SortingOrder = ShotOrder + 2;
         var thunder = mark.AddComponent<ThunderBehaviour>();
         var animator = mark.AddComponent<Animator>();

@@ -23,8 +23,8 @@ public static class HouseMenuBuilder
         pager.pageCount = LevelContentBuilder.HouseCount;
         home.homeBehaviours = new HomeBehaviour[pager.pageCount];
         for (int id = 0; id < pager.pageCount; id++) home.homeBehaviours[id] = Page(pager.strip, menu, home, level, id);
-        Arrow(menu, nameof(HousePager.PrevHousePage), -430, pager.PrevHousePage, 180);
-        Arrow(menu, nameof(HousePager.NextHousePage), 430, pager.NextHousePage, 0);
+        pager.prevBtn = Arrow(menu, nameof(HousePager.PrevHousePage), -430, pager.PrevHousePage, 180);
+        pager.nextBtn = Arrow(menu, nameof(HousePager.NextHousePage), 430, pager.NextHousePage, 0);
         Dots(menu, home, pager.pageCount);
         home.homeUpgradeFinishPS = Ui.Node(menu, "HomeUpgradeFinishPS", 0, 160).AddComponent<UIBurst>();
         home.homeUpgradeFinishPS.count = 18;
@@ -48,15 +48,17 @@ public static class HouseMenuBuilder
         Ui.Image(house.homeUpgradeAdBtn, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(house.homeUpgradeAdBtn, "Label", 50, 0, "Unlock", 62, Ui.Ink, 360);
         house.homeSelectBtn = Ui.Button(page, nameof(HomeBehaviour.SelectHouse) + id, 0, -420, 480, 150, house.SelectHouse,
-            "Select", colour: Ui.Gold, labelSize: 64).Object;
+            HomeBehaviour.SelectText, colour: Ui.Gold, labelSize: 64).Object;
+        house.selectLabel = house.homeSelectBtn.Child("Label")?.GetComponent<UIText>();
         return house;
     }
 
-    private static void Arrow(SceneObject menu, string name, float x, Action onClick, float degrees)
+    private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, float degrees)
     {
         var button = Ui.Button(menu, name, x, 250, 110, 150, onClick, colour: Sky).Object;
         var arrow = Ui.Image(button, "Arrow", 0, 0, 80, 80, "arrow", Colour.White);
         arrow.Transform.LocalRotation = degrees;
+        return button;
     }
 
     private static void Dots(SceneObject menu, UIHandlerHome home, int count)

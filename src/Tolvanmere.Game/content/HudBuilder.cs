@@ -89,6 +89,10 @@ public static class HudBuilder
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
         ui.guideimgSizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
         ui.guideimg = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, ui.guideimgs[0]);
+        ui.guideCaptions = new[] { "Hold to lay eggs", "Each egg lifts you up", "Let go to run on" };
+        // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
+        Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
+        ui.guideCaption = Ui.Text(guide.Object, "GuideCaption", 0, -310, ui.guideCaptions[0], 70, Ui.Gold, 820);
         Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White);
     }
 

@@ -209,20 +209,20 @@ public static class LandObjectBuilder
         var obj = Trigger(holder, "Perfect", "Perfect", at, Vector2.One, "glow", PickupOrder);
         var r = obj.GetComponent<SpriteRenderer>()!;
         r.Colour = new Colour(1f, 0.85f, 0.25f, 0.9f);
-        r.Size = new Vector2(1.3f, 1.3f);
+        r.Size = new Vector2(1.4f, 1.4f);
         return obj;
     }
 
     private static SceneObject Eagle(SceneObject holder, Vector3 at, bool withPerch)
     {
         var obj = Trigger(holder, "Eagle", "Eagle", at, new Vector2(0.8f, 0.7f), "eagle:0", EnemyOrder);
-        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.3f, 1f);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.45f, 1.12f);
         if (withPerch)
         {
             // Kind 2 carries its perch as its first child, switched off when the eagle dies.
             var perch = obj.CreateChild("Perch", new Vector3(0, -0.45f, 0));
             var r = Master(perch, "perch", EnemyOrder - 1);
-            r.Size = new Vector2(1f, 0.3f);
+            r.Size = new Vector2(1.08f, 0.32f);
         }
         obj.AddComponent<EnemyBehaviour>().enemyId = withPerch ? EnemyBehaviour.PerchedKind : 0;
         CreatureLooks.Eagle(obj);
@@ -309,7 +309,7 @@ public static class LandObjectBuilder
     private static SceneObject Owl(SceneObject holder, Vector3 at)
     {
         var obj = Trigger(holder, "Owl", "Eagle", at, new Vector2(0.8f, 0.7f), "owl:0", EnemyOrder);
-        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.2f, 1.1f);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.32f, 1.21f);
         obj.AddComponent<EnemyBehaviour>();
         CreatureLooks.Owl(obj);
         return obj;

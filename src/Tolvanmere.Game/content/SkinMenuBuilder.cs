@@ -32,12 +32,11 @@ public static class SkinMenuBuilder
         BuildTopBar(menu, home);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<NewCharMenu>();
-        int selected = canvas.Engine.Store.GetInt(StoreKeys.SelectedChar);
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
         var panels = new PanelBehaviour[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
-            panels[p - 1] = BuildCoinPanel(strip, menu, home, p, selected);
-        BuildButtonPanel(strip, home, selected);
+            panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
+        BuildButtonPanel(strip, home);
         WireStrip(menu, home, menuStrip, panels);
         if (home.uiHandler != null) home.uiHandler.newCharMenu = menuStrip;
         // Shown for the scene's first frame, so every bird reads its state from the store at the
@@ -77,7 +76,7 @@ public static class SkinMenuBuilder
 
     // ---- the coin panels ----
 
-    private static PanelBehaviour BuildCoinPanel(SceneObject strip, SceneObject menu, UIHandlerHome home, int panelId, int selected)
+    private static PanelBehaviour BuildCoinPanel(SceneObject strip, SceneObject menu, UIHandlerHome home, int panelId)
     {
         var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
@@ -89,16 +88,18 @@ public static class SkinMenuBuilder
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
         panel.panelSkins = new NewBirdUnlock[birds.Length];
         for (int i = 0; i < birds.Length; i++)
-            panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360, selected);
+            panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
-        Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 500);
+        panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
+        panel.hintText = "Open a box";
+        panel.soldOutText = "Every bird here is yours";
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         return panel;
     }
 
-    private static NewBirdUnlock BuildTile(SceneObject page, UIHandlerHome home, int birdId, float x, float y, int selected)
+    private static NewBirdUnlock BuildTile(SceneObject page, UIHandlerHome home, int birdId, float x, float y)
     {
         var size = new Vector2(260, 320);
         var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
@@ -107,7 +108,7 @@ public static class SkinMenuBuilder
         tile.skinLockImg = locked;
         var face = Ui.Node(tileObject, "Unlocked");
         var select = SelectButton(face, home, birdId, 0, 10, 200);
-        Ui.Text(face, "Use", 0, -125, birdId == selected ? "In use" : "Use", 44, birdId == selected ? InUseInk : UseInk, 240);
+        UseLabel(face, birdId, -125, 44, 240);
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
         entry.unlockType = SkinCatalogue.PanelTile;
@@ -124,6 +125,18 @@ public static class SkinMenuBuilder
         return tile;
     }
 
+    /// <summary>The bird's "Use" line, which reads "In use" on the bird that flies.</summary>
+    private static SceneObject UseLabel(SceneObject parent, int birdId, float y, float size, float width)
+    {
+        var text = Ui.Text(parent, "Use", 0, y, InUseLabel.UseText, size, UseInk, width);
+        var label = text.Object.AddComponent<InUseLabel>();
+        label.birdId = birdId;
+        label.label = text;
+        label.useInk = UseInk;
+        label.inUseInk = InUseInk;
+        return text.Object;
+    }
+
     /// <summary>The bird's picture, pressed to put the bird on.</summary>
     private static SceneObject SelectButton(SceneObject parent, UIHandlerHome home, int birdId, float x, float y, float size)
     {
@@ -134,7 +147,7 @@ public static class SkinMenuBuilder
 
     // ---- the panel of single birds ----
 
-    private static void BuildButtonPanel(SceneObject strip, UIHandlerHome home, int selected)
+    private static void BuildButtonPanel(SceneObject strip, UIHandlerHome home)
     {
         var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
@@ -143,12 +156,12 @@ public static class SkinMenuBuilder
         foreach (var entry in SkinCatalogue.OwnButtons)
         {
             float x = -360 + (i % 5) * 180, y = 268 - (i / 5) * 160;
-            BuildBirdButton(page, home, entry, x, y, selected);
+            BuildBirdButton(page, home, entry, x, y);
             i++;
         }
     }
 
-    private static void BuildBirdButton(SceneObject page, UIHandlerHome home, SkinCatalogue.Entry entry, float x, float y, int selected)
+    private static void BuildBirdButton(SceneObject page, UIHandlerHome home, SkinCatalogue.Entry entry, float x, float y)
     {
         int id = entry.BirdId;
         var cell = Ui.Node(page, "Bird" + Num(id), x, y);
@@ -159,7 +172,7 @@ public static class SkinMenuBuilder
         bird.birdId = id;
         bird.coinVal = entry.CoinVal;
         bird.home = home;
-        bird.selectBtn = Ui.Text(cell, "Use", 0, -52, id == selected ? "In use" : "Use", 36, id == selected ? InUseInk : UseInk, 160).Object;
+        bird.selectBtn = UseLabel(cell, id, -52, 36, 160);
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
@@ -205,10 +218,16 @@ public static class SkinMenuBuilder
         strip.panel2Option = menu.Child("Panel2Option")!;
         strip.panel3Option = menu.Child("Panel3Option")!;
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
-        var classic = Ui.Button(strip.panel4Option, nameof(UIHandlerHome.SelectNewChar), 0, 0, 440, 120, home.SelectNewChar,
+        var classic = Ui.Button(strip.panel4Option, nameof(UIHandlerHome.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
-        Ui.Image(classic, "Bird", -140, 0, 96, 96, "bird:0:0");
-        Ui.Text(classic, "Label", 50, 0, "Classic bird", 50, Colour.White, 300);
+        Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
+        Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
+        // The mark the other birds show as "In use".
+        var mark = Ui.Image(classic, "InUseMark", 235, 48, 64, 64, "circle", Ui.Gold).Object;
+        Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
+        var inUse = classic.AddComponent<InUseLabel>();
+        inUse.birdId = 0;
+        inUse.mark = mark;
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
         first.birdId = 0;

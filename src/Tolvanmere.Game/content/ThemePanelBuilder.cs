@@ -24,8 +24,11 @@ public static class ThemePanelBuilder
         page.AddComponent<NewThemeMenu>();
         Ui.Image(page, "DemoFrame", 0, 305, 470, 400, "panel", Colour.White);
         var demo = Ui.Image(page, "ThemeDemoImg", 0, 315, 430, 350, ThemeMenuBuilder.Preview(0));
-        Ui.Text(page, "Hint", 0, 70, "Each draw opens one of these themes at random", 40, Muted, 960);
+        var hint = Ui.Text(page, "Hint", 0, 70, "Each draw opens one of these themes at random", 40, Muted, 960);
         var panel = page.AddComponent<ThemePanelBehaviour>();
+        panel.hintTxt = hint;
+        panel.hintText = hint.Text;
+        panel.soldOutText = "Every theme here is yours";
         panel.panelId = PanelId;
         panel.home = home;
         panel.coinTxt = home.themeCoinTxt;

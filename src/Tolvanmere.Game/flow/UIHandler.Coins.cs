@@ -30,8 +30,8 @@ public sealed partial class UIHandler
     {
         // The stored balance is what counts: the counter may lag it during a count-up, and a
         // challenge run never sets it from the store, so it is not a source for the balance.
-        Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + 1);
-        startxt.Text = Num(TextValue(startxt) + 1);
+        CoinBalance.Add(Store, 1);
+        startxt.Text = Num(CoinBalance.Sum(TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
         sounds?.Play(GameSounds.Coin, 0.7f);
     }
@@ -59,7 +59,7 @@ public sealed partial class UIHandler
     {
         if (!adRewardOnce) return;
         adRewardOnce = false;
-        Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + VideoCoins);
+        CoinBalance.Add(Store, VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
         adCoinBtn.FirstChild?.GetComponent<UIBurst>()?.Play();
         HoldWinMenu();
@@ -96,8 +96,7 @@ public sealed partial class UIHandler
     {
         if (!adRewardOnce) return false;
         adRewardOnce = false;
-        int coins = Store.GetInt(StoreKeys.Coin) + VideoCoins;
-        Store.SetInt(StoreKeys.Coin, coins);
+        int coins = CoinBalance.Add(Store, VideoCoins);
         startxt.Text = Num(coins);
         return true;
     }
@@ -131,7 +130,7 @@ public sealed partial class UIHandler
         {
             yield return Tolvanmere.Engine.Wait.Seconds(interval);
             // A menu that is not in this scene has no text to animate; the wait still paces the offer.
-            if (text != null) text.Text = Num(TextValue(text) + step);
+            if (text != null) text.Text = Num(CoinBalance.Sum(TextValue(text), step));
             // A tick every few steps: one per step would blur into a buzz.
             if (i % 5 == 0) sounds?.Play(GameSounds.Coin, 0.5f);
         }

@@ -50,6 +50,10 @@ public sealed partial class UIHandler : Component
     public SoundClip? deadsound;
     public string[] guideimgs = Array.Empty<string>();
     public System.Numerics.Vector2[] guideimgSizes = Array.Empty<System.Numerics.Vector2>();
+
+    /// <summary>One line per guide page, saying what its picture shows; wired by the scene.</summary>
+    public UIText? guideCaption;
+    public string[] guideCaptions = Array.Empty<string>();
     public string[] grassblocks = Array.Empty<string>(), groundblocks = Array.Empty<string>(), hardblocks = Array.Empty<string>();
     public Material[] blockBlastMat = Array.Empty<Material>();
 
@@ -116,6 +120,8 @@ public sealed partial class UIHandler : Component
         if (l <= 1)
         {
             guideind = 0;
+            // A retried first level starts the guide again from its first page, not its last.
+            ShowGuidePage(0);
             challengeFrame.SetActive(false);
             guide.SetActive(true);
         }
@@ -260,9 +266,15 @@ public sealed partial class UIHandler : Component
             ShowHomeWithoutGuide();
             return;
         }
-        if (guideind >= guideimgs.Length) return;
-        guideimg.Sprite = guideimgs[guideind];
-        if (guideind < guideimgSizes.Length) guideimg.SetNativeSize(guideimgSizes[guideind]);
+        ShowGuidePage(guideind);
+    }
+
+    private void ShowGuidePage(int page)
+    {
+        if (page >= guideimgs.Length) return;
+        guideimg.Sprite = guideimgs[page];
+        if (page < guideimgSizes.Length) guideimg.SetNativeSize(guideimgSizes[page]);
+        if (guideCaption != null && page < guideCaptions.Length) guideCaption.Text = guideCaptions[page];
     }
 
     // ---- thunder icons ----

@@ -21,6 +21,10 @@ public abstract class CoinPanel : Component
     public int coin;
     public UIText? coinTxt;
 
+    /// <summary>The line by the button: what a press does, or, once every tile is won, that nothing is left to win.</summary>
+    public UIText? hintTxt;
+    public string hintText = "", soldOutText = "";
+
     private bool drawing;
 
     /// <summary>The ladder of prices; each paid press climbs one step, up to the last.</summary>
@@ -76,6 +80,7 @@ public abstract class CoinPanel : Component
     protected override void OnStart()
     {
         if (!AnyLocked() || coin < Price) SetButton(false);
+        ShowHint();
     }
 
     /// <summary>Enabled only with enough coins, a tile still locked and no draw running.</summary>
@@ -83,6 +88,13 @@ public abstract class CoinPanel : Component
     {
         coin = Store.GetInt(StoreKeys.Coin);
         SetButton(!drawing && coin >= Price && AnyLocked());
+        ShowHint();
+    }
+
+    /// <summary>The last tile's win is only told once its highlight has run.</summary>
+    private void ShowHint()
+    {
+        if (hintTxt != null && !drawing) hintTxt.Text = AnyLocked() ? hintText : soldOutText;
     }
 
     public void PanelCoinBtnClick()

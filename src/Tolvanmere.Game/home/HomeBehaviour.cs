@@ -21,6 +21,11 @@ public sealed class HomeBehaviour : Component
     public SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
     public UIHandlerHome uiHandlerHome = null!;
 
+    /// <summary>The select button's label: it names the house in use, which the menu opens on.</summary>
+    public UIText? selectLabel;
+
+    public const string SelectText = "Select", InUseText = "In use";
+
     /// <summary>The level builder whose house changes when one is chosen; wired by the scene.</summary>
     public LevelHandler2? levelHandler;
 
@@ -42,6 +47,12 @@ public sealed class HomeBehaviour : Component
         homeSelectBtn.SetActive(owned);
         if (owned) Store.SetInt(Key, 1);
         if (homeID == StarterHouse) homeUpgradeAdBtn.SetActive(false);
+        ShowSelectLabel();
+    }
+
+    private void ShowSelectLabel()
+    {
+        if (selectLabel != null) selectLabel.Text = Store.GetInt(StoreKeys.SelectedHome) == homeID ? InUseText : SelectText;
     }
 
     protected override void OnUpdate()
@@ -54,6 +65,7 @@ public sealed class HomeBehaviour : Component
     {
         homeUpgradeAdBtn.SetActive(false);
         homeSelectBtn.SetActive(true);
+        ShowSelectLabel();
     }
 
     /// <summary>Puts this house at the end of the waiting level at once; nothing is reloaded.</summary>

@@ -16,6 +16,9 @@ public sealed class HousePager : Component
     public int pageCount;
     public int page;
 
+    /// <summary>The arrows; each is hidden at its end of the strip, where it would do nothing.</summary>
+    public SceneObject? prevBtn, nextBtn;
+
     /// <summary>A drag longer than this (canvas units: two world units) turns the page.</summary>
     public const float SwipeDistance = 2f * HomeBehaviour.CanvasPerWorld;
 
@@ -69,6 +72,13 @@ public sealed class HousePager : Component
         Engine.Tweens.KillTargeting(strip);
         page = to;
         strip.Transform.LocalPosition = new System.Numerics.Vector3(-to * PageWidth, 0, 0);
+        ShowArrows();
+    }
+
+    private void ShowArrows()
+    {
+        prevBtn?.SetActive(page > 0);
+        nextBtn?.SetActive(page < pageCount - 1);
     }
 
     private void SlideTo(int to)
@@ -79,5 +89,6 @@ public sealed class HousePager : Component
         // A finished tween goes back to a pool, so the strip's own tweens are stopped by their target.
         Engine.Tweens.KillTargeting(strip);
         Engine.Tweens.MoveX(strip.Transform, -to * PageWidth, SlideSeconds).SetEase(Ease.OutCubic);
+        ShowArrows();
     }
 }

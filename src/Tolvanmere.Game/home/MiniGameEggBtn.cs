@@ -106,7 +106,7 @@ public sealed class MiniGameEggBtn : Component
         }
         if (rewardType == SkinType) rewardCoinTxt.Text = SkinEggCoins.ToString(CultureInfo.InvariantCulture);
         if (!int.TryParse(rewardCoinTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return;
-        Store.SetInt(StoreKeys.Coin, Store.GetInt(StoreKeys.Coin) + coins);
+        CoinBalance.Add(Store, coins);
         paidCoins = coins;
     }
 

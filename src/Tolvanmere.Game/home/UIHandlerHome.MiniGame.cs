@@ -134,5 +134,8 @@ public sealed partial class UIHandlerHome
         nothanksbtn.SetActive(false);
         minigamemenu.SetActive(false);
         minigameparticle.SetActive(false);
+        // The win menu beneath still shows the balance from before the eggs paid, and its +100
+        // video counts up from what it shows.
+        if (uiHandler != null) uiHandler.startxt.Text = Store.GetInt(StoreKeys.Coin).ToString(CultureInfo.InvariantCulture);
     }
 }

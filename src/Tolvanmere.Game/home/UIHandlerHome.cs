@@ -80,6 +80,13 @@ public sealed partial class UIHandlerHome : Component
         DefaultInt(StoreKeys.IsMusic, 0);
         DefaultInt(StoreKeys.IsVibrate, 0);
         DefaultInt(StoreKeys.Coin, 0);
+        // The game never takes a balance below 0; a damaged store's debt would be shown and
+        // would swallow the next rewards, so it reads as an empty purse.
+        if (Store.GetInt(StoreKeys.Coin) < 0)
+        {
+            Engine.Log.Warn("stored coin balance " + Num(Store.GetInt(StoreKeys.Coin)) + " is below 0, using 0");
+            Store.SetInt(StoreKeys.Coin, 0);
+        }
         DefaultInt(StoreKeys.SelectedTheme, 0);
         DefaultText(StoreKeys.DeadPos, "0");
         DefaultInt(StoreKeys.SelectedBullet, 0);

@@ -8,6 +8,7 @@ namespace Tolvanmere.Tests.Bird;
 /// before hard lands, to 6 and to 6.5 units a second, and at those speeds a column dropping from a
 /// wall has less room to get beneath what hangs after it.
 /// </summary>
+[CasesSideBySide]
 public sealed class BotLandSpeedTests(ITestOutputHelper output)
 {
     /// <summary>An easy land whose PERFECT zone stands on the floor, so a run through it takes the zone.</summary>

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Tolvanmere.Tests.Bird;
 
 /// <summary>Every land of the catalogue, each in a level of its own between the start land and the house.</summary>
+[CasesSideBySide]
 public sealed class BotLandTests(ITestOutputHelper output)
 {
     public static IEnumerable<object[]> Lands() =>

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;
 
+[CasesSideBySide]
 public sealed class BotRunTests(ITestOutputHelper output)
 {
     public static IEnumerable<object[]> HandmadeLevels() =>
@@ -43,6 +44,7 @@ public sealed class BotRunTests(ITestOutputHelper output)
     /// spikes of Final Storm after a speed-up and Eagle Tower's eagle and spikes. The challenges
     /// offered on the way are skipped: played, their random lands would change the levels' draws.
     /// </summary>
+    [LongGame]
     [Fact]
     public void Past_level_30_the_bot_wins_generated_level_after_level_with_few_retries()
     {

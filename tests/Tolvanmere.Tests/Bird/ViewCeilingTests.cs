@@ -9,6 +9,7 @@ namespace Tolvanmere.Tests.Bird;
 /// stands behind the arena or runs over a bare floor) once lifted the bird out of the top of the view
 /// and laid eggs without end: hundreds of bodies, every frame dearer. The view's top now stops laying.
 /// </summary>
+[CasesSideBySide]
 public class ViewCeilingTests
 {
     [Theory]

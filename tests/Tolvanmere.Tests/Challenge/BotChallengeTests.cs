@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Challenge;
 
+[CasesSideBySide]
 public sealed class BotChallengeTests(ITestOutputHelper output)
 {
     [Theory]
@@ -34,6 +35,7 @@ public sealed class BotChallengeTests(ITestOutputHelper output)
         Assert.Empty(kit.Bot.Runs);
     }
 
+    [LongGame]
     [Fact]
     public void From_a_fresh_install_the_bot_takes_every_offer_until_all_seven_challenges_are_won()
     {

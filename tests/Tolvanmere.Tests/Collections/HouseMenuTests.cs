@@ -81,6 +81,38 @@ public class HouseMenuTests
         Assert.Equal(5, Pager(kit).page);
     }
 
+    private static string SelectLabel(CollectionsKit kit, int id) => kit.Home.homeBehaviours[id].selectLabel!.Text;
+
+    [Fact]
+    public void The_house_in_use_is_labelled_and_the_label_moves_with_the_choice()
+    {
+        var kit = Open();
+        Assert.Equal("In use", SelectLabel(kit, 0));
+        Assert.Equal("Select", SelectLabel(kit, 8));
+
+        ShowPage(kit, 8);
+        kit.Press(nameof(HomeBehaviour.SelectHouse) + 8);
+        kit.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+        Assert.Equal("In use", SelectLabel(kit, 8));
+        Assert.Equal("Select", SelectLabel(kit, 0));
+    }
+
+    [Fact]
+    public void Each_arrow_leaves_at_its_end_of_the_strip_where_it_would_do_nothing()
+    {
+        var kit = Open();
+        int last = LevelContentBuilder.HouseCount - 1;
+        Assert.False(kit.Shows(nameof(HousePager.PrevHousePage)));
+        Assert.True(kit.Shows(nameof(HousePager.NextHousePage)));
+
+        ShowPage(kit, last);
+        Assert.True(kit.Shows(nameof(HousePager.PrevHousePage)));
+        Assert.False(kit.Shows(nameof(HousePager.NextHousePage)));
+
+        kit.Press(nameof(HousePager.PrevHousePage));
+        Assert.True(kit.Shows(nameof(HousePager.NextHousePage)));
+    }
+
     [Theory]
     [InlineData(3f, true)]
     [InlineData(3.01f, false)]

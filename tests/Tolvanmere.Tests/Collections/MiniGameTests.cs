@@ -84,6 +84,9 @@ public class MiniGameTests
         Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
         Assert.True(kit.Hub.winmenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
+        // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
+        Assert.True(kit.Coins > 0);
+        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), kit.Hub.startxt.Text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class CreatureArtTests
     public void Every_creature_frame_is_a_picture_of_its_own()
     {
         var names = ProceduralArtEnemies.Names;
-        var pictures = names.Select(ProceduralArt.Render).ToArray();
+        var pictures = names.Select(PaintedArt.Of).ToArray();
         for (int i = 0; i < pictures.Length; i++)
             for (int j = i + 1; j < pictures.Length; j++)
                 Assert.False(pictures[i].Width == pictures[j].Width && pictures[i].Rgba.AsSpan().SequenceEqual(pictures[j].Rgba),
@@ -45,5 +45,29 @@ public sealed class CreatureArtTests
             Assert.Equal(state, animator.CurrentName);
             Assert.Contains(body.Sprite, known);
         }
+    }
+
+    /// <summary>Pictures of things with an outline of their own: creatures, shots, birds, hazards, guide pages.</summary>
+    private static IEnumerable<string> FreeStanding() =>
+        ProceduralArtEnemies.Names
+            .Concat(ProceduralArt.KnownNames().Where(n => n.StartsWith("bird:", StringComparison.Ordinal) || n.StartsWith("birdlock:", StringComparison.Ordinal)
+                || n.StartsWith("guide:", StringComparison.Ordinal)))
+            .Concat(new[] { "thunder", "saw", "coin", "star" });
+
+    [Fact]
+    public void No_free_standing_picture_is_cut_by_its_own_edge()
+    {
+        var cut = new List<string>();
+        foreach (var name in FreeStanding())
+        {
+            var art = ProceduralArt.Render(name);
+            int touching = 0;
+            for (int x = 0; x < art.Width; x++)
+                if (art.Pixel(x, 0).a >= 128 || art.Pixel(x, art.Height - 1).a >= 128) touching++;
+            for (int y = 0; y < art.Height; y++)
+                if (art.Pixel(0, y).a >= 128 || art.Pixel(art.Width - 1, y).a >= 128) touching++;
+            if (touching > 0) cut.Add($"{name} ({touching} edge pixels)");
+        }
+        Assert.True(cut.Count == 0, "cut by the picture's edge: " + string.Join(", ", cut));
     }
 }

@@ -2,6 +2,7 @@ using Tolvanmere.Desktop;
 
 namespace Tolvanmere.Tests.Desktop;
 
+[CasesSideBySide]
 public class ProceduralArtTests
 {
     public static IEnumerable<object[]> KnownNames() => ProceduralArt.KnownNames().Select(n => new object[] { n });
@@ -10,7 +11,7 @@ public class ProceduralArtTests
     [MemberData(nameof(KnownNames))]
     public void Every_known_name_paints_a_visible_picture_of_its_own_size(string name)
     {
-        var art = ProceduralArt.Render(name);
+        var art = PaintedArt.Of(name);
         Assert.Equal(art.Width * art.Height * 4, art.Rgba.Length);
         Assert.True(VisibleFraction(art) > 0.05, $"{name} is almost empty");
         Assert.InRange(art.NineSlice, 0, Math.Min(art.Width, art.Height) / 2);
@@ -48,7 +49,7 @@ public class ProceduralArtTests
     [Fact]
     public void No_two_bird_skins_look_alike()
     {
-        var birds = Enumerable.Range(0, ArtPalette.BirdCount).Select(i => ProceduralArt.Render($"bird:{i}:0")).ToArray();
+        var birds = Enumerable.Range(0, ArtPalette.BirdCount).Select(i => PaintedArt.Of($"bird:{i}:0")).ToArray();
         for (int i = 0; i < birds.Length; i++)
             for (int j = i + 1; j < birds.Length; j++)
                 Assert.True(Difference(birds[i], birds[j]) > 0.01, $"birds {i} and {j} are nearly the same picture");
@@ -59,7 +60,7 @@ public class ProceduralArtTests
     {
         for (int id = 0; id < ArtPalette.BirdCount; id += 7)
         {
-            var frames = Enumerable.Range(0, 4).Select(f => ProceduralArt.Render($"bird:{id}:{f}")).ToArray();
+            var frames = Enumerable.Range(0, 4).Select(f => PaintedArt.Of($"bird:{id}:{f}")).ToArray();
             for (int a = 0; a < 4; a++)
                 for (int b = a + 1; b < 4; b++)
                     Assert.True(Difference(frames[a], frames[b]) > 0.01, $"bird {id}: frames {a} and {b} look the same");
@@ -74,7 +75,7 @@ public class ProceduralArtTests
             var body = ArtPalette.Bird(id).Body;
             var (bodyHue, bodySat) = Hue(body.r, body.g, body.b);
             if (bodySat < 0.25) continue; // greys and whites have no hue to match
-            var (r, g, b) = Mean(ProceduralArt.Render($"egg:{id}"));
+            var (r, g, b) = Mean(PaintedArt.Of($"egg:{id}"));
             var (eggHue, _) = Hue(r, g, b);
             double d = Math.Abs(bodyHue - eggHue);
             Assert.True(Math.Min(d, 360 - d) < 12, $"egg {id} hue {eggHue:0} vs bird hue {bodyHue:0}");
@@ -90,7 +91,7 @@ public class ProceduralArtTests
     {
         for (int theme = 0; theme < ArtPalette.ThemeCount; theme++)
         {
-            var art = ProceduralArt.Render($"block:{theme}:{kind}");
+            var art = PaintedArt.Of($"block:{theme}:{kind}");
             for (int i = 3; i < art.Rgba.Length; i += 4) Assert.Equal(255, art.Rgba[i]);
         }
     }
@@ -98,7 +99,7 @@ public class ProceduralArtTests
     [Fact]
     public void Themes_give_blocks_their_own_colours()
     {
-        var grass = Enumerable.Range(0, ArtPalette.ThemeCount).Select(t => Mean(ProceduralArt.Render($"block:{t}:grass"))).ToList();
+        var grass = Enumerable.Range(0, ArtPalette.ThemeCount).Select(t => Mean(PaintedArt.Of($"block:{t}:grass"))).ToList();
         Assert.Equal(grass.Count, grass.Distinct().Count());
     }
 

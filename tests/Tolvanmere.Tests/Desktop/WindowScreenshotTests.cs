@@ -9,6 +9,8 @@ namespace Tolvanmere.Tests.Desktop;
 /// Starts the real desktop program in a virtual X display and checks the frame it saves. Reported
 /// as skipped, with the reason, on a machine with neither xvfb-run nor a display.
 /// </summary>
+[LongGame]
+[CasesSideBySide]
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

@@ -1,5 +1,6 @@
 using Tolvanmere.Desktop;
 using Tolvanmere.Game;
+using Tolvanmere.Tests.Desktop;
 
 namespace Tolvanmere.Tests.Fever;
 
@@ -12,7 +13,7 @@ public sealed class BulletStyleArtTests
     public void No_two_of_the_45_bullet_styles_look_alike_at_the_size_they_fly_at()
     {
         var looks = Enumerable.Range(0, BirdSprites.BulletCount)
-            .Select(i => Shrink(ProceduralArt.Render(BirdSprites.Bullet(i)), OnScreen)).ToArray();
+            .Select(i => Shrink(PaintedArt.Of(BirdSprites.Bullet(i)), OnScreen)).ToArray();
         for (int i = 0; i < looks.Length; i++)
             for (int j = i + 1; j < looks.Length; j++)
                 Assert.True(Difference(looks[i], looks[j]) > 0.01, $"bullet styles {i} and {j} are nearly the same picture");

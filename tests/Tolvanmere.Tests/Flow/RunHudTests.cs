@@ -66,20 +66,24 @@ public class RunHudTests
     {
         var kit = new GameKit();
         var hub = kit.Hub;
+        Assert.Equal("Hold to lay eggs", hub.guideCaption!.Text);
         kit.Host.Tap();
         Assert.Equal("guide:1", hub.guideimg.Sprite);
+        Assert.Equal("Each egg lifts you up", hub.guideCaption.Text);
         kit.Host.Tap();
         Assert.Equal("guide:2", hub.guideimg.Sprite);
+        Assert.Equal("Let go to run on", hub.guideCaption.Text);
         Assert.False(hub.isplay);
         kit.Host.Tap();
         Assert.False(hub.guide.ActiveSelf);
         Assert.False(hub.isplay);
         kit.Host.Tap();
         Assert.True(hub.isplay);
-        // shown again at the next set-up of level 1: the picture stays, the first tap shows page 1
+        // shown again at the next set-up of level 1 (a retry): from its first page, not its last
         hub.ResetUIHandler();
         Assert.True(hub.guide.ActiveSelf);
-        Assert.Equal("guide:2", hub.guideimg.Sprite);
+        Assert.Equal("guide:0", hub.guideimg.Sprite);
+        Assert.Equal("Hold to lay eggs", hub.guideCaption.Text);
         hub.ShowInstruction();
         Assert.Equal("guide:1", hub.guideimg.Sprite);
     }

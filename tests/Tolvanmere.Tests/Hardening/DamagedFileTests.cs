@@ -9,6 +9,7 @@ namespace Tolvanmere.Tests.Hardening;
 /// The save file itself damaged: the game moves it aside unchanged, salvages the rows it can still
 /// read (each with its true value), starts on a fresh file with one warning, and plays.
 /// </summary>
+[CasesSideBySide]
 public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -8,6 +8,7 @@ namespace Tolvanmere.Tests.Hardening;
 /// Every key of the save set to a wrong type, an out-of-range number or an unparseable text: the
 /// game starts, the run plays, and the reader falls back to the value's default.
 /// </summary>
+[CasesSideBySide]
 public class DamagedSaveTests
 {
     private static readonly string[] IntKeys =

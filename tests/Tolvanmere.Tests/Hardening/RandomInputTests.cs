@@ -7,8 +7,10 @@ namespace Tolvanmere.Tests.Hardening;
 /// A seeded stream of presses, releases and taps anywhere on the canvas and on buttons, menus included: the game
 /// must never throw and the store must stay within its documented ranges.
 /// </summary>
+[CasesSideBySide]
 public class RandomInputTests
 {
+    [LongGame]
     [Theory]
     [InlineData(11, 1)]
     [InlineData(12, 13)]

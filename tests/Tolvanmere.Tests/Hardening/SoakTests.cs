@@ -8,6 +8,7 @@ namespace Tolvanmere.Tests.Hardening;
 /// The bot plays thirty levels in one game, as the long soak in the benchmarks does with three
 /// hundred: nothing throws, every level is won, and what earlier levels left behind can be freed.
 /// </summary>
+[LongGame]
 public sealed class SoakTests
 {
     [Fact]

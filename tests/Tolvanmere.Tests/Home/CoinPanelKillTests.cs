@@ -8,6 +8,7 @@ namespace Tolvanmere.Tests.Home;
 /// A coin panel's press killed with the process, before the tile's animation has ended: the game
 /// kills itself at the store commit of the press, and the save it leaves is read back.
 /// </summary>
+[CasesSideBySide]
 public class CoinPanelKillTests
 {
     private const string Script = "5 press ShowCharMenu\n10 press PanelCoinBtnClick1\n";

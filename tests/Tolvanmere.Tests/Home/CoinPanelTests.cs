@@ -79,20 +79,28 @@ public class CoinPanelTests
         });
         kit.OpenSkinPanel(1);
         var tile = kit.Panel(1).panelSkins[3];
+        var hint = kit.Panel(1).hintTxt!;
+        Assert.Equal("Open a box", hint.Text);
         kit.Press("PanelCoinBtnClick1");
         Assert.True(kit.Unlocked(4));
         Assert.True(tile.skinLockImg.FirstChild!.ActiveSelf);
+        // a tap meanwhile refreshes the panel, and must not tell the win before the highlight does
+        kit.Host.Tap(0.5f, 0.27f); // on the panel's title
+        Assert.Equal("Open a box", hint.Text);
         kit.Host.StepSeconds(CoinPanel.HighlightStep + 0.02f);
         Assert.False(tile.skinLockImg.FirstChild!.ActiveSelf);
         kit.Host.StepSeconds(CoinPanelBuilder.UnlockLength);
         Assert.True(tile.skinUnlockBtn.ActiveSelf);
         Assert.False(tile.skinLockImg.ActiveSelf);
         Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        // the disabled button is explained: nothing is left to win here
+        Assert.Equal("Every bird here is yours", hint.Text);
 
         kit.Press("HideCharMenu");
         kit.Press("ShowCharMenu");
         Assert.Equal(4500, kit.Coins);
         Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.Equal("Every bird here is yours", hint.Text);
     }
 
     [Fact]

@@ -65,6 +65,12 @@ public class SkinPopupTests
         Assert.Equal(34, kit.Hub.birdManager!.selectedbird);
         Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
         Assert.True(kit.Home.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
+
+        // the skin menu, not rebuilt since, names the new bird as the one in use
+        kit.OpenSkinPanel(4);
+        var label = kit.Home.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
+        Assert.Equal("In use", label.Text);
+        Assert.False(kit.Engine.FindAny("InUseMark")!.ActiveSelf);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tolvanmere.Game;
 namespace Tolvanmere.Tests.Level;
 
 /// <summary>Holds every land of the catalogue to the design rules of legend.txt.</summary>
+[CasesSideBySide]
 public class LandDesignTests
 {
     private static readonly LandCatalogue catalogue = LandCatalogue.Embedded;

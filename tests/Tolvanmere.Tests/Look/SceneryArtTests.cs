@@ -1,8 +1,10 @@
 using Tolvanmere.Desktop;
+using Tolvanmere.Tests.Desktop;
 
 namespace Tolvanmere.Tests.Look;
 
 /// <summary>The world's pictures per theme: every theme its own, walls unlike the ground, repeating layers without a seam.</summary>
+[CasesSideBySide]
 public class SceneryArtTests
 {
     private static readonly int[] Themes = Enumerable.Range(0, ArtPalette.ThemeCount).ToArray();
@@ -15,7 +17,7 @@ public class SceneryArtTests
     [InlineData("block", "grass")]
     public void Every_theme_has_a_picture_of_its_own(string family, string kind)
     {
-        var pictures = Themes.Select(t => ProceduralArt.Render($"{family}:{t}:{kind}")).ToList();
+        var pictures = Themes.Select(t => PaintedArt.Of($"{family}:{t}:{kind}")).ToList();
         Assert.All(pictures, p => Assert.True(Coverage(p) > 0.1, $"a {family} {kind} picture is almost empty"));
         Assert.Equal(Themes.Length, pictures.Select(p => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Rgba))).Distinct().Count());
     }
@@ -25,8 +27,8 @@ public class SceneryArtTests
     {
         foreach (var t in Themes)
         {
-            var wall = Mean(ProceduralArt.Render($"block:{t}:wall"));
-            var ground = Mean(ProceduralArt.Render($"block:{t}:ground"));
+            var wall = Mean(PaintedArt.Of($"block:{t}:wall"));
+            var ground = Mean(PaintedArt.Of($"block:{t}:ground"));
             float distance = MathF.Abs(wall.r - ground.r) + MathF.Abs(wall.g - ground.g) + MathF.Abs(wall.b - ground.b);
             Assert.True(distance > 40, $"theme {t}: wall {wall} and ground {ground} are too alike ({distance:F0})");
         }
@@ -41,7 +43,7 @@ public class SceneryArtTests
         {
             // The skyline's height, column by column: across the seam it may not jump more than
             // it does anywhere inside, where every slope and wall of the layer is drawn whole.
-            var p = ProceduralArt.Render($"scenery:{t}:{layer}");
+            var p = PaintedArt.Of($"scenery:{t}:{layer}");
             var h = Enumerable.Range(0, p.Width).Select(x => Top(p, x)).ToArray();
             int steepest = Enumerable.Range(0, p.Width - 1).Max(x => Math.Abs(h[x + 1] - h[x]));
             int seam = Math.Abs(h[0] - h[^1]);
@@ -54,7 +56,7 @@ public class SceneryArtTests
     {
         foreach (var t in Themes)
         {
-            var p = ProceduralArt.Render($"scenery:{t}:far");
+            var p = PaintedArt.Of($"scenery:{t}:far");
             Assert.True(RowAlpha(p, 1) < 0.05, $"theme {t}: the far layer's top row is not sky");
             Assert.True(RowAlpha(p, p.Height - 2) > 0.95, $"theme {t}: the far layer's foot is not solid");
         }

@@ -8,6 +8,7 @@ namespace Tolvanmere.Tests.Look;
 /// A player who never holds: the run is started with a tap and every hint is answered with a tap, as
 /// the hints ask. The bird then meets the first wall or hazard and the fail menu must follow.
 /// </summary>
+[CasesSideBySide]
 public class TapOnlyTests
 {
     private const int MaxFrames = 60 * 12;

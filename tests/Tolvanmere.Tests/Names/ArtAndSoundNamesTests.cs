@@ -8,6 +8,7 @@ namespace Tolvanmere.Tests.Names;
 /// Every sprite and sound the game asks for is one the art and the sound code make on purpose:
 /// an unknown name would be drawn as the fallback tile or heard as the fallback blip.
 /// </summary>
+[LongGame]
 public sealed class ArtAndSoundNamesTests
 {
     private sealed class RecordingAudio : IAudioBackend

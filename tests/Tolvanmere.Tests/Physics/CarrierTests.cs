@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using Tolvanmere.Engine;
 using Xunit.Abstractions;
 
@@ -108,5 +109,35 @@ public sealed class CarrierTests(ITestOutputHelper output)
         carrier.IsKinematic = false;
         scene.Frames(1);
         Assert.Null(box.Carrier);
+    }
+
+    // A rider's joint is kept for its next ride; pressed against a wall it held a push, which the
+    // solver would apply again in the next ride's first step if it were kept too.
+    [Fact]
+    public void A_kept_joint_comes_back_as_a_new_one_would_be()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor(2000f);
+        var carrier = scene.Kinematic("Controller", Vector2.Zero);
+        carrier.Object.AddComponent<Mover>().Speed = new Vector2(Speed, 0);
+        scene.Static("Wall", new Vector2(2f, 0.5f), new Vector2(1, 1));
+        var rider = scene.Dynamic("Egg", new Vector2(0, EggHeight / 2), new Vector2(1, EggHeight), carrier.Object);
+        scene.Frames(40);
+        var pressed = (PrismaticJoint)rider.native!.JointList.Joint;
+        Assert.NotEqual(0f, pressed.GetReactionForce(60f).Length());
+
+        rider.Transform.SetParent(null, true);
+        scene.Frames(1);
+        Assert.Null(pressed.World);
+        var again = scene.Physics.Joints.Take(carrier.native!, rider.native);
+        var fresh = new PrismaticJoint(carrier.native!, rider.native, rider.native.Position, new(0f, 1f), true);
+
+        Assert.Same(pressed, again);
+        Assert.Equal(0f, again.GetReactionForce(60f).Length());
+        Assert.Equal(0f, again.MotorImpulse);
+        Assert.Equal(fresh.LocalAnchorA, again.LocalAnchorA);
+        Assert.Equal(fresh.LocalAnchorB, again.LocalAnchorB);
+        Assert.Equal(fresh.LocalXAxis, again.LocalXAxis);
+        Assert.Equal(fresh.ReferenceAngle, again.ReferenceAngle);
     }
 }

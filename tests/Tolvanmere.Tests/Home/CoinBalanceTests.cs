@@ -1,0 +1,38 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game;
+
+namespace Tolvanmere.Tests.Home;
+
+/// <summary>Balances a damaged or hand-edited store can hold: the purse neither wraps nor shows a debt.</summary>
+public class CoinBalanceTests
+{
+    [Theory]
+    [InlineData("ShowCharMenu", "SkinMenuAdCoinBtnClick")]
+    [InlineData("ShowThemeMenu", "ThemeMenuAdCoinBtnClick")]
+    public void A_coin_video_on_a_balance_near_the_largest_number_stops_there_instead_of_wrapping(string menu, string video)
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, int.MaxValue - 50));
+        kit.Press(menu);
+        kit.Press(video);
+        kit.Ads.Reward();
+        kit.Host.StepSeconds(1.5f);
+
+        Assert.Equal(int.MaxValue, kit.Coins);
+        var shown = menu == "ShowCharMenu" ? kit.Home.skinCoinTxt : kit.Home.themeCoinTxt;
+        Assert.Equal("2147483647", shown!.Text);
+    }
+
+    [Fact]
+    public void A_stored_debt_reads_as_an_empty_purse_and_the_next_reward_counts_from_zero()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, -500));
+        Assert.Equal(0, kit.Coins);
+        Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
+        Assert.Contains(kit.Engine.Log.Lines(), l => l.Contains("coin balance -500 is below 0", StringComparison.Ordinal));
+
+        kit.Press("ShowCharMenu");
+        kit.Press("SkinMenuAdCoinBtnClick");
+        kit.Ads.Reward();
+        Assert.Equal(100, kit.Coins);
+    }
+}
