@@ -135,7 +135,8 @@ public sealed class PhysicsWorld
     {
         var t = rb.Transform;
         var type = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
-        var body = pool.Acquire(world, type, AetherMath.ToAether(t.Position), t.Rotation * AetherMath.DegToRad, rb);
+        var body = pool.Acquire(world, type, AetherMath.ToAether(t.Position), t.Rotation * AetherMath.DegToRad, rb, rb.parked);
+        rb.parked = null;
         rb.Bind(body);
         rb.ApplyMass();
         bodies.Add(rb);
@@ -155,8 +156,20 @@ public sealed class PhysicsWorld
         foreach (var c in scratch) { DetachCollider(c); Queue(c); }
         scratch.Clear();
         bodies.Remove(rb);
-        pool.Release(world, rb.Unbind());
+        // The body waits with its owner: a pooled egg comes back to the same body, and so to the
+        // joint its carrier keeps for that body.
+        var parked = rb.Unbind();
+        BodyPool.Park(world, parked);
+        rb.parked = parked;
         BodiesChanged();
+    }
+
+    /// <summary>A destroyed body's parked solver body goes to the free list.</summary>
+    internal void FreeParked(RigidBody2D rb)
+    {
+        if (rb.parked == null) return;
+        pool.Free(rb.parked);
+        rb.parked = null;
     }
 
     private void QueueCollidersUnder(SceneObject root)

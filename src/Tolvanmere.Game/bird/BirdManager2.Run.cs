@@ -6,8 +6,18 @@ namespace Tolvanmere.Game;
 /// <summary>The per-frame run: challenge rules, touches, egg laying, forward motion and the fever gauge.</summary>
 public sealed partial class BirdManager2
 {
+    /// <summary>
+    /// Eggs made ahead of play, a few a frame from the start of an attempt (the bird waits for the
+    /// first tap then): enough for a tall column and the eggs around it. Bullets and flying stars
+    /// are few at once, and their pools soon hold as many as a run needs.
+    /// </summary>
+    private const int EggsAhead = 48, MadeAFrame = 2;
+
+    private bool prewarmed;
+
     protected override void OnUpdate()
     {
+        if (!prewarmed) Prewarm();
         if (uihandler != null && uihandler.isplay && isReset) RunFrame();
         if (iswin) Glide();
     }
@@ -44,6 +54,13 @@ public sealed partial class BirdManager2
         if (!ChallengeClass.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;
         prevPosX = Transform.Position.X;
         levelHandler?.CreateRandomPlatform();
+    }
+
+    private void Prewarm()
+    {
+        pools ??= Engine.FindComponent<SpawnPools>();
+        if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
+        prewarmed = pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame);
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>
