@@ -46,10 +46,13 @@ public sealed class ArtLibrary : IDisposable
 
     private ArtTexture Keep(string name, ArtImage image)
     {
-        var t = Upload(image, Repeats(name), Magnified(name));
+        var t = Upload(name, image);
         textures[name] = t;
         return t;
     }
+
+    private static ArtTexture Upload(string name, ArtImage image) =>
+        Upload(image, Repeats(name), Magnified(name)) with { Stretches = PictureFit.Stretches(name, image) };
 
     /// <summary>Paints every name noted while deferring, in parallel; true when there were any.</summary>
     public bool PaintMissing()
@@ -58,7 +61,7 @@ public sealed class ArtLibrary : IDisposable
         var names = missing.ToArray();
         missing.Clear();
         var images = PaintAll(names);
-        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(images[i], Repeats(names[i]), Magnified(names[i]));
+        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(names[i], images[i]);
         return true;
     }
 
