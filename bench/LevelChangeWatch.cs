@@ -28,7 +28,7 @@ internal sealed class LevelChangeWatch(long atFrame)
         if (!changed) return "level change: this scene has no next level";
         var before = intervals.Take(Before - 1).OrderBy(v => v).ToList();
         var after = intervals.Skip(Before - 1).ToList();
-        if (before.Count == 0 || after.Count == 0) return "level change: too few frames around it";
+        if (before.Count == 0 || after.Count < 2) return "level change: too few frames around it";
         int worst = after.IndexOf(after.Max());
         return FormattableString.Invariant(
             $"level change: slowest frame around it {after[worst]:0.0} ms ({worst} frames after the load was asked for), next slowest {after.OrderByDescending(v => v).Skip(1).First():0.0} ms; median frame before it {before[before.Count / 2]:0.0} ms; the first frames from the load: {string.Join(" ", after.Take(6).Select(v => v.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))} ms");

@@ -33,6 +33,7 @@ internal sealed class DesktopSession : IDisposable
     private bool drawnOnce;
     private Task<IReadOnlyList<string>>? nextScreen;
     private Task<ArtImage>? icon;
+    private readonly Queue<Action> afterFirstFrame = new();
     private int loadsShown;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
@@ -110,11 +111,15 @@ internal sealed class DesktopSession : IDisposable
     {
         firstFrameMs = sinceStart.Elapsed.TotalMilliseconds;
         firstFrameFromProcessMs = SinceProcessStart();
-        // Started only now, so that the first frame has every core to itself; the splash plays no sound.
-        nextScreen = options.PrepareNextScreen?.Invoke(engine);
-        art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
-        icon = LowPriorityThread.Run("icon", () => ProceduralArt.Render("bird:0:0"));
-        OpenAudio();
+        // Started only now, one a frame in the splash's spare time, so that neither the first
+        // frame nor the next ones run late (the splash counts its wait in frames). It plays no sound.
+        afterFirstFrame.Enqueue(() =>
+        {
+            nextScreen = options.PrepareNextScreen?.Invoke(engine);
+            art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
+        });
+        afterFirstFrame.Enqueue(OpenAudio);
+        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => ProceduralArt.Render("bird:0:0")));
     }
 
     private void OpenAudio()
@@ -163,6 +168,8 @@ internal sealed class DesktopSession : IDisposable
         // The splash's frames leave most of their time: the next screen's pictures go up then.
         art!.UploadSoon(UploadBudgetMs);
         ReportPreparation();
+        SetIconWhenPainted();
+        if (afterFirstFrame.TryDequeue(out var job)) job();
         if (frame >= options.MeasureFrom) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
         return drawn;
     }
