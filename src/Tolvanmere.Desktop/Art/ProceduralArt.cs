@@ -26,6 +26,13 @@ public static class ProceduralArt
         };
     }
 
+    /// <summary>
+    /// Plain shapes, panels, glows and shadows are made to be stretched over any box (backings,
+    /// bars, frames); every other picture is a thing with a shape of its own and keeps its aspect.
+    /// </summary>
+    public static bool Stretches(string name) => name is "rect" or "square" or "white" or "circle" or "particle" or "dot"
+        or "rounded" or "panel" or "button" or "vignette" or "gauge" or "glow" or "shadow";
+
     /// <summary>Whether a name is drawn on purpose rather than as the fallback tile.</summary>
     public static bool Knows(string name)
     {

@@ -76,6 +76,7 @@ internal sealed class UIRenderer
         bool pressed = img.Object.GetComponent<UIButton>() is { IsPressed: true };
         var tint = img.Colour.ToRaylib(pressed ? 0.8f : 1f);
         var a = art.Get(img.Sprite);
+        size = PictureFit.Drawn(size, a.Texture.Width, a.Texture.Height, a.Stretches, img.Fill);
         float fill = Math.Clamp(img.FillAmount, 0, 1);
         switch (img.Fill)
         {

@@ -13,9 +13,10 @@ internal sealed class BodyPool
 
     public int FreeCount => free.Count;
 
-    public Body Acquire(World world, BodyType type, AVector2 position, float angle, object tag)
+    /// <summary>A body in the world: <paramref name="kept"/> when given (one parked earlier), else a free or new one.</summary>
+    public Body Acquire(World world, BodyType type, AVector2 position, float angle, object tag, Body? kept = null)
     {
-        var body = free.Count > 0 ? free.Pop() : new Body();
+        var body = kept ?? (free.Count > 0 ? free.Pop() : new Body());
         body.Position = position;
         body.Rotation = angle;
         body.Tag = tag;
@@ -27,8 +28,18 @@ internal sealed class BodyPool
         return body;
     }
 
-    /// <summary>Takes a body out of the world; its fixtures must already have been detached.</summary>
+    /// <summary>Takes a body out of the world for reuse by anyone; its fixtures must already have been detached.</summary>
     public void Release(World world, Body body)
+    {
+        Park(world, body);
+        free.Push(body);
+    }
+
+    /// <summary>Puts a body back into the free list after <see cref="Park"/>.</summary>
+    public void Free(Body body) => free.Push(body);
+
+    /// <summary>Takes a body out of the world and resets it, for its owner to bring back later (see <see cref="Acquire"/>).</summary>
+    public static void Park(World world, Body body)
     {
         if (body.World == world)
         {
@@ -44,6 +55,5 @@ internal sealed class BodyPool
         body.SleepingAllowed = true;
         body.Awake = true;
         body.Enabled = true;
-        free.Push(body);
     }
 }

@@ -135,7 +135,8 @@ public sealed class PhysicsWorld
     {
         var t = rb.Transform;
         var type = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
-        var body = pool.Acquire(world, type, AetherMath.ToAether(t.Position), t.Rotation * AetherMath.DegToRad, rb);
+        var body = pool.Acquire(world, type, AetherMath.ToAether(t.Position), t.Rotation * AetherMath.DegToRad, rb, rb.parked);
+        rb.parked = null;
         rb.Bind(body);
         rb.ApplyMass();
         bodies.Add(rb);
@@ -155,8 +156,32 @@ public sealed class PhysicsWorld
         foreach (var c in scratch) { DetachCollider(c); Queue(c); }
         scratch.Clear();
         bodies.Remove(rb);
-        pool.Release(world, rb.Unbind());
+        // The body waits with its owner: a pooled egg comes back to the same body, and so to the
+        // joint its carrier keeps for that body.
+        var parked = rb.Unbind();
+        BodyPool.Park(world, parked);
+        rb.parked = parked;
         BodiesChanged();
+    }
+
+    /// <summary>
+    /// Makes the joint a switched-off body will ride the carrier on, ahead of its first ride (a
+    /// body made ahead of play should not build it in play). Nothing happens unless both have
+    /// solver bodies.
+    /// </summary>
+    public void PrepareRide(RigidBody2D rider, RigidBody2D carrier)
+    {
+        var own = rider.native ?? rider.parked;
+        if (own == null || carrier.native == null || !carrier.IsKinematic) return;
+        Joints.Take(carrier.native, own);
+    }
+
+    /// <summary>A destroyed body's parked solver body goes to the free list.</summary>
+    internal void FreeParked(RigidBody2D rb)
+    {
+        if (rb.parked == null) return;
+        pool.Free(rb.parked);
+        rb.parked = null;
     }
 
     private void QueueCollidersUnder(SceneObject root)
@@ -169,7 +194,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The nearest body on the object or above it, enabled or not.</summary>
-    internal static RigidBody2D? NearestBody(SceneObject obj)
+    public static RigidBody2D? NearestBody(SceneObject obj)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {

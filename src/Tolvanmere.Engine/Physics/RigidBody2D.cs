@@ -24,6 +24,8 @@ public sealed class RigidBody2D : Component
     private float pinnedX, pinnedY;
 
     internal Body? native;
+    /// <summary>The solver body kept while this one is switched off.</summary>
+    internal Body? parked;
     private readonly CarrierLink link;
 
     /// <summary>The settled run this body belongs to, as its base or carried in it.</summary>
@@ -171,6 +173,7 @@ public sealed class RigidBody2D : Component
 
     protected internal override void OnEnable() => Engine.Physics.AddBody(this);
     protected internal override void OnDisable() => Engine.Physics.RemoveBody(this);
+    protected internal override void OnDestroy() => Engine.Physics.FreeParked(this);
 
     // ---- the physics world's side ----
 

@@ -56,6 +56,13 @@ public sealed class ParticleEffect : Renderer
     /// <summary>How many times Play was called: lets tests see an effect fired without a window.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Makes the buffer and the random source now: for a copy made ahead of play, whose first burst should not allocate.</summary>
+    public void Prepare()
+    {
+        particles ??= new Particle[capacity];
+        random ??= new Random(Seed);
+    }
+
     public void Play()
     {
         PlayCount++;
@@ -101,9 +108,9 @@ public sealed class ParticleEffect : Renderer
 
     private void Emit()
     {
-        particles ??= new Particle[capacity];
-        random ??= new Random(Seed);
-        if (live >= particles.Length) return;
+        Prepare();
+        var random = this.random!;
+        if (live >= particles!.Length) return;
         var origin = Transform.Position;
         float angle = (90f + ((float)random.NextDouble() - 0.5f) * Spread) * MathF.PI / 180f;
         float speed = SpeedMin + (float)random.NextDouble() * (SpeedMax - SpeedMin);

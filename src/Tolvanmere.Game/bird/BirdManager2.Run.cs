@@ -6,8 +6,19 @@ namespace Tolvanmere.Game;
 /// <summary>The per-frame run: challenge rules, touches, egg laying, forward motion and the fever gauge.</summary>
 public sealed partial class BirdManager2
 {
+    /// <summary>
+    /// Eggs made ahead of play, a few a frame from the start of an attempt (the bird waits for the
+    /// first tap then): enough for a tall column and the eggs around it. Bullets and flying stars
+    /// are few at once, and their pools soon hold as many as a run needs.
+    /// </summary>
+    private const int EggsAhead = 48, MadeAFrame = 2;
+
+    private bool prewarmed;
+    private Action<SceneObject>? prepareEgg;
+
     protected override void OnUpdate()
     {
+        if (!prewarmed) Prewarm();
         if (uihandler != null && uihandler.isplay && isReset) RunFrame();
         if (iswin) Glide();
     }
@@ -44,6 +55,22 @@ public sealed partial class BirdManager2
         if (!ChallengeClass.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;
         prevPosX = Transform.Position.X;
         levelHandler?.CreateRandomPlatform();
+    }
+
+    private void Prewarm()
+    {
+        pools ??= Engine.FindComponent<SpawnPools>();
+        if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
+        prepareEgg ??= PrepareEgg;
+        prewarmed = pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame, prepareEgg);
+    }
+
+    /// <summary>A made-ahead egg gets the joint it will ride the run on.</summary>
+    private void PrepareEgg(SceneObject copy)
+    {
+        var carrier = eggHolder != null ? PhysicsWorld.NearestBody(eggHolder) : GetComponent<RigidBody2D>();
+        var rider = copy.GetComponent<RigidBody2D>();
+        if (carrier != null && rider != null) Engine.Physics.PrepareRide(rider, carrier);
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>

@@ -80,6 +80,7 @@ public sealed partial class BirdManager2 : Component
     public void ResetBirdManager()
     {
         isReset = false;
+        prewarmed = false; // another skin may lay other eggs
         attempt++;
         Transform.Position = Vector3.Zero;
         selectedbird = Store.GetInt(StoreKeys.SelectedChar);

@@ -3,7 +3,11 @@ using Tolvanmere.Engine;
 
 namespace Tolvanmere.Game;
 
-/// <summary>The floating texts' own motion: they rise a little, fade out and remove themselves.</summary>
+/// <summary>
+/// The floating texts' own motion: they rise a little, fade out and remove themselves. The fade
+/// takes the outline first and the letters after: letters fading over their own dark outline would
+/// turn a bright gold or white into a muddy brown or purple.
+/// </summary>
 public sealed class FloatAndFade : Component
 {
     public float rise = 1.2f;
@@ -12,7 +16,10 @@ public sealed class FloatAndFade : Component
     private float age;
     private bool placed;
     private Vector3 start;
-    private Colour textColour, spriteColour;
+    public const float FadeFrom = 0.6f, OutlineGoneAt = 0.8f;
+
+    private Colour textColour, spriteColour, outlineColour;
+    private bool outlineKnown;
 
     // A reused copy starts over; where it starts from is read at its first frame, once the
     // spawner has placed and coloured it.
@@ -26,7 +33,14 @@ public sealed class FloatAndFade : Component
     {
         placed = true;
         start = Transform.LocalPosition;
-        textColour = GetComponent<WorldText>()?.Colour ?? Colour.White;
+        var text = GetComponent<WorldText>();
+        textColour = text?.Colour ?? Colour.White;
+        // A reused copy's outline was faded by its last life; its own colour is the first one seen.
+        if (text != null && !outlineKnown)
+        {
+            outlineColour = text.Outline;
+            outlineKnown = true;
+        }
         spriteColour = GetComponent<SpriteRenderer>()?.Colour ?? Colour.White;
     }
 
@@ -48,11 +62,19 @@ public sealed class FloatAndFade : Component
         Transform.LocalPosition = start + new Vector3(0, rise * eased, 0);
         float pop = Pop(age);
         Transform.LocalScale = new Vector3(pop, pop, 1f);
-        float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+        float alpha = t < FadeFrom ? 1f : 1f - (t - FadeFrom) / (1f - FadeFrom);
         var text = GetComponent<WorldText>();
-        if (text != null) text.Colour = text.Colour.WithAlpha(textColour.a * alpha);
+        if (text != null)
+        {
+            float outline = Math.Clamp(1f - (t - FadeFrom) / (OutlineGoneAt - FadeFrom), 0f, 1f);
+            float letters = Math.Clamp(1f - (t - OutlineGoneAt) / (1f - OutlineGoneAt), 0f, 1f);
+            text.Outline = outlineColour.WithAlpha(outlineColour.a * outline);
+            text.Colour = text.Colour.WithAlpha(textColour.a * letters);
+        }
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Colour = sprite.Colour.WithAlpha(spriteColour.a * alpha);
-        if (t >= 1f) PooledObject.Release(Object);
+        if (t < 1f) return;
+        if (text != null) text.Outline = outlineColour;
+        PooledObject.Release(Object);
     }
 }

@@ -9,7 +9,8 @@ namespace Tolvanmere.Game;
 /// </summary>
 public sealed class TouchSet
 {
-    private HashSet<Collider2D> previous = new(), current = new();
+    // Made with room, so an egg's first touch does not build the sets' tables in play.
+    private HashSet<Collider2D> previous = new(4), current = new(4);
 
     /// <summary>Call at each physics step, before that step's contacts arrive.</summary>
     public void BeginStep()

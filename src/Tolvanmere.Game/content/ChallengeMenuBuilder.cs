@@ -179,9 +179,10 @@ public static class ChallengeMenuBuilder
         Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);
         Ui.Text(row.Object, "Number", -370, 0, Num(info.Number + 1), 56, Colour.White, 96);
         Ui.Text(row.Object, "Name", -10, 26, info.Name, 50, Ui.Ink, 560, TextAlign.Left);
-        setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -95, -30, 370, 24);
+        // The bar ends short of its label: a full bar's knob would otherwise sit on "COMPLETE".
+        setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -110, -30, 340, 24);
         setting.statusSlider.FillColour = Green;
-        setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 185, -30, ChallengeSetting.Locked, 34, Plum, 190);
+        setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 195, -30, ChallengeSetting.Locked, 34, Plum, 200);
         setting.yellowArea = Ui.Node(row.Object, "YellowArea");
         Ui.Image(setting.yellowArea, "Play", 355, 0, 130, 104, "button", Ui.Gold);
         Ui.Image(setting.yellowArea, "VideoIcon", 355, 0, 70, 70, "video", Ui.Ink);

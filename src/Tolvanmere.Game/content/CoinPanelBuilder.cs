@@ -52,12 +52,11 @@ public static class CoinPanelBuilder
     /// The won tile's animation: a pop of the card, and at its peak the event that stores and
     /// shows the unlock and plays the burst.
     /// </summary>
+    /// <summary>One burst for a page's won tile, made after the tiles so its stars fly over them and the buttons.</summary>
+    public static UIBurst UnlockBurst(SceneObject page) => Ui.Burst(page, "UnlockBurst", 0, 0, "star", 18, 56f);
+
     public static Animator UnlockAnimation(SceneObject tile, string trigger, Action atPeak)
     {
-        var burst = tile.AddComponent<ParticleEffect>();
-        burst.Sprite = "star";
-        burst.BurstCount = 18;
-        burst.StartColour = Ui.Gold;
         var animator = tile.AddComponent<Animator>();
         animator.AddState(new AnimationState(IdleState));
         var pop = new AnimationState(UnlockState) { Length = UnlockLength, Loop = false, Next = IdleState };

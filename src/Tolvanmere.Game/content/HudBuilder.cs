@@ -51,11 +51,12 @@ public static class HudBuilder
         // The running score sits with the progress bar: both belong to a run, not to the home screen.
         ui.scoretxt = Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600);
         ui.coinImg = Ui.Image(canvas, "CoinImg", 330, 730, 70, 70, "coin").Object;
-        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 150, 0, "0", 60, Ui.Gold, 200, TextAlign.Left);
+        // White as the score beside it: gold letters vanish on the orange and golden skies of several themes.
+        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 150, 0, "0", 60, Colour.White, 200, TextAlign.Left);
         ui.coinGlint = HudEffects.CoinGlint(ui.coinImg);
         ui.thunderUI = new SceneObject[3];
         for (int i = 0; i < 3; i++)
-            ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 70, 90, "thunder", Ui.Gold).Object;
+            ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
         ui.bonusLevelTitle = Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold).Object;
         ui.bonusLevelTitle.SetActive(false);
         BuildChallengeHud(canvas, ui);

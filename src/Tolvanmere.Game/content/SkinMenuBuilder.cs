@@ -69,9 +69,8 @@ public static class SkinMenuBuilder
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
         Ui.Image(video, "Coin", -35, 0, 64, 64, "coin");
         Ui.Text(video, "Label", 70, 0, "+100", 58, Ui.Ink, 160);
-        var burst = video.CreateChild("CoinBurst").AddComponent<ParticleEffect>();
-        burst.Sprite = "coin";
-        ui.coinAdParticle = burst;
+        // Made after the button so its coins fly over it, as the theme menu's do.
+        ui.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
     }
 
     // ---- the coin panels ----
@@ -96,6 +95,8 @@ public static class SkinMenuBuilder
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
+        var burst = CoinPanelBuilder.UnlockBurst(page);
+        foreach (var tile in panel.panelSkins) tile.unlockParticle = burst;
         return panel;
     }
 
@@ -195,6 +196,9 @@ public static class SkinMenuBuilder
             colour: Ui.Gold).Object;
         Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
         Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
+        var look = tag.AddComponent<PriceTagLook>();
+        look.price = price;
+        look.look = tag.GetComponent<UIImage>()!;
         tag.SetActive(false);
         return tag;
     }

@@ -18,11 +18,7 @@ public static class SkinPopupBuilder
         Ui.Image(menu, "Disc", 0, 115, 440, 440, "circle", Colour.FromHex("#fff1c1"));
         popup.skinPopupImg = Ui.Image(menu, "SkinPopupImg", 0, 115, 360, 360, popup.skinPopupImgs[0]);
         Ui.Text(menu, "Offer", 0, -140, "Watch a video to get this bird", 48, Ui.Ink, 840);
-        var burst = menu.CreateChild("PopupParticle").AddComponent<ParticleEffect>();
-        burst.Sprite = "star";
-        burst.BurstCount = 24;
-        burst.StartColour = Ui.Gold;
-        popup.popupParticle = burst;
+        popup.popupParticle = Ui.Burst(menu, "PopupParticle", 0, 115, "star", 24);
         var video = Ui.Button(menu, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn), 0, -260, 560, 150, popup.ClickOnPopupSkinAdBtn,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);

@@ -86,6 +86,9 @@ public static class ThemeMenuBuilder
         unlock.themeAdBtn = Offer(tile, nameof(UIHandlerHome.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         unlock.themeCoinBtn = Offer(tile, nameof(UIHandlerHome.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));
+        var look = unlock.themeCoinBtn.AddComponent<PriceTagLook>();
+        look.price = unlock.coinVal;
+        look.look = unlock.themeCoinBtn.GetComponent<UIImage>()!;
         unlock.levelTxt = Ui.Node(tile, "LevelTxt", 0, -115);
         Ui.Image(unlock.levelTxt, "Lock", -80, 0, 40, 40, "lock", Muted);
         Ui.Text(unlock.levelTxt, "Label", 18, 0, "Level " + unlock.themeLevelNo.ToString(CultureInfo.InvariantCulture), 34, Muted, 160);

@@ -35,26 +35,19 @@ public static class ThemePanelBuilder
         ui.themePanelBehaviour = panel;
         var themes = PanelThemes().ToArray();
         panel.panelThemes = new NewThemeUnlock[themes.Length];
-        UIBurst? burst = null;
-        void PlayBurst(SceneObject tile)
-        {
-            burst!.Transform.LocalPosition = tile.Transform.LocalPosition;
-            burst.Play();
-        }
         for (int i = 0; i < themes.Length; i++)
-            panel.panelThemes[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo, PlayBurst);
+            panel.panelThemes[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         Ui.Button(page, nameof(ThemeMenuPages.ShowThemeGrid), 0, -560, 480, 120, pages.ShowThemeGrid, "All themes",
             colour: Colour.FromHex("#4cc9f0"), labelSize: 52);
-        // One burst for the won tile, made last so its stars fly over the other tiles and buttons.
-        burst = Ui.Burst(page, "UnlockBurst", 0, -90, "star", 18, 56f);
+        var burst = CoinPanelBuilder.UnlockBurst(page);
+        foreach (var tile in panel.panelThemes) tile.unlockParticle = burst;
         return page;
     }
 
-    private static NewThemeUnlock Tile(SceneObject page, UIHandlerHome home, int themeId, float x, float y, UIImage demo,
-        Action<SceneObject> playBurst)
+    private static NewThemeUnlock Tile(SceneObject page, UIHandlerHome home, int themeId, float x, float y, UIImage demo)
     {
         var size = new Vector2(176, 210);
         var preview = ThemeMenuBuilder.Preview(themeId);
@@ -71,7 +64,6 @@ public static class ThemePanelBuilder
         {
             tile.UnlockTheme();
             tile.PlayUnlockParticle();
-            playBurst(tileObject);
         });
         return tile;
     }

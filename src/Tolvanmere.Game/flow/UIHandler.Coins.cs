@@ -15,7 +15,7 @@ public sealed partial class UIHandler
     public const string WinCoinsDesignEvent = DesignEvents.WinCoinsVideo;
 
     /// <summary>Played by the skin-menu and theme-menu offers; scene content of those menus.</summary>
-    public ParticleEffect? coinAdParticle;
+    public UIBurst? coinAdParticle;
     public UIBurst? themeCoinAdParticle;
 
     /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>

@@ -16,6 +16,8 @@ public sealed class NewBirdUnlock : Component, ICoinPanelTile
     public int panelId = 1;
     public SceneObject skinUnlockBtn = null!;
     public SceneObject skinLockImg = null!;
+    /// <summary>The page's burst, played from this tile when it is won.</summary>
+    public UIBurst? unlockParticle;
 
     private ISettingsStore Store => Engine.Store;
     private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
@@ -49,7 +51,7 @@ public sealed class NewBirdUnlock : Component, ICoinPanelTile
         skinUnlockBtn.SetActive(false);
     }
 
-    public void PlayUnlockParticle() => GetComponent<ParticleEffect>()?.Play();
+    public void PlayUnlockParticle() => unlockParticle?.PlayAt(Object);
 
     public void PlayUnlockAnim()
     {

@@ -16,6 +16,8 @@ public sealed class NewThemeUnlock : Component, ICoinPanelTile
     public SceneObject themeUnlockBtn = null!;
     public SceneObject themeLockImg = null!;
     public UIImage? themeDemoImg;
+    /// <summary>The page's burst, played from this tile when it is won.</summary>
+    public UIBurst? unlockParticle;
 
     private ISettingsStore Store => Engine.Store;
     private string Key => StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeId);
@@ -55,7 +57,7 @@ public sealed class NewThemeUnlock : Component, ICoinPanelTile
 
     public void PlayUnlockParticle()
     {
-        GetComponent<ParticleEffect>()?.Play();
+        unlockParticle?.PlayAt(Object);
         ShowInPreview();
     }
 

@@ -17,7 +17,7 @@ public sealed class SkinPopupMenu : Component
     public int levelno;
     public int showPopupAtLevelno = 5;
     public int[] birdId = { 33, 34, 35, 36, 37, 38 };
-    public ParticleEffect? popupParticle;
+    public UIBurst? popupParticle;
     public SceneObject lostitBtn = null!;
 
     /// <summary>The home screen that asks for the video; wired by the scene.</summary>

@@ -22,6 +22,13 @@ public sealed class UIBurst : Component
     /// <summary>How many times the burst played, for tests that cannot see it.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Plays from where the object stands on the canvas (a won tile).</summary>
+    public void PlayAt(SceneObject at)
+    {
+        Transform.Position = at.Transform.Position;
+        Play();
+    }
+
     public void Play()
     {
         PlayCount++;

@@ -17,12 +17,25 @@ public sealed class LocalVibration : IVibrationService
 
     public int Count { get; private set; }
 
+    // Every laid egg vibrates, always for the same few lengths: their log lines are made once.
+    private readonly Dictionary<int, string> lines = new();
+
     public void Vibrate(int milliseconds)
     {
         Count++;
-        engine.Log.Log("vibrate " + milliseconds + " ms");
+        engine.Log.Log(Line(milliseconds));
         Rumble?.Invoke(milliseconds);
         var cam = engine.MainCamera;
         if (cam != null) CameraNudge.Start(cam, milliseconds);
+    }
+
+    private string Line(int milliseconds)
+    {
+        if (!lines.TryGetValue(milliseconds, out var line))
+        {
+            line = "vibrate " + milliseconds + " ms";
+            lines[milliseconds] = line;
+        }
+        return line;
     }
 }

@@ -41,4 +41,26 @@ public sealed class EggPoolTests
         Assert.Equal(3, heights.Count);
         for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], BirdManager2.EggLift - 0.05f, BirdManager2.EggLift + 0.05f);
     }
+
+    [Fact]
+    public void Eggs_made_ahead_while_the_bird_waits_are_laid_without_making_any_and_stand_as_fresh_ones()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.egg[0]);
+        int made = pool.Made;
+        Assert.True(made >= 20, $"only {made} eggs made ahead");
+        Assert.Equal(made, pool.FreeCount);
+
+        rig.HoldUntilEggs(12);
+        rig.Step(30);
+
+        Assert.Equal(made, pool.Made);
+        var column = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform).ToList();
+        Assert.Equal(12, column.Count);
+        Assert.All(column, e => Assert.True(e.Object.ActiveInHierarchy && e.once && !e.isDestory));
+        var heights = column.Select(e => e.Transform.Position.Y).Order().ToList();
+        for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], BirdManager2.EggLift - 0.05f, BirdManager2.EggLift + 0.05f);
+        Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
+    }
 }

@@ -119,6 +119,27 @@ public sealed class ChallengeMenuTests
         Assert.All(menu.challegeRewards, r => Assert.False(r.Object.ActiveSelf));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Coin));
     }
+
+    [Fact]
+    public void A_won_entrys_full_bar_and_its_knob_stay_clear_of_its_COMPLETE_label()
+    {
+        var kit = new LevelEndKit(level: 2, seed: s =>
+        {
+            for (int n = 0; n <= 6; n++) s.SetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 1);
+            s.SetInt(StoreKeys.CurrentChallenge, 0);
+        });
+        OpenMenu(kit);
+        for (int n = 1; n <= 6; n++)
+        {
+            var s = kit.Engine.FindAny(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn) + n)!.GetComponent<ChallengeSetting>()!;
+            Assert.Equal(ChallengeSetting.Won, s.statusTxt.Text);
+            var bar = s.statusSlider;
+            // The knob is drawn one and a half bar heights across, centred on the bar's filled end.
+            float knobRight = bar.Centre.X + bar.Size.X / 2 + bar.Size.Y * 0.75f;
+            var label = Look.TextBox.Of(s.statusTxt);
+            Assert.True(label.Left > knobRight, $"entry {n}: the label starts at {label.Left}, the knob ends at {knobRight}");
+        }
+    }
 }
 
 /// <summary>Wins the stored challenge in a kit that is already running.</summary>

@@ -120,4 +120,54 @@ public class JuiceTests
         Assert.Equal(Vector3.One, counter.Transform.LocalScale);
         Assert.Equal(0f, glint.Colour.a);
     }
+
+    [Fact]
+    public void A_fading_pop_never_shows_its_letters_over_its_own_outline_and_a_reused_one_starts_outlined()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        var bm = rig.Manager;
+        for (int life = 0; life < 2; life++)
+        {
+            bm.Perfect1();
+            rig.Step();
+            var label = bm.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Single(o => o.ActiveInHierarchy).GetComponent<WorldText>()!;
+            Assert.Equal(1f, label.Outline.a);
+            float faintest = 1f;
+            while (label.Object.ActiveInHierarchy)
+            {
+                // Letters partly see-through over a still-visible outline read as a dull, darker colour.
+                Assert.True(label.Colour.a >= 1f || label.Outline.a <= 0f, $"letters at {label.Colour.a} over an outline at {label.Outline.a}");
+                faintest = MathF.Min(faintest, label.Colour.a);
+                rig.Step();
+            }
+            Assert.True(faintest < 0.2f, "the pop never faded");
+        }
+    }
+
+    [Fact]
+    public void Every_burst_on_a_menu_is_drawn_on_the_canvas_and_the_skin_sides_bursts_play()
+    {
+        var host = HeadlessHost.StartGame(seed: 1);
+        host.Step(5);
+        // The engine draws particle effects in the world only: one under a canvas is never seen.
+        var hidden = host.Engine.Objects.Where(o => !o.IsDestroyed && o.GetComponent<ParticleEffect>() != null && UnderCanvas(o))
+            .Select(o => o.Name).ToList();
+        Assert.True(hidden.Count == 0, "world particles on a canvas: " + string.Join(", ", hidden));
+
+        var ui = UIHandler.Of(host.Engine)!;
+        var popup = host.Engine.FindComponent<SkinPopupMenu>()!;
+        var tile = host.Engine.FindComponent<NewBirdUnlock>()!;
+        Assert.All(new[] { ui.coinAdParticle!.Object, popup.popupParticle!.Object, tile.unlockParticle!.Object }, b => Assert.True(UnderCanvas(b)));
+        tile.PlayUnlockParticle();
+        Assert.Equal(1, tile.unlockParticle.PlayCount);
+        Assert.Equal(tile.Transform.Position, tile.unlockParticle.Transform.Position);
+    }
+
+    private static bool UnderCanvas(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.Owner.GetComponent<Canvas>() != null) return true;
+        return false;
+    }
 }
