@@ -112,12 +112,24 @@ public sealed class Lifecycle
     internal void RunStarts()
     {
         // A start may create components; they join the end of the list and start in this pass.
+        // Most of the list waits in hidden objects (a pooled egg's eight components, say), so an
+        // object's activity is looked up once for its run of components, and again after a start,
+        // which may show or hide anything.
+        SceneObject? last = null;
+        bool lastActive = false;
         for (int i = 0; i < unstarted.Count; i++)
         {
             var c = unstarted[i];
-            if (c.started || !c.created || c.destroyed || !c.IsActiveAndEnabled) continue;
+            if (c.started || !c.created || c.destroyed || !c.enabledSelf) continue;
+            if (c.Object != last)
+            {
+                last = c.Object;
+                lastActive = last.ActiveInHierarchy;
+            }
+            if (!lastActive) continue;
             c.started = true;
             anyStarted = true;
+            last = null;
             c.OnStart();
         }
         if (!anyStarted) return;
