@@ -70,6 +70,8 @@ public static class HudBuilder
         // and clear of the thunder icons on its left.
         ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
         ui.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
+        // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
+        ui.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
         ui.challengeTxt = Ui.Text(ui.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
         ui.challengeSlider.Object.SetActive(false);
     }
