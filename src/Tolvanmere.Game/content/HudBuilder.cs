@@ -91,6 +91,8 @@ public static class HudBuilder
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
         ui.guideimgSizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
+        // A sky-blue card behind the page (its rings are white): drawn straight on the dimmed home screen, its hand sat on the home buttons.
+        Ui.Image(guide.Object, "PictureCard", 0, 85, 680, 650, "panel", Colour.FromHex("#a9d6f5"));
         ui.guideimg = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, ui.guideimgs[0]);
         ui.guideCaptions = new[] { "Hold to lay eggs", "Each egg lifts you up", "Let go to run on" };
         // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
