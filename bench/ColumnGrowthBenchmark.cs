@@ -27,8 +27,8 @@ public static class ColumnGrowthBenchmark
         var host = Start(level);
         Console.WriteLine($"level {level}, button held from the first frame of play for {frames} frames" +
                           (sweep == null ? "" : $", eggs left more than {sweep} units behind the bird destroyed"));
-        var samples = new FrameSamples();
-        var all = new FrameSamples();
+        var samples = new FrameSamples(window);
+        var all = new FrameSamples(frames);
         for (int i = 1; i <= frames; i++)
         {
             if (sweep != null) Sweep(host.Engine, sweep.Value);
@@ -41,7 +41,7 @@ public static class ColumnGrowthBenchmark
             all.Add(ms, allocated);
             if (i % window != 0) continue;
             Console.WriteLine($"  frames {i - window + 1,5}-{i,5}: {samples.TimeLine()}; {samples.MeanBytes:0} B/frame; {Census(host.Engine)}{PerEgg(host.Engine, samples)}");
-            samples = new FrameSamples();
+            samples = new FrameSamples(window);
         }
         Console.WriteLine($"  all {all.Count} frames: {all.TimeLine()}, total {all.MeanBytes * all.Count / 1e6:0.0} MB allocated");
     }

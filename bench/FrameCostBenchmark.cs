@@ -38,9 +38,11 @@ public static class FrameCostBenchmark
     {
         scene.Prepare();
         // The first frames run code the runtime has not optimised yet; a player meets them once, at start-up.
-        Play(scene, warmup);
+        Play(scene, warmup, new FrameSamples(warmup), new FrameSamples(warmup));
+        var steady = new FrameSamples(frames);
+        var other = new FrameSamples(frames);
         sampler?.Start();
-        var (steady, other) = Play(scene, frames);
+        Play(scene, frames, steady, other);
         sampler?.Stop();
         Console.WriteLine($"{scene.Name}: {scene.Description}");
         Console.WriteLine($"  {steady.Count} steady frames: {steady.TimeLine()}");
@@ -60,7 +62,7 @@ public static class FrameCostBenchmark
     /// <summary>The frames from a scene load until the run plays again (at most 20 s of game).</summary>
     private static FrameSamples AcrossLevelChange(BenchScene scene)
     {
-        var samples = new FrameSamples();
+        var samples = new FrameSamples(1200);
         for (int i = 0; i < 1200 && (i < 2 || !scene.Steady); i++)
         {
             scene.Drive();
@@ -73,10 +75,8 @@ public static class FrameCostBenchmark
     }
 
     /// <summary>Plays the frames; the scene's own driving happens outside what is measured.</summary>
-    private static (FrameSamples steady, FrameSamples other) Play(BenchScene scene, int frames)
+    private static void Play(BenchScene scene, int frames, FrameSamples steady, FrameSamples other)
     {
-        var steady = new FrameSamples();
-        var other = new FrameSamples();
         var host = scene.Host;
         for (int i = 0; i < frames; i++)
         {
@@ -89,6 +89,5 @@ public static class FrameCostBenchmark
             long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             (before && scene.Steady ? steady : other).Add(ms, allocated);
         }
-        return (steady, other);
     }
 }

@@ -7,8 +7,15 @@ public sealed class FrameSamples
 {
     public const double BudgetMs = 1000.0 / 60;
 
-    private readonly List<double> ms = new();
-    private readonly List<long> bytes = new();
+    private readonly List<double> ms;
+    private readonly List<long> bytes;
+
+    /// <summary>Room for the frames to come, so adding a sample does not grow a list while allocations are sampled.</summary>
+    public FrameSamples(int expected = 2000)
+    {
+        ms = new List<double>(expected);
+        bytes = new List<long>(expected);
+    }
 
     public int Count => ms.Count;
 

@@ -7,8 +7,9 @@ namespace Tolvanmere.Bench;
 /// needs a display (<c>xvfb-run -a</c>). Options: <c>--scene level52,fever</c> (default both),
 /// <c>--frames N</c> drawn frames a scene (default 1200), <c>--warmup N</c> drawn frames left out of
 /// the figures (default 300: the first ones paint pictures and compile code), <c>--split</c> to
-/// time the world, the UI and the present apart (it waits for the GPU after each). One scene
-/// a run: the window library holds one window per process.
+/// time the world, the UI and the present apart (it waits for the GPU after each), <c>--level-change</c>
+/// to move on to the next level a second into the measured frames and report the slowest frame
+/// around it. One scene a run: the window library holds one window per process.
 /// </summary>
 public static class WindowFrameBenchmark
 {
@@ -22,6 +23,7 @@ public static class WindowFrameBenchmark
         var name = BenchOptions.Text(args, "--scene") ?? "level52";
         var scene = FrameCostBenchmark.Create(name);
         scene.Prepare();
+        var change = BenchOptions.Flag(args, "--level-change") ? new LevelChangeWatch(warmup + 60) : null;
         Console.WriteLine($"{scene.Name} in the window: {scene.Description}; {frames} frames after {warmup} left out");
         int code = DesktopHost.Run(scene.Host.Engine, new DesktopHostOptions
         {
@@ -29,9 +31,14 @@ public static class WindowFrameBenchmark
             Stats = true,
             DrawSplit = split,
             MeasureFrom = warmup,
-            BeforeFrame = (_, _) => scene.Drive(),
+            BeforeFrame = (_, frame) =>
+            {
+                change?.BeforeFrame(scene, frame);
+                scene.Drive();
+            },
             Print = Console.WriteLine,
         });
+        if (change != null) Console.WriteLine("  " + change.Report());
         Console.WriteLine($"  at the end: {scene.State()}");
         if (code != 0) Environment.Exit(code);
     }

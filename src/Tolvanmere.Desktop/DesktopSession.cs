@@ -32,6 +32,8 @@ internal sealed class DesktopSession : IDisposable
     private bool windowOpen;
     private bool drawnOnce;
     private Task<IReadOnlyList<string>>? nextScreen;
+    private Task<ArtImage>? icon;
+    private readonly Queue<Action> afterFirstFrame = new();
     private int loadsShown;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
@@ -50,9 +52,6 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
-        nextScreen = options.PrepareNextScreen?.Invoke(engine);
-        art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
-        OpenAudio();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
         for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
@@ -64,7 +63,8 @@ internal sealed class DesktopSession : IDisposable
             if (last != null && frame + 1 >= last) return Finish();
             if (options.Finished?.Invoke() == true) return Finish();
             // A scripted run steps fixed game time, so only a measured one needs the real clock.
-            if (!options.Scripted || options.Stats) pacer.Wait(engine.Time.TargetFrameRate);
+            // A frame that showed nothing new (it built a scene) is not held back for its turn.
+            if ((!options.Scripted || options.Stats) && drawn) pacer.Wait(engine.Time.TargetFrameRate);
         }
         return Finish();
     }
@@ -75,9 +75,12 @@ internal sealed class DesktopSession : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint; // measured runs must not wait on the display
         Raylib.SetConfigFlags(flags);
-        // The font and the first pictures are made on other cores while the window opens.
+        // The font is made on another core while the window opens.
         var font = options.PreparedFont ?? FontLibrary.PrepareAsync();
         art = new ArtLibrary();
+        // The game takes no typed text, so the X input method needs no compose table: reading the
+        // locale's whole table (twice) took about 30 ms of the window's opening. A user's own setting stands.
+        NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
         Raylib.InitWindow(540, 960, "Tolvanmere");
         windowOpen = true;
         Raylib.SetWindowMinSize(270, 480);
@@ -108,7 +111,15 @@ internal sealed class DesktopSession : IDisposable
     {
         firstFrameMs = sinceStart.Elapsed.TotalMilliseconds;
         firstFrameFromProcessMs = SinceProcessStart();
-        SetIcon();
+        // Started only now, one a frame in the splash's spare time, so that neither the first
+        // frame nor the next ones run late (the splash counts its wait in frames). It plays no sound.
+        afterFirstFrame.Enqueue(() =>
+        {
+            nextScreen = options.PrepareNextScreen?.Invoke(engine);
+            art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
+        });
+        afterFirstFrame.Enqueue(OpenAudio);
+        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => ProceduralArt.Render("bird:0:0")));
     }
 
     private void OpenAudio()
@@ -123,11 +134,15 @@ internal sealed class DesktopSession : IDisposable
         engine.Audio.Backend = audio;
     }
 
-    private unsafe void SetIcon()
+    /// <summary>Sets the window's icon once its picture, painted off this thread, is ready.</summary>
+    private unsafe void SetIconWhenPainted()
     {
-        var icon = ProceduralArt.Render("bird:0:0");
-        fixed (byte* p = icon.Rgba)
-            Raylib.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (icon is not { IsCompleted: true } done) return;
+        icon = null;
+        if (!done.IsCompletedSuccessfully) return;
+        var image = done.Result;
+        fixed (byte* p = image.Rgba)
+            Raylib.SetWindowIcon(new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>One frame of input, game and drawing; false when it showed the last frame again.</summary>
@@ -153,6 +168,8 @@ internal sealed class DesktopSession : IDisposable
         // The splash's frames leave most of their time: the next screen's pictures go up then.
         art!.UploadSoon(UploadBudgetMs);
         ReportPreparation();
+        SetIconWhenPainted();
+        if (afterFirstFrame.TryDequeue(out var job)) job();
         if (frame >= options.MeasureFrom) stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, work, GC.GetAllocatedBytesForCurrentThread() - bytes);
         return drawn;
     }

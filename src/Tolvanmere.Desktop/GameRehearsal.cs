@@ -19,7 +19,7 @@ internal static class GameRehearsal
         if (game.Scenes.ActiveSceneName != LoaderSceneBuilder.SceneName) return null;
         // Read here, on the game's thread: the save goes on changing there during the wait.
         var saved = game.Store.Snapshot();
-        return Task.Run(() => PicturesShown(saved, seed));
+        return LowPriorityThread.Run("first screen", () => PicturesShown(saved, seed));
     }
 
     private static IReadOnlyList<string> PicturesShown(IReadOnlyList<KeyValuePair<string, StoreValue>> saved, int? seed)

@@ -81,10 +81,8 @@ public sealed class ArtLibrary : IDisposable
     public void StartPrewarm(IEnumerable<string>? first = null, Task<IReadOnlyList<string>>? next = null)
     {
         if (painter != null) return;
-        var soonNames = (first ?? []).Distinct().ToArray();
-        var rest = ProceduralArt.KnownNames().Except(soonNames).ToArray();
-        painter = new Thread(() => Prewarm(soonNames, next, rest)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art prewarm" };
-        painter.Start();
+        var soonNames = (first ?? []).ToArray();
+        painter = LowPriorityThread.Start("art prewarm", () => Prewarm(soonNames, next));
     }
 
     /// <summary>Uploads pictures painted ahead for the next screen until the time given is spent.</summary>
@@ -95,18 +93,19 @@ public sealed class ArtLibrary : IDisposable
             if (!textures.ContainsKey(name) && painted.TryRemove(name, out var ready)) Keep(name, ready);
     }
 
-    private void Prewarm(string[] first, Task<IReadOnlyList<string>>? next, string[] rest)
+    private void Prewarm(string[] first, Task<IReadOnlyList<string>>? next)
     {
-        PaintSoon(first);
-        if (next != null) PaintSoon(NextNames(next).Except(first).ToArray());
+        var done = new HashSet<string>(first);
+        PaintSoon(done.ToArray());
+        if (next != null) PaintSoon(NextNames(next).Where(done.Add).ToArray());
         // One core is enough for the rest; the frame's own first-use paints get the others.
         PixelCanvas.SerialOnThisThread = true;
-        foreach (var name in rest)
+        foreach (var name in ProceduralArt.KnownNames())
         {
             if (stop.IsCancellationRequested) return;
-            if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
+            if (done.Contains(name) || wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
-            Thread.Sleep(1); // thread priorities mean little on Linux; leave room for the frame
+            Thread.Sleep(1); // leave room for the frame
         }
     }
 
@@ -120,23 +119,22 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Paints pictures about to be shown on every core but the window's, each picture on one.</summary>
     private void PaintSoon(string[] names)
     {
-        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1), CancellationToken = stop.Token };
-        try
-        {
-            Parallel.ForEach(names, cores, PaintOneSoon);
-        }
-        catch (OperationCanceledException) { }
+        var queue = new ConcurrentQueue<string>(names);
+        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(1, names.Length));
+        var threads = new Thread[workers];
+        for (int i = 0; i < workers; i++) threads[i] = LowPriorityThread.Start("art soon", () => PaintFrom(queue));
+        foreach (var t in threads) t.Join();
     }
 
-    private void PaintOneSoon(string name)
+    private void PaintFrom(ConcurrentQueue<string> queue)
     {
-        if (wanted.ContainsKey(name) || painted.ContainsKey(name)) return;
-        // A worker of the shared pool: its own setting is put back for whatever it runs next.
-        bool serial = PixelCanvas.SerialOnThisThread;
         PixelCanvas.SerialOnThisThread = true;
-        try { painted.TryAdd(name, ProceduralArt.Render(name)); }
-        finally { PixelCanvas.SerialOnThisThread = serial; }
-        soon.Enqueue(name);
+        while (!stop.IsCancellationRequested && queue.TryDequeue(out var name))
+        {
+            if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
+            painted.TryAdd(name, ProceduralArt.Render(name));
+            soon.Enqueue(name);
+        }
     }
 
     /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>

@@ -27,6 +27,7 @@ public sealed unsafe class FontAtlas
     public int Count { get; }
     public int Size { get; }
     public ArtImage Image { get; }
+    /// <summary>Every level of the atlas, largest first, two bytes a pixel (white, coverage).</summary>
     public byte[] Data { get; }
     public int Levels { get; }
 
@@ -49,7 +50,7 @@ public sealed unsafe class FontAtlas
         var image = new ArtImage(atlas.Width, atlas.Height, WhiteWithAlpha(atlas));
         Raylib.UnloadImage(atlas);
         var (data, levels) = MipChain.Build(image);
-        return new FontAtlas(glyphs, recs, codepoints.Length, size, image, data, levels);
+        return new FontAtlas(glyphs, recs, codepoints.Length, size, image, GrayAlpha(data), levels);
     }
 
     /// <summary>Glyphs are white; only their coverage matters (raylib's own conversion is far slower).</summary>
@@ -67,12 +68,27 @@ public sealed unsafe class FontAtlas
         return rgba;
     }
 
+    /// <summary>
+    /// The glyphs' white and coverage as two bytes a pixel: the same texels when drawn, and half
+    /// the bytes to upload in the window's first frame (the atlas and its smaller copies are megabytes).
+    /// </summary>
+    private static byte[] GrayAlpha(byte[] rgba)
+    {
+        var ga = new byte[rgba.Length / 2];
+        for (int i = 0, j = 0; j < ga.Length; i += 4, j += 2)
+        {
+            ga[j] = rgba[i];
+            ga[j + 1] = rgba[i + 3];
+        }
+        return ga;
+    }
+
     /// <summary>The texture and the font around it; call on the window's thread.</summary>
     public Font Upload()
     {
         Texture2D tex;
         fixed (byte* p = Data)
-            tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = Image.Width, Height = Image.Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+            tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = Image.Width, Height = Image.Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayAlpha });
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return new Font { BaseSize = Size, GlyphCount = Count, GlyphPadding = GlyphPadding, Texture = tex, Recs = Recs, Glyphs = Glyphs };
     }

@@ -164,6 +164,18 @@ public sealed class PhysicsWorld
         BodiesChanged();
     }
 
+    /// <summary>
+    /// Makes the joint a switched-off body will ride the carrier on, ahead of its first ride (a
+    /// body made ahead of play should not build it in play). Nothing happens unless both have
+    /// solver bodies.
+    /// </summary>
+    public void PrepareRide(RigidBody2D rider, RigidBody2D carrier)
+    {
+        var own = rider.native ?? rider.parked;
+        if (own == null || carrier.native == null || !carrier.IsKinematic) return;
+        Joints.Take(carrier.native, own);
+    }
+
     /// <summary>A destroyed body's parked solver body goes to the free list.</summary>
     internal void FreeParked(RigidBody2D rb)
     {
@@ -182,7 +194,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The nearest body on the object or above it, enabled or not.</summary>
-    internal static RigidBody2D? NearestBody(SceneObject obj)
+    public static RigidBody2D? NearestBody(SceneObject obj)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {

@@ -108,17 +108,13 @@ public abstract class Component
                         || Overrides(type, nameof(OnCollisionBegin));
     }
 
-    private static readonly Dictionary<(Type, string), bool> overrideCache = new();
+    // Shared by every engine in the process (tests run many games side by side), so read without a lock.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> overrideCache = new();
 
-    private static bool Overrides(Type type, string method)
-    {
-        lock (overrideCache)
+    private static bool Overrides(Type type, string method) =>
+        overrideCache.GetOrAdd((type, method), static key =>
         {
-            if (overrideCache.TryGetValue((type, method), out var known)) return known;
-            var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            var result = m != null && m.DeclaringType != typeof(Component);
-            overrideCache[(type, method)] = result;
-            return result;
-        }
-    }
+            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            return m != null && m.DeclaringType != typeof(Component);
+        });
 }

@@ -9,12 +9,18 @@ public sealed class Lifecycle
 {
     private readonly GameEngine engine;
     private readonly List<Component> all = new();
+    // The frame's hooks walk these instead of every component: a scene holds thousands, most of
+    // them started long ago or without an update. Each is in creation order, like all.
+    private readonly List<Component> unstarted = new();
+    private readonly List<Component> updating = new();
+    private readonly List<Component> stepping = new();
     private readonly List<Component> pending = new();
     private readonly List<Component> scratch = new();
     private readonly Stack<List<Component>> listPool = new();
     private int batchDepth;
     private int nextOrder;
     private bool anyDestroyed;
+    private bool anyStarted;
 
     internal Lifecycle(GameEngine engine) => this.engine = engine;
 
@@ -34,6 +40,9 @@ public sealed class Lifecycle
     {
         c.order = nextOrder++;
         all.Add(c);
+        unstarted.Add(c);
+        if (c.wantsUpdate) updating.Add(c);
+        if (c.wantsPhysicsStep) stepping.Add(c);
         pending.Add(c);
         if (batchDepth == 0) FlushPending();
     }
@@ -102,30 +111,47 @@ public sealed class Lifecycle
     /// <summary>OnStart for every live component that has not started yet.</summary>
     internal void RunStarts()
     {
-        for (int i = 0; i < all.Count; i++)
+        // A start may create components; they join the end of the list and start in this pass.
+        // Most of the list waits in hidden objects (a pooled egg's eight components, say), so an
+        // object's activity is looked up once for its run of components, and again after a start,
+        // which may show or hide anything.
+        SceneObject? last = null;
+        bool lastActive = false;
+        for (int i = 0; i < unstarted.Count; i++)
         {
-            var c = all[i];
-            if (c.started || !c.created || c.destroyed || !c.IsActiveAndEnabled) continue;
+            var c = unstarted[i];
+            if (c.started || !c.created || c.destroyed || !c.enabledSelf) continue;
+            if (c.Object != last)
+            {
+                last = c.Object;
+                lastActive = last.ActiveInHierarchy;
+            }
+            if (!lastActive) continue;
             c.started = true;
+            anyStarted = true;
+            last = null;
             c.OnStart();
         }
+        if (!anyStarted) return;
+        anyStarted = false;
+        unstarted.RemoveAll(static c => c.started);
     }
 
     internal void RunPhysicsSteps()
     {
-        for (int i = 0; i < all.Count; i++)
+        for (int i = 0; i < stepping.Count; i++)
         {
-            var c = all[i];
-            if (c.wantsPhysicsStep && c.started && !c.destroyed && c.IsActiveAndEnabled) c.OnPhysicsStep();
+            var c = stepping[i];
+            if (c.started && !c.destroyed && c.IsActiveAndEnabled) c.OnPhysicsStep();
         }
     }
 
     internal void RunUpdates()
     {
-        for (int i = 0; i < all.Count; i++)
+        for (int i = 0; i < updating.Count; i++)
         {
-            var c = all[i];
-            if (c.wantsUpdate && c.started && !c.destroyed && c.IsActiveAndEnabled) c.OnUpdate();
+            var c = updating[i];
+            if (c.started && !c.destroyed && c.IsActiveAndEnabled) c.OnUpdate();
         }
     }
 
@@ -166,6 +192,9 @@ public sealed class Lifecycle
         if (!anyDestroyed) return;
         anyDestroyed = false;
         all.RemoveAll(static c => c.destroyed);
+        unstarted.RemoveAll(static c => c.destroyed);
+        updating.RemoveAll(static c => c.destroyed);
+        stepping.RemoveAll(static c => c.destroyed);
         pending.RemoveAll(static c => c.destroyed);
     }
 }

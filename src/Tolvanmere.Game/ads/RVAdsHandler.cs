@@ -31,7 +31,7 @@ public sealed class RVAdsHandler : Component
     public BulletMenu? bulletMenu;
 
     /// <summary>Answers a request that plays no video; wired by the scene builder.</summary>
-    public VideoToast? toast;
+    public Toast? toast;
 
     private UIHandler Hub => hub ?? throw new MissingTargetException("RVAdsHandler.hub: the scene wired no UIHandler");
     private UIHandlerHome Home => home ?? throw new MissingTargetException("RVAdsHandler.home: the scene wired no UIHandlerHome");
@@ -90,7 +90,7 @@ public sealed class RVAdsHandler : Component
         if (!Ads.IsRewardedVideoAvailable())
         {
             Log("kiln-script: the ad mediation reports no rewarded video available");
-            toast?.Show(VideoToast.NoVideoText);
+            toast?.Show(Toast.NoVideoText, Toast.VideoIcon);
             return;
         }
         Ads.ShowRewardedVideo();
@@ -133,7 +133,7 @@ public sealed class RVAdsHandler : Component
     public void RewardedVideoAdShowFailedEvent(AdError error)
     {
         Log("kiln-script: I got RewardedVideoAdShowFailedEvent, code :  " + error.Code + ", description : " + error.Description);
-        toast?.Show(VideoToast.FailedText);
+        toast?.Show(Toast.FailedText, Toast.VideoIcon);
     }
 
     public void RewardedVideoAdClickedEvent(AdPlacement placement) =>

@@ -14,6 +14,7 @@ public sealed partial class BirdManager2
     private const int EggsAhead = 48, MadeAFrame = 2;
 
     private bool prewarmed;
+    private Action<SceneObject>? prepareEgg;
 
     protected override void OnUpdate()
     {
@@ -60,7 +61,16 @@ public sealed partial class BirdManager2
     {
         pools ??= Engine.FindComponent<SpawnPools>();
         if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
-        prewarmed = pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame);
+        prepareEgg ??= PrepareEgg;
+        prewarmed = pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame, prepareEgg);
+    }
+
+    /// <summary>A made-ahead egg gets the joint it will ride the run on.</summary>
+    private void PrepareEgg(SceneObject copy)
+    {
+        var carrier = eggHolder != null ? PhysicsWorld.NearestBody(eggHolder) : GetComponent<RigidBody2D>();
+        var rider = copy.GetComponent<RigidBody2D>();
+        if (carrier != null && rider != null) Engine.Physics.PrepareRide(rider, carrier);
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>

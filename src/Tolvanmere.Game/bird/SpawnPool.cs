@@ -30,13 +30,14 @@ public sealed class SpawnPool
     /// <paramref name="total"/> copies exist; true once they do. A copy first made in play builds
     /// its whole object tree in that frame.
     /// </summary>
-    public bool Prewarm(GameEngine engine, int total, int perCall)
+    public bool Prewarm(GameEngine engine, int total, int perCall, Action<SceneObject>? prepare = null)
     {
         for (int i = 0; i < perCall && Made < total; i++)
         {
             var pooled = Make(engine, Vector3.Zero, 0f, null);
             PrepareEffects(pooled.Object);
             Return(pooled);
+            prepare?.Invoke(pooled.Object);
         }
         return Made >= total;
     }

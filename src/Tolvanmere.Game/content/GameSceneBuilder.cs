@@ -34,6 +34,6 @@ public static class GameSceneBuilder
         ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
         NoticeBannerBuilder.Build(engine, ui);
-        ui.rvAdsHandler.toast = VideoToastBuilder.Build(engine);
+        ui.rvAdsHandler.toast = home.toast = ToastBuilder.Build(engine);
     }
 }

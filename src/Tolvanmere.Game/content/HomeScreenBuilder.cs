@@ -64,6 +64,8 @@ public static class HomeScreenBuilder
     {
         var button = Ui.Button(parent, name, x, y, 190, 170, onClick, colour: colour).Object;
         Ui.Image(button, "Icon", 0, 10, 124, 124, icon);
+        // A soft backing keeps the white label readable over the pale skies and clouds of some themes.
+        Ui.Image(button, "LabelBacking", 0, -118, 210, 60, "button", new Colour(0, 0, 0, 0.3f));
         Ui.Text(button, "Label", 0, -118, label, 44, Colour.White, 240);
         return button;
     }

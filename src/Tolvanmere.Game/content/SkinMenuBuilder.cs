@@ -196,6 +196,9 @@ public static class SkinMenuBuilder
             colour: Ui.Gold).Object;
         Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
         Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
+        var look = tag.AddComponent<PriceTagLook>();
+        look.price = price;
+        look.look = tag.GetComponent<UIImage>()!;
         tag.SetActive(false);
         return tag;
     }

@@ -52,13 +52,20 @@ public sealed class HomeBehaviour : Component
 
     private void ShowSelectLabel()
     {
-        if (selectLabel != null) selectLabel.Text = Store.GetInt(StoreKeys.SelectedHome) == homeID ? InUseText : SelectText;
+        if (selectLabel != null) selectLabel.Text = HouseInUse(Store) == homeID ? InUseText : SelectText;
     }
 
     protected override void OnUpdate()
     {
         float x = WorldX;
         if (x >= DotFrom && x <= DotTo) uiHandlerHome.SetIndicator(homeID);
+    }
+
+    /// <summary>The house the level shows: a stored id with no house behind it shows house 0.</summary>
+    public static int HouseInUse(ISettingsStore store)
+    {
+        int selected = store.GetInt(StoreKeys.SelectedHome);
+        return selected >= 0 && selected < LevelContentBuilder.HouseCount ? selected : 0;
     }
 
     public void ShowSelectBtn()

@@ -74,7 +74,12 @@ public sealed partial class UIHandlerHome
         if (button == null || bird == null) return;
         int coins = Store.GetInt(StoreKeys.Coin);
         // An owned bird is never sold twice, whatever a stale button says.
-        if (coins < bird.coinVal || Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
+        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
+        if (coins < bird.coinVal)
+        {
+            toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
+            return;
+        }
         Log("coin " + Num(coins));
         coins -= bird.coinVal;
         Store.SetAll(new[]

@@ -40,11 +40,15 @@ public sealed partial class UIHandlerHome
         var t = ThemeOf(themeid);
         if (t == null) return;
         int balance = Store.GetInt(StoreKeys.Coin);
-        if (balance < t.coinVal) return;
         // A theme won meanwhile (the lucky draw) is not sold a second time.
         if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid)) == 1)
         {
             t.ResetThemeMenu();
+            return;
+        }
+        if (balance < t.coinVal)
+        {
+            toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
             return;
         }
         Log("coin " + Num(balance));

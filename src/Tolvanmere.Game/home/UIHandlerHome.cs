@@ -64,6 +64,9 @@ public sealed partial class UIHandlerHome : Component
     /// <summary>The video screen over every menu; while it plays, Esc is its own, not the menus'. Wired by the scene.</summary>
     public RewardedVideoOverlay? videoScreen;
 
+    /// <summary>Answers a price pressed with too few coins; wired by the scene.</summary>
+    public Toast? toast;
+
     private ISettingsStore Store => Engine.Store;
 
     protected override void OnCreate() => WriteFirstRunDefaults();

@@ -179,6 +179,7 @@ public class HouseMenuTests
     {
         var kit = Open(s => s.SetInt(StoreKeys.SelectedHome, stored));
         Assert.Equal(0, Pager(kit).page);
+        Assert.Equal("In use", SelectLabel(kit, 0));
         var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
         Assert.True(level.homes[0].ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(Key(1)));

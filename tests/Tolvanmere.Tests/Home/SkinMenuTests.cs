@@ -38,6 +38,27 @@ public class SkinMenuTests
     }
 
     [Fact]
+    public void A_price_the_balance_cannot_pay_is_greyed_and_follows_the_balance_while_the_menu_is_open()
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 650));
+        kit.OpenSkinPanel(4);
+        Colour Look(int bird) => kit.Shown("SkinCoinBtn" + bird)!.GetComponent<UIImage>()!.Colour;
+        Assert.Equal(Ui.Gold, Look(19)); // 300
+        Assert.NotEqual(Ui.Gold, Look(22)); // 700
+
+        kit.Press("SkinMenuAdCoinBtnClick");
+        kit.Ads.Reward();
+        kit.Host.Step();
+        Assert.Equal(750, kit.Coins);
+        Assert.Equal(Ui.Gold, Look(22));
+
+        kit.Press("SkinCoinBtn19");
+        kit.Host.Step();
+        Assert.Equal(450, kit.Coins);
+        Assert.NotEqual(Ui.Gold, Look(21)); // 500
+    }
+
+    [Fact]
     public void An_owned_coin_bird_raises_no_badge()
     {
         var kit = new HomeKit(s =>

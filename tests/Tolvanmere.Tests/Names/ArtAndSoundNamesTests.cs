@@ -8,7 +8,7 @@ namespace Tolvanmere.Tests.Names;
 /// Every sprite and sound the game asks for is one the art and the sound code make on purpose:
 /// an unknown name would be drawn as the fallback tile or heard as the fallback blip.
 /// </summary>
-[LongGame]
+[CasesSideBySide]
 public sealed class ArtAndSoundNamesTests
 {
     private sealed class RecordingAudio : IAudioBackend
@@ -81,35 +81,38 @@ public sealed class ArtAndSoundNamesTests
         if (!string.IsNullOrEmpty(name)) into.Add(name);
     }
 
-    /// <summary>Every button of the home screen pressed, and every button that press shows, each
-    /// from a fresh game, sampling what the opened menus show.</summary>
-    private static HashSet<string> OpenMenus(HashSet<string> sounds)
+    /// <summary>The buttons of the home screen, each pressed from a fresh game in a case of its own.</summary>
+    public static TheoryData<string> HomeButtons()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in Fresh().host.ButtonNames()) data.Add(name);
+        return data;
+    }
+
+    /// <summary>One button of the home screen pressed, and every button that press shows, each
+    /// from a fresh game, sampling what the opened menus show and the sounds they play.</summary>
+    private static (HashSet<string> sprites, HashSet<string> sounds) OpenMenus(string name)
     {
         var sprites = new HashSet<string>(StringComparer.Ordinal);
+        var sounds = new HashSet<string>(StringComparer.Ordinal);
         var (first, _) = Fresh();
         var home = first.ButtonNames();
-        int opened = 0;
-        foreach (var name in home)
+        var (host, audio) = Fresh();
+        host.PressButton(name);
+        host.Step(30);
+        Sample(host.Engine, sprites);
+        foreach (var next in host.ButtonNames().Except(home))
         {
-            var (host, audio) = Fresh();
-            host.PressButton(name);
-            host.Step(30);
-            Sample(host.Engine, sprites);
-            if (!host.ButtonNames().SequenceEqual(home)) opened++;
-            foreach (var next in host.ButtonNames().Except(home))
-            {
-                var (deeper, deeperAudio) = Fresh();
-                deeper.PressButton(name);
-                deeper.Step(30);
-                deeper.PressButton(next);
-                deeper.Step(30);
-                Sample(deeper.Engine, sprites);
-                sounds.UnionWith(deeperAudio.Names);
-            }
-            sounds.UnionWith(audio.Names);
+            var (deeper, deeperAudio) = Fresh();
+            deeper.PressButton(name);
+            deeper.Step(30);
+            deeper.PressButton(next);
+            deeper.Step(30);
+            Sample(deeper.Engine, sprites);
+            sounds.UnionWith(deeperAudio.Names);
         }
-        Assert.True(opened >= 5, $"only {opened} of the home screen's {home.Count} buttons opened something");
-        return sprites;
+        sounds.UnionWith(audio.Names);
+        return (sprites, sounds);
     }
 
     /// <summary>A game on level 3, where no guide covers the home screen.</summary>
@@ -124,14 +127,44 @@ public sealed class ArtAndSoundNamesTests
         return (host, audio);
     }
 
+    [LongGame]
     [Fact]
-    public void Every_sprite_and_sound_the_game_asks_for_is_known_to_the_art_and_the_sound_code()
+    public void Every_sprite_and_sound_of_five_bot_levels_with_a_fever_is_known_to_the_art_and_the_sound_code()
     {
         var (sprites, sounds) = Play();
-        sprites.UnionWith(OpenMenus(sounds));
 
         Assert.True(sprites.Count > 50, $"only {sprites.Count} sprite names seen");
         Assert.Contains("eggpop:0", sounds);
+        AssertKnown(sprites, sounds);
+    }
+
+    [Theory]
+    [MemberData(nameof(HomeButtons))]
+    public void Every_sprite_and_sound_a_home_button_opens_is_known_to_the_art_and_the_sound_code(string button)
+    {
+        var (sprites, sounds) = OpenMenus(button);
+
+        Assert.NotEmpty(sprites);
+        AssertKnown(sprites, sounds);
+    }
+
+    [Fact]
+    public void Most_home_buttons_open_something_whose_pictures_the_button_cases_sample()
+    {
+        var (first, _) = Fresh();
+        var home = first.ButtonNames();
+        int opened = home.Count(name =>
+        {
+            var (host, _) = Fresh();
+            host.PressButton(name);
+            host.Step(30);
+            return !host.ButtonNames().SequenceEqual(home);
+        });
+        Assert.True(opened >= 5, $"only {opened} of the home screen's {home.Count} buttons opened something");
+    }
+
+    private static void AssertKnown(HashSet<string> sprites, HashSet<string> sounds)
+    {
         var unknownArt = sprites.Where(n => !ProceduralArt.Knows(n)).Order(StringComparer.Ordinal).ToList();
         var unknownSound = sounds.Where(n => !SoundSynth.Knows(n)).Order(StringComparer.Ordinal).ToList();
         Assert.True(unknownArt.Count == 0, "sprites drawn as the fallback tile: " + string.Join(", ", unknownArt));
