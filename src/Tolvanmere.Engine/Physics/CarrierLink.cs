@@ -83,12 +83,10 @@ internal sealed class CarrierLink
         if (joint != null) joint.Enabled = false;
     }
 
-    /// <summary>Switches the joint back on, anchored where the rider is now.</summary>
+    /// <summary>Switches the joint back on where it was: it slides along y only, so it pulls the rider back to its place on the carrier in x.</summary>
     public void Resume()
     {
-        if (joint == null) return;
-        joint.Enabled = true;
-        Reanchor();
+        if (joint != null) joint.Enabled = true;
     }
 
     /// <summary>Keeps the rider where game code put it instead of pulling it back to the old anchor.</summary>

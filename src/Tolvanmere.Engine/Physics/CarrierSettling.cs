@@ -18,14 +18,23 @@ namespace Tolvanmere.Engine;
 /// it comes near (a wall, a block, the ground, a star, an enemy), when game code moves it, changes it
 /// or takes it away, and when the run's base goes; the riders above a freed one form a run of their
 /// own on the lowest of them. So walls knock riders out as before, through their own contacts.
+///
+/// Only riders well below the highest one of their carrier settle (<see cref="Depth"/>): the top of
+/// a column, where eggs are laid and land, and every short column are simulated as they always were.
 /// </summary>
 internal sealed class CarrierSettling
 {
-    /// <summary>Steps a rider keeps still on what it rests on before it settles (a sixth of a second).</summary>
-    public const int StillSteps = 10;
+    /// <summary>Steps a rider keeps still on what it rests on before it settles (a twelfth of a second).</summary>
+    public const int StillSteps = 5;
 
     /// <summary>Speed against what it rests on under which a rider counts as still.</summary>
-    public const float StillSpeed = 0.05f;
+    public const float StillSpeed = 0.2f;
+
+    /// <summary>
+    /// How far below the highest rider of its carrier a rider must be to settle: the top of a column,
+    /// where eggs are laid, land and meet most, and any short column stay simulated as they were.
+    /// </summary>
+    public const float Depth = 8f;
 
     /// <summary>Room around a settled rider in which anything not riding with it frees it.</summary>
     public const float Room = 0.15f;
@@ -73,7 +82,6 @@ internal sealed class CarrierSettling
     /// <summary>Frees what is about to meet something, and gives the carried members their base's motion.</summary>
     public void BeforeSolve(float dt)
     {
-        DropFallingBases();
         for (int r = runs.Count - 1; r >= 0; r--)
             if (r < runs.Count) FreeWhatComesNear(runs[r], dt);
         for (int r = 0; r < runs.Count; r++)
@@ -94,21 +102,6 @@ internal sealed class CarrierSettling
             upper.LinearVelocity = run.Base.native!.LinearVelocity;
         }
         RefreshContacts();
-    }
-
-    /// <summary>
-    /// A base that game code lets fall faster than the rider it carries (its support is gone) drops
-    /// out of the run on its own, and the next rider up becomes the base: a column losing its
-    /// support comes apart from the bottom up, each rider falling free once a gap opens beneath it.
-    /// </summary>
-    private void DropFallingBases()
-    {
-        for (int r = runs.Count - 1; r >= 0; r--)
-        {
-            if (r >= runs.Count) continue;
-            var run = runs[r];
-            if (run.Members.Count > 1 && run.Base.GravityScale != run.Members[1].GravityScale) Free(run.Base);
-        }
     }
 
     private void FreeWhatComesNear(SettledRun run, float dt)
@@ -177,7 +170,6 @@ internal sealed class CarrierSettling
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            run.FallScale = FallScale(run);
             var basePosition = run.Base.native!.Position;
             for (int i = 1; i < run.Members.Count; i++)
             {
@@ -187,13 +179,6 @@ internal sealed class CarrierSettling
                     body.SetTransformIgnoreContacts(ref place, body.Rotation);
             }
         }
-    }
-
-    private static float FallScale(SettledRun run)
-    {
-        float sum = 0f;
-        for (int i = 1; i < run.Members.Count; i++) sum += run.Members[i].GravityScale;
-        return run.Members.Count > 1 ? sum / (run.Members.Count - 1) : 1f;
     }
 
     /// <summary>Frees the settled riders a body put down by game code overlaps (most of them are out of the solver's world, so they are looked for here).</summary>
@@ -225,12 +210,14 @@ internal sealed class CarrierSettling
     /// <summary>Riders still long enough join the run they rest on, or start one.</summary>
     public void Settle(List<RigidBody2D> bodies)
     {
+        FindRiderTops(bodies);
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             if (!rb.SettlesOnCarrier || rb.native == null || !rb.Simulated || rb.IsKinematic) continue;
             if (rb.run != null && rb.run.Base != rb) continue;
-            if (rb.RideCarrier == null) continue;
+            var carrier = rb.RideCarrier;
+            if (carrier == null || rb.native.Position.Y > carrier.riderTop - Depth) continue;
             var support = Support(rb);
             if (support == null) { rb.stillSteps = 0; continue; }
             if (!KeptStill(rb, support)) continue;
@@ -242,6 +229,22 @@ internal sealed class CarrierSettling
 
     /// <summary>Still on what it rests on for long enough: a tall column of riders gives a little under
     /// its own weight and sways as a whole, so stillness is taken against the support, not the carrier.</summary>
+    /// <summary>The height of the highest rider of each carrier, on the carrier.</summary>
+    private static void FindRiderTops(List<RigidBody2D> bodies)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var carrier = bodies[i].RideCarrier;
+            if (carrier != null) carrier.riderTop = float.MinValue;
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var carrier = rb.RideCarrier;
+            if (carrier != null && rb.native != null) carrier.riderTop = Math.Max(carrier.riderTop, rb.native.Position.Y);
+        }
+    }
+
     private static bool KeptStill(RigidBody2D rb, RigidBody2D support)
     {
         var v = rb.native!.LinearVelocity - support.native!.LinearVelocity;
@@ -287,7 +290,7 @@ internal sealed class CarrierSettling
         var basePosition = run.Base.native!.Position;
         var v = run.Base.native.LinearVelocity;
         Carry(rb, run, basePosition, v);
-        if (own == null) return;
+        if (own == null) { Weigh(run); return; }
         for (int i = 1; i < own.Members.Count; i++)
         {
             var member = own.Members[i];
@@ -296,6 +299,7 @@ internal sealed class CarrierSettling
             member.run = run;
         }
         Drop(own);
+        Weigh(run);
     }
 
     private void Carry(RigidBody2D rb, SettledRun run, AVector2 basePosition, AVector2 v)
@@ -337,13 +341,28 @@ internal sealed class CarrierSettling
             Release(lowest, v);
             lowest.run = upper;
             runs.Add(upper);
+            Weigh(upper);
         }
         run.Members.RemoveRange(index, run.Members.Count - index);
         run.Offsets.RemoveRange(index, run.Offsets.Count - index);
         if (index > 0) Release(rb, v);
+        else rb.ApplyMass();
         rb.run = null;
         rb.stillSteps = 0;
         if (run.Members.Count == 0) Drop(run);
+        else Weigh(run);
+    }
+
+    /// <summary>
+    /// The base weighs what it carries, so what holds the run up bears its whole weight as it bore
+    /// the riders' one by one (and gives under it alike); the run still falls at the same rate.
+    /// </summary>
+    private static void Weigh(SettledRun run)
+    {
+        float mass = 0f;
+        for (int i = 0; i < run.Members.Count; i++) mass += run.Members[i].Mass;
+        var body = run.Base.native;
+        if (body != null && body.BodyType == BodyType.Dynamic) body.Mass = mass;
     }
 
     /// <summary>Frees every member of a run.</summary>
@@ -354,6 +373,7 @@ internal sealed class CarrierSettling
         {
             var member = run.Members[i];
             if (i > 0) Release(member, v);
+            else member.ApplyMass();
             member.run = null;
             member.stillSteps = 0;
         }

@@ -31,6 +31,9 @@ public sealed class RigidBody2D : Component
     /// <summary>The settled run this body belongs to, as its base or carried in it.</summary>
     internal SettledRun? run;
     internal int stillSteps;
+
+    /// <summary>On a carrier: the height of its highest rider, found at each settling pass.</summary>
+    internal float riderTop;
     private bool settles;
     private bool placed, written;
     private Transform? writtenParent;
@@ -322,7 +325,7 @@ public sealed class RigidBody2D : Component
     private void ApplyGravityScale(Body body, AVector2 gravity)
     {
         // The base of a settled run falls as the run does, at the scale its members carry.
-        float scale = run != null && run.Members.Count > 1 ? run.FallScale : gravityScale;
+        float scale = run != null && run.Members.Count > 1 ? run.FallScale() : gravityScale;
         if (scale == 1f || scale == 0f) return;
         float k = (scale - 1f) * body.Mass;
         body.ApplyForce(new AVector2(gravity.X * k, gravity.Y * k));

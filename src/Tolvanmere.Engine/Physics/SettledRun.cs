@@ -14,10 +14,19 @@ internal sealed class SettledRun
     public RigidBody2D? Carrier;
 
     /// <summary>
-    /// The gravity scale the run falls at: its members' (the base's own is left out, as a column
-    /// losing its support sinks at the scale of the riders above the gap).
+    /// The gravity scale the run falls at as one body: that of all its riders together, each weighing
+    /// in with the scale game code last gave it (the base's changes as it loses or finds support).
     /// </summary>
-    public float FallScale = 1f;
+    public float FallScale()
+    {
+        float weight = 0f, mass = 0f;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            weight += Members[i].GravityScale * Members[i].Mass;
+            mass += Members[i].Mass;
+        }
+        return mass > 0f ? weight / mass : 1f;
+    }
 
     public RigidBody2D Base => Members[0];
 
@@ -31,6 +40,5 @@ internal sealed class SettledRun
         Members.Clear();
         Offsets.Clear();
         Carrier = null;
-        FallScale = 1f;
     }
 }

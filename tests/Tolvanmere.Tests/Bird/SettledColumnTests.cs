@@ -11,8 +11,8 @@ namespace Tolvanmere.Tests.Bird;
 /// </summary>
 public sealed class SettledColumnTests(ITestOutputHelper output)
 {
-    private const int ColumnEggs = 12;
-    private const float WallLeft = 30f;
+    private const int ColumnEggs = 20;
+    private const float WallLeft = 40f;
 
     [Theory]
     // A wall from the floor: the lowest eggs (the free ones and settled ones above them) go.
@@ -26,8 +26,9 @@ public sealed class SettledColumnTests(ITestOutputHelper output)
         var settled = Run(bottom, top, settle: true);
         var simulated = Run(bottom, top, settle: false);
         output.WriteLine($"block {bottom}-{top}: settled before it {settled.SettledBefore}; knocked out {settled.Knocked} / {simulated.Knocked}, " +
-                         $"column {settled.Column} / {simulated.Column}, bird y {settled.BirdY:F3} / {simulated.BirdY:F3}");
-        Assert.True(settled.SettledBefore >= ColumnEggs - 4, $"only {settled.SettledBefore} eggs had settled before the block");
+                         $"column {settled.Column} / {simulated.Column}, bird y {settled.BirdY:F3} / {simulated.BirdY:F3}, drift {settled.Drift:F4} / {simulated.Drift:F4}");
+        // All but the bottom two and those within the settling depth of the bird's top.
+        Assert.True(settled.SettledBefore >= ColumnEggs - 2 - (int)(CarrierSettling.Depth / BirdManager2.EggLift) - 1, $"only {settled.SettledBefore} eggs had settled before the block");
         Assert.Equal(0, simulated.SettledBefore);
         Assert.True(settled.Knocked > 0, "the block knocked nothing out");
         Assert.Equal(simulated.Knocked, settled.Knocked);
@@ -35,14 +36,18 @@ public sealed class SettledColumnTests(ITestOutputHelper output)
         Assert.False(settled.Dead);
         // Settled eggs do not give under the weight above them, so the bird stands a little higher.
         Assert.InRange(settled.BirdY, simulated.BirdY - 0.01f, simulated.BirdY + 0.1f);
+        // Freed eggs go back to their place on the run; one kept where a push left it would stay out of line.
+        Assert.True(settled.Drift < 0.01f, $"an egg of the column stands {settled.Drift} off the bird's line");
         Assert.True(settled.Furthest <= WallLeft - BirdTemplates.EggSolid.X / 2f + 0.02f, $"an egg reached x {settled.Furthest} inside the block");
     }
 
-    private readonly record struct Outcome(int SettledBefore, int Knocked, int Column, float BirdY, float Furthest, bool Dead);
+    private readonly record struct Outcome(int SettledBefore, int Knocked, int Column, float BirdY, float Furthest, bool Dead, float Drift);
 
     private static Outcome Run(float bottom, float top, bool settle)
     {
         var rig = new BirdRig(scenery: r => r.Block(ContactTags.Block, WallLeft, bottom, WallLeft + 1f, top));
+        // The view's cover would stop the column at about a dozen eggs, all within the settling depth.
+        rig.Engine.FindAny(ContactTags.TopCover)!.SetActive(false);
         rig.Play();
         rig.Press();
         for (int frame = 0; frame < 600 && rig.EggCount < ColumnEggs; frame++)
@@ -66,7 +71,11 @@ public sealed class SettledColumnTests(ITestOutputHelper output)
                 furthest = Math.Max(furthest, egg.Transform.Position.X);
         }
         int knocked = rig.Eggs().Count(e => e.Transform.Parent == rig.WorldParent.Transform);
-        return new Outcome(settledBefore, knocked, rig.EggCount, rig.BirdPos.Y, furthest, rig.Bird.isdead);
+        // The column past the block comes to rest again before its height is read.
+        rig.Step(120);
+        float drift = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)
+            .Max(e => MathF.Abs(e.Transform.Position.X - rig.BirdPos.X));
+        return new Outcome(settledBefore, knocked, rig.EggCount, rig.BirdPos.Y, furthest, rig.Bird.isdead, drift);
     }
 
     private static void KeepSimulated(BirdRig rig)
