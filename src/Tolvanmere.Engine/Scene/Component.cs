@@ -75,6 +75,12 @@ public abstract class Component
     public void CallAfter(string methodName, float delaySeconds) =>
         Engine.Scheduler.Add(this, methodName, ResolveNamed(methodName), delaySeconds);
 
+    /// <summary>
+    /// Finds the method a later <see cref="CallAfter"/> names now (and fails now if there is none):
+    /// a copy made ahead of play should not look it up in play.
+    /// </summary>
+    protected void PrepareCall(string methodName) => ResolveNamed(methodName);
+
     /// <summary>Cancels pending delayed calls of this component with that name (all when null).</summary>
     public void CancelCall(string? methodName = null) => Engine.Scheduler.Cancel(this, methodName);
 

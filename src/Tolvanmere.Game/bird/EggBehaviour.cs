@@ -33,6 +33,14 @@ public sealed class EggBehaviour : Component
 
     public RaycastHit2D Below { get; private set; }
 
+    // Eggs are made ahead of play; their delayed calls are found then.
+    protected override void OnCreate()
+    {
+        PrepareCall(nameof(DestroyEgg));
+        PrepareCall(nameof(Release));
+        PrepareCall(nameof(SpikeDestroyEgg));
+    }
+
     protected override void OnStart()
     {
         lived = true;

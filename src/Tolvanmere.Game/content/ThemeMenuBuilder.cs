@@ -74,15 +74,17 @@ public static class ThemeMenuBuilder
         var mark = Ui.Image(tile, "SelectedMark", 88, 112, 64, 64, "circle", Ui.Gold).Object;
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
         // A stored theme the menu lacks reads as theme 0, as the level builder reads it.
-        mark.SetActive(LevelLook.Selected(home.Engine).ThemeId == id);
+        bool inUse = LevelLook.Selected(home.Engine).ThemeId == id;
+        mark.SetActive(inUse);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
         unlock.themeId = id;
         (unlock.unlockType, int value) = Unlocks[id % Unlocks.Length];
         if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;
         if (unlock.unlockType == ThemeUnlock.Level) unlock.themeLevelNo = value;
+        // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
         unlock.selectBtn = Ui.Button(tile, nameof(UIHandlerHome.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
-            "Select", colour: Ui.Gold, labelSize: 40).Object;
+            inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
         unlock.themeAdBtn = Offer(tile, nameof(UIHandlerHome.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         unlock.themeCoinBtn = Offer(tile, nameof(UIHandlerHome.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));

@@ -117,7 +117,13 @@ public class ThemeMenuTests
         Assert.True(level.gradientbg[1].ActiveSelf);
         Assert.False(level.gradientbg[0].ActiveSelf);
         Assert.Equal(ThemeMenuBuilder.Preview(1), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);
+        // the rebuilt menu names the new theme as the one in use
+        Assert.Equal("In use", SelectLabel(kit, 1));
+        Assert.Equal("Select", SelectLabel(kit, 0));
     }
+
+    private static string SelectLabel(CollectionsKit kit, int id) =>
+        kit.Engine.FindAny(nameof(UIHandlerHome.SelectTheme) + id)!.Child("Label")!.GetComponent<UIText>()!.Text;
 
     [Theory]
     [InlineData(16)]
