@@ -130,8 +130,11 @@ public static class BossTemplates
 
     // ---- the witch: rides her broom beside the view and drops crows ----
 
-    /// <summary>The venom ship's body rides above its origin, so its low stop skims the floor instead of sinking into it.</summary>
-    public const float FlyerLift = 1.2f;
+    /// <summary>
+    /// The venom ship's body rides this far above its origin: at its low stop (-1) its hull, 0.94
+    /// below the body's centre, stays above the floor as it bobs.
+    /// </summary>
+    public const float VenomShipLift = 2.05f;
 
     /// <summary>
     /// The witch's body rides this far above her origin: at her low stop (-1) the lowest of her
@@ -191,14 +194,14 @@ public static class BossTemplates
         // The root holds the ship and its wreck side by side: the ship switches itself off when it dies.
         var ship = root.CreateChild(ContactTags.VenomShip);
         ship.Tag = ContactTags.VenomShip;
-        Outline(ship, -1.5f, FlyerLift - 0.4f, 1.4f, FlyerLift - 0.6f, 1.5f, FlyerLift + 0.3f, 0.2f, FlyerLift + 0.8f, -1.2f, FlyerLift + 0.5f);
-        var rest = new Vector3(0, FlyerLift, 0);
+        Outline(ship, -1.5f, VenomShipLift - 0.75f, 1.4f, VenomShipLift - 0.85f, 1.5f, VenomShipLift + 0.3f, 0.2f, VenomShipLift + 0.8f, -1.2f, VenomShipLift + 0.5f);
+        var rest = new Vector3(0, VenomShipLift, 0);
         var body = ship.CreateChild("VenomShipBody", rest);
         var (_, animator) = Body(body, new Vector2(3.58f, 2.28f), BossOrder);
         Loop(animator, BossWindUp.IdleState, 0.1f, "venomship:0", "venomship:1").Curve = Bob(rest, 0.06f, 0.6f);
         Once(animator, BossWindUp.WindUpState, VenomShipBehaviour.WindUpLead + 0.1f, BossWindUp.IdleState, "venomship:windup").Curve = Shake(rest, 0.04f, 0.5f);
         HitState(animator, "venomship:hit", rest);
-        var nose = ship.CreateChild("MissileHolder", new Vector3(-1.7f, FlyerLift - 0.15f, 0));
+        var nose = ship.CreateChild("MissileHolder", new Vector3(-1.7f, VenomShipLift - 0.15f, 0));
         var wreck = Wreck(root);
         var venom = ship.AddComponent<VenomShipBehaviour>();
         venom.venomShipBody = body;
@@ -212,7 +215,7 @@ public static class BossTemplates
     private static SceneObject Wreck(SceneObject beside)
     {
         var wreck = beside.CreateChild("DeadShip");
-        var rest = new Vector3(0, FlyerLift, 0);
+        var rest = new Vector3(0, VenomShipLift, 0);
         var look = wreck.CreateChild("DeadShipBody", rest);
         var (_, animator) = Body(look, new Vector2(3.58f, 2.28f), BossOrder);
         var fall = Once(animator, "fall", 3f, null, "deadship");

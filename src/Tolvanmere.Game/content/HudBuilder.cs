@@ -70,6 +70,8 @@ public static class HudBuilder
         // and clear of the thunder icons on its left.
         ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
         ui.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
+        // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
+        ui.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
         ui.challengeTxt = Ui.Text(ui.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
         ui.challengeSlider.Object.SetActive(false);
     }
@@ -89,6 +91,8 @@ public static class HudBuilder
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
         ui.guideimgSizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
+        // A sky-blue card behind the page (its rings are white): drawn straight on the dimmed home screen, its hand sat on the home buttons.
+        Ui.Image(guide.Object, "PictureCard", 0, 85, 680, 650, "panel", Colour.FromHex("#a9d6f5"));
         ui.guideimg = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, ui.guideimgs[0]);
         ui.guideCaptions = new[] { "Hold to lay eggs", "Each egg lifts you up", "Let go to run on" };
         // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
