@@ -107,7 +107,10 @@ internal sealed class CarrierSettling
     private void FreeWhatComesNear(SettledRun run, float dt)
     {
         if (run.Members.Count < 2) return;
-        var box = Bounds(run, 1, run.Members.Count);
+        // The members stand in one line above the base: the lowest and the top one span them all.
+        var box = Bounds(run, 1, 2);
+        var top = Bounds(run, run.Members.Count - 1, run.Members.Count);
+        box.Combine(ref top);
         var v = run.Base.native!.LinearVelocity * (dt * StepsAhead);
         box.LowerBound = new AVector2(box.LowerBound.X + Math.Min(0f, v.X) - Room, box.LowerBound.Y + Math.Min(0f, v.Y) - Room);
         box.UpperBound = new AVector2(box.UpperBound.X + Math.Max(0f, v.X) + Room, box.UpperBound.Y + Math.Max(0f, v.Y) + Room);
@@ -118,9 +121,20 @@ internal sealed class CarrierSettling
         looking = null;
         if (nearCount == 0) return;
         if (nearCount == MostNear) { Dissolve(run); return; }
+        // Only members at the height of something near can meet it: a cheap test on their place
+        // first (with a unit of room for their own size), their fixtures only then.
+        float low = float.MaxValue, high = float.MinValue;
+        for (int k = 0; k < nearCount; k++)
+        {
+            low = Math.Min(low, near[k].LowerBound.Y);
+            high = Math.Max(high, near[k].UpperBound.Y);
+        }
+        float baseY = run.Base.native!.Position.Y, reach = 1f + Room + Math.Abs(v.Y);
         // From the top down, so freeing one leaves the indices below it as they were.
         for (int i = run.Members.Count - 1; i >= 1; i--)
         {
+            float y = baseY + run.Offsets[i].Y;
+            if (y < low - reach || y > high + reach) continue;
             var own = Bounds(run, i, i + 1);
             own.LowerBound -= new AVector2(Room - Math.Min(0f, v.X), Room - Math.Min(0f, v.Y));
             own.UpperBound += new AVector2(Room + Math.Max(0f, v.X), Room + Math.Max(0f, v.Y));

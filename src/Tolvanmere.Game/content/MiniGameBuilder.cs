@@ -57,6 +57,9 @@ public static class MiniGameBuilder
         home.topPrizeBgImg = Ui.Image(menu, "TopPrizeBgImg", 0, 470, 230, 230, "circle", Colour.FromHex("#ffe8a3"));
         home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(UIHandlerHome.FirstPrizeBird, 0));
         Ui.Text(home.topPrizeBgImg.Object, "Label", 0, -150, "TOP PRIZE", 46, Plum, 400);
+        // Without a bird left to win the gap under the title says why, instead of staying blank.
+        home.allPrizesWon = Ui.Text(menu, "AllPrizesWonTxt", 0, 430, "Every prize bird is yours:\nthe eggs pay coins", 54, Plum, 860).Object;
+        home.allPrizesWon.SetActive(false);
         home.mgBirdImgs = new string[UIHandlerHome.LastPrizeBird - UIHandlerHome.FirstPrizeBird + 1];
         for (int i = 0; i < home.mgBirdImgs.Length; i++)
             home.mgBirdImgs[i] = BirdSprites.Frame(UIHandlerHome.FirstPrizeBird + i, 0);

@@ -20,6 +20,9 @@ public sealed partial class UIHandlerHome
 
     public MiniGameEggBtn[] miniGameEggBtns = Array.Empty<MiniGameEggBtn>();
 
+    /// <summary>Takes the top prize's place once the whole series is won; wired by the scene.</summary>
+    public SceneObject? allPrizesWon;
+
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
     public const float NoThanksDelay = 1.5f;
 
@@ -56,6 +59,7 @@ public sealed partial class UIHandlerHome
         bool any = next > 0;
         topPrizeImg.Enabled = any;
         topPrizeBgImg.Object.SetActive(any);
+        allPrizesWon?.SetActive(!any);
     }
 
     /// <summary>The first of birds 27 to 32 still locked, or 0 when the series is complete.</summary>

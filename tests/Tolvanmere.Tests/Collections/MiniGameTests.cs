@@ -155,6 +155,7 @@ public class MiniGameTests
         Assert.Equal(kit.Home.mgBirdImgs[expected - 27], kit.Home.topPrizeImg.Sprite);
         Assert.True(kit.Home.topPrizeImg.Enabled);
         Assert.True(kit.Home.topPrizeBgImg.Object.ActiveSelf);
+        Assert.False(kit.Home.allPrizesWon!.ActiveSelf);
         int coins = kit.Coins;
 
         Pick(kit, MiniGameBuilder.SkinEggIndex);
@@ -174,6 +175,7 @@ public class MiniGameTests
         var kit = OpenAfterWin(s => { for (int b = 27; b <= 32; b++) s.SetInt(UnlockKey(b), 1); s.SetInt(StoreKeys.Coin, 10); });
         Assert.False(kit.Home.topPrizeImg.Enabled);
         Assert.False(kit.Home.topPrizeBgImg.Object.ActiveSelf);
+        Assert.True(kit.Home.allPrizesWon!.ActiveSelf);
 
         Pick(kit, MiniGameBuilder.SkinEggIndex);
 
