@@ -60,7 +60,7 @@ public sealed class CreatureArtTests
         var cut = new List<string>();
         foreach (var name in FreeStanding())
         {
-            var art = ProceduralArt.Render(name);
+            var art = PaintedArt.Of(name);
             int touching = 0;
             for (int x = 0; x < art.Width; x++)
                 if (art.Pixel(x, 0).a >= 128 || art.Pixel(x, art.Height - 1).a >= 128) touching++;
