@@ -18,17 +18,19 @@ internal sealed class TextPainter
 
     public void Draw(UIText t)
     {
-        if (string.IsNullOrEmpty(t.Text) || t.Colour.a <= 0) return;
+        // The characters, not Text: a counter's number is not made a string to be drawn.
+        var shown = t.Shown;
+        if (shown.IsEmpty || t.Colour.a <= 0) return;
         var scale = t.Transform.LossyScale;
         float size = t.FontSize * MathF.Abs(scale.Y);
         float boxW = t.Size.X * MathF.Abs(scale.X);
-        size = FitWidth(t.Text, size, boxW);
+        size = FitWidth(shown, size, boxW);
         var centre = UIRenderer.ToTarget(t.Centre);
-        int lines = CountLines(t.Text);
+        int lines = CountLines(shown);
         float y = centre.Y - lines * size * LineHeight / 2 + size * (LineHeight - 1) / 2;
         var shadow = new Color(20, 16, 40, (int)(110 * t.Colour.a));
         var colour = t.Colour.ToRaylib();
-        foreach (var line in t.Text.AsSpan().EnumerateLines())
+        foreach (var line in shown.EnumerateLines())
         {
             float x = LineX(line, size, centre.X, boxW, t.Align);
             if (t.Shadow) fonts.DrawLine(line, new Vector2(x, y + MathF.Max(2, size * 0.07f)), size, shadow);
@@ -57,15 +59,15 @@ internal sealed class TextPainter
         };
     }
 
-    private float FitWidth(string text, float size, float boxW)
+    private float FitWidth(ReadOnlySpan<char> text, float size, float boxW)
     {
         if (boxW <= 0) return size;
         float widest = 0;
-        foreach (var line in text.AsSpan().EnumerateLines()) widest = MathF.Max(widest, fonts.Measure(line, size));
+        foreach (var line in text.EnumerateLines()) widest = MathF.Max(widest, fonts.Measure(line, size));
         return widest > boxW ? size * boxW / widest : size;
     }
 
-    private static int CountLines(string text)
+    private static int CountLines(ReadOnlySpan<char> text)
     {
         int n = 1;
         foreach (char c in text) if (c == '\n') n++;

@@ -45,7 +45,21 @@ public sealed partial class BirdManager2
         if (uihandler == null) return;
         int points = uihandler.SetBonusScore();
         var label = text?.GetComponent<WorldText>();
-        if (label != null) label.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Text = BonusText(points);
+    }
+
+    private int bonusTextPoints = -1;
+    private string bonusText = "";
+
+    /// <summary>"+N", made once per bonus: a level's bonus is the same at every blast.</summary>
+    private string BonusText(int points)
+    {
+        if (points != bonusTextPoints)
+        {
+            bonusText = "+" + points.ToString(CultureInfo.InvariantCulture);
+            bonusTextPoints = points;
+        }
+        return bonusText;
     }
 
     /// <summary>A copy of the floating text under the pool, placed where the template says within it.</summary>

@@ -8,13 +8,19 @@ public sealed partial class BirdManager2
 {
     /// <summary>
     /// Eggs made ahead of play, a few a frame from the start of an attempt (the bird waits for the
-    /// first tap then): enough for a tall column and the eggs around it. Bullets and flying stars
-    /// are few at once, and their pools soon hold as many as a run needs.
+    /// first tap then): enough for a tall column and the eggs around it.
     /// </summary>
     private const int EggsAhead = 48, MadeAFrame = 2;
 
+    /// <summary>
+    /// Bullets and flying stars made ahead after the eggs: a fever keeps eight or nine bullets in
+    /// the air, and a burst column sends up about ten stars at once. More in flight are made then.
+    /// </summary>
+    public const int BulletsAhead = 10, StarsAhead = 12;
+
     private bool prewarmed;
     private Action<SceneObject>? prepareEgg;
+    private StarTemplate? starHolder;
 
     protected override void OnUpdate()
     {
@@ -62,7 +68,15 @@ public sealed partial class BirdManager2
         pools ??= Engine.FindComponent<SpawnPools>();
         if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
         prepareEgg ??= PrepareEgg;
-        prewarmed = pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame, prepareEgg);
+        if (!pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame, prepareEgg)) return;
+        if (bullets.Length > 0 && bb != null && !bb.IsDestroyed)
+        {
+            // The bird picks its bullet style when it starts; until then there is none to make.
+            if (bb.bullet == null || !pools.PoolOf(bb.bullet).Prewarm(Engine, BulletsAhead, MadeAFrame)) return;
+        }
+        starHolder ??= Engine.FindComponent<StarTemplate>();
+        var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.template : null;
+        prewarmed = star == null || pools.PoolOf(star).Prewarm(Engine, StarsAhead, MadeAFrame);
     }
 
     /// <summary>A made-ahead egg gets the joint it will ride the run on.</summary>

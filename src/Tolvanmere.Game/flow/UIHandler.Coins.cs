@@ -31,7 +31,7 @@ public sealed partial class UIHandler
         // The stored balance is what counts: the counter may lag it during a count-up, and a
         // challenge run never sets it from the store, so it is not a source for the balance.
         CoinBalance.Add(Store, 1);
-        startxt.Text = Num(CoinBalance.Sum(TextValue(startxt), 1));
+        startxt.SetNumber(CoinBalance.Sum(TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
         sounds?.Play(GameSounds.Coin, 0.7f);
     }
@@ -97,7 +97,7 @@ public sealed partial class UIHandler
         if (!adRewardOnce) return false;
         adRewardOnce = false;
         int coins = CoinBalance.Add(Store, VideoCoins);
-        startxt.Text = Num(coins);
+        startxt.SetNumber(coins);
         return true;
     }
 
@@ -130,7 +130,7 @@ public sealed partial class UIHandler
         {
             yield return Tolvanmere.Engine.Wait.Seconds(interval);
             // A menu that is not in this scene has no text to animate; the wait still paces the offer.
-            if (text != null) text.Text = Num(CoinBalance.Sum(TextValue(text), step));
+            if (text != null) text.SetNumber(CoinBalance.Sum(TextValue(text), step));
             // A tick every few steps: one per step would blur into a buzz.
             if (i % 5 == 0) sounds?.Play(GameSounds.Coin, 0.5f);
         }
@@ -138,5 +138,5 @@ public sealed partial class UIHandler
 
     /// <summary>The number a counter shows; an unreadable text counts as 0.</summary>
     private static int TextValue(UIText text) =>
-        int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(text.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -191,14 +191,14 @@ public sealed partial class UIHandler : Component
         }
         else
         {
-            startxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+            startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
             startbtn.SetActive(false);
             slider.Object.SetActive(true);
             btns.SetActive(true);
             coinImg.SetActive(true);
             bonusLevelTitle.SetActive(false);
             int tmp = Store.GetInt(StoreKeys.TmpScore);
-            scoretxt.Text = tmp != 0 ? Num(tmp) : "0";
+            scoretxt.SetNumber(tmp);
         }
         isplay = true;
     }
@@ -234,13 +234,13 @@ public sealed partial class UIHandler : Component
             Store.SetInt(StoreKeys.Best, score);
             isBreakRecord = true;
         }
-        scoretxt.Text = Num(score);
+        scoretxt.SetNumber(score);
         Store.SetInt(StoreKeys.TmpScore, score);
     }
 
     /// <summary>The running score lives in its text; an unreadable text counts as 0.</summary>
     public int ParseScore() =>
-        int.TryParse(scoretxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+        int.TryParse(scoretxt.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
 
     public void SetSlider(float maxvalue) => slider.MaxValue = maxvalue;
 

@@ -68,7 +68,7 @@ public sealed class DeathTests
         Assert.Null(rig.Engine.FindAny(ContactTags.Eagle));
         Assert.False(rig.Bird.isdead);
         Assert.True(rig.Manager.ispowerup);
-        var star = rig.Engine.Objects.Single(o => o.Name == StarTemplate.ObjectName && o.GetComponent<StarTemplate>() == null);
+        var star = rig.Engine.Objects.Single(o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
         Assert.InRange(star.Transform.Position.X, 3f, 4f);
     }
 

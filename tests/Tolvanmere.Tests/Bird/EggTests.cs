@@ -126,7 +126,7 @@ public sealed class EggTests(ITestOutputHelper output)
         Assert.True(burst.body!.IsKinematic);
         Assert.Equal(1, burst.GetComponent<ParticleEffect>()!.PlayCount);
         // No star for a spike.
-        Assert.DoesNotContain(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.GetComponent<StarTemplate>() == null);
+        Assert.DoesNotContain(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Step(6);
 
         Assert.False(egg.GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.Single(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.GetComponent<StarTemplate>() == null);
+        Assert.Single(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
     }
 
     [Fact]

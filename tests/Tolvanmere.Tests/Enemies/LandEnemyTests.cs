@@ -27,7 +27,7 @@ public sealed class LandEnemyTests
         Assert.Equal(1, eagle.GetComponent<ParticleEffect>()!.PlayCount);
         Assert.False(eagle.GetComponent<BoxCollider2D>()!.Enabled);
         rig.Step(20);
-        Assert.Single(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.GetComponent<StarTemplate>() == null);
+        Assert.Single(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
         rig.Step(80);
         Assert.True(eagle.Object.IsDestroyed);
     }

@@ -12,7 +12,7 @@ public sealed class PoolTests
         var rig = FeverRig.Create();
         rig.Play();
         rig.Manager.ActivePowerUpMode();
-        int launches = 0;
+        int launches = 0, mostInFlight = 0;
         var flying = new HashSet<BulletBehaviour>();
         for (int frame = 0; frame < 180; frame++)
         {
@@ -20,11 +20,39 @@ public sealed class PoolTests
             foreach (var b in rig.Bullets())
                 if (b.ismove && flying.Add(b)) launches++;
             flying.RemoveWhere(b => !b.ismove);
+            mostInFlight = Math.Max(mostInFlight, flying.Count);
         }
 
         Assert.InRange(launches, 28, 31);
         // 0.8 s of flight at one bullet per 0.1 s: eight or nine in the air at once.
-        Assert.InRange(rig.Bullets(activeOnly: false).Count, 8, 10);
+        Assert.InRange(mostInFlight, 8, 9);
+        // Copies are made ahead or when none is free: never one per shot.
+        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.bullets[0]);
+        Assert.Equal(Math.Max(BirdManager2.BulletsAhead, mostInFlight), rig.Bullets(activeOnly: false).Count);
+        Assert.Equal(rig.Bullets(activeOnly: false).Count, pool.Made);
+    }
+
+    [Fact]
+    public void Bullets_made_ahead_while_the_bird_waits_are_fired_without_making_any_and_fly_as_fresh_ones()
+    {
+        var rig = FeverRig.Create();
+        rig.Play();
+        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.bullets[0]);
+        Assert.Equal(BirdManager2.BulletsAhead, pool.Made);
+        Assert.Equal(pool.Made, pool.FreeCount);
+        Assert.Empty(rig.Bullets());
+
+        rig.Manager.ActivePowerUpMode();
+        Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.ismove), 30));
+        var first = rig.Bullets().First(b => b.ismove);
+        float x = first.Transform.Position.X, y = first.Transform.Position.Y;
+        rig.Step(6);
+
+        Assert.Equal(BirdManager2.BulletsAhead, pool.Made);
+        // It flies level and forward from the bird, not from where it was made.
+        Assert.True(first.Transform.Position.X > x + 1f, $"bullet at {first.Transform.Position.X}, fired at {x}");
+        Assert.Equal(y, first.Transform.Position.Y, 3);
+        Assert.InRange(x - rig.Bird.Transform.Position.X, -1f, 3f);
     }
 
     [Fact]

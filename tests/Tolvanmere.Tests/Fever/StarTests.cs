@@ -124,6 +124,29 @@ public sealed class StarTests
     }
 
     [Fact]
+    public void A_coin_counted_on_the_hud_makes_no_new_text_and_a_later_text_replaces_the_number()
+    {
+        var rig = FeverRig.Create(seed: s => s.SetInt(StoreKeys.Coin, 98));
+        rig.Play();
+        rig.Hub.SetStarScore();
+        long least = long.MaxValue;
+        for (int coin = 0; coin < 5; coin++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Hub.SetStarScore();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+        Assert.Equal("104", rig.Hub.startxt.Text);
+        Assert.Equal("104", rig.Hub.startxt.Shown.ToString());
+        rig.Hub.startxt.Text = "x";
+        Assert.Equal("x", rig.Hub.startxt.Shown.ToString());
+        rig.Hub.SetStarScore();
+        Assert.Equal("1", rig.Hub.startxt.Text);
+    }
+
+    [Fact]
     public void Flying_stars_are_reused_once_they_have_paid()
     {
         var rig = FeverRig.Create();
@@ -135,6 +158,7 @@ public sealed class StarTests
         }
 
         Assert.Equal(20, rig.Coins());
-        Assert.Equal(5, rig.Engine.Objects.Count(o => !o.IsDestroyed && o.GetComponent<StarBehaviour>() != null));
+        // Twenty flown from no more than were made ahead or were in flight at once.
+        Assert.Equal(Math.Max(BirdManager2.StarsAhead, 5), rig.Engine.Objects.Count(o => !o.IsDestroyed && o.GetComponent<StarBehaviour>() != null));
     }
 }
