@@ -28,10 +28,20 @@ public sealed partial class BirdManager2
 
     internal void Vibrate(int milliseconds) => GameServices.Of(Engine).Vibration.Vibrate(milliseconds);
 
+    /// <summary>Across the view in turn: blasts come in quick runs, and pops at one spot piled into a smudge.</summary>
+    private static readonly float[] BonusStagger = { 0f, -1.6f, 1.6f };
+
+    private int bonusSlot;
+
     /// <summary>A blasted block: the level's bonus is added to the score and floats up as "+N".</summary>
     public void SetBlastBonusScore()
     {
         var text = SpawnBonusText(fontAss[0], null, null);
+        if (text != null)
+        {
+            text.Transform.LocalPosition += new System.Numerics.Vector3(BonusStagger[bonusSlot], 0, 0);
+            bonusSlot = (bonusSlot + 1) % BonusStagger.Length;
+        }
         if (uihandler == null) return;
         int points = uihandler.SetBonusScore();
         var label = text?.GetComponent<WorldText>();

@@ -164,6 +164,23 @@ public class JuiceTests
         Assert.Equal(tile.Transform.Position, tile.unlockParticle.Transform.Position);
     }
 
+    [Fact]
+    public void Blast_pops_in_quick_succession_stand_apart_instead_of_piling_up()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Manager.SetBlastBonusScore();
+            rig.Step(4);
+        }
+        var xs = rig.Manager.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy)
+            .Select(o => o.Transform.Position.X).Order().ToList();
+        Assert.Equal(3, xs.Count);
+        // A pop is about a unit wide at its size.
+        Assert.All(xs.Zip(xs.Skip(1), (a, b) => b - a), gap => Assert.True(gap > 1.2f, $"pops {gap} apart: " + string.Join(", ", xs)));
+    }
+
     private static bool UnderCanvas(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)
