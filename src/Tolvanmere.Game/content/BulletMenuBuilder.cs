@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
 
@@ -39,7 +38,9 @@ public static class BulletMenuBuilder
         var button = select.Object.AddComponent<UIButton>();
         button.Size = new Vector2(170, 146);
         button.AddListener(() => menu.SelectBullet(id));
-        Ui.Text(select.Object, "Unlocked", 58, -52, id.ToString(CultureInfo.InvariantCulture), 30, Colour.FromHex("#8d99ae"), 60);
+        // The bright tile itself is the unlocked look (a style number there only puzzled players);
+        // this child stays to carry the unlocked state the menu switches.
+        Ui.Node(select.Object, "Unlocked");
         var video = Ui.Button(select.Object, "BulletAdBtnClick" + id, 0, 0, 170, 146, () => menu.BulletAdBtnClick(id),
             sprite: "panel", colour: Veil);
         Ui.Image(video.Object, "VideoBadge", -50, -42, 58, 46, "rounded", Colour.FromHex("#06d6a0"));

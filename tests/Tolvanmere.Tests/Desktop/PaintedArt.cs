@@ -11,7 +11,11 @@ namespace Tolvanmere.Tests.Desktop;
 internal static class PaintedArt
 {
     private static readonly ConcurrentDictionary<string, Lazy<ArtImage>> Painted = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, bool> Known = new(StringComparer.Ordinal);
 
     /// <summary>The picture of a name; shared, so never to be changed.</summary>
     public static ArtImage Of(string name) => Painted.GetOrAdd(name, n => new Lazy<ArtImage>(() => ProceduralArt.Render(n))).Value;
+
+    /// <summary>Whether the painter draws a name on purpose, asked once a name (the answer paints the picture).</summary>
+    public static bool Knows(string name) => Known.GetOrAdd(name, ProceduralArt.Knows);
 }

@@ -1,6 +1,7 @@
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
+using Tolvanmere.Tests.Desktop;
 
 namespace Tolvanmere.Tests.Names;
 
@@ -165,7 +166,7 @@ public sealed class ArtAndSoundNamesTests
 
     private static void AssertKnown(HashSet<string> sprites, HashSet<string> sounds)
     {
-        var unknownArt = sprites.Where(n => !ProceduralArt.Knows(n)).Order(StringComparer.Ordinal).ToList();
+        var unknownArt = sprites.Where(n => !PaintedArt.Knows(n)).Order(StringComparer.Ordinal).ToList();
         var unknownSound = sounds.Where(n => !SoundSynth.Knows(n)).Order(StringComparer.Ordinal).ToList();
         Assert.True(unknownArt.Count == 0, "sprites drawn as the fallback tile: " + string.Join(", ", unknownArt));
         Assert.True(unknownSound.Count == 0, "sounds heard as the fallback blip: " + string.Join(", ", unknownSound));
