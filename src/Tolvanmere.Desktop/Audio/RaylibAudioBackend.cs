@@ -5,8 +5,9 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Desktop;
 
 /// <summary>
-/// Plays clips by name through raylib. Each sound is synthesized on its first play, not at
-/// start-up, and gets a few voices so quick repeats (egg pops) overlap instead of cutting off.
+/// Plays clips by name through raylib. The sounds are synthesized off the game thread when the
+/// audio opens and handed to the device one a frame once ready, so no first play waits for its
+/// synthesis; each gets a few voices so quick repeats (egg pops) overlap instead of cutting off.
 /// The music loop is synthesized off the game thread and streamed from memory once ready.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
@@ -21,6 +22,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public required Sound[] Aliases;
         public int Next;
     }
+
+    // Every clip's samples, made on a worker; a clip played before they are ready is made on the spot.
+    private readonly Task<Dictionary<string, short[]>> made = Task.Run(MakeAll);
+    private int nextToLoad;
 
     private Task<byte[]>? musicWave;
     private Music music;
@@ -39,6 +44,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Feeds the music stream; called once a frame. A paused game pauses its music.</summary>
     public void Update(bool paused)
     {
+        LoadOneMade();
         if (!musicLoaded && musicWave is { IsCompletedSuccessfully: true }) StartMusic(musicWave.Result);
         if (!musicLoaded) return;
         if (paused != musicPaused)
@@ -85,10 +91,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.PlaySound(s);
     }
 
+    private void LoadOneMade()
+    {
+        if (nextToLoad >= SoundSynth.Names.Length || !made.IsCompletedSuccessfully) return;
+        Get(SoundSynth.Names[nextToLoad++]);
+    }
+
+    private static Dictionary<string, short[]> MakeAll()
+    {
+        var all = new Dictionary<string, short[]>(SoundSynth.Names.Length);
+        foreach (var name in SoundSynth.Names) all[name] = Pcm(SoundSynth.Synthesize(name));
+        return all;
+    }
+
     private Voice Get(string name)
     {
         if (sounds.TryGetValue(name, out var v)) return v;
-        var source = Load(SoundSynth.Synthesize(name));
+        var pcm = made.IsCompletedSuccessfully && made.Result.TryGetValue(name, out var ready)
+            ? ready
+            : Pcm(SoundSynth.Synthesize(name));
+        var source = Load(pcm);
         var aliases = new Sound[Voices];
         aliases[0] = source;
         for (int i = 1; i < Voices; i++) aliases[i] = Raylib.LoadSoundAlias(source);
@@ -97,10 +119,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return v;
     }
 
-    private static Sound Load(float[] samples)
+    private static short[] Pcm(float[] samples)
     {
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(samples[i] * 32000);
+        return pcm;
+    }
+
+    private static Sound Load(short[] pcm)
+    {
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };

@@ -8,11 +8,12 @@ namespace Tolvanmere.Engine;
 /// Lets a column of riders that has come to rest on its carrier stop costing the solver. A rider on a
 /// moving carrier never sleeps (the solver's sleep needs a body at rest in the world), so a tall
 /// column used to be solved in full every step: each rider's joint and contacts, ten passes each.
-/// Once a rider that may settle (<see cref="RigidBody2D.SettlesOnCarrier"/>) has kept still on its
-/// carrier for a while, resting only on riders of the same carrier, it joins the settled run beneath
-/// it: it stops being simulated and is carried at its place above the run's base, which stays a
-/// free body, so the run falls, lands and slides as one piece with it. Riders settled on each other
-/// have no contacts between them at all.
+/// Once a rider that may settle (<see cref="RigidBody2D.SettlesOnCarrier"/>) has kept still on the
+/// rider it rests on for a few steps, touching only riders of the same carrier, it joins the settled
+/// run beneath it: it stops being simulated and is carried at its place above the run's base, which
+/// stays a free body on its joint weighing the whole run, so the run falls, lands and slides as one
+/// body. Riders settled on each other have no contacts between them at all, and those between the
+/// base and the run's top are out of the solver's world.
 ///
 /// A settled rider is freed (simulated again, on its joint) before anything that does not ride with
 /// it comes near (a wall, a block, the ground, a star, an enemy), when game code moves it, changes it

@@ -10,8 +10,11 @@ public sealed class Lifecycle
     private readonly GameEngine engine;
     private readonly List<Component> all = new();
     // The frame's hooks walk these instead of every component: a scene holds thousands, most of
-    // them started long ago or without an update. Each is in creation order, like all.
+    // them started long ago, never created (in hidden menus) or without an update. Each is in
+    // creation order, like all; a component created since the last pass waits in justCreated
+    // until it is placed in unstarted.
     private readonly List<Component> unstarted = new();
+    private readonly List<Component> justCreated = new();
     private readonly List<Component> updating = new();
     private readonly List<Component> stepping = new();
     private readonly List<Component> pending = new();
@@ -40,7 +43,6 @@ public sealed class Lifecycle
     {
         c.order = nextOrder++;
         all.Add(c);
-        unstarted.Add(c);
         if (c.wantsUpdate) updating.Add(c);
         if (c.wantsPhysicsStep) stepping.Add(c);
         pending.Add(c);
@@ -58,10 +60,11 @@ public sealed class Lifecycle
         scratch.Clear();
     }
 
-    private static void TryCreate(Component c)
+    private void TryCreate(Component c)
     {
         if (c.created || c.destroyed || !c.Object.ActiveInHierarchy) return;
         c.created = true;
+        justCreated.Add(c);
         c.OnCreate();
     }
 
@@ -111,7 +114,7 @@ public sealed class Lifecycle
     /// <summary>OnStart for every live component that has not started yet.</summary>
     internal void RunStarts()
     {
-        // A start may create components; they join the end of the list and start in this pass.
+        PlaceJustCreated(-1);
         // Most of the list waits in hidden objects (a pooled egg's eight components, say), so an
         // object's activity is looked up once for its run of components, and again after a start,
         // which may show or hide anything.
@@ -120,7 +123,7 @@ public sealed class Lifecycle
         for (int i = 0; i < unstarted.Count; i++)
         {
             var c = unstarted[i];
-            if (c.started || !c.created || c.destroyed || !c.enabledSelf) continue;
+            if (c.started || c.destroyed || !c.enabledSelf) continue;
             if (c.Object != last)
             {
                 last = c.Object;
@@ -131,10 +134,48 @@ public sealed class Lifecycle
             anyStarted = true;
             last = null;
             c.OnStart();
+            // What a start creates after this one in creation order starts in this pass, what it
+            // creates before waits for the next, as when the pass walked every component.
+            if (justCreated.Count > 0) i = PlaceJustCreated(i);
         }
         if (!anyStarted) return;
         anyStarted = false;
         unstarted.RemoveAll(static c => c.started);
+    }
+
+    /// <summary>Puts the components created since the last look into unstarted, in creation order;
+    /// returns where the component at <paramref name="at"/> now is.</summary>
+    private int PlaceJustCreated(int at)
+    {
+        if (justCreated.Count == 0) return at;
+        if (at < 0 && justCreated.Count > 16)
+        {
+            // A scene or a spawn: many at once, cheaper to sort than to insert one by one.
+            unstarted.AddRange(justCreated);
+            justCreated.Clear();
+            unstarted.Sort(static (a, b) => a.order.CompareTo(b.order));
+            return at;
+        }
+        foreach (var c in justCreated)
+        {
+            int place = InsertionPoint(c.order);
+            unstarted.Insert(place, c);
+            if (place <= at) at++;
+        }
+        justCreated.Clear();
+        return at;
+    }
+
+    private int InsertionPoint(int order)
+    {
+        int lo = 0, hi = unstarted.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (unstarted[mid].order < order) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     internal void RunPhysicsSteps()
@@ -193,6 +234,7 @@ public sealed class Lifecycle
         anyDestroyed = false;
         all.RemoveAll(static c => c.destroyed);
         unstarted.RemoveAll(static c => c.destroyed);
+        justCreated.RemoveAll(static c => c.destroyed);
         updating.RemoveAll(static c => c.destroyed);
         stepping.RemoveAll(static c => c.destroyed);
         pending.RemoveAll(static c => c.destroyed);

@@ -27,7 +27,8 @@ public sealed partial class BirdManager2
         // The glide and the win menu's delayed calls need time running, whatever paused the run.
         Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
-        Store.SetInt(StoreKeys.LevelNo, Store.GetInt(StoreKeys.LevelNo) + 1);
+        // The last level number repeats rather than wrap round to a negative one.
+        Store.SetInt(StoreKeys.LevelNo, int.Min(Store.GetInt(StoreKeys.LevelNo), int.MaxValue - 1) + 1);
         sounds?.Play(GameSounds.Win);
         leftWinParitcle?.Play();
         rightWinParticle?.Play();

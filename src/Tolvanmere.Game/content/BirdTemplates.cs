@@ -12,6 +12,7 @@ namespace Tolvanmere.Game;
 public static class BirdTemplates
 {
     public static readonly Vector2 BirdSolid = new(RunTuning.BirdWidth, RunTuning.EggLift);
+    public static readonly Vector2 LookSize = new(1.1f, 1.1f);
     public static readonly Vector2 EggSolid = new(RunTuning.EggWidth, RunTuning.EggLift);
 
     /// <summary>Front sensors stick out ahead of the solid so a wall is met before it is touched, and keep
@@ -29,7 +30,7 @@ public static class BirdTemplates
         root.Tag = ContactTags.Bird;
         var look = root.AddComponent<SpriteRenderer>();
         look.Sprite = BirdSprites.Frame(id, 0);
-        look.Size = new Vector2(1.1f, 1.1f);
+        look.Size = LookSize;
         look.SortingOrder = 20;
         var body = root.AddComponent<RigidBody2D>();
         body.FreezeRotation = true;

@@ -113,7 +113,11 @@ public static class HudBuilder
     private static void BuildWinBird(SceneObject canvas, UIHandler ui)
     {
         ui.WinBird = canvas.Engine.CreateObject("WinBird");
-        ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>().Sprite = "bird:0:0";
+        // Drawn as the bird it stands in for, at its size and in front of the arena as the bird is.
+        var look = ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
+        look.Sprite = "bird:0:0";
+        look.Size = BirdTemplates.LookSize;
+        look.SortingOrder = 20;
         ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
         ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
         ui.WinBird.AddComponent<Animator>().Enabled = false;

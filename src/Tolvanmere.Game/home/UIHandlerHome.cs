@@ -74,6 +74,13 @@ public sealed partial class UIHandlerHome : Component
     private void WriteFirstRunDefaults()
     {
         DefaultInt(StoreKeys.LevelNo, 1);
+        // Levels start at 1: the level builder plays level 1 for a damaged number below it, so the
+        // home screen and the next win must count from 1 too, not show "Level -3" and win into -2.
+        if (Store.GetInt(StoreKeys.LevelNo) < 1)
+        {
+            Engine.Log.Warn("stored level " + Num(Store.GetInt(StoreKeys.LevelNo)) + " is below 1, using 1");
+            Store.SetInt(StoreKeys.LevelNo, 1);
+        }
         DefaultText(StoreKeys.LevelCode, "0;0");
         DefaultInt(StoreKeys.Best, 0);
         DefaultInt(StoreKeys.SelectedChar, 0);

@@ -59,6 +59,25 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         Assert.True(c.B > c.R + 60, $"pixel (540, 230) is ({c.R}, {c.G}, {c.B}), not the splash's sky");
     }
 
+    /// <summary>
+    /// While the splash waits, a copy of the game builds the first screen beside the real one; it
+    /// must leave no trace: one start of the game in each event file, as a run without it makes.
+    /// </summary>
+    [WindowFact]
+    public void The_first_screen_prepared_during_the_splash_records_nothing_of_its_own()
+    {
+        var launch = Launcher()!.Value;
+        using var temp = new TempFolder();
+        string data = temp.Sub("data");
+        var (code, _, stderr) = Run(launch, $"--frames 60 --data-dir \"{data}\"");
+        output.WriteLine($"exit {code}; stderr: {stderr}");
+        Assert.Equal(0, code);
+        var analytics = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        var attribution = File.ReadAllLines(Path.Combine(data, "attribution.jsonl"));
+        Assert.Equal(new[] { """{"type":"init"}""", """{"type":"progression","status":"start","progression01":"levels","progression02":"001"}""" }, analytics);
+        Assert.Single(attribution, l => l.Contains("\"type\":\"start\"", StringComparison.Ordinal));
+    }
+
     /// <summary>The README's revive example in the window: the tap on Revive is a press and a
     /// release two frames apart, and a cursor resting in the window must not drag that release to
     /// where it rests.</summary>

@@ -155,6 +155,19 @@ public class WinMenuTests
     }
 
     [Fact]
+    public void A_win_at_the_largest_level_number_stays_there_instead_of_wrapping_negative()
+    {
+        var kit = new LevelEndKit(int.MaxValue, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
+        Assert.Equal("2147483647", kit.Hub.righttxt.Text);
+
+        kit.Hub.birdManager!.Win();
+        kit.Host.StepSeconds(3.1f);
+
+        Assert.Equal(int.MaxValue, kit.Store.GetInt(StoreKeys.LevelNo));
+        Assert.True(kit.Hub.winmenu.ActiveSelf);
+    }
+
+    [Fact]
     public void Next_level_destroys_the_eggs_closes_the_menus_and_sets_up_the_stored_level()
     {
         var kit = new LevelEndKit(13, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));

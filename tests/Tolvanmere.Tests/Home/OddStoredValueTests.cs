@@ -3,8 +3,11 @@ using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Home;
 
-/// <summary>Balances a damaged or hand-edited store can hold: the purse neither wraps nor shows a debt.</summary>
-public class CoinBalanceTests
+/// <summary>
+/// Values a damaged or hand-edited store can hold: the purse neither wraps nor shows a debt, and a
+/// level below 1 is the level 1 that is played.
+/// </summary>
+public class OddStoredValueTests
 {
     [Theory]
     [InlineData("ShowCharMenu", "SkinMenuAdCoinBtnClick")]
@@ -34,5 +37,17 @@ public class CoinBalanceTests
         kit.Press("SkinMenuAdCoinBtnClick");
         kit.Ads.Reward();
         Assert.Equal(100, kit.Coins);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(int.MinValue)]
+    public void A_stored_level_below_1_is_stored_and_shown_as_level_1(int stored)
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.LevelNo, stored));
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.LevelNo));
+        Assert.Equal("Level 1", kit.Hub.mainleveltxt.Text);
+        Assert.Contains(kit.Engine.Log.Lines(), l => l.Contains("is below 1, using 1", StringComparison.Ordinal));
     }
 }
