@@ -9,7 +9,8 @@ namespace Tolvanmere.Engine;
 /// </summary>
 internal sealed class BodyPool
 {
-    private readonly Stack<Body> free = new();
+    // Collected stars hand back their static bodies a handful at a time; growing the stack then allocates in play.
+    private readonly Stack<Body> free = new(64);
 
     public int FreeCount => free.Count;
 

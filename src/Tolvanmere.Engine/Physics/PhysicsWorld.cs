@@ -23,7 +23,8 @@ public sealed class PhysicsWorld
     private readonly SweepPruner pruner;
     private readonly PhysicsQueries queries;
     internal readonly CarrierSettling Settling;
-    private readonly List<RigidBody2D> bodies = new();
+    // Sized for a level's bodies at once: growing it when a pooled copy comes back allocates in play.
+    private readonly List<RigidBody2D> bodies = new(128);
     private readonly List<Collider2D> staticColliders = new();
     private readonly List<Collider2D> childColliders = new();
     private readonly List<Collider2D> queued = new();
