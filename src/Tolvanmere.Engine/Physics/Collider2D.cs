@@ -87,16 +87,29 @@ public abstract class Collider2D : Component
     internal void AttachTo(Body body, Transform bodyTransform)
     {
         // The outline is kept in the body's frame, so it stays right on any body placed alike.
-        var placement = Placement.Of(Transform, bodyTransform);
-        if (shapeDirty || fixture == null || !placement.Equals(builtAt))
-        {
-            fixture = Build(bodyTransform);
-            builtAt = placement;
-            shapeDirty = false;
-        }
+        BuildShape(bodyTransform);
         host = body;
         attachedParent = Transform.Parent;
         if (fixture != null) body.Add(fixture);
+    }
+
+    /// <summary>
+    /// Builds the shape before the collider first enters the world, for a copy made ahead of play
+    /// while it waits inactive: its first attachment in play then reuses it.
+    /// </summary>
+    internal void PrepareShape()
+    {
+        if (fixture != null && !shapeDirty) return;
+        BuildShape(PhysicsWorld.NearestBody(Object)?.Transform ?? Transform);
+    }
+
+    private void BuildShape(Transform bodyTransform)
+    {
+        var placement = Placement.Of(Transform, bodyTransform);
+        if (!shapeDirty && fixture != null && placement.Equals(builtAt)) return;
+        fixture = Build(bodyTransform);
+        builtAt = placement;
+        shapeDirty = false;
     }
 
     /// <summary>Takes the fixture off its body; the fixture is kept for a later reattachment.</summary>

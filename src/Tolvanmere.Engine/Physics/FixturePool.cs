@@ -12,7 +12,8 @@ namespace Tolvanmere.Engine;
 internal sealed class FixturePool
 {
     private const int Capacity = 64;
-    private readonly List<Fixture> free = new();
+    // Sized once: a list that grows as destroyed pickups return their fixtures allocates in play.
+    private readonly List<Fixture> free = new(Capacity);
 
     public void Return(Fixture fixture)
     {

@@ -176,6 +176,16 @@ public sealed class PhysicsWorld
         Joints.Take(carrier.native, own);
     }
 
+    private readonly List<Collider2D> preparing = new();
+
+    /// <summary>Builds the shapes of an inactive copy's colliders ahead of its first use.</summary>
+    public void PrepareShapes(SceneObject root)
+    {
+        root.GetComponentsInChildren(preparing, includeInactive: true);
+        foreach (var c in preparing) c.PrepareShape();
+        preparing.Clear();
+    }
+
     /// <summary>A destroyed body's parked solver body goes to the free list.</summary>
     internal void FreeParked(RigidBody2D rb)
     {

@@ -37,6 +37,7 @@ public sealed class SpawnPool
             var pooled = Make(engine, Vector3.Zero, 0f, null);
             PrepareEffects(pooled.Object);
             Return(pooled);
+            engine.Physics.PrepareShapes(pooled.Object);
             prepare?.Invoke(pooled.Object);
         }
         return Made >= total;

@@ -63,4 +63,32 @@ public sealed class EggPoolTests
         for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], BirdManager2.EggLift - 0.05f, BirdManager2.EggLift + 0.05f);
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
     }
+
+    [Fact]
+    public void A_made_ahead_egg_enters_the_world_with_the_shapes_built_while_it_waited()
+    {
+        var rig = new BirdRig();
+        rig.Play();
+        var waiting = rig.Engine.Objects.Where(o => !o.IsDestroyed && !o.ActiveInHierarchy && o.GetComponent<EggBehaviour>() != null)
+            .SelectMany(Colliders).ToList();
+        Assert.NotEmpty(waiting);
+        Assert.All(waiting, c => Assert.NotNull(c.fixture));
+        var built = waiting.ToDictionary(c => c, c => c.fixture);
+
+        rig.HoldUntilEggs(12);
+        rig.Step(30);
+
+        var laid = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)
+            .SelectMany(e => Colliders(e.Object)).ToList();
+        // Each egg's body and front: laid without building a shape again.
+        Assert.Equal(24, laid.Count);
+        Assert.All(laid, c => Assert.Same(built[c], c.fixture));
+    }
+
+    private static List<Collider2D> Colliders(SceneObject o)
+    {
+        var list = new List<Collider2D>();
+        o.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
 }
