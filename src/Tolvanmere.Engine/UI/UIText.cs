@@ -11,7 +11,7 @@ public sealed class UIText : UIElement
     private bool showsNumber;
     private string? numberText;
 
-    /// <summary>What the text shows; a number set with <see cref="SetNumber"/> is made a string only when read here.</summary>
+    /// <summary>What the text shows; numbers set with <see cref="SetNumbers"/> are made a string only when read here.</summary>
     public string Text
     {
         get => showsNumber ? numberText ??= new string(digits!, 0, digitCount) : text;
@@ -26,10 +26,29 @@ public sealed class UIText : UIElement
     public ReadOnlySpan<char> Shown => showsNumber ? digits.AsSpan(0, digitCount) : text.AsSpan();
 
     /// <summary>Shows a whole number in invariant digits, formatted into a kept buffer.</summary>
-    public void SetNumber(int value)
+    public void SetNumber(int value) => SetNumbers("", value, null, 0);
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, <paramref name="first"/> and, when <paramref name="separator"/>
+    /// is given, it and <paramref name="second"/> ("Eggs 3/60"), formatted into a kept buffer.
+    /// </summary>
+    public void SetNumbers(string prefix, int first, string? separator, int second)
     {
-        digits ??= new char[11];
-        value.TryFormat(digits, out digitCount, default, CultureInfo.InvariantCulture);
+        int room = prefix.Length + (separator?.Length ?? 0) + 2 * 11;
+        if (digits == null || digits.Length < room) digits = new char[room];
+        var into = digits.AsSpan();
+        prefix.AsSpan().CopyTo(into);
+        int n = prefix.Length;
+        first.TryFormat(into[n..], out int written, default, CultureInfo.InvariantCulture);
+        n += written;
+        if (separator != null)
+        {
+            separator.AsSpan().CopyTo(into[n..]);
+            n += separator.Length;
+            second.TryFormat(into[n..], out written, default, CultureInfo.InvariantCulture);
+            n += written;
+        }
+        digitCount = n;
         numberText = null;
         showsNumber = true;
     }

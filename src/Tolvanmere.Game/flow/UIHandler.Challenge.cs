@@ -73,16 +73,17 @@ public sealed partial class UIHandler
     {
         switch (currentChallenge)
         {
-            case 1 or 3: challengeTxt.Text = "Score " + ProgressText(); break;
-            case 4: challengeTxt.Text = "Eggs " + ProgressText(); break;
+            case 1 or 3: ShowProgress("Score "); break;
+            case 4: ShowProgress("Eggs "); break;
             case 0 or 2 or 5 or 6: challengeTxt.Text = "Boss Fight"; break;
         }
     }
 
-    private string ProgressText() =>
-        Whole(challengeSlider.Value) + "/" + Whole(challengeSlider.MaxValue);
+    // Progress moves with every egg or land: formatted into the text's buffer, not a new string each time.
+    private void ShowProgress(string label) =>
+        challengeTxt.SetNumbers(label, Whole(challengeSlider.Value), "/", Whole(challengeSlider.MaxValue));
 
-    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+    private static int Whole(float v) => (int)MathF.Round(v);
 
     /// <summary>Adds progress; reaching the goal while a level is played wins the challenge once.</summary>
     public void ChangeChallengeSliderVal(int progressVal)

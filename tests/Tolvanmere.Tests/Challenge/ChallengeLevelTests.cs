@@ -21,6 +21,24 @@ public sealed class ChallengeLevelTests
     }
 
     [Fact]
+    public void Progress_on_the_label_makes_no_new_text_each_egg()
+    {
+        var kit = new ChallengeKit(4);
+        kit.Hub.SetChallengeSlider(60);
+        kit.Hub.ChangeChallengeSliderVal(1);
+        long least = long.MaxValue;
+        for (int egg = 0; egg < 5; egg++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            kit.Hub.ChangeChallengeSliderVal(1);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+        Assert.Equal("Eggs 6/60", kit.Hub.challengeTxt.Text);
+    }
+
+    [Fact]
     public void A_challenge_number_outside_the_table_leaves_the_label_as_it_was()
     {
         var kit = new ChallengeKit(1);
