@@ -7,7 +7,7 @@ namespace Tolvanmere.Bench;
 /// How a frame's cost grows while the button is held for a long time: the column climbs, walls
 /// knock eggs out, and every egg left behind stays in the world. Prints one line per window of
 /// frames. Options: <c>--level N</c> (default 13), <c>--frames N</c> (default 3000),
-/// <c>--window N</c> (default 300), <c>--warmup N</c> frames of a first game thrown away (default 600), <c>--sweep D</c> to destroy the eggs left more than D units
+/// <c>--window N</c> (default 300), <c>--warmup N</c> frames of a first game thrown away (default: as many as are measured), <c>--sweep D</c> to destroy the eggs left more than D units
 /// behind the bird each frame (outside the measurement), to see what removing them would save.
 /// </summary>
 public static class ColumnGrowthBenchmark
@@ -21,8 +21,10 @@ public static class ColumnGrowthBenchmark
         int window = BenchOptions.Int(args, "--window", 300);
         var sweepText = BenchOptions.Text(args, "--sweep");
         float? sweep = sweepText == null ? null : float.Parse(sweepText, System.Globalization.CultureInfo.InvariantCulture);
-        int warmup = BenchOptions.Int(args, "--warmup", 600);
-        // A first game played and thrown away, so the measured one does not pay for the runtime's first compilations.
+        // The first game plays the whole hold: the runtime compiles the solver's loops afresh (2-5 ms a
+        // frame, once each) the first time a tall column runs them long, and a shorter first game
+        // left those compilations in the measured frames, where they were the slowest ones.
+        int warmup = BenchOptions.Int(args, "--warmup", frames);
         Start(level).Step(warmup);
         var host = Start(level);
         Console.WriteLine($"level {level}, button held from the first frame of play for {frames} frames" +

@@ -18,6 +18,9 @@ public sealed class BulletBehaviour : Component
     public float bulletSpeed = OpenSpeed;
     public int currentChallenge, isChallengeLevel;
 
+    // Bullets are made ahead of play; their delayed call is found then.
+    protected override void OnCreate() => PrepareCall(nameof(Expire));
+
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
