@@ -17,6 +17,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly ConcurrentDictionary<string, bool> wanted = new();
     private readonly HashSet<string> missing = new();
     private readonly ConcurrentQueue<string> soon = new();
+    private readonly ConcurrentQueue<string> later = new();
     private ArtTexture? blank;
     private readonly CancellationTokenSource stop = new();
     private Thread? painter;
@@ -85,12 +86,22 @@ public sealed class ArtLibrary : IDisposable
         painter = LowPriorityThread.Start("art prewarm", () => Prewarm(soonNames, next));
     }
 
-    /// <summary>Uploads pictures painted ahead for the next screen until the time given is spent.</summary>
+    /// <summary>
+    /// Uploads pictures painted ahead until the time given is spent: the next screen's first,
+    /// then the rest, so that a later screen finds its pictures up. A level change's first frame
+    /// met a handful never shown before (the new lands', the menus' it opens with), and uploading
+    /// them there cost it 10-25 ms in the window.
+    /// </summary>
     public void UploadSoon(double budgetMs)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && soon.TryDequeue(out var name))
-            if (!textures.ContainsKey(name) && painted.TryRemove(name, out var ready)) Keep(name, ready);
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && (soon.TryDequeue(out var name) || later.TryDequeue(out name)))
+            UploadPainted(name);
+    }
+
+    private void UploadPainted(string name)
+    {
+        if (!textures.ContainsKey(name) && painted.TryRemove(name, out var ready)) Keep(name, ready);
     }
 
     private void Prewarm(string[] first, Task<IReadOnlyList<string>>? next)
@@ -105,6 +116,7 @@ public sealed class ArtLibrary : IDisposable
             if (stop.IsCancellationRequested) return;
             if (done.Contains(name) || wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
             painted.TryAdd(name, ProceduralArt.Render(name));
+            later.Enqueue(name);
             Thread.Sleep(1); // leave room for the frame
         }
     }

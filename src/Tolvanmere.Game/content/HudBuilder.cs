@@ -50,9 +50,11 @@ public static class HudBuilder
         ui.righttxt = Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120);
         // The running score sits with the progress bar: both belong to a run, not to the home screen.
         ui.scoretxt = Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600);
-        ui.coinImg = Ui.Image(canvas, "CoinImg", 330, 730, 70, 70, "coin").Object;
+        ui.coinImg = Ui.Image(canvas, "CoinImg", 250, 730, 70, 70, "coin").Object;
         // White as the score beside it: gold letters vanish on the orange and golden skies of several themes.
-        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 150, 0, "0", 60, Colour.White, 200, TextAlign.Left);
+        // A long balance shrinks to fit the box, and the box stays on the canvas even at the top of the
+        // counter's punch (it scales with the coin).
+        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left);
         ui.coinGlint = HudEffects.CoinGlint(ui.coinImg);
         ui.thunderUI = new SceneObject[3];
         for (int i = 0; i < 3; i++)

@@ -37,6 +37,30 @@ public class TextBoxTests
         Assert.Empty(outside);
     }
 
+    [Theory]
+    [InlineData(16)]
+    [InlineData(12346)]
+    [InlineData(int.MaxValue)]
+    public void The_run_hud_coin_count_lies_inside_the_canvas_whatever_the_balance(int coins)
+    {
+        var kit = new GameKit(s =>
+        {
+            s.SetInt(StoreKeys.LevelNo, 13);
+            s.SetInt(StoreKeys.Coin, coins);
+        });
+        kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
+        kit.Host.Step(5);
+
+        var count = kit.Hub.startxt;
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
+        Assert.True(count.Object.ActiveInHierarchy);
+        Assert.True(TextBox.Inside(TextBox.Of(count)), $"'{count.Text}' reaches outside the canvas: {TextBox.Of(count)}");
+        // The counter punches up as each coin arrives, the number with it.
+        float peak = 1f + HudEffects.PulseScale;
+        kit.Hub.coinImg.Transform.LocalScale = new Vector3(peak, peak, 1f);
+        Assert.True(TextBox.Inside(TextBox.Of(count)), $"'{count.Text}' at the punch reaches outside the canvas: {TextBox.Of(count)}");
+    }
+
     public static TheoryData<int> LevelsWithHints()
     {
         var data = new TheoryData<int>();
