@@ -21,11 +21,8 @@ public static class ColumnGrowthBenchmark
         int window = BenchOptions.Int(args, "--window", 300);
         var sweepText = BenchOptions.Text(args, "--sweep");
         float? sweep = sweepText == null ? null : float.Parse(sweepText, System.Globalization.CultureInfo.InvariantCulture);
-        // The first game plays the whole hold: the runtime compiles the solver's loops afresh (2-5 ms a
-        // frame, once each) the first time a tall column runs them long, and a shorter first game
-        // left those compilations in the measured frames, where they were the slowest ones.
         int warmup = BenchOptions.Int(args, "--warmup", frames);
-        Start(level).Step(warmup);
+        WarmUp(level, warmup);
         var host = Start(level);
         Console.WriteLine($"level {level}, button held from the first frame of play for {frames} frames" +
                           (sweep == null ? "" : $", eggs left more than {sweep} units behind the bird destroyed"));
@@ -47,6 +44,31 @@ public static class ColumnGrowthBenchmark
         }
         Console.WriteLine($"  all {all.Count} frames: {all.TimeLine()}, total {all.MeanBytes * all.Count / 1e6:0.0} MB allocated");
     }
+
+    /// <summary>Frames of the first game between pauses.</summary>
+    private const int WarmUpBurst = 300;
+
+    /// <summary>
+    /// A first game played and thrown away, so the measured one runs the code a player's game runs
+    /// after its first seconds. It plays the whole hold: the solver's loops are compiled afresh
+    /// (2-5 ms a frame, once each) the first time a tall column runs them long. And it pauses now
+    /// and then: the runtime optimises hot methods only once no new method has been compiled for a
+    /// moment, which a game drawn at 60 frames a second gives it between frames, but frames run back
+    /// to back never did, so the whole hold used to be measured on quick unoptimised code.
+    /// </summary>
+    private static void WarmUp(int level, int frames)
+    {
+        var host = Start(level);
+        for (int done = 0; done < frames; done += WarmUpBurst)
+        {
+            host.Step(Math.Min(WarmUpBurst, frames - done));
+            Thread.Sleep(TieringPauseMs);
+        }
+        Thread.Sleep(TieringPauseMs);
+    }
+
+    /// <summary>Longer than the runtime's wait for a quiet moment before it optimises (100 ms).</summary>
+    private const int TieringPauseMs = 150;
 
     private static HeadlessHost Start(int level)
     {

@@ -46,6 +46,9 @@ internal sealed class CarrierSettling
     /// <summary>A member further than this from its place above the base is put back.</summary>
     private const float PlaceTolerance = 1e-5f;
 
+    /// <summary>Room kept around a carried rider's remembered box, against rounding as it is carried.</summary>
+    private const float BoxSlack = 0.01f;
+
     /// <summary>Most things near one run handled in one step; more than that frees the whole run.</summary>
     private const int MostNear = 16;
 
@@ -208,18 +211,54 @@ internal sealed class CarrierSettling
             box.Combine(ref one);
         }
         overlapCount = 0;
+        // The bird and each new egg are put down every few frames beside a column of hundreds of
+        // carried eggs: the box each took when it was carried rules out nearly all of them before
+        // their fixtures are measured.
+        var wide = box;
+        wide.LowerBound -= new AVector2(BoxSlack, BoxSlack);
+        wide.UpperBound += new AVector2(BoxSlack, BoxSlack);
         for (int r = 0; r < runs.Count && overlapCount < overlapping.Length; r++)
         {
             var run = runs[r];
             for (int i = 1; i < run.Members.Count && overlapCount < overlapping.Length; i++)
             {
-                if (run.Members[i].native == body) continue;
+                var member = run.Members[i];
+                if (member.native == body || !CarriedBoxOverlaps(member, ref wide)) continue;
                 var own = Bounds(run, i, i + 1);
-                if (AABB.TestOverlap(ref box, ref own)) overlapping[overlapCount++] = run.Members[i];
+                if (AABB.TestOverlap(ref box, ref own)) overlapping[overlapCount++] = member;
             }
         }
         for (int i = 0; i < overlapCount; i++) Free(overlapping[i]);
         Array.Clear(overlapping, 0, overlapCount);
+    }
+
+    private static bool CarriedBoxOverlaps(RigidBody2D member, ref AABB box)
+    {
+        var body = member.native!;
+        // Turned since, it is measured afresh.
+        if (body.Rotation != member.carriedAngle) return true;
+        var p = body.Position;
+        var own = member.carriedBox;
+        own.LowerBound += p;
+        own.UpperBound += p;
+        return AABB.TestOverlap(ref box, ref own);
+    }
+
+    /// <summary>The box around a body's fixtures, against its position.</summary>
+    private static AABB OwnBox(Body body)
+    {
+        body.GetTransform(out var xf);
+        var box = new AABB(new AVector2(float.MaxValue, float.MaxValue), new AVector2(float.MinValue, float.MinValue));
+        var list = body.FixtureList;
+        for (int f = 0; f < list.Count; f++)
+        {
+            list[f].Shape.ComputeAABB(out var one, ref xf, 0);
+            box.Combine(ref one);
+        }
+        if (list.Count == 0) box = new AABB(body.Position, body.Position);
+        box.LowerBound -= body.Position;
+        box.UpperBound -= body.Position;
+        return box;
     }
 
     /// <summary>Riders still long enough join the run they rest on, or start one.</summary>
@@ -328,6 +367,9 @@ internal sealed class CarrierSettling
         rb.run = run;
         run.Members.Add(rb);
         run.Offsets.Add(body.Position - basePosition);
+        // Its fixtures, turn and kind stay as they are while it is carried: any change frees it.
+        rb.carriedBox = OwnBox(body);
+        rb.carriedAngle = body.Rotation;
         changed = body;
     }
 

@@ -32,6 +32,10 @@ public sealed class RigidBody2D : Component
     internal SettledRun? run;
     internal int stillSteps;
 
+    /// <summary>While carried in a run: the box around its fixtures, against its own position.</summary>
+    internal nkast.Aether.Physics2D.Collision.AABB carriedBox;
+    internal float carriedAngle;
+
     /// <summary>On a carrier: the height of its highest rider, found at each settling pass.</summary>
     internal float riderTop;
     private bool settles;
