@@ -30,6 +30,12 @@ public abstract class BenchScene
     /// </summary>
     public virtual bool ChangeLevel() => false;
 
+    /// <summary>
+    /// Moves the game on to its next level as the win menu's next-level button does (the level
+    /// rebuilt in place, no scene load); false where the scene has no levels.
+    /// </summary>
+    public virtual bool PressNextLevel() => false;
+
     /// <summary>What the scene holds now (objects, eggs, bullets), for the report.</summary>
     public virtual string State() => $"{Host.Engine.Objects.Count} objects";
 }

@@ -47,6 +47,14 @@ public sealed class GeneratedLevelScene : BenchScene
         return true;
     }
 
+    public override bool PressNextLevel()
+    {
+        // What a win stores before its menu opens.
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.l + 1);
+        Hub.NextLevelBtnClick();
+        return true;
+    }
+
     public override string State() =>
         $"{Host.Engine.Objects.Count} objects, level {Hub.l}, bot runs: {string.Join("; ", bot.Runs)}";
 }

@@ -4,10 +4,11 @@ namespace Tolvanmere.Bench;
 
 /// <summary>
 /// Moves a window run on to its next level at a given frame and times the frames around it, from
-/// one frame's start to the next (drawing and presenting included; a frame inside its turn shows
+/// one frame's start to the next. The move is a scene load, or with <c>press</c> the win menu's
+/// next-level press, which rebuilds the level in place (drawing and presenting included; a frame inside its turn shows
 /// as the turn, 16.7 ms).
 /// </summary>
-internal sealed class LevelChangeWatch(long atFrame)
+internal sealed class LevelChangeWatch(long atFrame, bool press)
 {
     private const int Before = 60, After = 120;
 
@@ -20,7 +21,7 @@ internal sealed class LevelChangeWatch(long atFrame)
         long now = Stopwatch.GetTimestamp();
         if (frame > atFrame - Before && frame <= atFrame + After && last >= 0) intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
         last = now;
-        if (frame == atFrame) changed = scene.ChangeLevel();
+        if (frame == atFrame) changed = press ? scene.PressNextLevel() : scene.ChangeLevel();
     }
 
     public string Report()

@@ -9,7 +9,8 @@ namespace Tolvanmere.Bench;
 /// the figures (default 300: the first ones paint pictures and compile code), <c>--split</c> to
 /// time the world, the UI and the present apart (it waits for the GPU after each), <c>--level-change</c>
 /// to move on to the next level a second into the measured frames and report the slowest frame
-/// around it. One scene a run: the window library holds one window per process.
+/// around it (a scene load), <c>--next-level-press</c> to move on as the win menu's button does (the
+/// level rebuilt in place). One scene a run: the window library holds one window per process.
 /// </summary>
 public static class WindowFrameBenchmark
 {
@@ -23,7 +24,8 @@ public static class WindowFrameBenchmark
         var name = BenchOptions.Text(args, "--scene") ?? "level52";
         var scene = FrameCostBenchmark.Create(name);
         scene.Prepare();
-        var change = BenchOptions.Flag(args, "--level-change") ? new LevelChangeWatch(warmup + 60) : null;
+        bool press = BenchOptions.Flag(args, "--next-level-press");
+        var change = BenchOptions.Flag(args, "--level-change") || press ? new LevelChangeWatch(warmup + 60, press) : null;
         Console.WriteLine($"{scene.Name} in the window: {scene.Description}; {frames} frames after {warmup} left out");
         int code = DesktopHost.Run(scene.Host.Engine, new DesktopHostOptions
         {
