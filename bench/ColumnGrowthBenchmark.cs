@@ -58,14 +58,23 @@ public static class ColumnGrowthBenchmark
     /// </summary>
     private static void WarmUp(int level, int frames)
     {
-        var host = Start(level);
-        for (int done = 0; done < frames; done += WarmUpBurst)
+        for (int game = 0; game < WarmUpGames; game++)
         {
-            host.Step(Math.Min(WarmUpBurst, frames - done));
-            Thread.Sleep(TieringPauseMs);
+            var host = Start(level);
+            for (int done = 0; done < frames; done += WarmUpBurst)
+            {
+                host.Step(Math.Min(WarmUpBurst, frames - done));
+                Thread.Sleep(TieringPauseMs);
+            }
         }
-        Thread.Sleep(TieringPauseMs);
     }
+
+    /// <summary>
+    /// A method is optimised in two stages (first with counters, then for good), each after a
+    /// pause: what the hold runs only once, at a given height or block, takes its second stage in
+    /// the second game.
+    /// </summary>
+    private const int WarmUpGames = 2;
 
     /// <summary>Longer than the runtime's wait for a quiet moment before it optimises (100 ms).</summary>
     private const int TieringPauseMs = 150;
