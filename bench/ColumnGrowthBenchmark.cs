@@ -74,7 +74,7 @@ public static class ColumnGrowthBenchmark
     /// pause: what the hold runs only once, at a given height or block, takes its second stage in
     /// the second game.
     /// </summary>
-    private const int WarmUpGames = 2;
+    private const int WarmUpGames = 3;
 
     /// <summary>Longer than the runtime's wait for a quiet moment before it optimises (100 ms).</summary>
     private const int TieringPauseMs = 150;
