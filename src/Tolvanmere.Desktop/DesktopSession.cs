@@ -165,8 +165,9 @@ internal sealed class DesktopSession : IDisposable
         if (drawn) Draw(box);
         else ShowLastFrame();
         loadsShown = engine.Scenes.LoadCount;
-        // The splash's frames leave most of their time: the next screen's pictures go up then.
-        art!.UploadSoon(UploadBudgetMs);
+        // The splash's frames leave most of their time: the next screen's pictures go up then,
+        // and the rest in later frames' spare time; a long frame (the first of a new level) uploads none.
+        art!.UploadSoon(Math.Min(UploadBudgetMs, UploadUntilMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         ReportPreparation();
         SetIconWhenPainted();
         if (afterFirstFrame.TryDequeue(out var job)) job();
@@ -217,6 +218,9 @@ internal sealed class DesktopSession : IDisposable
     }
 
     private const double UploadBudgetMs = 3;
+
+    /// <summary>How far into a frame uploads may start: a picture takes up to 3.5 ms, and the frame must stay inside its 16.7.</summary>
+    private const double UploadUntilMs = 11;
 
     private void ReportPreparation()
     {

@@ -13,7 +13,7 @@ namespace Tolvanmere.Desktop;
 public sealed class ArtLibrary : IDisposable
 {
     private readonly Dictionary<string, ArtTexture> textures = new();
-    private readonly ConcurrentDictionary<string, ArtImage> painted = new();
+    private readonly ConcurrentDictionary<string, UploadReadyArt> painted = new();
     private readonly ConcurrentDictionary<string, bool> wanted = new();
     private readonly HashSet<string> missing = new();
     private readonly ConcurrentQueue<string> soon = new();
@@ -23,7 +23,7 @@ public sealed class ArtLibrary : IDisposable
     private Thread? painter;
 
     // Nothing here needs the window until a texture is asked for, so painting can start before it opens.
-    private ArtTexture Blank => blank ??= Upload(new ArtImage(1, 1, new byte[4]));
+    private ArtTexture Blank => blank ??= Upload(UploadReadyArt.Of("", new ArtImage(1, 1, new byte[4])));
 
     public int Count => textures.Count;
 
@@ -42,18 +42,18 @@ public sealed class ArtLibrary : IDisposable
             missing.Add(name);
             return Blank;
         }
-        return Keep(name, ProceduralArt.Render(name));
+        return Keep(name, UploadReadyArt.Paint(name));
     }
 
-    private ArtTexture Keep(string name, ArtImage image)
+    private ArtTexture Keep(string name, UploadReadyArt art)
     {
-        var t = Upload(name, image);
+        var t = Upload(name, art);
         textures[name] = t;
         return t;
     }
 
-    private static ArtTexture Upload(string name, ArtImage image) =>
-        Upload(image, Repeats(name), Magnified(name)) with { Stretches = PictureFit.Stretches(name, image) };
+    private static ArtTexture Upload(string name, UploadReadyArt art) =>
+        Upload(art, Repeats(name)) with { Stretches = PictureFit.Stretches(name, art.Image) };
 
     /// <summary>Paints every name noted while deferring, in parallel; true when there were any.</summary>
     public bool PaintMissing()
@@ -67,10 +67,10 @@ public sealed class ArtLibrary : IDisposable
     }
 
     // Apart from PaintMissing, whose every frame would otherwise allocate this lambda's closure.
-    private ArtImage[] PaintAll(string[] names)
+    private UploadReadyArt[] PaintAll(string[] names)
     {
-        var images = new ArtImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : ProceduralArt.Render(names[i]));
+        var images = new UploadReadyArt[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = painted.TryRemove(names[i], out var ready) ? ready : UploadReadyArt.Paint(names[i]));
         return images;
     }
 
@@ -115,7 +115,7 @@ public sealed class ArtLibrary : IDisposable
         {
             if (stop.IsCancellationRequested) return;
             if (done.Contains(name) || wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
-            painted.TryAdd(name, ProceduralArt.Render(name));
+            painted.TryAdd(name, UploadReadyArt.Paint(name));
             later.Enqueue(name);
             Thread.Sleep(1); // leave room for the frame
         }
@@ -144,16 +144,13 @@ public sealed class ArtLibrary : IDisposable
         while (!stop.IsCancellationRequested && queue.TryDequeue(out var name))
         {
             if (wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
-            painted.TryAdd(name, ProceduralArt.Render(name));
+            painted.TryAdd(name, UploadReadyArt.Paint(name));
             soon.Enqueue(name);
         }
     }
 
     /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>
     private static bool Repeats(string name) => name.StartsWith("scenery:", StringComparison.Ordinal) && !name.EndsWith(":sky", StringComparison.Ordinal);
-
-    /// <summary>Scenery is only ever drawn larger than its picture, so smaller copies would never be read.</summary>
-    private static bool Magnified(string name) => name.StartsWith("scenery:", StringComparison.Ordinal);
 
     /// <summary>The first row from which the picture is opaque all the way down: what is behind it there is never seen.</summary>
     private static int SolidFrom(ArtImage art)
@@ -177,15 +174,13 @@ public sealed class ArtLibrary : IDisposable
         return art.Height;
     }
 
-    private static unsafe ArtTexture Upload(ArtImage art, bool repeat = false, bool magnified = false)
+    private static unsafe ArtTexture Upload(UploadReadyArt painted, bool repeat = false)
     {
-        // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
-        bool mipmapped = art.NineSlice == 0 && art.Width > 16 && !magnified;
-        var (data, levels) = mipmapped ? MipChain.Build(art) : (art.Rgba, 1);
+        var art = painted.Image;
         Texture2D tex;
-        fixed (byte* p = data)
+        fixed (byte* p = painted.Data)
         {
-            var image = new Image { Data = p, Width = art.Width, Height = art.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = art.Width, Height = art.Height, Mipmaps = painted.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
         // The nearest smaller copy, not a blend of two: sprites keep one scale across their quad, so

@@ -1,0 +1,22 @@
+namespace Tolvanmere.Desktop;
+
+/// <summary>
+/// A picture painted and made ready to upload: its pixels with their smaller copies packed after
+/// them. Made where it is painted, so that the window's thread only hands the bytes to the GPU:
+/// building the copies there took up to 3 ms a picture and allocated its size again.
+/// </summary>
+public sealed record UploadReadyArt(ArtImage Image, byte[] Data, int Levels)
+{
+    public static UploadReadyArt Paint(string name) => Of(name, ProceduralArt.Render(name));
+
+    public static UploadReadyArt Of(string name, ArtImage image)
+    {
+        // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
+        bool mipmapped = image.NineSlice == 0 && image.Width > 16 && !Magnified(name);
+        var (data, levels) = mipmapped ? MipChain.Build(image) : (image.Rgba, 1);
+        return new UploadReadyArt(image, data, levels);
+    }
+
+    /// <summary>Scenery is only ever drawn larger than its picture, so smaller copies would never be read.</summary>
+    private static bool Magnified(string name) => name.StartsWith("scenery:", StringComparison.Ordinal);
+}
