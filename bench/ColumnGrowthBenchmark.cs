@@ -49,23 +49,32 @@ public static class ColumnGrowthBenchmark
     private const int WarmUpBurst = 300;
 
     /// <summary>
-    /// A first game played and thrown away, so the measured one runs the code a player's game runs
-    /// after its first seconds. It plays the whole hold: the solver's loops are compiled afresh
-    /// (2-5 ms a frame, once each) the first time a tall column runs them long. And it pauses now
-    /// and then: the runtime optimises hot methods only once no new method has been compiled for a
-    /// moment, which a game drawn at 60 frames a second gives it between frames, but frames run back
-    /// to back never did, so the whole hold used to be measured on quick unoptimised code.
+    /// First games played and thrown away, so the measured one runs optimised code, as the shipped
+    /// build (compiled ahead) does from its first frame. They play the whole hold: the solver's loops
+    /// are compiled afresh (2-5 ms a frame, once each) the first time a tall column runs them long.
+    /// And they pause now and then: the runtime optimises a hot method only once no new method has
+    /// been compiled for a moment, which frames run back to back never gave it, so the whole hold
+    /// used to be measured largely on quick unoptimised code.
     /// </summary>
     private static void WarmUp(int level, int frames)
     {
-        var host = Start(level);
-        for (int done = 0; done < frames; done += WarmUpBurst)
+        for (int game = 0; game < WarmUpGames; game++)
         {
-            host.Step(Math.Min(WarmUpBurst, frames - done));
-            Thread.Sleep(TieringPauseMs);
+            var host = Start(level);
+            for (int done = 0; done < frames; done += WarmUpBurst)
+            {
+                host.Step(Math.Min(WarmUpBurst, frames - done));
+                Thread.Sleep(TieringPauseMs);
+            }
         }
-        Thread.Sleep(TieringPauseMs);
     }
+
+    /// <summary>
+    /// A method is optimised in two stages (first with counters, then for good), each after a
+    /// pause: what the hold runs only once, at a given height or block, takes its second stage in a
+    /// later game (with two, one run in four still measured some of it on the first stage).
+    /// </summary>
+    private const int WarmUpGames = 3;
 
     /// <summary>Longer than the runtime's wait for a quiet moment before it optimises (100 ms).</summary>
     private const int TieringPauseMs = 150;
