@@ -3,7 +3,7 @@
 # virtual display and reports the median and the maximum, from process start, of the first frame
 # and of the first frame taking input (the home screen after the splash). Each launch is a fresh
 # install (an empty data folder). Needs xvfb-run.
-# usage: startup.sh [RUNS] [--build]: the shipped build (published, compiled ahead) by default;
+# usage: startup.sh [RUNS] [--build]: the shipped build (published, compiled ahead to native code) by default;
 # --build measures the plain build output that `dotnet run` starts instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -22,7 +22,10 @@ if [ "$kind" = plain ]; then
   dotnet build src/Tolvanmere.Desktop -c Release -v quiet -nologo >/dev/null
   game=src/Tolvanmere.Desktop/bin/Release/net10.0/Tolvanmere
 else
-  dotnet publish src/Tolvanmere.Desktop -c Release -r linux-x64 --self-contained false -v quiet -nologo -o "$data/app" >/dev/null
+  # The native compiler links with clang where there is one, else with gcc.
+  linker=""
+  command -v clang >/dev/null || linker="-p:CppCompilerAndLinker=gcc"
+  dotnet publish src/Tolvanmere.Desktop -c Release -r linux-x64 $linker -v quiet -nologo -o "$data/app" >/dev/null
   game="$data/app/Tolvanmere"
 fi
 xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '

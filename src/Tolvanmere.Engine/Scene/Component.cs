@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tolvanmere.Engine;
@@ -19,6 +20,9 @@ namespace Tolvanmere.Engine;
 ///   OnApplicationPause(bool) whenever the host window pauses or resumes
 /// Delayed calls and coroutines run after every OnUpdate of the frame and die with the component.
 /// </summary>
+// Delayed calls name their method and the hooks are found by looking at the type, so a build
+// compiled ahead to native code must keep every component's methods.
+[DynamicallyAccessedMembers(ComponentMethods.Kinds)]
 public abstract class Component
 {
     internal bool created, started, destroyed, enabledSelf = true, enabledNotified;
@@ -108,19 +112,11 @@ public abstract class Component
     internal void DetectOverrides()
     {
         var type = GetType();
-        wantsUpdate = Overrides(type, nameof(OnUpdate));
-        wantsPhysicsStep = Overrides(type, nameof(OnPhysicsStep));
-        wantsContacts = Overrides(type, nameof(OnTriggerBegin)) || Overrides(type, nameof(OnTriggerStay))
-                        || Overrides(type, nameof(OnCollisionBegin));
+        wantsUpdate = ComponentMethods.Overrides(type, nameof(OnUpdate));
+        wantsPhysicsStep = ComponentMethods.Overrides(type, nameof(OnPhysicsStep));
+        wantsContacts = ComponentMethods.Overrides(type, nameof(OnTriggerBegin))
+                        || ComponentMethods.Overrides(type, nameof(OnTriggerStay))
+                        || ComponentMethods.Overrides(type, nameof(OnCollisionBegin));
     }
 
-    // Shared by every engine in the process (tests run many games side by side), so read without a lock.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> overrideCache = new();
-
-    private static bool Overrides(Type type, string method) =>
-        overrideCache.GetOrAdd((type, method), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            return m != null && m.DeclaringType != typeof(Component);
-        });
 }
