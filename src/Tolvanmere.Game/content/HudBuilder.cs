@@ -39,7 +39,7 @@ public static class HudBuilder
     }
 
     private static void ScoreBacking(SceneObject home, string name, float x) =>
-        Ui.Image(home, name, x, 380, 300, 190, "button", new Colour(0, 0, 0, 0.28f));
+        Ui.Image(home, name, x, 380, 300, 190, "button", new Colour(0, 0, 0, 0.38f));
 
     private static void BuildRunHud(SceneObject canvas, UIHandler ui)
     {
