@@ -27,8 +27,7 @@ public sealed partial class BirdManager2
         // The glide and the win menu's delayed calls need time running, whatever paused the run.
         Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
-        // The last level number repeats rather than wrap round to a negative one.
-        Store.SetInt(StoreKeys.LevelNo, int.Min(Store.GetInt(StoreKeys.LevelNo), int.MaxValue - 1) + 1);
+        Store.SetInt(StoreKeys.LevelNo, LevelNumber.After(Store.GetInt(StoreKeys.LevelNo)));
         sounds?.Play(GameSounds.Win);
         leftWinParitcle?.Play();
         rightWinParticle?.Play();

@@ -112,7 +112,7 @@ public sealed partial class UIHandler : Component
         l = Store.GetInt(StoreKeys.LevelNo);
         bonus = l;
         lefttxt.Text = Num(l);
-        righttxt.Text = Num(int.Min(l, int.MaxValue - 1) + 1);
+        righttxt.Text = Num(LevelNumber.After(l));
         mainscoretxt.Text = "Score\n" + scoretxt.Text;
         mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
         mainleveltxt.Text = "Level " + Num(l);

@@ -140,6 +140,6 @@ public sealed partial class UIHandlerHome
         minigameparticle.SetActive(false);
         // The win menu beneath still shows the balance from before the eggs paid, and its +100
         // video counts up from what it shows.
-        if (uiHandler != null) uiHandler.startxt.Text = Store.GetInt(StoreKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        uiHandler?.startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
     }
 }
