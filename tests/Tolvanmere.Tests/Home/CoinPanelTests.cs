@@ -173,7 +173,7 @@ public class CoinPanelTests
             UnlockBirds(s, 1, 3, 5);
         });
         kit.OpenSkinPanel(1);
-        int seed = Enumerable.Range(0, 1000).First(n => new Random(n).Next(0, 3) == 1);
+        int seed = Enumerable.Range(0, 1000).First(n => new GameRandom(n).RangeInclusive(0, 2) == 1);
         kit.Engine.Random.Reseed(seed);
         var tiles = kit.Panel(1).panelSkins;
         var visits = new List<int>();
