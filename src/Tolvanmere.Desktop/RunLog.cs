@@ -1,3 +1,5 @@
+using Tolvanmere.Game;
+
 namespace Tolvanmere.Desktop;
 
 /// <summary>The last run's debug log lines, kept in tolvanmere.log in the data folder.</summary>
@@ -7,10 +9,18 @@ public sealed class RunLog : IDisposable
 
     private RunLog(StreamWriter writer) => this.writer = writer;
 
-    /// <summary>Opens the log, or returns null when it cannot be written (the game runs on).</summary>
+    /// <summary>
+    /// Opens the log, its first line naming the build (a log sent with a bug report says which
+    /// version wrote it), or returns null when it cannot be written (the game runs on).
+    /// </summary>
     public static RunLog? Open(string dataDir)
     {
-        try { return new RunLog(new StreamWriter(Path.Combine(dataDir, "tolvanmere.log"), append: false)); }
+        try
+        {
+            var log = new RunLog(new StreamWriter(Path.Combine(dataDir, "tolvanmere.log"), append: false));
+            log.Write(GameVersion.Named);
+            return log;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
