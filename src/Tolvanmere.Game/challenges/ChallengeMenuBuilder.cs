@@ -114,7 +114,7 @@ public static class ChallengeMenuBuilder
     }
 
     private static string RewardIcon(ChallengeInfo info) =>
-        info.RewardType == ChallengeReward.BirdType ? "bird:" + Num(info.RewardValue) + ":0" : "coin";
+        info.RewardType == ChallengeRewardKind.Bird ? "bird:" + Num(info.RewardValue) + ":0" : "coin";
 
     // ---- win and lose ----
 
@@ -134,7 +134,7 @@ public static class ChallengeMenuBuilder
         var panel = Ui.Node(menu, "ChallengeReward" + Num(info.Number), 0, 30, active: false);
         var reward = panel.AddComponent<ChallengeReward>();
         reward.rewardType = info.RewardType;
-        if (info.RewardType == ChallengeReward.BirdType) reward.birdID = info.RewardValue;
+        if (info.RewardType == ChallengeRewardKind.Bird) reward.birdID = info.RewardValue;
         else reward.coinReward = info.RewardValue;
         Ui.Image(panel, "Glow", 0, 20, 420, 420, "glow", Ui.Gold);
         Ui.Image(panel, "Prize", 0, 20, 260, 260, RewardIcon(info));

@@ -3,6 +3,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Services;
@@ -174,7 +175,7 @@ public sealed partial class HomeScreen : Component
         foreach (var button in charbtn)
         {
             var bird = button.GetComponent<BirdUnlock>();
-            if (bird == null || bird.unlockType != BirdUnlock.Coin) continue;
+            if (bird == null || bird.unlockType != SkinUnlockKind.Coin) continue;
             if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
                 Store.SetInt(StoreKeys.Notify, 1);
         }

@@ -181,10 +181,10 @@ public static class SkinMenuBuilder
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
-            case BirdUnlock.Coin:
+            case SkinUnlockKind.Coin:
                 bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
                 break;
-            case BirdUnlock.Ads:
+            case SkinUnlockKind.Ads:
                 bird.skinAdBtn = VideoTag(cell, home, id);
                 break;
             default:

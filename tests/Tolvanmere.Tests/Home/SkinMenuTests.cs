@@ -78,12 +78,12 @@ public class SkinMenuTests
         {
             var bird = kit.Home.charbtn[i].GetComponent<BirdUnlock>()!;
             Assert.Equal(i + 1, bird.birdId);
-            Assert.Equal(bird.unlockType == BirdUnlock.Coin, bird.skinCoinBtn != null);
-            Assert.Equal(bird.unlockType == BirdUnlock.Ads, bird.skinAdBtn != null);
+            Assert.Equal(bird.unlockType == SkinUnlockKind.Coin, bird.skinCoinBtn != null);
+            Assert.Equal(bird.unlockType == SkinUnlockKind.Ads, bird.skinAdBtn != null);
         }
-        Assert.Equal(BirdUnlock.Popup, kit.Home.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(BirdUnlock.MiniGame, kit.Home.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(BirdUnlock.Challenge, kit.Home.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Popup, kit.Home.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.MiniGame, kit.Home.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Challenge, kit.Home.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
     }
 
     [Fact]
