@@ -1,3 +1,5 @@
+using Tolvanmere.Game.Level;
+
 namespace Tolvanmere.Game.Content;
 
 /// <summary>What one cell of a content grid holds. The characters are documented in legend.txt.</summary>

@@ -1,3 +1,5 @@
+using Tolvanmere.Game.Level;
+
 namespace Tolvanmere.Game.Progress;
 
 /// <summary>Every key of the saved progress store, in one place.</summary>

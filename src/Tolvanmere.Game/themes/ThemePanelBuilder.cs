@@ -3,7 +3,6 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Home;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -21,7 +20,7 @@ public static class ThemePanelBuilder
     public static IEnumerable<int> PanelThemes() =>
         Enumerable.Range(0, ThemeMenuBuilder.Unlocks.Length).Where(id => ThemeMenuBuilder.Unlocks[id].type == ThemeUnlock.Coin);
 
-    public static SceneObject Build(SceneObject menu, LevelSession ui, HomeScreen home, ThemeMenuPages pages)
+    public static SceneObject Build(SceneObject menu, HomeScreen home, ThemeMenuPages pages, out ThemeCoinPanel coinPanel)
     {
         var page = Ui.Node(menu, "LuckyPage", active: false);
         page.AddComponent<ThemePanelPage>();
@@ -35,7 +34,7 @@ public static class ThemePanelBuilder
         panel.panelId = PanelId;
         panel.home = home;
         panel.coinTxt = home.themeCoinTxt;
-        ui.themePanelBehaviour = panel;
+        coinPanel = panel;
         var themes = PanelThemes().ToArray();
         panel.panelThemes = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)

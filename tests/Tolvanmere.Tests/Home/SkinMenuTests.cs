@@ -32,7 +32,7 @@ public class SkinMenuTests
         Assert.False(kit.Home.msgbox.ActiveSelf);
         // Bird 20 (400 coins) priced as the case says; every other coin bird costs more than 300 or is owned.
         kit.Home.charbtn[20 - 1].GetComponent<BirdUnlock>()!.coinVal = price;
-        kit.Hub.RetryBtnClick();
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
     }
@@ -184,7 +184,7 @@ public class SkinMenuTests
 
         Assert.NotSame(before, kit.Home);
         Assert.Equal(StarterBird, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(StarterBird, kit.Hub.birdManager!.selectedbird);
+        Assert.Equal(StarterBird, kit.Hub.RunController().selectedbird);
         Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
         Assert.False(kit.Active("CharMenu"));
         Assert.NotNull(kit.Shown("ShowCharMenu"));
@@ -201,6 +201,6 @@ public class SkinMenuTests
         kit.Press("SelectNewChar");
         kit.Host.Step(2);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(0, kit.Hub.birdManager!.selectedbird);
+        Assert.Equal(0, kit.Hub.RunController().selectedbird);
     }
 }
