@@ -26,8 +26,8 @@ public sealed class GeneratedLevelScene : BenchScene
         for (int i = 0; i < 600 && !Playing; i++) Step();
     }
 
-    private UIHandler Hub => UIHandler.Of(Host.Engine)!;
-    private BirdManager2 Manager => Host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+    private LevelSession Hub => LevelSession.Of(Host.Engine)!;
+    private RunController Manager => Host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
     private bool Playing => Hub.isplay && Manager is { iswin: false, bb.isdead: false };
 
     private void Step()

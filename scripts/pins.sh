@@ -2,7 +2,7 @@
 # Records the outputs that pin the game's behaviour into OUT (default: a new temporary folder):
 # the 30-level bot run and the 7-challenge run with seed 1, a fresh install's store, the revive
 # example, level 1 by button names, and a seeded scripted run's store, log and analytics (their
-# times, session id and build taken out).
+# times and session id taken out).
 # A change that must not alter play leaves `diff -r` of two such folders empty.
 set -eu
 cd "$(dirname "$0")/.."
@@ -44,11 +44,10 @@ cat >"$work/det.txt" <<'IN'
 IN
 game --headless --frames 400 --seed 2 --data-dir "$work/det" --set tolvanmere_levelno=13 --set tolvanmere_coin=40 >/dev/null 2>&1
 game --headless --frames 900 --seed 9 --data-dir "$work/det" --input "$work/det.txt" --verbose --dump-store >"$out/determinism.txt" 2>&1
-# The wall-clock times, the log's levels and the session id differ from run to run, and the build
-# names its commit; the rest is the play.
-cut -c18- "$work/det/tolvanmere.log" | sed -E '1s/^tolvanmere [^,]*,/tolvanmere BUILD,/' >"$out/determinism-tolvanmere.log" 2>/dev/null || : >"$out/determinism-tolvanmere.log"
+# The wall-clock times, the log's levels and the session id differ from run to run; the rest is the play.
+cut -c18- "$work/det/tolvanmere.log" >"$out/determinism-tolvanmere.log" 2>/dev/null || : >"$out/determinism-tolvanmere.log"
 for f in analytics.jsonl attribution.jsonl; do
-  sed -E 's/^\{"time":"[^"]*","session":"[0-9a-f]*","build":"[^"]*",/{/' "$work/det/$f" >"$out/determinism-$f" 2>/dev/null || : >"$out/determinism-$f"
+  sed -E 's/^\{"time":"[^"]*","session":"[0-9a-f]*",/{/' "$work/det/$f" >"$out/determinism-$f" 2>/dev/null || : >"$out/determinism-$f"
 done
 rm -f "$out/.build.log"
 echo "pins in $out"

@@ -11,6 +11,9 @@ public static class CommandLine
         public LaunchOptions? Options { get; init; }
         public string? Error { get; init; }
         public string? HelpText { get; init; }
+
+        /// <summary>What --version prints: the game's name and the build's version.</summary>
+        public string? VersionText { get; init; }
     }
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed 1/60 s frame" };
@@ -42,6 +45,8 @@ public static class CommandLine
     public static ParseOutcome Parse(string[] args)
     {
         var root = Build();
+        // The version is answered whatever else the line holds: a player asked which build they run.
+        if (args.Contains("--version")) return new ParseOutcome { VersionText = GameVersion.Named };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return new ParseOutcome { Error = result.Errors[0].Message };
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))

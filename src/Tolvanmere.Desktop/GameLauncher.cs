@@ -18,6 +18,12 @@ public static class GameLauncher
         var outcome = CommandLine.Parse(args);
         if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
+        // Before the display check: the version is asked for where there is no window too.
+        if (outcome.VersionText != null)
+        {
+            stdout.WriteLine(outcome.VersionText);
+            return 0;
+        }
         var options = outcome.Options!;
         // Before anything is opened: the window library would crash the process without a display.
         if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)

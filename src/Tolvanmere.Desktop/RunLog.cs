@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tolvanmere.Engine;
+using Tolvanmere.Game;
+using Tolvanmere.Game.Analytics;
 
 namespace Tolvanmere.Desktop;
 
@@ -57,9 +59,12 @@ public sealed class RunLog : IDisposable
         }
     }
 
-    /// <summary>The log's first line: the build and the seed, which a reader needs to play the run again.</summary>
-    public static string Header(Tolvanmere.Game.SessionInfo session) =>
-        "tolvanmere " + session.Build + ", seed " + (session.Seed?.ToString(CultureInfo.InvariantCulture) ?? "none");
+    /// <summary>
+    /// The log's first line: the version that wrote it (a log sent with a bug report says so) and
+    /// the seed, which a reader needs to play the run again.
+    /// </summary>
+    public static string Header(SessionInfo session) =>
+        GameVersion.Named + ", seed " + (session.Seed?.ToString(CultureInfo.InvariantCulture) ?? "none");
 
     /// <summary>A line of the log file without its time and level.</summary>
     public static string TextOf(string fileLine) => fileLine.Length > PrefixLength ? fileLine[PrefixLength..] : "";

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tolvanmere.Game.Home;
 
 namespace Tolvanmere.Game;
 

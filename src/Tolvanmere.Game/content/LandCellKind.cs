@@ -1,4 +1,6 @@
-namespace Tolvanmere.Game;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Content;
 
 /// <summary>What one cell of a content grid holds. The characters are documented in legend.txt.</summary>
 public enum LandCellKind

@@ -1,4 +1,6 @@
-namespace Tolvanmere.Game;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Content;
 
 /// <summary>The characters of the content grids, their cell kinds and the scene tags they carry.</summary>
 public static class LandLegend

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The bat of a boss arena (tag "Bat"): it hovers at its home x, changing height, and swoops at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What the bosses on the arena floor share: they attack from the first frame of play, leap in

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The owl's warning: while the owl is still off to the right, the "OwlWarning" sign at the view's
@@ -16,7 +17,7 @@ public sealed class OwlBehaviour : Component
     public float dis;
     public bool once = true;
     public Vector3 owPos;
-    public UIHandler? uiHandler;
+    public LevelSession? uiHandler;
     public bool isShowWarning = true;
 
     private SpriteRenderer? sign;

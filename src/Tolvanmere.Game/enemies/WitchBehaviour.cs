@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The witch of the running boss arena (tag "Witch"): she keeps pace with the view on its right,

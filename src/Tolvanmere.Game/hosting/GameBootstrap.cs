@@ -1,6 +1,9 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Services;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Hosting;
 
 /// <summary>Creates a game: the engine, its outside services and its scenes, with the first scene loaded.</summary>
 public static class GameBootstrap

@@ -1,6 +1,9 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Services;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Hosting;
 
 /// <summary>What a host decides before a game starts.</summary>
 public sealed class GameSetup

@@ -39,7 +39,7 @@ public sealed class EggPoolTests
         var heights = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)
             .Select(e => e.Transform.Position.Y).Order().ToList();
         Assert.Equal(3, heights.Count);
-        for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], BirdManager2.EggLift - 0.05f, BirdManager2.EggLift + 0.05f);
+        for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], RunController.EggLift - 0.05f, RunController.EggLift + 0.05f);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class EggPoolTests
         Assert.Equal(12, column.Count);
         Assert.All(column, e => Assert.True(e.Object.ActiveInHierarchy && e.once && !e.isDestory));
         var heights = column.Select(e => e.Transform.Position.Y).Order().ToList();
-        for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], BirdManager2.EggLift - 0.05f, BirdManager2.EggLift + 0.05f);
+        for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], RunController.EggLift - 0.05f, RunController.EggLift + 0.05f);
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
     }
 

@@ -65,11 +65,11 @@ public class ViewCeilingTests
 
     private const float BirdHalfHeight = 0.5f;
 
-    private static (BirdManager2 Bm, Camera Camera) Rig(GameEngine engine) =>
-        (engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!, engine.MainCamera!);
+    private static (RunController Bm, Camera Camera) Rig(GameEngine engine) =>
+        (engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!, engine.MainCamera!);
 
     /// <summary>Holds a touch above the button strip, a short release now and then as a player's thumb does.</summary>
-    private static float HoldAndWatch(HeadlessHost host, BirdManager2 bm, float seconds)
+    private static float HoldAndWatch(HeadlessHost host, RunController bm, float seconds)
     {
         float highest = float.MinValue;
         int frames = (int)(seconds * 60);
@@ -85,7 +85,7 @@ public class ViewCeilingTests
         return highest;
     }
 
-    private static int LiveEggs(BirdManager2 bm)
+    private static int LiveEggs(RunController bm)
     {
         int n = 0;
         for (int i = 0; i < bm.eggHolder!.Transform.ChildCount; i++)

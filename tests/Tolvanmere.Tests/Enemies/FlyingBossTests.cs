@@ -171,7 +171,7 @@ public sealed class FlyingBossTests
             if (ship.prevTimer == last) continue;
             last = ship.prevTimer;
             shots.Add(frame);
-            Assert.Contains(rig.Engine.Objects, o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<MissileBhevaiour>() != null);
+            Assert.Contains(rig.Engine.Objects, o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<MissileBehaviour>() != null);
         }
 
         Assert.Equal(4, shots.Count);

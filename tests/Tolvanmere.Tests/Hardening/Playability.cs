@@ -8,9 +8,9 @@ internal static class Playability
     public static void AssertPlays(HeadlessHost host)
     {
         host.Step(2);
-        var hub = host.Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
+        var hub = host.Engine.Find(LevelSession.ObjectName)!.GetComponent<LevelSession>()!;
         for (int tap = 0; tap < 5 && !hub.isplay; tap++) host.Tap();
-        var bm = host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var bm = host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         float startX = bm.Transform.Position.X;
         host.Press();
         host.Step(20);
@@ -30,6 +30,6 @@ internal static class Playability
             host.Release();
             host.Step(25);
         }
-        Assert.NotNull(host.Engine.Find(UIHandler.ObjectName));
+        Assert.NotNull(host.Engine.Find(LevelSession.ObjectName));
     }
 }

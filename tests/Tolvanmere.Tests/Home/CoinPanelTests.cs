@@ -264,17 +264,17 @@ public class CoinPanelTests
         var engineKit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 3000));
         var root = engineKit.Engine.CreateObject("ThemeCoinPanel");
         root.SetActive(false);
-        var tiles = new NewThemeUnlock[4];
+        var tiles = new ThemePanelTile[4];
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = root.CreateChild("Theme" + (i + 1));
-            tiles[i] = t.AddComponent<NewThemeUnlock>();
+            tiles[i] = t.AddComponent<ThemePanelTile>();
             tiles[i].themeId = i + 1;
             tiles[i].themeLockImg = t.CreateChild("Locked");
             tiles[i].themeLockImg.CreateChild("Highlight");
             tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
         }
-        var panel = root.AddComponent<ThemePanelBehaviour>();
+        var panel = root.AddComponent<ThemeCoinPanel>();
         panel.panelThemes = tiles;
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");

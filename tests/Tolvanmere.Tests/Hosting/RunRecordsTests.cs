@@ -3,6 +3,8 @@ using System.Text.Json;
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Hosting;
 using Tolvanmere.Tests.Flow;
 using Tolvanmere.Tests.Storage;
 
@@ -18,7 +20,7 @@ public class RunRecordsTests
         var (code, stdout, _) = CommandLineTests.Launch("--headless", "--levels", "1", "--seed", "4", "--data-dir", temp.Path, "--verbose");
         Assert.Equal(0, code);
         var first = File.ReadAllLines(temp.Sub(RunLog.FileName));
-        Assert.Equal($"tolvanmere {BuildVersion.Current}, seed 4", RunLog.TextOf(first[0]));
+        Assert.Equal($"{GameVersion.Named}, seed 4", RunLog.TextOf(first[0]));
         foreach (var line in first)
         {
             Assert.True(double.TryParse(line[..10], NumberStyles.Float, CultureInfo.InvariantCulture, out _), line);
@@ -66,7 +68,7 @@ public class RunRecordsTests
             var root = json.RootElement;
             Assert.True(DateTime.TryParse(root.GetProperty("time").GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _), line);
             sessions.Add(root.GetProperty("session").GetString()!);
-            Assert.Equal(BuildVersion.Current, root.GetProperty("build").GetString());
+            Assert.Equal(GameVersion.Number, root.GetProperty("build").GetString());
             Assert.Equal(6, root.GetProperty("seed").GetInt32());
         }
         Assert.Matches("^[0-9a-f]{16}$", Assert.Single(sessions));
