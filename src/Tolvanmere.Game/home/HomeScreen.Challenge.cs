@@ -1,6 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Services;
