@@ -28,7 +28,7 @@ internal sealed class BotKit
 
     /// <summary>Where the land at this place of a <see cref="ForLands"/> row begins.</summary>
     public static float LandStart(IReadOnlyList<int> lands, int place) =>
-        LevelHandler2.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
+        LevelBuilder.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
 
     /// <summary>The bird's speed as it reached the x given to <see cref="WatchSpeedAt"/> in the latest attempt that got there.</summary>
     public float? SpeedThere { get; private set; }
@@ -37,7 +37,7 @@ internal sealed class BotKit
     public void WatchSpeedAt(float x) => Host.BeforeFrame = (engine, frame) =>
     {
         Bot.BeforeFrame(engine, frame);
-        var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        var bm = engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         if (bm == null) return;
         if (bm.Transform.Position.X < x) SpeedThere = null;
         else SpeedThere ??= bm.speed;

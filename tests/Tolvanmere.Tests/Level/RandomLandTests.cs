@@ -28,7 +28,7 @@ public class RandomLandTests
     }
 
     private static Prefab TinyLand(string name, float width) =>
-        new(name, root => root.AddComponent<LandBehaviour2>().landwidth = width);
+        new(name, root => root.AddComponent<LandBehaviour>().landwidth = width);
 
     [Theory]
     [InlineData(1, 1)]

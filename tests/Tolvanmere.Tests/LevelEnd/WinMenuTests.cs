@@ -20,7 +20,7 @@ public class WinMenuTests
     [InlineData(101, WinOffer.None)]
     public void The_won_level_decides_what_opens_over_the_win_menu(int level, WinOffer offer)
     {
-        Assert.Equal(offer, UIHandler.ChooseWinOffer(level));
+        Assert.Equal(offer, LevelSession.ChooseWinOffer(level));
 
         var kit = new LevelEndKit(level, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
@@ -172,7 +172,7 @@ public class WinMenuTests
     {
         var kit = new LevelEndKit(13, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!;
         var oldLands = level.Transform.Children.Select(t => t.Owner).ToList();
         Assert.NotEmpty(oldLands);
         for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);
@@ -185,13 +185,13 @@ public class WinMenuTests
         // the old lands go before the new level is laid, so the new one stands
         Assert.All(oldLands, o => Assert.True(o.IsDestroyed));
         Assert.NotEmpty(level.Transform.Children);
-        Assert.Equal(14, level.GetComponent<LevelHandler2>()!.levelno);
+        Assert.Equal(14, level.GetComponent<LevelBuilder>()!.levelno);
 
         Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
         Assert.False(hub.winmenu.ActiveSelf);
         Assert.False(hub.challengeWinMenu.ActiveSelf);
         Assert.False(hub.challengePopup.ActiveSelf);
-        Assert.Equal(14, hub.l);
+        Assert.Equal(14, hub.levelNumber);
         Assert.Equal("Level 14", hub.mainleveltxt.Text);
         Assert.False(hub.isplay);
     }
@@ -210,6 +210,6 @@ public class WinMenuTests
 
         Assert.False(hub.skinPopupMenu.ActiveSelf);
         Assert.False(hub.winmenu.ActiveSelf);
-        Assert.Equal(11, hub.l);
+        Assert.Equal(11, hub.levelNumber);
     }
 }

@@ -35,7 +35,7 @@ public class SoundTests
     {
         var kit = Game(isMusic);
         var hub = kit.Hub;
-        var bm = kit.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         int before = kit.Engine.Audio.PlayCount(clip);
         switch (clip)
         {

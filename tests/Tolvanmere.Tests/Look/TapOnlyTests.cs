@@ -57,7 +57,7 @@ public class TapOnlyTests
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
     }
 
-    private static (GameKit, UIHandler) StartRun(int level)
+    private static (GameKit, LevelSession) StartRun(int level)
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, level));
         var hub = kit.Hub;
