@@ -54,6 +54,7 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
+        if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
         if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
