@@ -2,7 +2,6 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Run;
