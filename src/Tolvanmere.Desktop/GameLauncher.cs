@@ -1,4 +1,5 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
 
 namespace Tolvanmere.Desktop;
 
@@ -76,13 +77,16 @@ public static class GameLauncher
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
         var store = SqliteSettingsStore.Open(dataDir, warn, KillPoint.WritesPerCheckpoint());
+        var session = SessionInfo.New(options.Seed);
         var logFile = RunLog.Open(dataDir);
+        logFile?.Write(LogLevel.Info, RunLog.Header(session));
         if (options.JournalWrites) JournalTo(store, stdout);
         killPoint?.Attach(store);
         engine = GameBootstrap.Create(new GameSetup
         {
             Store = store,
             Seed = options.Seed,
+            Session = session,
             DataDir = dataDir,
             // Every line also goes to the run's log file; memory keeps only the recent ones.
             LogCapacity = GameSetup.ShippedLogCapacity,
@@ -112,7 +116,7 @@ public static class GameLauncher
 
     private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
     {
-        if (options.Verbose) engine.Log.LineLogged += stdout.WriteLine;
+        if (options.Verbose) engine.Log.LineLogged += (_, line) => stdout.WriteLine(line);
         if (logFile != null) engine.Log.LineLogged += logFile.Write;
         foreach (var w in warnings) engine.Log.Warn(w);
         foreach (var (key, value) in options.Sets)

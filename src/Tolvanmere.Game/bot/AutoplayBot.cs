@@ -80,11 +80,11 @@ public sealed class AutoplayBot
         {
             running = true;
             runStart = frame;
-            runLevel = hub.l;
+            runLevel = hub.levelNumber;
             runChallenge = hub.isChallengeLevel == 1 ? hub.StoredChallenge() : -1;
         }
         if (!running) return;
-        bool died = bm.bb != null && bm.bb.isdead;
+        bool died = bm.birdBody != null && bm.birdBody.isdead;
         bool won = runChallenge >= 0 ? hub.challengeWinPending || (!hub.isplay && hub.IsChallengeGoalReached) : bm.iswin;
         if (!won && !died) return;
         running = false;

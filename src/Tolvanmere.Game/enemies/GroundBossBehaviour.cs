@@ -30,8 +30,8 @@ public abstract class GroundBossBehaviour : BossBehaviour
 
     protected override void OnUpdate()
     {
-        if (!once || !Playing) return;
-        once = false;
+        if (!isWaitingForFirstAttack || !Playing) return;
+        isWaitingForFirstAttack = false;
         Attack();
     }
 

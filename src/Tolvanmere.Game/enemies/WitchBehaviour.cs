@@ -32,9 +32,9 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (once)
+        if (isWaitingForFirstAttack)
         {
-            once = false;
+            isWaitingForFirstAttack = false;
             ChangeMovement();
         }
         CameraPace.Follow(Transform, Engine.MainCamera, Time.DeltaTime);

@@ -18,8 +18,8 @@ public sealed partial class LevelSession
     /// <summary>The bird controller's win hands over here.</summary>
     public void GoToNextLevel()
     {
-        if (l <= 100)
-            Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(l));
+        if (levelNumber <= 100)
+            Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(levelNumber));
         Store.SetInt(StoreKeys.IsRevive, 0);
         Store.SetString(StoreKeys.SafePoint, "0");
         CallAfter(nameof(Wait), 2f);
@@ -104,8 +104,8 @@ public sealed partial class LevelSession
             LoseChallenge();
             return;
         }
-        if (l <= 100)
-            Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(l));
+        if (levelNumber <= 100)
+            Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(levelNumber));
         PlayDeadSound();
         reloadscoretxt.Text = scoretxt.Text;
         reloadbesttxt.Text = Num(Store.GetInt(StoreKeys.Best));
@@ -123,10 +123,10 @@ public sealed partial class LevelSession
 
     private void PlayDeadSound()
     {
-        if (Store.GetInt(StoreKeys.IsMusic) != 0 || ass == null) return;
-        ass.Clip = deadsound;
-        ass.Stop();
-        ass.Play();
+        if (Store.GetInt(StoreKeys.IsMusic) != 0 || audioSource == null) return;
+        audioSource.Clip = deadsound;
+        audioSource.Stop();
+        audioSource.Play();
     }
 
     /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>

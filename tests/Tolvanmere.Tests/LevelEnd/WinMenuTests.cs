@@ -191,7 +191,7 @@ public class WinMenuTests
         Assert.False(hub.winmenu.ActiveSelf);
         Assert.False(hub.challengeWinMenu.ActiveSelf);
         Assert.False(hub.challengePopup.ActiveSelf);
-        Assert.Equal(14, hub.l);
+        Assert.Equal(14, hub.levelNumber);
         Assert.Equal("Level 14", hub.mainleveltxt.Text);
         Assert.False(hub.isplay);
     }
@@ -210,6 +210,6 @@ public class WinMenuTests
 
         Assert.False(hub.skinPopupMenu.ActiveSelf);
         Assert.False(hub.winmenu.ActiveSelf);
-        Assert.Equal(11, hub.l);
+        Assert.Equal(11, hub.levelNumber);
     }
 }
