@@ -21,6 +21,8 @@ internal sealed class DesktopSession : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly HostInput input = new();
+    private readonly InputFeed feed = new();
+    private bool quitAsked, mouseHooked;
     private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
@@ -52,9 +54,11 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
+        if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
+        if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
-        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
+        for (long frame = 0; !Raylib.WindowShouldClose() && !quitAsked; frame++)
         {
             bool drawn = RunFrame(frame);
             if (frame == 0) FirstFrameShown();
@@ -85,6 +89,7 @@ internal sealed class DesktopSession : IDisposable
         windowOpen = true;
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
+        mouseHooked = input.HookMouse();
         fonts = FontLibrary.Load(font.Result);
         world = new WorldRenderer(art, fonts);
         ui = new UIRenderer(art, fonts);
@@ -164,7 +169,7 @@ internal sealed class DesktopSession : IDisposable
         long start = Stopwatch.GetTimestamp();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool wasPaused = pause.Paused;
-        var keys = input.Poll(engine.Input, box, wasPaused);
+        var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
@@ -188,8 +193,10 @@ internal sealed class DesktopSession : IDisposable
         return drawn;
     }
 
-    private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
+    private void HandleKeys(InputFeed.HostKeys keys, bool wasPaused)
     {
+        // Every write of the game is committed as it is made, so quitting is closing in order.
+        if (keys.Quit) quitAsked = true;
         if (keys.Fullscreen)
         {
             if (!wasPaused) engine.Input.KeysPressed.Add("F11"); // a paused game would see it late

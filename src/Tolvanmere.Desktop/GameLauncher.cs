@@ -1,5 +1,5 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
+using Tolvanmere.Game.Analytics;
 
 namespace Tolvanmere.Desktop;
 

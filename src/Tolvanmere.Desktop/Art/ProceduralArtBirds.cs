@@ -23,7 +23,7 @@ public static class ProceduralArtBirds
         var wing = Wing(frame, bob);
         var tail = Shapes.Polygon(24, 48 + bob, 8, 38 + bob, 12, 54 + bob, 7, 66 + bob, 24, 62 + bob).Grow(2);
         var beak = Shapes.Polygon(77, 47 + bob, 93, 55 + bob, 77, 63 + bob).Grow(2.2f);
-        Feet(c, look, frame, bob);
+        Feet(c, frame, bob);
         var outline = Outline(look.Body);
         var silhouette = body.Union(tail).Union(beak);
         ShadowInsideBox(c, silhouette);
@@ -95,7 +95,7 @@ public static class ProceduralArtBirds
         return Shapes.Ellipse(38, 60 + bob, 17, 10).Rotate(angle, 50, 58 + bob);
     }
 
-    private static void Feet(PixelCanvas c, BirdLook look, int frame, float bob)
+    private static void Feet(PixelCanvas c, int frame, float bob)
     {
         var leg = Hex("#ff9f1c");
         var outline = Outline(leg);

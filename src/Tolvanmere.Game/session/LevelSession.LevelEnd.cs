@@ -15,8 +15,8 @@ public sealed partial class LevelSession
 
     // ---- win ----
 
-    /// <summary>The bird controller's win hands over here; the finish house's x is not needed.</summary>
-    public void GoToNextLevel(float endpoint)
+    /// <summary>The bird controller's win hands over here.</summary>
+    public void GoToNextLevel()
     {
         if (levelNumber <= 100)
             Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(levelNumber));

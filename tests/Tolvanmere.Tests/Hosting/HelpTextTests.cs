@@ -1,6 +1,4 @@
-using System.CommandLine;
 using Tolvanmere.Desktop;
-using Tolvanmere.Game.Hosting;
 
 namespace Tolvanmere.Tests.Hosting;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Names;
 
