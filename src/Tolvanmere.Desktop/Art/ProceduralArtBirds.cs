@@ -12,7 +12,7 @@ public static class ProceduralArtBirds
 {
     public const int Pixels = 160;
 
-    /// <param name="pixels">The picture's side: the game's sprites use <see cref="Pixels"/>; the program's icon paints larger.</param>
+    /// <summary>Skin <paramref name="id"/> at <paramref name="frame"/>, <paramref name="pixels"/> a side: the game's sprites use <see cref="Pixels"/>; the program's icon paints larger.</summary>
     public static ArtImage Bird(int id, int frame, int pixels = Pixels)
     {
         var look = ArtPalette.Bird(id);
