@@ -21,6 +21,8 @@ internal sealed class DesktopSession : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly HostInput input = new();
+    private readonly InputFeed feed = new();
+    private bool quitAsked, mouseHooked;
     private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
@@ -32,7 +34,7 @@ internal sealed class DesktopSession : IDisposable
     private bool windowOpen;
     private bool drawnOnce;
     private Task<IReadOnlyList<string>>? nextScreen;
-    private Task<ArtImage>? icon;
+    private Task<ArtImage[]>? icon;
     private readonly Queue<Action> afterFirstFrame = new();
     private int loadsShown;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
@@ -52,9 +54,11 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
+        if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
+        if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
-        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
+        for (long frame = 0; !Raylib.WindowShouldClose() && !quitAsked; frame++)
         {
             bool drawn = RunFrame(frame);
             if (frame == 0) FirstFrameShown();
@@ -85,6 +89,7 @@ internal sealed class DesktopSession : IDisposable
         windowOpen = true;
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
+        mouseHooked = input.HookMouse();
         fonts = FontLibrary.Load(font.Result);
         world = new WorldRenderer(art, fonts);
         ui = new UIRenderer(art, fonts);
@@ -95,10 +100,10 @@ internal sealed class DesktopSession : IDisposable
     private static IEnumerable<string> FirstPictures(ISettingsStore store)
     {
         foreach (var name in ProceduralArtShapes.Names) yield return name;
-        int bird = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedChar);
-        for (int f = 0; f <= Tolvanmere.Game.BirdSprites.DeadFrame; f++) yield return Tolvanmere.Game.BirdSprites.Frame(bird, f);
-        yield return Tolvanmere.Game.BirdSprites.Egg(bird);
-        int theme = store.GetInt(Tolvanmere.Game.StoreKeys.SelectedTheme);
+        int bird = store.GetInt(Tolvanmere.Game.Progress.StoreKeys.SelectedChar);
+        for (int f = 0; f <= Tolvanmere.Game.Run.BirdSprites.DeadFrame; f++) yield return Tolvanmere.Game.Run.BirdSprites.Frame(bird, f);
+        yield return Tolvanmere.Game.Run.BirdSprites.Egg(bird);
+        int theme = store.GetInt(Tolvanmere.Game.Progress.StoreKeys.SelectedTheme);
         foreach (var kind in ProceduralArtBlocks.Kinds) yield return $"block:{theme}:{kind}";
         foreach (var layer in ProceduralArtScenery.Layers) yield return $"scenery:{theme}:{layer}";
     }
@@ -119,7 +124,7 @@ internal sealed class DesktopSession : IDisposable
             art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
         });
         afterFirstFrame.Enqueue(OpenAudio);
-        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => ProceduralArt.Render("bird:0:0")));
+        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => WindowIconSides.Select(GameIcon.Render).ToArray()));
     }
 
     private void OpenAudio()
@@ -134,15 +139,28 @@ internal sealed class DesktopSession : IDisposable
         engine.Audio.Backend = audio;
     }
 
-    /// <summary>Sets the window's icon once its picture, painted off this thread, is ready.</summary>
+    /// <summary>The icon's sides handed to the window: the system picks the one its title bar or task list shows.</summary>
+    private static readonly int[] WindowIconSides = [16, 32, 48, 64, 128];
+
+    /// <summary>Sets the window's icon once its pictures, painted off this thread, are ready.</summary>
     private unsafe void SetIconWhenPainted()
     {
         if (icon is not { IsCompleted: true } done) return;
         icon = null;
         if (!done.IsCompletedSuccessfully) return;
-        var image = done.Result;
-        fixed (byte* p = image.Rgba)
-            Raylib.SetWindowIcon(new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        var pictures = done.Result;
+        var handles = pictures.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Image[pictures.Length];
+            for (int i = 0; i < pictures.Length; i++)
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = pictures[i].Width, Height = pictures[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcons(images, pictures.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
     }
 
     /// <summary>One frame of input, game and drawing; false when it showed the last frame again.</summary>
@@ -151,7 +169,7 @@ internal sealed class DesktopSession : IDisposable
         long start = Stopwatch.GetTimestamp();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool wasPaused = pause.Paused;
-        var keys = input.Poll(engine.Input, box, wasPaused);
+        var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
@@ -175,8 +193,10 @@ internal sealed class DesktopSession : IDisposable
         return drawn;
     }
 
-    private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
+    private void HandleKeys(InputFeed.HostKeys keys, bool wasPaused)
     {
+        // Every write of the game is committed as it is made, so quitting is closing in order.
+        if (keys.Quit) quitAsked = true;
         if (keys.Fullscreen)
         {
             if (!wasPaused) engine.Input.KeysPressed.Add("F11"); // a paused game would see it late

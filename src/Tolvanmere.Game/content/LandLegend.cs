@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>The characters of the content grids, their cell kinds and the scene tags they carry.</summary>
 public static class LandLegend

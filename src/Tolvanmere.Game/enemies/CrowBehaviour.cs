@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// A crow the witch drops: for a second it rides with the view, then it is left hanging in the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What the bosses on the arena floor share: they attack from the first frame of play, leap in
@@ -30,8 +30,8 @@ public abstract class GroundBossBehaviour : BossBehaviour
 
     protected override void OnUpdate()
     {
-        if (!once || !Playing) return;
-        once = false;
+        if (!isWaitingForFirstAttack || !Playing) return;
+        isWaitingForFirstAttack = false;
         Attack();
     }
 

@@ -1,6 +1,4 @@
-using Tolvanmere.Engine;
-
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The charging pig of a boss arena (tag "Pig"). It paws the ground, charges to the stand point,

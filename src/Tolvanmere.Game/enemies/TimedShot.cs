@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What the bosses' shots share: a slow start, a faster flight half a second after launch, and an

@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The witch of the running boss arena (tag "Witch"): she keeps pace with the view on its right,
@@ -31,9 +32,9 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (once)
+        if (isWaitingForFirstAttack)
         {
-            once = false;
+            isWaitingForFirstAttack = false;
             ChangeMovement();
         }
         CameraPace.Follow(Transform, Engine.MainCamera, Time.DeltaTime);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -61,7 +60,7 @@ public sealed class GroundBossTests
         var high = new Challenge.ChallengeKit(0);
         high.Play();
         high.Hub.challengeSlider.MaxValue = 1000;
-        var bm = high.Engine.FindComponent<BirdManager2>()!;
+        var bm = high.Engine.FindComponent<RunController>()!;
         high.Engine.Input.Press(BirdRig.Above);
         high.Host.StepUntil(() => bm.eggHolder!.Transform.ChildCount >= 4, 120);
         high.Engine.Input.Release();
@@ -113,7 +112,7 @@ public sealed class GroundBossTests
     {
         var rig = new BirdRig();
         rig.SpawnBoss(ContactTags.Bowser, new Vector3(30f, 0.5f, 0));
-        var spitter = rig.Boss<BowserBehaviour>();
+        var spitter = rig.Boss<FireSpitterBehaviour>();
         rig.Play();
         rig.Step();
         var first = rig.Engine.FindComponent<FireBall>()!;

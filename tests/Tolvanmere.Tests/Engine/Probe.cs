@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using Tolvanmere.Engine;
 
 namespace Tolvanmere.Tests.Engine;

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Home;
 
@@ -173,7 +172,7 @@ public class CoinPanelTests
             UnlockBirds(s, 1, 3, 5);
         });
         kit.OpenSkinPanel(1);
-        int seed = Enumerable.Range(0, 1000).First(n => new Random(n).Next(0, 3) == 1);
+        int seed = Enumerable.Range(0, 1000).First(n => new GameRandom(n).RangeInclusive(0, 2) == 1);
         kit.Engine.Random.Reseed(seed);
         var tiles = kit.Panel(1).panelSkins;
         var visits = new List<int>();
@@ -264,17 +263,17 @@ public class CoinPanelTests
         var engineKit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 3000));
         var root = engineKit.Engine.CreateObject("ThemeCoinPanel");
         root.SetActive(false);
-        var tiles = new NewThemeUnlock[4];
+        var tiles = new ThemePanelTile[4];
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = root.CreateChild("Theme" + (i + 1));
-            tiles[i] = t.AddComponent<NewThemeUnlock>();
+            tiles[i] = t.AddComponent<ThemePanelTile>();
             tiles[i].themeId = i + 1;
             tiles[i].themeLockImg = t.CreateChild("Locked");
             tiles[i].themeLockImg.CreateChild("Highlight");
             tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
         }
-        var panel = root.AddComponent<ThemePanelBehaviour>();
+        var panel = root.AddComponent<ThemeCoinPanel>();
         panel.panelThemes = tiles;
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
