@@ -34,7 +34,7 @@ internal sealed class DesktopSession : IDisposable
     private bool windowOpen;
     private bool drawnOnce;
     private Task<IReadOnlyList<string>>? nextScreen;
-    private Task<ArtImage>? icon;
+    private Task<ArtImage[]>? icon;
     private readonly Queue<Action> afterFirstFrame = new();
     private int loadsShown;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
@@ -54,6 +54,7 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
+        if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
         if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         long? last = options.LastFrame;
@@ -123,7 +124,7 @@ internal sealed class DesktopSession : IDisposable
             art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
         });
         afterFirstFrame.Enqueue(OpenAudio);
-        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => ProceduralArt.Render("bird:0:0")));
+        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => WindowIconSides.Select(GameIcon.Render).ToArray()));
     }
 
     private void OpenAudio()
@@ -138,15 +139,28 @@ internal sealed class DesktopSession : IDisposable
         engine.Audio.Backend = audio;
     }
 
-    /// <summary>Sets the window's icon once its picture, painted off this thread, is ready.</summary>
+    /// <summary>The icon's sides handed to the window: the system picks the one its title bar or task list shows.</summary>
+    private static readonly int[] WindowIconSides = [16, 32, 48, 64, 128];
+
+    /// <summary>Sets the window's icon once its pictures, painted off this thread, are ready.</summary>
     private unsafe void SetIconWhenPainted()
     {
         if (icon is not { IsCompleted: true } done) return;
         icon = null;
         if (!done.IsCompletedSuccessfully) return;
-        var image = done.Result;
-        fixed (byte* p = image.Rgba)
-            Raylib.SetWindowIcon(new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        var pictures = done.Result;
+        var handles = pictures.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Image[pictures.Length];
+            for (int i = 0; i < pictures.Length; i++)
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = pictures[i].Width, Height = pictures[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcons(images, pictures.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
     }
 
     /// <summary>One frame of input, game and drawing; false when it showed the last frame again.</summary>

@@ -12,10 +12,11 @@ public static class ProceduralArtBirds
 {
     public const int Pixels = 160;
 
-    public static ArtImage Bird(int id, int frame)
+    /// <summary>Skin <paramref name="id"/> at <paramref name="frame"/>, <paramref name="pixels"/> a side: the game's sprites use <see cref="Pixels"/>; the program's icon paints larger.</summary>
+    public static ArtImage Bird(int id, int frame, int pixels = Pixels)
     {
         var look = ArtPalette.Bird(id);
-        var c = new PixelCanvas(Pixels, Pixels, 100);
+        var c = new PixelCanvas(pixels, pixels, 100);
         bool dead = frame == 3;
         float bob = frame switch { 0 => -1.5f, 2 => 1.5f, _ => 0f };
         var body = Shapes.Ellipse(50, 56 + bob, 31, 28);
@@ -64,10 +65,10 @@ public static class ProceduralArtBirds
         return bird with { Rgba = rgba };
     }
 
-    public static ArtImage Egg(int id)
+    public static ArtImage Egg(int id, int width = 128)
     {
         var look = ArtPalette.Bird(id);
-        var c = new PixelCanvas(128, 160, 100);
+        var c = new PixelCanvas(width, width * 5 / 4, 100);
         var egg = Shapes.Egg(50, 68, 36, 48, 0.22f);
         var shell = Lighten(look.Body, 0.12f);
         c.Sticker(egg, shell, Outline(look.Body), 2.6f);
