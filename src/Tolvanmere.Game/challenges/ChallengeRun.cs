@@ -125,7 +125,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         session.isplay = false;
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
-        CallAfter(nameof(ShowChallengeWinMenu), ChallengeWinDelay);
+        CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
     }
 
     /// <summary>The won challenge pays its reward, is marked won, and the offer moves on.</summary>
@@ -152,7 +152,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeSlider.Object.SetActive(false);
         challengeLoseMenu.SetActive(true);
         challengeNoThanksBtn.SetActive(false);
-        CallAfter(nameof(ShowChallengeNoThanksBtn), ChallengeNoThanksDelay);
+        CallAfter(ShowChallengeNoThanksBtn, ChallengeNoThanksDelay);
     }
 
     public void ShowChallengeNoThanksBtn() => challengeNoThanksBtn.SetActive(true);
@@ -167,7 +167,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         int n = StoredChallenge();
         for (int i = 0; i < challengePopups.Length; i++) challengePopups[i].SetActive(i == n);
         Log(n.ToString(CultureInfo.InvariantCulture) + " challenge");
-        CallAfter(nameof(ShowChallengeSkipBtn), ChallengeSkipDelay);
+        CallAfter(ShowChallengeSkipBtn, ChallengeSkipDelay);
     }
 
     /// <summary>Skipping moves the offer to the next challenge and goes on to the next level; the skipped one stays unmarked.</summary>
@@ -186,7 +186,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     {
         challengeSlider.Object.SetActive(false);
         challengeWinPending = false;
-        CancelCall(nameof(ShowChallengeWinMenu));
+        CancelCall(ShowChallengeWinMenu);
         challengePopup.SetActive(false);
     }
 

@@ -1,5 +1,3 @@
-using Tolvanmere.Game.Level;
-
 namespace Tolvanmere.Game.Content;
 
 /// <summary>The characters of the content grids, their cell kinds and the scene tags they carry.</summary>

@@ -5,7 +5,6 @@ using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
-using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Skins;

@@ -53,14 +53,14 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     // ---- win ----
 
-    /// <summary>The bird controller's win hands over here; the finish house's x is not needed.</summary>
-    public void GoToNextLevel(float endpoint)
+    /// <summary>The bird controller's win hands over here.</summary>
+    public void GoToNextLevel()
     {
         if (LevelNo <= 100)
             Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(LevelNo));
         Store.SetInt(StoreKeys.IsRevive, 0);
         Store.SetString(StoreKeys.SafePoint, "0");
-        CallAfter(nameof(Wait), 2f);
+        CallAfter(Wait, 2f);
     }
 
     /// <summary>Opens the win menu, then the rate menu and the offer the won level earns.</summary>
@@ -69,7 +69,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         session.slider.Object.SetActive(false);
         nextLevelBtn.SetActive(false);
         winmenu.SetActive(true);
-        CallAfter(nameof(ShowNextLevelBtn), 1f);
+        CallAfter(ShowNextLevelBtn, 1f);
         winscoretxt.Text = "Score " + session.scoretxt.Text;
         OfferRateMenu();
         OpenWinOffer();
@@ -84,7 +84,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// </summary>
     public void HoldWinMenu()
     {
-        CancelCall(nameof(ShowNextLevelBtn));
+        CancelCall(ShowNextLevelBtn);
         nextLevelBtn.SetActive(false);
         var button = adCoinBtn.GetComponent<UIButton>();
         if (button != null) button.Interactable = false;
@@ -146,7 +146,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         reloadscoretxt.Text = session.scoretxt.Text;
         reloadbesttxt.Text = Num(Store.GetInt(StoreKeys.Best));
         if (session.isBreakRecord) bestscoreparticle.SetActive(true);
-        CallAfter(nameof(Wait2), 2f);
+        CallAfter(Wait2, 2f);
     }
 
     private void LoseChallenge()
@@ -171,7 +171,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         session.slider.Object.SetActive(false);
         retryBtn.SetActive(false);
         reloadmenu.SetActive(true);
-        CallAfter(nameof(ShowRetryBtn), 1f);
+        CallAfter(ShowRetryBtn, 1f);
     }
 
     public void ShowRetryBtn() => retryBtn.SetActive(true);

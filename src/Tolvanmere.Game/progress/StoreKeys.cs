@@ -1,5 +1,3 @@
-using Tolvanmere.Game.Level;
-
 namespace Tolvanmere.Game.Progress;
 
 /// <summary>Every key of the saved progress store, in one place.</summary>

@@ -4,8 +4,8 @@ namespace Tolvanmere.Game.Session;
 /// bird to the fail menu (or a challenge's lose menu).</summary>
 public interface ILevelEnd
 {
-    /// <summary>The bird controller's win; the finish house's x is not needed.</summary>
-    void GoToNextLevel(float endpoint);
+    /// <summary>The bird controller's win.</summary>
+    void GoToNextLevel();
 
     /// <summary>The bird died.</summary>
     void ShowReloadMenu();

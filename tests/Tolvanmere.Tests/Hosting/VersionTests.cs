@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Xml.Linq;
+using Tolvanmere.Desktop;
 using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hosting;
@@ -57,6 +58,6 @@ public class VersionTests
         var dir = CommandLineTests.TempDir();
         var (code, _, _) = CommandLineTests.Launch("--headless", "--frames", "5", "--data-dir", dir);
         Assert.Equal(0, code);
-        Assert.Equal(GameVersion.Named, File.ReadLines(Path.Combine(dir, "tolvanmere.log")).First());
+        Assert.Equal(GameVersion.Named + ", seed none", RunLog.TextOf(File.ReadLines(Path.Combine(dir, "tolvanmere.log")).First()));
     }
 }
