@@ -19,7 +19,7 @@ public static class CollectionsBuilder
     public const int SortOrder = 30;
 
     /// <summary>Builds the menus and returns the theme menu's coin panel, whose prices the menu's coin offer re-checks.</summary>
-    public static ThemeCoinPanel Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level, ThemeMenuCoinOffer themeCoins)
+    public static CoinPanel Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level, ThemeMenuCoinOffer themeCoins)
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home);

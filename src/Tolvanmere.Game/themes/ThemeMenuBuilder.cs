@@ -27,7 +27,7 @@ public static class ThemeMenuBuilder
 
     public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
 
-    public static ThemeCoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, HomeScreen home)
+    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, HomeScreen home)
     {
         BuildBackdrop(menu);
         BuildCoins(menu, themeCoins, home);

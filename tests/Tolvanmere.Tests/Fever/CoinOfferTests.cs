@@ -123,7 +123,7 @@ public sealed class CoinOfferTests
         UIText text;
         UIButton price;
         var strip = HomeScreen.Of(kit.Engine)!.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!;
-        ThemeCoinPanel? themePanel = null;
+        CoinPanel? themePanel = null;
         if (menu == "skin")
         {
             text = kit.Hub.SkinCoins().balanceText!;
@@ -144,7 +144,7 @@ public sealed class CoinOfferTests
         return (kit, ads, text, price);
     }
 
-    private static ThemeCoinPanel ThemePanelStandIn(GameEngine engine)
+    private static CoinPanel ThemePanelStandIn(GameEngine engine)
     {
         // Built inactive, so the panel wakes with its fields filled, as in a scene.
         var root = engine.CreateObject("ThemePanel");
@@ -154,8 +154,8 @@ public sealed class CoinOfferTests
         tile.themeId = 5;
         tile.themeLockImg = tileObject.CreateChild("Locked");
         tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
-        var panel = root.AddComponent<ThemeCoinPanel>();
-        panel.panelThemes = new[] { tile };
+        var panel = root.AddComponent<CoinPanel>();
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile });
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);
