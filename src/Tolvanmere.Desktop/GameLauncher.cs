@@ -9,6 +9,8 @@ public static class GameLauncher
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
     public const int ExitNoDisplay = 4;
+    /// <summary>The run ended but what it had to write at the end (the save, the log) could not be written.</summary>
+    public const int ExitNotSaved = 5;
 
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
@@ -40,28 +42,41 @@ public static class GameLauncher
         try { killPoint = KillPoint.FromEnvironment(stdout); }
         catch (FormatException e) { return Fail(stderr, e.Message, ExitBadOption); }
 
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
         var bot = options.Autoplay ? BotFor(options, stdout) : null;
         if (options.Headless)
         {
             OpenedGame game;
             try { game = OpenGame(options, script, dataDir, stdout, killPoint); }
             catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
-            using (game)
-                return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
+            int played;
+            // A fault of the game itself still gets the last save before it ends the process.
+            try { played = RunHeadless(game.Engine, options, script, bot); }
+            catch { game.Close(); throw; }
+            return Finish(game, options, stdout, stderr, played);
         }
         // The store opens and the game is built on another core while the window opens.
         var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout, killPoint));
         OpenedGame? opened = null;
         string? error = null;
-        int? code = RunDesktop(() =>
+        int? code;
+        try
         {
-            try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
-            catch (SettingsStoreException e) { error = e.Message; return null; }
-        }, () => opened!.Engine, options, script, bot, stdout, font);
+            code = RunDesktop(() =>
+            {
+                try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
+                catch (SettingsStoreException e) { error = e.Message; return null; }
+            }, () => opened!.Engine, options, script, bot, stdout, font);
+        }
+        catch
+        {
+            opened?.Close();
+            throw;
+        }
         if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
-        using (opened)
-            return Finish(opened, options, stdout, code ?? 1);
+        return Finish(opened, options, stdout, stderr, code ?? 1);
     }
 
     /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
@@ -98,11 +113,14 @@ public static class GameLauncher
         return new OpenedGame(store, logFile, engine);
     }
 
-    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, int code)
+    /// <summary>Dumps the store if asked, closes the game, and turns what could not be written at the end into the exit code.</summary>
+    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, TextWriter stderr, int code)
     {
         if (options.DumpStore) DumpStore(game.Store, stdout);
         stdout.Flush();
-        return code;
+        string? notWritten = game.Close();
+        if (notWritten == null) return code;
+        return Fail(stderr, notWritten, code == 0 ? ExitNotSaved : code);
     }
 
     private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
@@ -174,7 +192,7 @@ public static class GameLauncher
 
     private static void DumpStore(ISettingsStore store, TextWriter stdout)
     {
-        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(key + "=" + value.Format());
+        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(StoreValue.FormatKey(key) + "=" + value.Format());
     }
 
     private static int Fail(TextWriter stderr, string message, int code)

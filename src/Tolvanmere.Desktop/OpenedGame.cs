@@ -2,15 +2,35 @@ using Tolvanmere.Engine;
 
 namespace Tolvanmere.Desktop;
 
-/// <summary>The store, the run's log file and the game built on them; disposed together.</summary>
-internal sealed class OpenedGame(SqliteSettingsStore store, RunLog? logFile, GameEngine engine) : IDisposable
+/// <summary>The store, the run's log file and the game built on them; closed together.</summary>
+internal sealed class OpenedGame(SqliteSettingsStore store, RunLog? logFile, GameEngine engine)
 {
     public SqliteSettingsStore Store { get; } = store;
     public GameEngine Engine { get; } = engine;
 
-    public void Dispose()
+    /// <summary>
+    /// Closes the store, then the log: the store's last save and its warnings still reach the log.
+    /// Each step is tried whatever the other did. Null when all went well, else the one line for the
+    /// player saying what was not written.
+    /// </summary>
+    public string? Close()
     {
-        logFile?.Dispose();
-        Store.Dispose();
+        string? problem = null;
+        try
+        {
+            Store.Dispose();
+            problem = Store.SaveProblem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            problem = "progress could not be saved: " + SettingsStoreException.OneLine(e.Message);
+        }
+        if (problem != null) Engine.Log.Warn(problem);
+        try { logFile?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem ??= $"the log {RunLog.FileName} could not be written: {SettingsStoreException.OneLine(e.Message)}";
+        }
+        return problem;
     }
 }

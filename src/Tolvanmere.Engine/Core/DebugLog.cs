@@ -7,6 +7,14 @@ namespace Tolvanmere.Engine;
 /// </summary>
 public sealed class DebugLog
 {
+    /// <summary>
+    /// The longest warning line. Warnings quote values read from the save, which an outside tool
+    /// may have made megabytes long; the log keeps the start and says how much was left out.
+    /// </summary>
+    public const int LongestWarning = 300;
+
+    private const string Prefix = "warning: ";
+
     private readonly string[] ring;
     private int start, count;
 
@@ -24,7 +32,19 @@ public sealed class DebugLog
         LineLogged?.Invoke(line);
     }
 
-    public void Warn(string line) => Log("warning: " + line);
+    /// <summary>Logs one line, however many lines or characters <paramref name="line"/> holds.</summary>
+    public void Warn(string line) => Log(Prefix + Short(line));
+
+    private static string Short(string line)
+    {
+        if (line.AsSpan().IndexOfAny('\r', '\n') >= 0)
+            line = string.Join(' ', line.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        int room = LongestWarning - Prefix.Length;
+        if (line.Length <= room) return line;
+        // The tail names how many were cut; its own length is counted before deciding what to keep.
+        int keep = room - $"… ({line.Length} more characters)".Length;
+        return string.Concat(line.AsSpan(0, keep), $"… ({line.Length - keep} more characters)");
+    }
 
     /// <summary>The kept lines, oldest first.</summary>
     public List<string> Lines()
