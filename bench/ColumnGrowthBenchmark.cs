@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Bench;
 
@@ -85,7 +84,7 @@ public static class ColumnGrowthBenchmark
         store.SetInt(StoreKeys.LevelNo, level);
         var host = HeadlessHost.StartGame(store, seed: 3);
         host.Step(2);
-        var hub = UIHandler.Of(host.Engine)!;
+        var hub = LevelSession.Of(host.Engine)!;
         hub.StartGame();
         host.Press(0.5f, 0.3f);
         host.Step();
@@ -95,24 +94,24 @@ public static class ColumnGrowthBenchmark
     /// <summary>The median frame's cost shared over the eggs in the column: flat when the cost grows linearly.</summary>
     private static string PerEgg(GameEngine engine, FrameSamples samples)
     {
-        int eggs = engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!.eggHolder?.Transform.ChildCount ?? 0;
+        int eggs = engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.eggHolder?.Transform.ChildCount ?? 0;
         return eggs < 10 ? "" : FormattableString.Invariant($"; {samples.MedianMs * 1000 / eggs:0.0} µs an egg");
     }
 
     private static string Census(GameEngine engine)
     {
-        var bm = engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var bm = engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         int column = bm.eggHolder?.Transform.ChildCount ?? 0;
         int behind = engine.FindAny("Parent")!.Transform.ChildCount;
         return $"{column} eggs in the column, {behind} left behind, {engine.Physics.BodyCount} bodies ({engine.Physics.SettledCount} settled), " +
-               $"{engine.Objects.Count} objects, dead {bm.bb?.isdead}";
+               $"{engine.Objects.Count} objects, dead {bm.birdBody?.isdead}";
     }
 
     /// <summary>What the recommended fix would do: eggs far behind the bird leave the world.</summary>
     private static void Sweep(GameEngine engine, float distance)
     {
         var parent = engine.FindAny("Parent")!.Transform;
-        var bm = engine.FindAny(BirdManager2.ObjectName)!;
+        var bm = engine.FindAny(RunController.ObjectName)!;
         float limit = bm.Transform.Position.X - distance;
         for (int i = 0; i < parent.ChildCount; i++)
         {

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Hardening;
 
 namespace Tolvanmere.Bench;
@@ -36,7 +35,7 @@ public static class RandomInputRun
                 var bad = StoreInvariants.Violations(store);
                 if (bad.Count > 0) Fail($"frame {frame}: the store left its ranges: {string.Join("; ", bad)}");
             }
-            if (host.Engine.Find(UIHandler.ObjectName) == null) Fail("the game scene is gone");
+            if (host.Engine.Find(LevelSession.ObjectName) == null) Fail("the game scene is gone");
             Console.WriteLine($"random input: {frames} frames, seed {seed}, {pointer.Clicks} button clicks among the presses, " +
                               $"{host.Engine.Scenes.LoadCount - loads} scene loads, reached level {store.GetInt(StoreKeys.LevelNo)}; " +
                               $"no exception, the store within its ranges at all {checks} checks, {warnings.Count} store warnings");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Bench;
 
@@ -30,8 +29,8 @@ public sealed class RigWorld
     public MemorySettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine { get; private set; } = null!;
-    public UIHandler Hub { get; private set; } = null!;
-    public BirdManager2 Manager => Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+    public LevelSession Hub { get; private set; } = null!;
+    public RunController Manager => Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
     public int ColumnEggs => Manager.eggHolder?.Transform.ChildCount ?? 0;
 
     private void Build(GameEngine engine, Action<RigWorld> scenery, float floorRight)
@@ -39,13 +38,13 @@ public sealed class RigWorld
         Engine = engine;
         var camera = engine.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 4, -10);
-        camera.AddComponent<Camera>().OrthographicSize = BirdManager2.CameraSize;
+        camera.AddComponent<Camera>().OrthographicSize = RunController.CameraSize;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject(UIHandler.ObjectName);
+        var hub = engine.CreateObject(LevelSession.ObjectName);
         hub.AddComponent<AudioSource>();
-        Hub = hub.AddComponent<UIHandler>();
+        Hub = hub.AddComponent<LevelSession>();
         HudBuilder.Build(engine, Hub);
-        BirdContentBuilder.Build(engine, Hub);
+        RunBuilder.Build(engine, Hub);
         FeverContentBuilder.Build(engine, Hub);
         Box(ContactTags.BottomBlock, -20, -2, floorRight, 0);
         scenery(this);

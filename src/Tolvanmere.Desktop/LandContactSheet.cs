@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Desktop;
 
@@ -68,7 +67,7 @@ internal static class LandContactSheet
     }
 
     private static string ListOf(int index) =>
-        LevelHandler2.EasyLands.Contains(index) ? "easy" : index >= LevelHandler2.FirstUpperLand ? "hard" : "challenge runs";
+        LevelBuilder.EasyLands.Contains(index) ? "easy" : index >= LevelBuilder.FirstUpperLand ? "hard" : "challenge runs";
 
     private static IEnumerable<SpriteRenderer> Sprites(SceneObject root)
     {

@@ -16,7 +16,7 @@ public sealed class LaunchOptions
     public bool DrawSplit { get; init; }
     public bool JournalWrites { get; init; }
     public string? RenderLandsPath { get; init; }
-    public Tolvanmere.Game.AdAvailability Ads { get; init; } = Tolvanmere.Game.AdAvailability.Available;
+    public Tolvanmere.Game.Ads.AdAvailability Ads { get; init; } = Tolvanmere.Game.Ads.AdAvailability.Available;
 
     /// <summary>The autoplay bot drives the pointer; with Levels it stops after that many wins.</summary>
     public bool Autoplay { get; init; }

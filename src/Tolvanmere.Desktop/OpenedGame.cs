@@ -26,11 +26,10 @@ internal sealed class OpenedGame(SqliteSettingsStore store, RunLog? logFile, Gam
             problem = "progress could not be saved: " + SettingsStoreException.OneLine(e.Message);
         }
         if (problem != null) Engine.Log.Warn(problem);
+        string? logFailure = logFile?.Failure;
         try { logFile?.Dispose(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem ??= $"the log {RunLog.FileName} could not be written: {SettingsStoreException.OneLine(e.Message)}";
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { logFailure ??= e.Message; }
+        if (logFailure != null) problem ??= $"the log {RunLog.FileName} could not be written: {SettingsStoreException.OneLine(logFailure)}";
         return problem;
     }
 }

@@ -18,22 +18,21 @@ public sealed class DebugLog
     private readonly string[] ring;
     private int start, count;
 
-    /// <summary>Called for every line as it is logged (the host's echo and file writer).</summary>
-    public event Action<string>? LineLogged;
+    /// <summary>Called for every line as it is logged, with its level (the host's echo and file writer).</summary>
+    public event Action<LogLevel, string>? LineLogged;
 
     public DebugLog(int capacity = 20000) => ring = new string[capacity];
 
     public int Count => count;
 
-    public void Log(string line)
-    {
-        if (count < ring.Length) ring[(start + count++) % ring.Length] = line;
-        else { ring[start] = line; start = (start + 1) % ring.Length; }
-        LineLogged?.Invoke(line);
-    }
+    /// <summary>A line worth keeping in the run's log file.</summary>
+    public void Log(string line) => Write(LogLevel.Info, line);
+
+    /// <summary>A line that repeats with play (a vibration per egg): kept in memory, echoed by --verbose, left out of the file.</summary>
+    public void Debug(string line) => Write(LogLevel.Debug, line);
 
     /// <summary>Logs one line, however many lines or characters <paramref name="line"/> holds.</summary>
-    public void Warn(string line) => Log(Prefix + Short(line));
+    public void Warn(string line) => Write(LogLevel.Warning, Prefix + Short(line));
 
     private static string Short(string line)
     {
@@ -44,6 +43,15 @@ public sealed class DebugLog
         // The tail names how many were cut; its own length is counted before deciding what to keep.
         int keep = room - $"… ({line.Length} more characters)".Length;
         return string.Concat(line.AsSpan(0, keep), $"… ({line.Length - keep} more characters)");
+    }
+
+    public void Error(string line) => Write(LogLevel.Error, "error: " + line);
+
+    private void Write(LogLevel level, string line)
+    {
+        if (count < ring.Length) ring[(start + count++) % ring.Length] = line;
+        else { ring[start] = line; start = (start + 1) % ring.Length; }
+        LineLogged?.Invoke(level, line);
     }
 
     /// <summary>The kept lines, oldest first.</summary>

@@ -6,20 +6,20 @@ namespace Tolvanmere.Engine;
 /// </summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private SeededGenerator generator;
 
-    public GameRandom(int? seed = null) => random = seed.HasValue ? new Random(seed.Value) : new Random();
+    public GameRandom(int? seed = null) => generator = new SeededGenerator(seed ?? System.Random.Shared.NextInt64());
 
-    public void Reseed(int seed) => random = new Random(seed);
+    public void Reseed(int seed) => generator = new SeededGenerator(seed);
 
     /// <summary>A whole number from min to max, both included.</summary>
-    public int RangeInclusive(int min, int max) => max < min ? min : random.Next(min, max + 1);
+    public int RangeInclusive(int min, int max) => max < min ? min : (int)(min + (long)generator.NextBelow((ulong)((long)max - min + 1)));
 
     /// <summary>A whole number from min (included) to max (excluded).</summary>
-    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public int Range(int min, int max) => max <= min ? min : (int)(min + (long)generator.NextBelow((ulong)((long)max - min)));
 
     /// <summary>A float from min to max.</summary>
-    public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+    public float Range(float min, float max) => min + (float)generator.NextDouble() * (max - min);
 
-    public float Value => (float)random.NextDouble();
+    public float Value => (float)generator.NextDouble();
 }

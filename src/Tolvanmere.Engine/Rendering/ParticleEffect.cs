@@ -16,7 +16,7 @@ public sealed class ParticleEffect : Renderer
     private int capacity = 64;
     private int live;
     private float emitClock, playClock;
-    private Random? random;
+    private SeededGenerator? random;
 
     public string Sprite { get; set; } = "circle";
     public int BurstCount { get; set; } = 16;
@@ -60,7 +60,7 @@ public sealed class ParticleEffect : Renderer
     public void Prepare()
     {
         particles ??= new Particle[capacity];
-        random ??= new Random(Seed);
+        random ??= new SeededGenerator(Seed);
     }
 
     public void Play()
@@ -112,14 +112,14 @@ public sealed class ParticleEffect : Renderer
         var random = this.random!;
         if (live >= particles!.Length) return;
         var origin = Transform.Position;
-        float angle = (90f + ((float)random.NextDouble() - 0.5f) * Spread) * MathF.PI / 180f;
-        float speed = SpeedMin + (float)random.NextDouble() * (SpeedMax - SpeedMin);
+        float angle = (90f + (random.NextSingle() - 0.5f) * Spread) * MathF.PI / 180f;
+        float speed = SpeedMin + random.NextSingle() * (SpeedMax - SpeedMin);
         particles[live++] = new Particle
         {
             Position = new Vector2(origin.X, origin.Y) + Offset,
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-            Lifetime = Lifetime * (0.7f + 0.3f * (float)random.NextDouble()),
-            Spin = ((float)random.NextDouble() - 0.5f) * 720f,
+            Lifetime = Lifetime * (0.7f + 0.3f * random.NextSingle()),
+            Spin = (random.NextSingle() - 0.5f) * 720f,
         };
     }
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>
 /// Plays the game through the pointer, as a player would: it taps the start button, holds and
@@ -29,6 +32,8 @@ public sealed class AutoplayBot
     private int runLevel;
     private int runChallenge = -1;
 
+    /// <param name="levelsToWin">Level wins needed; at least one when no challenge win is asked.</param>
+    /// <param name="report">Where each level's or challenge attempt's line goes; null drops them.</param>
     /// <param name="challengesToWin">Challenge wins needed besides the level wins; 0 asks none.</param>
     public AutoplayBot(int levelsToWin, Action<string>? report = null, int challengesToWin = 0)
     {
@@ -58,8 +63,8 @@ public sealed class AutoplayBot
             releaseNext = false;
             return;
         }
-        var hub = UIHandler.Of(engine);
-        var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        var hub = LevelSession.Of(engine);
+        var bm = engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         if (hub == null || bm == null) return;
         WatchRun(hub, bm, frame);
         WatchChallengeWinMenu(hub);
@@ -69,17 +74,17 @@ public sealed class AutoplayBot
         else TapMenus(engine, frame);
     }
 
-    private void WatchRun(UIHandler hub, BirdManager2 bm, long frame)
+    private void WatchRun(LevelSession hub, RunController bm, long frame)
     {
         if (!running && hub.isplay)
         {
             running = true;
             runStart = frame;
-            runLevel = hub.l;
+            runLevel = hub.levelNumber;
             runChallenge = hub.isChallengeLevel == 1 ? hub.StoredChallenge() : -1;
         }
         if (!running) return;
-        bool died = bm.bb != null && bm.bb.isdead;
+        bool died = bm.birdBody != null && bm.birdBody.isdead;
         bool won = runChallenge >= 0 ? hub.challengeWinPending || (!hub.isplay && hub.IsChallengeGoalReached) : bm.iswin;
         if (!won && !died) return;
         running = false;
@@ -101,14 +106,14 @@ public sealed class AutoplayBot
         report?.Invoke(line);
     }
 
-    private void WatchChallengeWinMenu(UIHandler hub)
+    private void WatchChallengeWinMenu(LevelSession hub)
     {
         bool open = hub.challengeWinMenu.ActiveInHierarchy;
         if (open && !winMenuWasOpen) ChallengeWins++;
         winMenuWasOpen = open;
     }
 
-    private void Fly(GameEngine engine, BirdManager2 bm)
+    private void Fly(GameEngine engine, RunController bm)
     {
         var input = engine.Input;
         if (engine.Time.TimeScale == 0f)

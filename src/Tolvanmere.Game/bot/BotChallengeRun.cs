@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>One attempt of the bot at a challenge: its number, how it ended and how many frames it took.</summary>
 public readonly record struct BotChallengeRun(int Challenge, bool Won, long Frames)

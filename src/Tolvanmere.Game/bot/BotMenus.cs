@@ -1,6 +1,12 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Hosting;
+using Tolvanmere.Game.MiniGame;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>
 /// Which button the bot taps between runs: it closes offers, takes every challenge offered, goes on
@@ -12,21 +18,21 @@ public static class BotMenus
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        nameof(UIHandler.ClickOnRateLaterBtn), nameof(UIHandler.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
-        nameof(UIHandlerHome.HideMiniGameMenu),
+        nameof(LevelSession.ClickOnRateLaterBtn), nameof(LevelSession.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
+        nameof(HomeScreen.HideMiniGameMenu),
         EggButton(0), EggButton(1), EggButton(2), EggButton(3), EggButton(4), EggButton(5), EggButton(6), EggButton(7), EggButton(8),
-        nameof(UIHandlerHome.ClickOnChallengePlayAdBtn), nameof(UIHandler.NextLevelBtnClick),
-        nameof(UIHandlerHome.ClickOnChallengeRetryBtn), nameof(UIHandler.ClickOnChallengeNoThanksBtn),
-        nameof(UIHandler.RetryBtnClick), nameof(UIHandler.ClickOnChallengeSkipBtn1), nameof(UIHandler.ShowInstruction),
-        nameof(UIHandler.StartGame),
+        nameof(HomeScreen.ClickOnChallengePlayAdBtn), nameof(LevelSession.NextLevelBtnClick),
+        nameof(HomeScreen.ClickOnChallengeRetryBtn), nameof(LevelSession.ClickOnChallengeNoThanksBtn),
+        nameof(LevelSession.RetryBtnClick), nameof(LevelSession.ClickOnChallengeSkipBtn1), nameof(LevelSession.ShowInstruction),
+        nameof(LevelSession.StartGame),
     };
 
-    private static string EggButton(int egg) => nameof(MiniGameEggBtn.ClickOnEggBtn) + egg;
+    private static string EggButton(int egg) => nameof(MiniGameEgg.ClickOnEggBtn) + egg;
 
     private static readonly Dictionary<string, int> Preference =
         Buttons.Select((name, rank) => (name, rank)).ToDictionary(b => b.name, b => b.rank, StringComparer.Ordinal);
 
-    private static readonly int PlayAdRank = Preference[nameof(UIHandlerHome.ClickOnChallengePlayAdBtn)];
+    private static readonly int PlayAdRank = Preference[nameof(HomeScreen.ClickOnChallengePlayAdBtn)];
 
     /// <summary>
     /// The most preferred button that can be pressed, the first of its name in the scene. One pass

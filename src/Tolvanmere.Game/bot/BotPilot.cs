@@ -1,6 +1,8 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Hosting;
+using Tolvanmere.Game.Run;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>
 /// Decides, frame by frame, whether the bot holds the pointer. For each thing ahead it works out
@@ -52,14 +54,14 @@ public sealed class BotPilot
     /// <summary>What the height needed now is climbed for, if anything.</summary>
     public Obstacle? NeedFrom { get; private set; }
 
-    public bool WantsHold(GameEngine engine, BirdManager2 bm)
+    public bool WantsHold(GameEngine engine, RunController bm)
     {
         if (bm.topbird == null) return false;
         float x = bm.Transform.Position.X;
         float feet = bm.topbird.Transform.Position.Y - BirdHalf;
         scan.Scan(engine, x - 2f, x + LookAhead);
         eggsBelow = CountColumn(bm, feet);
-        birdVy = bm.bb?.body?.Velocity.Y ?? 0f;
+        birdVy = bm.birdBody?.body?.Velocity.Y ?? 0f;
         float feverEnd = FeverEnd(bm, x);
         Need = float.MinValue;
         Cap = float.MaxValue;
@@ -119,7 +121,7 @@ public sealed class BotPilot
     /// How far the bird gets before fever ends, a unit short: the gauge drains a fifth a second,
     /// at fever speed down to 0.2 and at the normal speed down to 0.1, where fever ends.
     /// </summary>
-    private static float FeverEnd(BirdManager2 bm, float x)
+    private static float FeverEnd(RunController bm, float x)
     {
         if (!bm.ispowerup) return float.MinValue;
         float fast = Math.Max(0f, bm.cutoff - 0.2f) / 0.2f, slow = Math.Clamp(bm.cutoff - 0.1f, 0f, 0.1f) / 0.2f;
@@ -129,7 +131,7 @@ public sealed class BotPilot
     private static float Clearance(Obstacle o) => o.Top + (o.Kind == ObstacleKind.Hazard ? HazardMargin : Margin);
 
     /// <summary>The whole eggs of the column standing under the bird.</summary>
-    private static int CountColumn(BirdManager2 bm, float feet)
+    private static int CountColumn(RunController bm, float feet)
     {
         int count = 0;
         var holder = bm.eggHolder;
@@ -137,7 +139,7 @@ public sealed class BotPilot
         for (int i = 0; i < holder.Transform.ChildCount; i++)
         {
             var egg = holder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>();
-            if (egg != null && egg.once && !egg.isDestory && egg.Transform.Position.Y < feet) count++;
+            if (egg != null && egg.isInColumn && !egg.isDestroyed && egg.Transform.Position.Y < feet) count++;
         }
         return count;
     }

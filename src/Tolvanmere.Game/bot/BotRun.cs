@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>One attempt of the bot: the level, how it ended and how many frames it took.</summary>
 public readonly record struct BotRun(int Level, bool Won, long Frames)

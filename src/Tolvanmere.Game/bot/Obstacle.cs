@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>
 /// Something in the bird's way, as a world rectangle: a solid block, a roof or a hazard.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Bot;
 
 /// <summary>
 /// Reads the level ahead of the bird from the physics world: every collider in a window, sorted

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tolvanmere.Game.Challenges;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>What the menus show of one challenge, read from its arena file.</summary>
 public sealed record ChallengeInfo(int Number, string Name, int Goal, string RewardType, int RewardValue, IReadOnlyList<string> Pictures)

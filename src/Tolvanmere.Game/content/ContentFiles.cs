@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>The content text files embedded in the game assembly, found by folder and name.</summary>
 public static partial class ContentFiles

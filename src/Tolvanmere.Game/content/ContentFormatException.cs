@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>A content file that cannot be read as a grid; the message names the file and line.</summary>
 public sealed class ContentFormatException : Exception

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>The number lists of content/lists.txt: which lands are easy and hard, which birds shoot low.</summary>
 public sealed class ContentLists

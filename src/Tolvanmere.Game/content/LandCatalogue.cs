@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>
 /// Every content grid of the level world: the land catalogue (index = file number), the handmade

@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>What one cell of a content grid holds. The characters are documented in legend.txt.</summary>
 public enum LandCellKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>
 /// One object of a content grid: a merged run of cells or a single cell, with its place in world

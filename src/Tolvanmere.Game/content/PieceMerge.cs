@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>How runs of one cell kind are joined into a single object.</summary>
 public enum PieceMerge

@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>
 /// Turns a grid's cells into objects: runs of the same solid kind become one box (1 x 1 tiles

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tolvanmere.Game.Skins;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>
 /// The designer's table of the 48 bird skins of the skin menu: how each is unlocked, its price

@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>
 /// The level themes read from content/themes.txt, and the fever gradient. Theme ids run from 0

@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Content;
 
 /// <summary>The colours of one level theme: its sky gradient, its blocks and its blast.</summary>
 public sealed class ThemePalette

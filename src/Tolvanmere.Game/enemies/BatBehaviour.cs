@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The bat of a boss arena (tag "Bat"): it hovers at its home x, changing height, and swoops at
@@ -40,11 +41,11 @@ public sealed class BatBehaviour : BossBehaviour
 
     protected override void OnUpdate()
     {
-        if (!once || !Playing) return;
+        if (!isWaitingForFirstAttack || !Playing) return;
         var found = Engine.FindWithTag(ContactTags.Bird);
         if (found == null) return;
         bird = found.Transform;
-        once = false;
+        isWaitingForFirstAttack = false;
         MoveBat(0);
     }
 

@@ -1,6 +1,8 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What every boss shares: it starts with the first frame of play, finds its body's sprite and
@@ -9,8 +11,8 @@ namespace Tolvanmere.Game;
 /// </summary>
 public abstract class BossBehaviour : Component
 {
-    public UIHandler? uiHandler;
-    public bool once = true;
+    public LevelSession? uiHandler;
+    public bool isWaitingForFirstAttack = true;
     public Colour hitColor = new(1f, 0.35f, 0.3f);
 
     private readonly HitFlash flash = new();

@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// A boss's fall: its body's sprite goes, the body's particle effect bursts where it stood, and a

@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>Delivers a bullet to the boss it touched, by the boss's tag.</summary>
 public static class BossHits

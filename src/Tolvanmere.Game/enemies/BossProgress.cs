@@ -1,6 +1,8 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What a bullet on a boss is worth: one point of challenge progress, and the boss's death once the
@@ -10,7 +12,7 @@ namespace Tolvanmere.Game;
 public static class BossProgress
 {
     /// <summary>Adds the hit; true when the progress is now full and the boss must die.</summary>
-    public static bool CountHit(UIHandler? ui)
+    public static bool CountHit(LevelSession? ui)
     {
         if (ui == null || !ui.isplay) return false;
         ui.sounds?.Play(GameSounds.Hit, 0.7f);
@@ -19,5 +21,5 @@ public static class BossProgress
     }
 
     /// <summary>The run controller, found by its object's name.</summary>
-    public static UIHandler? FindHub(GameEngine engine) => UIHandler.Of(engine);
+    public static LevelSession? FindHub(GameEngine engine) => LevelSession.Of(engine);
 }

@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The tell before a boss attacks: its body's animator shows the wind-up for the last part of the

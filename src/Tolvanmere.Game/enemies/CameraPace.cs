@@ -1,7 +1,6 @@
-using System.Numerics;
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>How the flying bosses keep pace with the view: their x eases towards a point right of the camera.</summary>
 public static class CameraPace

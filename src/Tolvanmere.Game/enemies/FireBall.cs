@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The fire-spitter's shot: it flies left, slowly for half a second and then fast, and is gone two

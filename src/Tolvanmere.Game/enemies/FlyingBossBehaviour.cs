@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What the flying bosses share: they keep pace beside the view and fly legs up and down between a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The log lines of the flyers' legs, "UP " or "down " and the target height. The heights are a

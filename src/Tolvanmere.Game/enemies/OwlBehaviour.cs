@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The owl's warning: while the owl is still off to the right, the "OwlWarning" sign at the view's
@@ -14,9 +15,9 @@ public sealed class OwlBehaviour : Component
 
     public SceneObject? owlWarning;
     public float dis;
-    public bool once = true;
+    public bool isWarningPending = true;
     public Vector3 owPos;
-    public UIHandler? uiHandler;
+    public LevelSession? uiHandler;
     public bool isShowWarning = true;
 
     private SpriteRenderer? sign;
@@ -31,7 +32,7 @@ public sealed class OwlBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (uiHandler == null || !uiHandler.isplay || !isShowWarning || !once || owlWarning == null) return;
+        if (uiHandler == null || !uiHandler.isplay || !isShowWarning || !isWarningPending || owlWarning == null) return;
         owPos = owlWarning.Transform.Position;
         var owl = Transform.Position;
         dis = MathF.Abs(owPos.X - owl.X);
@@ -41,7 +42,7 @@ public sealed class OwlBehaviour : Component
             Show(true);
         }
         if (owl.X >= owlWarning.Transform.Position.X) return;
-        once = false;
+        isWarningPending = false;
         Show(false);
     }
 

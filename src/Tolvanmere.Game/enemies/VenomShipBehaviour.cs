@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// The venom ship, a running-arena boss (tag "VenomShip"): it keeps pace with the view on its
@@ -38,9 +39,9 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (once)
+        if (isWaitingForFirstAttack)
         {
-            once = false;
+            isWaitingForFirstAttack = false;
             prevTimer = (float)Time.Time;
             ChangeMovement();
         }

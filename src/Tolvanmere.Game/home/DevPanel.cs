@@ -1,7 +1,8 @@
 using System.Globalization;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Home;
 
 /// <summary>
 /// A developer's level select: a drop-down of the levels from 1 to the maximum stored when the

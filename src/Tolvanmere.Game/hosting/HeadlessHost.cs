@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Hosting;
 
 /// <summary>
 /// Runs a game without a window at a fixed 1/60 s frame, for tests, bots and benchmarks.

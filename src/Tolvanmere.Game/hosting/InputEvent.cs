@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Hosting;
 
 /// <summary>One scripted event at a frame: down at a canvas point (fractions from the top-left),
 /// up, a press of the button named Name, or a listing of the buttons.</summary>

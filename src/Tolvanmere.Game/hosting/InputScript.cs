@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Hosting;
 
 /// <summary>
 /// Scripted input, one event a line: "FRAME down [X Y]", "FRAME up" (X and Y as fractions 0 to 1

@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Hosting;
 
 /// <summary>
 /// The buttons a player could press now, by the name of their scene object: the way scripts, tests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 
-namespace Tolvanmere.Game;
+namespace Tolvanmere.Game.Level;
 
 /// <summary>
 /// A pause block's hint is shown where the player is looking: when it appears it moves across to

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
@@ -54,7 +53,7 @@ public sealed class BirdControllerTests
         Assert.Equal(0, layFrames[0]);
         Assert.All(layFrames.Zip(layFrames.Skip(1), (a, b) => b - a), gap => Assert.Equal(9, gap));
         Assert.Equal(7, layFrames.Count);
-        Assert.All(lifts, lift => Assert.Equal(BirdManager2.EggLift, lift, 4));
+        Assert.All(lifts, lift => Assert.Equal(RunController.EggLift, lift, 4));
     }
 
     [Fact]

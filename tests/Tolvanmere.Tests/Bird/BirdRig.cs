@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
@@ -37,9 +36,9 @@ internal sealed class BirdRig
 
     /// <summary>Known from the scene build on, before the host exists.</summary>
     public GameEngine Engine { get; private set; } = null!;
-    public UIHandler Hub => Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
-    public BirdManager2 Manager => Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
-    public BirdBehaviour Bird => Manager.bb!;
+    public LevelSession Hub => Engine.Find(LevelSession.ObjectName)!.GetComponent<LevelSession>()!;
+    public RunController Manager => Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
+    public BirdBehaviour Bird => Manager.birdBody!;
     public SceneObject BirdObject => Manager.topbird!;
     public Vector3 BirdPos => BirdObject.Transform.Position;
     public SceneObject EggHolder => Manager.eggHolder!;
@@ -61,11 +60,11 @@ internal sealed class BirdRig
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = 10f;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject(UIHandler.ObjectName);
+        var hub = engine.CreateObject(LevelSession.ObjectName);
         hub.AddComponent<AudioSource>();
-        var ui = hub.AddComponent<UIHandler>();
+        var ui = hub.AddComponent<LevelSession>();
         HudBuilder.Build(engine, ui);
-        BirdContentBuilder.Build(engine, ui);
+        RunBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
         if (floor) Box(ContactTags.BottomBlock, -20, -2, 600, 0);
         scenery?.Invoke(this);
@@ -95,7 +94,7 @@ internal sealed class BirdRig
     /// <summary>The house: its first child marks the end of the win glide.</summary>
     public SceneObject Home(float x, float markerX)
     {
-        var home = Engine.CreateObject(BirdManager2.HomeName);
+        var home = Engine.CreateObject(RunController.HomeName);
         home.Transform.Position = new Vector3(x, 0, 0);
         home.CreateChild("GlideEnd").Transform.Position = new Vector3(markerX, 0, 0);
         return home;

@@ -1,11 +1,12 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
 /// <summary>The real game in the headless host with the autoplay bot at the pointer.</summary>
 internal sealed class BotKit
 {
+    /// <param name="levelsToWin">Level wins after which the bot stops.</param>
+    /// <param name="seedStore">Fills the store before the game starts.</param>
     /// <param name="ads">Without videos the bot skips every challenge offer, so the levels' draws are those of levels alone.</param>
     public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available)
     {
@@ -28,7 +29,7 @@ internal sealed class BotKit
 
     /// <summary>Where the land at this place of a <see cref="ForLands"/> row begins.</summary>
     public static float LandStart(IReadOnlyList<int> lands, int place) =>
-        LevelHandler2.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
+        LevelBuilder.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
 
     /// <summary>The bird's speed as it reached the x given to <see cref="WatchSpeedAt"/> in the latest attempt that got there.</summary>
     public float? SpeedThere { get; private set; }
@@ -37,7 +38,7 @@ internal sealed class BotKit
     public void WatchSpeedAt(float x) => Host.BeforeFrame = (engine, frame) =>
     {
         Bot.BeforeFrame(engine, frame);
-        var bm = engine.FindAny(BirdManager2.ObjectName)?.GetComponent<BirdManager2>();
+        var bm = engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         if (bm == null) return;
         if (bm.Transform.Position.X < x) SpeedThere = null;
         else SpeedThere ??= bm.speed;

@@ -1,4 +1,3 @@
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;
@@ -31,7 +30,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
         Assert.Equal(eggs, Column(rig));
         rig.Host.StepUntil(() => rig.BirdPos.X > SpikeLeft + cells + 3f, 600);
 
-        int expected = eggs - BotPilot.EggsBurst(0f, eggs * BirdManager2.EggLift, 0f, SpikeHeight, BotPilot.Passing(width, speed));
+        int expected = eggs - BotPilot.EggsBurst(0f, eggs * RunController.EggLift, 0f, SpikeHeight, BotPilot.Passing(width, speed));
         output.WriteLine($"{eggs} eggs over {cells} cells at {speed}: {Column(rig)} left, reckoned {expected}");
         Assert.False(rig.Bird.isdead);
         Assert.Equal(expected, Column(rig));
@@ -50,11 +49,11 @@ public sealed class BotModelTests(ITestOutputHelper output)
     public void The_reckoning_bursts_the_eggs_in_the_band_and_those_falling_into_it_while_passing(
         float bottom, int eggs, float bandBottom, float bandTop, float passing, int burst, bool sagging = false, float v0 = 0f)
     {
-        float top = bottom + eggs * BirdManager2.EggLift;
+        float top = bottom + eggs * RunController.EggLift;
         Assert.Equal(burst, BotPilot.EggsBurst(bottom, top, bandBottom, bandTop, passing, sagging, v0));
     }
 
     /// <summary>The whole eggs still in the column.</summary>
     private static int Column(BirdRig rig) =>
-        rig.Eggs().Count(e => e.Transform.Parent == rig.EggHolder.Transform && e.once && !e.isDestory);
+        rig.Eggs().Count(e => e.Transform.Parent == rig.EggHolder.Transform && e.isInColumn && !e.isDestroyed);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;
@@ -67,7 +66,7 @@ public sealed class BotRunTests(ITestOutputHelper output)
         kit.Host.BeforeFrame = (engine, frame) =>
         {
             kit.Bot.BeforeFrame(engine, frame);
-            var hub = UIHandler.Of(engine)!;
+            var hub = LevelSession.Of(engine)!;
             // A wall too high to climb in front of the first run only.
             if (hub.isplay && wall == null && kit.Bot.Runs.Count == 0) wall = HighWall(engine);
             if (kit.Bot.Runs.Count == 1 && wall is { IsDestroyed: false }) engine.Destroy(wall);

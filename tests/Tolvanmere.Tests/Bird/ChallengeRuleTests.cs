@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
@@ -59,8 +58,8 @@ public sealed class ChallengeRuleTests
         rig.Step(30);
 
         Assert.False(rig.Manager.ispowerup);
-        Assert.Equal(BirdManager2.FeverSpeed, rig.Manager.speed);
-        Assert.Equal(x + 30 * BirdManager2.FeverSpeed / 60f, rig.Manager.Transform.Position.X, 2);
+        Assert.Equal(RunController.FeverSpeed, rig.Manager.speed);
+        Assert.Equal(x + 30 * RunController.FeverSpeed / 60f, rig.Manager.Transform.Position.X, 2);
         Assert.True(rig.Manager.vignette!.ActiveSelf);
         Assert.False(rig.Manager.topbird!.GetComponent<TrailRenderer>()!.Enabled);
     }

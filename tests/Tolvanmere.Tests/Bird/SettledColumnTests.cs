@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;
@@ -28,7 +27,7 @@ public sealed class SettledColumnTests(ITestOutputHelper output)
         output.WriteLine($"block {bottom}-{top}: settled before it {settled.SettledBefore}; knocked out {settled.Knocked} / {simulated.Knocked}, " +
                          $"column {settled.Column} / {simulated.Column}, bird y {settled.BirdY:F3} / {simulated.BirdY:F3}, drift {settled.Drift:F4} / {simulated.Drift:F4}");
         // All but the bottom two and those within the settling depth of the bird's top.
-        Assert.True(settled.SettledBefore >= ColumnEggs - 2 - (int)(CarrierSettling.Depth / BirdManager2.EggLift) - 1, $"only {settled.SettledBefore} eggs had settled before the block");
+        Assert.True(settled.SettledBefore >= ColumnEggs - 2 - (int)(CarrierSettling.Depth / RunController.EggLift) - 1, $"only {settled.SettledBefore} eggs had settled before the block");
         Assert.Equal(0, simulated.SettledBefore);
         Assert.True(settled.Knocked > 0, "the block knocked nothing out");
         Assert.Equal(simulated.Knocked, settled.Knocked);

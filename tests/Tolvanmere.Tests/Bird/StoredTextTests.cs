@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
@@ -54,7 +52,7 @@ public sealed class StoredTextTests
             var rig = new BirdRig(scenery: r =>
             {
                 var land = r.Engine.CreateObject("Land");
-                var behaviour = land.AddComponent<LandBehaviour2>();
+                var behaviour = land.AddComponent<LandBehaviour>();
                 var safe = land.CreateChild("SafePoint");
                 safe.Transform.Position = new Vector3(123.456f, 2.04f, 0f);
                 behaviour.safePoint = safe.Transform;

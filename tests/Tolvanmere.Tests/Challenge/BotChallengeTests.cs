@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 using Xunit.Abstractions;
 
@@ -24,9 +23,9 @@ public sealed class BotChallengeTests(ITestOutputHelper output)
             store.SetInt(StoreKeys.CurrentChallenge, challenge);
         });
         kit.Host.Step();
-        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!.ClickOnChallengeRetryBtn();
+        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!.ClickOnChallengeRetryBtn();
         kit.Host.StepUntil(() => kit.Bot.ChallengeRuns.Any(r => r.Won) || kit.Bot.ChallengeRuns.Count >= 5, 30000);
-        kit.Host.StepSeconds(UIHandler.ChallengeWinDelay);
+        kit.Host.StepSeconds(LevelSession.ChallengeWinDelay);
 
         output.WriteLine(string.Join("\n", kit.Lines));
         Assert.Contains(kit.Bot.ChallengeRuns, r => r.Won && r.Challenge == challenge);

@@ -1,18 +1,17 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Challenge;
 
 public sealed class ChallengeFloorTests
 {
     /// <summary>Three floor segments under a camera the test moves, while a level is played.</summary>
-    private static (GameEngine Engine, PoolPlatform Pool, List<ChallengePlatform> Segments, Transform Camera) Floor()
+    private static (GameEngine Engine, EndlessFloor Pool, List<ChallengePlatform> Segments, Transform Camera) Floor()
     {
         var kit = new ChallengeKit(1);
         var engine = kit.Engine;
         // The test moves the camera itself: the run that would carry it stands still.
-        engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!.Enabled = false;
+        engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.Enabled = false;
         kit.Hub.isplay = true;
         var root = engine.CreateObject("Floor");
         var segments = new List<ChallengePlatform>();
@@ -23,7 +22,7 @@ public sealed class ChallengeFloorTests
             platform.endPoint = seg.CreateChild("EndPoint", new Vector3(6, 0, 0)).Transform;
             segments.Add(platform);
         }
-        var pool = root.AddComponent<PoolPlatform>();
+        var pool = root.AddComponent<EndlessFloor>();
         pool.challengePlatforms = segments;
         pool.uiHandler = kit.Hub;
         var camera = engine.MainCamera!.Transform;
@@ -74,7 +73,7 @@ public sealed class ChallengeFloorTests
         kit.Play();
         // The floor alone: unplayed, the boss's crows would end the run long before.
         kit.Engine.FindComponent<WitchBehaviour>()!.Object.SetActive(false);
-        var pool = kit.Engine.FindComponent<PoolPlatform>()!;
+        var pool = kit.Engine.FindComponent<EndlessFloor>()!;
         kit.Host.StepSeconds(20f);
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!.Transform.Position;
         Assert.True(bird.X > 100f, "the bird ran " + bird.X);

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Challenge;
@@ -22,8 +21,8 @@ internal sealed class ChallengeKit
     public HeadlessHost Host => Level.Host;
     public GameEngine Engine => Level.Engine;
     public ISettingsStore Store => Level.Store;
-    public UIHandler Hub => Level.Hub;
-    public UIHandlerHome Home => UIHandlerHome.Of(Engine)!;
+    public LevelSession Hub => Level.Hub;
+    public HomeScreen Home => HomeScreen.Of(Engine)!;
 
     /// <summary>Starts the stored challenge as the lose menu's retry does (no video), and lets the arena set its HUD.</summary>
     public void Start()

@@ -1,6 +1,3 @@
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Challenge;
 
 public sealed class ChallengeLevelTests
@@ -149,7 +146,7 @@ public sealed class ChallengeLevelTests
         kit.Host.Step(1);
         Assert.True(hub.challengeNoThanksBtn.ActiveSelf);
 
-        kit.Host.TapOn(kit.Button(nameof(UIHandlerHome.ClickOnChallengeRetryBtn)));
+        kit.Host.TapOn(kit.Button(nameof(HomeScreen.ClickOnChallengeRetryBtn)));
         kit.Host.Step();
         Assert.False(hub.challengeLoseMenu.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
@@ -166,7 +163,7 @@ public sealed class ChallengeLevelTests
         kit.Play();
         kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.BirdDead(0);
         kit.Host.Step(61);
-        kit.Host.TapOn(kit.Button(nameof(UIHandler.ClickOnChallengeNoThanksBtn)));
+        kit.Host.TapOn(kit.Button(nameof(LevelSession.ClickOnChallengeNoThanksBtn)));
 
         Assert.False(kit.Hub.challengeLoseMenu.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
@@ -183,11 +180,11 @@ public sealed class ChallengeLevelTests
         // The start land begins at 0 under the bird: a whole unit into it, nothing has counted.
         kit.Host.StepUntil(() => bird.Transform.Position.X > 1f, 60);
         Assert.Equal(0, kit.Hub.challengeSlider.Value);
-        kit.Host.StepUntil(() => bird.Transform.Position.X > LevelHandler2.FirstLandX - 0.1f, 120);
+        kit.Host.StepUntil(() => bird.Transform.Position.X > LevelBuilder.FirstLandX - 0.1f, 120);
         Assert.Equal(0, kit.Hub.challengeSlider.Value);
         // The frame the bird is past the first land's start, that land counts.
         Assert.True(kit.Host.StepUntil(() => kit.Hub.challengeSlider.Value > 0, 10));
-        Assert.InRange(bird.Transform.Position.X, LevelHandler2.FirstLandX, LevelHandler2.FirstLandX + 0.1f);
+        Assert.InRange(bird.Transform.Position.X, LevelBuilder.FirstLandX, LevelBuilder.FirstLandX + 0.1f);
         Assert.Equal(1, kit.Hub.challengeSlider.Value);
         Assert.Equal("Score 1/10", kit.Hub.challengeTxt.Text);
     }

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Challenge;
@@ -8,18 +7,18 @@ public sealed class ChallengeMenuTests
 {
     private static (string Status, float Bar, bool Highlight, bool Pressable) Entry(GameEngine engine, int n)
     {
-        var row = engine.FindAny(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn) + n)!;
+        var row = engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + n)!;
         var s = row.GetComponent<ChallengeSetting>()!;
         return (s.statusTxt.Text, s.statusSlider.Normalized, s.yellowArea.ActiveSelf, row.GetComponent<UIButton>()!.Interactable);
     }
 
     private static void OpenMenu(LevelEndKit kit)
     {
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(UIHandlerHome.ShowChallengeMenu))!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(HomeScreen.ShowChallengeMenu))!.GetComponent<UIButton>()!);
         kit.Host.Step();
     }
 
-    private static UIHandlerHome Home(LevelEndKit kit) => UIHandlerHome.Of(kit.Engine)!;
+    private static HomeScreen Home(LevelEndKit kit) => HomeScreen.Of(kit.Engine)!;
 
     [Fact]
     public void Before_any_challenge_is_played_entry_0_is_playable_and_the_others_locked()
@@ -61,7 +60,7 @@ public sealed class ChallengeMenuTests
         var ads = new ScriptedAds { Available = true };
         var kit = new LevelEndKit(level: 2, service: ads, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 3));
         OpenMenu(kit);
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn) + 3)!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + 3)!.GetComponent<UIButton>()!);
         Assert.Equal(1, ads.Shows);
         Assert.True(kit.Logged("click on challenge btn button"));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
@@ -131,7 +130,7 @@ public sealed class ChallengeMenuTests
         OpenMenu(kit);
         for (int n = 1; n <= 6; n++)
         {
-            var s = kit.Engine.FindAny(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn) + n)!.GetComponent<ChallengeSetting>()!;
+            var s = kit.Engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + n)!.GetComponent<ChallengeSetting>()!;
             Assert.Equal(ChallengeSetting.Won, s.statusTxt.Text);
             var bar = s.statusSlider;
             // The knob is drawn one and a half bar heights across, centred on the bar's filled end.
@@ -147,7 +146,7 @@ internal sealed class ChallengeKitOver(LevelEndKit kit)
 {
     public void WinCurrent()
     {
-        var home = UIHandlerHome.Of(kit.Engine)!;
+        var home = HomeScreen.Of(kit.Engine)!;
         home.ClickOnChallengeRetryBtn();
         kit.Host.Step(2);
         kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Challenge;
@@ -35,7 +34,7 @@ public sealed class ChallengeOfferTests
         var hub = kit.Hub;
         hub.ShowChallengePopup();
         kit.Host.Step(90);
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(UIHandler.ClickOnChallengeSkipBtn1))!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(LevelSession.ClickOnChallengeSkipBtn1))!.GetComponent<UIButton>()!);
 
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.CurrentChallenge));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, 2)));
@@ -64,7 +63,7 @@ public sealed class ChallengeOfferTests
         var hub = kit.Hub;
         hub.winmenu.SetActive(true);
         hub.ShowChallengePopup();
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn))!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn))!.GetComponent<UIButton>()!);
         Assert.True(kit.Overlay.IsPlaying);
         kit.Host.StepUntil(() => !kit.Overlay.IsPlaying, 400);
         kit.Host.Step(2);

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Storage;
 
 namespace Tolvanmere.Tests.Collections;
@@ -14,8 +12,8 @@ public class AnalyticsEventsTests
     /// <summary>As the bird's win does: the next level is stored, then the hub takes over.</summary>
     private static void Win(CollectionsKit kit)
     {
-        kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.l + 1);
-        kit.Hub.GoToNextLevel(0);
+        kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.levelNumber + 1);
+        kit.Hub.GoToNextLevel();
         kit.StepSeconds(2.1f);
     }
 
@@ -29,33 +27,33 @@ public class AnalyticsEventsTests
     /// <summary>Each design event id with the level the game starts on, the coins it holds and the actions that send it.</summary>
     private static readonly Dictionary<string, (int level, Action<CollectionsKit> act)> Scenarios = new()
     {
-        ["gamedata:clickon100coinadbtn"] = (7, k => WinAndWatch(k, nameof(UIHandler.AdCoinBtnClick))),
-        ["gamedata:clickonrevivebtn"] = (7, k => { k.Hub.ShowReloadMenu(); k.StepSeconds(2.1f); k.Press(nameof(UIHandler.ReviveBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.PressOnItsPage(nameof(UIHandlerHome.SkinAdBtnClick) + 45, nameof(NewCharMenu.RightBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.PressOnItsPage(nameof(UIHandlerHome.SkinCoinBtn) + 19, nameof(NewCharMenu.RightBtnClick)); }),
-        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowCharMenu)); k.PressOnItsPage(nameof(UIHandlerHome.SelectCharacter) + 42, nameof(NewCharMenu.RightBtnClick)); }),
+        ["gamedata:clickon100coinadbtn"] = (7, k => WinAndWatch(k, nameof(LevelSession.AdCoinBtnClick))),
+        ["gamedata:clickonrevivebtn"] = (7, k => { k.Hub.ShowReloadMenu(); k.StepSeconds(2.1f); k.Press(nameof(LevelSession.ReviveBtnClick)); k.WatchVideo(); }),
+        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SkinAdBtnClick) + 45, nameof(SkinPanelStrip.RightBtnClick)); k.WatchVideo(); }),
+        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SkinCoinBtn) + 19, nameof(SkinPanelStrip.RightBtnClick)); }),
+        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SelectCharacter) + 42, nameof(SkinPanelStrip.RightBtnClick)); }),
         ["gamedata:clickonpopupskinadbtn:33"] = (5, k => WinAndWatch(k, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn))),
-        ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowThemeMenu)); k.Press(nameof(UIHandlerHome.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
-        ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowThemeMenu)); k.Press(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + 3); }),
-        ["gamedata:clickonselectthemebtn:1"] = (12, k => { k.Press(nameof(UIHandlerHome.ShowThemeMenu)); k.Press(nameof(UIHandlerHome.SelectTheme) + 1); }),
+        ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
+        ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + 3); }),
+        ["gamedata:clickonselectthemebtn:1"] = (12, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.SelectTheme) + 1); }),
         ["gamedata:clickonget3eggadbtn"] = (4, k =>
             {
                 Win(k);
-                for (int egg = 0; egg < 3; egg++) { k.Press(nameof(MiniGameEggBtn.ClickOnEggBtn) + egg); k.StepSeconds(0.5f); }
-                k.Press(nameof(UIHandlerHome.ClickOnGet3EggAdBtn));
+                for (int egg = 0; egg < 3; egg++) { k.Press(nameof(MiniGameEgg.ClickOnEggBtn) + egg); k.StepSeconds(0.5f); }
+                k.Press(nameof(HomeScreen.ClickOnGet3EggAdBtn));
                 k.WatchVideo();
             }),
         ["gamedata:homeupgradeadbtn:1"] = (7, k =>
             {
-                k.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+                k.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
                 k.Press(nameof(HousePager.NextHousePage));
                 k.StepSeconds(HousePager.SlideSeconds + 0.1f);
-                k.Press(nameof(UIHandlerHome.HomeUpgradeAdBtnClick) + 1);
+                k.Press(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 1);
                 k.WatchVideo();
             }),
-        ["gamedata:clickonbulletadbtn:7"] = (7, k => { k.Press(nameof(UIHandlerHome.ShowBulletMenu)); k.Press(nameof(BulletMenu.BulletAdBtnClick) + 7); k.WatchVideo(); }),
-        ["gamedata:clickonchplaybtn"] = (3, k => WinAndWatch(k, nameof(UIHandlerHome.ClickOnChallengePlayAdBtn))),
-        ["gamedata:clickonchallengeskipbtn"] = (3, k => { Win(k); k.StepSeconds(UIHandler.ChallengeSkipDelay + 0.1f); k.Press(nameof(UIHandler.ClickOnChallengeSkipBtn1)); }),
+        ["gamedata:clickonbulletadbtn:7"] = (7, k => { k.Press(nameof(HomeScreen.ShowBulletMenu)); k.Press(nameof(BulletMenu.BulletAdBtnClick) + 7); k.WatchVideo(); }),
+        ["gamedata:clickonchplaybtn"] = (3, k => WinAndWatch(k, nameof(HomeScreen.ClickOnChallengePlayAdBtn))),
+        ["gamedata:clickonchallengeskipbtn"] = (3, k => { Win(k); k.StepSeconds(LevelSession.ChallengeSkipDelay + 0.1f); k.Press(nameof(LevelSession.ClickOnChallengeSkipBtn1)); }),
     };
 
     public static TheoryData<string> DesignIds => new(Scenarios.Keys);
@@ -92,16 +90,16 @@ public class AnalyticsEventsTests
         var kit = new CollectionsKit(level: 7, dataDir: dir.Path);
         kit.Hub.ShowReloadMenu();
         kit.StepSeconds(4f);
-        kit.Press(nameof(UIHandler.RetryBtnClick));
+        kit.Press(nameof(LevelSession.RetryBtnClick));
         kit.Store.SetInt(StoreKeys.LevelNo, 8);
-        kit.Hub.GoToNextLevel(0);
+        kit.Hub.GoToNextLevel();
         kit.StepSeconds(3.5f);
-        kit.Press(nameof(UIHandler.NextLevelBtnClick));
+        kit.Press(nameof(LevelSession.NextLevelBtnClick));
 
         // level 8 won offers the mini-game; the challenge menu starts challenge 2 (number 1) by video
         kit.Store.SetInt(StoreKeys.CurrentChallenge, 1);
-        kit.Press(nameof(UIHandlerHome.ShowChallengeMenu));
-        kit.Press(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn) + 1);
+        kit.Press(nameof(HomeScreen.ShowChallengeMenu));
+        kit.Press(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + 1);
         kit.WatchVideo();
         kit.Host.Step(3);
         kit.Hub.ShowReloadMenu();
@@ -120,13 +118,13 @@ public class AnalyticsEventsTests
     {
         using var dir = new TempFolder();
         var kit = new CollectionsKit(s => s.SetInt(StoreKeys.CurrentChallenge, 1), level: 7, dataDir: dir.Path);
-        kit.Press(nameof(UIHandlerHome.ShowChallengeMenu));
-        kit.Press(nameof(UIHandlerHome.ClickOnChallengePlayAdBtn) + 1);
+        kit.Press(nameof(HomeScreen.ShowChallengeMenu));
+        kit.Press(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + 1);
         kit.WatchVideo();
         kit.Host.Step(3);
-        kit.Press(nameof(UIHandler.StartGame));
+        kit.Press(nameof(LevelSession.StartGame));
         kit.Hub.ChangeChallengeSliderVal(100000);
-        kit.StepSeconds(UIHandler.ChallengeWinDelay + 0.1f);
+        kit.StepSeconds(LevelSession.ChallengeWinDelay + 0.1f);
 
         Assert.Equal(new[] { ("start", "levels", "007"), ("start", "challenge", "2"), ("complete", "challenge", "2") }, Progression(dir));
         Assert.Equal(new[] { "gamedata:clickonchplaybtn" }, Design(dir));

@@ -1,4 +1,3 @@
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Collections;
@@ -9,7 +8,7 @@ public class BotMiniGameTests
     public void After_winning_level_4_the_bot_picks_three_eggs_leaves_the_mini_game_and_wins_level_5()
     {
         var kit = new BotKit(2, s => s.SetInt(StoreKeys.LevelNo, 4));
-        var home = kit.Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!;
+        var home = kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!;
         bool opened = false;
         int picked = 0;
         kit.Host.BeforeFrame += (_, _) =>

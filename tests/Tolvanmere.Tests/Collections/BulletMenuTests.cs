@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -10,7 +9,7 @@ public class BulletMenuTests
     private static CollectionsKit Open(Action<ISettingsStore>? seed = null)
     {
         var kit = new CollectionsKit(seed);
-        kit.Press(nameof(UIHandlerHome.ShowBulletMenu));
+        kit.Press(nameof(HomeScreen.ShowBulletMenu));
         Assert.True(kit.Home.bulletMenu.ActiveInHierarchy);
         return kit;
     }
@@ -64,15 +63,15 @@ public class BulletMenuTests
     {
         var kit = Open();
         kit.Press(nameof(BulletMenu.BulletAdBtnClick) + 9);
-        kit.Press(nameof(UIHandlerHome.HideBulletMenu));
+        kit.Press(nameof(HomeScreen.HideBulletMenu));
         kit.WatchVideo(); // the reward reaches the closed menu
         Assert.Equal(1, kit.Store.GetInt(Key(9)));
 
-        kit.Press(nameof(UIHandlerHome.ShowBulletMenu));
+        kit.Press(nameof(HomeScreen.ShowBulletMenu));
         Assert.True(Selectable(kit, 9));
         kit.Press(nameof(BulletMenu.BulletAdBtnClick) + 11);
-        kit.Press(nameof(UIHandlerHome.HideBulletMenu));
-        kit.Press(nameof(UIHandlerHome.ShowBulletMenu));
+        kit.Press(nameof(HomeScreen.HideBulletMenu));
+        kit.Press(nameof(HomeScreen.ShowBulletMenu));
         kit.WatchVideo();
         Assert.Equal(1, kit.Store.GetInt(Key(11)));
         Assert.True(Selectable(kit, 11));
@@ -99,8 +98,8 @@ public class BulletMenuTests
         Assert.False(kit.Home.bulletMenu.ActiveInHierarchy);
         Assert.Equal(43, kit.Store.GetInt(StoreKeys.SelectedBullet));
 
-        kit.Press(nameof(UIHandler.StartGame));
-        var bm = kit.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        kit.Press(nameof(LevelSession.StartGame));
+        var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         bm.ActivePowerUpMode();
         kit.StepSeconds(1f);
 
@@ -121,7 +120,7 @@ public class BulletMenuTests
         var menu = Menu(kit);
         Assert.Equal(menu.bulletBtns[0].Transform.Position, menu.selectedMark!.Transform.Position);
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!;
-        var bm = kit.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         Assert.Same(bm.bullets[0], bird.bullet);
     }
 

@@ -30,8 +30,8 @@ internal sealed class CollectionsKit
     public ScriptedAds Ads { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => Engine.FindAny("UIHandler")!.GetComponent<UIHandler>()!;
-    public UIHandlerHome Home => Engine.FindAny("UIHandlerHome")!.GetComponent<UIHandlerHome>()!;
+    public LevelSession Hub => Engine.FindAny("UIHandler")!.GetComponent<LevelSession>()!;
+    public HomeScreen Home => Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
     public IEnumerable<string> Design => Analytics.File.Lines.Where(l => l.Contains("\"design\""));
 

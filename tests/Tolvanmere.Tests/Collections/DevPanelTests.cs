@@ -20,7 +20,7 @@ public class DevPanelTests
         var kit = new CollectionsKit(devPanel: false);
         Assert.False(kit.Shows(nameof(DevPanel.ShowDevPanel)));
         Assert.Null(kit.Engine.FindAny(nameof(DevPanel)));
-        Assert.True(kit.Shows(nameof(UIHandlerHome.ShowBulletMenu)));
+        Assert.True(kit.Shows(nameof(HomeScreen.ShowBulletMenu)));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class DevPanelTests
     {
         var kit = new CollectionsKit(level: 6);
         var panel = Open(kit);
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         panel.dropDown.Value = 2;
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.LevelNo));
         Assert.Equal(6, level.levelno);

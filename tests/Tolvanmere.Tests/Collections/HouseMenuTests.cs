@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -11,7 +10,7 @@ public class HouseMenuTests
     private static CollectionsKit Open(Action<ISettingsStore>? seed = null)
     {
         var kit = new CollectionsKit(seed);
-        kit.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+        kit.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
         Assert.True(kit.Home.homeMenu.ActiveInHierarchy);
         return kit;
     }
@@ -34,14 +33,14 @@ public class HouseMenuTests
         for (int id = 0; id < LevelContentBuilder.HouseCount; id++)
         {
             bool owned = id is 0 or 8;
-            Assert.Equal(owned, Offers(kit, nameof(HomeBehaviour.SelectHouse), id));
-            Assert.Equal(!owned, Offers(kit, nameof(UIHandlerHome.HomeUpgradeAdBtnClick), id));
+            Assert.Equal(owned, Offers(kit, nameof(HouseBehaviour.SelectHouse), id));
+            Assert.Equal(!owned, Offers(kit, nameof(HomeScreen.HomeUpgradeAdBtnClick), id));
             Assert.Equal(owned ? 1 : 0, kit.Store.GetInt(Key(id)));
         }
         // the page in view takes presses
         ShowPage(kit, 8);
-        Assert.True(kit.Shows(nameof(HomeBehaviour.SelectHouse) + 8));
-        Assert.False(kit.Shows(nameof(UIHandlerHome.HomeUpgradeAdBtnClick) + 8));
+        Assert.True(kit.Shows(nameof(HouseBehaviour.SelectHouse) + 8));
+        Assert.False(kit.Shows(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 8));
     }
 
     [Fact]
@@ -49,15 +48,15 @@ public class HouseMenuTests
     {
         var kit = Open();
         ShowPage(kit, 3);
-        kit.Press(nameof(UIHandlerHome.HomeUpgradeAdBtnClick) + 3);
+        kit.Press(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 3);
         kit.WatchVideo();
         kit.Home.SetHomeAdReward();
 
         Assert.Equal(1, kit.Store.GetInt(Key(3)));
-        Assert.True(kit.Shows(nameof(HomeBehaviour.SelectHouse) + 3));
-        Assert.False(Offers(kit, nameof(UIHandlerHome.HomeUpgradeAdBtnClick), 3));
+        Assert.True(kit.Shows(nameof(HouseBehaviour.SelectHouse) + 3));
+        Assert.False(Offers(kit, nameof(HomeScreen.HomeUpgradeAdBtnClick), 3));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedHome));
-        Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design);
+        Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design.Select(Hosting.RunOutputs.EventOnly));
         Assert.Equal(1, kit.Home.homeUpgradeFinishPS!.PlayCount);
         Assert.Equal(0, kit.Store.GetInt(Key(4)));
     }
@@ -68,16 +67,16 @@ public class HouseMenuTests
         var kit = Open(s => s.SetInt(Key(5), 1));
         int loads = kit.Engine.Scenes.LoadCount;
         ShowPage(kit, 5);
-        kit.Press(nameof(HomeBehaviour.SelectHouse) + 5);
+        kit.Press(nameof(HouseBehaviour.SelectHouse) + 5);
 
         Assert.False(kit.Home.homeMenu.ActiveInHierarchy);
         Assert.Equal(5, kit.Store.GetInt(StoreKeys.SelectedHome));
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.Equal(new[] { 5 }, Enumerable.Range(0, level.homes.Count).Where(i => level.homes[i].ActiveSelf));
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
 
         // the menu opens again on the chosen house
-        kit.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+        kit.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
         Assert.Equal(5, Pager(kit).page);
     }
 
@@ -91,8 +90,8 @@ public class HouseMenuTests
         Assert.Equal("Select", SelectLabel(kit, 8));
 
         ShowPage(kit, 8);
-        kit.Press(nameof(HomeBehaviour.SelectHouse) + 8);
-        kit.Press(nameof(UIHandlerHome.ShowUpgradeHomeMenu));
+        kit.Press(nameof(HouseBehaviour.SelectHouse) + 8);
+        kit.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
         Assert.Equal("In use", SelectLabel(kit, 8));
         Assert.Equal("Select", SelectLabel(kit, 0));
     }
@@ -125,7 +124,7 @@ public class HouseMenuTests
         Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[0].Sprite);
         const int house = 6;
         var strip = Pager(kit).strip.Transform;
-        strip.LocalPosition = new Vector3(x * HomeBehaviour.CanvasPerWorld - house * HousePager.PageWidth, 0, 0);
+        strip.LocalPosition = new Vector3(x * HouseBehaviour.CanvasPerWorld - house * HousePager.PageWidth, 0, 0);
         Assert.Equal(x, kit.Home.homeBehaviours[house].WorldX, 4);
         kit.Host.Step();
 
@@ -180,7 +179,7 @@ public class HouseMenuTests
         var kit = Open(s => s.SetInt(StoreKeys.SelectedHome, stored));
         Assert.Equal(0, Pager(kit).page);
         Assert.Equal("In use", SelectLabel(kit, 0));
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.True(level.homes[0].ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(Key(1)));
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -12,7 +11,7 @@ public class MiniGameTests
     private static CollectionsKit OpenAfterWin(Action<ISettingsStore>? seed = null, int randomSeed = 1)
     {
         var kit = new CollectionsKit(seed, level: 4, randomSeed: randomSeed);
-        kit.Hub.GoToNextLevel(0);
+        kit.Hub.GoToNextLevel();
         kit.StepSeconds(2.1f);
         Assert.True(kit.Home.minigamemenu.ActiveInHierarchy);
         return kit;
@@ -24,7 +23,7 @@ public class MiniGameTests
         kit.StepSeconds(0.6f);
     }
 
-    private static MiniGameEggBtn Egg(CollectionsKit kit, int i) => kit.Home.miniGameEggBtns[i];
+    private static MiniGameEgg Egg(CollectionsKit kit, int i) => kit.Home.miniGameEggBtns[i];
 
     [Fact]
     public void A_turn_counts_down_three_picks_then_offers_the_video_and_a_fourth_tap_does_nothing()
@@ -79,7 +78,7 @@ public class MiniGameTests
         kit.Press("ClickOnGet3EggAdBtn");
         Assert.Equal(0, kit.Ads.Shows);
         Assert.Equal("", kit.Home.choose3EggTxt.Text);
-        kit.StepSeconds(UIHandlerHome.NoThanksDelay);
+        kit.StepSeconds(HomeScreen.NoThanksDelay);
         kit.Press("HideMiniGameMenu");
         Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
         Assert.True(kit.Hub.winmenu.ActiveInHierarchy);
@@ -127,7 +126,7 @@ public class MiniGameTests
     [InlineData(93, "250")]
     [InlineData(94, "500")]
     [InlineData(99, "500")]
-    public void Coin_odds(int r, string prize) => Assert.Equal(prize, MiniGameEggBtn.CoinPrize(r));
+    public void Coin_odds(int r, string prize) => Assert.Equal(prize, MiniGameEgg.CoinPrize(r));
 
     [Fact]
     public void A_revealed_coin_egg_shows_the_amount_it_paid_and_the_new_balance()

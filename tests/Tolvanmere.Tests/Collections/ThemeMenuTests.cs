@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -12,12 +11,12 @@ public class ThemeMenuTests
     private static CollectionsKit Open(Action<ISettingsStore>? seed = null, int level = 3)
     {
         var kit = new CollectionsKit(seed, level: level);
-        kit.Press(nameof(UIHandlerHome.ShowThemeMenu));
+        kit.Press(nameof(HomeScreen.ShowThemeMenu));
         Assert.True(kit.Home.thememenu.ActiveInHierarchy);
         return kit;
     }
 
-    private static bool Selectable(CollectionsKit kit, int id) => kit.Shows(nameof(UIHandlerHome.SelectTheme) + id);
+    private static bool Selectable(CollectionsKit kit, int id) => kit.Shows(nameof(HomeScreen.SelectTheme) + id);
 
     private static IEnumerable<string> DesignIds(CollectionsKit kit) =>
         kit.Design.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("id").GetString()!);
@@ -40,9 +39,9 @@ public class ThemeMenuTests
     {
         var kit = new CollectionsKit(s => { s.SetInt(StoreKeys.SelectedTheme, Snow); s.SetInt(Key(Snow), 0); });
         Assert.Equal(0, kit.Store.GetInt(Key(Snow)));
-        kit.Press(nameof(UIHandlerHome.ShowThemeMenu));
+        kit.Press(nameof(HomeScreen.ShowThemeMenu));
         Assert.True(Selectable(kit, Snow));
-        Assert.False(kit.Shows(nameof(UIHandlerHome.ClickOnThemeAdBtn) + Snow));
+        Assert.False(kit.Shows(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow));
         Assert.Equal(1, kit.Store.GetInt(Key(Snow)));
         Assert.True(kit.Home.themeBtn[Snow].Transform.GetChild(1).Owner.ActiveSelf);
         Assert.False(kit.Home.themeBtn[0].Transform.GetChild(1).Owner.ActiveSelf);
@@ -53,13 +52,13 @@ public class ThemeMenuTests
     {
         var kit = Open(s => s.SetInt(StoreKeys.Coin, 650));
         Assert.Equal("650", kit.Home.themeCoinTxt.Text);
-        kit.Press(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + Volcano);
+        kit.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + Volcano);
 
         Assert.Equal(50, kit.Coins);
         Assert.Equal("50", kit.Home.themeCoinTxt.Text);
         Assert.Equal(1, kit.Store.GetInt(Key(Volcano)));
         Assert.True(Selectable(kit, Volcano));
-        Assert.False(kit.Shows(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + Volcano));
+        Assert.False(kit.Shows(nameof(HomeScreen.ClickOnThemeCoinBtn) + Volcano));
         Assert.Equal(new[] { "gamedata:clickonthemecoinbtn:3" }, DesignIds(kit));
     }
 
@@ -69,7 +68,7 @@ public class ThemeMenuTests
     public void A_theme_is_bought_only_with_its_whole_price(int coins, bool bought)
     {
         var kit = Open(s => s.SetInt(StoreKeys.Coin, coins));
-        kit.Press(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + Volcano);
+        kit.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + Volcano);
         Assert.Equal(bought ? coins - 600 : coins, kit.Coins);
         Assert.Equal(bought ? 1 : 0, kit.Store.GetInt(Key(Volcano)));
         Assert.Equal(bought, Selectable(kit, Volcano));
@@ -80,7 +79,7 @@ public class ThemeMenuTests
     public void Two_rewards_after_one_video_button_press_unlock_the_theme_once_and_send_one_event()
     {
         var kit = Open();
-        kit.Press(nameof(UIHandlerHome.ClickOnThemeAdBtn) + Snow);
+        kit.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow);
         kit.WatchVideo();
         kit.Home.SetThemeAdReward();
 
@@ -95,9 +94,9 @@ public class ThemeMenuTests
     {
         var kit = Open();
         kit.Ads.Available = false;
-        kit.Press(nameof(UIHandlerHome.ClickOnThemeAdBtn) + Snow);
+        kit.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow);
         Assert.Equal(0, kit.Store.GetInt(Key(Snow)));
-        Assert.True(kit.Shows(nameof(UIHandlerHome.ClickOnThemeAdBtn) + Snow));
+        Assert.True(kit.Shows(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow));
         Assert.Empty(kit.Design);
     }
 
@@ -106,13 +105,13 @@ public class ThemeMenuTests
     {
         var kit = Open(level: 12);
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.Press(nameof(UIHandlerHome.SelectTheme) + 1);
+        kit.Press(nameof(HomeScreen.SelectTheme) + 1);
         kit.Host.Step(2);
 
         Assert.Equal(loads + 1, kit.Engine.Scenes.LoadCount);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.SelectedTheme));
         Assert.Equal(new[] { "gamedata:clickonselectthemebtn:1" }, DesignIds(kit));
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.Equal(1, level.themeId);
         Assert.True(level.gradientbg[1].ActiveSelf);
         Assert.False(level.gradientbg[0].ActiveSelf);
@@ -123,7 +122,7 @@ public class ThemeMenuTests
     }
 
     private static string SelectLabel(CollectionsKit kit, int id) =>
-        kit.Engine.FindAny(nameof(UIHandlerHome.SelectTheme) + id)!.Child("Label")!.GetComponent<UIText>()!.Text;
+        kit.Engine.FindAny(nameof(HomeScreen.SelectTheme) + id)!.Child("Label")!.GetComponent<UIText>()!.Text;
 
     [Theory]
     [InlineData(16)]
@@ -131,7 +130,7 @@ public class ThemeMenuTests
     public void A_stored_theme_out_of_range_reads_as_theme_0(int stored)
     {
         var kit = Open(s => s.SetInt(StoreKeys.SelectedTheme, stored));
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.Equal(0, level.themeId);
         Assert.True(level.gradientbg[0].ActiveSelf);
         Assert.Equal(ThemeMenuBuilder.Preview(0), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);

@@ -1,6 +1,3 @@
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Collections;
 
 public class ThemeResaleTests
@@ -9,12 +6,12 @@ public class ThemeResaleTests
     public void A_theme_already_unlocked_is_never_charged_for_again()
     {
         var kit = new CollectionsKit(s => s.SetInt(StoreKeys.Coin, 900));
-        kit.Press(nameof(UIHandlerHome.ShowThemeMenu));
+        kit.Press(nameof(HomeScreen.ShowThemeMenu));
         // won by the draw while the menu showed its price
         kit.Store.SetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, 3), 1);
-        kit.Press(nameof(UIHandlerHome.ClickOnThemeCoinBtn) + 3);
+        kit.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + 3);
         Assert.Equal(900, kit.Coins);
         Assert.Empty(kit.Design);
-        Assert.True(kit.Shows(nameof(UIHandlerHome.SelectTheme) + 3));
+        Assert.True(kit.Shows(nameof(HomeScreen.SelectTheme) + 3));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -10,11 +9,11 @@ public sealed class LandEnemyTests
     [Fact]
     public void In_fever_the_bird_smashes_an_eagle_into_feathers_and_one_star_and_runs_on()
     {
-        EnemyBehaviour eagle = null!;
+        EagleBehaviour eagle = null!;
         var rig = new BirdRig(scenery: r =>
         {
             var obj = r.Box(ContactTags.Eagle, 3f, 0.1f, 3.6f, 0.9f, trigger: true);
-            eagle = obj.AddComponent<EnemyBehaviour>();
+            eagle = obj.AddComponent<EagleBehaviour>();
             obj.AddComponent<SpriteRenderer>().Sprite = "eagle:0";
             CreatureLooks.Eagle(obj);
         });
@@ -39,10 +38,10 @@ public sealed class LandEnemyTests
         var land = LandCatalogue.Embedded.Lands.Select((g, i) => (g, i)).First(p => p.g.Count(LandCellKind.EagleWithChild) > 0);
         var copy = rig.Engine.Spawn(LevelTemplates.Land(land.g, "Perched"), new Vector3(100f, 0, 0));
         rig.Step();
-        var eagles = new List<EnemyBehaviour>();
+        var eagles = new List<EagleBehaviour>();
         copy.GetComponentsInChildren(eagles);
-        var eagle = eagles.First(e => e.enemyId == EnemyBehaviour.PerchedKind);
-        Assert.Equal(EnemyBehaviour.PerchedKind, eagle.enemyId);
+        var eagle = eagles.First(e => e.enemyId == EagleBehaviour.PerchedKind);
+        Assert.Equal(EagleBehaviour.PerchedKind, eagle.enemyId);
         var perch = eagle.Object.FirstChild!;
 
         eagle.DestroyEnemy();

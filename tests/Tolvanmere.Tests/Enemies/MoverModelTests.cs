@@ -1,5 +1,3 @@
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 using Tolvanmere.Tests.Level;
 
@@ -23,10 +21,10 @@ public sealed class MoverModelTests
         var kit = BotKit.ForLand(land);
         float origin = BotKit.LandStart([land], 0);
         var grid = LandCatalogue.Embedded.Lands[land];
-        kit.Host.StepUntil(() => kit.Engine.FindComponent<MovingPlatfromBehaviour>() != null && kit.Engine.FindWithTag(ContactTags.Bird) != null, 600);
-        var real = new List<MovingPlatfromBehaviour>();
+        kit.Host.StepUntil(() => kit.Engine.FindComponent<MovingPlatformBehaviour>() != null && kit.Engine.FindWithTag(ContactTags.Bird) != null, 600);
+        var real = new List<MovingPlatformBehaviour>();
         foreach (var o in kit.Engine.Objects)
-            if (!o.IsDestroyed && o.GetComponent<MovingPlatfromBehaviour>() is { } m) real.Add(m);
+            if (!o.IsDestroyed && o.GetComponent<MovingPlatformBehaviour>() is { } m) real.Add(m);
         // The model's movers come in the grid's reading order, as the game builds them.
         int owlHeight = (int)(real.FirstOrDefault(m => m.isOwl == 1)?.Transform.Position.Y ?? 1f);
         var model = new PlayWorld(grid, owlHeight);
@@ -58,7 +56,7 @@ public sealed class MoverModelTests
     }
 
     /// <summary>Pairs each model mover with the real one that starts where it starts.</summary>
-    private static int[] MatchOrder(PlayRect[] starts, List<MovingPlatfromBehaviour> real, float origin) =>
+    private static int[] MatchOrder(PlayRect[] starts, List<MovingPlatformBehaviour> real, float origin) =>
         starts.Select(s => real.FindIndex(m =>
             MathF.Abs(m.Transform.Position.X - origin - (s.Left + s.Right) / 2) < 0.05f
             && MathF.Abs(m.Transform.Position.Y - (s.Bottom + s.Top) / 2) < 0.05f)).ToArray();

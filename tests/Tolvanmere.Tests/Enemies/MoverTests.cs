@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -8,16 +7,16 @@ namespace Tolvanmere.Tests.Enemies;
 public sealed class MoverTests
 {
     /// <summary>A mover above the bird's path, 3 units ahead of where it stands, with its target on the floor.</summary>
-    private static (BirdRig rig, MovingPlatfromBehaviour mover) Mover(int type, float triggerY, float reach = 7f)
+    private static (BirdRig rig, MovingPlatformBehaviour mover) Mover(int type, float triggerY, float reach = 7f)
     {
-        MovingPlatfromBehaviour mover = null!;
+        MovingPlatformBehaviour mover = null!;
         var rig = new BirdRig(scenery: r =>
         {
             var target = r.Engine.CreateObject("Target");
             target.Transform.Position = new Vector3(3f, 0.5f, 0);
             var obj = r.Engine.CreateObject("Mover");
             obj.Transform.Position = new Vector3(3f, 6f, 0);
-            mover = obj.AddComponent<MovingPlatfromBehaviour>();
+            mover = obj.AddComponent<MovingPlatformBehaviour>();
             mover.target = target.Transform;
             mover.movingType = type;
             mover.triggerDistanceY = triggerY;
@@ -71,7 +70,7 @@ public sealed class MoverTests
         target.Transform.Position = new Vector3(-20f, 7.3f, 0);
         var obj = rig.Engine.CreateObject("Owl");
         obj.Transform.Position = new Vector3(40f, 2.37f + seed, 0);
-        var owl = obj.AddComponent<MovingPlatfromBehaviour>();
+        var owl = obj.AddComponent<MovingPlatformBehaviour>();
         owl.target = target.Transform;
         owl.isOwl = 1;
         rig.Engine.Random.Reseed(seed);
@@ -114,7 +113,7 @@ public sealed class MoverTests
     {
         var rig = new BirdRig();
         var saw = rig.Engine.CreateObject("Saw");
-        saw.AddComponent<Rotate>().speed = LandObjectBuilder.SawSpeed;
+        saw.AddComponent<SpinningBlade>().speed = LandObjectBuilder.SawSpeed;
         rig.Step(10);
         float before = saw.Transform.LocalRotation;
         rig.Step(15);

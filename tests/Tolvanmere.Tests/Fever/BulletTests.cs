@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Fever;
@@ -110,8 +109,8 @@ public sealed class BulletTests
     public void An_eagle_hit_by_a_stream_of_bullets_is_beaten_once_and_pays_one_star()
     {
         var rig = FeverRig.Create(scenery: r => r.Box(ContactTags.Eagle, 8f, Lane - 0.4f, 8.8f, Lane + 0.4f, trigger: true)
-            .AddComponent<EnemyBehaviour>());
-        var eagle = rig.Engine.FindAny(ContactTags.Eagle)!.GetComponent<EnemyBehaviour>()!;
+            .AddComponent<EagleBehaviour>());
+        var eagle = rig.Engine.FindAny(ContactTags.Eagle)!.GetComponent<EagleBehaviour>()!;
         rig.Play();
         var bullets = new List<BulletBehaviour>();
         for (int i = 0; i < 4; i++)
@@ -199,6 +198,6 @@ public sealed class BulletTests
         ContactTags.Bat => o => o.AddComponent<BatBehaviour>(),
         ContactTags.Witch => o => o.AddComponent<WitchBehaviour>(),
         ContactTags.VenomShip => o => o.AddComponent<VenomShipBehaviour>(),
-        _ => o => o.AddComponent<BowserBehaviour>(),
+        _ => o => o.AddComponent<FireSpitterBehaviour>(),
     };
 }

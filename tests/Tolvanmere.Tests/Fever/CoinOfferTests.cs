@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Fever;
@@ -28,14 +27,14 @@ public sealed class CoinOfferTests
         ads.Reward();
 
         Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
-        Assert.Single(kit.Design, l => l.Contains(UIHandler.WinCoinsDesignEvent));
+        Assert.Single(kit.Design, l => l.Contains(LevelSession.WinCoinsDesignEvent));
         Assert.Equal(1, hub.adCoinBtn.FirstChild!.GetComponent<UIBurst>()!.PlayCount);
         var shown = new List<(string text, int frames)>();
         double started = kit.Engine.Time.Time;
         while (kit.Engine.Scenes.LoadCount == loads && shown.Count < 400)
         {
             // A second video during the count-up pays nothing.
-            if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(UIHandler.CoinsReward); ads.Reward(); }
+            if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(LevelSession.CoinsReward); ads.Reward(); }
             Assert.False(hub.nextLevelBtn.ActiveSelf, "next level while the count-up runs");
             Record(shown, hub.startxt.Text);
             kit.Host.Step();
@@ -142,18 +141,18 @@ public sealed class CoinOfferTests
         return (kit, ads, text, price);
     }
 
-    private static ThemePanelBehaviour ThemePanelStandIn(GameEngine engine)
+    private static CoinPanel ThemePanelStandIn(GameEngine engine)
     {
         // Built inactive, so the panel wakes with its fields filled, as in a scene.
         var root = engine.CreateObject("ThemePanel");
         root.SetActive(false);
         var tileObject = root.CreateChild("Tile5");
-        var tile = tileObject.AddComponent<NewThemeUnlock>();
+        var tile = tileObject.AddComponent<ThemePanelTile>();
         tile.themeId = 5;
         tile.themeLockImg = tileObject.CreateChild("Locked");
         tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
-        var panel = root.AddComponent<ThemePanelBehaviour>();
-        panel.panelThemes = new[] { tile };
+        var panel = root.AddComponent<CoinPanel>();
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile });
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);

@@ -1,6 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
-using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Fever;
 
@@ -42,7 +40,7 @@ public sealed class PerfectAndFeverTests
         Assert.True(bm.vignette!.ActiveSelf);
         Assert.True(bm.powerslider!.ActiveSelf);
         Assert.True(bm.powerslider.Transform.GetChild(1).Owner.ActiveSelf);
-        Assert.Equal(0.001f, bm.powerslider.GetComponent<PowerSlider>()!.material.GetFloat(BirdManager2.CutoffParameter));
+        Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.material.GetFloat(RunController.CutoffParameter));
         Assert.True(bm.haptic!.ActiveSelf);
     }
 
@@ -62,11 +60,11 @@ public sealed class PerfectAndFeverTests
         Assert.True(bm.ispowerup);
         Assert.Equal(0, rig.Bird.perfectcount);
         Assert.True(rig.Engine.FindAny("InFever")!.ActiveSelf);
-        Assert.Equal(BirdManager2.FeverSpeed, bm.speed);
+        Assert.Equal(RunController.FeverSpeed, bm.speed);
 
         Assert.True(rig.Host.StepUntil(() => !bm.ispowerup, 400));
         Assert.True(bm.Transform.Position.X < 44, "fever ran out only after the second zone");
-        Assert.True(rig.Host.StepUntil(() => bm.speed != BirdManager2.NormalSpeed, 200));
+        Assert.True(rig.Host.StepUntil(() => bm.speed != RunController.NormalSpeed, 200));
 
         Assert.Equal(6f, bm.speed);
         Assert.Equal(1, rig.Bird.perfectcount);
@@ -94,8 +92,8 @@ public sealed class PerfectAndFeverTests
             rig.Step();
             float dt = rig.Engine.Time.DeltaTime;
             if (!bm.ispowerup) break;
-            if (bm.speed == BirdManager2.FeverSpeed) fast += dt;
-            else if (bm.speed == BirdManager2.NormalSpeed) slow += dt;
+            if (bm.speed == RunController.FeverSpeed) fast += dt;
+            else if (bm.speed == RunController.NormalSpeed) slow += dt;
             else Assert.Fail("speed " + bm.speed + " in fever");
             lastFeverTrail = trail.StartColour;
         }
@@ -103,7 +101,7 @@ public sealed class PerfectAndFeverTests
         float frame = HeadlessHost.FrameTime * timeScale;
         Assert.InRange(fast, 4f - 2 * frame, 4f + 2 * frame);
         Assert.InRange(slow, 0.5f - 2 * frame, 0.5f + 2 * frame);
-        Assert.Equal(BirdManager2.NormalSpeed, bm.speed);
+        Assert.Equal(RunController.NormalSpeed, bm.speed);
         Assert.Equal(0.1f, rig.Bird.birdanimspeed);
         Assert.False(bm.vignette!.ActiveSelf);
         Assert.False(bm.powerslider!.ActiveSelf);
@@ -133,7 +131,7 @@ public sealed class PerfectAndFeverTests
 
         Assert.False(rig.Bird.isdead);
         Assert.Equal(0, rig.Bird.perfectcount);
-        Assert.Equal(BirdManager2.NormalSpeed, rig.Manager.speed);
+        Assert.Equal(RunController.NormalSpeed, rig.Manager.speed);
         Assert.True(zone.ActiveSelf);
     }
 
@@ -142,8 +140,8 @@ public sealed class PerfectAndFeverTests
     {
         // A generated level: the handmade ones open with a pause block that stops the clock.
         var kit = new Flow.GameKit(s => s.SetInt(StoreKeys.LevelNo, 20));
-        var level = kit.Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
-        var bm = kit.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
+        var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         kit.Hub.StartGame();
         var sky = level.m!;
         var themeTop = sky.GetColour(GradientBackdrop.Top);

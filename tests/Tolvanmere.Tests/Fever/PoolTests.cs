@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Fever;
 
@@ -28,7 +27,7 @@ public sealed class PoolTests
         Assert.InRange(mostInFlight, 8, 9);
         // Copies are made ahead or when none is free: never one per shot.
         var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.bullets[0]);
-        Assert.Equal(Math.Max(BirdManager2.BulletsAhead, mostInFlight), rig.Bullets(activeOnly: false).Count);
+        Assert.Equal(Math.Max(RunController.BulletsAhead, mostInFlight), rig.Bullets(activeOnly: false).Count);
         Assert.Equal(rig.Bullets(activeOnly: false).Count, pool.Made);
     }
 
@@ -38,7 +37,7 @@ public sealed class PoolTests
         var rig = FeverRig.Create();
         rig.Play();
         var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.bullets[0]);
-        Assert.Equal(BirdManager2.BulletsAhead, pool.Made);
+        Assert.Equal(RunController.BulletsAhead, pool.Made);
         Assert.Equal(pool.Made, pool.FreeCount);
         Assert.Empty(rig.Bullets());
 
@@ -48,7 +47,7 @@ public sealed class PoolTests
         float x = first.Transform.Position.X, y = first.Transform.Position.Y;
         rig.Step(6);
 
-        Assert.Equal(BirdManager2.BulletsAhead, pool.Made);
+        Assert.Equal(RunController.BulletsAhead, pool.Made);
         // It flies level and forward from the bird, not from where it was made.
         Assert.True(first.Transform.Position.X > x + 1f, $"bullet at {first.Transform.Position.X}, fired at {x}");
         Assert.Equal(y, first.Transform.Position.Y, 3);

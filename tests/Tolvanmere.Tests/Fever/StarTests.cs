@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
-using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Fever;
 
@@ -87,7 +85,7 @@ public sealed class StarTests
         {
             var grid = r.Engine.CreateObject("StarCreator");
             grid.Transform.Position = new Vector3(100, 5, 0);
-            grid.AddComponent<StarCreator>();
+            grid.AddComponent<StarGridLayout>();
         });
         rig.Step();
         var grid = rig.Engine.FindAny("StarCreator")!;
@@ -159,6 +157,6 @@ public sealed class StarTests
 
         Assert.Equal(20, rig.Coins());
         // Twenty flown from no more than were made ahead or were in flight at once.
-        Assert.Equal(Math.Max(BirdManager2.StarsAhead, 5), rig.Engine.Objects.Count(o => !o.IsDestroyed && o.GetComponent<StarBehaviour>() != null));
+        Assert.Equal(Math.Max(RunController.StarsAhead, 5), rig.Engine.Objects.Count(o => !o.IsDestroyed && o.GetComponent<StarBehaviour>() != null));
     }
 }

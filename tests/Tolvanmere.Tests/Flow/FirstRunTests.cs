@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Flow;
 
@@ -83,7 +82,7 @@ public class FirstRunTests
         Assert.Equal(LoaderSceneBuilder.SceneName, host.Engine.Scenes.ActiveSceneName);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == GameStart.GameSceneName, 120));
         host.Step();
-        Assert.NotNull(host.Engine.Find(UIHandler.ObjectName));
+        Assert.NotNull(host.Engine.Find(LevelSession.ObjectName));
         Assert.Null(host.Engine.Find("GameStart"));
         Assert.Equal(1, host.Engine.Objects.Count(o => o.GetComponent<SessionHandler>() != null));
     }

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Flow;
 
@@ -17,7 +16,7 @@ internal class GameKit
     public MemorySettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => UIHandler.Of(Engine)!;
+    public LevelSession Hub => LevelSession.Of(Engine)!;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
 
     public IEnumerable<string> ProgressionLines => Analytics.File.Lines.Where(l => l.Contains("\"progression\""));

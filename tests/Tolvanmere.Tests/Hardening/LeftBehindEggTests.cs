@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hardening;
 
@@ -12,9 +11,9 @@ public class LeftBehindEggTests
         store.SetInt(StoreKeys.LevelNo, 13);
         var host = HeadlessHost.StartGame(store, seed: 3);
         host.Step(2);
-        var hub = host.Engine.Find(UIHandler.ObjectName)!.GetComponent<UIHandler>()!;
+        var hub = host.Engine.Find(LevelSession.ObjectName)!.GetComponent<LevelSession>()!;
         hub.StartGame();
-        var manager = host.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var manager = host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         host.Press(0.5f, 0.3f);
         host.Step(1500);
         var eggs = new List<EggBehaviour>();

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hardening;
 
@@ -29,7 +28,7 @@ public class RandomInputTests
             if (frame % 1000 == 999) Assert.Empty(StoreInvariants.Violations(store));
         }
         Assert.Empty(StoreInvariants.Violations(store));
-        Assert.NotNull(host.Engine.Find(UIHandler.ObjectName));
+        Assert.NotNull(host.Engine.Find(LevelSession.ObjectName));
         Assert.True(pointer.Clicks >= 5, $"the stream should have clicked buttons as well as pressing anywhere ({pointer.Clicks} clicks)");
     }
 }

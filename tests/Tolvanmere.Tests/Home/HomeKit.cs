@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Home;
@@ -22,8 +21,8 @@ internal sealed class HomeKit
     public ISettingsStore Store { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => UIHandler.Of(Engine)!;
-    public UIHandlerHome Home => Engine.FindAny(UIHandlerHome.ObjectName)!.GetComponent<UIHandlerHome>()!;
+    public LevelSession Hub => LevelSession.Of(Engine)!;
+    public HomeScreen Home => Engine.FindAny(HomeScreen.ObjectName)!.GetComponent<HomeScreen>()!;
     public ScriptedAds Ads => (ScriptedAds)GameServices.Of(Engine).Ads;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
 
@@ -68,9 +67,12 @@ internal sealed class HomeKit
 
     public bool Active(string name) => Engine.FindAny(name)?.ActiveInHierarchy == true;
 
-    public NewCharMenu Strip => Engine.FindAny("PanelStrip")!.GetComponent<NewCharMenu>()!;
+    public SkinPanelStrip Strip => Engine.FindAny("PanelStrip")!.GetComponent<SkinPanelStrip>()!;
 
-    public PanelBehaviour Panel(int panelId) => Strip.panels[panelId - 1];
+    public CoinPanel Panel(int panelId) => Strip.panels[panelId - 1];
+
+    /// <summary>The bird tiles of a skin panel, in its order.</summary>
+    public SkinPanelTile[] PanelTiles(int panelId) => Panel(panelId).Tiles.Cast<SkinPanelTile>().ToArray();
 
     /// <summary>Opens the skin menu and goes to a panel with the arrows, waiting for the strip's glide.</summary>
     public void OpenSkinPanel(int panel)

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Home;
 
@@ -133,7 +132,7 @@ public class SkinMenuTests
     {
         var kit = new HomeKit();
         // A skin reward event with no skin button pressed before it.
-        kit.Engine.FindAny(RVAdsHandler.ObjectName)!.GetComponent<RVAdsHandler>()!.ShowRewardedVideo("skin");
+        kit.Engine.FindAny(RewardedVideos.ObjectName)!.GetComponent<RewardedVideos>()!.ShowRewardedVideo("skin");
         kit.Ads.Reward();
         Assert.False(kit.Unlocked(VideoBird));
         Assert.Empty(kit.DesignEvents);

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hosting;
 
@@ -46,7 +45,7 @@ public sealed class ButtonPressTests
         Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
         Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
         Assert.Contains("ShowInstruction", Names(lines[2]));
-        Assert.Equal(1, UIHandler.Of(host.Engine)!.guideind);
+        Assert.Equal(1, LevelSession.Of(host.Engine)!.guideind);
     }
 
     [Fact]
@@ -54,7 +53,7 @@ public sealed class ButtonPressTests
     {
         var host = HeadlessHost.StartGame();
         host.Step(5);
-        var hub = UIHandler.Of(host.Engine)!;
+        var hub = LevelSession.Of(host.Engine)!;
         var before = host.ButtonNames();
         Assert.Equal(before.Distinct().Order(StringComparer.Ordinal), before);
         Assert.Contains("ShowInstruction", before);
@@ -75,14 +74,14 @@ public sealed class ButtonPressTests
         store.SetInt("tolvanmere_levelno", 2);
         var host = HeadlessHost.StartGame(store);
         host.Step(5);
-        Assert.Contains(nameof(UIHandlerHome.ShowCharMenu), host.ButtonNames());
-        Assert.True(host.PressButton(nameof(UIHandlerHome.ShowCharMenu)));
+        Assert.Contains(nameof(HomeScreen.ShowCharMenu), host.ButtonNames());
+        Assert.True(host.PressButton(nameof(HomeScreen.ShowCharMenu)));
         host.Step(60);
 
         var listed = host.ButtonNames();
-        Assert.Contains(nameof(UIHandlerHome.HideCharMenu), listed);
-        Assert.DoesNotContain(nameof(UIHandlerHome.ShowCharMenu), listed);
-        Assert.DoesNotContain(nameof(UIHandler.StartGame), listed);
+        Assert.Contains(nameof(HomeScreen.HideCharMenu), listed);
+        Assert.DoesNotContain(nameof(HomeScreen.ShowCharMenu), listed);
+        Assert.DoesNotContain(nameof(LevelSession.StartGame), listed);
         // every listed button's centre is on the canvas: pages slid aside keep their buttons out
         foreach (var name in listed)
         {
@@ -100,7 +99,7 @@ public sealed class ButtonPressTests
         host.BeforeFrame = script.Apply;
         host.Step(20);
         Assert.Equal(new[] { "input: no button ShowCharMenu at frame 70" }, lines);
-        Assert.True(UIHandlerHome.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.True(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
     }
 
     private static string[] Names(string listing) =>
@@ -111,14 +110,14 @@ public sealed class ButtonPressTests
     {
         var host = HeadlessHost.StartGame();
         host.Step(5);
-        var hub = UIHandler.Of(host.Engine)!;
+        var hub = LevelSession.Of(host.Engine)!;
         hub.winmenu.SetActive(true);
         hub.nextLevelBtn.SetActive(true);
         hub.challengeWinMenu.SetActive(true);
         var covered = hub.nextLevelBtn.GetComponent<UIButton>()!;
-        var onTop = hub.challengeWinMenu.Transform.FindDeep(nameof(UIHandler.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
+        var onTop = hub.challengeWinMenu.Transform.FindDeep(nameof(LevelSession.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
 
-        Assert.True(host.PressButton(nameof(UIHandler.NextLevelBtnClick)));
+        Assert.True(host.PressButton(nameof(LevelSession.NextLevelBtnClick)));
         Assert.Equal((0, 1), (covered.ClickCount, onTop.ClickCount));
     }
 }

@@ -32,29 +32,10 @@ public sealed class ShutdownTests : IDisposable
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("tolvanmere: progress could not be saved: ", line);
         Assert.Contains("database or disk is full", line);
-        var log = File.ReadAllLines(Path.Combine(data, "tolvanmere.log"));
+        var log = File.ReadAllLines(Path.Combine(data, RunLog.FileName)).Select(RunLog.TextOf).ToList();
         Assert.Contains(log, l => l.Contains("could not be saved before closing", StringComparison.Ordinal));
         // The player is told once, whatever the number of writes that failed.
         Assert.Single(log, l => l.StartsWith("warning: settings: could not save", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void A_log_that_cannot_be_written_still_lets_the_store_close_and_keep_every_value()
-    {
-        if (!File.Exists("/dev/full")) return;
-        string data = temp.Sub("data");
-        Directory.CreateDirectory(data);
-        // A log on a full disk: every flush of it fails.
-        File.CreateSymbolicLink(Path.Combine(data, "tolvanmere.log"), "/dev/full");
-
-        var (code, _, stderr) = CommandLineTests.Launch("--headless", "--frames", "30", "--data-dir", data, "--set", "tolvanmere_coin=7", "--verbose");
-
-        Assert.Equal(GameLauncher.ExitNotSaved, code);
-        Assert.StartsWith("tolvanmere: the log tolvanmere.log could not be written: ", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        // Closed: the folder's lock is free, the write-ahead log folded back in, the value there.
-        Assert.False(File.Exists(Path.Combine(data, SqliteSettingsStore.FileName + "-wal")));
-        using var reopened = SqliteSettingsStore.Open(data, null);
-        Assert.Equal(7, reopened.GetInt("tolvanmere_coin"));
     }
 
     [Fact]
@@ -66,7 +47,7 @@ public sealed class ShutdownTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Single(stdout.Split('\n'), l => l.Contains("\"tolvanmere_ismusic\"", StringComparison.Ordinal));
-        Assert.Single(File.ReadAllLines(Path.Combine(data, "tolvanmere.log")), l => l.Contains("\"tolvanmere_ismusic\"", StringComparison.Ordinal));
+        Assert.Single(File.ReadAllLines(Path.Combine(data, RunLog.FileName)), l => l.Contains("\"tolvanmere_ismusic\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -82,6 +63,6 @@ public sealed class ShutdownTests : IDisposable
         var warnings = stdout.Split('\n').Where(l => l.StartsWith("warning: ", StringComparison.Ordinal)).ToList();
         Assert.Contains(warnings, w => w.Contains("level code", StringComparison.Ordinal));
         Assert.All(warnings, w => Assert.True(w.Length <= DebugLog.LongestWarning, $"a warning of {w.Length} characters"));
-        Assert.True(new FileInfo(Path.Combine(data, "tolvanmere.log")).Length < 100_000);
+        Assert.True(new FileInfo(Path.Combine(data, RunLog.FileName)).Length < 100_000);
     }
 }

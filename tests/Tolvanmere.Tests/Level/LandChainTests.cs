@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Level;
 
 public class LandChainTests
@@ -24,7 +22,7 @@ public class LandChainTests
         foreach (var land in kit.Lands)
         {
             Assert.Equal(x, land.Transform.Position.X);
-            x += land.GetComponent<LandBehaviour2>()!.landwidth;
+            x += land.GetComponent<LandBehaviour>()!.landwidth;
         }
         Assert.Equal(x, kit.Home.Transform.Position.X);
         Assert.True(kit.Home.ActiveSelf);

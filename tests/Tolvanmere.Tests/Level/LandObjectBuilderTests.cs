@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 
@@ -75,8 +74,8 @@ public class LandObjectBuilderTests
         Assert.Equal("Spike", One(root, "Saw").Tag);
         var egg = One(root, "EasterEgg");
         Assert.False(egg.GetComponent<BoxCollider2D>()!.IsTrigger);
-        Assert.Equal(new Vector3(10.5f, 0.5f, 0), root.GetComponent<LandBehaviour2>()!.GetSafePoint());
-        Assert.Equal(10f, root.GetComponent<LandBehaviour2>()!.landwidth);
+        Assert.Equal(new Vector3(10.5f, 0.5f, 0), root.GetComponent<LandBehaviour>()!.GetSafePoint());
+        Assert.Equal(10f, root.GetComponent<LandBehaviour>()!.landwidth);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 
@@ -19,7 +18,7 @@ public class LandScoringTests
     public void Every_land_but_the_start_land_scores_the_level_number_once(int level)
     {
         var (kit, bird) = Playing(level);
-        var lands = new List<LandBehaviour2>();
+        var lands = new List<LandBehaviour>();
         kit.Handler.Object.GetComponentsInChildren(lands);
         Assert.True(lands.Count >= 2);
         var end = kit.Home.Transform.Position.X + 3;
@@ -30,8 +29,8 @@ public class LandScoringTests
         }
         kit.Host.Step(30);
         Assert.Equal(level * lands.Count, kit.Hub.ParseScore());
-        Assert.All(lands, l => Assert.False(l.once));
-        Assert.False(kit.Engine.FindAny("StartLand")!.GetComponent<LandBehaviour2>()!.once);
+        Assert.All(lands, l => Assert.False(l.isUnscored));
+        Assert.False(kit.Engine.FindAny("StartLand")!.GetComponent<LandBehaviour>()!.isUnscored);
     }
 
     [Theory]
@@ -47,7 +46,7 @@ public class LandScoringTests
         bird.Transform.Position = new Vector3(land.Transform.Position.X + offset, 0.5f, 0);
         kit.Host.Step(5);
         Assert.Equal(scores ? 14 : 0, kit.Hub.ParseScore());
-        Assert.Equal(!scores, land.GetComponent<LandBehaviour2>()!.once);
+        Assert.Equal(!scores, land.GetComponent<LandBehaviour>()!.isUnscored);
     }
 
     [Fact]
@@ -58,7 +57,7 @@ public class LandScoringTests
         bird.Transform.Position = new Vector3(kit.Lands[0].Transform.Position.X + 1, 0.5f, 0);
         kit.Host.Step(5);
         Assert.Equal(0, kit.Hub.ParseScore());
-        Assert.True(kit.Lands[0].GetComponent<LandBehaviour2>()!.once);
+        Assert.True(kit.Lands[0].GetComponent<LandBehaviour>()!.isUnscored);
     }
 
     [Fact]
@@ -69,6 +68,6 @@ public class LandScoringTests
         var grid = LandCatalogue.Embedded.Lands[kit.LandIndices[2]];
         var cell = grid.Find(LandCellKind.SafePoint)!.Value;
         var expected = grid.CellCentre(cell.Column, cell.Row) + new Vector2(land.Transform.Position.X, 0);
-        Assert.Equal(new Vector3(expected, 0), land.GetComponent<LandBehaviour2>()!.GetSafePoint());
+        Assert.Equal(new Vector3(expected, 0), land.GetComponent<LandBehaviour>()!.GetSafePoint());
     }
 }

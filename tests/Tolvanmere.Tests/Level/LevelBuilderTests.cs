@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 
@@ -11,7 +9,7 @@ public class LevelBuilderTests
     {
         var kit = new LevelKit();
         var level = Assert.Single(kit.Handler.Transform.Children);
-        var marker = level.Owner.GetComponent<HMLevelBehaviour>()!.GetHomePosition();
+        var marker = level.Owner.GetComponent<HandmadeLevelBehaviour>()!.GetHomePosition();
         Assert.Equal(6f, level.Position.X);
         Assert.Equal(marker, kit.Home.Transform.Position);
         Assert.Equal(marker.X, kit.Hub.slider.MaxValue);
@@ -24,7 +22,7 @@ public class LevelBuilderTests
         var handmade = LandCatalogue.Embedded.HandmadeLevels.Count;
         var kit = new LevelKit(LevelKit.Level(handmade + 1));
         Assert.Equal(10, kit.LandIndices.Count);
-        Assert.DoesNotContain(kit.Handler.Transform.Children, t => t.Owner.GetComponent<HMLevelBehaviour>() != null);
+        Assert.DoesNotContain(kit.Handler.Transform.Children, t => t.Owner.GetComponent<HandmadeLevelBehaviour>() != null);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Flow;
 
 namespace Tolvanmere.Tests.Level;
@@ -8,13 +7,13 @@ namespace Tolvanmere.Tests.Level;
 /// <summary>The game in the headless host on an in-memory store, past its first frame, seen from the level builder.</summary>
 internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int seed = 1) : GameKit(seedStore, seed)
 {
-    public LevelHandler2 Handler => Engine.FindAny(LevelHandler2.ObjectName)!.GetComponent<LevelHandler2>()!;
+    public LevelBuilder Handler => Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
     public SceneObject Home => Engine.FindAny("Home")!;
     public string Code => Store.GetString("tolvanmere_levelcodex");
 
     /// <summary>The land copies under the builder, left to right.</summary>
     public List<SceneObject> Lands => Handler.Transform.Children.Select(t => t.Owner)
-        .Where(o => !o.IsDestroyed && o.GetComponent<LandBehaviour2>() != null)
+        .Where(o => !o.IsDestroyed && o.GetComponent<LandBehaviour>() != null)
         .OrderBy(o => o.Transform.Position.X).ToList();
 
     /// <summary>The catalogue index of every land laid, read from the copies' names ("Land07").</summary>
@@ -45,7 +44,7 @@ internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int see
         var birds = new List<SceneObject>();
         Engine.FindAllWithTag("Bird", birds);
         foreach (var b in birds) b.SetActive(false);
-        Engine.FindAny(BirdManager2.ObjectName)?.SetActive(false);
+        Engine.FindAny(RunController.ObjectName)?.SetActive(false);
         var bird = Engine.CreateObject("StandIn");
         bird.Tag = "Bird";
         bird.Transform.Position = new System.Numerics.Vector3(-3, 0.5f, 0);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 
@@ -28,7 +27,7 @@ public class RandomLandTests
     }
 
     private static Prefab TinyLand(string name, float width) =>
-        new(name, root => root.AddComponent<LandBehaviour2>().landwidth = width);
+        new(name, root => root.AddComponent<LandBehaviour>().landwidth = width);
 
     [Theory]
     [InlineData(1, 1)]

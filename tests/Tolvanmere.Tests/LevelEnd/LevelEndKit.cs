@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.LevelEnd;
 
@@ -24,8 +23,8 @@ internal sealed class LevelEndKit
     public RecordingStorePage StorePage { get; }
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
-    public UIHandler Hub => UIHandler.Of(Engine)!;
-    public RVAdsHandler Ads => Engine.FindAny(RVAdsHandler.ObjectName)!.GetComponent<RVAdsHandler>()!;
+    public LevelSession Hub => LevelSession.Of(Engine)!;
+    public RewardedVideos Ads => Engine.FindAny(RewardedVideos.ObjectName)!.GetComponent<RewardedVideos>()!;
     public LocalAdMediation Mediation => (LocalAdMediation)GameServices.Of(Engine).Ads;
     public RewardedVideoOverlay Overlay => Engine.FindAny(RewardedVideoOverlayBuilder.ObjectName)!.GetComponent<RewardedVideoOverlay>()!;
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;

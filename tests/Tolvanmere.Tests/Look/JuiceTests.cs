@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 using Tolvanmere.Tests.Flow;
 
@@ -84,7 +83,7 @@ public class JuiceTests
         rig.Play();
         rig.Step(30);
         rig.Manager.Win();
-        var cannons = new[] { rig.Manager.leftWinParitcle!, rig.Manager.rightWinParticle! };
+        var cannons = new[] { rig.Manager.leftWinParticle!, rig.Manager.rightWinParticle! };
         int most = 0;
         for (int frame = 0; frame < 120; frame++)
         {
@@ -155,9 +154,9 @@ public class JuiceTests
             .Select(o => o.Name).ToList();
         Assert.True(hidden.Count == 0, "world particles on a canvas: " + string.Join(", ", hidden));
 
-        var ui = UIHandler.Of(host.Engine)!;
+        var ui = LevelSession.Of(host.Engine)!;
         var popup = host.Engine.FindComponent<SkinPopupMenu>()!;
-        var tile = host.Engine.FindComponent<NewBirdUnlock>()!;
+        var tile = host.Engine.FindComponent<SkinPanelTile>()!;
         Assert.All(new[] { ui.coinAdParticle!.Object, popup.popupParticle!.Object, tile.unlockParticle!.Object }, b => Assert.True(UnderCanvas(b)));
         tile.PlayUnlockParticle();
         Assert.Equal(1, tile.unlockParticle.PlayCount);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Flow;
 
 namespace Tolvanmere.Tests.Look;
@@ -35,7 +34,7 @@ public class SoundTests
     {
         var kit = Game(isMusic);
         var hub = kit.Hub;
-        var bm = kit.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         int before = kit.Engine.Audio.PlayCount(clip);
         switch (clip)
         {

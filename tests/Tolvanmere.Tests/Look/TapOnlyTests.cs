@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Flow;
 
 namespace Tolvanmere.Tests.Look;
@@ -57,7 +56,7 @@ public class TapOnlyTests
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
     }
 
-    private static (GameKit, UIHandler) StartRun(int level)
+    private static (GameKit, LevelSession) StartRun(int level)
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, level));
         var hub = kit.Hub;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Flow;
 
 namespace Tolvanmere.Tests.Look;
@@ -91,7 +90,7 @@ public class TextBoxTests
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, 7));
         kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
-        var bm = kit.Engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!;
+        var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         bm.Perfect1();
         bm.ActivePowerUpMode();
         var shown = new List<WorldText>();

@@ -1,6 +1,5 @@
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Desktop;
 
 namespace Tolvanmere.Tests.Names;
@@ -38,17 +37,17 @@ public sealed class ArtAndSoundNamesTests
         {
             bot.BeforeFrame(engine, frame);
             Sample(engine, sprites);
-            var hub = UIHandler.Of(engine);
+            var hub = LevelSession.Of(engine);
             if (!fevered && bot.Wins == 2 && hub is { isplay: true })
             {
                 fevered = true;
-                engine.FindAny(BirdManager2.ObjectName)!.GetComponent<BirdManager2>()!.ActivePowerUpMode();
+                engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.ActivePowerUpMode();
             }
         };
         host.StepUntil(() => bot.Done, 60 * 60 * 10);
         Assert.True(bot.Done && fevered, $"the bot won {bot.Wins} of 5 levels; fever {(fevered ? "ran" : "never ran")}");
         // Sounds of moments the bot may not meet: a death, and every named sound of the game.
-        var sounds = new HashSet<string>(audio.Names, StringComparer.Ordinal) { UIHandler.Of(host.Engine)!.deadsound!.Name };
+        var sounds = new HashSet<string>(audio.Names, StringComparer.Ordinal) { LevelSession.Of(host.Engine)!.deadsound!.Name };
         foreach (var f in typeof(GameSounds).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)))
             sounds.Add((string)f.GetRawConstantValue()!);
         return (sprites, sounds);

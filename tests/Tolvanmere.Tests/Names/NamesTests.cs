@@ -1,19 +1,17 @@
 using System.Numerics;
 using System.Reflection;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Names;
 
 /// <summary>
-/// The names the game resolves at run time. Delayed calls name their operation with nameof and
-/// fail where they are asked for; reward grants, land components and the calls between
-/// subsystems are typed; buttons are named after the operation their press calls, which scripts,
+/// The names the game resolves at run time. Delayed calls, reward grants, land components and
+/// the calls between subsystems are typed; buttons are named after the operation their press calls, which scripts,
 /// bug reports and the bot rely on.
-/// Pending: nothing. The names that waited here were the lands' Rotate, EnemyBehaviour,
-/// MovingPlatfromBehaviour and OwlBehaviour with the bullets' Hit and DestroyEnemy (issue 12),
-/// NewCharMenu.UpdatePanelsAdCoinBtn and PanelBehaviour.UpdatePanelCoinValue (issue 14), and
-/// UIHandlerHome's ShowMiniGameMenu, Set3EggReward, SetThemeAdReward, SetHomeAdReward with
+/// Pending: nothing. The names that waited here were the lands' Rotate, EagleBehaviour,
+/// MovingPlatformBehaviour and OwlBehaviour with the bullets' Hit and DestroyEnemy (issue 12),
+/// SkinPanelStrip.UpdatePanelsAdCoinBtn and CoinPanel.UpdatePanelCoinValue (issue 14), and
+/// HomeScreen's ShowMiniGameMenu, Set3EggReward, SetThemeAdReward, SetHomeAdReward with
 /// BulletMenu.SetBulletAdReward (issue 15); each is now built and called typed.
 /// </summary>
 public sealed class NamesTests
@@ -22,7 +20,7 @@ public sealed class NamesTests
     public void Every_reward_name_of_the_dispatch_is_there_in_order_with_a_grant()
     {
         Assert.Equal(new[] { "coins", "revive", "skin", "minigame", "theme", "coins1", "coins2", "popup", "bullet", "home", "challenge" },
-            RVAdsHandler.Grants.Select(g => g.RewardName));
+            RewardedVideos.Grants.Select(g => g.RewardName));
     }
 
     [Fact]
@@ -35,18 +33,9 @@ public sealed class NamesTests
             .Concat(catalogue.Challenges.Select((g, i) => LevelTemplates.Challenge(g, i, Vector2.Zero)));
         foreach (var prefab in prefabs) engine.Spawn(prefab, new Vector3(0, -500, 0));
 
-        Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Eagle && o.GetComponent<EnemyBehaviour>() != null);
+        Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Eagle && o.GetComponent<EagleBehaviour>() != null);
         Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Block && o.GetComponent<BlockBehaviour>() != null);
         Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Star && o.GetComponent<StarBehaviour>() != null);
-    }
-
-    [Fact]
-    public void A_delayed_call_of_a_missing_operation_stops_the_run_with_its_name()
-    {
-        var hub = UIHandler.Of(HeadlessHost.StartGame().Engine)!;
-
-        var e = Assert.Throws<MissingMethodException>(() => hub.CallAfter("NoSuchOperation", 1f));
-        Assert.Contains("NoSuchOperation", e.Message, StringComparison.Ordinal);
     }
 
     /// <summary>Every button of the game scene and the video screen, menus closed or open, is named
@@ -55,7 +44,7 @@ public sealed class NamesTests
     public void Every_button_is_named_after_an_operation_of_the_game()
     {
         var engine = HeadlessHost.StartGame().Engine;
-        var operations = typeof(UIHandler).Assembly.GetTypes()
+        var operations = typeof(LevelSession).Assembly.GetTypes()
             .SelectMany(t => t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
             .Select(m => m.Name).ToHashSet(StringComparer.Ordinal);
         var buttons = engine.Objects.Where(o => !o.IsDestroyed && o.GetComponent<UIButton>() != null).Select(o => o.Name).Distinct().ToList();

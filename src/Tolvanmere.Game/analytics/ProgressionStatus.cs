@@ -1,0 +1,3 @@
+namespace Tolvanmere.Game.Analytics;
+
+public enum ProgressionStatus { Start, Complete, Fail }

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
+
+namespace Tolvanmere.Game.BulletStyles;
+
+/// <summary>
+/// The bullet menu: one button per bullet style, unlocked by a video, chosen for the next fever.
+/// The menu is its own panel; showing it refreshes every button from the store.
+/// </summary>
+public sealed class BulletMenu : Component
+{
+    public const string ObjectName = "BulletMenu";
+    public const string BulletReward = "bullet";
+
+    /// <summary>One per style, index = style id; child 0 shows while unlocked, child 1 while locked.</summary>
+    public UIButton[] bulletBtns = Array.Empty<UIButton>();
+    public string[] bulletsImg = Array.Empty<string>();
+    public int bulletId;
+    public bool rewardOnce;
+
+    /// <summary>Rewarded videos; wired by the scene builder.</summary>
+    public RewardedVideos? rvAdsHandler;
+
+    /// <summary>Marks the style in use; moved at each refresh.</summary>
+    public SceneObject? selectedMark;
+
+    private ISettingsStore Store => Engine.Store;
+
+    private static string Key(int id) => StoreKeys.Of(StoreKeys.BulletPrefix, id);
+
+    protected override void OnCreate()
+    {
+        for (int i = 0; i < bulletBtns.Length; i++)
+            if (!Store.HasKey(Key(i))) Store.SetInt(Key(i), 0);
+        Store.SetInt(Key(0), 1);
+    }
+
+    /// <summary>
+    /// Refreshes the buttons. The video guard is left as it is: a reward still on its way when the
+    /// menu was closed and opened again was paid for, and only a "bullet" request can bring one.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        for (int i = 0; i < bulletBtns.Length; i++) ShowState(i, Store.GetInt(Key(i)) == 1);
+        MarkSelected();
+    }
+
+    private void ShowState(int id, bool unlocked)
+    {
+        var button = bulletBtns[id];
+        var image = button.GetComponent<UIImage>();
+        if (image != null) image.Sprite = bulletsImg[id];
+        button.Interactable = unlocked;
+        button.Object.Transform.GetChild(0).Owner.SetActive(unlocked);
+        button.Object.Transform.GetChild(1).Owner.SetActive(!unlocked);
+    }
+
+    private void MarkSelected()
+    {
+        if (selectedMark == null) return;
+        int selected = SelectedStyle(Store, bulletBtns.Length);
+        selectedMark.Transform.Position = bulletBtns[selected].Transform.Position;
+    }
+
+    /// <summary>The stored style, or style 0 when the stored one has no button.</summary>
+    public static int SelectedStyle(ISettingsStore store, int count)
+    {
+        int n = store.GetInt(StoreKeys.SelectedBullet);
+        return n >= 0 && n < count ? n : 0;
+    }
+
+    public void BulletAdBtnClick(int tmpBulletId)
+    {
+        Log(tmpBulletId.ToString(CultureInfo.InvariantCulture));
+        bulletId = tmpBulletId;
+        rewardOnce = true;
+        Rewards().ShowRewardedVideo(BulletReward);
+    }
+
+    /// <summary>The "bullet" video was watched: the style asked for is unlocked, shown at once.</summary>
+    public void SetBulletAdReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        if (bulletId < 0 || bulletId >= bulletBtns.Length) return;
+        Store.SetInt(Key(bulletId), 1);
+        ShowState(bulletId, true);
+        GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.BulletVideo, bulletId));
+    }
+
+    /// <summary>Takes the style for the bird's next shot and closes the menu.</summary>
+    public void SelectBullet(int tmpBulletId)
+    {
+        Store.SetInt(StoreKeys.SelectedBullet, tmpBulletId);
+        Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>()?.UpdateBullet();
+        Object.SetActive(false);
+    }
+
+    private RewardedVideos Rewards() =>
+        rvAdsHandler ??= Engine.FindAny(RewardedVideos.ObjectName)?.GetComponent<RewardedVideos>()
+                         ?? throw new InvalidOperationException("no RewardedVideos in the scene");
+}

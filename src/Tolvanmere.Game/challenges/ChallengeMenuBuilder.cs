@@ -1,0 +1,198 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Challenges;
+
+/// <summary>
+/// Lays out everything around the challenges: the home screen's entry button with its picture
+/// frame, the offer popup with one panel per challenge, the win menu with one reward per
+/// challenge, the lose menu, and the challenge menu with one entry per challenge.
+/// </summary>
+public static class ChallengeMenuBuilder
+{
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+    private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
+    private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
+    private static readonly Colour Plum = Colour.FromHex("#7b2cbf");
+    private static readonly Colour Row = Colour.FromHex("#f1e9da");
+
+    /// <summary>The hub's part: the entry button, the offer, the win and lose menus. Their home-screen
+    /// operations go through the hub's home reference, wired by <see cref="BuildHomeMenu"/>.</summary>
+    public static void BuildHud(SceneObject canvas, LevelSession ui)
+    {
+        var infos = Infos;
+        ui.challengeNames = infos.Select(i => i.Name).ToArray();
+        ui.challengeMenuBtn = BuildEntry(ui, infos);
+        BuildOffer(canvas, ui, infos);
+        BuildWinMenu(canvas, ui, infos);
+        BuildLoseMenu(canvas, ui);
+    }
+
+    /// <summary>The home screen's part: the challenge menu, and the references between hub, home and builder.</summary>
+    public static void BuildHomeMenu(SceneObject canvas, LevelSession ui, HomeScreen home, LevelBuilder? level)
+    {
+        ui.uiHandlerHome = home;
+        home.uiHandler = ui;
+        home.rvAdsHandler = ui.rvAdsHandler;
+        if (level != null) level.challengeBtn = ui.challengeMenuBtn;
+        BuildChallengeMenu(canvas, home, Infos);
+    }
+
+    private static IReadOnlyList<ChallengeInfo> Infos => ChallengeInfo.All(LandCatalogue.Embedded);
+
+    // ---- the home screen's entry ----
+
+    /// <summary>The entry rides on the tap-to-start screen, so it leaves with the home screen when a run starts.</summary>
+    private static SceneObject BuildEntry(LevelSession ui, IReadOnlyList<ChallengeInfo> infos)
+    {
+        // Between the collection buttons and above the waiting bird, which stands on the ground below.
+        var button = Ui.Button(ui.startbtn, nameof(HomeScreen.ShowChallengeMenu), 0, -215, 560, 130,
+            () => ui.uiHandlerHome?.ShowChallengeMenu(), colour: Plum).Object;
+        Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
+        ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -200, 0);
+        Ui.Image(ui.challengeFrame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
+        PictureFrame(ui.challengeFrame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
+        return button;
+    }
+
+    /// <summary>Two stacked pictures, the front one on top, cross-fading through the list.</summary>
+    private static ChallengeFrame PictureFrame(SceneObject parent, float size, List<string> pictures)
+    {
+        var frame = parent.AddComponent<ChallengeFrame>();
+        frame.frames = pictures;
+        frame.backFrame = Ui.Image(parent, "BackFrame", 0, 0, size, size, pictures[pictures.Count > 1 ? 1 : 0]);
+        frame.frontFrame = Ui.Image(parent, "FrontFrame", 0, 0, size, size, pictures[0]);
+        return frame;
+    }
+
+    // ---- the offer ----
+
+    private static void BuildOffer(SceneObject canvas, LevelSession ui, IReadOnlyList<ChallengeInfo> infos)
+    {
+        ui.challengePopup = LevelEndMenuBuilder.Menu(canvas, "ChallengePopup", "Challenge!", Coral);
+        ui.challengePopups = infos.Select(info => OfferPanel(ui.challengePopup, info)).ToArray();
+        var play = Ui.Button(ui.challengePopup, nameof(HomeScreen.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
+            () => ui.uiHandlerHome?.ClickOnChallengePlayAdBtn(), colour: Green).Object;
+        Ui.Image(play, "VideoIcon", -170, 0, 90, 90, "video", Ui.Ink);
+        Ui.Text(play, "Label", 50, 0, "Play", 66, Ui.Ink, 300);
+        ui.challengeSkipBtn = Ui.Button(ui.challengePopup, nameof(LevelSession.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
+            ui.ClickOnChallengeSkipBtn1, "Skip", colour: Colour.White, labelSize: 50).Object;
+        ui.challengeSkipBtn.SetActive(false);
+    }
+
+    private static SceneObject OfferPanel(SceneObject popup, ChallengeInfo info)
+    {
+        var panel = Ui.Node(popup, "ChallengePanel" + Num(info.Number), active: false);
+        Ui.Text(panel, "Name", 0, 310, "#" + Num(info.Number + 1) + " " + info.Name, 68, Ui.Ink, 860);
+        // Clear of the name above: the name's box reaches 44 below its centre.
+        const float picture = 280;
+        var frame = Ui.Node(panel, "PictureFrame", 0, 95);
+        Ui.Image(frame, "Mount", 0, 0, picture + 50, picture + 50, "rounded", Colour.FromHex("#ffe0d6"));
+        PictureFrame(frame, picture, info.Pictures.ToList());
+        // The creatures are drawn standing on the floor, their feet at the picture's lower edge:
+        // a strip of grass gives them that floor here too, instead of legs cut off in the air.
+        Ui.Image(frame, "Ground", 0, 8 - picture / 2, picture + 20, 44, "rounded", Colour.FromHex("#8ccf4d"));
+        Ui.Image(frame, "Soil", 0, -10 - picture / 2, picture + 20, 16, "rounded", Colour.FromHex("#a9744f"));
+        Ui.Text(panel, "Task", 0, -115, info.Task, 56, Ui.Ink, 860);
+        RewardLine(panel, info, -190);
+        return panel;
+    }
+
+    private static void RewardLine(SceneObject panel, ChallengeInfo info, float y)
+    {
+        var line = Ui.Node(panel, "Reward", 0, y);
+        // Text boxes are placed by their centre: the label ends left of the icon, the amount starts right of it.
+        Ui.Text(line, "Label", -180, 0, "Reward:", 50, Ui.Ink, 260, TextAlign.Right);
+        Ui.Image(line, "Icon", 5, 0, 76, 76, RewardIcon(info));
+        Ui.Text(line, "Amount", 220, 0, info.RewardText, 54, Plum, 320, TextAlign.Left);
+    }
+
+    private static string RewardIcon(ChallengeInfo info) =>
+        info.RewardType == ChallengeReward.BirdType ? "bird:" + Num(info.RewardValue) + ":0" : "coin";
+
+    // ---- win and lose ----
+
+    private static void BuildWinMenu(SceneObject canvas, LevelSession ui, IReadOnlyList<ChallengeInfo> infos)
+    {
+        ui.challengeWinMenu = LevelEndMenuBuilder.Menu(canvas, "ChallengeWinMenu", "Challenge won!", Green);
+        var menu = ui.challengeWinMenu.AddComponent<ChallengeWinMenu>();
+        Ui.Text(ui.challengeWinMenu, "Praise", 0, 270, "Well played!", 76, Ui.Ink);
+        foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(ui.challengeWinMenu, info));
+        ui.challengeWinRewards = menu;
+        Ui.Button(ui.challengeWinMenu, nameof(LevelSession.NextLevelBtnClick), 0, -340, 560, 150, ui.NextLevelBtnClick,
+            "Continue", colour: Green, labelSize: 64);
+    }
+
+    private static ChallengeReward RewardPanel(SceneObject menu, ChallengeInfo info)
+    {
+        var panel = Ui.Node(menu, "ChallengeReward" + Num(info.Number), 0, 30, active: false);
+        var reward = panel.AddComponent<ChallengeReward>();
+        reward.rewardType = info.RewardType;
+        if (info.RewardType == ChallengeReward.BirdType) reward.birdID = info.RewardValue;
+        else reward.coinReward = info.RewardValue;
+        Ui.Image(panel, "Glow", 0, 20, 420, 420, "glow", Ui.Gold);
+        Ui.Image(panel, "Prize", 0, 20, 260, 260, RewardIcon(info));
+        Ui.Text(panel, "Amount", 0, -170, info.RewardText, 84, Plum);
+        return reward;
+    }
+
+    private static void BuildLoseMenu(SceneObject canvas, LevelSession ui)
+    {
+        ui.challengeLoseMenu = LevelEndMenuBuilder.Menu(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
+        Ui.Image(ui.challengeLoseMenu, "Heart", 0, 210, 200, 200, "heart");
+        Ui.Text(ui.challengeLoseMenu, "Ask", 0, 20, "So close!\nTry again for free", 62, Ui.Ink);
+        var retry = Ui.Button(ui.challengeLoseMenu, nameof(HomeScreen.ClickOnChallengeRetryBtn), 0, -170, 560, 150,
+            () => ui.uiHandlerHome?.ClickOnChallengeRetryBtn(), colour: Sky).Object;
+        Ui.Image(retry, "RetryIcon", -170, 0, 80, 80, "retry", Ui.Ink);
+        Ui.Text(retry, "Label", 50, 0, "Try again", 62, Ui.Ink, 340);
+        ui.challengeNoThanksBtn = Ui.Button(ui.challengeLoseMenu, nameof(LevelSession.ClickOnChallengeNoThanksBtn), 0, -370,
+            420, 110, ui.ClickOnChallengeNoThanksBtn, "No thanks", colour: Colour.White, labelSize: 52).Object;
+        ui.challengeNoThanksBtn.SetActive(false);
+    }
+
+    // ---- the challenge menu ----
+
+    private static void BuildChallengeMenu(SceneObject canvas, HomeScreen home, IReadOnlyList<ChallengeInfo> infos)
+    {
+        var menu = Ui.Node(canvas, "ChallengeMenu", active: false);
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
+        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
+        Ui.Image(menu, "Panel", 0, -20, 960, 1560, "panel", Ui.Panel);
+        Ui.Image(menu, "Head", 0, 660, 960, 200, "panel", Plum);
+        Ui.Text(menu, "Title", 0, 660, "Challenges", 84, Colour.White, 700);
+        // The same white round close button as the other home menus.
+        var close = Ui.Button(menu, nameof(HomeScreen.HideChallengeMenu), 390, 660, 120, 120, home.HideChallengeMenu,
+            sprite: "circle", colour: Colour.White);
+        Ui.Image(close.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
+        for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
+        Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next", 44, Ui.Ink, 900);
+        home.challengeMenu = menu;
+    }
+
+    private static void Entry(SceneObject menu, HomeScreen home, ChallengeInfo info, float y)
+    {
+        var row = Ui.Button(menu, nameof(HomeScreen.ClickOnChallengePlayAdBtn) + Num(info.Number), 0, y, 880, 130,
+            home.ClickOnChallengePlayAdBtn, sprite: "panel", colour: Row);
+        var setting = row.Object.AddComponent<ChallengeSetting>();
+        setting.challengeNo = info.Number;
+        setting.statusSliderMaxVal = 1;
+        Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);
+        Ui.Text(row.Object, "Number", -370, 0, Num(info.Number + 1), 56, Colour.White, 96);
+        Ui.Text(row.Object, "Name", -10, 26, info.Name, 50, Ui.Ink, 560, TextAlign.Left);
+        // The bar ends short of its label: a full bar's knob would otherwise sit on "COMPLETE".
+        setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -110, -30, 340, 24);
+        setting.statusSlider.FillColour = Green;
+        setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 195, -30, ChallengeSetting.Locked, 34, Plum, 200);
+        setting.yellowArea = Ui.Node(row.Object, "YellowArea");
+        Ui.Image(setting.yellowArea, "Play", 355, 0, 130, 104, "button", Ui.Gold);
+        Ui.Image(setting.yellowArea, "VideoIcon", 355, 0, 70, 70, "video", Ui.Ink);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

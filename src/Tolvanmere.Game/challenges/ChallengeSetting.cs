@@ -1,0 +1,39 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Challenges;
+
+/// <summary>
+/// One entry of the challenge menu. Each time it is shown it reads its state from the store:
+/// playable (the current challenge), won, or still locked; only the playable entry takes a press.
+/// </summary>
+public sealed class ChallengeSetting : Component
+{
+    public const string Playable = "UNLOCK", Won = "COMPLETE", Locked = "LOCK";
+
+    public int challengeNo;
+    public int statusSliderMaxVal = 1;
+    public SceneObject yellowArea = null!;
+    public UIText statusTxt = null!;
+    public UISlider statusSlider = null!;
+
+    protected override void OnEnable()
+    {
+        var button = GetComponent<UIButton>();
+        statusSlider.MaxValue = statusSliderMaxVal;
+        if (button != null) button.Interactable = false;
+        var store = Engine.Store;
+        if (challengeNo == store.GetInt(StoreKeys.CurrentChallenge))
+        {
+            yellowArea.SetActive(true);
+            statusTxt.Text = Playable;
+            if (button != null) button.Interactable = true;
+            statusSlider.Value = 0;
+            return;
+        }
+        yellowArea.SetActive(false);
+        bool won = store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, challengeNo)) != 0;
+        statusTxt.Text = won ? Won : Locked;
+        statusSlider.Value = won ? statusSlider.MaxValue : 0;
+    }
+}

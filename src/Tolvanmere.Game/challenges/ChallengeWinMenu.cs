@@ -1,0 +1,20 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game.Challenges;
+
+/// <summary>The challenge win menu's prizes: entry n is the reward panel of challenge n.</summary>
+public sealed class ChallengeWinMenu : Component
+{
+    public List<ChallengeReward> challegeRewards = new();
+
+    /// <summary>Shows and grants the reward of one challenge; a number beyond the list shows and gives nothing.</summary>
+    public void ShowReward(int challengeNo)
+    {
+        for (int i = 0; i < challegeRewards.Count; i++)
+        {
+            bool mine = i == challengeNo;
+            challegeRewards[i].Object.SetActive(mine);
+            if (mine) challegeRewards[i].GiveReward();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game.Enemies;
+
+/// <summary>
+/// The ordinary enemy of the lands (tag "Eagle"): it does nothing until it is beaten, then bursts
+/// into feathers and is gone. Kind 2 sits on a perch, its first child, which goes with it.
+/// </summary>
+public sealed class EagleBehaviour : Component
+{
+    public const int PerchedKind = 2;
+    public const float RemoveAfter = 1.5f;
+
+    public int enemyId;
+
+    /// <summary>True once beaten; a second bullet or touch in the same moment pays nothing more.</summary>
+    public bool IsDead { get; private set; }
+
+    public void DestroyEnemy()
+    {
+        if (IsDead) return;
+        IsDead = true;
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Visible = false;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        GetComponent<ParticleEffect>()?.Play();
+        if (enemyId == PerchedKind) Object.FirstChild?.SetActive(false);
+        Engine.Destroy(Object, RemoveAfter);
+    }
+}

@@ -1,0 +1,31 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.BulletStyles;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Houses;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.MiniGame;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Themes;
+
+namespace Tolvanmere.Game.Home;
+
+/// <summary>
+/// The collection menus of the home screen on their own canvas above the HUD: the egg
+/// mini-game and the theme, house, bullet and level-select menus.
+/// </summary>
+public static class CollectionsBuilder
+{
+    public const int SortOrder = 30;
+
+    public static void Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level)
+    {
+        var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
+        MiniGameBuilder.Build(canvas, home);
+        BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
+        HouseMenuBuilder.Fill(home.homeMenu, home, level);
+        ThemeMenuBuilder.Fill(home.thememenu, ui, home);
+        var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
+        DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings);
+    }
+}

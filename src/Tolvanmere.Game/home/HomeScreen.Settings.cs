@@ -1,0 +1,52 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Home;
+
+/// <summary>The settings tray: its two clips, the music and vibration switches, the notification panel.</summary>
+public sealed partial class HomeScreen
+{
+    /// <summary>Opens the tray when closed and closes it when open, each with its own clip.</summary>
+    public void ClickOnSettingBtn()
+    {
+        var player = settingBtn.GetComponent<Animator>();
+        isClickOnSetting = !isClickOnSetting;
+        var clip = settingAnimClips.Length > 1 ? settingAnimClips[isClickOnSetting ? 0 : 1] : null;
+        if (player == null || clip == null) return;
+        clip.Loop = false;
+        player.AddState(clip);
+        player.Play(clip.Name);
+    }
+
+    /// <summary>Closes the tray at once, without its clip.</summary>
+    public void ResetSetting()
+    {
+        // A clip still playing would bring the switches back.
+        var player = settingBtn.GetComponent<Animator>();
+        player?.Play(player.DefaultState);
+        musicBtn.SetActive(false);
+        hapticBtn.SetActive(false);
+        isClickOnSetting = false;
+    }
+
+    public void SetMusic()
+    {
+        // Stored inverted: 0 means the sound is on.
+        bool wasOff = Store.GetInt(StoreKeys.IsMusic) != 0;
+        Store.SetInt(StoreKeys.IsMusic, wasOff ? 0 : 1);
+        musicoff.SetActive(!wasOff);
+        birdManager?.UpdateMusicSetting();
+        ResetSetting();
+    }
+
+    public void SetVibrate()
+    {
+        bool wasOff = Store.GetInt(StoreKeys.IsVibrate) != 0;
+        Store.SetInt(StoreKeys.IsVibrate, wasOff ? 0 : 1);
+        vibrateoff.SetActive(!wasOff);
+        birdManager?.UpdateHapticSetting();
+        ResetSetting();
+    }
+
+    public void CancelNotifyMenu() => notifymenu.SetActive(false);
+}

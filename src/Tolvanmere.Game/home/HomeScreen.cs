@@ -1,0 +1,209 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Skins;
+using Tolvanmere.Game.Themes;
+
+namespace Tolvanmere.Game.Home;
+
+/// <summary>
+/// The home screen between levels: its creation completes a fresh install's store, its reset
+/// refreshes the badges and switch marks, and the menus of the collections hang off it. The
+/// scene builder fills the scene fields; code only reads them.
+/// </summary>
+public sealed partial class HomeScreen : Component
+{
+    public const string ObjectName = "UIHandlerHome";
+
+    /// <summary>The home screen of a game, or null in a scene without one.</summary>
+    public static HomeScreen? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<HomeScreen>();
+
+    // ---- scene: the skin and theme buttons with their pictures ----
+    public SceneObject[] charbtn = Array.Empty<SceneObject>();
+    public SceneObject[] themeBtn = Array.Empty<SceneObject>();
+    public string[] charlockimg = Array.Empty<string>();
+    public string[] charunlockimg = Array.Empty<string>();
+
+    // ---- scene: badges, marks and menus ----
+    public SceneObject msgbox = null!, musicoff = null!, vibrateoff = null!;
+    public SceneObject charmenu = null!, thememenu = null!, thememsgbox = null!, notifymenu = null!;
+    public SceneObject minigamemenu = null!, get3eggbtn = null!, nothanksbtn = null!, minigameparticle = null!, continueBtn = null!;
+    public SceneObject homeMenu = null!;
+
+    // ---- code ----
+    public int themeCount;
+    public int newcharid;
+    public int bidid = 1;
+    public int tmpthemeid;
+    public int homeID;
+
+    // ---- scene: texts ----
+    public UIText choose3EggTxt = null!, skinCoinTxt = null!, themeCoinTxt = null!;
+
+    public int clickCountOfEggBtn = 1;
+    public Colour[] qtxtColors = Array.Empty<Colour>();
+    public int eggRewardCount;
+
+    // ---- settings tray ----
+    public bool isClickOnSetting;
+    public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
+    public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
+
+    // ---- scene: mini-game and houses ----
+    public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
+    public string[] mgBirdImgs = Array.Empty<string>();
+    public UIBurst? homeUpgradeFinishPS;
+    public UIImage[] indicatorImgs = Array.Empty<UIImage>();
+    public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
+
+    // ---- wiring beyond the designer's fields ----
+
+    /// <summary>The bird controller whose sound and vibration switches follow the store; wired by the scene.</summary>
+    public RunController? birdManager;
+
+    /// <summary>The coin balance on the home screen itself.</summary>
+    public UIText? homeCoinTxt;
+
+    /// <summary>The video screen over every menu; while it plays, Esc is its own, not the menus'. Wired by the scene.</summary>
+    public RewardedVideoOverlay? videoScreen;
+
+    /// <summary>Answers a price pressed with too few coins; wired by the scene.</summary>
+    public Toast? toast;
+
+    private ISettingsStore Store => Engine.Store;
+
+    protected override void OnCreate() => WriteFirstRunDefaults();
+
+    private void WriteFirstRunDefaults()
+    {
+        DefaultInt(StoreKeys.LevelNo, 1);
+        // Levels start at 1: the level builder plays level 1 for a damaged number below it, so the
+        // home screen and the next win must count from 1 too, not show "Level -3" and win into -2.
+        if (Store.GetInt(StoreKeys.LevelNo) < 1)
+        {
+            Engine.Log.Warn("stored level " + Num(Store.GetInt(StoreKeys.LevelNo)) + " is below 1, using 1");
+            Store.SetInt(StoreKeys.LevelNo, 1);
+        }
+        DefaultText(StoreKeys.LevelCode, "0;0");
+        DefaultInt(StoreKeys.Best, 0);
+        DefaultInt(StoreKeys.SelectedChar, 0);
+        DefaultInt(StoreKeys.TmpScore, 0);
+        DefaultInt(StoreKeys.Notify, 0);
+        DefaultInt(StoreKeys.ThemeNotify, 0);
+        DefaultInt(StoreKeys.IsMusic, 0);
+        DefaultInt(StoreKeys.IsVibrate, 0);
+        DefaultInt(StoreKeys.Coin, 0);
+        // The game never takes a balance below 0; a damaged store's debt would be shown and
+        // would swallow the next rewards, so it reads as an empty purse.
+        if (Store.GetInt(StoreKeys.Coin) < 0)
+        {
+            Engine.Log.Warn("stored coin balance " + Num(Store.GetInt(StoreKeys.Coin)) + " is below 0, using 0");
+            Store.SetInt(StoreKeys.Coin, 0);
+        }
+        DefaultInt(StoreKeys.SelectedTheme, 0);
+        DefaultText(StoreKeys.DeadPos, "0");
+        DefaultInt(StoreKeys.SelectedBullet, 0);
+        DefaultInt(StoreKeys.SelectedHome, 0);
+        DefaultInt(StoreKeys.CurrentChallenge, 0);
+        if (Store.GetInt(StoreKeys.CurrentChallenge) >= 6)
+        {
+            Store.SetInt(StoreKeys.CurrentChallenge, 6);
+            Log("challenge max Reset");
+        }
+        // A damaged store below 0 would index no challenge at all.
+        if (Store.GetInt(StoreKeys.CurrentChallenge) < 0) Store.SetInt(StoreKeys.CurrentChallenge, 0);
+        if (Store.HasKey(StoreKeys.IsChallengeLevel)) Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        for (int n = 0; n <= 6; n++) DefaultInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 0);
+    }
+
+    private void DefaultInt(string key, int value)
+    {
+        if (!Store.HasKey(key)) Store.SetInt(key, value);
+    }
+
+    private void DefaultText(string key, string value)
+    {
+        if (!Store.HasKey(key)) Store.SetString(key, value);
+    }
+
+    protected override void OnStart()
+    {
+        Time.TargetFrameRate = 60;
+        ResetUIHandlerHome();
+        CallAfter(HideCharMenu, 0f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Engine.Input.KeysPressed.Contains("Escape") || Engine.Input.WasKeyTaken("Escape")) return;
+        // The menus lie under the video: an Esc meant for it must not close them too.
+        if (videoScreen is { IsPlaying: true }) return;
+        if (CloseTopMenu()) Engine.Input.TakeKey("Escape");
+    }
+
+    /// <summary>Refreshes the badges and switch marks; run at the first frame and at every level rebuild.</summary>
+    public void ResetUIHandlerHome()
+    {
+        SkinAvilableForUnlock();
+        ThemeAvilableForUnlock();
+        ShowBadgeOnce(msgbox, StoreKeys.Notify);
+        ShowBadgeOnce(thememsgbox, StoreKeys.ThemeNotify);
+        musicoff.SetActive(Store.GetInt(StoreKeys.IsMusic) != 0);
+        vibrateoff.SetActive(Store.GetInt(StoreKeys.IsVibrate) != 0);
+        ResetSetting();
+        ShowHomeCoins();
+    }
+
+    /// <summary>A raised flag shows its badge for this reset and is cleared from the store at once.</summary>
+    private void ShowBadgeOnce(SceneObject badge, string key)
+    {
+        bool raised = Store.GetInt(key) == 1;
+        badge.SetActive(raised);
+        if (raised) Store.SetInt(key, 0);
+    }
+
+    /// <summary>Raises the skin badge flag when a locked coin bird is affordable.</summary>
+    public void SkinAvilableForUnlock()
+    {
+        int coins = Store.GetInt(StoreKeys.Coin);
+        foreach (var button in charbtn)
+        {
+            var bird = button.GetComponent<BirdUnlock>();
+            if (bird == null || bird.unlockType != BirdUnlock.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
+                Store.SetInt(StoreKeys.Notify, 1);
+        }
+    }
+
+    /// <summary>Raises the theme badge flag when a locked coin theme is affordable.</summary>
+    public void ThemeAvilableForUnlock()
+    {
+        int coins = Store.GetInt(StoreKeys.Coin);
+        foreach (var button in themeBtn)
+        {
+            var theme = button.GetComponent<ThemeUnlock>();
+            if (theme == null || theme.unlockType != ThemeUnlock.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.themeId)) != 0 || coins < theme.coinVal) continue;
+            Store.SetInt(StoreKeys.ThemeNotify, 1);
+            Log("Theme id " + Num(theme.themeId));
+        }
+    }
+
+    /// <summary>The balance shown on the home screen, refreshed whenever coins may have changed.</summary>
+    public void ShowHomeCoins() => ShowCoins(Store.GetInt(StoreKeys.Coin));
+
+    /// <summary>A purchase in a menu: the home screen's balance follows it.</summary>
+    public void ShowCoins(int balance)
+    {
+        if (homeCoinTxt != null) homeCoinTxt.Text = Num(balance);
+    }
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

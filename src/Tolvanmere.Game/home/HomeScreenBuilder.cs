@@ -1,0 +1,131 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Skins;
+
+namespace Tolvanmere.Game.Home;
+
+/// <summary>
+/// Lays out the home screen: the collection buttons around the waiting bird, the coin balance,
+/// the settings tray, the badges, and the frames of the home menus on their own canvas. The
+/// buttons ride on the tap-to-start button, so they leave with it when the run starts, and as its
+/// children they take a press before it does: a press on a button never starts the run.
+/// </summary>
+public static class HomeScreenBuilder
+{
+    public const int MenuSortOrder = 20;
+
+    /// <summary>The node of the home screen's buttons, under the tap-to-start button.</summary>
+    public const string ButtonsName = "HomeButtons";
+
+    private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
+    private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+    private static readonly Colour Violet = Colour.FromHex("#9b5de5");
+    private static readonly Colour Orange = Colour.FromHex("#ff9f1c");
+
+    public static HomeScreen Build(GameEngine engine, LevelSession ui)
+    {
+        var home = engine.CreateObject(HomeScreen.ObjectName).AddComponent<HomeScreen>();
+        home.uiHandler = ui;
+        home.birdManager = ui.birdManager;
+        home.rvAdsHandler = ui.rvAdsHandler;
+        home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
+        ui.uiHandlerHome = home;
+        var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        if (popup != null) popup.home = home;
+        var buttons = Ui.Node(ui.startbtn, ButtonsName);
+        BuildCoins(buttons, home);
+        BuildCollectionButtons(buttons, home);
+        SettingsTrayBuilder.Build(buttons, home);
+        var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
+        BuildMenus(canvas, home);
+        home.notifymenu = BuildNotifyMenu(canvas, home);
+        return home;
+    }
+
+    private static void BuildCoins(SceneObject parent, HomeScreen home)
+    {
+        var pill = Ui.Image(parent, "HomeCoins", -330, 860, 330, 110, "button", new Colour(0, 0, 0, 0.28f)).Object;
+        Ui.Image(pill, "Coin", -110, 0, 84, 84, "coin");
+        home.homeCoinTxt = Ui.Text(pill, "HomeCoinTxt", 62, 0, "0", 64, Ui.Gold, 200, TextAlign.Left);
+    }
+
+    private static void BuildCollectionButtons(SceneObject parent, HomeScreen home)
+    {
+        var skins = RoundButton(parent, nameof(HomeScreen.ShowCharMenu), -390, 170, "Birds", "bird:0:0", Ui.Gold, home.ShowCharMenu);
+        home.msgbox = Badge(skins);
+        var themes = RoundButton(parent, nameof(HomeScreen.ShowThemeMenu), -390, -85, "Themes", "block:3:grass", Sky, home.ShowThemeMenu);
+        home.thememsgbox = Badge(themes);
+        RoundButton(parent, nameof(HomeScreen.ShowUpgradeHomeMenu), 390, 170, "Houses", "house:0", Green, home.ShowUpgradeHomeMenu);
+        RoundButton(parent, nameof(HomeScreen.ShowBulletMenu), 390, -85, "Bullets", "bullet:0", Violet, home.ShowBulletMenu);
+    }
+
+    /// <summary>A square button with an icon and a label under it.</summary>
+    public static SceneObject RoundButton(SceneObject parent, string name, float x, float y, string label, string icon,
+        Colour colour, Action onClick)
+    {
+        var button = Ui.Button(parent, name, x, y, 190, 170, onClick, colour: colour).Object;
+        Ui.Image(button, "Icon", 0, 10, 124, 124, icon);
+        // A soft backing keeps the white label readable over the pale skies and clouds of some themes.
+        Ui.Image(button, "LabelBacking", 0, -118, 210, 60, "button", new Colour(0, 0, 0, 0.3f));
+        Ui.Text(button, "Label", 0, -118, label, 44, Colour.White, 240);
+        return button;
+    }
+
+    private static SceneObject Badge(SceneObject button)
+    {
+        var badge = Ui.Image(button, "Badge", 80, 72, 64, 64, "circle", Coral).Object;
+        Ui.Text(badge, "Mark", 0, 2, "!", 46, Colour.White, 60);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    private static void BuildMenus(SceneObject canvas, HomeScreen home)
+    {
+        home.charmenu = SkinMenuBuilder.Build(canvas, home);
+        home.thememenu = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(HomeScreen.HideThemeMenu), home.HideThemeMenu);
+        home.homeMenu = Frame(canvas, "HomeMenu", "Houses", Green, nameof(HomeScreen.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
+        home.bulletMenu = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(HomeScreen.HideBulletMenu), home.HideBulletMenu);
+        home.CloseOnEscape(home.charmenu, home.HideCharMenu);
+        home.CloseOnEscape(home.thememenu, home.HideThemeMenu);
+        home.CloseOnEscape(home.homeMenu, home.HideUpgradeHomeMenu);
+        home.CloseOnEscape(home.bulletMenu, home.HideBulletMenu);
+    }
+
+    /// <summary>Menus other builders add to the home screen close with Esc too.</summary>
+    public static void CloseOthersMenusOnEscape(HomeScreen home)
+    {
+        if (home.challengeMenu != null) home.CloseOnEscape(home.challengeMenu, home.HideChallengeMenu);
+    }
+
+    /// <summary>
+    /// A home menu: a dim backdrop that takes presses, a tall panel with a coloured head, its title
+    /// and a close button named after the operation it calls. Its subsystem fills the panel.
+    /// </summary>
+    public static SceneObject Frame(SceneObject canvas, string name, string title, Colour head, string closeName, Action close)
+    {
+        var menu = Ui.Node(canvas, name, active: false);
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
+        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
+        Ui.Image(menu, "Panel", 0, -40, 1010, 1700, "panel", Ui.Panel);
+        Ui.Image(menu, "Head", 0, 730, 1010, 180, "panel", head);
+        Ui.Text(menu, "Title", 0, 730, title, 84, Colour.White, 700);
+        var closeBtn = Ui.Button(menu, closeName, 420, 730, 120, 120, close, sprite: "circle", colour: Colour.White);
+        Ui.Image(closeBtn.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
+        return menu;
+    }
+
+    private static SceneObject BuildNotifyMenu(SceneObject canvas, HomeScreen home)
+    {
+        var menu = Ui.Node(canvas, "NotifyMenu", active: false);
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
+        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
+        Ui.Image(menu, "Panel", 0, 0, 860, 600, "panel", Ui.Panel);
+        Ui.Text(menu, "Title", 0, 170, "News", 80, Orange);
+        Ui.Text(menu, "Body", 0, 30, "New birds and themes wait in the menus.", 44, Ui.Ink, 780);
+        Ui.Button(menu, nameof(HomeScreen.CancelNotifyMenu), 0, -170, 420, 130, home.CancelNotifyMenu, "OK", colour: Green, labelSize: 60);
+        return menu;
+    }
+}

@@ -1,8 +1,0 @@
-using Tolvanmere.Engine;
-
-namespace Tolvanmere.Game;
-
-/// <summary>Marks the theme menu's coin-panel page; the panel and its tiles do the work.</summary>
-public sealed class NewThemeMenu : Component
-{
-}

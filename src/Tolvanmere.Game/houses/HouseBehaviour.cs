@@ -1,0 +1,89 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Houses;
+
+/// <summary>
+/// One house of the house menu: locked houses offer a video, unlocked ones a select button. The
+/// house passing the middle of the sideways-scrolling menu lights its page dot.
+/// </summary>
+public sealed class HouseBehaviour : Component
+{
+    /// <summary>The starting collection's house: always owned, never offered for a video.</summary>
+    public const int StarterHouse = 8;
+
+    /// <summary>Where a house lights its dot, in world units of the view (both ends included).</summary>
+    public const float DotFrom = -1f, DotTo = 3f;
+
+    /// <summary>Canvas units per world unit: the canvas is 1920 tall, the camera shows 20 units.</summary>
+    public const float CanvasPerWorld = Canvas.Height / 20f;
+
+    public int homeID;
+    public SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
+    public HomeScreen uiHandlerHome = null!;
+
+    /// <summary>The select button's label: it names the house in use, which the menu opens on.</summary>
+    public UIText? selectLabel;
+
+    public const string SelectText = "Select", InUseText = "In use";
+
+    /// <summary>The level builder whose house changes when one is chosen; wired by the scene.</summary>
+    public LevelBuilder? levelHandler;
+
+    private ISettingsStore Store => Engine.Store;
+    private string Key => StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID);
+
+    /// <summary>The house's x seen from the middle of the view, in world units.</summary>
+    public float WorldX => Transform.Position.X / CanvasPerWorld;
+
+    protected override void OnCreate()
+    {
+        if (!Store.HasKey(Key)) Store.SetInt(Key, homeID == 0 ? 1 : 0);
+    }
+
+    protected override void OnEnable()
+    {
+        bool owned = Store.GetInt(Key) == 1 || Store.GetInt(StoreKeys.SelectedHome) == homeID;
+        homeUpgradeAdBtn.SetActive(!owned);
+        homeSelectBtn.SetActive(owned);
+        if (owned) Store.SetInt(Key, 1);
+        if (homeID == StarterHouse) homeUpgradeAdBtn.SetActive(false);
+        ShowSelectLabel();
+    }
+
+    private void ShowSelectLabel()
+    {
+        if (selectLabel != null) selectLabel.Text = HouseInUse(Store) == homeID ? InUseText : SelectText;
+    }
+
+    protected override void OnUpdate()
+    {
+        float x = WorldX;
+        if (x >= DotFrom && x <= DotTo) uiHandlerHome.SetIndicator(homeID);
+    }
+
+    /// <summary>The house the level shows: a stored id with no house behind it shows house 0.</summary>
+    public static int HouseInUse(ISettingsStore store)
+    {
+        int selected = store.GetInt(StoreKeys.SelectedHome);
+        return selected >= 0 && selected < LevelContentBuilder.HouseCount ? selected : 0;
+    }
+
+    public void ShowSelectBtn()
+    {
+        homeUpgradeAdBtn.SetActive(false);
+        homeSelectBtn.SetActive(true);
+        ShowSelectLabel();
+    }
+
+    /// <summary>Puts this house at the end of the waiting level at once; nothing is reloaded.</summary>
+    public void SelectHouse()
+    {
+        Store.SetInt(StoreKeys.SelectedHome, homeID);
+        levelHandler ??= Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
+        levelHandler?.UpgradeHome();
+        houseMenu.SetActive(false);
+    }
+}

@@ -1,0 +1,77 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Level;
+
+/// <summary>
+/// A wall or floor block of a land: it takes the selected theme's look at its first frame, and it
+/// can be blasted in fever into theme-coloured particles and a floating bonus.
+/// </summary>
+public sealed class BlockBehaviour : Component
+{
+    public const string GrassSprite = "GreenBlock";
+    public const string GroundSprite = "GroundBlock";
+    public const string BlastColour = "_Color";
+
+    public LevelSession? uihandler;
+
+    /// <summary>The earth under a grass top, wired by the land builder; else the first child's renderer.</summary>
+    public SpriteRenderer? groundLayer;
+
+    /// <summary>The blast material the last blast used.</summary>
+    public Material? blastMaterial;
+
+    /// <summary>True once blasted; a block scores once, however many hits arrive in one step.</summary>
+    public bool IsBlasted { get; private set; }
+
+    protected override void OnStart()
+    {
+        var sprite = GetComponent<SpriteRenderer>();
+        string name = sprite?.Sprite ?? "";
+        uihandler = LevelSession.Of(Engine);
+        if (uihandler == null || sprite == null) return;
+        if (name == GrassSprite)
+        {
+            sprite.Sprite = uihandler.GetGrassBlock();
+            groundLayer ??= Object.FirstChild?.GetComponent<SpriteRenderer>();
+            if (groundLayer != null) groundLayer.Sprite = uihandler.GetGroundBlock();
+        }
+        if (name == GroundSprite) sprite.Sprite = uihandler.GetGroundBlock();
+        if (Tag == ContactTags.HardBlock) sprite.Sprite = uihandler.GetHardBlock();
+    }
+
+    public void BlastBlock()
+    {
+        var particles = GetComponent<ParticleEffect>();
+        if (Tag == ContactTags.HardBlock || particles == null || IsBlasted) return;
+        IsBlasted = true;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Visible = false;
+        TintParticles(particles);
+        particles.Play();
+        var zone = Object.FirstChild;
+        if (zone != null && zone.Tag == ContactTags.Perfect)
+        {
+            var zoneBox = zone.GetComponent<BoxCollider2D>();
+            if (zoneBox != null) zoneBox.Enabled = false;
+        }
+        var bm = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+        bm?.PlayBlastFlash(Transform.Position, particles.StartColour);
+        bm?.SetBlastBonusScore();
+    }
+
+    /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>
+    private void TintParticles(ParticleEffect particles)
+    {
+        if (uihandler == null || uihandler.blockBlastMat.Length == 0) return;
+        blastMaterial = uihandler.GetBlockBlastMaterial();
+        if (!blastMaterial.HasColour(BlastColour)) return;
+        var c = blastMaterial.GetColour(BlastColour);
+        particles.StartColour = c;
+        particles.EndColour = c.WithAlpha(0f);
+    }
+}

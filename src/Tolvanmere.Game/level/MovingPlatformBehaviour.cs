@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+
+namespace Tolvanmere.Game.Level;
+
+/// <summary>
+/// A block or creature of a land that slides to its target point once the bird comes near:
+/// type 0 when the bird is within reach horizontally, type 1 only when it is also within reach
+/// vertically, any other type never. An owl draws a flight height of 1 to 4 when it appears.
+/// </summary>
+public sealed class MovingPlatformBehaviour : Component
+{
+    public const int ByDistance = 0, ByDistanceAndHeight = 1;
+    public const int LowestOwl = 1, HighestOwl = 4;
+
+    public float triggerDistance = 7f;
+    public float triggerDistanceY;
+    public float dis;
+    public SceneObject? bird;
+    public Transform? target;
+    public float animSpeed = 5f;
+    public int movingType;
+    public int isOwl;
+
+    protected override void OnStart()
+    {
+        bird = Engine.FindWithTag(ContactTags.Bird);
+        if (isOwl != 1) return;
+        float h = Engine.Random.RangeInclusive(LowestOwl, HighestOwl);
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, h, p.Z);
+        if (target == null) return;
+        var t = target.Position;
+        target.Position = new Vector3(t.X, h, t.Z);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (bird == null || bird.IsDestroyed)
+        {
+            bird = Engine.FindWithTag(ContactTags.Bird);
+            return;
+        }
+        var here = Transform.Position;
+        var b = bird.Transform.Position;
+        dis = MathF.Abs(here.X - b.X);
+        if (!MovesNow(here, b) || target == null) return;
+        var to = target.Position;
+        var next = MoveTowards(new Vector2(here.X, here.Y), new Vector2(to.X, to.Y), animSpeed * Time.DeltaTime);
+        Transform.Position = new Vector3(next.X, next.Y, 0);
+    }
+
+    private bool MovesNow(Vector3 here, Vector3 birdAt) => movingType switch
+    {
+        ByDistance => dis < triggerDistance,
+        ByDistanceAndHeight => dis < triggerDistance && MathF.Abs(birdAt.Y - here.Y) < triggerDistanceY,
+        _ => false,
+    };
+
+    public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length <= maxStep || length < 1e-6f ? to : from + d / length * maxStep;
+    }
+}

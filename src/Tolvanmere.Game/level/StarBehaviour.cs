@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Level;
+
+/// <summary>
+/// A star, a coin of the level: touched by the bird or an egg it flies to the HUD's coin counter,
+/// travelling with the run while it homes on the counter, and pays one coin when it arrives.
+/// </summary>
+public sealed class StarBehaviour : Component
+{
+    public const float Speed = 18f;
+    public const float ArriveDistance = 0.5f;
+
+    public bool ismove;
+    public Transform? startarget;
+    public LevelSession? uihandler;
+    public RunController? birdManager;
+
+    // A level holds a great many stars and most are never touched, so each looks up the hub and
+    // the controller only once it is collected.
+    private RunController? FindBirdManager() => Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+
+    /// <summary>Collects the star; it may run before the star's own first frame.</summary>
+    public void MoveStar()
+    {
+        birdManager ??= FindBirdManager();
+        if (ismove) return;
+        ismove = true;
+        // A flying star is no longer a pickup: nothing should report touching it again.
+        SetCollider(false);
+        if (birdManager != null) Transform.SetParent(birdManager.Transform, true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!ismove) return;
+        if (startarget == null || startarget.Owner.IsDestroyed)
+        {
+            startarget = Engine.FindWithTag(ContactTags.StarTarget)?.Transform;
+            return;
+        }
+        var p = Transform.Position;
+        var t = startarget.Position;
+        var gap = new Vector2(t.X - p.X, t.Y - p.Y);
+        float distance = gap.Length();
+        if (distance < ArriveDistance)
+        {
+            Arrive();
+            return;
+        }
+        float step = Speed * Time.DeltaTime;
+        var move = distance <= step ? gap : gap * (step / distance);
+        Transform.Position = new Vector3(p.X + move.X, p.Y + move.Y, p.Z);
+    }
+
+    private void Arrive()
+    {
+        uihandler ??= LevelSession.Of(Engine);
+        uihandler?.SetStarScore();
+        ismove = false;
+        PooledObject.Release(Object);
+        // Back in the pool the star is inactive, so its pickup collider waits for the next use.
+        SetCollider(true);
+    }
+
+    private void SetCollider(bool on)
+    {
+        var box = GetComponent<Collider2D>();
+        if (box != null) box.Enabled = on;
+    }
+}

@@ -1,0 +1,102 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Skins;
+
+namespace Tolvanmere.Game.LevelEnd;
+
+/// <summary>
+/// The menus the hub opens at the end of a level: win, fail and rate, and the frames of the
+/// offers that open over the win menu. Every menu lies on a backdrop that takes presses, so
+/// nothing under an open menu can be tapped through it.
+/// </summary>
+public static class LevelEndMenuBuilder
+{
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+    private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
+    private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
+
+    public static void Build(SceneObject canvas, LevelSession ui)
+    {
+        BuildReloadMenu(canvas, ui);
+        BuildWinMenu(canvas, ui);
+        BuildRateMenu(canvas, ui);
+        BuildOfferFrames(canvas, ui);
+    }
+
+    private static void BuildWinMenu(SceneObject canvas, LevelSession ui)
+    {
+        ui.winmenu = Menu(canvas, "WinMenu", "Level complete!", Green);
+        Ui.Image(ui.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
+        ui.winscoretxt = Ui.Text(ui.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
+        ui.adCoinBtn = CoinOfferButton(ui.winmenu, ui.AdCoinBtnClick);
+        ui.nextLevelBtn = Ui.Button(ui.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, ui.NextLevelBtnClick,
+            "Next level", colour: Green, labelSize: 64).Object;
+        ui.nextLevelBtn.SetActive(false);
+    }
+
+    private static SceneObject CoinOfferButton(SceneObject menu, Action onClick)
+    {
+        var button = Ui.Button(menu, "AdCoinBtnClick", 0, -130, 560, 150, onClick, colour: Ui.Gold).Object;
+        // The coin reward plays the effect on the button's first child.
+        Ui.Burst(button, "CoinBurst", 0, 0, "coin", 14);
+        Ui.Image(button, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
+        Ui.Image(button, "Coin", -90, 0, 80, 80, "coin");
+        Ui.Text(button, "Label", 80, 0, "+100", 64, Ui.Ink, 260);
+        return button;
+    }
+
+    private static void BuildReloadMenu(SceneObject canvas, LevelSession ui)
+    {
+        ui.reloadmenu = Menu(canvas, "ReloadMenu", "Oops!", Coral);
+        Ui.Text(ui.reloadmenu, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
+        ui.reloadscoretxt = Ui.Text(ui.reloadmenu, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
+        Ui.Text(ui.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
+        ui.reloadbesttxt = Ui.Text(ui.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
+        ui.bestscoreparticle = NewBestBadge(ui.reloadmenu);
+        var revive = Ui.Button(ui.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, ui.ReviveBtnClick, colour: Green).Object;
+        Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
+        Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
+        ui.retryBtn = Ui.Button(ui.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, ui.RetryBtnClick, colour: Sky).Object;
+        Ui.Image(ui.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
+        Ui.Text(ui.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
+        ui.retryBtn.SetActive(false);
+    }
+
+    private static SceneObject NewBestBadge(SceneObject menu)
+    {
+        var badge = Ui.Node(menu, "BestScoreParticle", 200, 40, active: false);
+        Ui.Image(badge, "Glow", 0, 0, 360, 150, "glow", Ui.Gold);
+        Ui.Text(badge, "Label", 0, 0, "New best!", 56, Ui.Ink, 360);
+        return badge;
+    }
+
+    private static void BuildRateMenu(SceneObject canvas, LevelSession ui)
+    {
+        // A long title: smaller, so it keeps a margin inside the head.
+        ui.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
+        for (int i = 0; i < 5; i++)
+            Ui.Image(ui.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
+        Ui.Text(ui.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
+        Ui.Button(ui.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, ui.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
+        Ui.Button(ui.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, ui.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
+    }
+
+    /// <summary>The frame of the skin offer; its own content is added by its builder.</summary>
+    private static void BuildOfferFrames(SceneObject canvas, LevelSession ui)
+    {
+        ui.skinPopupMenu = SkinPopupBuilder.Build(canvas, ui);
+    }
+
+    /// <summary>A menu: a backdrop that takes presses, a panel with a coloured head and a title.</summary>
+    public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head, float titleSize = 80)
+    {
+        var menu = Ui.Node(canvas, name, active: false);
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
+        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
+        Ui.Image(menu, "Panel", 0, 0, 900, 1080, "panel", Ui.Panel);
+        Ui.Image(menu, "Head", 0, 440, 900, 200, "panel", head);
+        Ui.Text(menu, "Title", 0, 440, title, titleSize, Colour.White, 860);
+        return menu;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Run;
+
+namespace Tolvanmere.Game.MiniGame;
+
+/// <summary>
+/// The egg mini-game screen: the top prize, the instruction, nine eggs in a 3×3 grid (the centre
+/// one hides the skin prize before the shuffle), the coin balance and the three buttons.
+/// </summary>
+public static class MiniGameBuilder
+{
+    public const int SkinEggIndex = 4;
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+    private static readonly Colour Plum = Colour.FromHex("#7b2cbf");
+
+    private static readonly Colour[] QuestionColours =
+    {
+        Colour.FromHex("#ef476f"), Colour.FromHex("#3a86ff"), Colour.FromHex("#06d6a0"),
+        Colour.FromHex("#ff8c42"), Colour.FromHex("#9b5de5"), Colour.FromHex("#ffd23f"),
+        Colour.FromHex("#4cc9f0"), Colour.FromHex("#ff70a6"), Colour.FromHex("#80d739"),
+    };
+
+    public static void Build(SceneObject canvas, HomeScreen home)
+    {
+        var menu = Ui.Node(canvas, "MiniGameMenu", active: false);
+        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
+        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
+        home.minigameparticle = Rays(menu);
+        Ui.Image(menu, "Panel", 0, -50, 980, 1700, "panel", Ui.Panel);
+        Ui.Image(menu, "Head", 0, 700, 980, 200, "panel", Plum);
+        Ui.Text(menu, "Title", 0, 700, "Bonus eggs!", 84, Colour.White, 700);
+        home.minigamemenu = menu;
+        // The balance sits in a pill above the panel, so the title keeps the middle of the head.
+        var pill = Ui.Image(menu, "CoinPill", 300, 870, 300, 100, "button", new Colour(0, 0, 0, 0.45f));
+        var star = Ui.Image(pill.Object, "CoinIcon", -95, 0, 76, 76, "coin");
+        var starTxt = Ui.Text(star.Object, "StarTxt", 140, 0, "0", 58, Colour.White, 170, TextAlign.Left);
+        BuildTopPrize(menu, home);
+        home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 215, "CHOOSE 3 EGGS", 72, Ui.Ink);
+        home.qtxtColors = QuestionColours;
+        home.miniGameEggBtns = new MiniGameEgg[9];
+        for (int i = 0; i < 9; i++) home.miniGameEggBtns[i] = Egg(menu, home, i, starTxt);
+        BuildButtons(menu, home);
+    }
+
+    /// <summary>Slowly turning rays behind the screen: the background effect of the game.</summary>
+    private static SceneObject Rays(SceneObject menu)
+    {
+        var rays = Ui.Node(menu, "MiniGameParticle", 0, 200, active: false);
+        Ui.Image(rays, "Glow", 0, 0, 1400, 1400, "glow", Ui.Gold.WithAlpha(0.55f));
+        var spin = rays.AddComponent<Animator>();
+        spin.AddState(new AnimationState("turn") { Length = 18f, Curve = static (o, t) => o.Transform.LocalRotation = t * 20f });
+        return rays;
+    }
+
+    private static void BuildTopPrize(SceneObject menu, HomeScreen home)
+    {
+        home.topPrizeBgImg = Ui.Image(menu, "TopPrizeBgImg", 0, 470, 230, 230, "circle", Colour.FromHex("#ffe8a3"));
+        home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(HomeScreen.FirstPrizeBird, 0));
+        Ui.Text(home.topPrizeBgImg.Object, "Label", 0, -150, "TOP PRIZE", 46, Plum, 400);
+        // Without a bird left to win the gap under the title says why, instead of staying blank.
+        home.allPrizesWon = Ui.Text(menu, "AllPrizesWonTxt", 0, 430, "Every prize bird is yours:\nthe eggs pay coins", 54, Plum, 860).Object;
+        home.allPrizesWon.SetActive(false);
+        home.mgBirdImgs = new string[HomeScreen.LastPrizeBird - HomeScreen.FirstPrizeBird + 1];
+        for (int i = 0; i < home.mgBirdImgs.Length; i++)
+            home.mgBirdImgs[i] = BirdSprites.Frame(HomeScreen.FirstPrizeBird + i, 0);
+    }
+
+    private static MiniGameEgg Egg(SceneObject menu, HomeScreen home, int index, UIText starTxt)
+    {
+        float x = (index % 3 - 1) * 290f, y = 40f - index / 3 * 260f;
+        var root = Ui.Image(menu, nameof(MiniGameEgg.ClickOnEggBtn) + index, x, y, 220, 250, "rect", Colour.Clear).Object;
+        var egg = root.AddComponent<MiniGameEgg>();
+        egg.rewardType = index == SkinEggIndex ? MiniGameEgg.SkinType : MiniGameEgg.CoinType;
+        egg.uihandlerhome = home;
+        egg.starTxt = starTxt;
+        egg.eggImg = Ui.Image(root, "EggImg", 0, 0, 190, 240, BirdSprites.Egg(0)).Object;
+        egg.qTxt = Ui.Text(egg.eggImg, "QTxt", 0, -10, "?", 110, Colour.White, 160);
+        egg.rewardImg = Ui.Node(root, "RewardImg");
+        Ui.Image(egg.rewardImg, "Bird", 0, 10, 190, 190, BirdSprites.Frame(HomeScreen.FirstPrizeBird, 0)).Object.SetActive(false);
+        Ui.Image(egg.rewardImg, "Glow", 0, 20, 240, 240, "glow", Ui.Gold.WithAlpha(0.7f));
+        Ui.Image(egg.rewardImg, "Coin", 0, 40, 120, 120, "coin");
+        egg.rewardCoinTxt = Ui.Text(egg.rewardImg, "RewardCoinTxt", 0, -75, "25", 64, Ui.Ink, 220);
+        // The bird picture is child 0 of the prize; the glow and the coin draw under the amount.
+        egg.eggParticle = Burst(root, "EggParticle", "circle", Colour.White, 10);
+        egg.eggParticle.size = 34f;
+        egg.eggParticle.lifetime = 0.45f;
+        egg.coinParticle = Burst(root, "CoinParticle", "coin", Colour.White, 10);
+        egg.eggBtnAnim = EggAnimation(root, egg);
+        root.AddComponent<UIButton>().Size = new Vector2(220, 250);
+        root.GetComponent<UIButton>()!.AddListener(egg.ClickOnEggBtn);
+        return egg;
+    }
+
+    private static UIBurst Burst(SceneObject parent, string name, string sprite, Colour colour, int count)
+    {
+        var burst = Ui.Node(parent, name).AddComponent<UIBurst>();
+        burst.sprite = sprite;
+        burst.colour = colour;
+        burst.count = count;
+        return burst;
+    }
+
+    /// <summary>A gentle wobble while closed; the opening shakes and swells it, then reveals the prize.</summary>
+    private static Animator EggAnimation(SceneObject root, MiniGameEgg egg)
+    {
+        var anim = root.AddComponent<Animator>();
+        float phase = root.Transform.LocalPosition.X * 0.01f;
+        anim.AddState(new AnimationState(MiniGameEgg.SpiralTrigger)
+        {
+            Length = 2f,
+            Curve = (o, t) => { o.Transform.LocalRotation = 5f * MathF.Sin(t * 3f + phase); o.Transform.LocalScale = Vector3.One; },
+        });
+        var blast = anim.AddState(new AnimationState(MiniGameEgg.BlastTrigger)
+        {
+            Length = 0.45f, Loop = false, Next = "open",
+            Curve = static (o, t) =>
+            {
+                float s = 1f + 0.25f * MathF.Sin(MathF.PI * Math.Min(1f, t / 0.45f));
+                o.Transform.LocalScale = new Vector3(s, s, 1);
+                o.Transform.LocalRotation = 14f * MathF.Sin(t * 60f);
+            },
+        });
+        blast.Events.Add((0.4f, egg.ShowReward));
+        anim.AddState(new AnimationState("open")
+        {
+            Length = 1f,
+            Curve = static (o, _) => { o.Transform.LocalRotation = 0; o.Transform.LocalScale = Vector3.One; },
+        });
+        anim.AddTransition(null, MiniGameEgg.SpiralTrigger, MiniGameEgg.SpiralTrigger);
+        anim.AddTransition(null, MiniGameEgg.BlastTrigger, MiniGameEgg.BlastTrigger);
+        return anim;
+    }
+
+    private static void BuildButtons(SceneObject menu, HomeScreen home)
+    {
+        home.get3eggbtn = Ui.Button(menu, nameof(HomeScreen.ClickOnGet3EggAdBtn), 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
+        Ui.Image(home.get3eggbtn, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
+        Ui.Text(home.get3eggbtn, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
+        home.get3eggbtn.SetActive(false);
+        home.continueBtn = Ui.Button(menu, nameof(HomeScreen.HideMiniGameMenu), 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
+            colour: Ui.Gold, labelSize: 62).Object;
+        home.continueBtn.SetActive(false);
+        home.nothanksbtn = Ui.Button(menu, nameof(HomeScreen.HideMiniGameMenu), 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
+            colour: Colour.White, labelSize: 50).Object;
+        home.nothanksbtn.SetActive(false);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.MiniGame;
+
+/// <summary>
+/// One egg of the mini-game. Its prize is drawn when the screen opens and paid at the tap; the
+/// opening animation only reveals it, so leaving the screen before the reveal loses nothing.
+/// </summary>
+public sealed class MiniGameEgg : Component
+{
+    public const string CoinType = "coin", SkinType = "skin";
+    public const string SpiralTrigger = "mgeggspiral", BlastTrigger = "mgeggblast";
+
+    /// <summary>What the skin egg pays once the whole series of birds is won.</summary>
+    public const int SkinEggCoins = 25;
+
+    public UIBurst? eggParticle, coinParticle;
+    public SceneObject eggImg = null!, rewardImg = null!;
+    public Animator eggBtnAnim = null!;
+    public string rewardType = CoinType;
+    public HomeScreen uihandlerhome = null!;
+    public UIText rewardCoinTxt = null!, starTxt = null!, qTxt = null!;
+    public bool clickOnce;
+    public bool isCoinOrSkin = true;
+
+    /// <summary>The bird this egg gave at its tap (0 when it paid coins), shown at the reveal.</summary>
+    private int wonBird;
+    private int paidCoins;
+    private bool revealPending;
+
+    private ISettingsStore Store => Engine.Store;
+
+    /// <summary>An egg that can no longer be picked stops taking presses.</summary>
+    private void SetPickable(bool pickable)
+    {
+        clickOnce = pickable;
+        var button = GetComponent<UIButton>();
+        if (button != null) button.Interactable = pickable;
+    }
+
+    protected override void OnCreate()
+    {
+        if (rewardType != SkinType) return;
+        for (int id = HomeScreen.FirstPrizeBird; id <= HomeScreen.LastPrizeBird; id++)
+        {
+            var key = StoreKeys.Of(StoreKeys.IsUnlockPrefix, id);
+            if (!Store.HasKey(key)) Store.SetInt(key, 0);
+        }
+    }
+
+    protected override void OnStart() => rewardImg.SetActive(false);
+
+    /// <summary>The coin prize for a draw r from 0 to 99.</summary>
+    public static string CoinPrize(int r) => r switch
+    {
+        <= 30 => "25",
+        <= 56 => "50",
+        <= 77 => "100",
+        <= 93 => "250",
+        _ => "500",
+    };
+
+    public void SetReward(int colInd)
+    {
+        qTxt.Colour = uihandlerhome.qtxtColors[colInd % uihandlerhome.qtxtColors.Length];
+        SetPickable(true);
+        var prize = CoinPrize(Engine.Random.RangeInclusive(0, 99));
+        // Any locked bird of the series keeps the skin prize, whichever of them was won elsewhere.
+        if (rewardType == SkinType) isCoinOrSkin = uihandlerhome.NextPrizeBird() > 0;
+        else rewardCoinTxt.Text = prize;
+    }
+
+    public void ResetEggBtn()
+    {
+        isCoinOrSkin = true;
+        revealPending = false;
+        eggImg.SetActive(true);
+        rewardImg.SetActive(false);
+        eggBtnAnim.SetTrigger(SpiralTrigger);
+        eggBtnAnim.Play(eggBtnAnim.CurrentName);
+    }
+
+    public void ClickOnEggBtn()
+    {
+        if (!clickOnce || uihandlerhome.GetClickCount() > 3) return;
+        SetPickable(false);
+        if (!eggImg.ActiveSelf) return;
+        eggParticle?.Play();
+        uihandlerhome.ClickCountOfEggBtn();
+        Log("click" + Name);
+        Pay();
+        eggBtnAnim.SetTrigger(BlastTrigger);
+    }
+
+    /// <summary>Stores the prize at once: a bird of the series, or coins.</summary>
+    private void Pay()
+    {
+        revealPending = true;
+        paidCoins = 0;
+        wonBird = rewardType == SkinType && isCoinOrSkin ? uihandlerhome.NextPrizeBird() : 0;
+        if (wonBird > 0)
+        {
+            uihandlerhome.GiveMiniGameBird(wonBird);
+            return;
+        }
+        if (rewardType == SkinType) rewardCoinTxt.Text = SkinEggCoins.ToString(CultureInfo.InvariantCulture);
+        if (!int.TryParse(rewardCoinTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return;
+        CoinBalance.Add(Store, coins);
+        paidCoins = coins;
+    }
+
+    /// <summary>Called by the opening animation: shows what the tap paid.</summary>
+    public void ShowReward()
+    {
+        if (!revealPending) return;
+        revealPending = false;
+        eggImg.SetActive(false);
+        rewardImg.SetActive(true);
+        var bird = rewardImg.FirstChild!;
+        if (wonBird > 0)
+        {
+            rewardCoinTxt.Object.SetActive(false);
+            rewardCoinTxt.Text = "";
+            bird.SetActive(true);
+            var picture = bird.GetComponent<UIImage>()!;
+            picture.Enabled = true;
+            picture.Sprite = uihandlerhome.UnlockedPicture(wonBird);
+            return;
+        }
+        rewardCoinTxt.Object.SetActive(true);
+        bird.SetActive(false);
+        coinParticle?.Play();
+        // The balance shown grows by this egg alone: an egg still opening keeps its prize a surprise.
+        int shown = int.TryParse(starTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        starTxt.Text = (shown + paidCoins).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,4 +1,0 @@
-namespace Tolvanmere.Game;
-
-/// <summary>Why the ad mediation could not show a video.</summary>
-public sealed record AdError(int Code, string Description);

@@ -1,3 +1,0 @@
-namespace Tolvanmere.Game;
-
-public sealed record AdRevenueRecord(string Source, double Revenue, string Currency, string AdNetwork, string AdUnit, string Placement);

@@ -1,3 +1,0 @@
-namespace Tolvanmere.Game;
-
-public sealed record AttributionConfig(string AppToken, string Environment, bool AllowSuppressLogLevel, string LogLevel);

@@ -1,8 +1,0 @@
-namespace Tolvanmere.Game;
-
-/// <summary>Receives the revenue of each ad impression.</summary>
-public interface IAttributionService
-{
-    void Start(AttributionConfig config);
-    void TrackAdRevenue(AdRevenueRecord record);
-}

@@ -1,7 +1,0 @@
-namespace Tolvanmere.Game;
-
-/// <summary>Opens the game's page in the store.</summary>
-public interface IStorePage
-{
-    void Open(string address);
-}

@@ -1,6 +1,0 @@
-namespace Tolvanmere.Game;
-
-public interface IVibrationService
-{
-    void Vibrate(int milliseconds);
-}

@@ -1,4 +1,0 @@
-namespace Tolvanmere.Game;
-
-/// <summary>What the ad mediation reports about one shown ad.</summary>
-public sealed record ImpressionData(double? Revenue, string AdNetwork, string AdUnit, string Placement, string AllData);

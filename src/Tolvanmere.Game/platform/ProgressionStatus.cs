@@ -1,3 +1,0 @@
-namespace Tolvanmere.Game;
-
-public enum ProgressionStatus { Start, Complete, Fail }

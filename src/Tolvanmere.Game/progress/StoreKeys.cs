@@ -1,0 +1,39 @@
+namespace Tolvanmere.Game.Progress;
+
+/// <summary>Every key of the saved progress store, in one place.</summary>
+public static class StoreKeys
+{
+    public const string LevelNo = "tolvanmere_levelno";
+    public const string LevelCode = "tolvanmere_levelcodex";
+    public const string Best = "tolvanmere_best";
+    public const string TmpScore = "tolvanmere_tmpscore";
+    public const string Coin = "tolvanmere_coin";
+    public const string SelectedChar = "tolvanmere_selectedchar";
+    public const string SelectedTheme = "tolvanmere_selectedtheme";
+    public const string SelectedBullet = "tolvanmere_selectedbullet";
+    public const string SelectedHome = "tolvanmere_selectedhome";
+    public const string Notify = "tolvanmere_notify";
+    public const string ThemeNotify = "tolvanmere_themenotify";
+    public const string IsMusic = "tolvanmere_ismusic";
+    public const string IsVibrate = "tolvanmere_isvibrate";
+    public const string DeadPos = "tolvanmere_deadpos";
+    public const string SafePoint = "tolvanmere_safepoint";
+    public const string IsRevive = "tolvanmere_isrevive";
+    public const string IsRateIt = "tolvanmere_israteit";
+    public const string CurrentChallenge = "tolvanmere_currentchallenge";
+    public const string IsChallengeLevel = "tolvanmere_ischallengelevel";
+    public const string MaxLevelNo = "tolvanmere_maxlevelno";
+    public const string DiffLandCount = "tm_difflandcount1";
+
+    // Families: the prefix followed by the item's id in decimal.
+    public const string IsUnlockPrefix = "tolvanmere_isunlock";
+    public const string IsThemeUnlockPrefix = "tolvanmere_isthemeunlock";
+    public const string HouseIdPrefix = "tolvanmere_houseid";
+    public const string BulletPrefix = "tolvanmere_bullet";
+    public const string ChallengeNoPrefix = "tolvanmere_challengeno";
+    public const string CoinValIndPrefix = "tolvanmere_coinvalind";
+    public const string ThemeCoinValIndPrefix = "tolvanmere_themecoinvalind";
+
+    /// <summary>A family key: prefix and id in plain decimal, no leading zeros.</summary>
+    public static string Of(string prefix, int id) => prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,147 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.BulletStyles;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Rewards;
+
+/// <summary>
+/// Every rewarded video goes through here: a request stores its reward name, and the service's
+/// reward selects the grant by that name, not by what the service says it paid.
+/// </summary>
+public sealed class RewardedVideos : Component
+{
+    public const string ObjectName = "RVAdsHandler";
+
+    public static readonly IReadOnlyList<RewardGrant> Grants = new[]
+    {
+        new RewardGrant("coins", "call setcoinreward ", h => h.Hub.SetAdCoinReward()),
+        new RewardGrant("revive", "call setrevivereward ", h => h.Hub.SetReviveReward()),
+        new RewardGrant("skin", "call setskinreward ", h => h.Home.SetSkinAdReward()),
+        new RewardGrant("minigame", "call set3eggreward ", h => h.Home.Set3EggReward()),
+        new RewardGrant("theme", "call setthemereward ", h => h.Home.SetThemeAdReward()),
+        new RewardGrant("coins1", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInSkinMenu()),
+        new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
+        new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
+        new RewardGrant("bullet", "call setcoinreward ", h => h.Bullets.SetBulletAdReward()),
+        new RewardGrant("home", "call upgrade house reward ", h => h.Home.SetHomeAdReward()),
+        new RewardGrant("challenge", " call challenge ", h => h.Home.CallUnlockChallenge()),
+    };
+
+    /// <summary>The components the grants land on, wired by the scene builder.</summary>
+    public LevelSession? hub;
+    public HomeScreen? home;
+    public BulletMenu? bulletMenu;
+
+    /// <summary>Answers a request that plays no video; wired by the scene builder.</summary>
+    public Toast? toast;
+
+    private LevelSession Hub => hub ?? throw new MissingTargetException("RewardedVideos.hub: the scene wired no LevelSession");
+    private HomeScreen Home => home ?? throw new MissingTargetException("RewardedVideos.home: the scene wired no HomeScreen");
+    private BulletMenu Bullets => bulletMenu ?? throw new MissingTargetException("RewardedVideos.bulletMenu: the scene wired no BulletMenu");
+
+    /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
+    public string rewardName = "";
+
+    private IAdMediationService? registeredWith;
+
+    private IAdMediationService Ads => GameServices.Of(Engine).Ads;
+
+    protected override void OnStart()
+    {
+        Log("kiln-script: ShowRewardedVideoScript Start called");
+        Register(Ads);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A replaced scene's handler must not answer: its grants would land in the new scene.
+        if (registeredWith != null) Unregister(registeredWith);
+        registeredWith = null;
+    }
+
+    private void Register(IAdMediationService ads)
+    {
+        registeredWith = ads;
+        ads.RewardedVideoAdOpened += RewardedVideoAdOpenedEvent;
+        ads.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
+        ads.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
+        ads.RewardedVideoAdStarted += RewardedVideoAdStartedEvent;
+        ads.RewardedVideoAdEnded += RewardedVideoAdEndedEvent;
+        ads.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
+        ads.RewardedVideoAdShowFailed += RewardedVideoAdShowFailedEvent;
+        ads.RewardedVideoAdClicked += RewardedVideoAdClickedEvent;
+    }
+
+    private void Unregister(IAdMediationService ads)
+    {
+        ads.RewardedVideoAdOpened -= RewardedVideoAdOpenedEvent;
+        ads.RewardedVideoAdClosed -= RewardedVideoAdClosedEvent;
+        ads.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
+        ads.RewardedVideoAdStarted -= RewardedVideoAdStartedEvent;
+        ads.RewardedVideoAdEnded -= RewardedVideoAdEndedEvent;
+        ads.RewardedVideoAdRewarded -= RewardedVideoAdRewardedEvent;
+        ads.RewardedVideoAdShowFailed -= RewardedVideoAdShowFailedEvent;
+        ads.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
+    }
+
+    /// <summary>Requests a video for the named reward; without a ready video nothing happens.</summary>
+    public void ShowRewardedVideo(string rewardName)
+    {
+        Log("kiln-script: ShowRewardedVideo");
+        this.rewardName = rewardName;
+        if (!Ads.IsRewardedVideoAvailable())
+        {
+            Log("kiln-script: the ad mediation reports no rewarded video available");
+            toast?.Show(Toast.NoVideoText, Toast.VideoIcon);
+            return;
+        }
+        Ads.ShowRewardedVideo();
+    }
+
+    public void RewardedVideoAdRewardedEvent(AdPlacement placement)
+    {
+        Log("kiln-script: I got RewardedVideoAdRewardedEvent, amount = " + placement.RewardAmount
+            + " name = " + placement.RewardName);
+        if (rewardName.Length == 0) return;
+        var grant = FindGrant(rewardName);
+        if (grant == null) return;
+        Log(grant.DebugLine + rewardName);
+        rewardName = "";
+        grant.Grant(this);
+    }
+
+    /// <summary>The row for a reward name, compared exactly and case-sensitively.</summary>
+    public static RewardGrant? FindGrant(string name)
+    {
+        foreach (var g in Grants)
+            if (string.Equals(g.RewardName, name, StringComparison.Ordinal)) return g;
+        return null;
+    }
+
+    public void RewardedVideoAdOpenedEvent() => Log("kiln-script: I got RewardedVideoAdOpenedEvent");
+
+    public void RewardedVideoAdClosedEvent() => Log("kiln-script: I got RewardedVideoAdClosedEvent");
+
+    public void RewardedVideoAvailabilityChangedEvent(bool canShowAd)
+    {
+        Log("kiln-script: I got RewardedVideoAvailabilityChangedEvent, value = " + (canShowAd ? "True" : "False"));
+        Log(canShowAd ? "Rewarded video is available" : "Rewarded video is not available");
+    }
+
+    public void RewardedVideoAdStartedEvent() => Log("kiln-script: I got RewardedVideoAdStartedEvent");
+
+    public void RewardedVideoAdEndedEvent() => Log("kiln-script: I got RewardedVideoAdEndedEvent");
+
+    public void RewardedVideoAdShowFailedEvent(AdError error)
+    {
+        Log("kiln-script: I got RewardedVideoAdShowFailedEvent, code :  " + error.Code + ", description : " + error.Description);
+        toast?.Show(Toast.FailedText, Toast.VideoIcon);
+    }
+
+    public void RewardedVideoAdClickedEvent(AdPlacement placement) =>
+        Log("kiln-script: I got RewardedVideoAdClickedEvent, name = " + placement.RewardName);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Challenges;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>A challenge won: the bird is swapped for the win bird and the view pans two units on.</summary>
+public sealed partial class BirdBehaviour
+{
+    public const string ChallengeWinParticleName = "ChallengeWinPS";
+
+    public void PlayChallengeWinAnim()
+    {
+        if (runController != null) targetBMPos = runController.Transform.Position + new Vector3(2, 0, 0);
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        ShowWinBird();
+        if (sprite != null) sprite.Visible = false;
+        if (body != null) body.IsKinematic = true;
+        RunController.SetTrail(Object, false);
+        isChallengeWin = true;
+        runController?.powerslider?.SetActive(false);
+        Engine.FindAny(ChallengeWinParticleName)?.GetComponentInChildren<ParticleEffect>(includeInactive: true)?.Play();
+    }
+
+    private void ShowWinBird()
+    {
+        var winBird = uihandler?.WinBird;
+        if (winBird == null) return;
+        var behaviour = winBird.GetComponent<WinBird>();
+        if (behaviour != null) behaviour.currentChallenge = currentChallenge;
+        winBird.SetActive(true);
+        var look = winBird.GetComponentInChildren<SpriteRenderer>();
+        if (look != null && sprite != null) look.Sprite = sprite.Sprite;
+        winBird.Transform.Position = Transform.Position;
+    }
+
+    /// <summary>Eases the controller, and with it the camera, toward the pan's target.</summary>
+    private void ChallengeWinGlide()
+    {
+        if (runController == null) return;
+        float t = Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
+        runController.Transform.Position = Vector3.Lerp(runController.Transform.Position, targetBMPos, t);
+        if (isChallengeLevel != 0 && ChallengeSets.IsBoss(currentChallenge)) groundparticle?.SetActive(false);
+    }
+}

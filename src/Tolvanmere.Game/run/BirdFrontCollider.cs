@@ -1,0 +1,39 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>
+/// The sensor at the bird's front: outside fever a block or spike ahead kills; in fever plain
+/// blocks are smashed, while spikes and hard blocks still kill.
+/// </summary>
+public sealed class BirdFrontCollider : Component
+{
+    public SceneObject? bird;
+    public bool isArmed = true;
+    public RunController? runController;
+
+    protected override void OnCreate() => runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (bird == null) return;
+        var o = other.Object;
+        if (isArmed && o.Tag is ContactTags.Block or ContactTags.BottomBlock or ContactTags.Spike)
+        {
+            if (runController == null || !runController.ispowerup) Die(o, 0);
+            else if (o.Tag == ContactTags.Spike) Die(o, 1);
+            else o.GetComponent<BlockBehaviour>()?.BlastBlock();
+        }
+        if (o.Tag == ContactTags.HardBlock && isArmed) Die(o, 1);
+    }
+
+    private void Die(SceneObject hazard, int code)
+    {
+        SafePoint.StoreFor(hazard);
+        bird!.GetComponent<BirdBehaviour>()?.BirdDead(code);
+        isArmed = false;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>
+/// The reward layer of the game scene: the pools that bullets, flying stars and floating texts are
+/// reused from, the star template that events spawn, and the "StarTarget" point under the HUD's
+/// coin icon that collected stars fly to. Building twice changes nothing.
+/// </summary>
+public static class FeverContentBuilder
+{
+    public static readonly Vector2 StarSize = new(0.8f, 0.8f);
+
+    public static void Build(GameEngine engine, LevelSession ui)
+    {
+        if (engine.FindComponent<SpawnPools>() == null)
+            engine.CreateObject(SpawnPools.ObjectName).AddComponent<SpawnPools>();
+        BuildStarTemplate(engine);
+        BuildStarTarget(engine, ui);
+    }
+
+    private static void BuildStarTemplate(GameEngine engine)
+    {
+        var holder = engine.FindComponent<StarTemplate>()
+                     ?? (engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName)).AddComponent<StarTemplate>();
+        holder.template ??= Star();
+    }
+
+    /// <summary>A star as lands place it: a trigger pickup that flies to the counter once touched.</summary>
+    public static Prefab Star() => new(StarTemplate.ObjectName, root =>
+    {
+        root.Tag = ContactTags.Star;
+        var look = root.AddComponent<SpriteRenderer>();
+        look.Sprite = "star";
+        look.Size = StarSize;
+        // In front of walls and enemies, so a star flying to the counter is never hidden.
+        look.SortingOrder = 45;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = StarSize;
+        box.IsTrigger = true;
+        root.AddComponent<StarBehaviour>();
+    });
+
+    private static void BuildStarTarget(GameEngine engine, LevelSession ui)
+    {
+        if (engine.FindWithTag(ContactTags.StarTarget) != null) return;
+        var target = engine.CreateObject(StarTargetAnchor.ObjectName);
+        target.Tag = ContactTags.StarTarget;
+        var anchor = target.AddComponent<StarTargetAnchor>();
+        anchor.counter = ui.coinImg?.GetComponent<UIElement>();
+    }
+}

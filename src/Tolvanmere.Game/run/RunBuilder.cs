@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>
+/// Builds the bird controller "BirdManager" and what it needs: its egg holder, the main camera
+/// moved under it so the view travels with the run, the anchor line of touches, the floating-text
+/// pool, the fever vignette and flash, the templates of every bird, egg and bullet, the fever gauge,
+/// and the hit particle.
+/// </summary>
+public static class RunBuilder
+{
+    /// <summary>The camera looks 3 units ahead of the bird and 4 up, so the ground sits low on the screen.</summary>
+    public static readonly Vector3 CameraOffset = new(3f, 4f, -10f);
+
+    /// <summary>World height below which a touch does not count: the strip of buttons at the bottom.</summary>
+    public const float AnchorY = -4.5f;
+
+    public static RunController Build(GameEngine engine, LevelSession ui)
+    {
+        // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
+        engine.Physics.VelocityIterations = 10;
+        engine.Physics.PositionIterations = 10;
+        var root = engine.CreateObject(RunController.ObjectName);
+        // The kinematic body is the frame the bird and the eggs ride on.
+        root.AddComponent<RigidBody2D>().IsKinematic = true;
+        root.AddComponent<AudioSource>();
+        var bm = root.AddComponent<RunController>();
+        bm.eggHolder = root.CreateChild("EggHolder");
+        bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
+        var camera = MoveCameraUnder(engine, root);
+        FillCameraChildren(bm, camera);
+        FillTemplates(bm);
+        BirdEffects.HitParticle(engine);
+        bm.landingDust = BirdEffects.LandingDust(engine);
+        bm.blastFlash = BirdEffects.BlastFlash(engine);
+        bm.bannerBg = BuildBannerBackdrop(engine);
+        Wire(engine, ui, bm);
+        return bm;
+    }
+
+    private static SceneObject MoveCameraUnder(GameEngine engine, SceneObject root)
+    {
+        var camera = engine.FindAny(BirdBehaviour.MainCameraName) ?? engine.CreateObject(BirdBehaviour.MainCameraName);
+        if (camera.GetComponent<Camera>() == null) camera.AddComponent<Camera>();
+        camera.Transform.SetParent(root.Transform, false);
+        camera.Transform.LocalPosition = CameraOffset;
+        BirdEffects.CameraShake(camera);
+        return camera;
+    }
+
+    private static void FillCameraChildren(RunController bm, SceneObject camera)
+    {
+        var view = ViewSize(camera);
+        bm.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
+        bm.vignette = BirdEffects.Vignette(camera, view);
+        bm.haptic = BirdEffects.HapticFlash(camera, view);
+        bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
+        bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
+        var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
+        owl.Sprite = "owlwarning";
+        owl.Size = new Vector2(1.1f, 1.1f);
+        owl.SortingOrder = 75;
+        owl.Object.SetActive(false);
+        bm.owlWarning = owl;
+        ViewCover(camera, view);
+    }
+
+    /// <summary>How far below the view's top edge the cover's underside lies: clear of the HUD's top band.</summary>
+    public const float CoverBelowTop = 2f;
+
+    /// <summary>
+    /// An unseen ceiling riding at the top of the view. Where nothing cuts the egg column (a boss arena,
+    /// a bare floor) a held touch would otherwise lift the bird out of the view and lay eggs without end;
+    /// under the cover the bird's ceiling probe stops the laying as under any roof.
+    /// </summary>
+    private static void ViewCover(SceneObject camera, Vector2 view)
+    {
+        var cam = camera.GetComponent<Camera>()!;
+        var cover = camera.CreateChild(ContactTags.TopCover, new Vector3(0, cam.OrthographicSize - CoverBelowTop + 0.5f, 10f));
+        cover.Tag = ContactTags.TopCover;
+        cover.AddComponent<BoxCollider2D>().Size = new Vector2(view.X, 1f);
+    }
+
+    private static Vector2 ViewSize(SceneObject camera)
+    {
+        var cam = camera.GetComponent<Camera>()!;
+        return new Vector2(cam.HalfWidth * 2f + 0.5f, cam.OrthographicSize * 2f + 0.5f);
+    }
+
+    private static void FillTemplates(RunController bm)
+    {
+        bm.bird = BirdTemplates.Birds();
+        bm.egg = BirdTemplates.Eggs();
+        bm.bullets = BirdTemplates.Bullets();
+        bm.powersliderTemplate = BirdTemplates.FeverGauge();
+        bm.bonustxt = BirdEffects.BonusText();
+        bm.eggsounds = Enumerable.Range(0, RunController.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
+    }
+
+    private static UIImage? BuildBannerBackdrop(GameEngine engine)
+    {
+        var canvas = engine.FindAny("HUD Canvas");
+        if (canvas == null) return null;
+        var image = Ui.Image(canvas, "BannerBg", 0, -Canvas.Height / 2f + 75f, Canvas.Width, 150f, "rect", new Colour(0, 0, 0, 0.35f));
+        image.Object.SetActive(false);
+        return image;
+    }
+
+    /// <summary>The hub's side of the wiring: the banner, the bird controller and the eggs container.</summary>
+    private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
+    {
+        ui.HideBirdBanner = bm.HideBanner;
+        ui.birdManager = bm;
+        bm.sounds = ui.sounds;
+        // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
+        var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
+        ui.eggsParent = parent;
+    }
+}

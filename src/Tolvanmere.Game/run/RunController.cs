@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Challenges;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>
+/// The player controller of a level and the moving frame of the run: its object carries the bird,
+/// the egg column and the camera to the right, and a held touch turns into eggs under the bird.
+/// It spawns the bird of the selected skin at every reset. The per-frame run is in the Run part,
+/// fever in the Fever part, the win in the Win part and sounds, vibration and texts in Feedback.
+/// </summary>
+public sealed partial class RunController : Component
+{
+    public const string ObjectName = "BirdManager";
+    public const float NormalSpeed = RunTuning.NormalSpeed;
+    public const float EggInterval = RunTuning.EggInterval;
+    public const float EggLift = RunTuning.EggLift;
+    public const float StartHeight = 0.5f;
+    public const float CameraSize = 10f;
+
+    // ---- templates and scene wiring, filled by the scene builder ----
+    public Prefab[] bird = Array.Empty<Prefab>();
+    public Prefab[] egg = Array.Empty<Prefab>();
+    public Prefab[] bullets = Array.Empty<Prefab>();
+    public SoundClip[] eggsounds = Array.Empty<SoundClip>();
+    public Prefab? bonustxt;
+    public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
+    public ParticleEffect? leftWinParticle, rightWinParticle;
+    public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
+    public UIImage? bannerBg;
+    public SpriteRenderer? owlWarning;
+
+    /// <summary>Letter heights of the floating texts: [0] block bonus, [1] PERFECT and FEVER.</summary>
+    public float[] fontAss = { 0.8f, 1.3f };
+
+    /// <summary>The template each reset spawns the bird's fever gauge from.</summary>
+    public Prefab? powersliderTemplate;
+
+    // ---- state ----
+    public SceneObject? topbird;
+    public bool isrun, iswin, canFinish = true, ispowerup, isReset;
+    public BirdBehaviour? birdBody;
+    public float speed;
+    public float endpointx;
+    public float eggCreateDelay;
+    public float cutoff;
+    public int selectedbird;
+    public int soundinc;
+    public int ismusic, isHaptic;
+    public int isChallengeLevel, currentChallenge;
+    public float prevPosX;
+
+    /// <summary>Counts resets, so what an earlier attempt left behind can be told from the current one.</summary>
+    public int attempt;
+    public Vector3 startBirdPos;
+
+    /// <summary>The fever gauge spawned for the current bird.</summary>
+    public SceneObject? powerslider;
+    public UIImage? feverFillImg;
+
+    public LevelSession? uihandler;
+    public LevelBuilder? levelHandler;
+    public AudioSource? audioSource;
+
+    /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
+    public GameSounds? sounds;
+
+    private ISettingsStore Store => Engine.Store;
+
+    protected override void OnStart()
+    {
+        uihandler = LevelSession.Of(Engine);
+        levelHandler = Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
+        audioSource = GetComponent<AudioSource>();
+        ResetBirdManager();
+    }
+
+    /// <summary>Set-up of a new attempt: a fresh bird at the start or at the stored safe point.</summary>
+    public void ResetBirdManager()
+    {
+        isReset = false;
+        prewarmed = false; // another skin may lay other eggs
+        attempt++;
+        Transform.Position = Vector3.Zero;
+        selectedbird = Store.GetInt(StoreKeys.SelectedChar);
+        startBirdPos = ChooseStart();
+        ClearAttempt();
+        SpawnBird();
+        ismusic = Store.GetInt(StoreKeys.IsMusic);
+        isHaptic = Store.GetInt(StoreKeys.IsVibrate);
+        eggCreateDelay = Time.TimeSinceLevelLoad;
+        SpawnGauge();
+        ResetRunState();
+        HideBanner();
+        CallAfter(EnableTrail, 1f);
+        if (owlWarning != null) owlWarning.Object.SetActive(false);
+        ReadChallenge();
+        prevPosX = Transform.Position.X;
+    }
+
+    private Vector3 ChooseStart()
+    {
+        var here = new Vector3(Transform.Position.X, StartHeight, 0);
+        if (Store.GetInt(StoreKeys.IsRevive) == 0) return here;
+        var text = Store.GetString(StoreKeys.SafePoint);
+        if (text == StoredPoint.None || !StoredPoint.TryParse(text, out var safe))
+        {
+            if (text != StoredPoint.None) Engine.Log.Warn("unreadable safe point '" + text + "': reviving at the level start");
+            uihandler?.btns.SetActive(true);
+            return here;
+        }
+        var start = new Vector3(safe.X, safe.Y, 0);
+        Log("revive pos " + FormatPoint(start));
+        Transform.Position = new Vector3(start.X, Transform.Position.Y, Transform.Position.Z);
+        uihandler?.btns.SetActive(false);
+        return start;
+    }
+
+    private static string FormatPoint(Vector3 p) =>
+        string.Create(CultureInfo.InvariantCulture, $"({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})");
+
+    /// <summary>
+    /// Removes the last bird, its eggs and its floating texts. They go at the end of this frame, but
+    /// leave the world at once: a bird still standing on the old finish would otherwise win the new
+    /// attempt before it is gone.
+    /// </summary>
+    private void ClearAttempt()
+    {
+        var old = Object.GetComponentInChildren<BirdBehaviour>(includeInactive: true);
+        if (old != null) Remove(old.Object);
+        RemoveChildren(eggHolder);
+        RemoveChildren(bonusTxtPool);
+    }
+
+    private void RemoveChildren(SceneObject? holder)
+    {
+        if (holder == null) return;
+        for (int i = 0; i < holder.Transform.ChildCount; i++) Remove(holder.Transform.GetChild(i).Owner);
+    }
+
+    private void Remove(SceneObject obj)
+    {
+        obj.SetActive(false);
+        Engine.Destroy(obj);
+    }
+
+    private void SpawnBird()
+    {
+        topbird = Engine.Spawn(Template(bird, selectedbird, "bird"), startBirdPos, 0f, Transform);
+        birdBody = topbird.GetComponent<BirdBehaviour>();
+    }
+
+    /// <summary>The template for an id; an id the lists do not cover (a damaged store) uses the first.</summary>
+    private Prefab Template(Prefab[] list, int id, string kind)
+    {
+        if (id >= 0 && id < list.Length) return list[id];
+        Engine.Log.Warn("no " + kind + " template for id " + id + ": using id 0");
+        return list[0];
+    }
+
+    private void SpawnGauge()
+    {
+        powerslider = null;
+        feverFillImg = null;
+        if (powersliderTemplate == null || topbird == null) return;
+        powerslider = Engine.Spawn(powersliderTemplate, topbird.Transform.Position, 0f, topbird.Transform);
+        powerslider.Transform.LocalPosition = new Vector3(0, 1, 0);
+        feverFillImg = powerslider.GetComponent<FeverGauge>()?.feverFillImg;
+        powerslider.SetActive(false);
+    }
+
+    private void ResetRunState()
+    {
+        isrun = false;
+        iswin = false;
+        speed = NormalSpeed;
+        ispowerup = false;
+        // A win in fever leaves the vignette on for the glide; a new attempt starts out of fever.
+        vignette?.SetActive(false);
+        if (Engine.MainCamera != null) Engine.MainCamera.OrthographicSize = CameraSize;
+        canFinish = true;
+        if (feverFillImg != null) feverFillImg.FillAmount = 1f;
+        isReset = true;
+        cutoff = 1f;
+    }
+
+    private void ReadChallenge()
+    {
+        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
+        currentChallenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        Log(currentChallenge.ToString(CultureInfo.InvariantCulture) + " current challenge ");
+        if (isChallengeLevel != 1 || !ChallengeSets.IsBoss(currentChallenge) || topbird == null) return;
+        startBirdPos = Transform.Position - new Vector3(1, 0, 0);
+        topbird.Transform.Position = startBirdPos;
+    }
+
+    /// <summary>Hides the banner backdrop; the hub calls it at every level set-up too.</summary>
+    public void HideBanner()
+    {
+        if (bannerBg != null) bannerBg.Object.SetActive(false);
+    }
+
+    /// <summary>Turns the current bird's trail on, a second after each reset.</summary>
+    public void EnableTrail() => SetTrail(topbird, true);
+
+    internal static void SetTrail(SceneObject? owner, bool on)
+    {
+        var trail = owner?.GetComponent<TrailRenderer>();
+        if (trail == null) return;
+        if (on && !trail.Enabled) trail.Clear();
+        trail.Enabled = on;
+    }
+
+    /// <summary>The sprite of bird template i + 1 (one past the index given).</summary>
+    public string? GetBirdImg(int i) => i + 1 >= 0 && i + 1 < bird.Length ? BirdSprites.Frame(i + 1, 0) : null;
+
+    public bool IsPowerActive() => ispowerup;
+
+    public Colour GetBirdTrailCol(int i) => trailCol[i];
+
+    public void UpdateMusicSetting() => ismusic = Store.GetInt(StoreKeys.IsMusic);
+
+    public void UpdateHapticSetting() => isHaptic = Store.GetInt(StoreKeys.IsVibrate);
+}

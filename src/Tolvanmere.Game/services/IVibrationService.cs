@@ -1,0 +1,6 @@
+namespace Tolvanmere.Game.Services;
+
+public interface IVibrationService
+{
+    void Vibrate(int milliseconds);
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Challenges;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.Run;
+
+namespace Tolvanmere.Game.Session;
+
+/// <summary>
+/// Lays out the hub's canvas: the in-level HUD, the home texts, the first-level guide, the
+/// tap-to-start button and the menus the hub shows and hides, and wires them into LevelSession.
+/// </summary>
+public static class HudBuilder
+{
+    /// <summary>Number of themes the block sprite lists cover.</summary>
+    public const int ThemeSlots = 16;
+
+    public static SceneObject Build(GameEngine engine, LevelSession ui)
+    {
+        var canvas = Ui.Canvas(engine, "HUD Canvas", 10);
+        BuildRunHud(canvas, ui);
+        ui.startbtn = BuildTapToStart(canvas, ui);
+        BuildHome(canvas, ui);
+        BuildGuide(canvas, ui);
+        BuildMenus(canvas, ui);
+        FillThemeAssets(ui);
+        return canvas;
+    }
+
+    private static void BuildHome(SceneObject canvas, LevelSession ui)
+    {
+        // The home texts ride on the tap-to-start button, so they leave with it when a run starts.
+        var home = Ui.Node(ui.startbtn, "HomeTexts");
+        ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
+        // The sky behind them may hold the sun or a light cloud: a soft dark backing, like the coin
+        // counter's, keeps white and gold readable in every theme without moving them.
+        ScoreBacking(home, "MainScoreBacking", -230);
+        ScoreBacking(home, "MainBestBacking", 230);
+        ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
+        ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        ui.btns = Ui.Node(canvas, "Btns");
+    }
+
+    private static void ScoreBacking(SceneObject home, string name, float x) =>
+        Ui.Image(home, name, x, 380, 300, 190, "button", new Colour(0, 0, 0, 0.38f));
+
+    private static void BuildRunHud(SceneObject canvas, LevelSession ui)
+    {
+        ui.slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
+        ui.slider.FillColour = Ui.Gold;
+        ui.slider.EaseRate = 6f;
+        ui.lefttxt = Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120);
+        ui.righttxt = Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120);
+        // The running score sits with the progress bar: both belong to a run, not to the home screen.
+        ui.scoretxt = Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600);
+        ui.coinImg = Ui.Image(canvas, "CoinImg", 250, 730, 70, 70, "coin").Object;
+        // White as the score beside it: gold letters vanish on the orange and golden skies of several themes.
+        // A long balance shrinks to fit the box, and the box stays on the canvas even at the top of the
+        // counter's punch (it scales with the coin).
+        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left);
+        ui.coinGlint = HudEffects.CoinGlint(ui.coinImg);
+        ui.thunderUI = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+            ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
+        ui.bonusLevelTitle = Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold).Object;
+        ui.bonusLevelTitle.SetActive(false);
+        BuildChallengeHud(canvas, ui);
+        ui.eggsParent = canvas.Engine.CreateObject("EggsParent");
+    }
+
+    /// <summary>The challenge progress bar with its label, in the place of the level bar.</summary>
+    private static void BuildChallengeHud(SceneObject canvas, LevelSession ui)
+    {
+        // Below the home screen's coin panel, which shares the top of the screen before the tap,
+        // and clear of the thunder icons on its left.
+        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
+        ui.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
+        // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
+        ui.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
+        ui.challengeTxt = Ui.Text(ui.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
+        ui.challengeSlider.Object.SetActive(false);
+    }
+
+    private static SceneObject BuildTapToStart(SceneObject canvas, LevelSession ui)
+    {
+        var button = Ui.FullScreenButton(canvas, nameof(LevelSession.StartGame), ui.StartGame);
+        Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
+        Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
+        return button.Object;
+    }
+
+    private static void BuildGuide(SceneObject canvas, LevelSession ui)
+    {
+        var guide = Ui.FullScreenButton(canvas, nameof(LevelSession.ShowInstruction), ui.ShowInstruction);
+        ui.guide = guide.Object;
+        Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
+        ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
+        ui.guideimgSizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
+        // A sky-blue card behind the page (its rings are white): drawn straight on the dimmed home screen, its hand sat on the home buttons.
+        Ui.Image(guide.Object, "PictureCard", 0, 85, 680, 650, "panel", Colour.FromHex("#a9d6f5"));
+        ui.guideimg = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, ui.guideimgs[0]);
+        ui.guideCaptions = new[] { "Hold to lay eggs", "Each egg lifts you up", "Let go to run on" };
+        // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
+        Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
+        ui.guideCaption = Ui.Text(guide.Object, "GuideCaption", 0, -310, ui.guideCaptions[0], 70, Ui.Gold, 820);
+        Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White);
+    }
+
+    private static void BuildMenus(SceneObject canvas, LevelSession ui)
+    {
+        LevelEndMenuBuilder.Build(canvas, ui);
+        ChallengeMenuBuilder.BuildHud(canvas, ui);
+        BuildWinBird(canvas, ui);
+    }
+
+    /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
+    /// animation starts disabled. The win sequence gives it its body and behaviour.</summary>
+    private static void BuildWinBird(SceneObject canvas, LevelSession ui)
+    {
+        ui.WinBird = canvas.Engine.CreateObject("WinBird");
+        // Drawn as the bird it stands in for, at its size and in front of the arena as the bird is.
+        var look = ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
+        look.Sprite = "bird:0:0";
+        look.Size = BirdTemplates.LookSize;
+        look.SortingOrder = 20;
+        ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
+        ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+        ui.WinBird.AddComponent<Animator>().Enabled = false;
+        ui.WinBird.AddComponent<WinBird>();
+        ui.WinBird.SetActive(false);
+    }
+
+    private static void FillThemeAssets(LevelSession ui)
+    {
+        ui.grassblocks = new string[ThemeSlots];
+        ui.groundblocks = new string[ThemeSlots];
+        ui.hardblocks = new string[ThemeSlots];
+        ui.blockBlastMat = new Material[ThemeSlots];
+        for (int t = 0; t < ThemeSlots; t++)
+        {
+            ui.grassblocks[t] = $"block:{t}:grass";
+            ui.groundblocks[t] = $"block:{t}:ground";
+            ui.hardblocks[t] = $"block:{t}:hard";
+            ui.blockBlastMat[t] = new Material("Blast");
+        }
+    }
+}

@@ -1,0 +1,336 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
+
+namespace Tolvanmere.Game.Session;
+
+/// <summary>
+/// The hub of a level: the run flag every moving part reads, the tap that starts a run, the HUD
+/// and its score rules, and the level set-up. Its scene wiring is filled in by the scene builder.
+/// </summary>
+public sealed partial class LevelSession : Component
+{
+    /// <summary>The scene object the hub lives on; everything that is not wired to it finds it here.</summary>
+    public const string ObjectName = "UIHandler";
+
+    /// <summary>The hub of a game, or null in a scene without one.</summary>
+    public static LevelSession? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<LevelSession>();
+
+    /// <summary>The ad units the mediation service is started with.</summary>
+    private static readonly string[] AdUnits = { "interstitial", "banner", "rewardedvideo" };
+
+    // ---- runtime state ----
+    public bool isplay;
+    public int levelNumber;
+    public int bonus = 1;
+    public int isChallengeLevel;
+    public int currentChallenge;
+    public bool adRewardOnce = true;
+    public int guideind;
+    public int thunderUIInd;
+    public int selectedTheme;
+    public bool isBreakRecord;
+
+    // ---- HUD and menu texts ----
+    public UIText scoretxt = null!, startxt = null!, lefttxt = null!, righttxt = null!;
+    public UIText mainscoretxt = null!, mainbesttxt = null!, mainleveltxt = null!;
+    public UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
+    public UIText skinStarTxt = null!, themeStarTxt = null!;
+    public UISlider slider = null!;
+
+    // ---- scene objects ----
+    public SceneObject startbtn = null!, guide = null!, coinImg = null!, btns = null!, bonusLevelTitle = null!;
+    public UIImage guideimg = null!;
+    public SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
+    public SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
+    public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!, challengeFrame = null!;
+    public SceneObject WinBird = null!, eggsParent = null!;
+    public SceneObject[] thunderUI = Array.Empty<SceneObject>();
+
+    // ---- assets ----
+    public SoundClip? deadsound;
+    public string[] guideimgs = Array.Empty<string>();
+    public System.Numerics.Vector2[] guideimgSizes = Array.Empty<System.Numerics.Vector2>();
+
+    /// <summary>One line per guide page, saying what its picture shows; wired by the scene.</summary>
+    public UIText? guideCaption;
+    public string[] guideCaptions = Array.Empty<string>();
+    public string[] grassblocks = Array.Empty<string>(), groundblocks = Array.Empty<string>(), hardblocks = Array.Empty<string>();
+    public Material[] blockBlastMat = Array.Empty<Material>();
+
+    public AudioSource? audioSource;
+
+    /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
+    public GameSounds? sounds;
+
+    /// <summary>The bird controller; wired by the scene builder.</summary>
+    public RunController? birdManager;
+
+    private ISettingsStore Store => Engine.Store;
+
+    protected override void OnCreate()
+    {
+        WriteDefaultIfAbsent(StoreKeys.SafePoint, "0");
+        WriteDefaultIfAbsent(StoreKeys.IsRevive, 0);
+        WriteDefaultIfAbsent(StoreKeys.IsRateIt, 0);
+    }
+
+    private void WriteDefaultIfAbsent(string key, int value)
+    {
+        if (!Store.HasKey(key)) Store.SetInt(key, value);
+    }
+
+    private void WriteDefaultIfAbsent(string key, string value)
+    {
+        if (!Store.HasKey(key)) Store.SetString(key, value);
+    }
+
+    protected override void OnStart()
+    {
+        audioSource = GetComponent<AudioSource>();
+        var services = GameServices.Of(Engine);
+        services.Analytics.Initialize();
+        var settings = services.Settings;
+        services.Attribution.Start(new AttributionConfig(settings.AttributionAppToken, settings.AttributionEnvironment, true, "info"));
+        services.Ads.ImpressionDataReady += ImpressionSuccessEvent;
+        services.Ads.Init(settings.AdAppKey, AdUnits);
+        services.Ads.ShouldTrackNetworkState(true);
+        ResetUIHandler();
+    }
+
+    protected override void OnDestroy()
+    {
+        // The scene that registered the impression listener is gone; a later load registers anew.
+        var services = Engine.Service<GameServices>();
+        if (services != null) services.Ads.ImpressionDataReady -= ImpressionSuccessEvent;
+    }
+
+    /// <summary>The level set-up, run at every scene load, next level, retry and challenge start.</summary>
+    public void ResetUIHandler()
+    {
+        isplay = false;
+        guideind = 0;
+        levelNumber = Store.GetInt(StoreKeys.LevelNo);
+        bonus = levelNumber;
+        lefttxt.Text = Num(levelNumber);
+        righttxt.Text = Num(LevelNumber.After(levelNumber));
+        mainscoretxt.Text = "Score\n" + scoretxt.Text;
+        mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
+        mainleveltxt.Text = "Level " + Num(levelNumber);
+        Log("Level " + Num(levelNumber));
+        if (levelNumber <= 1)
+        {
+            guideind = 0;
+            // A retried first level starts the guide again from its first page, not its last.
+            ShowGuidePage(0);
+            challengeFrame.SetActive(false);
+            guide.SetActive(true);
+        }
+        else ShowHomeWithoutGuide();
+        slider.Object.SetActive(false);
+        coinImg.SetActive(false);
+        HideThunderUI();
+        adRewardOnce = true;
+        btns.SetActive(true);
+        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
+        challengeSlider.Object.SetActive(false);
+        CancelPendingChallengeWin();
+        SendStartProgression();
+        ResetWinBird();
+        WriteStartingCollection();
+    }
+
+    private void SendStartProgression()
+    {
+        var analytics = GameServices.Of(Engine).Analytics;
+        if (isChallengeLevel == 1)
+            analytics.ProgressionEvent(ProgressionStatus.Start, "challenge",
+                ProgressionText.Plain(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
+        else if (levelNumber <= 100)
+            analytics.ProgressionEvent(ProgressionStatus.Start, "levels", ProgressionText.Padded(levelNumber));
+    }
+
+    private void ResetWinBird()
+    {
+        var animator = WinBird.GetComponent<Animator>();
+        if (animator != null) animator.Enabled = false;
+        var child = WinBird.FirstChild;
+        if (child != null)
+        {
+            child.Transform.LocalRotation = 0;
+            child.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+        challengePopup.SetActive(false);
+        WinBird.SetActive(false);
+        winmenu.SetActive(false);
+    }
+
+    private void WriteStartingCollection()
+    {
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 43), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 44), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 43), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 44), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 42), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 42), 1);
+        Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
+        HideBirdBanner?.Invoke();
+    }
+
+    /// <summary>Hides the bird controller's banner backdrop; wired once the controller exists.</summary>
+    public Action? HideBirdBanner;
+
+    // ---- the run ----
+
+    /// <summary>The tap on the full-screen start button.</summary>
+    public void StartGame()
+    {
+        if (Store.GetInt(StoreKeys.IsChallengeLevel) != 0)
+        {
+            startbtn.SetActive(false);
+            challengeSlider.Object.SetActive(true);
+        }
+        else
+        {
+            startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+            startbtn.SetActive(false);
+            slider.Object.SetActive(true);
+            btns.SetActive(true);
+            coinImg.SetActive(true);
+            bonusLevelTitle.SetActive(false);
+            int tmp = Store.GetInt(StoreKeys.TmpScore);
+            scoretxt.SetNumber(tmp);
+        }
+        isplay = true;
+    }
+
+    public void ShowTapToStart() => startbtn.SetActive(true);
+
+    public void HideTapToStart() => startbtn.SetActive(false);
+
+    /// <summary>A land was passed: it is worth the level number.</summary>
+    public void SetScore()
+    {
+        if (isChallengeLevel != 1)
+        {
+            AddToScore(levelNumber);
+            return;
+        }
+        int challenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        if (challenge == 1 || challenge == 3) ChangeChallengeSliderVal(1);
+    }
+
+    /// <summary>A block blast: adds the bonus and returns the points added.</summary>
+    public int SetBonusScore()
+    {
+        AddToScore(bonus);
+        return bonus;
+    }
+
+    private void AddToScore(int points)
+    {
+        int score = ParseScore() + points;
+        if (score > Store.GetInt(StoreKeys.Best))
+        {
+            Store.SetInt(StoreKeys.Best, score);
+            isBreakRecord = true;
+        }
+        scoretxt.SetNumber(score);
+        Store.SetInt(StoreKeys.TmpScore, score);
+    }
+
+    /// <summary>The running score lives in its text; an unreadable text counts as 0.</summary>
+    public int ParseScore() =>
+        int.TryParse(scoretxt.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+
+    public void SetSlider(float maxvalue) => slider.MaxValue = maxvalue;
+
+    public void ChangeSlider(float v) => slider.Value = v;
+
+    // ---- first-level guide ----
+
+    /// <summary>The entry's picture only steps aside while the guide is up; levels advance in place,
+    /// so once the guide is gone the picture must come back or the entry stays half empty.</summary>
+    private void ShowHomeWithoutGuide()
+    {
+        guide.SetActive(false);
+        challengeFrame.SetActive(true);
+    }
+
+    public void ShowInstruction()
+    {
+        int old = guideind;
+        guideind = old + 1;
+        if (old == 2)
+        {
+            guideind = 0;
+            ShowHomeWithoutGuide();
+            return;
+        }
+        ShowGuidePage(guideind);
+    }
+
+    private void ShowGuidePage(int page)
+    {
+        if (page >= guideimgs.Length) return;
+        guideimg.Sprite = guideimgs[page];
+        if (page < guideimgSizes.Length) guideimg.SetNativeSize(guideimgSizes[page]);
+        if (guideCaption != null && page < guideCaptions.Length) guideCaption.Text = guideCaptions[page];
+    }
+
+    // ---- thunder icons ----
+
+    public void ShowThunderUI()
+    {
+        if (thunderUI.Length == 0) return;
+        thunderUI[thunderUIInd % thunderUI.Length].SetActive(true);
+        thunderUIInd++;
+    }
+
+    public void HideThunderUI()
+    {
+        thunderUIInd = 0;
+        foreach (var t in thunderUI) t.SetActive(false);
+    }
+
+    // ---- theme block assets ----
+
+    public string GetGrassBlock() => ThemeEntry(grassblocks);
+
+    public string GetGroundBlock() => ThemeEntry(groundblocks);
+
+    public string GetHardBlock() => ThemeEntry(hardblocks);
+
+    public Material GetBlockBlastMaterial() => blockBlastMat[Math.Clamp(selectedTheme, 0, blockBlastMat.Length - 1)];
+
+    private string ThemeEntry(string[] list)
+    {
+        selectedTheme = Store.GetInt(StoreKeys.SelectedTheme);
+        // A stored theme outside the lists (damaged store) falls back to the first theme's look.
+        if (selectedTheme < 0 || selectedTheme >= list.Length)
+        {
+            Engine.Log.Warn("theme " + selectedTheme + " has no block sprite, using theme 0");
+            selectedTheme = 0;
+        }
+        return list[selectedTheme];
+    }
+
+    protected override void OnApplicationPause(bool paused) => GameServices.Of(Engine).Ads.OnApplicationPause(paused);
+
+    /// <summary>Each ad impression with a revenue goes to attribution.</summary>
+    public void ImpressionSuccessEvent(ImpressionData? impressionData)
+    {
+        if (impressionData?.Revenue is not double revenue) return;
+        var services = GameServices.Of(Engine);
+        services.Attribution.TrackAdRevenue(new AdRevenueRecord(services.Settings.AttributionRevenueSource, revenue, "USD",
+            impressionData.AdNetwork, impressionData.AdUnit, impressionData.Placement));
+        Log(impressionData.AllData);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

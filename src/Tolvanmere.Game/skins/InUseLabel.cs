@@ -1,0 +1,44 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Skins;
+
+/// <summary>
+/// Marks the bird in use among the skin menu's birds, read from the store each time the mark is
+/// shown: a popup, mini-game or challenge bird is put on without rebuilding the menu.
+/// </summary>
+public sealed class InUseLabel : Component
+{
+    public const string UseText = "Use", InUseText = "In use";
+
+    public int birdId;
+
+    /// <summary>The bird's "Use" line, or null where a mark stands instead.</summary>
+    public UIText? label;
+
+    /// <summary>A mark shown only on the bird in use (the classic bird's check).</summary>
+    public SceneObject? mark;
+
+    public Colour useInk, inUseInk;
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        bool inUse = SelectedBird(Engine.Store) == birdId;
+        if (label != null)
+        {
+            label.Text = inUse ? InUseText : UseText;
+            label.Colour = inUse ? inUseInk : useInk;
+        }
+        mark?.SetActive(inUse);
+    }
+
+    /// <summary>The bird that flies: a stored id with no bird behind it flies as bird 0.</summary>
+    public static int SelectedBird(ISettingsStore store)
+    {
+        int selected = store.GetInt(StoreKeys.SelectedChar);
+        return selected >= 0 && selected <= SkinCatalogue.BirdCount ? selected : 0;
+    }
+}

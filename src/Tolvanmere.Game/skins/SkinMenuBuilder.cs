@@ -1,0 +1,261 @@
+using System.Globalization;
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Skins;
+
+/// <summary>
+/// The skin menu: the balance and the 100-coin video at the top, the strip of four panels (three
+/// coin panels of six birds, then one button per remaining bird with its way to unlock), the
+/// option bar of the panel in view, and the arrows.
+/// </summary>
+public static class SkinMenuBuilder
+{
+    public const float PanelSpacing = 1371f;
+    public const float StripY = -10f;
+
+    /// <summary>Height of the option bars and the arrows, in the room the frame leaves under the strip.</summary>
+    public const float OptionY = -725f;
+
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+    private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
+    private static readonly Colour Muted = Colour.FromHex("#6c757d");
+    // The labels under owned birds sit on the light cards: darker shades of the menu's blue and green read there.
+    private static readonly Colour UseInk = Colour.FromHex("#1769aa");
+    private static readonly Colour InUseInk = Colour.FromHex("#067a56");
+    private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
+
+    public static SceneObject Build(SceneObject canvas, HomeScreen home)
+    {
+        var menu = HomeScreenBuilder.Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu);
+        FillPictures(home);
+        BuildTopBar(menu, home);
+        var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
+        var menuStrip = strip.AddComponent<SkinPanelStrip>();
+        home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
+        var panels = new CoinPanel[SkinCatalogue.PanelCount];
+        for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
+            panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
+        BuildButtonPanel(strip, home);
+        WireStrip(menu, home, menuStrip, panels);
+        if (home.uiHandler != null) home.uiHandler.newCharMenu = menuStrip;
+        // Shown for the scene's first frame, so every bird reads its state from the store at the
+        // load, as the badge and the other menus expect; the home screen hides it after that frame.
+        menu.SetActive(true);
+        return menu;
+    }
+
+    private static void FillPictures(HomeScreen home)
+    {
+        home.charlockimg = new string[SkinCatalogue.BirdCount];
+        home.charunlockimg = new string[SkinCatalogue.BirdCount];
+        for (int id = 1; id <= SkinCatalogue.BirdCount; id++)
+        {
+            home.charlockimg[id - 1] = "birdlock:" + Num(id);
+            home.charunlockimg[id - 1] = "bird:" + Num(id) + ":0";
+        }
+    }
+
+    private static void BuildTopBar(SceneObject menu, HomeScreen home)
+    {
+        var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
+        Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
+        home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
+        if (home.uiHandler == null) return;
+        var ui = home.uiHandler;
+        ui.skinStarTxt = home.skinCoinTxt;
+        var video = Ui.Button(menu, nameof(LevelSession.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, ui.SkinMenuAdCoinBtnClick,
+            colour: Green).Object;
+        Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
+        Ui.Image(video, "Coin", -35, 0, 64, 64, "coin");
+        Ui.Text(video, "Label", 70, 0, "+100", 58, Ui.Ink, 160);
+        // Made after the button so its coins fly over it, as the theme menu's do.
+        ui.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
+    }
+
+    // ---- the coin panels ----
+
+    /// <summary>The skin panels' prices: 500, 1500, 3000, then 5000 for every later box.</summary>
+    public static readonly CoinPanelPricing PanelPricing = new([500, 1500, 3000, 5000], StoreKeys.CoinValIndPrefix);
+
+    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, HomeScreen home, int panelId)
+    {
+        var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
+        Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
+        Ui.Text(page, "Hint", 0, 360, "Each box opens one of these birds at random", 40, Muted, 900);
+        var panel = page.AddComponent<CoinPanel>();
+        panel.panelId = panelId;
+        panel.coinTxt = home.skinCoinTxt;
+        var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
+        var tiles = new SkinPanelTile[birds.Length];
+        for (int i = 0; i < birds.Length; i++)
+            tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+        // The skin menu's balance text must follow a payment.
+        panel.Wire(PanelPricing, tiles, home.ShowCoins);
+        var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
+        panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
+        panel.hintText = "Open a box";
+        panel.soldOutText = "Every bird here is yours";
+        panel.panelCoinBtn = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
+            panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
+        panel.enableCoinBtnColour = Ui.Gold;
+        var burst = CoinPanelBuilder.UnlockBurst(page);
+        foreach (var tile in tiles) tile.unlockParticle = burst;
+        return panel;
+    }
+
+    private static SkinPanelTile BuildTile(SceneObject page, HomeScreen home, int birdId, float x, float y)
+    {
+        var size = new Vector2(260, 320);
+        var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
+        var tile = tileObject.AddComponent<SkinPanelTile>();
+        tile.birdId = birdId;
+        tile.skinLockImg = locked;
+        var face = Ui.Node(tileObject, "Unlocked");
+        var select = SelectButton(face, home, birdId, 0, 10, 200);
+        UseLabel(face, birdId, -125, 44, 240);
+        // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
+        var entry = select.AddComponent<BirdUnlock>();
+        entry.unlockType = SkinCatalogue.PanelTile;
+        entry.birdId = birdId;
+        entry.home = home;
+        entry.selectBtn = select;
+        home.charbtn[birdId - 1] = select;
+        tile.skinUnlockBtn = face;
+        CoinPanelBuilder.UnlockAnimation(tileObject, SkinPanelTile.UnlockTrigger, () =>
+        {
+            tile.UnlockSkin();
+            tile.PlayUnlockParticle();
+        });
+        return tile;
+    }
+
+    /// <summary>The bird's "Use" line, which reads "In use" on the bird that flies.</summary>
+    private static SceneObject UseLabel(SceneObject parent, int birdId, float y, float size, float width)
+    {
+        var text = Ui.Text(parent, "Use", 0, y, InUseLabel.UseText, size, UseInk, width);
+        var label = text.Object.AddComponent<InUseLabel>();
+        label.birdId = birdId;
+        label.label = text;
+        label.useInk = UseInk;
+        label.inUseInk = InUseInk;
+        return text.Object;
+    }
+
+    /// <summary>The bird's picture, pressed to put the bird on.</summary>
+    private static SceneObject SelectButton(SceneObject parent, HomeScreen home, int birdId, float x, float y, float size)
+    {
+        var button = Ui.Button(parent, nameof(HomeScreen.SelectCharacter) + Num(birdId), x, y, size, size,
+            () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
+        return button.Object;
+    }
+
+    // ---- the panel of single birds ----
+
+    private static void BuildButtonPanel(SceneObject strip, HomeScreen home)
+    {
+        var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
+        Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
+        Ui.Text(page, "Hint", 0, 385, "Won with coins, videos, level rewards, the mini-game and challenges", 32, Muted, 940);
+        int i = 0;
+        foreach (var entry in SkinCatalogue.OwnButtons)
+        {
+            float x = -360 + (i % 5) * 180, y = 268 - (i / 5) * 160;
+            BuildBirdButton(page, home, entry, x, y);
+            i++;
+        }
+    }
+
+    private static void BuildBirdButton(SceneObject page, HomeScreen home, SkinCatalogue.Entry entry, float x, float y)
+    {
+        int id = entry.BirdId;
+        var cell = Ui.Node(page, "Bird" + Num(id), x, y);
+        Ui.Image(cell, "Card", 0, 0, 166, 150, "rounded", Colour.FromHex("#f1e9da"));
+        var picture = SelectButton(cell, home, id, 0, 22, 104);
+        var bird = picture.AddComponent<BirdUnlock>();
+        bird.unlockType = entry.UnlockType;
+        bird.birdId = id;
+        bird.coinVal = entry.CoinVal;
+        bird.home = home;
+        bird.selectBtn = UseLabel(cell, id, -52, 36, 160);
+        bird.selectBtn.SetActive(false);
+        switch (entry.UnlockType)
+        {
+            case BirdUnlock.Coin:
+                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
+                break;
+            case BirdUnlock.Ads:
+                bird.skinAdBtn = VideoTag(cell, home, id);
+                break;
+            default:
+                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 28, Muted, 164).Object;
+                break;
+        }
+        home.charbtn[id - 1] = picture;
+    }
+
+    private static SceneObject PriceTag(SceneObject cell, HomeScreen home, int id, int price)
+    {
+        var tag = Ui.Button(cell, nameof(HomeScreen.SkinCoinBtn) + Num(id), 0, -52, 156, 50, () => home.SkinCoinBtn(id),
+            colour: Ui.Gold).Object;
+        Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
+        Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
+        var look = tag.AddComponent<PriceTagLook>();
+        look.price = price;
+        look.look = tag.GetComponent<UIImage>()!;
+        tag.SetActive(false);
+        return tag;
+    }
+
+    private static SceneObject VideoTag(SceneObject cell, HomeScreen home, int id)
+    {
+        var tag = Ui.Button(cell, nameof(HomeScreen.SkinAdBtnClick) + Num(id), 0, -52, 156, 50, () => home.SkinAdBtnClick(id),
+            colour: Green).Object;
+        Ui.Image(tag, "VideoIcon", -40, 0, 40, 40, "video", Ui.Ink);
+        Ui.Text(tag, "Label", 20, 0, "Free", 32, Ui.Ink, 100);
+        tag.SetActive(false);
+        return tag;
+    }
+
+    // ---- the option bars and the arrows ----
+
+    private static void WireStrip(SceneObject menu, HomeScreen home, SkinPanelStrip strip, CoinPanel[] panels)
+    {
+        strip.panels = panels;
+        strip.panel1Option = menu.Child("Panel1Option")!;
+        strip.panel2Option = menu.Child("Panel2Option")!;
+        strip.panel3Option = menu.Child("Panel3Option")!;
+        strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
+        var classic = Ui.Button(strip.panel4Option, nameof(HomeScreen.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
+            colour: Sky).Object;
+        Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
+        Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
+        // The mark the other birds show as "In use".
+        var mark = Ui.Image(classic, "InUseMark", 235, 48, 64, 64, "circle", Ui.Gold).Object;
+        Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
+        var inUse = classic.AddComponent<InUseLabel>();
+        inUse.birdId = 0;
+        inUse.mark = mark;
+        // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
+        var first = classic.AddComponent<BirdUnlock>();
+        first.birdId = 0;
+        first.home = home;
+        strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
+        strip.rightBtn = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
+    }
+
+    private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)
+    {
+        var button = Ui.Button(menu, name, x, OptionY, 130, 130, onClick, sprite: "circle", colour: Sky).Object;
+        var icon = Ui.Image(button, "Icon", 0, 0, 84, 84, "arrow", Colour.White).Object;
+        if (flip) icon.Transform.LocalScale = new Vector3(-1, 1, 1);
+        return button;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

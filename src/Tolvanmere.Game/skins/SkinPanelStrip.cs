@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+
+namespace Tolvanmere.Game.Skins;
+
+/// <summary>
+/// The strip of four panels of the skin menu: a swipe of more than two world units or an arrow
+/// moves one panel, the strip glides there, and each release refreshes the option bars and the
+/// coin panels' price buttons.
+/// </summary>
+public sealed class SkinPanelStrip : Component
+{
+    public const float SwipeUnits = 2f;
+    public const float GlidePerFrame = 60f;
+
+    public bool isPress;
+    public bool canMovePanel;
+    public Vector3 startTouch;
+    public string swipeDir = "";
+    public SceneObject leftBtn = null!, rightBtn = null!;
+    public int panelPositionIndex = 1;
+    public float[] panelPosX = { 0, -1371, -2742, -4113 };
+    public SceneObject panel1Option = null!, panel2Option = null!, panel3Option = null!, panel4Option = null!;
+    public CoinPanel[] panels = Array.Empty<CoinPanel>();
+
+    protected override void OnStart() => SetPanelOption();
+
+    /// <summary>
+    /// The press that closed the menu never reaches its release here; left pending, it would join
+    /// the press that reopens the menu into one long swipe and move the strip.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        isPress = false;
+        swipeDir = "";
+    }
+
+    public void SetPanelOption()
+    {
+        if (panelPositionIndex is < 1 or > 4) return;
+        leftBtn.SetActive(panelPositionIndex > 1);
+        rightBtn.SetActive(panelPositionIndex < 4);
+        panel1Option.SetActive(panelPositionIndex == 1);
+        panel2Option.SetActive(panelPositionIndex == 2);
+        panel3Option.SetActive(panelPositionIndex == 3);
+        panel4Option.SetActive(panelPositionIndex == 4);
+    }
+
+    public void UpdatePanelsAdCoinBtn()
+    {
+        for (int i = 0; i < 3 && i < panels.Length; i++) panels[i].UpdatePanelCoinValue();
+    }
+
+    public void LeftBtnClick()
+    {
+        canMovePanel = true;
+        panelPositionIndex = Math.Max(panelPositionIndex - 1, 1);
+    }
+
+    public void RightBtnClick()
+    {
+        canMovePanel = true;
+        panelPositionIndex = Math.Min(panelPositionIndex + 1, 4);
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = Engine.Input;
+        if (input.PressedThisFrame)
+        {
+            isPress = true;
+            swipeDir = "";
+            startTouch = PointerWorld();
+        }
+        if (isPress) TrackSwipe();
+        if (input.ReleasedThisFrame) Release();
+        if (canMovePanel) Glide();
+    }
+
+    private void TrackSwipe()
+    {
+        float dx = PointerWorld().X - startTouch.X;
+        if (dx < 0 && MathF.Abs(dx) > SwipeUnits) swipeDir = "left";
+        else if (dx > 0 && MathF.Abs(dx) > SwipeUnits) swipeDir = "right";
+    }
+
+    private void Release()
+    {
+        isPress = false;
+        if (swipeDir == "left") MoveTo(Math.Min(panelPositionIndex + 1, 4));
+        else if (swipeDir == "right") MoveTo(Math.Max(panelPositionIndex - 1, 1));
+        SetPanelOption();
+        UpdatePanelsAdCoinBtn();
+        swipeDir = "";
+    }
+
+    private void MoveTo(int index)
+    {
+        canMovePanel = true;
+        panelPositionIndex = index;
+        Log("Panel " + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>At most 60 canvas units a frame, whatever the frame time.</summary>
+    private void Glide()
+    {
+        var at = Transform.LocalPosition;
+        float target = panelPosX[Math.Clamp(panelPositionIndex, 1, panelPosX.Length) - 1];
+        float step = Math.Clamp(target - at.X, -GlidePerFrame, GlidePerFrame);
+        Transform.LocalPosition = new Vector3(at.X + step, at.Y, at.Z);
+    }
+
+    private Vector3 PointerWorld()
+    {
+        var camera = Engine.MainCamera;
+        var p = Engine.Input.Position;
+        return camera != null ? camera.ScreenToWorld(p) : new Vector3(p, 0);
+    }
+}

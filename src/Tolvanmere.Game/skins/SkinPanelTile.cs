@@ -1,0 +1,74 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Skins;
+
+/// <summary>
+/// One skin tile of a coin panel: its locked and unlocked faces, the highlight border the panel's
+/// draw runs over, and the unlock animation the winner plays.
+/// </summary>
+public sealed class SkinPanelTile : Component, ICoinPanelTile
+{
+    public const string UnlockTrigger = "skinunlockanim";
+
+    public string unlockType = "coin";
+    public int coinVal;
+    public int birdId;
+    public int panelId = 1;
+    public SceneObject skinUnlockBtn = null!;
+    public SceneObject skinLockImg = null!;
+    /// <summary>The page's burst, played from this tile when it is won.</summary>
+    public UIBurst? unlockParticle;
+
+    private ISettingsStore Store => Engine.Store;
+    private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
+
+    protected override void OnCreate()
+    {
+        if (!Store.HasKey(Key)) Store.SetInt(Key, 0);
+        if (birdId == 0) Store.SetInt(Key, 1);
+    }
+
+    public string UnlockKey => Key;
+
+    protected override void OnStart() => ShowStoredState();
+
+    public void ShowStoredState()
+    {
+        if (isBirdUnlock() == 1 || Store.GetInt(StoreKeys.SelectedChar) == birdId) UnlockSkin();
+        else LockSkin();
+    }
+
+    public void UnlockSkin()
+    {
+        skinLockImg.SetActive(false);
+        skinUnlockBtn.SetActive(true);
+        Store.SetInt(Key, 1);
+    }
+
+    public void LockSkin()
+    {
+        skinLockImg.SetActive(true);
+        skinUnlockBtn.SetActive(false);
+    }
+
+    public void PlayUnlockParticle() => unlockParticle?.PlayAt(Object);
+
+    public void PlayUnlockAnim()
+    {
+        var animator = GetComponent<Animator>();
+        if (animator == null)
+        {
+            // Without an animation nothing would show the won tile.
+            UnlockSkin();
+            return;
+        }
+        animator.SetTrigger(UnlockTrigger);
+        animator.Play(animator.CurrentName);
+    }
+
+    public int isBirdUnlock() => Store.GetInt(Key);
+
+    public void SetColorOnLockImg(bool showBorder) => skinLockImg.FirstChild?.SetActive(showBorder);
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Themes;
+
+/// <summary>
+/// Fills the home screen's theme menu: the coin balance with its video offer, one tile per theme
+/// (its preview, its name, the mark of the theme in use, and its way to unlock or its select
+/// button), and below them the coin panel that draws a locked coin theme at random.
+/// </summary>
+public static class ThemeMenuBuilder
+{
+    /// <summary>How each theme is unlocked: "level" from a level number, "ads" by a video, "coin" for a price.</summary>
+    public static readonly (string type, int value)[] Unlocks =
+    {
+        ("level", 1), ("level", 10), ("ads", 0), ("coin", 600), ("ads", 0), ("level", 20), ("coin", 800), ("ads", 0),
+        ("coin", 1000), ("level", 30), ("ads", 0), ("coin", 1200), ("level", 40), ("ads", 0), ("coin", 1500), ("level", 50),
+    };
+
+    private static readonly Colour Green = Colour.FromHex("#06d6a0");
+    private static readonly Colour Muted = Colour.FromHex("#6c6f85");
+    private const float TileW = 230, TileH = 290;
+
+    public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
+
+    public static void Fill(SceneObject menu, LevelSession ui, HomeScreen home)
+    {
+        BuildBackdrop(menu);
+        BuildCoins(menu, ui, home);
+        var pages = menu.AddComponent<ThemeMenuPages>();
+        pages.home = home;
+        pages.themeGrid = Ui.Node(menu, "ThemeGrid");
+        var themes = ThemeCatalogue.Embedded;
+        home.themeBtn = new SceneObject[themes.Count];
+        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name);
+        home.themeCount = home.themeBtn.Length;
+        var lucky = Ui.Button(pages.themeGrid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
+            colour: Colour.FromHex("#9b5de5")).Object;
+        Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
+        Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
+        pages.luckyPage = ThemePanelBuilder.Build(menu, ui, home, pages);
+        // Last child, so the coins of the video's reward fly over the tiles from the balance.
+        ui.themeCoinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
+    }
+
+    /// <summary>The theme in use fills the screen behind the menu.</summary>
+    private static void BuildBackdrop(SceneObject menu)
+    {
+        var selected = LevelLook.Selected(menu.Engine).ThemeId;
+        // On the backdrop, so it lies over the dimmed world and under the panel.
+        var backdrop = menu.Child("Backdrop")!;
+        var bg = Ui.Image(backdrop, "ThemeBg", 0, 0, Canvas.Height, Canvas.Height, Preview(selected)).Object;
+        bg.SetActive(false);
+        menu.AddComponent<ThemeMenuBackdrop>().themeBg = bg;
+    }
+
+    private static void BuildCoins(SceneObject menu, LevelSession ui, HomeScreen home)
+    {
+        Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
+        home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
+        ui.themeStarTxt = home.themeCoinTxt;
+        var offer = Ui.Button(menu, nameof(LevelSession.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, ui.ThemeMenuAdCoinBtnClick,
+            colour: Green).Object;
+        Ui.Image(offer, "VideoIcon", -105, 0, 70, 70, "video", Ui.Ink);
+        Ui.Image(offer, "Coin", -20, 0, 60, 60, "coin");
+        Ui.Text(offer, "Label", 75, 0, "+100", 52, Ui.Ink, 160);
+    }
+
+    private static SceneObject Tile(SceneObject menu, HomeScreen home, int id, string name)
+    {
+        float x = (id % 4 - 1.5f) * 248f, y = 382f - id / 4 * 295f;
+        var tile = Ui.Image(menu, "Theme" + id, x, y, TileW, TileH, "panel", Colour.White).Object;
+        Ui.Image(tile, "Preview", 0, 38, 206, 180, Preview(id));
+        var mark = Ui.Image(tile, "SelectedMark", 88, 112, 64, 64, "circle", Ui.Gold).Object;
+        Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
+        // A stored theme the menu lacks reads as theme 0, as the level builder reads it.
+        bool inUse = LevelLook.Selected(home.Engine).ThemeId == id;
+        mark.SetActive(inUse);
+        Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
+        var unlock = tile.AddComponent<ThemeUnlock>();
+        unlock.themeId = id;
+        (unlock.unlockType, int value) = Unlocks[id % Unlocks.Length];
+        if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;
+        if (unlock.unlockType == ThemeUnlock.Level) unlock.themeLevelNo = value;
+        // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
+        unlock.selectBtn = Ui.Button(tile, nameof(HomeScreen.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
+            inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
+        unlock.themeAdBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
+        unlock.themeCoinBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
+            "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));
+        var look = unlock.themeCoinBtn.AddComponent<PriceTagLook>();
+        look.price = unlock.coinVal;
+        look.look = unlock.themeCoinBtn.GetComponent<UIImage>()!;
+        unlock.levelTxt = Ui.Node(tile, "LevelTxt", 0, -115);
+        Ui.Image(unlock.levelTxt, "Lock", -80, 0, 40, 40, "lock", Muted);
+        Ui.Text(unlock.levelTxt, "Label", 18, 0, "Level " + unlock.themeLevelNo.ToString(CultureInfo.InvariantCulture), 34, Muted, 160);
+        foreach (var o in new[] { unlock.selectBtn, unlock.themeAdBtn, unlock.themeCoinBtn, unlock.levelTxt }) o.SetActive(false);
+        return tile;
+    }
+
+    private static SceneObject Offer(SceneObject tile, string name, Action onClick, Colour colour, string icon, string label)
+    {
+        var button = Ui.Button(tile, name, 0, -115, 196, 64, onClick, colour: colour).Object;
+        Ui.Image(button, "Icon", -58, 0, 46, 46, icon, icon == "video" ? Ui.Ink : Colour.White);
+        Ui.Text(button, "Label", 24, 0, label, 40, Ui.Ink, 130);
+        return button;
+    }
+}

@@ -1,0 +1,88 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+
+namespace Tolvanmere.Game.Themes;
+
+/// <summary>
+/// One theme tile of the theme menu's coin panel: its faces, the highlight border and the unlock
+/// animation; it keeps the menu's preview on the selected or last won theme.
+/// </summary>
+public sealed class ThemePanelTile : Component, ICoinPanelTile
+{
+    public const string UnlockTrigger = "themeunlockanim";
+
+    public int coinVal;
+    public int themeId;
+    public int panelId = 1;
+    public SceneObject themeUnlockBtn = null!;
+    public SceneObject themeLockImg = null!;
+    public UIImage? themeDemoImg;
+    /// <summary>The page's burst, played from this tile when it is won.</summary>
+    public UIBurst? unlockParticle;
+
+    private ISettingsStore Store => Engine.Store;
+    private string Key => StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeId);
+
+    public string UnlockKey => Key;
+
+    protected override void OnCreate()
+    {
+        if (!Store.HasKey(Key)) Store.SetInt(Key, 0);
+        if (themeId == 0) Store.SetInt(Key, 1);
+    }
+
+    protected override void OnStart() => ShowStoredState();
+
+    public void ShowStoredState()
+    {
+        if (isBirdUnlock() == 1 || IsSelected) UnlockTheme();
+        else LockTheme();
+        if (IsSelected) ShowInPreview();
+    }
+
+    private bool IsSelected => Store.GetInt(StoreKeys.SelectedTheme) == themeId;
+
+    public void UnlockTheme()
+    {
+        themeLockImg.SetActive(false);
+        themeUnlockBtn.SetActive(true);
+        Store.SetInt(Key, 1);
+        Log("unlocked " + themeId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void LockTheme()
+    {
+        themeLockImg.SetActive(true);
+        themeUnlockBtn.SetActive(false);
+    }
+
+    public void PlayUnlockParticle()
+    {
+        unlockParticle?.PlayAt(Object);
+        ShowInPreview();
+    }
+
+    public void PlayUnlockAnim()
+    {
+        var animator = GetComponent<Animator>();
+        if (animator == null)
+        {
+            UnlockTheme();
+            ShowInPreview();
+            return;
+        }
+        animator.SetTrigger(UnlockTrigger);
+        animator.Play(animator.CurrentName);
+    }
+
+    public int isBirdUnlock() => Store.GetInt(Key);
+
+    public void SetColorOnLockImg(bool showBorder) => themeLockImg.FirstChild?.SetActive(showBorder);
+
+    private void ShowInPreview()
+    {
+        var picture = themeUnlockBtn.GetComponent<UIImage>();
+        if (themeDemoImg != null && picture != null) themeDemoImg.Sprite = picture.Sprite;
+    }
+}
