@@ -23,6 +23,8 @@ internal sealed class DesktopSession : IDisposable
     private readonly HostInput input = new();
     private readonly InputFeed feed = new();
     private bool quitAsked, mouseHooked;
+    private WindowPlacement placement = null!;
+    private ScreenRect windowed;
     private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
@@ -57,6 +59,7 @@ internal sealed class DesktopSession : IDisposable
         if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
         if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
         long? last = options.LastFrame;
         for (long frame = 0; !Raylib.WindowShouldClose() && !quitAsked; frame++)
         {
@@ -73,10 +76,42 @@ internal sealed class DesktopSession : IDisposable
         return Finish();
     }
 
+    /// <summary>The window's first size and place: as the player left it, where that still fits a
+    /// monitor, else the largest 9:16 window inside most of the work area.</summary>
+    private void Place()
+    {
+        var saved = options.PlacementFolder == null ? null : WindowPlacement.Load(options.PlacementFolder);
+        placement = WindowPlacement.Choose(saved, MonitorAreas.Read());
+        var w = placement.Window;
+        Raylib.SetWindowSize(w.Width, w.Height);
+        Raylib.SetWindowPosition(w.X, w.Y);
+        windowed = w;
+    }
+
+    /// <summary>Notes where the window is while it is not full screen: that is the place to come back to.</summary>
+    private void NoteWindowed()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowMinimized()) return;
+        var p = Raylib.GetWindowPosition();
+        windowed = new ScreenRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void SavePlacement()
+    {
+        if (options.PlacementFolder == null) return;
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        try { new WindowPlacement(windowed, fullscreen).Save(options.PlacementFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine?.Log.Warn("window: its size and place could not be saved: " + e.Message);
+        }
+    }
+
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // High-DPI: where the desktop scales windows, the canvas is drawn at the screen's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint; // measured runs must not wait on the display
         Raylib.SetConfigFlags(flags);
         // The font is made on another core while the window opens.
@@ -87,7 +122,8 @@ internal sealed class DesktopSession : IDisposable
         NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
         Raylib.InitWindow(540, 960, "Tolvanmere");
         windowOpen = true;
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Place();
         Raylib.SetExitKey(KeyboardKey.Null);
         mouseHooked = input.HookMouse();
         fonts = FontLibrary.Load(font.Result);
@@ -167,6 +203,7 @@ internal sealed class DesktopSession : IDisposable
     private bool RunFrame(long frame)
     {
         long start = Stopwatch.GetTimestamp();
+        NoteWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool wasPaused = pause.Paused;
         var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
@@ -313,6 +350,7 @@ internal sealed class DesktopSession : IDisposable
     {
         if (!windowOpen) return;
         windowOpen = false;
+        SavePlacement();
         if (engine != null) engine.Audio.Backend = null;
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

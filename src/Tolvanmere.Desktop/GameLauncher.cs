@@ -71,7 +71,7 @@ public static class GameLauncher
         {
             try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
             catch (SettingsStoreException e) { error = e.Message; return null; }
-        }, () => opened!.Engine, options, script, bot, stdout, font);
+        }, () => opened!.Engine, options, script, bot, stdout, font, dataDir);
         if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
         using (opened)
             return Finish(opened, options, stdout, stderr, bot, code ?? 1);
@@ -166,7 +166,7 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font)
+    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font, string dataDir)
     {
         return DesktopHost.Run(open, new DesktopHostOptions
         {
@@ -180,6 +180,7 @@ public static class GameLauncher
             AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             PrepareNextScreen = game => GameRehearsal.Start(game, options.Seed),
             Print = stdout.WriteLine,
+            PlacementFolder = script == null && options.Frames == null && options.ScreenshotPath == null && !options.Stats ? dataDir : null,
         });
     }
 

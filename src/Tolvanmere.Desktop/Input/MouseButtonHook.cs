@@ -30,7 +30,7 @@ internal static unsafe class MouseButtonHook
     public static bool Install()
     {
         if (Installed) return true;
-        var setter = FindSetter();
+        var setter = RaylibInternals.Find("glfwSetMouseButtonCallback");
         if (setter == IntPtr.Zero) return false;
         var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)setter;
         previous = set((IntPtr)Raylib.GetWindowHandle(), &OnMouseButton);
@@ -51,45 +51,5 @@ internal static unsafe class MouseButtonHook
         // A full queue drops the newest; sixty-four clicks inside one frame are not a player's.
         if (button == LeftButton && count < Capacity) queue[count++] = new Event(action != 0);
         if (previous != null) previous(window, button, action, mods);
-    }
-
-    private static IntPtr FindSetter()
-    {
-        if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
-        try
-        {
-            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            var exported = NativeLibrary.GetExport(library, "InitWindow");
-            var dladdr = FindDladdr();
-            if (dladdr == null) return IntPtr.Zero;
-            DlInfo info;
-            if (dladdr(exported, &info) == 0 || info.FileName == IntPtr.Zero) return IntPtr.Zero;
-            string? path = Marshal.PtrToStringUTF8(info.FileName);
-            if (path == null) return IntPtr.Zero;
-            var offset = ElfSymbolTable.Find(path, "glfwSetMouseButtonCallback");
-            return offset == null ? IntPtr.Zero : info.FileBase + (nint)offset.Value;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            return IntPtr.Zero;
-        }
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public IntPtr FileName;
-        public IntPtr FileBase;
-        public IntPtr SymbolName;
-        public IntPtr SymbolAddress;
-    }
-
-    // glibc has had dladdr in its C library since 2.34 and in libdl before.
-    private static delegate* unmanaged<IntPtr, DlInfo*, int> FindDladdr()
-    {
-        foreach (var name in new[] { "libc.so.6", "libdl.so.2" })
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "dladdr", out var f))
-                return (delegate* unmanaged<IntPtr, DlInfo*, int>)f;
-        return null;
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class BirdBehaviour : Component
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         UpdateBullet();
         StartCoroutine(BirdIdle());
-        CallAfter(nameof(EnableTrail), 1f);
+        CallAfter(EnableTrail, 1f);
     }
 
     /// <summary>Takes the bullet of the selected style; called at set-up, fever start and by the bullet menu.</summary>
@@ -84,8 +84,6 @@ public sealed partial class BirdBehaviour : Component
         RunController.SetTrail(Object, true);
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) RunController.SetTrail(Object, false);
     }
-
-    public void BirdAnimSpeed(float animspeed) => birdanimspeed = animspeed;
 
     /// <summary>Flaps 0, 1, 2, 1 until the bird dies.</summary>
     private IEnumerator BirdIdle()

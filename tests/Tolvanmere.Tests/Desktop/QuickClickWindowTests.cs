@@ -29,13 +29,16 @@ public sealed class QuickClickWindowTests(ITestOutputHelper output)
         using var temp = new TempFolder();
         string png = temp.Sub("shot.png"), log = temp.Sub("out.txt"), script = temp.Sub("click.sh");
         string program = Path.Combine(AppContext.BaseDirectory, "Tolvanmere.dll");
-        // The home screen says its level once it is up; the gear is at (490, 50) of the 540×960 window.
-        File.WriteAllText(script, $"""
-            dotnet "{program}" --frames 420 --screenshot "{png}" --data-dir "{temp.Sub("data")}" --set tolvanmere_levelno=2 --verbose > "{log}" 2>&1 &
+        // The home screen says its level once it is up; the gear's centre is at canvas (440, 860),
+        // found in the window through its letterbox.
+        File.WriteAllText(script, $$"""
+            dotnet "{{program}}" --frames 420 --screenshot "{{png}}" --data-dir "{{temp.Sub("data")}}" --set tolvanmere_levelno=2 --verbose > "{{log}}" 2>&1 &
             game=$!
-            for i in $(seq 200); do grep -q '^Level 2' "{log}" 2>/dev/null && break; sleep 0.1; done
+            for i in $(seq 200); do grep -q '^Level 2' "{{log}}" 2>/dev/null && break; sleep 0.1; done
             window=$(xdotool search --sync --pid $game | tail -1)
-            xdotool mousemove --window "$window" 490 50
+            eval $(xdotool getwindowgeometry --shell "$window")
+            read gx gy < <(awk -v w=$WIDTH -v h=$HEIGHT 'BEGIN { s = w / 1080; if (h / 1920 < s) s = h / 1920; printf "%d %d\n", (w - 1080 * s) / 2 + 980 * s, (h - 1920 * s) / 2 + 100 * s }')
+            xdotool mousemove --window "$window" $gx $gy
             sleep 0.3
             xdotool mousedown 1 mouseup 1
             wait $game
