@@ -34,10 +34,18 @@ public static class CommandLine
     private static readonly Option<string?> Levels = new("--levels") { Description = "with the bot: stop once it has won N levels (implies --autoplay)" };
     private static readonly Option<string?> Challenges = new("--challenges") { Description = "with the bot: stop once it has won N challenges (implies --autoplay); with --levels, once both are won" };
 
+    private static readonly Option<string?> Replay = new("--replay") { Description = "play a recording (or a bug report's archive) back, headless unless --window; stops at the first frame that differs" };
+    private static readonly Option<bool> Window = new("--window") { Description = "with --replay: play it back in the window" };
+    private static readonly Option<string?> Record = new("--record") { Description = "record the session to FILE (window sessions are recorded to the data folder's recordings/ anyway)" };
+    private static readonly Option<bool> NoRecord = new("--no-record") { Description = "do not record this window session" };
+
+    /// <summary>Test-only: the host throws at this frame, to prove the crash report. Not listed in --help.</summary>
+    private static readonly Option<string?> CrashAtFrame = new("--crash-at-frame") { Hidden = true };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame })
             root.Add(o);
         return root;
     }
@@ -73,6 +81,10 @@ public static class CommandLine
             throw new FormatException("--stats measures the window's frames, and --headless has none; leave out one of them");
         if (headless && r.GetValue(DrawSplit))
             throw new FormatException("--draw-split measures the window's drawing, and --headless draws nothing; leave out one of them");
+        if (r.GetValue(Window) && r.GetValue(Replay) == null)
+            throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
+        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
+            throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {
@@ -93,6 +105,11 @@ public static class CommandLine
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,
+            ReplayPath = r.GetValue(Replay),
+            ReplayInWindow = r.GetValue(Window),
+            RecordPath = r.GetValue(Record),
+            NoRecord = r.GetValue(NoRecord),
+            CrashAtFrame = WholeNumber(r, CrashAtFrame, 0),
         };
     }
 
