@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Hosting;
 
 namespace Tolvanmere.Desktop;
 

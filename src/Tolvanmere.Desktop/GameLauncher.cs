@@ -1,8 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Hosting;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Desktop;
 
@@ -12,7 +10,11 @@ public static class GameLauncher
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
     public const int ExitNoDisplay = 4;
-    public const int ExitReplayDiffered = 5;
+
+    /// <summary>The bot was given a target (--levels, --challenges) and the run ended before it was reached.</summary>
+    public const int ExitBotShort = 5;
+
+    public const int ExitReplayDiffered = 6;
 
     /// <summary>The game stopped on an error it did not expect (a bug report was written).</summary>
     public const int ExitCrashed = 70;
@@ -23,7 +25,11 @@ public static class GameLauncher
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var outcome = CommandLine.Parse(args);
-        if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
+        if (outcome.HelpText != null)
+        {
+            stdout.Write(outcome.HelpText);
+            return 0;
+        }
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
         // Before the display check: the version is asked for where there is no window too.
         if (outcome.VersionText != null)
@@ -63,7 +69,7 @@ public static class GameLauncher
             catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
             using (game)
             {
-                try { return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot)); }
+                try { return Finish(game, options, stdout, stderr, bot, RunHeadless(game.Engine, options, script, bot)); }
                 catch (Exception e) when (e is not OutOfMemoryException) { return Crashed(game, e, stderr); }
             }
         }
@@ -78,7 +84,7 @@ public static class GameLauncher
             {
                 try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
                 catch (SettingsStoreException e) { error = e.Message; return null; }
-            }, () => opened!, options, script, bot, stdout, font);
+            }, () => opened!, options, script, bot, stdout, font, dataDir);
         }
         catch (Exception e) when (opened != null && e is not OutOfMemoryException)
         {
@@ -86,7 +92,7 @@ public static class GameLauncher
         }
         if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
         using (opened)
-            return Finish(opened, options, stdout, code ?? 1);
+            return Finish(opened, options, stdout, stderr, bot, code ?? 1);
     }
 
     /// <summary>An error nothing caught: it goes to the log, a bug report is written and noted for the next launch.</summary>
@@ -169,11 +175,25 @@ public static class GameLauncher
         }
     }
 
-    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, int code)
+    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, TextWriter stderr, AutoplayBot? bot, int code)
     {
         if (options.DumpStore) DumpStore(game.Store, stdout);
         stdout.Flush();
+        if (code == 0 && bot != null && ShortOfTarget(options, bot) is { } shortOf) return Fail(stderr, shortOf, ExitBotShort);
         return code;
+    }
+
+    /// <summary>Why a bot given a target stopped before it, or null when it reached it (or had none).</summary>
+    internal static string? ShortOfTarget(LaunchOptions options, AutoplayBot bot)
+    {
+        if (bot.Done || (options.Levels == null && options.Challenges == null)) return null;
+        var won = new List<string>();
+        if (options.Levels is { } levels) won.Add($"{bot.Wins} of {levels} levels");
+        if (options.Challenges is { } challenges) won.Add($"{bot.ChallengeWins} of {challenges} challenges");
+        string end = options.Headless || options.Frames != null
+            ? $"the run ended at its frame cap ({options.Frames ?? DefaultAutoplayFrames} frames; --frames N gives more)"
+            : "the window was closed";
+        return $"the bot won {string.Join(" and ", won)} before {end}";
     }
 
     internal static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
@@ -207,7 +227,7 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int? RunDesktop(Func<GameEngine?> open, Func<OpenedGame> game, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font)
+    private static int? RunDesktop(Func<GameEngine?> open, Func<OpenedGame> game, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font, string dataDir)
     {
         Func<GameEngine> engine = () => game().Engine;
         return DesktopHost.Run(open, new DesktopHostOptions
@@ -223,6 +243,7 @@ public static class GameLauncher
             AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             PrepareNextScreen = e => GameRehearsal.Start(e, options.Seed),
             Print = stdout.WriteLine,
+            PlacementFolder = script == null && options.Frames == null && options.ScreenshotPath == null && !options.Stats ? dataDir : null,
         });
     }
 

@@ -1,8 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Hosting;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Desktop;
 

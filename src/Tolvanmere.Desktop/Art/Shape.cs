@@ -12,7 +12,8 @@ public sealed class Shape
 {
     // Distance functions run once per pixel of every picture, mostly while the game is starting
     // and the runtime would still be running them unoptimized; compile them optimized at once.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
+    // Internal: the unused-member rule does not see a constant read only by attributes.
+    internal const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     public Shape(Func<float, float, float> distance, RectF bounds)
     {

@@ -32,6 +32,8 @@ public sealed class AutoplayBot
     private int runLevel;
     private int runChallenge = -1;
 
+    /// <param name="levelsToWin">Level wins needed; at least one when no challenge win is asked.</param>
+    /// <param name="report">Where each level's or challenge attempt's line goes; null drops them.</param>
     /// <param name="challengesToWin">Challenge wins needed besides the level wins; 0 asks none.</param>
     public AutoplayBot(int levelsToWin, Action<string>? report = null, int challengesToWin = 0)
     {

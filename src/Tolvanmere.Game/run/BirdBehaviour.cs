@@ -67,7 +67,7 @@ public sealed partial class BirdBehaviour : Component
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         UpdateBullet();
         StartCoroutine(BirdIdle());
-        CallAfter(nameof(EnableTrail), 1f);
+        CallAfter(EnableTrail, 1f);
     }
 
     /// <summary>Takes the bullet of the selected style; called at set-up, fever start and by the bullet menu.</summary>

@@ -37,12 +37,14 @@ public sealed class EggBehaviour : Component
 
     public RaycastHit2D Below { get; private set; }
 
-    // Eggs are made ahead of play; their delayed calls are found then.
-    protected override void OnCreate()
+    // Eggs are pooled and laid many times: one delegate each serves every life.
+    private readonly Action destroyEgg, release, spikeDestroyEgg;
+
+    public EggBehaviour()
     {
-        PrepareCall(nameof(DestroyEgg));
-        PrepareCall(nameof(Release));
-        PrepareCall(nameof(SpikeDestroyEgg));
+        destroyEgg = DestroyEgg;
+        release = Release;
+        spikeDestroyEgg = SpikeDestroyEgg;
     }
 
     protected override void OnStart()
@@ -55,7 +57,7 @@ public sealed class EggBehaviour : Component
     public void Relay()
     {
         if (!lived) return;
-        CancelCall();
+        CancelCalls();
         isInColumn = true;
         isFinish = isDestroyed = false;
         touches.Clear();
@@ -153,14 +155,14 @@ public sealed class EggBehaviour : Component
         isFinish = false;
         isDestroyed = true;
         groundparticle?.SetActive(false);
-        CallAfter(nameof(DestroyEgg), 0.1f);
+        CallAfter(destroyEgg, 0.1f);
     }
 
     private void OnFinish()
     {
         isFinish = true;
         isDestroyed = true;
-        CallAfter(nameof(DestroyEgg), 0.05f);
+        CallAfter(destroyEgg, 0.05f);
         // An egg of an earlier attempt, gone at the end of this frame, must not win the new level.
         if (runController != null && runController.attempt == attempt) runController.Win();
     }
@@ -207,7 +209,7 @@ public sealed class EggBehaviour : Component
         if (box != null) box.Enabled = false;
         groundparticle?.SetActive(false);
         isInColumn = false;
-        CallAfter(nameof(Release), BurstLinger);
+        CallAfter(release, BurstLinger);
     }
 
     /// <summary>Back to the pool once the burst has played.</summary>
@@ -226,6 +228,6 @@ public sealed class EggBehaviour : Component
         var o = other.Object;
         if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle or ContactTags.Missile) SpikeDestroyEgg();
-        if (o.Tag is ContactTags.Pig or ContactTags.Bat) CallAfter(nameof(SpikeDestroyEgg), 0.1f);
+        if (o.Tag is ContactTags.Pig or ContactTags.Bat) CallAfter(spikeDestroyEgg, 0.1f);
     }
 }

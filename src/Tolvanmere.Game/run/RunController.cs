@@ -98,7 +98,7 @@ public sealed partial class RunController : Component
         SpawnGauge();
         ResetRunState();
         HideBanner();
-        CallAfter(nameof(EnableTrail), 1f);
+        CallAfter(EnableTrail, 1f);
         if (owlWarning != null) owlWarning.Object.SetActive(false);
         ReadChallenge();
         prevPosX = Transform.Position.X;

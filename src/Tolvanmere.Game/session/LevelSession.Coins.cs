@@ -77,7 +77,7 @@ public sealed partial class LevelSession
     /// </summary>
     private void HoldWinMenu()
     {
-        CancelCall(nameof(ShowNextLevelBtn));
+        CancelCall(ShowNextLevelBtn);
         nextLevelBtn.SetActive(false);
         var button = adCoinBtn.GetComponent<UIButton>();
         if (button != null) button.Interactable = false;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;

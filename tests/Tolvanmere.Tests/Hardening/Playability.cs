@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Hardening;
 
 /// <summary>What "the game plays" means for a damaged save: the run starts, the bird runs on and a hold lays eggs.</summary>

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hardening;
 

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Home;
 
@@ -14,7 +13,7 @@ public class SkinPopupTests
             seed?.Invoke(s);
         }, level: level);
         kit.Store.SetInt(StoreKeys.LevelNo, level + 1);
-        kit.Hub.GoToNextLevel(200f);
+        kit.Hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         return kit;
     }

@@ -1,6 +1,5 @@
-using Tolvanmere.Engine;
 using Tolvanmere.Desktop;
-using Tolvanmere.Game;
+using Tolvanmere.Engine;
 
 namespace Tolvanmere.Tests.Hosting;
 

@@ -3,8 +3,6 @@ using System.Text.Json;
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
 using Tolvanmere.Game;
-using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Hosting;
 using Tolvanmere.Tests.Flow;
 using Tolvanmere.Tests.Storage;
 
