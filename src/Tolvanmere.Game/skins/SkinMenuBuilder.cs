@@ -4,7 +4,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Home;
-using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -29,20 +29,19 @@ public static class SkinMenuBuilder
     private static readonly Colour InUseInk = Colour.FromHex("#067a56");
     private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
 
-    public static SceneObject Build(SceneObject canvas, HomeScreen home)
+    public static SceneObject Build(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer? skinCoins)
     {
         var menu = HomeScreenBuilder.Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu);
         FillPictures(home);
-        BuildTopBar(menu, home);
+        BuildTopBar(menu, home, skinCoins);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
-        var panels = new SkinCoinPanel[SkinCatalogue.PanelCount];
+        var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
             panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
         BuildButtonPanel(strip, home);
         WireStrip(menu, home, menuStrip, panels);
-        if (home.uiHandler != null) home.uiHandler.newCharMenu = menuStrip;
         // Shown for the scene's first frame, so every bird reads its state from the store at the
         // load, as the badge and the other menus expect; the home screen hides it after that frame.
         menu.SetActive(true);
@@ -60,38 +59,41 @@ public static class SkinMenuBuilder
         }
     }
 
-    private static void BuildTopBar(SceneObject menu, HomeScreen home)
+    private static void BuildTopBar(SceneObject menu, HomeScreen home, SkinMenuCoinOffer? skinCoins)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
         home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
-        if (home.uiHandler == null) return;
-        var ui = home.uiHandler;
-        ui.skinStarTxt = home.skinCoinTxt;
-        var video = Ui.Button(menu, nameof(LevelSession.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, ui.SkinMenuAdCoinBtnClick,
+        if (skinCoins == null) return;
+        skinCoins.balanceText = home.skinCoinTxt;
+        var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
         Ui.Image(video, "Coin", -35, 0, 64, 64, "coin");
         Ui.Text(video, "Label", 70, 0, "+100", 58, Ui.Ink, 160);
         // Made after the button so its coins fly over it, as the theme menu's do.
-        ui.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
+        skinCoins.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
     }
 
     // ---- the coin panels ----
 
-    private static SkinCoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, HomeScreen home, int panelId)
+    /// <summary>The skin panels' prices: 500, 1500, 3000, then 5000 for every later box.</summary>
+    public static readonly CoinPanelPricing PanelPricing = new([500, 1500, 3000, 5000], StoreKeys.CoinValIndPrefix);
+
+    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, HomeScreen home, int panelId)
     {
         var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
         Ui.Text(page, "Hint", 0, 360, "Each box opens one of these birds at random", 40, Muted, 900);
-        var panel = page.AddComponent<SkinCoinPanel>();
+        var panel = page.AddComponent<CoinPanel>();
         panel.panelId = panelId;
-        panel.home = home;
         panel.coinTxt = home.skinCoinTxt;
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
-        panel.panelSkins = new SkinPanelTile[birds.Length];
+        var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
-            panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+            tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+        // The skin menu's balance text must follow a payment.
+        panel.Wire(PanelPricing, tiles, home.ShowCoins);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
         panel.hintText = "Open a box";
@@ -100,7 +102,7 @@ public static class SkinMenuBuilder
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in panel.panelSkins) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.unlockParticle = burst;
         return panel;
     }
 
@@ -181,10 +183,10 @@ public static class SkinMenuBuilder
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
-            case BirdUnlock.Coin:
+            case SkinUnlockKind.Coin:
                 bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
                 break;
-            case BirdUnlock.Ads:
+            case SkinUnlockKind.Ads:
                 bird.skinAdBtn = VideoTag(cell, home, id);
                 break;
             default:
@@ -219,7 +221,7 @@ public static class SkinMenuBuilder
 
     // ---- the option bars and the arrows ----
 
-    private static void WireStrip(SceneObject menu, HomeScreen home, SkinPanelStrip strip, SkinCoinPanel[] panels)
+    private static void WireStrip(SceneObject menu, HomeScreen home, SkinPanelStrip strip, CoinPanel[] panels)
     {
         strip.panels = panels;
         strip.panel1Option = menu.Child("Panel1Option")!;
