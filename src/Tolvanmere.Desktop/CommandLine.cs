@@ -31,10 +31,18 @@ public static class CommandLine
     private static readonly Option<string?> Levels = new("--levels") { Description = "with the bot: stop once it has won N levels (implies --autoplay)" };
     private static readonly Option<string?> Challenges = new("--challenges") { Description = "with the bot: stop once it has won N challenges (implies --autoplay); with --levels, once both are won" };
 
+    private static readonly Option<string?> LevelCodeOption = new("--level-code") { Description = "play exactly this stored layout, \"N;i,j,k\" (level N, its lands in order); it is written to the save" };
+
+    private static readonly Option<string?> WatchContent = new("--watch-content")
+    {
+        Description = "play from the content folder on disk (default: src/Tolvanmere.Game/content above the working folder) and rebuild the level when a land, handmade level or arena file is saved",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, LevelCodeOption, WatchContent })
             root.Add(o);
         return root;
     }
@@ -88,7 +96,28 @@ public static class CommandLine
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,
+            WatchContentFolder = WatchedFolder(r),
+            LevelCode = r.GetValue(LevelCodeOption) is { } code ? LevelCodeRequest.Parse(code, LandCatalogue.Embedded) : null,
         };
+    }
+
+    /// <summary>The folder --watch-content names, or the game's content folder found above the working folder.</summary>
+    private static string? WatchedFolder(ParseResult r)
+    {
+        if (r.GetResult(WatchContent) == null) return null;
+        var given = r.GetValue(WatchContent);
+        if (given != null)
+        {
+            if (!Directory.Exists(Path.Combine(given, "lands")))
+                throw new FormatException($"--watch-content {given}: not a content folder (it has no lands folder)");
+            return Path.GetFullPath(given);
+        }
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Tolvanmere.Game", "content");
+            if (Directory.Exists(Path.Combine(candidate, "lands"))) return candidate;
+        }
+        throw new FormatException("--watch-content: no src/Tolvanmere.Game/content above the working folder; name the folder: --watch-content DIR");
     }
 
     private static Option<string?> AdsOption()

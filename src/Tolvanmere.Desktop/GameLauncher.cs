@@ -85,6 +85,7 @@ public static class GameLauncher
             // scene in both hosts alike.
             SkipLoader = options.Headless || script != null,
             AdAvailability = options.Ads,
+            WatchContentFolder = options.WatchContentFolder,
             Notice = store.Recovery == null ? null : PlayerNotice.Recovered(store.Recovery.Recovered),
             StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(line => engine?.Log.Log(line)),
             BeforeFirstScene = e =>
@@ -115,6 +116,7 @@ public static class GameLauncher
             if (value is int n) engine.Store.SetInt(key, n);
             else engine.Store.SetString(key, (string)value);
         }
+        if (options.LevelCode != null) LevelCodeRequest.Seed(engine.Store, options.LevelCode);
     }
 
     /// <summary>Frames a headless bot run may take when --frames is not given (an hour of game).</summary>

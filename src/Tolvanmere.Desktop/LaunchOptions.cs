@@ -24,4 +24,10 @@ public sealed class LaunchOptions
 
     /// <summary>With the bot: the challenge wins it stops after (challenges never count as levels).</summary>
     public int? Challenges { get; init; }
+
+    /// <summary>The content folder the game plays from and watches; null plays the embedded content.</summary>
+    public string? WatchContentFolder { get; init; }
+
+    /// <summary>A stored layout to play, checked against the catalogue; written to the store over --set.</summary>
+    public Tolvanmere.Game.Progress.LevelCode? LevelCode { get; init; }
 }

@@ -33,7 +33,8 @@ public static class GameSceneBuilder
         FeverContentBuilder.Build(engine, ui);
         ui.rvAdsHandler = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
-        var level = LevelContentBuilder.Build(engine);
+        var watch = ContentWatch.Of(engine);
+        var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
         var home = HomeScreenBuilder.Build(engine, ui);
         ui.rvAdsHandler.hub = ui;
         ui.rvAdsHandler.home = home;
@@ -43,5 +44,6 @@ public static class GameSceneBuilder
         HomeScreenBuilder.CloseOthersMenusOnEscape(home);
         NoticeBannerBuilder.Build(engine, ui);
         ui.rvAdsHandler.toast = home.toast = ToastBuilder.Build(engine);
+        if (watch != null) ContentWatcher.Build(engine, watch, level, ui);
     }
 }
