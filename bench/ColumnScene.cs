@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Bench;
 
 /// <summary>
@@ -35,7 +33,7 @@ public sealed class ColumnScene : BenchScene
 
     public override void Drive() => keeper.Drive(rig.Engine.Input, rig.ColumnEggs);
 
-    public override bool Steady => rig.Manager.bb is { isdead: false };
+    public override bool Steady => rig.Manager.birdBody is { isdead: false };
 
     public override string State() =>
         $"{Host.Engine.Objects.Count} objects, {rig.ColumnEggs} eggs in the column, " +

@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Bench;
 
 /// <summary>
@@ -44,13 +42,13 @@ public sealed class FeverScene : BenchScene
     private void KeepFever()
     {
         var bm = rig.Manager;
-        if (bm.ispowerup || bm.bb == null || bm.bb.isdead) return;
-        bm.bb.UpdateBullet();
+        if (bm.ispowerup || bm.birdBody == null || bm.birdBody.isdead) return;
+        bm.birdBody.UpdateBullet();
         bm.ActivePowerUpMode();
         fevers++;
     }
 
-    public override bool Steady => rig.Manager is { ispowerup: true, bb.isdead: false };
+    public override bool Steady => rig.Manager is { ispowerup: true, birdBody.isdead: false };
 
     public override string State()
     {
@@ -62,6 +60,6 @@ public sealed class FeverScene : BenchScene
             if (o.GetComponent<BlockBehaviour>() is { IsBlasted: true }) blasted++;
         }
         return $"{Host.Engine.Objects.Count} objects, {bullets} bullets in flight, {blasted} blocks blasted, {fevers} fevers, " +
-               $"bird at x {rig.Manager.Transform.Position.X:0}, dead {rig.Manager.bb?.isdead}";
+               $"bird at x {rig.Manager.Transform.Position.X:0}, dead {rig.Manager.birdBody?.isdead}";
     }
 }

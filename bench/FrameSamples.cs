@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tolvanmere.Bench;
 
-/// <summary>Per-frame cost samples of one scene: CPU time and bytes allocated, with the figures the README quotes.</summary>
+/// <summary>Per-frame cost samples of one scene: CPU time and bytes allocated, with the figures docs/performance.md quotes.</summary>
 public sealed class FrameSamples
 {
     public const double BudgetMs = 1000.0 / 60;

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Bench;
 
@@ -28,7 +27,7 @@ public sealed class GeneratedLevelScene : BenchScene
 
     private LevelSession Hub => LevelSession.Of(Host.Engine)!;
     private RunController Manager => Host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-    private bool Playing => Hub.isplay && Manager is { iswin: false, bb.isdead: false };
+    private bool Playing => Hub.isplay && Manager is { iswin: false, birdBody.isdead: false };
 
     private void Step()
     {
@@ -42,7 +41,7 @@ public sealed class GeneratedLevelScene : BenchScene
 
     public override bool ChangeLevel()
     {
-        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.l + 1);
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.levelNumber + 1);
         Hub.ReloadGame();
         return true;
     }
@@ -50,11 +49,11 @@ public sealed class GeneratedLevelScene : BenchScene
     public override bool PressNextLevel()
     {
         // What a win stores before its menu opens.
-        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.l + 1);
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.levelNumber + 1);
         Hub.NextLevelBtnClick();
         return true;
     }
 
     public override string State() =>
-        $"{Host.Engine.Objects.Count} objects, level {Hub.l}, bot runs: {string.Join("; ", bot.Runs)}";
+        $"{Host.Engine.Objects.Count} objects, level {Hub.levelNumber}, bot runs: {string.Join("; ", bot.Runs)}";
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Tolvanmere.Engine;
@@ -43,7 +43,7 @@ public static class KillTest
             {
                 string phase = Phases[(run - 1) % Phases.Length];
                 var plan = Plan(phase, random, writeTimes, writesPerRun, checkpointWrites, maxMs);
-                var result = PlayAndKill(game, folder, run, plan, checkpointWrites, maxMs);
+                var result = PlayAndKill(game, folder, run, plan, checkpointWrites);
                 string? point = expectation.Read(result.Output);
                 string landed = point ?? (result.KilledFromOutside ? phase == "write time" ? "write time" : "kill point not reached (killed at the time limit)" : "ended before the kill");
                 tally[landed] = tally.GetValueOrDefault(landed) + 1;
@@ -103,7 +103,7 @@ public static class KillTest
     private sealed record RunResult(string Output, bool KilledFromOutside, List<double> WriteTimes);
 
     /// <summary>Runs the game until its kill point kills it or the delay has passed; returns its output up to the kill.</summary>
-    private static RunResult PlayAndKill(string game, string folder, int run, KillPlan plan, int checkpointWrites, int maxMs)
+    private static RunResult PlayAndKill(string game, string folder, int run, KillPlan plan, int checkpointWrites)
     {
         var start = new ProcessStartInfo(game)
         {

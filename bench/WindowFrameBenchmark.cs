@@ -10,7 +10,8 @@ namespace Tolvanmere.Bench;
 /// time the world, the UI and the present apart (it waits for the GPU after each), <c>--level-change</c>
 /// to move on to the next level a second into the measured frames and report the slowest frame
 /// around it (a scene load), <c>--next-level-press</c> to move on as the win menu's button does (the
-/// level rebuilt in place). One scene a run: the window library holds one window per process.
+/// level rebuilt in place), <c>--screenshot FILE</c> to save the last frame at the canvas's full size
+/// (drawn off screen, so its timings are not the window's). One scene a run: the window library holds one window per process.
 /// </summary>
 public static class WindowFrameBenchmark
 {
@@ -32,6 +33,7 @@ public static class WindowFrameBenchmark
             Frames = warmup + frames,
             Stats = true,
             DrawSplit = split,
+            ScreenshotPath = BenchOptions.Text(args, "--screenshot"),
             MeasureFrom = warmup,
             BeforeFrame = (_, frame) =>
             {

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Records the outputs that pin the game's behaviour into OUT (default: a new temporary folder):
 # the 30-level bot run and the 7-challenge run with seed 1, a fresh install's store, the revive
-# example, level 1 by button names, and a seeded scripted run's store, log and analytics.
+# example, level 1 by button names, and a seeded scripted run's store, log and analytics (their
+# times and session id taken out).
 # A change that must not alter play leaves `diff -r` of two such folders empty.
 set -eu
 cd "$(dirname "$0")/.."
@@ -43,6 +44,10 @@ cat >"$work/det.txt" <<'IN'
 IN
 game --headless --frames 400 --seed 2 --data-dir "$work/det" --set tolvanmere_levelno=13 --set tolvanmere_coin=40 >/dev/null 2>&1
 game --headless --frames 900 --seed 9 --data-dir "$work/det" --input "$work/det.txt" --verbose --dump-store >"$out/determinism.txt" 2>&1
-for f in analytics.jsonl attribution.jsonl tolvanmere.log; do cp "$work/det/$f" "$out/determinism-$f" 2>/dev/null || : >"$out/determinism-$f"; done
+# The wall-clock times, the log's levels and the session id differ from run to run; the rest is the play.
+cut -c18- "$work/det/tolvanmere.log" >"$out/determinism-tolvanmere.log" 2>/dev/null || : >"$out/determinism-tolvanmere.log"
+for f in analytics.jsonl attribution.jsonl; do
+  sed -E 's/^\{"time":"[^"]*","session":"[0-9a-f]*",/{/' "$work/det/$f" >"$out/determinism-$f" 2>/dev/null || : >"$out/determinism-$f"
+done
 rm -f "$out/.build.log"
 echo "pins in $out"

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.LevelEnd;
 
 namespace Tolvanmere.Bench.Difficulty;
 

@@ -1,4 +1,5 @@
 using ScottPlot;
+using Tolvanmere.Game.LevelEnd;
 
 namespace Tolvanmere.Bench.Difficulty;
 

@@ -1,3 +1,4 @@
+using Tolvanmere.Game.Content;
 namespace Tolvanmere.Bench.Difficulty;
 
 /// <summary>

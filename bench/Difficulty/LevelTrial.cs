@@ -1,4 +1,5 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
 
 namespace Tolvanmere.Bench.Difficulty;
 
@@ -13,7 +14,7 @@ public sealed record LevelTrial(int Level, string Skill, int Seed, IReadOnlyList
 
     public bool Won => Runs.Count > 0 && Runs[^1].Won;
 
-    /// <param name="layout">A stored layout to play instead of drawing the level; its level number is the level's.</param>
+    /// <summary>Plays the level, or with a <c>layout</c> that stored layout instead of a drawn one.</summary>
     public static LevelTrial Play(int level, BotSkill skill, int seed, int maxAttempts, LevelCode? layout = null)
     {
         var store = new MemorySettingsStore();

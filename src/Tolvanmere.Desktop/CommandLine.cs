@@ -11,49 +11,62 @@ public static class CommandLine
         public LaunchOptions? Options { get; init; }
         public string? Error { get; init; }
         public string? HelpText { get; init; }
+
+        /// <summary>What --version prints: the game's name and the build's version.</summary>
+        public string? VersionText { get; init; }
     }
 
-    private static readonly Option<bool> Headless = new("--headless") { Description = "run without a window at a fixed 1/60 s frame" };
-    private static readonly Option<string?> Frames = new("--frames") { Description = "stop after N frames" };
-    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "folder of the save (settings.db) and logs" };
-    private static readonly Option<string[]> Set = new("--set") { Description = "seed the store: KEY=123 or KEY=\"text\" (repeatable)", AllowMultipleArgumentsPerToken = false };
-    private static readonly Option<bool> DumpStore = new("--dump-store") { Description = "print every stored key at exit" };
-    private static readonly Option<bool> Verbose = new("--verbose") { Description = "print every debug log line" };
-    private static readonly Option<string?> Seed = new("--seed") { Description = "seed of every random draw" };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save the frame shown after --frames frames to a PNG and exit" };
-    private static readonly Option<string?> Input = new("--input") { Description = "scripted pointer events: 'FRAME down [X Y]' / 'FRAME up'" };
-    private static readonly Option<bool> Stats = new("--stats") { Description = "print frame cost figures at exit" };
-    private static readonly Option<bool> DrawSplit = new("--draw-split") { Description = "with --stats: time the world, the UI and the present apart (waits for the GPU after each; slows the frame)" };
-    private static readonly Option<bool> JournalWrites = new("--journal-writes") { Description = "print 'store-begin KEY=VALUE' before each store write and 'store-done KEY=VALUE' once it is committed" };
+    private static readonly Option<bool> Headless = new("--headless") { Description = $"run without a window, at a fixed 1/60 s frame, for {GameLauncher.DefaultHeadlessFrames} frames (one minute of game) unless --frames says otherwise" };
+    private static readonly Option<string?> Frames = new("--frames") { HelpName = "N", Description = $"stop after N frames; by default the window plays until it is closed, --headless stops after {GameLauncher.DefaultHeadlessFrames} and the bot without a window after {GameLauncher.DefaultAutoplayFrames} (an hour of game)" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { HelpName = "DIR", Description = "keep the save (settings.db) and the log (tolvanmere.log) in DIR instead of the data folder (below)" };
+    private static readonly Option<string[]> Set = new("--set") { HelpName = "KEY=VALUE", Description = "before the first screen, store VALUE under KEY: KEY=12 a number, KEY='\"text\"' a text (repeatable)", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<bool> DumpStore = new("--dump-store") { Description = "at exit, print every stored key as KEY=VALUE, sorted" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "print every log line as it is logged" };
+    private static readonly Option<string?> Seed = new("--seed") { HelpName = "N", Description = "draw every random choice from the whole number N, so the same run plays out alike again" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { HelpName = "FILE", Description = "window only: save the frame shown after --frames N frames as the PNG picture FILE, then exit" };
+    private static readonly Option<string?> Input = new("--input") { HelpName = "FILE", Description = "play the pointer events written in the text FILE, one a line (see \"Input file\" below)" };
+    private static readonly Option<bool> Stats = new("--stats") { Description = "window only: at exit, print how long frames took and how long the start took" };
+    private static readonly Option<bool> DrawSplit = new("--draw-split") { Description = "window only, with --stats: time the world, the menus and the present apart (slows every frame)" };
+    private static readonly Option<bool> JournalWrites = new("--journal-writes") { Description = "print 'store-begin KEY=VALUE' before each save write and 'store-done KEY=VALUE' once it is kept" };
     private static readonly Option<string?> Ads = AdsOption();
-    private static readonly Option<string?> RenderLands = new("--render-lands") { Description = "draw every land of the catalogue into one PNG and exit" };
+    private static readonly Option<string?> RenderLands = new("--render-lands") { HelpName = "FILE", Description = "draw every land of the catalogue into the PNG picture FILE and exit (needs a display)" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays: it taps start, climbs over what comes, goes on after a win and retries after a death" };
-    private static readonly Option<string?> Levels = new("--levels") { Description = "with the bot: stop once it has won N levels (implies --autoplay)" };
-    private static readonly Option<string?> Challenges = new("--challenges") { Description = "with the bot: stop once it has won N challenges (implies --autoplay); with --levels, once both are won" };
+    private static readonly Option<string?> Levels = new("--levels") { HelpName = "N", Description = $"the bot plays until it has won N levels (implies --autoplay); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
+    private static readonly Option<string?> Challenges = new("--challenges") { HelpName = "N", Description = $"the bot plays until it has won N challenges (implies --autoplay; with --levels, until both are won); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
 
-    private static readonly Option<string?> LevelCodeOption = new("--level-code") { Description = "play exactly this stored layout, \"N;i,j,k\" (level N, its lands in order); it is written to the save" };
+    private static readonly Option<string?> LevelCodeOption = new("--level-code") { HelpName = "CODE", Description = "play exactly this stored layout, \"N;i,j,k\" (level N, its lands in order); it is written to the save" };
 
     private static readonly Option<string?> WatchContent = new("--watch-content")
     {
+        HelpName = "DIR",
         Description = "play from the content folder on disk (default: src/Tolvanmere.Game/content above the working folder) and rebuild the level when a land, handmade level or arena file is saved",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
     public static RootCommand Build()
     {
-        var root = new RootCommand("Tolvanmere: a bird, its eggs and a long way to the right.");
+        var root = new RootCommand("a bird, its eggs and a long way to the right");
         foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, LevelCodeOption, WatchContent })
             root.Add(o);
+        // The parser's own two options, in the same words as the rest.
+        foreach (var o in root.Options)
+        {
+            if (o is System.CommandLine.Help.HelpOption) o.Description = "print this text and exit";
+            if (o is VersionOption) o.Description = "print the game's name and version and exit";
+        }
         return root;
     }
 
     public static ParseOutcome Parse(string[] args)
     {
         var root = Build();
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0) return new ParseOutcome { Error = result.Errors[0].Message };
+        // The version is answered whatever else the line holds: a player asked which build they run.
+        if (args.Contains("--version")) return new ParseOutcome { VersionText = GameVersion.Named };
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
-            return new ParseOutcome { HelpText = "help" };
+            return new ParseOutcome { HelpText = HelpText.Render(root) };
+        var result = root.Parse(args);
+        if (result.UnmatchedTokens.Count > 0) return new ParseOutcome { Error = $"{result.UnmatchedTokens[0]}: no such option; --help lists the options" };
+        if (result.Errors.Count > 0) return new ParseOutcome { Error = InPlayerWords(result.Errors[0]) + "; --help lists the options" };
         try
         {
             return new ParseOutcome { Options = ToOptions(result) };
@@ -62,6 +75,14 @@ public static class CommandLine
         {
             return new ParseOutcome { Error = e.Message };
         }
+    }
+
+    /// <summary>The parser's own message, but an option left without its value says what goes there.</summary>
+    private static string InPlayerWords(System.CommandLine.Parsing.ParseError error)
+    {
+        if (error.SymbolResult is System.CommandLine.Parsing.OptionResult { Option: { HelpName: { } placeholder } option } && error.Message.Contains("missing", StringComparison.OrdinalIgnoreCase))
+            return $"{option.Name} needs a value: {option.Name} {placeholder}";
+        return error.Message.TrimEnd('.');
     }
 
     private static LaunchOptions ToOptions(ParseResult r)
@@ -122,7 +143,7 @@ public static class CommandLine
 
     private static Option<string?> AdsOption()
     {
-        return new Option<string?>("--ads") { Description = "rewarded videos: available (default), none, or fail to show" };
+        return new Option<string?>("--ads") { HelpName = "available|none|fail", Description = "rewarded videos can be watched (available, the default), are never there (none), or fail to show (fail)" };
     }
 
     private static AdAvailability ToAvailability(string? value) => value switch

@@ -39,6 +39,10 @@ public sealed class DesktopHostOptions
     /// </summary>
     public Func<GameEngine, Task<IReadOnlyList<string>>?>? PrepareNextScreen { get; init; }
 
+    /// <summary>The folder where the window's size, place and full screen are kept between runs; null
+    /// for a run that must not read or change them (a script, a test, a measurement).</summary>
+    public string? PlacementFolder { get; init; }
+
     /// <summary>Where the host's own lines go (standard output when null).</summary>
     public Action<string>? Print { get; init; }
 

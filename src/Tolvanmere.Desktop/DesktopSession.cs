@@ -21,6 +21,10 @@ internal sealed class DesktopSession : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly HostInput input = new();
+    private readonly InputFeed feed = new();
+    private bool quitAsked, mouseHooked;
+    private WindowPlacement placement = null!;
+    private ScreenRect windowed;
     private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
@@ -32,7 +36,7 @@ internal sealed class DesktopSession : IDisposable
     private bool windowOpen;
     private bool drawnOnce;
     private Task<IReadOnlyList<string>>? nextScreen;
-    private Task<ArtImage>? icon;
+    private Task<ArtImage[]>? icon;
     private readonly Queue<Action> afterFirstFrame = new();
     private int loadsShown;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
@@ -52,9 +56,12 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
+        if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
+        if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
         long? last = options.LastFrame;
-        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
+        for (long frame = 0; !Raylib.WindowShouldClose() && !quitAsked; frame++)
         {
             bool drawn = RunFrame(frame);
             if (frame == 0) FirstFrameShown();
@@ -69,10 +76,42 @@ internal sealed class DesktopSession : IDisposable
         return Finish();
     }
 
+    /// <summary>The window's first size and place: as the player left it, where that still fits a
+    /// monitor, else the largest 9:16 window inside most of the work area.</summary>
+    private void Place()
+    {
+        var saved = options.PlacementFolder == null ? null : WindowPlacement.Load(options.PlacementFolder);
+        placement = WindowPlacement.Choose(saved, MonitorAreas.Read());
+        var w = placement.Window;
+        Raylib.SetWindowSize(w.Width, w.Height);
+        Raylib.SetWindowPosition(w.X, w.Y);
+        windowed = w;
+    }
+
+    /// <summary>Notes where the window is while it is not full screen: that is the place to come back to.</summary>
+    private void NoteWindowed()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowMinimized()) return;
+        var p = Raylib.GetWindowPosition();
+        windowed = new ScreenRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void SavePlacement()
+    {
+        if (options.PlacementFolder == null) return;
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        try { new WindowPlacement(windowed, fullscreen).Save(options.PlacementFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine?.Log.Warn("window: its size and place could not be saved: " + e.Message);
+        }
+    }
+
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // High-DPI: where the desktop scales windows, the canvas is drawn at the screen's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint; // measured runs must not wait on the display
         Raylib.SetConfigFlags(flags);
         // The font is made on another core while the window opens.
@@ -83,8 +122,10 @@ internal sealed class DesktopSession : IDisposable
         NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
         Raylib.InitWindow(540, 960, "Tolvanmere");
         windowOpen = true;
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Place();
         Raylib.SetExitKey(KeyboardKey.Null);
+        mouseHooked = input.HookMouse();
         fonts = FontLibrary.Load(font.Result);
         world = new WorldRenderer(art, fonts);
         ui = new UIRenderer(art, fonts);
@@ -119,7 +160,7 @@ internal sealed class DesktopSession : IDisposable
             art!.StartPrewarm(FirstPictures(engine.Store), nextScreen);
         });
         afterFirstFrame.Enqueue(OpenAudio);
-        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => ProceduralArt.Render("bird:0:0")));
+        afterFirstFrame.Enqueue(() => icon = LowPriorityThread.Run("icon", () => WindowIconSides.Select(GameIcon.Render).ToArray()));
     }
 
     private void OpenAudio()
@@ -134,24 +175,38 @@ internal sealed class DesktopSession : IDisposable
         engine.Audio.Backend = audio;
     }
 
-    /// <summary>Sets the window's icon once its picture, painted off this thread, is ready.</summary>
+    /// <summary>The icon's sides handed to the window: the system picks the one its title bar or task list shows.</summary>
+    private static readonly int[] WindowIconSides = [16, 32, 48, 64, 128];
+
+    /// <summary>Sets the window's icon once its pictures, painted off this thread, are ready.</summary>
     private unsafe void SetIconWhenPainted()
     {
         if (icon is not { IsCompleted: true } done) return;
         icon = null;
         if (!done.IsCompletedSuccessfully) return;
-        var image = done.Result;
-        fixed (byte* p = image.Rgba)
-            Raylib.SetWindowIcon(new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        var pictures = done.Result;
+        var handles = pictures.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Image[pictures.Length];
+            for (int i = 0; i < pictures.Length; i++)
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = pictures[i].Width, Height = pictures[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcons(images, pictures.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
     }
 
     /// <summary>One frame of input, game and drawing; false when it showed the last frame again.</summary>
     private bool RunFrame(long frame)
     {
         long start = Stopwatch.GetTimestamp();
+        NoteWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool wasPaused = pause.Paused;
-        var keys = input.Poll(engine.Input, box, wasPaused);
+        var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();
@@ -175,8 +230,10 @@ internal sealed class DesktopSession : IDisposable
         return drawn;
     }
 
-    private void HandleKeys(HostInput.HostKeys keys, bool wasPaused)
+    private void HandleKeys(InputFeed.HostKeys keys, bool wasPaused)
     {
+        // Every write of the game is committed as it is made, so quitting is closing in order.
+        if (keys.Quit) quitAsked = true;
         if (keys.Fullscreen)
         {
             if (!wasPaused) engine.Input.KeysPressed.Add("F11"); // a paused game would see it late
@@ -293,6 +350,7 @@ internal sealed class DesktopSession : IDisposable
     {
         if (!windowOpen) return;
         windowOpen = false;
+        SavePlacement();
         if (engine != null) engine.Audio.Backend = null;
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Desktop;
 

@@ -1,5 +1,5 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
+using Tolvanmere.Game.Analytics;
 
 namespace Tolvanmere.Desktop;
 
@@ -10,14 +10,27 @@ public static class GameLauncher
     public const int ExitBadDataFolder = 3;
     public const int ExitNoDisplay = 4;
 
+    /// <summary>The bot was given a target (--levels, --challenges) and the run ended before it was reached.</summary>
+    public const int ExitBotShort = 5;
+
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var outcome = CommandLine.Parse(args);
-        if (outcome.HelpText != null) return CommandLine.Build().Parse(args).Invoke();
+        if (outcome.HelpText != null)
+        {
+            stdout.Write(outcome.HelpText);
+            return 0;
+        }
         if (outcome.Error != null) return Fail(stderr, outcome.Error, ExitBadOption);
+        // Before the display check: the version is asked for where there is no window too.
+        if (outcome.VersionText != null)
+        {
+            stdout.WriteLine(outcome.VersionText);
+            return 0;
+        }
         var options = outcome.Options!;
         // Before anything is opened: the window library would crash the process without a display.
         if ((!options.Headless || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
@@ -48,7 +61,7 @@ public static class GameLauncher
             try { game = OpenGame(options, script, dataDir, stdout, killPoint); }
             catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
             using (game)
-                return Finish(game, options, stdout, RunHeadless(game.Engine, options, script, bot));
+                return Finish(game, options, stdout, stderr, bot, RunHeadless(game.Engine, options, script, bot));
         }
         // The store opens and the game is built on another core while the window opens.
         var opening = Task.Run(() => OpenGame(options, script, dataDir, stdout, killPoint));
@@ -58,10 +71,10 @@ public static class GameLauncher
         {
             try { return (opened = opening.GetAwaiter().GetResult()).Engine; }
             catch (SettingsStoreException e) { error = e.Message; return null; }
-        }, () => opened!.Engine, options, script, bot, stdout, font);
+        }, () => opened!.Engine, options, script, bot, stdout, font, dataDir);
         if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
         using (opened)
-            return Finish(opened, options, stdout, code ?? 1);
+            return Finish(opened, options, stdout, stderr, bot, code ?? 1);
     }
 
     /// <summary>Opens the store (throws when the data folder cannot hold it) and builds the game on it.</summary>
@@ -71,13 +84,16 @@ public static class GameLauncher
         GameEngine? engine = null;
         Action<string> warn = line => { if (engine != null) engine.Log.Warn(line); else pendingWarnings.Add(line); };
         var store = SqliteSettingsStore.Open(dataDir, warn, KillPoint.WritesPerCheckpoint());
+        var session = SessionInfo.New(options.Seed);
         var logFile = RunLog.Open(dataDir);
+        logFile?.Write(LogLevel.Info, RunLog.Header(session));
         if (options.JournalWrites) JournalTo(store, stdout);
         killPoint?.Attach(store);
         engine = GameBootstrap.Create(new GameSetup
         {
             Store = store,
             Seed = options.Seed,
+            Session = session,
             DataDir = dataDir,
             // Every line also goes to the run's log file; memory keeps only the recent ones.
             LogCapacity = GameSetup.ShippedLogCapacity,
@@ -99,16 +115,30 @@ public static class GameLauncher
         return new OpenedGame(store, logFile, engine);
     }
 
-    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, int code)
+    private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, TextWriter stderr, AutoplayBot? bot, int code)
     {
         if (options.DumpStore) DumpStore(game.Store, stdout);
         stdout.Flush();
+        if (code == 0 && bot != null && ShortOfTarget(options, bot) is { } shortOf) return Fail(stderr, shortOf, ExitBotShort);
         return code;
+    }
+
+    /// <summary>Why a bot given a target stopped before it, or null when it reached it (or had none).</summary>
+    internal static string? ShortOfTarget(LaunchOptions options, AutoplayBot bot)
+    {
+        if (bot.Done || (options.Levels == null && options.Challenges == null)) return null;
+        var won = new List<string>();
+        if (options.Levels is { } levels) won.Add($"{bot.Wins} of {levels} levels");
+        if (options.Challenges is { } challenges) won.Add($"{bot.ChallengeWins} of {challenges} challenges");
+        string end = options.Headless || options.Frames != null
+            ? $"the run ended at its frame cap ({options.Frames ?? DefaultAutoplayFrames} frames; --frames N gives more)"
+            : "the window was closed";
+        return $"the bot won {string.Join(" and ", won)} before {end}";
     }
 
     private static void Prepare(GameEngine engine, LaunchOptions options, TextWriter stdout, RunLog? logFile, List<string> warnings)
     {
-        if (options.Verbose) engine.Log.LineLogged += stdout.WriteLine;
+        if (options.Verbose) engine.Log.LineLogged += (_, line) => stdout.WriteLine(line);
         if (logFile != null) engine.Log.LineLogged += logFile.Write;
         foreach (var w in warnings) engine.Log.Warn(w);
         foreach (var (key, value) in options.Sets)
@@ -138,7 +168,7 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font)
+    private static int? RunDesktop(Func<GameEngine?> open, Func<GameEngine> engine, LaunchOptions options, InputScript? script, AutoplayBot? bot, TextWriter stdout, Task<FontAtlas?>? font, string dataDir)
     {
         return DesktopHost.Run(open, new DesktopHostOptions
         {
@@ -152,6 +182,7 @@ public static class GameLauncher
             AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             PrepareNextScreen = game => GameRehearsal.Start(game, options.Seed),
             Print = stdout.WriteLine,
+            PlacementFolder = script == null && options.Frames == null && options.ScreenshotPath == null && !options.Stats ? dataDir : null,
         });
     }
 

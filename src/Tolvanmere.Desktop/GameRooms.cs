@@ -1,22 +1,7 @@
 // The game's rooms, seen from outside the game project.
 global using Tolvanmere.Game.Ads;
-global using Tolvanmere.Game.Analytics;
 global using Tolvanmere.Game.Bot;
-global using Tolvanmere.Game.BulletStyles;
-global using Tolvanmere.Game.Challenges;
 global using Tolvanmere.Game.Content;
-global using Tolvanmere.Game.Enemies;
 global using Tolvanmere.Game.Hosting;
-global using Tolvanmere.Game.Home;
-global using Tolvanmere.Game.Houses;
 global using Tolvanmere.Game.Level;
-global using Tolvanmere.Game.LevelEnd;
-global using Tolvanmere.Game.MiniGame;
-global using Tolvanmere.Game.Progress;
-global using Tolvanmere.Game.Rewards;
-global using Tolvanmere.Game.Run;
 global using Tolvanmere.Game.Services;
-global using Tolvanmere.Game.Session;
-global using Tolvanmere.Game.Common;
-global using Tolvanmere.Game.Skins;
-global using Tolvanmere.Game.Themes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Desktop;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Tolvanmere.Game.Home;
 
 namespace Tolvanmere.Game;
 

@@ -187,7 +187,7 @@ public sealed class ArtLibrary : IDisposable
         // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new ArtTexture(tex, art.NineSlice, repeat ? SolidFrom(art) : art.Height, repeat ? VisibleFrom(art) : 0);
+        return new ArtTexture(tex, art.NineSlice, repeat ? SolidFrom(art) : art.Height, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole);
     }
 
     public void Dispose()

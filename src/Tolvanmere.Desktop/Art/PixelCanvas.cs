@@ -15,6 +15,9 @@ public sealed class PixelCanvas
 {
     private float[] px;
 
+    /// <param name="width">The picture's width in pixels.</param>
+    /// <param name="height">The picture's height in pixels.</param>
+    /// <param name="designWidth">The width the drawing is designed at; pixels scale from it.</param>
     /// <param name="margin">Design units of clear border kept round the design on every side, so a
     /// drawing that reaches its edges (with its outline and shadow) is never cut by the picture's edge.</param>
     public PixelCanvas(int width, int height, float designWidth, float margin = 0)

@@ -12,17 +12,18 @@ public static class ProceduralArtBirds
 {
     public const int Pixels = 160;
 
-    public static ArtImage Bird(int id, int frame)
+    /// <summary>Skin <paramref name="id"/> at <paramref name="frame"/>, <paramref name="pixels"/> a side: the game's sprites use <see cref="Pixels"/>; the program's icon paints larger.</summary>
+    public static ArtImage Bird(int id, int frame, int pixels = Pixels)
     {
         var look = ArtPalette.Bird(id);
-        var c = new PixelCanvas(Pixels, Pixels, 100);
+        var c = new PixelCanvas(pixels, pixels, 100);
         bool dead = frame == 3;
         float bob = frame switch { 0 => -1.5f, 2 => 1.5f, _ => 0f };
         var body = Shapes.Ellipse(50, 56 + bob, 31, 28);
         var wing = Wing(frame, bob);
         var tail = Shapes.Polygon(24, 48 + bob, 8, 38 + bob, 12, 54 + bob, 7, 66 + bob, 24, 62 + bob).Grow(2);
         var beak = Shapes.Polygon(77, 47 + bob, 93, 55 + bob, 77, 63 + bob).Grow(2.2f);
-        Feet(c, look, frame, bob);
+        Feet(c, frame, bob);
         var outline = Outline(look.Body);
         var silhouette = body.Union(tail).Union(beak);
         ShadowInsideBox(c, silhouette);
@@ -64,10 +65,10 @@ public static class ProceduralArtBirds
         return bird with { Rgba = rgba };
     }
 
-    public static ArtImage Egg(int id)
+    public static ArtImage Egg(int id, int width = 128)
     {
         var look = ArtPalette.Bird(id);
-        var c = new PixelCanvas(128, 160, 100);
+        var c = new PixelCanvas(width, width * 5 / 4, 100);
         var egg = Shapes.Egg(50, 68, 36, 48, 0.22f);
         var shell = Lighten(look.Body, 0.12f);
         c.Sticker(egg, shell, Outline(look.Body), 2.6f);
@@ -94,7 +95,7 @@ public static class ProceduralArtBirds
         return Shapes.Ellipse(38, 60 + bob, 17, 10).Rotate(angle, 50, 58 + bob);
     }
 
-    private static void Feet(PixelCanvas c, BirdLook look, int frame, float bob)
+    private static void Feet(PixelCanvas c, int frame, float bob)
     {
         var leg = Hex("#ff9f1c");
         var outline = Outline(leg);

@@ -1,6 +1,4 @@
-using Tolvanmere.Engine;
 using static Tolvanmere.Desktop.Tint;
-using static Tolvanmere.Desktop.CreatureParts;
 
 namespace Tolvanmere.Desktop;
 

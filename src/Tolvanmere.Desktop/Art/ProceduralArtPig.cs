@@ -1,6 +1,6 @@
 using Tolvanmere.Engine;
-using static Tolvanmere.Desktop.Tint;
 using static Tolvanmere.Desktop.CreatureParts;
+using static Tolvanmere.Desktop.Tint;
 
 namespace Tolvanmere.Desktop;
 

@@ -1,4 +1,3 @@
-using Tolvanmere.Engine;
 using static Tolvanmere.Desktop.Tint;
 
 namespace Tolvanmere.Desktop;

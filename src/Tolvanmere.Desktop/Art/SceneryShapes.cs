@@ -240,12 +240,12 @@ internal static class SceneryShapes
         {
             float x = (i + 0.15f + Next(ref s) * 0.7f) * w / count, size = 0.75f + Next(ref s) * 0.5f;
             var tone = Mix(col, ArtPalette.White, Next(ref s) * 0.12f);
-            foreach (var dx in new[] { -w, 0, w }) Detail(c, kind, x + dx, h * 0.86f, size, tone, trunk, t, ref s);
+            foreach (var dx in new[] { -w, 0, w }) Detail(c, kind, x + dx, h * 0.86f, size, tone, trunk, t);
         }
         Lit(c, bank, kind == NearKind.Puffs ? Mix(ArtPalette.White, col, 0.2f) : Darken(col, 0.08f));
     }
 
-    private static void Detail(PixelCanvas c, NearKind kind, float x, float foot, float k, Colour col, Colour trunk, ThemeLook t, ref uint s)
+    private static void Detail(PixelCanvas c, NearKind kind, float x, float foot, float k, Colour col, Colour trunk, ThemeLook t)
     {
         switch (kind)
         {

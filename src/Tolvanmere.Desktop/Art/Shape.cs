@@ -12,7 +12,8 @@ public sealed class Shape
 {
     // Distance functions run once per pixel of every picture, mostly while the game is starting
     // and the runtime would still be running them unoptimized; compile them optimized at once.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
+    // Internal: the unused-member rule does not see a constant read only by attributes.
+    internal const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     public Shape(Func<float, float, float> distance, RectF bounds)
     {
@@ -63,8 +64,4 @@ public sealed class Shape
             return new Vector2(px + dx * cos - dy * sin, py + dx * sin + dy * cos);
         }
     }
-
-    /// <summary>Mirrors the shape left-right about a vertical line.</summary>
-    public Shape MirrorX(float axis) =>
-        new([MethodImpl(Hot)] (x, y) => Distance(2 * axis - x, y), new RectF(2 * axis - Bounds.X1, Bounds.Y0, 2 * axis - Bounds.X0, Bounds.Y1));
 }

@@ -5,16 +5,20 @@ namespace Tolvanmere.Desktop;
 /// them. Made where it is painted, so that the window's thread only hands the bytes to the GPU:
 /// building the copies there took up to 3 ms a picture and allocated its size again.
 /// </summary>
-public sealed record UploadReadyArt(ArtImage Image, byte[] Data, int Levels)
+public sealed record UploadReadyArt(ArtImage Image, byte[] Data, int Levels, ClearCore? Hole = null)
 {
     public static UploadReadyArt Paint(string name) => Of(name, ProceduralArt.Render(name));
 
     public static UploadReadyArt Of(string name, ArtImage image)
     {
-        // Panels are drawn near their own size, corners unscaled; everything else may be drawn small.
-        bool mipmapped = image.NineSlice == 0 && image.Width > 16 && !Magnified(name);
+        var hole = image.NineSlice == 0 ? ClearCore.Of(image) : null;
+        // Panels are drawn near their own size, corners unscaled; everything else may be drawn small,
+        // but for the overlays with a clear middle, which cover the view. The software GL samples a
+        // picture with smaller copies on a slower path even where it is drawn large: a full-view
+        // overlay cost a sixth more with them.
+        bool mipmapped = image.NineSlice == 0 && image.Width > 16 && !Magnified(name) && hole == null;
         var (data, levels) = mipmapped ? MipChain.Build(image) : (image.Rgba, 1);
-        return new UploadReadyArt(image, data, levels);
+        return new UploadReadyArt(image, data, levels, hole);
     }
 
     /// <summary>Scenery is only ever drawn larger than its picture, so smaller copies would never be read.</summary>

@@ -35,6 +35,39 @@ internal static class Draw2D
     }
 
     /// <summary>
+    /// A whole picture drawn only around its clear middle: rows with no hole as one quad each run,
+    /// rows with one as the strips either side of it. The same pixels as <see cref="Sprite"/>.
+    /// </summary>
+    public static void Rim(Texture2D tex, Vector2 centre, Vector2 size, float degrees, Color tint, bool flipX, ClearCore hole)
+    {
+        int runFrom = -1;
+        for (int band = 0; band <= ClearCore.Bands; band++)
+        {
+            var (l, r) = band < ClearCore.Bands ? hole.Span(band) : (0f, 0f);
+            bool open = l < r;
+            if (!open && band < ClearCore.Bands)
+            {
+                if (runFrom < 0) runFrom = band;
+                continue;
+            }
+            if (runFrom >= 0) Strip(tex, centre, size, degrees, tint, flipX, 0, 1, ClearCore.Rows(runFrom).top, ClearCore.Rows(band - 1).bottom);
+            runFrom = -1;
+            if (!open) continue;
+            var (top, bottom) = ClearCore.Rows(band);
+            Strip(tex, centre, size, degrees, tint, flipX, 0, l, top, bottom);
+            Strip(tex, centre, size, degrees, tint, flipX, r, 1, top, bottom);
+        }
+    }
+
+    /// <summary>The part of a picture between two texture columns and two rows, at the same place on the quad.</summary>
+    private static void Strip(Texture2D tex, Vector2 centre, Vector2 size, float degrees, Color tint, bool flipX, float u0, float u1, float v0, float v1)
+    {
+        // Mirrored, texture column u lands at 1 - u on the quad.
+        float x0 = flipX ? 1 - u1 : u0, x1 = flipX ? 1 - u0 : u1;
+        Quad(tex, centre, size, degrees, tint, new Patch(flipX ? u1 : u0, v0, flipX ? u0 : u1, v1, x0, v0, x1, v1));
+    }
+
+    /// <summary>
     /// A panel whose corners keep their shape: corner is the corner size in target pixels and
     /// texCorner the matching size in the texture; both shrink when the panel is too small.
     /// </summary>

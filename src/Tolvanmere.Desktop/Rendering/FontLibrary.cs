@@ -5,12 +5,13 @@ using Raylib_cs;
 namespace Tolvanmere.Desktop;
 
 /// <summary>
-/// The game's one font: DejaVu Sans Bold where the system has it, raylib's own otherwise. Text is
-/// measured and drawn glyph by glyph from the atlas so nothing is allocated per frame.
+/// The game's one font: the DejaVu Sans Bold shipped beside the program, raylib's own pixel font
+/// where that file is missing. Text is measured and drawn glyph by glyph from the atlas so nothing
+/// is allocated per frame.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
-    public const string SystemFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public static readonly string ShippedFontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
     private const int AtlasSize = 96;
 
     private readonly Dictionary<int, int> glyphIndex = new();
@@ -24,15 +25,16 @@ public sealed unsafe class FontLibrary : IDisposable
         for (int i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
     }
 
-    public bool IsSystemFont => owned;
+    /// <summary>False when the font file could not be read and raylib's pixel font stands in.</summary>
+    public bool FromFile => owned;
 
     /// <summary>Stopwatch ticks spent drawing lines since the drawing split last cleared it.</summary>
     internal long IssueTicks { get; set; }
 
-    public static FontLibrary Load(string path = SystemFontPath) => Load(FontAtlas.Prepare(path, AtlasSize, Codepoints()));
+    public static FontLibrary Load(string? path = null) => Load(FontAtlas.Prepare(path ?? ShippedFontPath, AtlasSize, Codepoints()));
 
     /// <summary>Starts the font's CPU work on a worker, so it overlaps the window's opening.</summary>
-    public static Task<FontAtlas?> PrepareAsync(string path = SystemFontPath) => FontAtlas.PrepareAsync(path, AtlasSize, Codepoints());
+    public static Task<FontAtlas?> PrepareAsync(string? path = null) => FontAtlas.PrepareAsync(path ?? ShippedFontPath, AtlasSize, Codepoints());
 
     /// <summary>The prepared atlas uploaded (on the window's thread), or raylib's own font when there is none.</summary>
     public static FontLibrary Load(FontAtlas? atlas)

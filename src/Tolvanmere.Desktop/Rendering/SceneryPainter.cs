@@ -38,8 +38,12 @@ internal sealed class SceneryPainter
         if (look.Sky is SkyKind.Moon or SkyKind.Planet) Stars(view, halfWidth);
         SkyLight(view);
         if (look.Clouds) DrawClouds(view, time);
-        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth);
-        Band(art.Get(nearName), view, NearWidth, NearWidth * ProceduralArtScenery.NearHeight / ProceduralArtScenery.NearWidth, NearFoot, NearFollow, halfWidth);
+        var near = art.Get(nearName);
+        float nearHeight = NearWidth * ProceduralArtScenery.NearHeight / ProceduralArtScenery.NearWidth;
+        // The near band hides the far one wherever it is solid to its foot, which reaches lower.
+        var (nearSolid, _) = Solid(near, view, nearHeight, NearFoot, NearFollow);
+        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid);
+        Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue);
     }
 
     /// <summary>
@@ -90,21 +94,26 @@ internal sealed class SceneryPainter
         look = ProceduralArtScenery.Look(theme);
     }
 
-    /// <summary>A repeating picture across the view, its foot at a world height, sliding by its share of the camera.</summary>
-    private static void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth)
+    /// <summary>A repeating picture across the view, down to the row below which a later layer hides it.</summary>
+    private static void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom)
     {
         var (top, bottom) = Span(view, height, foot, follow);
         // The clear rows above the skyline cost a full row of blending each and show nothing.
         int texH = Math.Max(1, a.Texture.Height);
         float skip = Math.Clamp(a.VisibleFrom - 1, 0, texH - 1) / (float)texH;
         top += skip * (bottom - top);
+        // Half a texel in from the top and bottom rows: the texture repeats, so filtering would mix them.
+        float v = 0.5f / texH, v0 = MathF.Max(v, skip), v1 = 1 - v;
+        if (hiddenFrom < bottom && hiddenFrom > top)
+        {
+            v1 = v0 + (v1 - v0) * (hiddenFrom - top) / (bottom - top);
+            bottom = hiddenFrom;
+        }
         if (bottom < 0 || top > Canvas.Height || bottom - top < 1) return;
         float u0 = (view.Centre.X * follow - halfWidth) / width;
         float u1 = u0 + 2 * halfWidth / width;
         var centre = new Vector2(Canvas.Width / 2f, (top + bottom) / 2);
-        // Half a texel in from the top and bottom rows: the texture repeats, so filtering would mix them.
-        float v = 0.5f / texH;
-        Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, MathF.Max(v, skip), u1, 1 - v, 0, 0, 1, 1));
+        Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, v0, u1, v1, 0, 0, 1, 1));
     }
 
     private void DrawClouds(in WorldView view, float time)

@@ -207,6 +207,7 @@ internal sealed class WorldRenderer
     internal static void Picture(ArtTexture a, Vector2 centre, Vector2 size, float degrees, Color tint, bool flipX)
     {
         if (a.NineSlice > 0) Draw2D.NineSlice(a.Texture, a.NineSlice, a.NineSlice, centre, size, degrees, tint);
+        else if (a.Hole is { } hole) Draw2D.Rim(a.Texture, centre, size, degrees, tint, flipX, hole);
         else Draw2D.Sprite(a.Texture, centre, size, degrees, tint, flipX);
     }
 }

@@ -10,21 +10,29 @@ public sealed class DebugLog
     private readonly string[] ring;
     private int start, count;
 
-    /// <summary>Called for every line as it is logged (the host's echo and file writer).</summary>
-    public event Action<string>? LineLogged;
+    /// <summary>Called for every line as it is logged, with its level (the host's echo and file writer).</summary>
+    public event Action<LogLevel, string>? LineLogged;
 
     public DebugLog(int capacity = 20000) => ring = new string[capacity];
 
     public int Count => count;
 
-    public void Log(string line)
+    /// <summary>A line worth keeping in the run's log file.</summary>
+    public void Log(string line) => Write(LogLevel.Info, line);
+
+    /// <summary>A line that repeats with play (a vibration per egg): kept in memory, echoed by --verbose, left out of the file.</summary>
+    public void Debug(string line) => Write(LogLevel.Debug, line);
+
+    public void Warn(string line) => Write(LogLevel.Warning, "warning: " + line);
+
+    public void Error(string line) => Write(LogLevel.Error, "error: " + line);
+
+    private void Write(LogLevel level, string line)
     {
         if (count < ring.Length) ring[(start + count++) % ring.Length] = line;
         else { ring[start] = line; start = (start + 1) % ring.Length; }
-        LineLogged?.Invoke(line);
+        LineLogged?.Invoke(level, line);
     }
-
-    public void Warn(string line) => Log("warning: " + line);
 
     /// <summary>The kept lines, oldest first.</summary>
     public List<string> Lines()

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 
 namespace Tolvanmere.Engine;
 
@@ -20,14 +19,13 @@ namespace Tolvanmere.Engine;
 ///   OnApplicationPause(bool) whenever the host window pauses or resumes
 /// Delayed calls and coroutines run after every OnUpdate of the frame and die with the component.
 /// </summary>
-// Delayed calls name their method and the hooks are found by looking at the type, so a build
-// compiled ahead to native code must keep every component's methods.
+// The hooks a type overrides are found by looking at it, so a build compiled ahead to native code
+// must keep every component's non-public methods.
 [DynamicallyAccessedMembers(ComponentMethods.Kinds)]
 public abstract class Component
 {
     internal bool created, started, destroyed, enabledSelf = true, enabledNotified;
     internal int order;
-    private Dictionary<string, Action>? namedActions;
 
     public SceneObject Object { get; internal set; } = null!;
     public Transform Transform => Object.Transform;
@@ -75,39 +73,23 @@ public abstract class Component
     public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
     public void Log(string line) => Engine.Log.Log(line);
 
-    /// <summary>Calls the named parameterless method of this component after a delay in game seconds.</summary>
-    public void CallAfter(string methodName, float delaySeconds) =>
-        Engine.Scheduler.Add(this, methodName, ResolveNamed(methodName), delaySeconds);
-
     /// <summary>
-    /// Finds the method a later <see cref="CallAfter"/> names now (and fails now if there is none):
-    /// a copy made ahead of play should not look it up in play.
+    /// Runs <paramref name="action"/> after a delay in game seconds, unless this component is
+    /// destroyed first. A component that calls often keeps its delegate in a field: a method group
+    /// passed here is a new delegate each time.
     /// </summary>
-    protected void PrepareCall(string methodName) => ResolveNamed(methodName);
+    public void CallAfter(Action action, float delaySeconds) => Engine.Scheduler.Add(this, action, delaySeconds);
 
-    /// <summary>Cancels pending delayed calls of this component with that name (all when null).</summary>
-    public void CancelCall(string? methodName = null) => Engine.Scheduler.Cancel(this, methodName);
+    /// <summary>Cancels this component's pending calls of <paramref name="action"/> (a delegate of the same method and target).</summary>
+    public void CancelCall(Action action) => Engine.Scheduler.Cancel(this, action);
 
-    public bool IsCallPending(string methodName) => Engine.Scheduler.IsPending(this, methodName);
+    /// <summary>Cancels every pending delayed call of this component.</summary>
+    public void CancelCalls() => Engine.Scheduler.Cancel(this, null);
+
+    public bool IsCallPending(Action action) => Engine.Scheduler.IsPending(this, action);
 
     /// <summary>Starts a routine; its first part runs at once, the rest after each wait it yields.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
-
-    public void StopCoroutine(Coroutine? coroutine) => Engine.Coroutines.Stop(coroutine);
-
-    public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
-
-    private Action ResolveNamed(string methodName)
-    {
-        namedActions ??= new Dictionary<string, Action>();
-        if (namedActions.TryGetValue(methodName, out var action)) return action;
-        var method = GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
-        action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
-        namedActions[methodName] = action;
-        return action;
-    }
 
     internal void DetectOverrides()
     {

@@ -1,12 +1,11 @@
 namespace Tolvanmere.Engine;
 
-/// <summary>Delayed calls of a component's methods by name, timed in game seconds.</summary>
+/// <summary>Delayed calls of a component's actions, timed in game seconds.</summary>
 public sealed class Scheduler
 {
     private struct Entry
     {
         public Component Owner;
-        public string Name;
         public Action Action;
         public double Due;
         public long Seq;
@@ -21,22 +20,24 @@ public sealed class Scheduler
 
     public int PendingCount => entries.Count;
 
-    internal void Add(Component owner, string name, Action action, float delay)
+    internal void Add(Component owner, Action action, float delay)
     {
+        ArgumentNullException.ThrowIfNull(action);
         if (float.IsNaN(delay) || delay < 0) delay = 0;
-        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = time.Time + delay, Seq = seq++ });
+        entries.Add(new Entry { Owner = owner, Action = action, Due = time.Time + delay, Seq = seq++ });
     }
 
-    internal void Cancel(Component owner, string? name)
+    /// <summary>Drops the owner's pending calls of that action; every one of the owner's when null.</summary>
+    internal void Cancel(Component owner, Action? action)
     {
         for (int i = entries.Count - 1; i >= 0; i--)
-            if (entries[i].Owner == owner && (name == null || entries[i].Name == name)) entries.RemoveAt(i);
+            if (entries[i].Owner == owner && (action == null || entries[i].Action.Equals(action))) entries.RemoveAt(i);
     }
 
-    internal bool IsPending(Component owner, string name)
+    internal bool IsPending(Component owner, Action action)
     {
         foreach (var e in entries)
-            if (e.Owner == owner && e.Name == name) return true;
+            if (e.Owner == owner && e.Action.Equals(action)) return true;
         return false;
     }
 

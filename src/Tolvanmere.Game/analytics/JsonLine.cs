@@ -28,7 +28,8 @@ public static class JsonLine
         return sb.Append('}').ToString();
     }
 
-    private static void Quote(StringBuilder sb, string s)
+    /// <summary>Appends s as a JSON string.</summary>
+    public static void Quote(StringBuilder sb, string s)
     {
         sb.Append('"');
         foreach (var ch in s)

@@ -3,13 +3,15 @@ namespace Tolvanmere.Game.Analytics;
 /// <summary>Analytics kept locally as JSON lines in analytics.jsonl.</summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
-    public LocalAnalyticsService(string? path) => File = new JsonLinesFile(path);
+    public LocalAnalyticsService(string? path, SessionInfo session) => File = new JsonLinesFile(path, session);
 
     public JsonLinesFile File { get; }
     public bool Initialized { get; private set; }
 
+    /// <summary>The game initialises at every scene load; the service starts once a run, as a real one would.</summary>
     public void Initialize()
     {
+        if (Initialized) return;
         Initialized = true;
         File.Append(JsonLine.Of(("type", "init")));
     }

@@ -33,6 +33,8 @@ public sealed class AutoplayBot
     private int runLevel;
     private int runChallenge = -1;
 
+    /// <param name="levelsToWin">Level wins needed; at least one when no challenge win is asked.</param>
+    /// <param name="report">Where each level's or challenge attempt's line goes; null drops them.</param>
     /// <param name="challengesToWin">Challenge wins needed besides the level wins; 0 asks none.</param>
     public AutoplayBot(int levelsToWin, Action<string>? report = null, int challengesToWin = 0)
     {
@@ -91,11 +93,11 @@ public sealed class AutoplayBot
         {
             running = true;
             runStart = frame;
-            runLevel = hub.l;
+            runLevel = hub.levelNumber;
             runChallenge = hub.isChallengeLevel == 1 ? hub.StoredChallenge() : -1;
         }
         if (!running) return;
-        bool died = bm.bb != null && bm.bb.isdead;
+        bool died = bm.birdBody != null && bm.birdBody.isdead;
         bool inFever = feverSeen;
         feverSeen = bm.ispowerup;
         bool won = runChallenge >= 0 ? hub.challengeWinPending || (!hub.isplay && hub.IsChallengeGoalReached) : bm.iswin;
@@ -112,9 +114,9 @@ public sealed class AutoplayBot
         }
         else
         {
-            var run = won || bm.bb == null
+            var run = won || bm.birdBody == null
                 ? new BotRun(runLevel, won, frame - runStart)
-                : new BotRun(runLevel, won, frame - runStart, bm.bb.Transform.Position.X, DeathCause.Of(engine, bm.bb), inFever);
+                : new BotRun(runLevel, won, frame - runStart, bm.birdBody.Transform.Position.X, DeathCause.Of(engine, bm.birdBody), inFever);
             Runs.Add(run);
             line = run.ToString();
         }

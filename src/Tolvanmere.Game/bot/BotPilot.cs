@@ -67,7 +67,7 @@ public sealed class BotPilot
         float feet = bm.topbird.Transform.Position.Y - BirdHalf;
         scan.Scan(engine, x - 2f, x + LookAhead);
         eggsBelow = CountColumn(bm, feet);
-        birdVy = bm.bb?.body?.Velocity.Y ?? 0f;
+        birdVy = bm.birdBody?.body?.Velocity.Y ?? 0f;
         float feverEnd = FeverEnd(bm, x);
         Need = float.MinValue;
         Cap = float.MaxValue;
@@ -145,7 +145,7 @@ public sealed class BotPilot
         for (int i = 0; i < holder.Transform.ChildCount; i++)
         {
             var egg = holder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>();
-            if (egg != null && egg.once && !egg.isDestory && egg.Transform.Position.Y < feet) count++;
+            if (egg != null && egg.isInColumn && !egg.isDestroyed && egg.Transform.Position.Y < feet) count++;
         }
         return count;
     }

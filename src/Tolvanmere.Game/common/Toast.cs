@@ -25,8 +25,8 @@ public sealed class Toast : Component
         text.Text = line;
         icon.Sprite = iconSprite;
         panel.SetActive(true);
-        CancelCall(nameof(Hide));
-        CallAfter(nameof(Hide), ShowSeconds);
+        CancelCall(Hide);
+        CallAfter(Hide, ShowSeconds);
     }
 
     public void Hide() => panel.SetActive(false);

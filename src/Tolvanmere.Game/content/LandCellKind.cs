@@ -1,5 +1,3 @@
-using Tolvanmere.Game.Progress;
-
 namespace Tolvanmere.Game.Content;
 
 /// <summary>What one cell of a content grid holds. The characters are documented in legend.txt.</summary>

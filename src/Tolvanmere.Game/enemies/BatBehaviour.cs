@@ -41,11 +41,11 @@ public sealed class BatBehaviour : BossBehaviour
 
     protected override void OnUpdate()
     {
-        if (!once || !Playing) return;
+        if (!isWaitingForFirstAttack || !Playing) return;
         var found = Engine.FindWithTag(ContactTags.Bird);
         if (found == null) return;
         bird = found.Transform;
-        once = false;
+        isWaitingForFirstAttack = false;
         MoveBat(0);
     }
 

@@ -12,7 +12,7 @@ namespace Tolvanmere.Game.Enemies;
 public abstract class BossBehaviour : Component
 {
     public LevelSession? uiHandler;
-    public bool once = true;
+    public bool isWaitingForFirstAttack = true;
     public Colour hitColor = new(1f, 0.35f, 0.3f);
 
     private readonly HitFlash flash = new();

@@ -14,16 +14,25 @@ public sealed class CrowBehaviour : Component
 
     private Transform? parent;
 
-    protected override void OnEnable() => CallAfter(nameof(Move), RideSeconds);
+    // Pooled crows come back many times: one delegate each for every visit.
+    private readonly Action move, expire;
 
-    protected override void OnDisable() => CancelCall();
+    public CrowBehaviour()
+    {
+        move = Move;
+        expire = Expire;
+    }
+
+    protected override void OnEnable() => CallAfter(move, RideSeconds);
+
+    protected override void OnDisable() => CancelCalls();
 
     /// <summary>Leaves the view's ride and stays where it is.</summary>
     public void Move()
     {
         if (parent == null || parent.Owner.IsDestroyed) parent = Engine.FindAny(ParentName)?.Transform;
         Transform.SetParent(parent, true);
-        CallAfter(nameof(Expire), StaySeconds);
+        CallAfter(expire, StaySeconds);
     }
 
     public void Expire() => PooledObject.Release(Object);

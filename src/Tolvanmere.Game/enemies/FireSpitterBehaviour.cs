@@ -22,8 +22,8 @@ public sealed class FireSpitterBehaviour : GroundBossBehaviour
         if (fireBall != null && fireBallPoint != null)
             SpawnPools.Spawn(pools, Engine, fireBall, fireBallPoint.Position);
         animator?.SetTrigger(FireTrigger);
-        CallAfter(nameof(WindUp), BossWindUp.StartIn(delay));
-        CallAfter(nameof(JumpOrAttack), delay);
+        CallAfter(windUp, BossWindUp.StartIn(delay));
+        CallAfter(jumpOrAttack, delay);
     }
 
     /// <summary>A leap that comes instead of the next spit cuts its tell short.</summary>

@@ -15,9 +15,14 @@ public abstract class GroundBossBehaviour : BossBehaviour
     public Vector3 pigDefaultPos;
     public SceneObject? pigBody;
 
-    private readonly Action jumpOrAttack;
+    // Each attack schedules these again: one delegate each for the whole fight.
+    protected readonly Action windUp, jumpOrAttack;
 
-    protected GroundBossBehaviour() => jumpOrAttack = JumpOrAttack;
+    protected GroundBossBehaviour()
+    {
+        windUp = WindUp;
+        jumpOrAttack = JumpOrAttack;
+    }
 
     /// <summary>True once the progress bar filled while it was being hit.</summary>
     public bool IsDead { get; private set; }
@@ -30,8 +35,8 @@ public abstract class GroundBossBehaviour : BossBehaviour
 
     protected override void OnUpdate()
     {
-        if (!once || !Playing) return;
-        once = false;
+        if (!isWaitingForFirstAttack || !Playing) return;
+        isWaitingForFirstAttack = false;
         Attack();
     }
 

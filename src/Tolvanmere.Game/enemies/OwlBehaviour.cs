@@ -15,7 +15,7 @@ public sealed class OwlBehaviour : Component
 
     public SceneObject? owlWarning;
     public float dis;
-    public bool once = true;
+    public bool isWarningPending = true;
     public Vector3 owPos;
     public LevelSession? uiHandler;
     public bool isShowWarning = true;
@@ -32,7 +32,7 @@ public sealed class OwlBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (uiHandler == null || !uiHandler.isplay || !isShowWarning || !once || owlWarning == null) return;
+        if (uiHandler == null || !uiHandler.isplay || !isShowWarning || !isWarningPending || owlWarning == null) return;
         owPos = owlWarning.Transform.Position;
         var owl = Transform.Position;
         dis = MathF.Abs(owPos.X - owl.X);
@@ -42,7 +42,7 @@ public sealed class OwlBehaviour : Component
             Show(true);
         }
         if (owl.X >= owlWarning.Transform.Position.X) return;
-        once = false;
+        isWarningPending = false;
         Show(false);
     }
 

@@ -1,5 +1,3 @@
-using Tolvanmere.Engine;
-
 namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
@@ -15,25 +13,26 @@ public sealed class PigBehaviour : GroundBossBehaviour
     /// <summary>Where a charge ends: the x the bird stands at in the arena (0 unless the arena is placed elsewhere).</summary>
     public float chargeEndX;
 
-    private readonly Action attackComplete, reachedDefault;
+    private readonly Action attackComplete, reachedDefault, backToDefaultPos;
 
     public PigBehaviour()
     {
         attackComplete = AttackComplete;
         reachedDefault = ReachedDefaultPosComplete;
+        backToDefaultPos = BackToDefaultPos;
     }
 
     public override void Attack()
     {
         delay = Engine.Random.RangeInclusive(1, 2);
-        CallAfter(nameof(WindUp), BossWindUp.StartIn(delay));
+        CallAfter(windUp, BossWindUp.StartIn(delay));
         Engine.Tweens.MoveX(Transform, chargeEndX, ChargeSeconds).SetDelay(delay).OnComplete(attackComplete);
     }
 
     public void AttackComplete()
     {
         animator?.SetTrigger(AttackTrigger);
-        CallAfter(nameof(BackToDefaultPos), RamPause);
+        CallAfter(backToDefaultPos, RamPause);
     }
 
     public void BackToDefaultPos()
@@ -48,9 +47,6 @@ public sealed class PigBehaviour : GroundBossBehaviour
         ToggleMirror();
         JumpOrAttack();
     }
-
-    /// <summary>What follows a leap: the same draw as after a trot home.</summary>
-    public void JumpComplete() => JumpOrAttack();
 
     private void ToggleMirror()
     {

@@ -15,20 +15,25 @@ public abstract class TimedShot : Component
 
     private readonly float startSpeed, fastSpeed;
 
+    // Shots are pooled and fired many times: one delegate each serves every flight.
+    private readonly Action speedUp, expire;
+
     protected TimedShot(float startSpeed, float fastSpeed)
     {
         this.startSpeed = startSpeed;
         this.fastSpeed = fastSpeed;
+        speedUp = SpeedUp;
+        expire = Expire;
     }
 
     protected override void OnEnable()
     {
         speed = startSpeed;
-        CallAfter(nameof(SpeedUp), SpeedUpAfter);
-        CallAfter(nameof(Expire), Lifetime);
+        CallAfter(speedUp, SpeedUpAfter);
+        CallAfter(expire, Lifetime);
     }
 
-    protected override void OnDisable() => CancelCall();
+    protected override void OnDisable() => CancelCalls();
 
     public void SpeedUp() => speed = fastSpeed;
 

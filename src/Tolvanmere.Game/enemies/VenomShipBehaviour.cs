@@ -39,9 +39,9 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (once)
+        if (isWaitingForFirstAttack)
         {
-            once = false;
+            isWaitingForFirstAttack = false;
             prevTimer = (float)Time.Time;
             ChangeMovement();
         }

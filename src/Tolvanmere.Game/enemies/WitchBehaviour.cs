@@ -17,9 +17,13 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     public SceneObject? witchBody;
     public Prefab? crow;
 
-    private readonly Action changeMovement;
+    private readonly Action changeMovement, windUp;
 
-    public WitchBehaviour() => changeMovement = ChangeMovement;
+    public WitchBehaviour()
+    {
+        changeMovement = ChangeMovement;
+        windUp = WindUp;
+    }
 
     public bool IsDead { get; private set; }
 
@@ -32,9 +36,9 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (once)
+        if (isWaitingForFirstAttack)
         {
-            once = false;
+            isWaitingForFirstAttack = false;
             ChangeMovement();
         }
         CameraPace.Follow(Transform, Engine.MainCamera, Time.DeltaTime);
@@ -63,7 +67,7 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     {
         float wait = Engine.Random.RangeInclusive(1, 2);
         animator?.Play(BossWindUp.IdleState);
-        CallAfter(nameof(WindUp), BossWindUp.StartIn(wait));
+        CallAfter(windUp, BossWindUp.StartIn(wait));
         Engine.Tweens.MoveY(Transform, witchPosY, speed).SetDelay(wait).OnComplete(changeMovement);
     }
 

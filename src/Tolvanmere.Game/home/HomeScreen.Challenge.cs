@@ -1,6 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Services;
@@ -42,18 +41,18 @@ public sealed partial class HomeScreen
     public void CallUnlockChallenge()
     {
         GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.ChallengePlayVideo);
-        UnlockChallenge(0);
+        UnlockChallenge();
     }
 
     /// <summary>The lose menu's retry: the same challenge again, without a video.</summary>
     public void ClickOnChallengeRetryBtn()
     {
         rewardOnce = true;
-        UnlockChallenge(0);
+        UnlockChallenge();
     }
 
     /// <summary>Starts the current challenge, once per button press.</summary>
-    public void UnlockChallenge(int type)
+    public void UnlockChallenge()
     {
         if (!rewardOnce) return;
         rewardOnce = false;

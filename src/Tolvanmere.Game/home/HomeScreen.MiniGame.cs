@@ -90,7 +90,7 @@ public sealed partial class HomeScreen
         else
         {
             get3eggbtn.SetActive(true);
-            CallAfter(nameof(ShowNoThanksBtn), NoThanksDelay);
+            CallAfter(ShowNoThanksBtn, NoThanksDelay);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed partial class HomeScreen
         clickCountOfEggBtn = 1;
         minigameparticle.SetActive(true);
         get3eggbtn.SetActive(false);
-        CancelCall(nameof(ShowNoThanksBtn));
+        CancelCall(ShowNoThanksBtn);
         nothanksbtn.SetActive(false);
         Analytics.DesignEvent(DesignEvents.ThreeEggsVideo);
     }
@@ -134,7 +134,7 @@ public sealed partial class HomeScreen
     /// <summary>Closes the screen; the win menu under it leads on to the next level.</summary>
     public void HideMiniGameMenu()
     {
-        CancelCall(nameof(ShowNoThanksBtn));
+        CancelCall(ShowNoThanksBtn);
         foreach (var egg in miniGameEggBtns) egg.ResetEggBtn();
         get3eggbtn.SetActive(false);
         continueBtn.SetActive(false);

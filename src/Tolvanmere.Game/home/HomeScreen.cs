@@ -135,7 +135,7 @@ public sealed partial class HomeScreen : Component
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
-        CallAfter(nameof(HideCharMenu), 0f);
+        CallAfter(HideCharMenu, 0f);
     }
 
     protected override void OnUpdate()

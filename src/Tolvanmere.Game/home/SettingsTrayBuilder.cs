@@ -6,7 +6,8 @@ namespace Tolvanmere.Game.Home;
 
 /// <summary>
 /// The settings button and its tray: the music and vibration switches slide out from under the
-/// gear with the opening clip and back in with the closing one, each with its off mark.
+/// gear with the opening clip and back in with the closing one, each with its off mark; under them
+/// the build's version in small text, for a player asked which one they run.
 /// </summary>
 public static class SettingsTrayBuilder
 {
@@ -14,6 +15,8 @@ public static class SettingsTrayBuilder
     public const string IdleState = "Idle";
     private const float GearX = 440, GearY = 860;
     private static readonly float[] SwitchY = { 700, 545 };
+    private const float VersionY = 455;
+    public const string VersionLabelName = "VersionLabel";
     private static readonly Colour Tray = Colour.FromHex("#4361ee");
     private static readonly Colour OffRed = Colour.FromHex("#ef233c");
 
@@ -25,10 +28,11 @@ public static class SettingsTrayBuilder
         home.settingBtn = gear;
         home.musicBtn = Switch(parent, nameof(HomeScreen.SetMusic), "music", home.SetMusic, out home.musicoff);
         home.hapticBtn = Switch(parent, nameof(HomeScreen.SetVibrate), "vibrate", home.SetVibrate, out home.vibrateoff);
+        var version = VersionLabel(parent);
         var player = gear.AddComponent<Animator>();
         // A resting state, so re-showing the home screen replays no clip.
         player.AddState(new AnimationState(IdleState));
-        home.settingAnimClips = new[] { Clip("SettingOpen", home, opening: true), Clip("SettingClose", home, opening: false) };
+        home.settingAnimClips = new[] { Clip("SettingOpen", home, version, opening: true), Clip("SettingClose", home, version, opening: false) };
     }
 
     private static SceneObject Switch(SceneObject parent, string name, string icon, Action onClick, out SceneObject offMark)
@@ -43,8 +47,16 @@ public static class SettingsTrayBuilder
         return button;
     }
 
+    private static SceneObject VersionLabel(SceneObject parent)
+    {
+        var label = Ui.Text(parent, VersionLabelName, GearX, VersionY, "v" + GameVersion.Number, size: 30,
+            colour: new Colour(1, 1, 1, 0.85f), width: 200).Object;
+        label.SetActive(false);
+        return label;
+    }
+
     /// <summary>The switches glide between the gear and their places; closing hides them when it ends.</summary>
-    private static AnimationState Clip(string name, HomeScreen home, bool opening)
+    private static AnimationState Clip(string name, HomeScreen home, SceneObject version, bool opening)
     {
         var clip = new AnimationState(name) { Length = ClipLength, Loop = false, Next = IdleState };
         clip.Curve = (_, t) =>
@@ -57,6 +69,8 @@ public static class SettingsTrayBuilder
             bool shown = opening || k < 1f;
             home.musicBtn.SetActive(shown);
             home.hapticBtn.SetActive(shown);
+            // The small text appears once the switches are out and goes first when they go in.
+            version.SetActive(opening && k >= 1f);
         };
         return clip;
     }

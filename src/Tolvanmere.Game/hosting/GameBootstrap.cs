@@ -11,10 +11,11 @@ public static class GameBootstrap
     public static GameEngine Create(GameSetup setup)
     {
         var engine = new GameEngine(setup.Store, setup.Seed, setup.LogCapacity);
+        var session = setup.Session ?? SessionInfo.New(setup.Seed);
         var services = new GameServices
         {
-            Analytics = new LocalAnalyticsService(PathIn(setup.DataDir, "analytics.jsonl")),
-            Attribution = new LocalAttributionService(PathIn(setup.DataDir, "attribution.jsonl")),
+            Analytics = new LocalAnalyticsService(PathIn(setup.DataDir, "analytics.jsonl"), session),
+            Attribution = new LocalAttributionService(PathIn(setup.DataDir, "attribution.jsonl"), session),
             Ads = setup.Ads ?? new LocalAdMediation(setup.AdAvailability),
             Vibration = new LocalVibration(engine),
             StorePage = setup.StorePage ?? new RecordingStorePage(),

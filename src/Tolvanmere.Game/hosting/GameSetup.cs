@@ -1,5 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Hosting;
@@ -9,6 +10,9 @@ public sealed class GameSetup
 {
     public required ISettingsStore Store { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>The session the analytics lines name; a new one of this build and seed when null.</summary>
+    public SessionInfo? Session { get; init; }
 
     /// <summary>Debug lines kept in memory by the shipped game, which writes every line to its log file.</summary>
     public const int ShippedLogCapacity = 2000;

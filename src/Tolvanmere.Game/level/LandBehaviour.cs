@@ -14,19 +14,19 @@ public sealed class LandBehaviour : Component
 
     public float landwidth;
     public SceneObject? bird;
-    public bool once = true;
+    public bool isUnscored = true;
     public LevelSession? uihandler;
     public Transform safePoint = null!;
 
     protected override void OnStart()
     {
         uihandler = LevelSession.Of(Engine);
-        if (Name == StartLandName) once = false;
+        if (Name == StartLandName) isUnscored = false;
     }
 
     protected override void OnUpdate()
     {
-        if (uihandler == null || !uihandler.isplay || !once) return;
+        if (uihandler == null || !uihandler.isplay || !isUnscored) return;
         if (bird == null || bird.IsDestroyed)
         {
             bird = Engine.FindWithTag("Bird");
@@ -37,7 +37,7 @@ public sealed class LandBehaviour : Component
         if (x > landX && x < landX + 2f)
         {
             uihandler.SetScore();
-            once = false;
+            isUnscored = false;
         }
     }
 

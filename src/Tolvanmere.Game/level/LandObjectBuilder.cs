@@ -2,7 +2,6 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Enemies;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Level;
 

@@ -76,7 +76,7 @@ public sealed partial class LevelBuilder
         var hard = 0;
         for (var p = 0; p < landcount; p++)
         {
-            if (levelno < 52 && p % 2 == 1 && levelno >= 21 && ++hard <= e) Place(GetNextHardLand2(p));
+            if (levelno < 52 && p % 2 == 1 && levelno >= 21 && ++hard <= e) Place(GetNextHardLand2());
             else Place(GetNextEasyLand3(p));
         }
         var code = prevlevelno.ToString(CultureInfo.InvariantCulture) + ";" + levelcode[1..];
@@ -115,8 +115,8 @@ public sealed partial class LevelBuilder
         return Record(index);
     }
 
-    /// <summary>Draws a hard land for position p, records it in the level code and returns its template.</summary>
-    public Prefab GetNextHardLand2(int platformInd) =>
+    /// <summary>Draws a hard land, records it in the level code and returns its template.</summary>
+    public Prefab GetNextHardLand2() =>
         Record(complexityLevel2[Engine.Random.Range(0, complexityLevel2.Count)]);
 
     private Prefab Record(int index)

@@ -15,6 +15,7 @@ public static class LevelContentBuilder
     /// <summary>House models, one per house id.</summary>
     public const int HouseCount = 12;
 
+    /// <param name="engine">The game whose scene is being built.</param>
     /// <param name="catalogue">The lands, handmade levels and arenas to build from; the embedded ones when null.</param>
     public static LevelBuilder Build(GameEngine engine, LandCatalogue? catalogue = null)
     {

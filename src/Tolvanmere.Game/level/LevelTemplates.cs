@@ -3,7 +3,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Enemies;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Level;
 

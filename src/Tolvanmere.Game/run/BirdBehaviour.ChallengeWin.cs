@@ -11,7 +11,7 @@ public sealed partial class BirdBehaviour
 
     public void PlayChallengeWinAnim()
     {
-        if (bm != null) targetBMPos = bm.Transform.Position + new Vector3(2, 0, 0);
+        if (runController != null) targetBMPos = runController.Transform.Position + new Vector3(2, 0, 0);
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         ShowWinBird();
@@ -19,7 +19,7 @@ public sealed partial class BirdBehaviour
         if (body != null) body.IsKinematic = true;
         RunController.SetTrail(Object, false);
         isChallengeWin = true;
-        bm?.powerslider?.SetActive(false);
+        runController?.powerslider?.SetActive(false);
         Engine.FindAny(ChallengeWinParticleName)?.GetComponentInChildren<ParticleEffect>(includeInactive: true)?.Play();
     }
 
@@ -38,9 +38,9 @@ public sealed partial class BirdBehaviour
     /// <summary>Eases the controller, and with it the camera, toward the pan's target.</summary>
     private void ChallengeWinGlide()
     {
-        if (bm == null) return;
+        if (runController == null) return;
         float t = Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
-        bm.Transform.Position = Vector3.Lerp(bm.Transform.Position, targetBMPos, t);
+        runController.Transform.Position = Vector3.Lerp(runController.Transform.Position, targetBMPos, t);
         if (isChallengeLevel != 0 && ChallengeSets.IsBoss(currentChallenge)) groundparticle?.SetActive(false);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class BirdBehaviour
         var o = other.Object;
         if (o.Name == PauseBlockName) Pause(o);
         if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
-        if (o.Tag == ContactTags.Perfect && bm != null && !bm.ispowerup) PerfectZone(o);
+        if (o.Tag == ContactTags.Perfect && runController != null && !runController.ispowerup) PerfectZone(o);
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle) Hazard(o);
         if (ContactTags.IsDeadlyEnemy(o.Tag)) BirdDead(1);
     }
@@ -51,28 +51,28 @@ public sealed partial class BirdBehaviour
         if (n == 0)
         {
             zone.SetActive(false);
-            bm!.Perfect1();
+            runController!.Perfect1();
             return;
         }
         if (n == 1)
         {
             zone.SetActive(false);
-            bm!.Perfect2();
+            runController!.Perfect2();
             return;
         }
         UpdateBullet();
         zone.SetActive(false);
         perfectcount = 0;
         bullettime = (float)Time.Time;
-        feverTrialCol = bm!.GetBirdTrailCol(0);
-        bm.ActivePowerUpMode();
+        feverTrialCol = runController!.GetBirdTrailCol(0);
+        runController.ActivePowerUpMode();
     }
 
     /// <summary>A spike or an eagle: the land's safe point is kept first, then the bird dies unless in fever.</summary>
     private void Hazard(SceneObject hazard)
     {
         SafePoint.StoreFor(hazard);
-        if (bm == null || !bm.ispowerup)
+        if (runController == null || !runController.ispowerup)
         {
             BirdDead(0);
             return;

@@ -27,8 +27,8 @@ public sealed partial class BirdBehaviour
         if (uihandler == null || !uihandler.isplay) return;
         isdead = true;
         LastDeathCode = code;
-        if (code == 1) bm?.DeActivePowerUpMode();
-        if (bm != null && bm.ispowerup) return;
+        if (code == 1) runController?.DeActivePowerUpMode();
+        if (runController != null && runController.ispowerup) return;
         Transform.SetParent(Engine.FindAny(ParentName)?.Transform, true);
         groundparticle?.SetActive(false);
         // Leaving the controller's ride zeroes the sideways speed, so the knock-back waits for that.

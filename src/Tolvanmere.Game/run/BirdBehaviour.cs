@@ -31,7 +31,7 @@ public sealed partial class BirdBehaviour : Component
     // ---- state ----
     public bool isdead, istouchtop;
     public RigidBody2D? body;
-    public RunController? bm;
+    public RunController? runController;
     public LevelSession? uihandler;
     public Prefab? bullet;
     public float birdanimspeed = 0.1f;
@@ -57,7 +57,7 @@ public sealed partial class BirdBehaviour : Component
     {
         body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
-        bm = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+        runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         uihandler = LevelSession.Of(Engine);
         pools = Engine.FindComponent<SpawnPools>();
         bulletY = ContentLists.Embedded.LowBulletBirds.Contains(Engine.Store.GetInt(StoreKeys.SelectedChar)) ? -0.18f : 0f;
@@ -67,15 +67,15 @@ public sealed partial class BirdBehaviour : Component
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         UpdateBullet();
         StartCoroutine(BirdIdle());
-        CallAfter(nameof(EnableTrail), 1f);
+        CallAfter(EnableTrail, 1f);
     }
 
     /// <summary>Takes the bullet of the selected style; called at set-up, fever start and by the bullet menu.</summary>
     public void UpdateBullet()
     {
-        if (bm == null || bm.bullets.Length == 0) return;
+        if (runController == null || runController.bullets.Length == 0) return;
         int n = Engine.Store.GetInt(StoreKeys.SelectedBullet);
-        bullet = bm.bullets[n >= 0 && n < bm.bullets.Length ? n : 0];
+        bullet = runController.bullets[n >= 0 && n < runController.bullets.Length ? n : 0];
     }
 
     /// <summary>Turns the trail on; in a stationary boss challenge it stays off.</summary>
@@ -84,8 +84,6 @@ public sealed partial class BirdBehaviour : Component
         RunController.SetTrail(Object, true);
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) RunController.SetTrail(Object, false);
     }
-
-    public void BirdAnimSpeed(float animspeed) => birdanimspeed = animspeed;
 
     /// <summary>Flaps 0, 1, 2, 1 until the bird dies.</summary>
     private IEnumerator BirdIdle()
@@ -134,14 +132,14 @@ public sealed partial class BirdBehaviour : Component
             return;
         }
         if (ContactTags.IsGroundBlock(ground.Tag)) { if (!isdead) groundparticle?.SetActive(true); }
-        else if (ground.Tag == ContactTags.Finish) bm?.Win();
+        else if (ground.Tag == ContactTags.Finish) runController?.Win();
         else groundparticle?.SetActive(false);
         body.GravityScale = 1f;
     }
 
     private void FireBullets()
     {
-        if (bm == null || !bm.ispowerup || uihandler == null || !uihandler.isplay) return;
+        if (runController == null || !runController.ispowerup || uihandler == null || !uihandler.isplay) return;
         if (!(Time.Time > bullettime + BulletInterval) || bullet == null) return;
         bullettime = (float)Time.Time;
         var p = Transform.Position + new Vector3(0.7f, bulletY, 0);
@@ -154,9 +152,9 @@ public sealed partial class BirdBehaviour : Component
 
     private void FadeTrail()
     {
-        if (birdTrail == null || bm == null) return;
-        var target = bm.ispowerup ? feverTrialCol : trailCol;
-        float t = Math.Clamp((bm.ispowerup ? 2f : 1f) * Time.DeltaTime, 0f, 1f);
+        if (birdTrail == null || runController == null) return;
+        var target = runController.ispowerup ? feverTrialCol : trailCol;
+        float t = Math.Clamp((runController.ispowerup ? 2f : 1f) * Time.DeltaTime, 0f, 1f);
         birdTrail.StartColour = Colour.Lerp(birdTrail.StartColour, target, t);
     }
 
@@ -167,8 +165,8 @@ public sealed partial class BirdBehaviour : Component
             ChallengeWinGlide();
             return;
         }
-        if (isdead || bm == null) return;
-        float x = bm.Transform.Position.X;
+        if (isdead || runController == null) return;
+        float x = runController.Transform.Position.X;
         if (isChallengeLevel != 0 && ChallengeSets.IsBoss(currentChallenge)) x -= 1f;
         var p = Transform.Position;
         if (p.X != x) Transform.Position = new Vector3(x, p.Y, p.Z);

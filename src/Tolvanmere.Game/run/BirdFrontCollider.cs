@@ -12,28 +12,28 @@ namespace Tolvanmere.Game.Run;
 public sealed class BirdFrontCollider : Component
 {
     public SceneObject? bird;
-    public bool once = true;
-    public RunController? bm;
+    public bool isArmed = true;
+    public RunController? runController;
 
-    protected override void OnCreate() => bm = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+    protected override void OnCreate() => runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
 
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (bird == null) return;
         var o = other.Object;
-        if (once && o.Tag is ContactTags.Block or ContactTags.BottomBlock or ContactTags.Spike)
+        if (isArmed && o.Tag is ContactTags.Block or ContactTags.BottomBlock or ContactTags.Spike)
         {
-            if (bm == null || !bm.ispowerup) Die(o, 0);
+            if (runController == null || !runController.ispowerup) Die(o, 0);
             else if (o.Tag == ContactTags.Spike) Die(o, 1);
             else o.GetComponent<BlockBehaviour>()?.BlastBlock();
         }
-        if (o.Tag == ContactTags.HardBlock && once) Die(o, 1);
+        if (o.Tag == ContactTags.HardBlock && isArmed) Die(o, 1);
     }
 
     private void Die(SceneObject hazard, int code)
     {
         SafePoint.StoreFor(hazard);
         bird!.GetComponent<BirdBehaviour>()?.BirdDead(code);
-        once = false;
+        isArmed = false;
     }
 }

@@ -24,8 +24,10 @@ public sealed class BulletBehaviour : Component
     public float bulletSpeed = OpenSpeed;
     public int currentChallenge, isChallengeLevel;
 
-    // Bullets are made ahead of play; their delayed call is found then.
-    protected override void OnCreate() => PrepareCall(nameof(Expire));
+    // Bullets are pooled and launched many times: one delegate serves every launch.
+    private readonly Action expire;
+
+    public BulletBehaviour() => expire = Expire;
 
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
@@ -39,7 +41,7 @@ public sealed class BulletBehaviour : Component
     protected override void OnDisable()
     {
         ismove = false;
-        CancelCall(nameof(Expire));
+        CancelCall(expire);
     }
 
     /// <summary>Slower where the boss stands still, so its shots stay on screen.</summary>
@@ -50,7 +52,7 @@ public sealed class BulletBehaviour : Component
     public void Move()
     {
         ismove = true;
-        CallAfter(nameof(Expire), Lifetime);
+        CallAfter(expire, Lifetime);
     }
 
     public void Expire() => Vanish();

@@ -24,10 +24,10 @@ public sealed class EggBehaviour : Component
 
     public SceneObject? groundparticle;
     public RigidBody2D? body;
-    public RunController? bm;
-    public bool once = true;
+    public RunController? runController;
+    public bool isInColumn = true;
     public bool isFinish;
-    public bool isDestory;
+    public bool isDestroyed;
     public int currentChallenge, isChallengeLevel;
 
     private readonly TouchSet touches = new();
@@ -37,12 +37,14 @@ public sealed class EggBehaviour : Component
 
     public RaycastHit2D Below { get; private set; }
 
-    // Eggs are made ahead of play; their delayed calls are found then.
-    protected override void OnCreate()
+    // Eggs are pooled and laid many times: one delegate each serves every life.
+    private readonly Action destroyEgg, release, spikeDestroyEgg;
+
+    public EggBehaviour()
     {
-        PrepareCall(nameof(DestroyEgg));
-        PrepareCall(nameof(Release));
-        PrepareCall(nameof(SpikeDestroyEgg));
+        destroyEgg = DestroyEgg;
+        release = Release;
+        spikeDestroyEgg = SpikeDestroyEgg;
     }
 
     protected override void OnStart()
@@ -55,9 +57,9 @@ public sealed class EggBehaviour : Component
     public void Relay()
     {
         if (!lived) return;
-        CancelCall();
-        once = true;
-        isFinish = isDestory = false;
+        CancelCalls();
+        isInColumn = true;
+        isFinish = isDestroyed = false;
         touches.Clear();
         fallSpeed = 0f;
         Below = default;
@@ -81,13 +83,13 @@ public sealed class EggBehaviour : Component
     private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
-        bm = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
-        attempt = bm?.attempt ?? 0;
-        bm?.PlayEggSoundAndHaptic();
+        runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+        attempt = runController?.attempt ?? 0;
+        runController?.PlayEggSoundAndHaptic();
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
         if (Engine.Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && currentChallenge == 4)
-            bm?.uihandler?.ChangeChallengeSliderVal(1);
+            runController?.uihandler?.ChangeChallengeSliderVal(1);
     }
 
     protected override void OnUpdate()
@@ -95,12 +97,12 @@ public sealed class EggBehaviour : Component
         var p = Transform.Position;
         if (p.Y < BirdBehaviour.DeathDepth)
         {
-            isDestory = true;
+            isDestroyed = true;
             PooledObject.Release(Object);
             return;
         }
         if (LeftFarBehind(p)) return;
-        if (isDestory) return;
+        if (isDestroyed) return;
         // Settled in the column, it stands on the egg below by construction: the probe would only
         // find that egg, and it is carried, not simulated.
         if (body != null && body.IsSettled) return;
@@ -125,7 +127,7 @@ public sealed class EggBehaviour : Component
     private void Landed(SceneObject ground, Vector3 p)
     {
         if (fallSpeed > RunController.DustFallSpeed && ground.Tag != ContactTags.Egg)
-            bm?.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
+            runController?.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
         fallSpeed = 0f;
     }
 
@@ -133,43 +135,43 @@ public sealed class EggBehaviour : Component
     /// nothing can meet them again, and keeping them would make a long level ever heavier.</summary>
     private bool LeftFarBehind(Vector3 p)
     {
-        if (bm == null || bm.eggHolder == null || Transform.Parent == bm.eggHolder.Transform) return false;
-        if (p.X > bm.Transform.Position.X - KeepBehind) return false;
-        isDestory = true;
+        if (runController == null || runController.eggHolder == null || Transform.Parent == runController.eggHolder.Transform) return false;
+        if (p.X > runController.Transform.Position.X - KeepBehind) return false;
+        isDestroyed = true;
         PooledObject.Release(Object);
         return true;
     }
 
     private void OnBlock()
     {
-        if (bm == null || !bm.ispowerup)
+        if (runController == null || !runController.ispowerup)
         {
-            if (once) groundparticle?.SetActive(true);
+            if (isInColumn) groundparticle?.SetActive(true);
             return;
         }
-        if (!once) return;
-        once = false;
+        if (!isInColumn) return;
+        isInColumn = false;
         MoveToParent();
         isFinish = false;
-        isDestory = true;
+        isDestroyed = true;
         groundparticle?.SetActive(false);
-        CallAfter(nameof(DestroyEgg), 0.1f);
+        CallAfter(destroyEgg, 0.1f);
     }
 
     private void OnFinish()
     {
         isFinish = true;
-        isDestory = true;
-        CallAfter(nameof(DestroyEgg), 0.05f);
+        isDestroyed = true;
+        CallAfter(destroyEgg, 0.05f);
         // An egg of an earlier attempt, gone at the end of this frame, must not win the new level.
-        if (bm != null && bm.attempt == attempt) bm.Win();
+        if (runController != null && runController.attempt == attempt) runController.Win();
     }
 
     /// <summary>Knocked out of the column: the egg stays behind, still solid.</summary>
     public void EggDead()
     {
         MoveToParent();
-        once = false;
+        isInColumn = false;
     }
 
     private void MoveToParent() => Transform.SetParent(Engine.FindAny(BirdBehaviour.ParentName)?.Transform, true);
@@ -206,8 +208,8 @@ public sealed class EggBehaviour : Component
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         groundparticle?.SetActive(false);
-        once = false;
-        CallAfter(nameof(Release), BurstLinger);
+        isInColumn = false;
+        CallAfter(release, BurstLinger);
     }
 
     /// <summary>Back to the pool once the burst has played.</summary>
@@ -226,6 +228,6 @@ public sealed class EggBehaviour : Component
         var o = other.Object;
         if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle or ContactTags.Missile) SpikeDestroyEgg();
-        if (o.Tag is ContactTags.Pig or ContactTags.Bat) CallAfter(nameof(SpikeDestroyEgg), 0.1f);
+        if (o.Tag is ContactTags.Pig or ContactTags.Bat) CallAfter(spikeDestroyEgg, 0.1f);
     }
 }

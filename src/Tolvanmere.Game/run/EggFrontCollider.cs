@@ -7,7 +7,7 @@ namespace Tolvanmere.Game.Run;
 public sealed class EggFrontCollider : Component
 {
     public SceneObject? egg;
-    public bool once = true;
+    public bool isArmed = true;
 
     protected override void OnTriggerBegin(Collider2D other) => Meet(other);
 
@@ -16,7 +16,7 @@ public sealed class EggFrontCollider : Component
     /// <summary>A reused egg meets walls again.</summary>
     public void Rearm()
     {
-        once = true;
+        isArmed = true;
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = true;
     }
@@ -24,9 +24,9 @@ public sealed class EggFrontCollider : Component
     private void Meet(Collider2D other)
     {
         if (egg == null || !IsWall(other.Object.Tag)) return;
-        if (once)
+        if (isArmed)
         {
-            once = false;
+            isArmed = false;
             egg.GetComponent<EggBehaviour>()?.EggDead();
         }
         // A wall is reported once; the egg left behind must not be knocked out again.

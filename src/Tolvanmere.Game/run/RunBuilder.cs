@@ -58,7 +58,7 @@ public static class RunBuilder
         bm.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
         bm.vignette = BirdEffects.Vignette(camera, view);
         bm.haptic = BirdEffects.HapticFlash(camera, view);
-        bm.leftWinParitcle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
+        bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
         owl.Sprite = "owlwarning";

@@ -19,10 +19,10 @@ public sealed partial class RunController
     /// <summary>Each new egg: the next of five pops in turn, and a 20 ms buzz.</summary>
     public void PlayEggSoundAndHaptic()
     {
-        if (ismusic == 0 && ass != null && eggsounds.Length > 0)
+        if (ismusic == 0 && audioSource != null && eggsounds.Length > 0)
         {
-            ass.Clip = eggsounds[soundinc % eggsounds.Length];
-            ass.Play();
+            audioSource.Clip = eggsounds[soundinc % eggsounds.Length];
+            audioSource.Play();
             soundinc = soundinc == EggSoundCount - 1 ? 0 : soundinc + 1;
         }
         if (isHaptic == 0) Vibrate(20);

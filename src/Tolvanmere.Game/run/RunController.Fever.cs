@@ -39,7 +39,7 @@ public sealed partial class RunController
         SpawnBonusText(fontAss[1], " FEVER ", trailCol[1]);
         sounds?.Play(GameSounds.Fever);
         speed = FeverSpeed;
-        if (bb != null) bb.birdanimspeed = 0.05f;
+        if (birdBody != null) birdBody.birdanimspeed = 0.05f;
         vignette?.SetActive(true);
         if (powerslider != null)
         {
@@ -55,7 +55,7 @@ public sealed partial class RunController
     {
         ispowerup = false;
         speed = NormalSpeed;
-        if (bb != null) bb.birdanimspeed = 0.1f;
+        if (birdBody != null) birdBody.birdanimspeed = 0.1f;
         vignette?.SetActive(false);
         levelHandler?.SetPrevbackground();
         var shake = Engine.FindAny("Main Camera")?.GetComponent<Animator>();
@@ -73,7 +73,7 @@ public sealed partial class RunController
     {
         ispowerup = true;
         speed = FeverSpeed;
-        if (bb != null) bb.birdanimspeed = 0.05f;
+        if (birdBody != null) birdBody.birdanimspeed = 0.05f;
     }
 
     /// <summary>Shows the short flash and starts its animation from the beginning.</summary>

@@ -43,7 +43,7 @@ public sealed partial class RunController
             if (BelowAnchor(input.Position)) return;
         }
         if (ispowerup && feverFillImg != null) cutoff = feverFillImg.FillAmount;
-        if (input.PressedThisFrame && bb != null && !bb.isdead) isrun = true;
+        if (input.PressedThisFrame && birdBody != null && !birdBody.isdead) isrun = true;
         TryLayEgg();
         if (input.ReleasedThisFrame) isrun = false;
         MoveForward();
@@ -58,7 +58,7 @@ public sealed partial class RunController
             if (ispowerup) return;
             ispowerup = true;
             speed = RunTuning.FeverSpeed;
-            if (bb != null) bb.birdanimspeed = 0.05f;
+            if (birdBody != null) birdBody.birdanimspeed = 0.05f;
             return;
         }
         if (!ChallengeSets.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;
@@ -72,10 +72,10 @@ public sealed partial class RunController
         if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
         prepareEgg ??= PrepareEgg;
         if (!pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame, prepareEgg)) return;
-        if (bullets.Length > 0 && bb != null && !bb.IsDestroyed)
+        if (bullets.Length > 0 && birdBody != null && !birdBody.IsDestroyed)
         {
             // The bird picks its bullet style when it starts; until then there is none to make.
-            if (bb.bullet == null || !pools.PoolOf(bb.bullet).Prewarm(Engine, BulletsAhead, MadeAFrame)) return;
+            if (birdBody.bullet == null || !pools.PoolOf(birdBody.bullet).Prewarm(Engine, BulletsAhead, MadeAFrame)) return;
         }
         starHolder ??= Engine.FindComponent<StarTemplate>();
         var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.template : null;
@@ -101,7 +101,7 @@ public sealed partial class RunController
     private void TryLayEgg()
     {
         if (!(Time.TimeSinceLevelLoad > eggCreateDelay + EggInterval) || !isrun || topbird == null) return;
-        if (bb != null && bb.istouchtop) return;
+        if (birdBody != null && birdBody.istouchtop) return;
         var p = topbird.Transform.Position;
         topbird.Transform.Position = new Vector3(p.X, p.Y + EggLift, p.Z);
         // Eggs come and go all through a run: a copy done with goes back to the scene's pool.
@@ -115,7 +115,7 @@ public sealed partial class RunController
 
     private void MoveForward()
     {
-        if (bb != null && bb.isdead) return;
+        if (birdBody != null && birdBody.isdead) return;
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) return;
         Transform.Position += new Vector3(Time.DeltaTime * speed, 0, 0);
     }

@@ -16,7 +16,7 @@ public sealed partial class RunController
     {
         // A dead bird's eggs, or the dead bird itself, coming to rest on the finish must not win the
         // attempt the fail menu is already ending.
-        if (bb != null && bb.isdead) return;
+        if (birdBody != null && birdBody.isdead) return;
         var home = Engine.FindAny(HomeName);
         endpointx = GlideMarkerX(home) - 1f;
         iswin = true;
@@ -24,16 +24,16 @@ public sealed partial class RunController
         ispowerup = false;
         isrun = false;
         SetTrail(topbird, false);
-        if (!once) return;
-        once = false;
+        if (!canFinish) return;
+        canFinish = false;
         // The glide and the win menu's delayed calls need time running, whatever paused the run.
         Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
         Store.SetInt(StoreKeys.LevelNo, LevelNumber.After(Store.GetInt(StoreKeys.LevelNo)));
         sounds?.Play(GameSounds.Win);
-        leftWinParitcle?.Play();
+        leftWinParticle?.Play();
         rightWinParticle?.Play();
-        uihandler?.GoToNextLevel(home?.Transform.Position.X ?? Transform.Position.X);
+        uihandler?.GoToNextLevel();
     }
 
     /// <summary>The x of the house's first child; without a house the glide stops where the bird is.</summary>

@@ -31,7 +31,7 @@ public sealed partial class RunController : Component
     public SoundClip[] eggsounds = Array.Empty<SoundClip>();
     public Prefab? bonustxt;
     public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
-    public ParticleEffect? leftWinParitcle, rightWinParticle;
+    public ParticleEffect? leftWinParticle, rightWinParticle;
     public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
     public SpriteRenderer? owlWarning;
@@ -44,8 +44,8 @@ public sealed partial class RunController : Component
 
     // ---- state ----
     public SceneObject? topbird;
-    public bool isrun, iswin, once = true, ispowerup, isReset;
-    public BirdBehaviour? bb;
+    public bool isrun, iswin, canFinish = true, ispowerup, isReset;
+    public BirdBehaviour? birdBody;
     public float speed;
     public float endpointx;
     public float eggCreateDelay;
@@ -66,7 +66,7 @@ public sealed partial class RunController : Component
 
     public LevelSession? uihandler;
     public LevelBuilder? levelHandler;
-    public AudioSource? ass;
+    public AudioSource? audioSource;
 
     /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
     public GameSounds? sounds;
@@ -77,7 +77,7 @@ public sealed partial class RunController : Component
     {
         uihandler = LevelSession.Of(Engine);
         levelHandler = Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
-        ass = GetComponent<AudioSource>();
+        audioSource = GetComponent<AudioSource>();
         ResetBirdManager();
     }
 
@@ -98,7 +98,7 @@ public sealed partial class RunController : Component
         SpawnGauge();
         ResetRunState();
         HideBanner();
-        CallAfter(nameof(EnableTrail), 1f);
+        CallAfter(EnableTrail, 1f);
         if (owlWarning != null) owlWarning.Object.SetActive(false);
         ReadChallenge();
         prevPosX = Transform.Position.X;
@@ -153,7 +153,7 @@ public sealed partial class RunController : Component
     private void SpawnBird()
     {
         topbird = Engine.Spawn(Template(bird, selectedbird, "bird"), startBirdPos, 0f, Transform);
-        bb = topbird.GetComponent<BirdBehaviour>();
+        birdBody = topbird.GetComponent<BirdBehaviour>();
     }
 
     /// <summary>The template for an id; an id the lists do not cover (a damaged store) uses the first.</summary>
@@ -184,7 +184,7 @@ public sealed partial class RunController : Component
         // A win in fever leaves the vignette on for the glide; a new attempt starts out of fever.
         vignette?.SetActive(false);
         if (Engine.MainCamera != null) Engine.MainCamera.OrthographicSize = CameraSize;
-        once = true;
+        canFinish = true;
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;
         isReset = true;
         cutoff = 1f;

@@ -23,7 +23,7 @@ public sealed class LocalVibration : IVibrationService
     public void Vibrate(int milliseconds)
     {
         Count++;
-        engine.Log.Log(Line(milliseconds));
+        engine.Log.Debug(Line(milliseconds));
         Rumble?.Invoke(milliseconds);
         var cam = engine.MainCamera;
         if (cam != null) CameraNudge.Start(cam, milliseconds);

@@ -103,7 +103,7 @@ public sealed partial class LevelSession
         isplay = false;
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
-        CallAfter(nameof(ShowChallengeWinMenu), ChallengeWinDelay);
+        CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
     }
 
     /// <summary>The won challenge pays its reward, is marked won, and the offer moves on.</summary>
@@ -130,7 +130,7 @@ public sealed partial class LevelSession
         challengeSlider.Object.SetActive(false);
         challengeLoseMenu.SetActive(true);
         challengeNoThanksBtn.SetActive(false);
-        CallAfter(nameof(ShowChallengeNoThanksBtn), ChallengeNoThanksDelay);
+        CallAfter(ShowChallengeNoThanksBtn, ChallengeNoThanksDelay);
     }
 
     public void ShowChallengeNoThanksBtn() => challengeNoThanksBtn.SetActive(true);
@@ -145,7 +145,7 @@ public sealed partial class LevelSession
         int n = StoredChallenge();
         for (int i = 0; i < challengePopups.Length; i++) challengePopups[i].SetActive(i == n);
         Log(n.ToString(CultureInfo.InvariantCulture) + " challenge");
-        CallAfter(nameof(ShowChallengeSkipBtn), ChallengeSkipDelay);
+        CallAfter(ShowChallengeSkipBtn, ChallengeSkipDelay);
     }
 
     /// <summary>Skipping moves the offer to the next challenge and goes on to the next level; the skipped one stays unmarked.</summary>
@@ -160,7 +160,7 @@ public sealed partial class LevelSession
     private void CancelPendingChallengeWin()
     {
         challengeWinPending = false;
-        CancelCall(nameof(ShowChallengeWinMenu));
+        CancelCall(ShowChallengeWinMenu);
     }
 
     /// <summary>The lose menu's decline: back to the normal level the challenge replaced.</summary>

@@ -5,7 +5,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Skins;
-using Tolvanmere.Game.Themes;
 
 namespace Tolvanmere.Game.Session;
 
@@ -28,7 +27,7 @@ public sealed partial class LevelSession
 
     /// <summary>The skin menu and the theme coin panel, told to re-check their prices after a count-up.</summary>
     public SkinPanelStrip? newCharMenu;
-    public ThemeCoinPanel? themePanelBehaviour;
+    public CoinPanel? themePanelBehaviour;
 
     /// <summary>A star reached the counter: one coin.</summary>
     public void SetStarScore()
@@ -77,7 +76,7 @@ public sealed partial class LevelSession
     /// </summary>
     private void HoldWinMenu()
     {
-        CancelCall(nameof(ShowNextLevelBtn));
+        CancelCall(ShowNextLevelBtn);
         nextLevelBtn.SetActive(false);
         var button = adCoinBtn.GetComponent<UIButton>();
         if (button != null) button.Interactable = false;

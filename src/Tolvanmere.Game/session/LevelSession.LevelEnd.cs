@@ -15,14 +15,14 @@ public sealed partial class LevelSession
 
     // ---- win ----
 
-    /// <summary>The bird controller's win hands over here; the finish house's x is not needed.</summary>
-    public void GoToNextLevel(float endpoint)
+    /// <summary>The bird controller's win hands over here.</summary>
+    public void GoToNextLevel()
     {
-        if (l <= 100)
-            Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(l));
+        if (levelNumber <= 100)
+            Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(levelNumber));
         Store.SetInt(StoreKeys.IsRevive, 0);
         Store.SetString(StoreKeys.SafePoint, "0");
-        CallAfter(nameof(Wait), 2f);
+        CallAfter(Wait, 2f);
     }
 
     /// <summary>Opens the win menu, then the rate menu and the offer the won level earns.</summary>
@@ -31,7 +31,7 @@ public sealed partial class LevelSession
         slider.Object.SetActive(false);
         nextLevelBtn.SetActive(false);
         winmenu.SetActive(true);
-        CallAfter(nameof(ShowNextLevelBtn), 1f);
+        CallAfter(ShowNextLevelBtn, 1f);
         winscoretxt.Text = "Score " + scoretxt.Text;
         OfferRateMenu();
         OpenWinOffer();
@@ -104,13 +104,13 @@ public sealed partial class LevelSession
             LoseChallenge();
             return;
         }
-        if (l <= 100)
-            Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(l));
+        if (levelNumber <= 100)
+            Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(levelNumber));
         PlayDeadSound();
         reloadscoretxt.Text = scoretxt.Text;
         reloadbesttxt.Text = Num(Store.GetInt(StoreKeys.Best));
         if (isBreakRecord) bestscoreparticle.SetActive(true);
-        CallAfter(nameof(Wait2), 2f);
+        CallAfter(Wait2, 2f);
     }
 
     private void LoseChallenge()
@@ -123,10 +123,10 @@ public sealed partial class LevelSession
 
     private void PlayDeadSound()
     {
-        if (Store.GetInt(StoreKeys.IsMusic) != 0 || ass == null) return;
-        ass.Clip = deadsound;
-        ass.Stop();
-        ass.Play();
+        if (Store.GetInt(StoreKeys.IsMusic) != 0 || audioSource == null) return;
+        audioSource.Clip = deadsound;
+        audioSource.Stop();
+        audioSource.Play();
     }
 
     /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>
@@ -135,7 +135,7 @@ public sealed partial class LevelSession
         slider.Object.SetActive(false);
         retryBtn.SetActive(false);
         reloadmenu.SetActive(true);
-        CallAfter(nameof(ShowRetryBtn), 1f);
+        CallAfter(ShowRetryBtn, 1f);
     }
 
     public void ShowRetryBtn() => retryBtn.SetActive(true);

@@ -21,8 +21,8 @@ public sealed partial class LevelSession
 
     private void OpenWinOffer()
     {
-        var offer = ChooseWinOffer(l);
-        if (l % 5 == 0 && l > 30)
+        var offer = ChooseWinOffer(levelNumber);
+        if (levelNumber % 5 == 0 && levelNumber > 30)
         {
             skinPopupMenu.SetActive(false);
             Log("dont show popup menu");
@@ -31,7 +31,7 @@ public sealed partial class LevelSession
         {
             case WinOffer.SkinPopup:
                 skinPopupMenu.SetActive(true);
-                Log("Skin popup " + Num(l));
+                Log("Skin popup " + Num(levelNumber));
                 break;
             case WinOffer.ChallengePopup:
                 ShowChallengePopup();
@@ -47,7 +47,7 @@ public sealed partial class LevelSession
 
     private void OfferRateMenu()
     {
-        if (l != 2 || Store.GetInt(StoreKeys.IsRateIt) != 0) return;
+        if (levelNumber != 2 || Store.GetInt(StoreKeys.IsRateIt) != 0) return;
         ratemenu.SetActive(true);
         Time.TimeScale = 0;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Run;
@@ -27,7 +26,7 @@ public sealed partial class LevelSession : Component
 
     // ---- runtime state ----
     public bool isplay;
-    public int l;
+    public int levelNumber;
     public int bonus = 1;
     public int isChallengeLevel;
     public int currentChallenge;
@@ -64,7 +63,7 @@ public sealed partial class LevelSession : Component
     public string[] grassblocks = Array.Empty<string>(), groundblocks = Array.Empty<string>(), hardblocks = Array.Empty<string>();
     public Material[] blockBlastMat = Array.Empty<Material>();
 
-    public AudioSource? ass;
+    public AudioSource? audioSource;
 
     /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
     public GameSounds? sounds;
@@ -93,7 +92,7 @@ public sealed partial class LevelSession : Component
 
     protected override void OnStart()
     {
-        ass = GetComponent<AudioSource>();
+        audioSource = GetComponent<AudioSource>();
         var services = GameServices.Of(Engine);
         services.Analytics.Initialize();
         var settings = services.Settings;
@@ -116,15 +115,15 @@ public sealed partial class LevelSession : Component
     {
         isplay = false;
         guideind = 0;
-        l = Store.GetInt(StoreKeys.LevelNo);
-        bonus = l;
-        lefttxt.Text = Num(l);
-        righttxt.Text = Num(LevelNumber.After(l));
+        levelNumber = Store.GetInt(StoreKeys.LevelNo);
+        bonus = levelNumber;
+        lefttxt.Text = Num(levelNumber);
+        righttxt.Text = Num(LevelNumber.After(levelNumber));
         mainscoretxt.Text = "Score\n" + scoretxt.Text;
         mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
-        mainleveltxt.Text = "Level " + Num(l);
-        Log("Level " + Num(l));
-        if (l <= 1)
+        mainleveltxt.Text = "Level " + Num(levelNumber);
+        Log("Level " + Num(levelNumber));
+        if (levelNumber <= 1)
         {
             guideind = 0;
             // A retried first level starts the guide again from its first page, not its last.
@@ -152,8 +151,8 @@ public sealed partial class LevelSession : Component
         if (isChallengeLevel == 1)
             analytics.ProgressionEvent(ProgressionStatus.Start, "challenge",
                 ProgressionText.Plain(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
-        else if (l <= 100)
-            analytics.ProgressionEvent(ProgressionStatus.Start, "levels", ProgressionText.Padded(l));
+        else if (levelNumber <= 100)
+            analytics.ProgressionEvent(ProgressionStatus.Start, "levels", ProgressionText.Padded(levelNumber));
     }
 
     private void ResetWinBird()
@@ -219,7 +218,7 @@ public sealed partial class LevelSession : Component
     {
         if (isChallengeLevel != 1)
         {
-            AddToScore(l);
+            AddToScore(levelNumber);
             return;
         }
         int challenge = Store.GetInt(StoreKeys.CurrentChallenge);

@@ -4,6 +4,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Skins;
@@ -37,7 +38,7 @@ public static class SkinMenuBuilder
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
-        var panels = new SkinCoinPanel[SkinCatalogue.PanelCount];
+        var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
             panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
         BuildButtonPanel(strip, home);
@@ -79,19 +80,23 @@ public static class SkinMenuBuilder
 
     // ---- the coin panels ----
 
-    private static SkinCoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, HomeScreen home, int panelId)
+    /// <summary>The skin panels' prices: 500, 1500, 3000, then 5000 for every later box.</summary>
+    public static readonly CoinPanelPricing PanelPricing = new([500, 1500, 3000, 5000], StoreKeys.CoinValIndPrefix);
+
+    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, HomeScreen home, int panelId)
     {
         var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
         Ui.Text(page, "Hint", 0, 360, "Each box opens one of these birds at random", 40, Muted, 900);
-        var panel = page.AddComponent<SkinCoinPanel>();
+        var panel = page.AddComponent<CoinPanel>();
         panel.panelId = panelId;
-        panel.home = home;
         panel.coinTxt = home.skinCoinTxt;
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
-        panel.panelSkins = new SkinPanelTile[birds.Length];
+        var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
-            panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+            tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+        // The skin menu's balance text must follow a payment.
+        panel.Wire(PanelPricing, tiles, home.ShowCoins);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
         panel.hintText = "Open a box";
@@ -100,7 +105,7 @@ public static class SkinMenuBuilder
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in panel.panelSkins) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.unlockParticle = burst;
         return panel;
     }
 
@@ -219,7 +224,7 @@ public static class SkinMenuBuilder
 
     // ---- the option bars and the arrows ----
 
-    private static void WireStrip(SceneObject menu, HomeScreen home, SkinPanelStrip strip, SkinCoinPanel[] panels)
+    private static void WireStrip(SceneObject menu, HomeScreen home, SkinPanelStrip strip, CoinPanel[] panels)
     {
         strip.panels = panels;
         strip.panel1Option = menu.Child("Panel1Option")!;

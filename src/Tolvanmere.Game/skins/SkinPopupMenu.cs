@@ -41,7 +41,7 @@ public sealed class SkinPopupMenu : Component
     {
         lostitBtn.SetActive(false);
         levelno = Store.GetInt(StoreKeys.LevelNo) - 1;
-        CallAfter(nameof(ShowLostItBtn), PassDelay);
+        CallAfter(ShowLostItBtn, PassDelay);
         int count = Math.Min(skinPopupImgs.Length, birdId.Length);
         int index = count == 0 ? -1 : (levelno / showPopupAtLevelno - 1) % count;
         Log("Skin popup " + Num(levelno) + " " + Num(index) + " ");

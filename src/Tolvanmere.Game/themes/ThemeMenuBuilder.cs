@@ -30,7 +30,7 @@ public static class ThemeMenuBuilder
 
     public static void Fill(SceneObject menu, LevelSession ui, HomeScreen home)
     {
-        BuildBackdrop(menu, home);
+        BuildBackdrop(menu);
         BuildCoins(menu, ui, home);
         var pages = menu.AddComponent<ThemeMenuPages>();
         pages.home = home;
@@ -49,7 +49,7 @@ public static class ThemeMenuBuilder
     }
 
     /// <summary>The theme in use fills the screen behind the menu.</summary>
-    private static void BuildBackdrop(SceneObject menu, HomeScreen home)
+    private static void BuildBackdrop(SceneObject menu)
     {
         var selected = LevelLook.Selected(menu.Engine).ThemeId;
         // On the backdrop, so it lies over the dimmed world and under the panel.

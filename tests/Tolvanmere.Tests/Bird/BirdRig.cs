@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
@@ -39,7 +38,7 @@ internal sealed class BirdRig
     public GameEngine Engine { get; private set; } = null!;
     public LevelSession Hub => Engine.Find(LevelSession.ObjectName)!.GetComponent<LevelSession>()!;
     public RunController Manager => Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-    public BirdBehaviour Bird => Manager.bb!;
+    public BirdBehaviour Bird => Manager.birdBody!;
     public SceneObject BirdObject => Manager.topbird!;
     public Vector3 BirdPos => BirdObject.Transform.Position;
     public SceneObject EggHolder => Manager.eggHolder!;

@@ -1,11 +1,12 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
 /// <summary>The real game in the headless host with the autoplay bot at the pointer.</summary>
 internal sealed class BotKit
 {
+    /// <param name="levelsToWin">Level wins after which the bot stops.</param>
+    /// <param name="seedStore">Fills the store before the game starts.</param>
     /// <param name="ads">Without videos the bot skips every challenge offer, so the levels' draws are those of levels alone.</param>
     public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available)
     {

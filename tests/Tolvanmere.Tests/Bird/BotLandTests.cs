@@ -1,4 +1,3 @@
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;

@@ -1,4 +1,3 @@
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;
@@ -56,5 +55,5 @@ public sealed class BotModelTests(ITestOutputHelper output)
 
     /// <summary>The whole eggs still in the column.</summary>
     private static int Column(BirdRig rig) =>
-        rig.Eggs().Count(e => e.Transform.Parent == rig.EggHolder.Transform && e.once && !e.isDestory);
+        rig.Eggs().Count(e => e.Transform.Parent == rig.EggHolder.Transform && e.isInColumn && !e.isDestroyed);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 
@@ -26,14 +25,14 @@ public sealed class EggPoolTests
 
         Assert.True(burst.Object.ActiveInHierarchy, "the burst egg was not reused");
         Assert.Equal(rig.EggHolder.Transform, burst.Transform.Parent);
-        Assert.True(burst.once);
-        Assert.False(burst.isDestory);
+        Assert.True(burst.isInColumn);
+        Assert.False(burst.isDestroyed);
         var body = burst.GetComponent<RigidBody2D>()!;
         Assert.False(body.IsKinematic);
         Assert.True(burst.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.True(burst.Object.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Visible);
         var front = burst.Object.GetComponentInChildren<EggFrontCollider>(includeInactive: true)!;
-        Assert.True(front.once);
+        Assert.True(front.isArmed);
         Assert.True(front.GetComponent<BoxCollider2D>()!.Enabled);
         // It stands in the column like the others: the three eggs are stacked one lift apart.
         var heights = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)
@@ -58,7 +57,7 @@ public sealed class EggPoolTests
         Assert.Equal(made, pool.Made);
         var column = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform).ToList();
         Assert.Equal(12, column.Count);
-        Assert.All(column, e => Assert.True(e.Object.ActiveInHierarchy && e.once && !e.isDestory));
+        Assert.All(column, e => Assert.True(e.Object.ActiveInHierarchy && e.isInColumn && !e.isDestroyed));
         var heights = column.Select(e => e.Transform.Position.Y).Order().ToList();
         for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], RunController.EggLift - 0.05f, RunController.EggLift + 0.05f);
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);

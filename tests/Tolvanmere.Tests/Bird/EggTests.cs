@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;
@@ -39,7 +37,7 @@ public sealed class EggTests(ITestOutputHelper output)
         foreach (var egg in eggs)
         {
             var sensor = egg.Object.Child("Front")!;
-            if (!sensor.GetComponent<EggFrontCollider>()!.once) knocks++;
+            if (!sensor.GetComponent<EggFrontCollider>()!.isArmed) knocks++;
         }
 
         var knocked = eggs.Where(e => e.Transform.Parent == rig.WorldParent.Transform).ToList();
@@ -91,7 +89,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Manager.Win();
         rig.Step(240);
         Assert.Equal(5, rig.Store.GetInt(StoreKeys.LevelNo));
-        Assert.Equal(1, rig.Manager.leftWinParitcle!.PlayCount);
+        Assert.Equal(1, rig.Manager.leftWinParticle!.PlayCount);
     }
 
     [Fact]
@@ -118,8 +116,8 @@ public sealed class EggTests(ITestOutputHelper output)
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.Spike, 6f, 0f, 7f, 0.5f, trigger: true));
         rig.Play();
         rig.HoldUntilEggs(4);
-        rig.Host.StepUntil(() => rig.Eggs().Any(e => !e.once), 120);
-        var burst = rig.Eggs().Single(e => !e.once);
+        rig.Host.StepUntil(() => rig.Eggs().Any(e => !e.isInColumn), 120);
+        var burst = rig.Eggs().Single(e => !e.isInColumn);
 
         Assert.False(burst.Object.GetComponentInChildren<SpriteRenderer>()!.Visible);
         Assert.False(burst.GetComponent<BoxCollider2D>()!.Enabled);
@@ -140,7 +138,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Manager.ActivePowerUpMode();
 
         rig.Step(2);
-        Assert.True(egg.isDestory);
+        Assert.True(egg.isDestroyed);
         Assert.Same(rig.WorldParent.Transform, egg.Transform.Parent);
         rig.Step(6);
 

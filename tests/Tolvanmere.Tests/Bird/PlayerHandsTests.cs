@@ -1,4 +1,3 @@
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 

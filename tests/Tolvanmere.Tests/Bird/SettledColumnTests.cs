@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Xunit.Abstractions;
 
 namespace Tolvanmere.Tests.Bird;

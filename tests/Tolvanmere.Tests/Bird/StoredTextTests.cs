@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Bird;
 

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Challenge;
 
 namespace Tolvanmere.Tests.Bird;
@@ -35,7 +34,7 @@ public class ViewCeilingTests
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 10);
-        Assert.True(bm.bb!.istouchtop, "at the top of the view the ceiling probe meets the view's cover");
+        Assert.True(bm.birdBody!.istouchtop, "at the top of the view the ceiling probe meets the view's cover");
         int eggs = bm.eggHolder!.Transform.ChildCount;
         kit.Host.Release();
         kit.Host.Step();
@@ -56,7 +55,7 @@ public class ViewCeilingTests
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 5);
-        Assert.True(bm.bb!.istouchtop, "the stack has reached the arena's cover");
+        Assert.True(bm.birdBody!.istouchtop, "the stack has reached the arena's cover");
         float before = kit.Hub.challengeSlider.Value;
         HoldAndWatch(kit.Host, bm, seconds: 20);
         Assert.True(kit.Hub.challengeSlider.Value > before || !kit.Hub.isplay,
@@ -89,7 +88,7 @@ public class ViewCeilingTests
     {
         int n = 0;
         for (int i = 0; i < bm.eggHolder!.Transform.ChildCount; i++)
-            if (bm.eggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { once: true }) n++;
+            if (bm.eggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { isInColumn: true }) n++;
         return n;
     }
 }

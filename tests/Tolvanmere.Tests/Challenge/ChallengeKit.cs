@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Challenge;

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Storage;
 
 namespace Tolvanmere.Tests.Collections;
@@ -14,8 +12,8 @@ public class AnalyticsEventsTests
     /// <summary>As the bird's win does: the next level is stored, then the hub takes over.</summary>
     private static void Win(CollectionsKit kit)
     {
-        kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.l + 1);
-        kit.Hub.GoToNextLevel(0);
+        kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.levelNumber + 1);
+        kit.Hub.GoToNextLevel();
         kit.StepSeconds(2.1f);
     }
 
@@ -94,7 +92,7 @@ public class AnalyticsEventsTests
         kit.StepSeconds(4f);
         kit.Press(nameof(LevelSession.RetryBtnClick));
         kit.Store.SetInt(StoreKeys.LevelNo, 8);
-        kit.Hub.GoToNextLevel(0);
+        kit.Hub.GoToNextLevel();
         kit.StepSeconds(3.5f);
         kit.Press(nameof(LevelSession.NextLevelBtnClick));
 

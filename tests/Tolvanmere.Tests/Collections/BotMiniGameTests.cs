@@ -1,4 +1,3 @@
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Collections;

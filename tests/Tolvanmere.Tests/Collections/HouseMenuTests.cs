@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -57,7 +56,7 @@ public class HouseMenuTests
         Assert.True(kit.Shows(nameof(HouseBehaviour.SelectHouse) + 3));
         Assert.False(Offers(kit, nameof(HomeScreen.HomeUpgradeAdBtnClick), 3));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedHome));
-        Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design);
+        Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design.Select(Hosting.RunOutputs.EventOnly));
         Assert.Equal(1, kit.Home.homeUpgradeFinishPS!.PlayCount);
         Assert.Equal(0, kit.Store.GetInt(Key(4)));
     }

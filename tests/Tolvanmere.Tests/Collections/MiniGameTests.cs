@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -12,7 +11,7 @@ public class MiniGameTests
     private static CollectionsKit OpenAfterWin(Action<ISettingsStore>? seed = null, int randomSeed = 1)
     {
         var kit = new CollectionsKit(seed, level: 4, randomSeed: randomSeed);
-        kit.Hub.GoToNextLevel(0);
+        kit.Hub.GoToNextLevel();
         kit.StepSeconds(2.1f);
         Assert.True(kit.Home.minigamemenu.ActiveInHierarchy);
         return kit;

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -11,7 +10,7 @@ public class ThemePanelTests
         var kit = new CollectionsKit(s => s.SetInt(StoreKeys.Coin, 1600));
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
         kit.Press(nameof(ThemeMenuPages.ShowLuckyThemes));
-        var panel = kit.Engine.FindAny("LuckyPage")!.GetComponent<ThemeCoinPanel>()!;
+        var panel = kit.Engine.FindAny("LuckyPage")!.GetComponent<CoinPanel>()!;
         Assert.Equal("500", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
         var coinThemes = ThemePanelBuilder.PanelThemes().ToArray();
         Assert.Equal(new[] { 3, 6, 8, 11, 14 }, coinThemes);

@@ -1,6 +1,3 @@
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Collections;
 
 public class ThemeResaleTests

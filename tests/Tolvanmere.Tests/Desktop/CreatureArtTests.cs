@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 using Tolvanmere.Tests.Enemies;
 

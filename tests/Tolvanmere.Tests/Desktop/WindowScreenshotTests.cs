@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tolvanmere.Tests.Hosting;
 using Tolvanmere.Tests.Storage;
 using Xunit.Abstractions;
 
@@ -72,7 +73,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         var (code, _, stderr) = Run(launch, $"--frames 60 --data-dir \"{data}\"");
         output.WriteLine($"exit {code}; stderr: {stderr}");
         Assert.Equal(0, code);
-        var analytics = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        var analytics = File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(RunOutputs.EventOnly).ToArray();
         var attribution = File.ReadAllLines(Path.Combine(data, "attribution.jsonl"));
         Assert.Equal(new[] { """{"type":"init"}""", """{"type":"progression","status":"start","progression01":"levels","progression02":"001"}""" }, analytics);
         Assert.Single(attribution, l => l.Contains("\"type\":\"start\"", StringComparison.Ordinal));

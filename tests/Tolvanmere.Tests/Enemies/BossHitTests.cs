@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -84,7 +83,7 @@ public sealed class BossHitTests
         rig.SpawnBoss(ContactTags.Pig, new Vector3(12f, 0.5f, 0));
         var pig = rig.Boss<PigBehaviour>();
         // Its moves held back, so that only the hit changes what it shows.
-        pig.once = false;
+        pig.isWaitingForFirstAttack = false;
         rig.Play();
         rig.Step();
         rig.Hub.challengeSlider.MaxValue = 100;

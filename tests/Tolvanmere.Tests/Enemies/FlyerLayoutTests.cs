@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -41,7 +40,7 @@ public sealed class FlyerLayoutTests
         rig.SpawnBoss(tag, new Vector3(rig.BirdPos.X + 6f, FlyingBossBehaviour.LowerStop, 0));
         var flyer = rig.Boss<FlyingBossBehaviour>();
         // Its legs never start: it stays at its low stop, keeping pace with the view.
-        flyer.once = false;
+        flyer.isWaitingForFirstAttack = false;
         rig.Play();
         var body = flyer is WitchBehaviour w ? w.witchBody! : ((VenomShipBehaviour)flyer).venomShipBody!;
         return (rig, flyer, body);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -20,7 +18,7 @@ public sealed class FlyingBossTests
         target.Transform.Position = new Vector3(2f, birdY, 0);
         rig.Play();
         // Its own loop waits for the first playing frame; this swoop is driven by hand at a stand-in bird.
-        bat.once = false;
+        bat.isWaitingForFirstAttack = false;
         bat.bird = target.Transform;
         bat.flag = true;
         bat.BatAttack();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Enemies;
@@ -19,7 +18,7 @@ public sealed class GroundBossTests
         rig.Play();
 
         // The ram: the charge tween has ended and the trot home is due half a second later.
-        int waited = rig.StepUntil(() => pig.IsCallPending(nameof(PigBehaviour.BackToDefaultPos)), 4 * 60, "the charge");
+        int waited = rig.StepUntil(() => pig.IsCallPending(pig.BackToDefaultPos), 4 * 60, "the charge");
         Assert.InRange(waited, 60, 3 * 60 + 2);
         Assert.Equal(BossTemplates.StandX, pig.Transform.Position.X);
         Assert.Equal(BossTemplates.StandX, 0f);
@@ -42,7 +41,7 @@ public sealed class GroundBossTests
 
         rig.StepUntil(() => animator.CurrentName == BossWindUp.WindUpState, 3 * 60, "the wind-up");
         Assert.Equal(startX, pig.Transform.Position.X);
-        rig.StepUntil(() => pig.IsCallPending(nameof(PigBehaviour.BackToDefaultPos)), 3 * 60, "the charge");
+        rig.StepUntil(() => pig.IsCallPending(pig.BackToDefaultPos), 3 * 60, "the charge");
         rig.Step();
         Assert.Equal("ram", animator.CurrentName);
     }
@@ -55,7 +54,7 @@ public sealed class GroundBossTests
         // A goal out of reach, so the bullets cannot end the fight before the charge.
         low.Hub.challengeSlider.MaxValue = 1000;
         var lowPig = low.Engine.FindComponent<PigBehaviour>()!;
-        low.Host.StepUntil(() => lowPig.IsCallPending(nameof(PigBehaviour.BackToDefaultPos)), 4 * 60);
+        low.Host.StepUntil(() => lowPig.IsCallPending(lowPig.BackToDefaultPos), 4 * 60);
         Assert.True(low.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isdead);
 
         var high = new Challenge.ChallengeKit(0);
@@ -66,7 +65,7 @@ public sealed class GroundBossTests
         high.Host.StepUntil(() => bm.eggHolder!.Transform.ChildCount >= 4, 120);
         high.Engine.Input.Release();
         var highPig = high.Engine.FindComponent<PigBehaviour>()!;
-        high.Host.StepUntil(() => highPig.IsCallPending(nameof(PigBehaviour.BackToDefaultPos)), 4 * 60);
+        high.Host.StepUntil(() => highPig.IsCallPending(highPig.BackToDefaultPos), 4 * 60);
         Assert.Equal(0f, highPig.Transform.Position.X);
         Assert.False(high.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isdead);
     }

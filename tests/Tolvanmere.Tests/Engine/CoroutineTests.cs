@@ -1,5 +1,3 @@
-using Tolvanmere.Engine;
-
 namespace Tolvanmere.Tests.Engine;
 
 public class CoroutineTests

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using Tolvanmere.Engine;
 
 namespace Tolvanmere.Tests.Engine;
 
-/// <summary>A component that records its hooks and offers named methods for delayed calls.</summary>
+/// <summary>A component that records its hooks and offers methods for delayed calls.</summary>
 internal sealed class Probe : Component
 {
     public readonly List<string> Calls = new();
@@ -26,6 +26,13 @@ internal sealed class Probe : Component
 
     public void Ping() => Note("ping@" + Time.Time.ToString("0.000", CultureInfo.InvariantCulture));
     public void Pong() => Note("pong");
+
+    /// <summary>Asks for <see cref="Pong"/> at once from inside a delayed call.</summary>
+    public void Chain()
+    {
+        Note("chain");
+        CallAfter(Pong, 0f);
+    }
 
     public IEnumerator Routine(float wait)
     {

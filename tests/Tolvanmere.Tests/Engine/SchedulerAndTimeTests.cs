@@ -1,22 +1,23 @@
-using Tolvanmere.Engine;
-
 namespace Tolvanmere.Tests.Engine;
 
 public class SchedulerAndTimeTests
 {
+    private static string[] Fired(Probe p) =>
+        p.Calls.Where(c => c.StartsWith("ping", StringComparison.Ordinal) || c is "pong" or "chain").Select(c => c.Split('@')[0]).ToArray();
+
     [Fact]
     public void Delayed_call_fires_once_when_its_game_time_has_come()
     {
         var kit = new EngineTestKit();
         var p = kit.Add<Probe>();
         kit.Step();
-        p.CallAfter(nameof(Probe.Ping), 0.5f);
+        p.CallAfter(p.Ping, 0.5f);
         kit.Step(29);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Empty(Fired(p));
         kit.Step(2);
-        Assert.Single(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Equal(new[] { "ping" }, Fired(p));
         kit.Step(60);
-        Assert.Single(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Equal(new[] { "ping" }, Fired(p));
     }
 
     [Fact]
@@ -25,49 +26,100 @@ public class SchedulerAndTimeTests
         var kit = new EngineTestKit();
         var p = kit.Add<Probe>();
         kit.Step();
-        p.CallAfter(nameof(Probe.Ping), 1f);
+        p.CallAfter(p.Ping, 1f);
         kit.StepSeconds(0.5f);
         kit.Engine.Time.TimeScale = 0;
         double frozen = kit.Engine.Time.Time;
         kit.StepSeconds(5f);
         Assert.Equal(frozen, kit.Engine.Time.Time);
         Assert.Equal(0f, kit.Engine.Time.DeltaTime);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Empty(Fired(p));
         kit.Engine.Time.TimeScale = 1;
         kit.StepSeconds(0.45f);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Empty(Fired(p));
         kit.StepSeconds(0.1f);
-        Assert.Contains(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Equal(new[] { "ping" }, Fired(p));
     }
 
     [Fact]
-    public void Delayed_calls_run_in_due_order_and_die_with_their_component()
+    public void Delayed_calls_run_in_due_order_then_in_the_order_asked_and_die_with_their_component()
+    {
+        var kit = new EngineTestKit();
+        var a = kit.Add<Probe>("a");
+        var b = kit.Add<Probe>("b");
+        var shared = new List<string>();
+        Probe.Shared = shared;
+        try
+        {
+            kit.Step();
+            a.CallAfter(a.Pong, 0.2f);
+            a.CallAfter(a.Ping, 0.1f);
+            b.CallAfter(b.Pong, 0.1f);
+            a.CallAfter(a.Pong, 0.1f);
+            var c = kit.Add<Probe>("c");
+            c.CallAfter(c.Ping, 0.1f);
+            kit.Engine.Destroy(c.Object);
+            kit.StepSeconds(0.5f);
+            var fired = shared.Where(l => l.Contains(".p", StringComparison.Ordinal) && !l.Contains("pause", StringComparison.Ordinal))
+                .Select(l => l.Split('@')[0]).ToArray();
+            Assert.Equal(new[] { "a.ping", "b.pong", "a.pong", "a.pong" }, fired);
+        }
+        finally
+        {
+            Probe.Shared = null;
+        }
+    }
+
+    [Fact]
+    public void A_call_asked_for_by_a_running_call_waits_for_the_next_frame()
+    {
+        var kit = new EngineTestKit();
+        var p = kit.Add<Probe>();
+        kit.Step();
+        p.CallAfter(p.Chain, 0f);
+        kit.Step();
+        Assert.Equal(new[] { "chain" }, Fired(p));
+        kit.Step();
+        Assert.Equal(new[] { "chain", "pong" }, Fired(p));
+    }
+
+    [Fact]
+    public void Cancelling_an_action_drops_only_that_action_of_that_component()
     {
         var kit = new EngineTestKit();
         var a = kit.Add<Probe>("a");
         var b = kit.Add<Probe>("b");
         kit.Step();
-        a.CallAfter(nameof(Probe.Pong), 0.2f);
-        a.CallAfter(nameof(Probe.Ping), 0.1f);
-        b.CallAfter(nameof(Probe.Ping), 0.1f);
-        kit.Engine.Destroy(b.Object);
+        a.CallAfter(a.Ping, 0.1f);
+        a.CallAfter(a.Ping, 0.2f);
+        a.CallAfter(a.Pong, 0.1f);
+        b.CallAfter(b.Ping, 0.1f);
+        // A new delegate of the same method and target names the same calls.
+        Assert.True(a.IsCallPending(a.Ping));
+        a.CancelCall(a.Ping);
+        Assert.False(a.IsCallPending(a.Ping));
+        Assert.True(a.IsCallPending(a.Pong));
+        Assert.False(a.IsCallPending(b.Ping));
         kit.StepSeconds(0.5f);
-        Assert.Equal(new[] { "ping", "pong" }, a.Calls.Where(c => c.StartsWith('p') && !c.StartsWith("pause", StringComparison.Ordinal)).Select(c => c.Split('@')[0]));
-        Assert.DoesNotContain(b.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.Equal(new[] { "pong" }, Fired(a));
+        Assert.Equal(new[] { "ping" }, Fired(b));
     }
 
     [Fact]
-    public void Cancelled_call_never_fires_and_unknown_method_names_fail_loudly()
+    public void Cancelling_every_call_of_a_component_leaves_the_others()
     {
         var kit = new EngineTestKit();
-        var p = kit.Add<Probe>();
+        var a = kit.Add<Probe>("a");
+        var b = kit.Add<Probe>("b");
         kit.Step();
-        p.CallAfter(nameof(Probe.Ping), 0.1f);
-        Assert.True(p.IsCallPending(nameof(Probe.Ping)));
-        p.CancelCall(nameof(Probe.Ping));
+        a.CallAfter(a.Ping, 0.1f);
+        a.CallAfter(a.Pong, 0.3f);
+        b.CallAfter(b.Pong, 0.2f);
+        a.CancelCalls();
         kit.StepSeconds(0.5f);
-        Assert.DoesNotContain(p.Calls, c => c.StartsWith("ping", StringComparison.Ordinal));
-        Assert.Throws<MissingMethodException>(() => p.CallAfter("NoSuchMethod", 1));
+        Assert.Empty(Fired(a));
+        Assert.Equal(new[] { "pong" }, Fired(b));
+        Assert.Equal(0, kit.Engine.Scheduler.PendingCount);
     }
 
     [Fact]

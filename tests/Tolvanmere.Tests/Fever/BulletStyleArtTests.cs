@@ -1,5 +1,4 @@
 using Tolvanmere.Desktop;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Desktop;
 
 namespace Tolvanmere.Tests.Fever;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Fever;
@@ -142,7 +141,7 @@ public sealed class CoinOfferTests
         return (kit, ads, text, price);
     }
 
-    private static ThemeCoinPanel ThemePanelStandIn(GameEngine engine)
+    private static CoinPanel ThemePanelStandIn(GameEngine engine)
     {
         // Built inactive, so the panel wakes with its fields filled, as in a scene.
         var root = engine.CreateObject("ThemePanel");
@@ -152,8 +151,8 @@ public sealed class CoinOfferTests
         tile.themeId = 5;
         tile.themeLockImg = tileObject.CreateChild("Locked");
         tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
-        var panel = root.AddComponent<ThemeCoinPanel>();
-        panel.panelThemes = new[] { tile };
+        var panel = root.AddComponent<CoinPanel>();
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile });
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);

@@ -1,6 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
-using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Fever;
 

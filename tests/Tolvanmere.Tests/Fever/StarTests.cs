@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
-using Tolvanmere.Tests.Bird;
 
 namespace Tolvanmere.Tests.Fever;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Storage;
 
 namespace Tolvanmere.Tests.Hardening;

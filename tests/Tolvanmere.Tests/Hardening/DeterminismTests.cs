@@ -4,7 +4,8 @@ namespace Tolvanmere.Tests.Hardening;
 
 /// <summary>
 /// The same seed, data folder contents and scripted input give the same run: the same store dump,
-/// the same analytics and attribution lines, the same log, however often it is run.
+/// the same analytics and attribution lines, the same log, however often it is run. Only the
+/// wall-clock times and the session id may differ.
 /// </summary>
 public sealed class DeterminismTests
 {
@@ -66,7 +67,7 @@ public sealed class DeterminismTests
         foreach (var name in Outputs)
         {
             var path = Path.Combine(folder, name);
-            outputs[name] = File.Exists(path) ? File.ReadAllText(path) : "";
+            outputs[name] = File.Exists(path) ? RunOutputs.Comparable(name, File.ReadAllText(path)) : "";
         }
         return outputs;
     }

@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Hardening;
 
 /// <summary>What "the game plays" means for a damaged save: the run starts, the bird runs on and a hold lays eggs.</summary>
@@ -18,10 +16,10 @@ internal static class Playability
         host.Step(10);
 
         Assert.True(hub.isplay, "the tap should start the run");
-        Assert.NotNull(bm.bb);
+        Assert.NotNull(bm.birdBody);
         Assert.True(bm.Transform.Position.X > startX + 2f, $"the bird should run on after the tap (x {startX} -> {bm.Transform.Position.X})");
         // A bird that died at once has not shown the save plays.
-        Assert.False(bm.bb!.isdead, "the bird should still be alive after its first hold");
+        Assert.False(bm.birdBody!.isdead, "the bird should still be alive after its first hold");
         Assert.True(bm.eggHolder!.Transform.ChildCount > 0, "holding should lay eggs");
         for (int i = 0; i < 4; i++)
         {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Home;
 

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.LevelEnd;
 
 namespace Tolvanmere.Tests.Home;
@@ -70,7 +69,10 @@ internal sealed class HomeKit
 
     public SkinPanelStrip Strip => Engine.FindAny("PanelStrip")!.GetComponent<SkinPanelStrip>()!;
 
-    public SkinCoinPanel Panel(int panelId) => Strip.panels[panelId - 1];
+    public CoinPanel Panel(int panelId) => Strip.panels[panelId - 1];
+
+    /// <summary>The bird tiles of a skin panel, in its order.</summary>
+    public SkinPanelTile[] PanelTiles(int panelId) => Panel(panelId).Tiles.Cast<SkinPanelTile>().ToArray();
 
     /// <summary>Opens the skin menu and goes to a panel with the arrows, waiting for the strip's glide.</summary>
     public void OpenSkinPanel(int panel)

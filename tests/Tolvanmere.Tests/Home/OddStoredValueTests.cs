@@ -1,6 +1,3 @@
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Home;
 
 /// <summary>

@@ -30,6 +30,22 @@ public class SettingsTrayTests
         Assert.False(kit.Hub.isplay);
     }
 
+    [Fact]
+    public void The_open_tray_shows_the_build_version_and_closing_it_hides_it()
+    {
+        var kit = new HomeKit();
+        Assert.False(kit.Active(SettingsTrayBuilder.VersionLabelName));
+
+        OpenTray(kit);
+        var label = kit.Engine.FindAny(SettingsTrayBuilder.VersionLabelName)!;
+        Assert.True(label.ActiveInHierarchy);
+        Assert.Equal("v" + GameVersion.Number, label.GetComponent<Tolvanmere.Engine.UIText>()!.Text);
+
+        kit.Press("ClickOnSettingBtn");
+        kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
+        Assert.False(kit.Active(SettingsTrayBuilder.VersionLabelName));
+    }
+
     [Theory]
     [InlineData("SetMusic", StoreKeys.IsMusic)]
     [InlineData("SetVibrate", StoreKeys.IsVibrate)]

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Home;
 
@@ -14,7 +13,7 @@ public class SkinPopupTests
             seed?.Invoke(s);
         }, level: level);
         kit.Store.SetInt(StoreKeys.LevelNo, level + 1);
-        kit.Hub.GoToNextLevel(200f);
+        kit.Hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         return kit;
     }
@@ -61,7 +60,7 @@ public class SkinPopupTests
         Assert.Equal(34, kit.Store.GetInt(StoreKeys.SelectedChar));
         Assert.False(kit.Hub.skinPopupMenu.ActiveSelf);
         Assert.False(kit.Hub.winmenu.ActiveSelf);
-        Assert.Equal(11, kit.Hub.l);
+        Assert.Equal(11, kit.Hub.levelNumber);
         Assert.Equal(34, kit.Hub.birdManager!.selectedbird);
         Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
         Assert.True(kit.Home.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
@@ -81,7 +80,7 @@ public class SkinPopupTests
         Assert.Equal("HidePopupMenu", BotMenus.Next(kit.Engine)?.Name);
         kit.Press("HidePopupMenu");
         Assert.False(kit.Hub.skinPopupMenu.ActiveSelf);
-        Assert.Equal(16, kit.Hub.l);
+        Assert.Equal(16, kit.Hub.levelNumber);
         Assert.False(kit.Unlocked(35));
     }
 

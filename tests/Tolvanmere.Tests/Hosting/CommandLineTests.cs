@@ -1,6 +1,5 @@
-using Tolvanmere.Engine;
 using Tolvanmere.Desktop;
-using Tolvanmere.Game;
+using Tolvanmere.Engine;
 
 namespace Tolvanmere.Tests.Hosting;
 
@@ -104,7 +103,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         const string warning = "warning: settings: key \"tolvanmere_coin\" holds a text but was read as an integer; using 0";
         Assert.Contains(warning, stdout.Split('\n'));
-        Assert.Contains(warning, File.ReadAllLines(Path.Combine(dir, "tolvanmere.log")));
+        Assert.Contains(warning, File.ReadAllLines(Path.Combine(dir, "tolvanmere.log")).Select(RunLog.TextOf));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Hosting;
 

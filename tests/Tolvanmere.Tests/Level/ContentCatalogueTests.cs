@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Level;
 
 /// <summary>The catalogue as a whole: its size, the easy and hard lists, handmade levels, arenas, house.</summary>

@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.Level;
 
 /// <summary>Holds every land of the catalogue to the design rules of legend.txt.</summary>

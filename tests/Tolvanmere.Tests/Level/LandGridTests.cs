@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 

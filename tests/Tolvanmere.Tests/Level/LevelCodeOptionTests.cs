@@ -1,6 +1,4 @@
 using Tolvanmere.Desktop;
-using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Hosting;
 
 namespace Tolvanmere.Tests.Level;

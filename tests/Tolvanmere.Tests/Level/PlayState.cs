@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 

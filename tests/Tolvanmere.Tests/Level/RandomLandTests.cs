@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Level;
 

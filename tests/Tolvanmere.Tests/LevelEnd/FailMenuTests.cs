@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.LevelEnd;
 
 public class FailMenuTests
@@ -130,7 +128,7 @@ public class FailMenuTests
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal("6;4,9,2", kit.Store.GetString(StoreKeys.LevelCode));
         Assert.False(hub.reloadmenu.ActiveSelf);
-        Assert.Equal(6, hub.l);
+        Assert.Equal(6, hub.levelNumber);
         hub.StartGame();
         Assert.Equal("0", hub.scoretxt.Text);
     }

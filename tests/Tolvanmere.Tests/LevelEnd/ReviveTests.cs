@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.LevelEnd;
 
 public class ReviveTests

@@ -1,5 +1,3 @@
-using Tolvanmere.Game;
-
 namespace Tolvanmere.Tests.LevelEnd;
 
 /// <summary>An ad service the test drives by hand: availability can change and callbacks fire on demand.</summary>

@@ -25,7 +25,7 @@ public class WinMenuTests
         var kit = new LevelEndKit(level, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
         kit.Store.SetInt(StoreKeys.LevelNo, level + 1); // as the bird's win stores it
-        hub.GoToNextLevel(200f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
 
         Assert.Equal(offer == WinOffer.SkinPopup, hub.skinPopupMenu.ActiveSelf);
@@ -45,7 +45,7 @@ public class WinMenuTests
         var kit = new LevelEndKit(level, seed: s => s.SetString(StoreKeys.SafePoint, "40.5, 2.0, 0.0"));
         kit.Store.SetInt(StoreKeys.IsRevive, 1); // as a granted revive leaves it
         int before = kit.Progression.Count();
-        kit.Hub.GoToNextLevel(0f);
+        kit.Hub.GoToNextLevel();
 
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
         Assert.Equal("0", kit.Store.GetString(StoreKeys.SafePoint));
@@ -66,7 +66,7 @@ public class WinMenuTests
         hub.StartGame();
         hub.SetScore();
         hub.isplay = false; // as the finish does
-        hub.GoToNextLevel(0f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(1.9f);
         Assert.False(hub.winmenu.ActiveSelf);
         Assert.True(hub.slider.Object.ActiveSelf);
@@ -87,7 +87,7 @@ public class WinMenuTests
     {
         var kit = new LevelEndKit(2);
         var hub = kit.Hub;
-        hub.GoToNextLevel(0f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         Assert.True(hub.ratemenu.ActiveSelf);
         Assert.True(hub.winmenu.ActiveSelf);
@@ -107,7 +107,7 @@ public class WinMenuTests
 
         // "later" offers it again at the next win of level 2; "rate now" never again
         hub.ResetUIHandler();
-        hub.GoToNextLevel(0f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         Assert.True(hub.ratemenu.ActiveSelf);
         kit.TapButton(hub.ratemenu, "ClickOnRateNowBtn");
@@ -116,7 +116,7 @@ public class WinMenuTests
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
 
         hub.ResetUIHandler();
-        hub.GoToNextLevel(0f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         Assert.True(hub.winmenu.ActiveSelf);
         Assert.False(hub.ratemenu.ActiveSelf);
@@ -128,7 +128,7 @@ public class WinMenuTests
     {
         var kit = new LevelEndKit(2);
         var hub = kit.Hub;
-        hub.GoToNextLevel(0f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         Assert.True(hub.ratemenu.ActiveSelf);
         // the win menu's coin offer lies under the rate menu's backdrop
@@ -191,7 +191,7 @@ public class WinMenuTests
         Assert.False(hub.winmenu.ActiveSelf);
         Assert.False(hub.challengeWinMenu.ActiveSelf);
         Assert.False(hub.challengePopup.ActiveSelf);
-        Assert.Equal(14, hub.l);
+        Assert.Equal(14, hub.levelNumber);
         Assert.Equal("Level 14", hub.mainleveltxt.Text);
         Assert.False(hub.isplay);
     }
@@ -202,7 +202,7 @@ public class WinMenuTests
         var kit = new LevelEndKit(10, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
         kit.Store.SetInt(StoreKeys.LevelNo, 11);
-        hub.GoToNextLevel(0f);
+        hub.GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         Assert.True(hub.skinPopupMenu.ActiveSelf);
 
@@ -210,6 +210,6 @@ public class WinMenuTests
 
         Assert.False(hub.skinPopupMenu.ActiveSelf);
         Assert.False(hub.winmenu.ActiveSelf);
-        Assert.Equal(11, hub.l);
+        Assert.Equal(11, hub.levelNumber);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Bird;
 using Tolvanmere.Tests.Flow;
 
@@ -84,7 +83,7 @@ public class JuiceTests
         rig.Play();
         rig.Step(30);
         rig.Manager.Win();
-        var cannons = new[] { rig.Manager.leftWinParitcle!, rig.Manager.rightWinParticle! };
+        var cannons = new[] { rig.Manager.leftWinParticle!, rig.Manager.rightWinParticle! };
         int most = 0;
         for (int frame = 0; frame < 120; frame++)
         {

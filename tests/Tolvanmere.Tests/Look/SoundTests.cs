@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Flow;
 
 namespace Tolvanmere.Tests.Look;

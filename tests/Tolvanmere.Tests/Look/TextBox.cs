@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolvanmere.Engine;
 
 namespace Tolvanmere.Tests.Look;

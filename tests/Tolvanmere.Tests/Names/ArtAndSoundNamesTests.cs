@@ -1,6 +1,5 @@
 using Tolvanmere.Desktop;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 using Tolvanmere.Tests.Desktop;
 
 namespace Tolvanmere.Tests.Names;

@@ -1,18 +1,16 @@
 using System.Numerics;
 using System.Reflection;
 using Tolvanmere.Engine;
-using Tolvanmere.Game;
 
 namespace Tolvanmere.Tests.Names;
 
 /// <summary>
-/// The names the game resolves at run time. Delayed calls name their operation with nameof and
-/// fail where they are asked for; reward grants, land components and the calls between
-/// subsystems are typed; buttons are named after the operation their press calls, which scripts,
+/// The names the game resolves at run time. Delayed calls, reward grants, land components and
+/// the calls between subsystems are typed; buttons are named after the operation their press calls, which scripts,
 /// bug reports and the bot rely on.
 /// Pending: nothing. The names that waited here were the lands' Rotate, EagleBehaviour,
 /// MovingPlatformBehaviour and OwlBehaviour with the bullets' Hit and DestroyEnemy (issue 12),
-/// SkinPanelStrip.UpdatePanelsAdCoinBtn and SkinCoinPanel.UpdatePanelCoinValue (issue 14), and
+/// SkinPanelStrip.UpdatePanelsAdCoinBtn and CoinPanel.UpdatePanelCoinValue (issue 14), and
 /// HomeScreen's ShowMiniGameMenu, Set3EggReward, SetThemeAdReward, SetHomeAdReward with
 /// BulletMenu.SetBulletAdReward (issue 15); each is now built and called typed.
 /// </summary>
@@ -38,15 +36,6 @@ public sealed class NamesTests
         Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Eagle && o.GetComponent<EagleBehaviour>() != null);
         Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Block && o.GetComponent<BlockBehaviour>() != null);
         Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Star && o.GetComponent<StarBehaviour>() != null);
-    }
-
-    [Fact]
-    public void A_delayed_call_of_a_missing_operation_stops_the_run_with_its_name()
-    {
-        var hub = LevelSession.Of(HeadlessHost.StartGame().Engine)!;
-
-        var e = Assert.Throws<MissingMethodException>(() => hub.CallAfter("NoSuchOperation", 1f));
-        Assert.Contains("NoSuchOperation", e.Message, StringComparison.Ordinal);
     }
 
     /// <summary>Every button of the game scene and the video screen, menus closed or open, is named

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvanmere.Engine;
 
 namespace Tolvanmere.Tests.Physics;
 
