@@ -40,12 +40,11 @@ public sealed class RigWorld
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = RunController.CameraSize;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject(LevelSession.ObjectName);
-        hub.AddComponent<AudioSource>();
-        Hub = hub.AddComponent<LevelSession>();
-        HudBuilder.Build(engine, Hub);
-        RunBuilder.Build(engine, Hub);
+        var hub = LevelHub.Build(engine);
+        Hub = hub.Session;
+        var run = RunBuilder.Build(engine, Hub);
         FeverContentBuilder.Build(engine, Hub);
+        hub.Wire(level: null, run, videos: null, home: null);
         Box(ContactTags.BottomBlock, -20, -2, floorRight, 0);
         scenery(this);
     }

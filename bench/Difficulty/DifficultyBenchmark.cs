@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.LevelEnd;
 
 namespace Tolvanmere.Bench.Difficulty;
 
@@ -127,7 +126,7 @@ public static class DifficultyBenchmark
     {
         var csv = new StringBuilder("level,skill,handmade,challenge_offer,seeds,attempts,wins,pass_rate,mean_attempts,unbeaten_seeds\n");
         foreach (var l in levels)
-            csv.Append(Invariant($"{l.Level},{l.Skill},{(l.Handmade ? 1 : 0)},{(LevelSession.ChooseWinOffer(l.Level) == WinOffer.ChallengePopup ? 1 : 0)},") +
+            csv.Append(Invariant($"{l.Level},{l.Skill},{(l.Handmade ? 1 : 0)},{(LevelEndMenus.ChooseWinOffer(l.Level) == WinOffer.ChallengePopup ? 1 : 0)},") +
                        Invariant($"{l.Trials},{l.Attempts},{l.Wins},{l.PassRate:0.###},{l.MeanAttempts:0.##},{l.Unbeaten}\n"));
         return csv.ToString();
     }

@@ -1,5 +1,4 @@
 using ScottPlot;
-using Tolvanmere.Game.LevelEnd;
 
 namespace Tolvanmere.Bench.Difficulty;
 
@@ -60,7 +59,7 @@ public static class DifficultyChart
         }
         for (int level = first; level <= last; level++)
         {
-            if (LevelSession.ChooseWinOffer(level) != WinOffer.ChallengePopup) continue;
+            if (LevelEndMenus.ChooseWinOffer(level) != WinOffer.ChallengePopup) continue;
             var mark = plot.Add.VerticalLine(level);
             mark.LineWidth = 1;
             mark.LinePattern = LinePattern.Dotted;

@@ -1,7 +1,7 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
-using Tolvanmere.Game.Session;
+using Tolvanmere.Game.LevelEnd;
 
 namespace Tolvanmere.Game.Hosting;
 
@@ -18,17 +18,17 @@ public sealed class ContentWatcher : Component
 
     private ContentWatch watch = null!;
     private LevelBuilder level = null!;
-    private LevelSession session = null!;
+    private LevelEndMenus levelEnd = null!;
     private UIText errorText = null!;
     private float sinceLook;
 
-    public static void Build(GameEngine engine, ContentWatch watch, LevelBuilder level, LevelSession session)
+    public static void Build(GameEngine engine, ContentWatch watch, LevelBuilder level, LevelEndMenus levelEnd)
     {
         var root = Ui.Canvas(engine, ObjectName, SortOrder);
         var watcher = root.AddComponent<ContentWatcher>();
         watcher.watch = watch;
         watcher.level = level;
-        watcher.session = session;
+        watcher.levelEnd = levelEnd;
         watcher.errorText = Ui.Text(root, "ContentErrorTxt", 0, 820, "", 34, Colour.FromHex("#b00020"), 1040);
         watcher.errorText.Size = new System.Numerics.Vector2(1040, 160);
         watcher.ShowError();
@@ -50,7 +50,7 @@ public sealed class ContentWatcher : Component
             return;
         }
         LevelContentBuilder.FillTemplates(level, watch.Catalogue);
-        session.ResetLevel();
+        levelEnd.ResetLevel();
         Log("content reloaded from " + watch.Folder + ": the level is rebuilt");
     }
 

@@ -60,12 +60,11 @@ internal sealed class BirdRig
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = 10f;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject(LevelSession.ObjectName);
-        hub.AddComponent<AudioSource>();
-        var ui = hub.AddComponent<LevelSession>();
-        HudBuilder.Build(engine, ui);
-        RunBuilder.Build(engine, ui);
+        var hub = LevelHub.Build(engine);
+        var ui = hub.Session;
+        var run = RunBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
+        hub.Wire(level: null, run, videos: null, home: null);
         if (floor) Box(ContactTags.BottomBlock, -20, -2, 600, 0);
         scenery?.Invoke(this);
     }
