@@ -119,6 +119,22 @@ if [ "$run" = 1 ] && [ -n "${linux:-}" ]; then
   save="$home/.local/share/tolvanmere"
   check "linux-x64 unpacked: the save is in ~/.local/share/tolvanmere, as the README says" test -s "$save/settings.db"
   check "linux-x64 unpacked: the log starts with the version" grep -q "Tolvanmere $version" <(head -n 1 "$save/tolvanmere.log")
+  # install.sh: the menu entry starts this program, its icon is where the menus look, and both go again.
+  xdg="$work/xdg"
+  player env XDG_DATA_HOME="$xdg" "$linux/install.sh" >/dev/null 2>&1
+  entry="$xdg/applications/tolvanmere.desktop"
+  check "linux-x64 unpacked: install.sh writes the menu entry" test -s "$entry"
+  exec_line=$(sed -n 's/^Exec=//p' "$entry" 2>/dev/null)
+  check "linux-x64 unpacked: the entry starts the unpacked program" test "$exec_line" = "\"$linux/Tolvanmere\""
+  exec_program=${exec_line#\"}
+  exec_program=${exec_program%\"}
+  check "linux-x64 unpacked: the entry's program runs" test "$(player "$exec_program" --version 2>/dev/null)" = "Tolvanmere $version"
+  check "linux-x64 unpacked: install.sh puts the icon in the icon theme" png "$xdg/icons/hicolor/256x256/apps/tolvanmere.png"
+  if command -v desktop-file-validate >/dev/null 2>&1; then
+    check "linux-x64 unpacked: the entry is a valid desktop entry" desktop-file-validate "$entry"
+  fi
+  player env XDG_DATA_HOME="$xdg" "$linux/install.sh" --uninstall >/dev/null 2>&1
+  check "linux-x64 unpacked: install.sh --uninstall takes the entry and icon out" test ! -e "$entry" -a ! -e "$xdg/icons/hicolor/256x256/apps/tolvanmere.png"
   if command -v xvfb-run >/dev/null 2>&1; then
     # The display and its key are all the window takes from xvfb-run's environment.
     xvfb-run -a -s "-screen 0 1280x1024x24" bash -c 'exec env -i PATH=/usr/bin:/bin HOME="$0" DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$1" --frames 30 --screenshot "$2"' \
