@@ -6,6 +6,7 @@ global using Tolvanmere.Game.Common;
 global using Tolvanmere.Game.Home;
 global using Tolvanmere.Game.Hosting;
 global using Tolvanmere.Game.Level;
+global using Tolvanmere.Game.LevelEnd;
 global using Tolvanmere.Game.Progress;
 global using Tolvanmere.Game.Run;
 global using Tolvanmere.Game.Services;

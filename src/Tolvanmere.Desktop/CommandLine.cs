@@ -34,10 +34,18 @@ public static class CommandLine
     private static readonly Option<string?> Levels = new("--levels") { HelpName = "N", Description = $"the bot plays until it has won N levels (implies --autoplay); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
     private static readonly Option<string?> Challenges = new("--challenges") { HelpName = "N", Description = $"the bot plays until it has won N challenges (implies --autoplay; with --levels, until both are won); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
 
+    private static readonly Option<string?> Replay = new("--replay") { HelpName = "FILE", Description = $"play the recording or bug report FILE back, without a window unless --window, from its own save in a new folder; stops at the first frame that differs and exits {GameLauncher.ExitReplayDiffered}" };
+    private static readonly Option<bool> Window = new("--window") { Description = "with --replay: play it back in the window" };
+    private static readonly Option<string?> Record = new("--record") { HelpName = "FILE", Description = "record this run to FILE (a window session is recorded to recordings/ in the data folder anyway)" };
+    private static readonly Option<bool> NoRecord = new("--no-record") { Description = "do not record this window session" };
+
+    /// <summary>Test-only: the host throws at this frame, to prove the crash report. Not listed in --help.</summary>
+    private static readonly Option<string?> CrashAtFrame = new("--crash-at-frame") { HelpName = "N", Hidden = true, Description = "test-only: throw at frame N" };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("a bird, its eggs and a long way to the right");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame })
             root.Add(o);
         // The parser's own two options, in the same words as the rest.
         foreach (var o in root.Options)
@@ -88,6 +96,10 @@ public static class CommandLine
             throw new FormatException("--stats measures the window's frames, and --headless has none; leave out one of them");
         if (headless && r.GetValue(DrawSplit))
             throw new FormatException("--draw-split measures the window's drawing, and --headless draws nothing; leave out one of them");
+        if (r.GetValue(Window) && r.GetValue(Replay) == null)
+            throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
+        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
+            throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {
@@ -108,6 +120,11 @@ public static class CommandLine
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,
+            ReplayPath = r.GetValue(Replay),
+            ReplayInWindow = r.GetValue(Window),
+            RecordPath = r.GetValue(Record),
+            NoRecord = r.GetValue(NoRecord),
+            CrashAtFrame = WholeNumber(r, CrashAtFrame, 0),
         };
     }
 

@@ -27,7 +27,8 @@ public sealed class DebugLog
 
     public void Error(string line) => Write(LogLevel.Error, "error: " + line);
 
-    private void Write(LogLevel level, string line)
+    /// <summary>A line at a level, as given (no prefix added).</summary>
+    public void Write(LogLevel level, string line)
     {
         if (count < ring.Length) ring[(start + count++) % ring.Length] = line;
         else { ring[start] = line; start = (start + 1) % ring.Length; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 
@@ -81,11 +82,11 @@ public sealed class AutoplayBot
             running = true;
             runStart = frame;
             runLevel = hub.levelNumber;
-            runChallenge = hub.isChallengeLevel == 1 ? hub.StoredChallenge() : -1;
+            runChallenge = hub.isChallengeLevel == 1 ? Challenges(hub).StoredChallenge() : -1;
         }
         if (!running) return;
         bool died = bm.birdBody != null && bm.birdBody.isdead;
-        bool won = runChallenge >= 0 ? hub.challengeWinPending || (!hub.isplay && hub.IsChallengeGoalReached) : bm.iswin;
+        bool won = runChallenge >= 0 ? Challenges(hub).challengeWinPending || (!hub.isplay && Challenges(hub).IsChallengeGoalReached) : bm.iswin;
         if (!won && !died) return;
         running = false;
         deathsInRow = won ? 0 : deathsInRow + 1;
@@ -106,9 +107,12 @@ public sealed class AutoplayBot
         report?.Invoke(line);
     }
 
+    /// <summary>The challenge run lives beside the session it watches.</summary>
+    private static ChallengeRun Challenges(LevelSession hub) => hub.GetComponent<ChallengeRun>()!;
+
     private void WatchChallengeWinMenu(LevelSession hub)
     {
-        bool open = hub.challengeWinMenu.ActiveInHierarchy;
+        bool open = Challenges(hub).challengeWinMenu.ActiveInHierarchy;
         if (open && !winMenuWasOpen) ChallengeWins++;
         winMenuWasOpen = open;
     }

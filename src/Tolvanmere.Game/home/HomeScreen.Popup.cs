@@ -27,6 +27,6 @@ public sealed partial class HomeScreen
         });
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
         SetSkinUnlock(bidid);
-        uiHandler?.HidePopupMenu();
+        levelEnd?.HidePopupMenu();
     }
 }

@@ -3,9 +3,13 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
 using Tolvanmere.Game.Themes;
 
@@ -65,6 +69,14 @@ public sealed partial class HomeScreen : Component
 
     /// <summary>The bird controller whose sound and vibration switches follow the store; wired by the scene.</summary>
     public RunController? birdManager;
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    /// <summary>The level session, the level end and the video handler; wired by the scene builder.</summary>
+    public LevelSession? uiHandler;
+    public LevelEndMenus? levelEnd;
+    public RewardedVideos? rvAdsHandler;
 
     /// <summary>The coin balance on the home screen itself.</summary>
     public UIText? homeCoinTxt;
@@ -174,7 +186,7 @@ public sealed partial class HomeScreen : Component
         foreach (var button in charbtn)
         {
             var bird = button.GetComponent<BirdUnlock>();
-            if (bird == null || bird.unlockType != BirdUnlock.Coin) continue;
+            if (bird == null || bird.unlockType != SkinUnlockKind.Coin) continue;
             if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
                 Store.SetInt(StoreKeys.Notify, 1);
         }

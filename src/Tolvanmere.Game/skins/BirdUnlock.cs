@@ -1,4 +1,5 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
 
@@ -10,7 +11,6 @@ namespace Tolvanmere.Game.Skins;
 /// </summary>
 public sealed class BirdUnlock : Component
 {
-    public const string Ads = "ads", Coin = "coin", MiniGame = "minigame", Popup = "popup", Starter = "starter", Challenge = "challenge";
 
     public string unlockType = "level";
     public int coinVal;
@@ -34,17 +34,17 @@ public sealed class BirdUnlock : Component
     {
         switch (unlockType)
         {
-            case Ads:
+            case SkinUnlockKind.Ads:
                 ShowState(skinAdBtn);
                 break;
-            case Coin:
+            case SkinUnlockKind.Coin:
                 ShowState(skinCoinBtn);
                 break;
-            case Starter:
+            case SkinUnlockKind.Starter:
                 WriteStarterGrants();
                 ShowOutsideState();
                 break;
-            case MiniGame or Popup or Challenge:
+            case SkinUnlockKind.MiniGame or SkinUnlockKind.Popup or SkinUnlockKind.Challenge:
                 ShowOutsideState();
                 break;
         }
@@ -55,7 +55,7 @@ public sealed class BirdUnlock : Component
     {
         if (CountsAsUnlocked())
         {
-            if (unlockType == Coin) Log("Active");
+            if (unlockType == SkinUnlockKind.Coin) Log("Active");
             Store.SetInt(Key, 1);
             home.SetSkinUnlock(birdId);
             offer?.SetActive(false);
@@ -97,6 +97,6 @@ public sealed class BirdUnlock : Component
     public void ShowSelectBtn()
     {
         selectBtn?.SetActive(true);
-        if (unlockType is MiniGame or Popup or Starter or Challenge) levelTxt?.SetActive(false);
+        if (unlockType is SkinUnlockKind.MiniGame or SkinUnlockKind.Popup or SkinUnlockKind.Starter or SkinUnlockKind.Challenge) levelTxt?.SetActive(false);
     }
 }

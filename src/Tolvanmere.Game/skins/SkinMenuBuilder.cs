@@ -5,7 +5,6 @@ using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -30,11 +29,11 @@ public static class SkinMenuBuilder
     private static readonly Colour InUseInk = Colour.FromHex("#067a56");
     private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
 
-    public static SceneObject Build(SceneObject canvas, HomeScreen home)
+    public static SceneObject Build(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer? skinCoins)
     {
         var menu = HomeScreenBuilder.Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu);
         FillPictures(home);
-        BuildTopBar(menu, home);
+        BuildTopBar(menu, home, skinCoins);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
@@ -43,7 +42,6 @@ public static class SkinMenuBuilder
             panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
         BuildButtonPanel(strip, home);
         WireStrip(menu, home, menuStrip, panels);
-        if (home.uiHandler != null) home.uiHandler.newCharMenu = menuStrip;
         // Shown for the scene's first frame, so every bird reads its state from the store at the
         // load, as the badge and the other menus expect; the home screen hides it after that frame.
         menu.SetActive(true);
@@ -61,21 +59,20 @@ public static class SkinMenuBuilder
         }
     }
 
-    private static void BuildTopBar(SceneObject menu, HomeScreen home)
+    private static void BuildTopBar(SceneObject menu, HomeScreen home, SkinMenuCoinOffer? skinCoins)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
         home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
-        if (home.uiHandler == null) return;
-        var ui = home.uiHandler;
-        ui.skinStarTxt = home.skinCoinTxt;
-        var video = Ui.Button(menu, nameof(LevelSession.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, ui.SkinMenuAdCoinBtnClick,
+        if (skinCoins == null) return;
+        skinCoins.balanceText = home.skinCoinTxt;
+        var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
         Ui.Image(video, "Coin", -35, 0, 64, 64, "coin");
         Ui.Text(video, "Label", 70, 0, "+100", 58, Ui.Ink, 160);
         // Made after the button so its coins fly over it, as the theme menu's do.
-        ui.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
+        skinCoins.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
     }
 
     // ---- the coin panels ----
@@ -186,10 +183,10 @@ public static class SkinMenuBuilder
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
-            case BirdUnlock.Coin:
+            case SkinUnlockKind.Coin:
                 bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
                 break;
-            case BirdUnlock.Ads:
+            case SkinUnlockKind.Ads:
                 bird.skinAdBtn = VideoTag(cell, home, id);
                 break;
             default:

@@ -4,7 +4,6 @@ using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -28,10 +27,10 @@ public static class ThemeMenuBuilder
 
     public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
 
-    public static void Fill(SceneObject menu, LevelSession ui, HomeScreen home)
+    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, HomeScreen home)
     {
         BuildBackdrop(menu);
-        BuildCoins(menu, ui, home);
+        BuildCoins(menu, themeCoins, home);
         var pages = menu.AddComponent<ThemeMenuPages>();
         pages.home = home;
         pages.themeGrid = Ui.Node(menu, "ThemeGrid");
@@ -43,9 +42,10 @@ public static class ThemeMenuBuilder
             colour: Colour.FromHex("#9b5de5")).Object;
         Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
-        pages.luckyPage = ThemePanelBuilder.Build(menu, ui, home, pages);
+        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, out var coinPanel);
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
-        ui.themeCoinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
+        themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
+        return coinPanel;
     }
 
     /// <summary>The theme in use fills the screen behind the menu.</summary>
@@ -59,12 +59,12 @@ public static class ThemeMenuBuilder
         menu.AddComponent<ThemeMenuBackdrop>().themeBg = bg;
     }
 
-    private static void BuildCoins(SceneObject menu, LevelSession ui, HomeScreen home)
+    private static void BuildCoins(SceneObject menu, ThemeMenuCoinOffer themeCoins, HomeScreen home)
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
         home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
-        ui.themeStarTxt = home.themeCoinTxt;
-        var offer = Ui.Button(menu, nameof(LevelSession.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, ui.ThemeMenuAdCoinBtnClick,
+        themeCoins.balanceText = home.themeCoinTxt;
+        var offer = Ui.Button(menu, nameof(ThemeMenuCoinOffer.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, themeCoins.ThemeMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(offer, "VideoIcon", -105, 0, 70, 70, "video", Ui.Ink);
         Ui.Image(offer, "Coin", -20, 0, 60, 60, "coin");

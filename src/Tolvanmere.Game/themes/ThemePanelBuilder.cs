@@ -4,7 +4,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -25,7 +24,7 @@ public static class ThemePanelBuilder
     /// <summary>The theme panel's prices: 500, then 1000 for every later draw.</summary>
     public static readonly CoinPanelPricing Pricing = new([500, 1000], StoreKeys.ThemeCoinValIndPrefix, "not enough coin");
 
-    public static SceneObject Build(SceneObject menu, LevelSession ui, HomeScreen home, ThemeMenuPages pages)
+    public static SceneObject Build(SceneObject menu, HomeScreen home, ThemeMenuPages pages, out CoinPanel coinPanel)
     {
         var page = Ui.Node(menu, "LuckyPage", active: false);
         page.AddComponent<ThemePanelPage>();
@@ -38,7 +37,7 @@ public static class ThemePanelBuilder
         panel.soldOutText = "Every theme here is yours";
         panel.panelId = PanelId;
         panel.coinTxt = home.themeCoinTxt;
-        ui.themePanelBehaviour = panel;
+        coinPanel = panel;
         var themes = PanelThemes().ToArray();
         var tiles = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)

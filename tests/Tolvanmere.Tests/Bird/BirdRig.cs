@@ -57,12 +57,11 @@ internal sealed class BirdRig : TestGame
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = RunController.CameraSize;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject(LevelSession.ObjectName);
-        hub.AddComponent<AudioSource>();
-        var ui = hub.AddComponent<LevelSession>();
-        HudBuilder.Build(engine, ui);
-        RunBuilder.Build(engine, ui);
+        var hub = LevelHub.Build(engine);
+        var ui = hub.Session;
+        var run = RunBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
+        hub.Wire(level: null, run, videos: null, home: null);
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
     }

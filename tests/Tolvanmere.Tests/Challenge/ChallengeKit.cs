@@ -27,7 +27,7 @@ internal sealed class ChallengeKit
     /// <summary>Starts the stored challenge as the lose menu's retry does (no video), and lets the arena set its HUD.</summary>
     public void Start()
     {
-        Home.ClickOnChallengeRetryBtn();
+        Home.ChallengeMenu().ClickOnChallengeRetryBtn();
         Host.Step(2);
     }
 

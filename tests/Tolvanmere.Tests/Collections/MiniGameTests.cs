@@ -11,7 +11,7 @@ public class MiniGameTests
     private static CollectionsKit OpenAfterWin(Action<ISettingsStore>? seed = null, int randomSeed = 1)
     {
         var kit = new CollectionsKit(seed, level: 4, randomSeed: randomSeed);
-        kit.Hub.GoToNextLevel();
+        kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.StepSeconds(2.1f);
         Assert.True(kit.Home.minigamemenu.ActiveInHierarchy);
         return kit;
@@ -81,7 +81,7 @@ public class MiniGameTests
         kit.StepSeconds(HomeScreen.NoThanksDelay);
         kit.Press("HideMiniGameMenu");
         Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
-        Assert.True(kit.Hub.winmenu.ActiveInHierarchy);
+        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
         // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
         Assert.True(kit.Coins > 0);

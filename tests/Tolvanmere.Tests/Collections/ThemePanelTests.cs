@@ -42,7 +42,7 @@ public class ThemePanelTests
         kit.Press(nameof(ThemeMenuPages.ShowLuckyThemes));
         Assert.False(kit.Shows(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId));
 
-        kit.Press(nameof(LevelSession.ThemeMenuAdCoinBtnClick));
+        kit.Press(nameof(ThemeMenuCoinOffer.ThemeMenuAdCoinBtnClick));
         kit.WatchVideo();
         Assert.Equal(550, kit.Coins);
         kit.StepSeconds(1.5f);

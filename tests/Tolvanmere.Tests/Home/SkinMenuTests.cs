@@ -31,7 +31,7 @@ public class SkinMenuTests
         Assert.False(kit.Home.msgbox.ActiveSelf);
         // Bird 20 (400 coins) priced as the case says; every other coin bird costs more than 300 or is owned.
         kit.Home.charbtn[20 - 1].GetComponent<BirdUnlock>()!.coinVal = price;
-        kit.Hub.RetryBtnClick();
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
     }
@@ -77,12 +77,12 @@ public class SkinMenuTests
         {
             var bird = kit.Home.charbtn[i].GetComponent<BirdUnlock>()!;
             Assert.Equal(i + 1, bird.birdId);
-            Assert.Equal(bird.unlockType == BirdUnlock.Coin, bird.skinCoinBtn != null);
-            Assert.Equal(bird.unlockType == BirdUnlock.Ads, bird.skinAdBtn != null);
+            Assert.Equal(bird.unlockType == SkinUnlockKind.Coin, bird.skinCoinBtn != null);
+            Assert.Equal(bird.unlockType == SkinUnlockKind.Ads, bird.skinAdBtn != null);
         }
-        Assert.Equal(BirdUnlock.Popup, kit.Home.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(BirdUnlock.MiniGame, kit.Home.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(BirdUnlock.Challenge, kit.Home.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Popup, kit.Home.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.MiniGame, kit.Home.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Challenge, kit.Home.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public class SkinMenuTests
 
         Assert.NotSame(before, kit.Home);
         Assert.Equal(StarterBird, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(StarterBird, kit.Hub.birdManager!.selectedbird);
+        Assert.Equal(StarterBird, kit.Hub.RunController().selectedbird);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
         Assert.False(kit.Active("CharMenu"));
         Assert.NotNull(kit.Shown("ShowCharMenu"));
@@ -200,6 +200,6 @@ public class SkinMenuTests
         kit.Press("SelectNewChar");
         kit.Host.Step(2);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(0, kit.Hub.birdManager!.selectedbird);
+        Assert.Equal(0, kit.Hub.RunController().selectedbird);
     }
 }

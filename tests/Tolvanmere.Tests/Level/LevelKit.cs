@@ -32,7 +32,7 @@ internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int see
     /// <summary>The in-place rebuild of next level and retry, then the frame that applies its destructions.</summary>
     public void Rebuild()
     {
-        Hub.ResetLevel();
+        Hub.LevelEndMenus().ResetLevel();
         Host.Step();
     }
 

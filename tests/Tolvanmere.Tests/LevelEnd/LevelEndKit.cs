@@ -33,7 +33,7 @@ internal sealed class LevelEndKit : TestGame
     /// <summary>A run that scored, then a death: the fail menu is open once this returns.</summary>
     public void DieAndOpenFailMenu()
     {
-        Hub.ShowReloadMenu();
+        Hub.LevelEndMenus().ShowReloadMenu();
         Host.StepSeconds(2.05f);
     }
 

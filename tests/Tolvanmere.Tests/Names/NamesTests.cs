@@ -20,7 +20,7 @@ public sealed class NamesTests
     public void Every_reward_name_of_the_dispatch_is_there_in_order_with_a_grant()
     {
         Assert.Equal(new[] { "coins", "revive", "skin", "minigame", "theme", "coins1", "coins2", "popup", "bullet", "home", "challenge" },
-            RewardedVideos.Grants.Select(g => g.RewardName));
+            HeadlessHost.StartGame().Engine.FindComponent<RewardedVideos>()!.Grants.Select(g => g.RewardName));
     }
 
     [Fact]

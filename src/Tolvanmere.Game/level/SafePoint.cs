@@ -1,7 +1,7 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 
-namespace Tolvanmere.Game.Progress;
+namespace Tolvanmere.Game.Level;
 
 /// <summary>Stores the safe point of the land that holds a hazard the bird met, for a later revive.</summary>
 public static class SafePoint

@@ -3,15 +3,14 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Services;
-using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game.Home;
+namespace Tolvanmere.Game.Challenges;
 
 /// <summary>
-/// The home screen's side of the challenges: the challenge menu, and the two ways to start the
-/// current challenge (a rewarded video, or a free retry after losing it).
+/// The challenge menu of the home screen, and the two ways to start the current challenge (a
+/// rewarded video, or a free retry after losing it). It lives beside the home screen.
 /// </summary>
-public sealed partial class HomeScreen
+public sealed class ChallengeMenu : Component
 {
     public const string ChallengeReward = "challenge";
 
@@ -20,9 +19,20 @@ public sealed partial class HomeScreen
 
     public SceneObject? challengeMenu;
 
-    /// <summary>The run controller and the video handler; wired by the scene builder.</summary>
-    public LevelSession? uiHandler;
-    public RewardedVideos? rvAdsHandler;
+    private ChallengeRun? challengeRun;
+    private RewardedVideos? rewardedVideos;
+    private Action? resetLevel;
+
+    /// <summary>Hands in the challenge run, the rewarded videos and the level end's reset, which a
+    /// started challenge goes through; any may be missing in a trimmed scene.</summary>
+    public void Wire(ChallengeRun? run, RewardedVideos? videos, Action? resetTheLevel)
+    {
+        challengeRun = run;
+        rewardedVideos = videos;
+        resetLevel = resetTheLevel;
+    }
+
+    private ISettingsStore Store => Engine.Store;
 
     public void ShowChallengeMenu() => challengeMenu?.SetActive(true);
 
@@ -33,8 +43,8 @@ public sealed partial class HomeScreen
     {
         rewardOnce = true;
         Log("click on challenge btn button");
-        if (rvAdsHandler == null) Log("no rewarded-video handler in the scene: the challenge does not start");
-        rvAdsHandler?.ShowRewardedVideo(ChallengeReward);
+        if (rewardedVideos == null) Log("no rewarded-video handler in the scene: the challenge does not start");
+        rewardedVideos?.ShowRewardedVideo(ChallengeReward);
     }
 
     /// <summary>The video of a play button was watched.</summary>
@@ -58,12 +68,12 @@ public sealed partial class HomeScreen
         rewardOnce = false;
         Store.SetInt(StoreKeys.IsChallengeLevel, 1);
         HideChallengeMenu();
-        if (uiHandler == null)
+        if (challengeRun == null || resetLevel == null)
         {
             Log("no run controller in the scene: the challenge does not start");
             return;
         }
-        uiHandler.challengeLoseMenu.SetActive(false);
-        uiHandler.ResetLevel();
+        challengeRun.challengeLoseMenu.SetActive(false);
+        resetLevel();
     }
 }

@@ -1,19 +1,21 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game.Session;
+namespace Tolvanmere.Game.Challenges;
 
 /// <summary>
-/// The challenge side of the hub: the progress slider and its label, the win that filling it
-/// brings, the lose menu, and the offer popup with its skip.
+/// A challenge level's progress: the slider and its label, the win that filling it brings, the
+/// lose menu, and the offer popup with its skip. It lives beside the level session and is wired by
+/// the scene builder.
 /// </summary>
-public sealed partial class LevelSession
+public sealed class ChallengeRun : Component, IChallengeGoal
 {
     /// <summary>Seconds from a reached goal to the win menu, and from an offer to its skip button.</summary>
     public const float ChallengeWinDelay = 1.5f, ChallengeSkipDelay = 1.5f;
@@ -32,14 +34,34 @@ public sealed partial class LevelSession
     /// <summary>Each challenge's name, which the waiting screen of its level shows in place of a level number.</summary>
     public string[] challengeNames = Array.Empty<string>();
 
+    public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!;
+
     /// <summary>The home screen's button that opens the challenge menu.</summary>
     public SceneObject challengeMenuBtn = null!;
 
-    /// <summary>The home screen; wired by the scene builder.</summary>
-    public HomeScreen? uiHandlerHome;
+    public int currentChallenge;
 
     /// <summary>The reward panels of the challenge win menu; wired by the scene builder.</summary>
     public ChallengeWinMenu? challengeWinRewards;
+
+    private LevelSession session = null!;
+    private LevelBuilder? levelBuilder;
+    private Action nextLevel = () => { }, retry = () => { };
+
+    /// <summary>Hands in the level session, the level builder (null in a trimmed scene) and the level
+    /// end's next-level and retry, which the offer's skip and the lose menu's decline go on to.</summary>
+    public void Wire(LevelSession levelSession, LevelBuilder? builder, Action nextLevelClick, Action retryClick)
+    {
+        session = levelSession;
+        levelBuilder = builder;
+        nextLevel = nextLevelClick;
+        retry = retryClick;
+        session.ConnectChallengeGoal(this);
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Set while a won challenge waits for its win menu, so a second goal opens nothing.</summary>
     public bool challengeWinPending;
@@ -52,7 +74,7 @@ public sealed partial class LevelSession
     {
         get
         {
-            var builder = FindLevelBuilder();
+            var builder = levelBuilder != null && !levelBuilder.IsDestroyed ? levelBuilder : null;
             return builder != null && builder.challengeLevels.Count > 0 ? builder.challengeLevels.Count : DefaultChallengeCount;
         }
     }
@@ -65,13 +87,13 @@ public sealed partial class LevelSession
     {
         challengeSlider.MaxValue = maxVal;
         challengeSlider.Value = 0;
-        btns.SetActive(false);
-        bonusLevelTitle.SetActive(false);
-        coinImg.SetActive(false);
-        slider.Object.SetActive(false);
+        session.btns.SetActive(false);
+        session.bonusLevelTitle.SetActive(false);
+        session.coinImg.SetActive(false);
+        session.slider.Object.SetActive(false);
         challengeSlider.Object.SetActive(true);
         currentChallenge = Store.GetInt(StoreKeys.CurrentChallenge);
-        if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) mainleveltxt.Text = challengeNames[currentChallenge];
+        if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) session.mainleveltxt.Text = challengeNames[currentChallenge];
         UpdateChallengeTxt();
     }
 
@@ -96,11 +118,11 @@ public sealed partial class LevelSession
     {
         challengeSlider.Value += progressVal;
         UpdateChallengeTxt();
-        if (!IsChallengeGoalReached || !isplay || challengeWinPending) return;
+        if (!IsChallengeGoalReached || !session.isplay || challengeWinPending) return;
         // A bird that died this frame has already ended the run; its late hit wins nothing.
         var bird = Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>();
         if (bird != null && bird.isdead) return;
-        isplay = false;
+        session.isplay = false;
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
         CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
@@ -153,20 +175,25 @@ public sealed partial class LevelSession
     {
         StoreNextChallenge(StoredChallenge());
         Analytics.DesignEvent(DesignEvents.ChallengeSkip);
-        NextLevelBtnClick();
+        nextLevel();
     }
 
-    /// <summary>A new level set-up drops a win the last one was still waiting for.</summary>
-    private void CancelPendingChallengeWin()
+    public void ShowChallengeSlider() => challengeSlider.Object.SetActive(true);
+
+    /// <summary>A new level set-up hides the bar, drops a win the last one was still waiting for,
+    /// and closes the offer.</summary>
+    public void ResetForLevel()
     {
+        challengeSlider.Object.SetActive(false);
         challengeWinPending = false;
         CancelCall(ShowChallengeWinMenu);
+        challengePopup.SetActive(false);
     }
 
     /// <summary>The lose menu's decline: back to the normal level the challenge replaced.</summary>
     public void ClickOnChallengeNoThanksBtn()
     {
         challengeLoseMenu.SetActive(false);
-        RetryBtnClick();
+        retry();
     }
 }
