@@ -107,11 +107,29 @@ for rid in linux-x64 win-x64 osx-arm64; do
 done
 
 if [ "$run" = 1 ] && [ -n "${linux:-}" ]; then
-  # As a player runs it: an empty home, no SDK or runtime on PATH, nothing of the build around.
+  # As a player runs it: an empty home, an empty PATH, and (where a mount namespace can be made)
+  # the .NET install folder hidden behind an empty one, so nothing of the SDK can be reached.
   home="$work/home"
-  mkdir -p "$home"
-  player() { env -i PATH=/usr/bin:/bin HOME="$home" "$@"; }
-  check "linux-x64 unpacked: --version prints Tolvanmere $version without a display" test "$(player "$linux/Tolvanmere" --version)" = "Tolvanmere $version"
+  mkdir -p "$home" "$work/nobin" "$work/nothing"
+  cat >"$work/player.sh" <<'PLAYER'
+#!/bin/sh
+# player.sh HOME PATH PROGRAM ARGS...: the program with only a home, a PATH and the display.
+home=$1 path=$2
+shift 2
+exec env -i PATH="$path" HOME="$home" ${DISPLAY:+"DISPLAY=$DISPLAY"} ${XAUTHORITY:+"XAUTHORITY=$XAUTHORITY"} "$@"
+PLAYER
+  chmod +x "$work/player.sh"
+  hide=()
+  sdk=$(command -v dotnet >/dev/null 2>&1 && dirname "$(readlink -f "$(command -v dotnet)")")
+  if [ -n "$sdk" ] && unshare --mount true 2>/dev/null; then
+    hide=(unshare --mount sh -c 'mount --bind "$0" "$1" && shift && exec "$@"' "$work/nothing" "$sdk")
+    check "linux-x64 unpacked: the .NET SDK is out of the player's reach" "${hide[@]}" test ! -e "$sdk/dotnet"
+  elif [ -n "$sdk" ]; then
+    echo "skipped: the .NET SDK in $sdk stays visible (no mount namespace); only PATH leaves it out"
+  fi
+  player() { "${hide[@]}" "$work/player.sh" "$home" "$work/nobin" "$@"; }
+  tools() { "${hide[@]}" "$work/player.sh" "$home" /usr/bin:/bin "$@"; }
+  check "linux-x64 unpacked: --version prints Tolvanmere $version without a display" test "$(unset DISPLAY XAUTHORITY; player "$linux/Tolvanmere" --version)" = "Tolvanmere $version"
   player "$linux/Tolvanmere" --headless --levels 3 --seed 1 --frames 20000 >"$work/bot.txt" 2>&1
   status=$?
   check "linux-x64 unpacked: the bot wins 3 levels headless (exit $status)" test "$status" = 0
@@ -119,10 +137,25 @@ if [ "$run" = 1 ] && [ -n "${linux:-}" ]; then
   save="$home/.local/share/tolvanmere"
   check "linux-x64 unpacked: the save is in ~/.local/share/tolvanmere, as the README says" test -s "$save/settings.db"
   check "linux-x64 unpacked: the log starts with the version" grep -q "Tolvanmere $version" <(head -n 1 "$save/tolvanmere.log")
+  # install.sh: the menu entry starts this program, its icon is where the menus look, and both go again.
+  xdg="$work/xdg"
+  tools env XDG_DATA_HOME="$xdg" "$linux/install.sh" >/dev/null 2>&1
+  entry="$xdg/applications/tolvanmere.desktop"
+  check "linux-x64 unpacked: install.sh writes the menu entry" test -s "$entry"
+  exec_line=$(sed -n 's/^Exec=//p' "$entry" 2>/dev/null)
+  check "linux-x64 unpacked: the entry starts the unpacked program" test "$exec_line" = "\"$linux/Tolvanmere\""
+  exec_program=${exec_line#\"}
+  exec_program=${exec_program%\"}
+  check "linux-x64 unpacked: the entry's program runs" test "$(player "$exec_program" --version 2>/dev/null)" = "Tolvanmere $version"
+  check "linux-x64 unpacked: install.sh puts the icon in the icon theme" png "$xdg/icons/hicolor/256x256/apps/tolvanmere.png"
+  if command -v desktop-file-validate >/dev/null 2>&1; then
+    check "linux-x64 unpacked: the entry is a valid desktop entry" desktop-file-validate "$entry"
+  fi
+  tools env XDG_DATA_HOME="$xdg" "$linux/install.sh" --uninstall >/dev/null 2>&1
+  check "linux-x64 unpacked: install.sh --uninstall takes the entry and icon out" test ! -e "$entry" -a ! -e "$xdg/icons/hicolor/256x256/apps/tolvanmere.png"
   if command -v xvfb-run >/dev/null 2>&1; then
-    # The display and its key are all the window takes from xvfb-run's environment.
-    xvfb-run -a -s "-screen 0 1280x1024x24" bash -c 'exec env -i PATH=/usr/bin:/bin HOME="$0" DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$1" --frames 30 --screenshot "$2"' \
-      "$home" "$linux/Tolvanmere" "$work/first.png" >"$work/window.txt" 2>&1
+    xvfb-run -a -s "-screen 0 1280x1024x24" "${hide[@]}" "$work/player.sh" "$home" "$work/nobin" \
+      "$linux/Tolvanmere" --frames 30 --screenshot "$work/first.png" >"$work/window.txt" 2>&1
     status=$?
     check "linux-x64 unpacked: the window shows a first frame (exit $status)" png "$work/first.png"
     [ -f "$work/first.png" ] && cp "$work/first.png" "$dist/first-frame-linux-x64.png"
