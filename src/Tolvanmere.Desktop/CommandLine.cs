@@ -42,10 +42,19 @@ public static class CommandLine
     /// <summary>Test-only: the host throws at this frame, to prove the crash report. Not listed in --help.</summary>
     private static readonly Option<string?> CrashAtFrame = new("--crash-at-frame") { HelpName = "N", Hidden = true, Description = "test-only: throw at frame N" };
 
+    private static readonly Option<string?> LevelCodeOption = new("--level-code") { HelpName = "CODE", Description = "play exactly this stored layout, \"N;i,j,k\" (level N, its lands in order); it is written to the save" };
+
+    private static readonly Option<string?> WatchContent = new("--watch-content")
+    {
+        HelpName = "DIR",
+        Description = "play from the content folder on disk (default: src/Tolvanmere.Game/content above the working folder) and rebuild the level when a land, handmade level or arena file is saved",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("a bird, its eggs and a long way to the right");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame, LevelCodeOption, WatchContent })
             root.Add(o);
         // The parser's own two options, in the same words as the rest.
         foreach (var o in root.Options)
@@ -125,7 +134,28 @@ public static class CommandLine
             RecordPath = r.GetValue(Record),
             NoRecord = r.GetValue(NoRecord),
             CrashAtFrame = WholeNumber(r, CrashAtFrame, 0),
+            WatchContentFolder = WatchedFolder(r),
+            LevelCode = r.GetValue(LevelCodeOption) is { } code ? LevelCodeRequest.Parse(code, LandCatalogue.Embedded) : null,
         };
+    }
+
+    /// <summary>The folder --watch-content names, or the game's content folder found above the working folder.</summary>
+    private static string? WatchedFolder(ParseResult r)
+    {
+        if (r.GetResult(WatchContent) == null) return null;
+        var given = r.GetValue(WatchContent);
+        if (given != null)
+        {
+            if (!Directory.Exists(Path.Combine(given, "lands")))
+                throw new FormatException($"--watch-content {given}: not a content folder (it has no lands folder)");
+            return Path.GetFullPath(given);
+        }
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Tolvanmere.Game", "content");
+            if (Directory.Exists(Path.Combine(candidate, "lands"))) return candidate;
+        }
+        throw new FormatException("--watch-content: no src/Tolvanmere.Game/content above the working folder; name the folder: --watch-content DIR");
     }
 
     private static Option<string?> AdsOption()

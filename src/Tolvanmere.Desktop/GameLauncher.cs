@@ -137,6 +137,7 @@ public static class GameLauncher
             // scene in both hosts alike.
             SkipLoader = skipLoader,
             AdAvailability = options.Ads,
+            WatchContentFolder = options.WatchContentFolder,
             Notice = notice,
             StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(line => engine?.HostLog(LogLevel.Info, line)),
             BeforeFirstScene = e =>
@@ -206,6 +207,7 @@ public static class GameLauncher
             if (value is int n) engine.Store.SetInt(key, n);
             else engine.Store.SetString(key, (string)value);
         }
+        if (options.LevelCode != null) LevelCodeRequest.Seed(engine.Store, options.LevelCode);
     }
 
     /// <summary>Frames a headless bot run may take when --frames is not given (an hour of game).</summary>
