@@ -65,6 +65,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         {
             var recovery = Assert.IsType<SettingsRecovery>(store.Recovery);
             Assert.Equal(recovery.LogLine, Assert.Single(warnings));
+            Assert.DoesNotContain('\n', recovery.LogLine);
             KeptUnchanged(recovery.MovedTo, damagedBytes);
             var salvaged = store.Snapshot();
             Assert.Equal(recovery.Recovered, salvaged.Count);
