@@ -42,10 +42,19 @@ public static class CommandLine
     /// <summary>Test-only: the host throws at this frame, to prove the crash report. Not listed in --help.</summary>
     private static readonly Option<string?> CrashAtFrame = new("--crash-at-frame") { HelpName = "N", Hidden = true, Description = "test-only: throw at frame N" };
 
+    private static readonly Option<string?> LevelCodeOption = new("--level-code") { HelpName = "CODE", Description = "play exactly this stored layout, \"N;i,j,k\" (level N, its lands in order); it is written to the save" };
+
+    private static readonly Option<string?> WatchContent = new("--watch-content")
+    {
+        HelpName = "DIR",
+        Description = "play from the content folder on disk (default: src/Tolvanmere.Game/content above the working folder) and rebuild the level when a land, handmade level or arena file is saved",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("a bird, its eggs and a long way to the right");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame, LevelCodeOption, WatchContent })
             root.Add(o);
         // The parser's own two options, in the same words as the rest.
         foreach (var o in root.Options)
@@ -100,23 +109,27 @@ public static class CommandLine
             throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
         if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
             throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
+        string? dataDir = NonEmptyPath(r, DataDir, "a folder");
+        string? screenshot = FilePath(r, Screenshot);
+        string? renderLands = FilePath(r, RenderLands);
+        string? input = NonEmptyPath(r, Input, "a file name");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {
             Headless = headless,
             Frames = frames,
-            DataDir = r.GetValue(DataDir),
+            DataDir = dataDir,
             Sets = sets,
             DumpStore = r.GetValue(DumpStore),
             Verbose = r.GetValue(Verbose),
             Seed = WholeNumber(r, Seed, int.MinValue),
-            ScreenshotPath = r.GetValue(Screenshot),
-            InputPath = r.GetValue(Input),
+            ScreenshotPath = screenshot,
+            InputPath = input,
             Stats = r.GetValue(Stats) || r.GetValue(DrawSplit),
             DrawSplit = r.GetValue(DrawSplit),
             JournalWrites = r.GetValue(JournalWrites),
             Ads = ToAvailability(r.GetValue(Ads)),
-            RenderLandsPath = r.GetValue(RenderLands),
+            RenderLandsPath = renderLands,
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,
@@ -125,7 +138,28 @@ public static class CommandLine
             RecordPath = r.GetValue(Record),
             NoRecord = r.GetValue(NoRecord),
             CrashAtFrame = WholeNumber(r, CrashAtFrame, 0),
+            WatchContentFolder = WatchedFolder(r),
+            LevelCode = r.GetValue(LevelCodeOption) is { } code ? LevelCodeRequest.Parse(code, LandCatalogue.Embedded) : null,
         };
+    }
+
+    /// <summary>The folder --watch-content names, or the game's content folder found above the working folder.</summary>
+    private static string? WatchedFolder(ParseResult r)
+    {
+        if (r.GetResult(WatchContent) == null) return null;
+        var given = r.GetValue(WatchContent);
+        if (given != null)
+        {
+            if (!Directory.Exists(Path.Combine(given, "lands")))
+                throw new FormatException($"--watch-content {given}: not a content folder (it has no lands folder)");
+            return Path.GetFullPath(given);
+        }
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Tolvanmere.Game", "content");
+            if (Directory.Exists(Path.Combine(candidate, "lands"))) return candidate;
+        }
+        throw new FormatException("--watch-content: no src/Tolvanmere.Game/content above the working folder; name the folder: --watch-content DIR");
     }
 
     private static Option<string?> AdsOption()
@@ -140,6 +174,25 @@ public static class CommandLine
         "fail" => AdAvailability.Fail,
         _ => throw new FormatException($"--ads {value}: expected available, none or fail"),
     };
+
+    /// <summary>
+    /// The option's path, or null when the option is not given. An empty path would otherwise mean
+    /// the default save, or a crash where a picture is written.
+    /// </summary>
+    private static string? NonEmptyPath(ParseResult r, Option<string?> option, string expected)
+    {
+        string? path = r.GetValue(option);
+        if (path is { Length: 0 }) throw new FormatException($"{option.Name}: expected {expected}, not an empty path");
+        return path;
+    }
+
+    /// <summary>A path a picture is written to: neither empty nor a folder (the picture writer crashes on one).</summary>
+    private static string? FilePath(ParseResult r, Option<string?> option)
+    {
+        string? path = NonEmptyPath(r, option, "a file name");
+        if (path != null && Directory.Exists(path)) throw new FormatException($"{option.Name} {path}: it is a folder, not a file");
+        return path;
+    }
 
     /// <summary>A whole number of at least <paramref name="least"/>, or null when the option is not given.</summary>
     private static int? WholeNumber(ParseResult r, Option<string?> option, int least)

@@ -10,6 +10,8 @@ public static class GameLauncher
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
     public const int ExitNoDisplay = 4;
+    /// <summary>The run ended but what it had to write at the end (the save, the log) could not be written.</summary>
+    public const int ExitNotSaved = 7;
 
     /// <summary>The bot was given a target (--levels, --challenges) and the run ended before it was reached.</summary>
     public const int ExitBotShort = 5;
@@ -60,7 +62,9 @@ public static class GameLauncher
         catch (FormatException e) { return Fail(stderr, e.Message, ExitBadOption); }
 
         if (options.ReplayPath != null) return ReplayLauncher.Run(options, stdout, stderr, font);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
         var bot = options.Autoplay ? BotFor(options, stdout) : null;
         if (options.Headless)
         {
@@ -91,8 +95,7 @@ public static class GameLauncher
             using (opened) return Crashed(opened, e, stderr);
         }
         if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
-        using (opened)
-            return Finish(opened, options, stdout, stderr, bot, code ?? 1);
+        return Finish(opened, options, stdout, stderr, bot, code ?? 1);
     }
 
     /// <summary>An error nothing caught: it goes to the log, a bug report is written and noted for the next launch.</summary>
@@ -137,6 +140,7 @@ public static class GameLauncher
             // scene in both hosts alike.
             SkipLoader = skipLoader,
             AdAvailability = options.Ads,
+            WatchContentFolder = options.WatchContentFolder,
             Notice = notice,
             StorePage = options.Headless ? new RecordingStorePage() : new DesktopStorePage(line => engine?.HostLog(LogLevel.Info, line)),
             BeforeFirstScene = e =>
@@ -175,12 +179,18 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>
+    /// Dumps the store if asked and closes the game; what could not be written at the end, or a bot
+    /// short of its target, becomes the exit code.
+    /// </summary>
     private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, TextWriter stderr, AutoplayBot? bot, int code)
     {
         if (options.DumpStore) DumpStore(game.Store, stdout);
         stdout.Flush();
-        if (code == 0 && bot != null && ShortOfTarget(options, bot) is { } shortOf) return Fail(stderr, shortOf, ExitBotShort);
-        return code;
+        string? notWritten = game.Close();
+        if (code == 0 && bot != null && ShortOfTarget(options, bot) is { } shortOf) code = Fail(stderr, shortOf, ExitBotShort);
+        if (notWritten == null) return code;
+        return Fail(stderr, notWritten, code == 0 ? ExitNotSaved : code);
     }
 
     /// <summary>Why a bot given a target stopped before it, or null when it reached it (or had none).</summary>
@@ -206,6 +216,7 @@ public static class GameLauncher
             if (value is int n) engine.Store.SetInt(key, n);
             else engine.Store.SetString(key, (string)value);
         }
+        if (options.LevelCode != null) LevelCodeRequest.Seed(engine.Store, options.LevelCode);
     }
 
     /// <summary>Frames a headless bot run may take when --frames is not given (an hour of game).</summary>
@@ -280,7 +291,7 @@ public static class GameLauncher
 
     internal static void DumpStore(ISettingsStore store, TextWriter stdout)
     {
-        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(key + "=" + value.Format());
+        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(StoreValue.FormatKey(key) + "=" + value.Format());
     }
 
     internal static int Fail(TextWriter stderr, string message, int code)

@@ -41,4 +41,10 @@ public sealed class LaunchOptions
 
     /// <summary>Whether this run opens the window: a replay only with --window, any other run unless --headless.</summary>
     public bool NeedsWindow => ReplayPath != null ? ReplayInWindow : !Headless;
+
+    /// <summary>The content folder the game plays from and watches; null plays the embedded content.</summary>
+    public string? WatchContentFolder { get; init; }
+
+    /// <summary>A stored layout to play, checked against the catalogue; written to the store over --set.</summary>
+    public Tolvanmere.Game.Progress.LevelCode? LevelCode { get; init; }
 }

@@ -29,7 +29,8 @@ public static class GameSceneBuilder
         FeverContentBuilder.Build(engine, ui);
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
-        var level = LevelContentBuilder.Build(engine);
+        var watch = ContentWatch.Of(engine);
+        var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins);
         hub.Wire(level, run, videos, home);
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins);
@@ -41,5 +42,6 @@ public static class GameSceneBuilder
         var toast = home.toast = ToastBuilder.Build(engine);
         videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
             hub.SkinCoins, hub.ThemeCoins), toast);
+        if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd);
     }
 }

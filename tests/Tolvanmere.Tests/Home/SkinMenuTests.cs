@@ -105,7 +105,7 @@ public class SkinMenuTests
         Assert.True(kit.Home.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.selectBtn!.ActiveSelf);
         Assert.True(kit.Home.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
         Assert.Equal("bird:19:0", kit.Home.charbtn[CoinBird - 1].GetComponent<UIImage>()!.Sprite);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonskincoinbtn:19\""));
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonskincoinbtn:19\""));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class SkinMenuTests
         // A stale call for the owned bird (its button is gone) takes nothing more.
         kit.Home.SkinCoinBtn(CoinBird);
         Assert.Equal(400, kit.Coins);
-        Assert.Single(kit.DesignEvents, l => l.Contains("clickonskincoinbtn"));
+        Assert.Single(kit.Design, l => l.Contains("clickonskincoinbtn"));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class SkinMenuTests
         kit.Engine.FindAny(RewardedVideos.ObjectName)!.GetComponent<RewardedVideos>()!.ShowRewardedVideo("skin");
         kit.Ads.Reward();
         Assert.False(kit.Unlocked(VideoBird));
-        Assert.Empty(kit.DesignEvents);
+        Assert.Empty(kit.Design);
 
         kit.OpenSkinPanel(4);
         kit.Press("SkinAdBtnClick" + VideoBird);
@@ -146,7 +146,7 @@ public class SkinMenuTests
         Assert.True(kit.Unlocked(VideoBird));
         Assert.Null(kit.Shown("SkinAdBtnClick" + VideoBird));
         Assert.True(kit.Home.charbtn[VideoBird - 1].GetComponent<UIButton>()!.Interactable);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonskinadbtn:45\""));
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonskinadbtn:45\""));
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public class SkinMenuTests
         kit.Press("SkinAdBtnClick" + VideoBird);
         Assert.False(kit.Unlocked(VideoBird));
         Assert.NotNull(kit.Shown("SkinAdBtnClick" + VideoBird));
-        Assert.Empty(kit.DesignEvents);
+        Assert.Empty(kit.Design);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class SkinMenuTests
         Assert.NotSame(before, kit.Home);
         Assert.Equal(StarterBird, kit.Store.GetInt(StoreKeys.SelectedChar));
         Assert.Equal(StarterBird, kit.Hub.RunController().selectedbird);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
         Assert.False(kit.Active("CharMenu"));
         Assert.NotNull(kit.Shown("ShowCharMenu"));
     }

@@ -62,7 +62,7 @@ public class SkinPopupTests
         Assert.False(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(11, kit.Hub.levelNumber);
         Assert.Equal(34, kit.Hub.RunController().selectedbird);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
         Assert.True(kit.Home.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
 
         // the skin menu, not rebuilt since, names the new bird as the one in use
