@@ -123,7 +123,7 @@ public static class GameLauncher
         string? crashed = BugReport.TakeCrashNote(dataDir);
         if (crashed != null) stdout.WriteLine("tolvanmere: the last run stopped on an error; its bug report is " + crashed);
         string? notice = store.Recovery != null ? PlayerNotice.Recovered(store.Recovery.Recovered)
-            : crashed != null ? "The game stopped on an error last time. A bug report was saved as " + Path.GetFileName(crashed) + " in the data folder." : null;
+            : crashed != null ? "Last run stopped on an error: see " + Path.GetFileName(crashed) : null;
         bool skipLoader = options.Headless || script != null;
         RecordingWriter? recording = null;
         if (options.JournalWrites) JournalTo(store, stdout);
