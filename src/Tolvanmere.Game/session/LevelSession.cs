@@ -214,8 +214,6 @@ public sealed class LevelSession : Component
 
     public void ShowTapToStart() => startbtn.SetActive(true);
 
-    public void HideTapToStart() => startbtn.SetActive(false);
-
     /// <summary>A land was passed: it is worth the level number.</summary>
     public void SetScore()
     {
@@ -250,8 +248,6 @@ public sealed class LevelSession : Component
     /// <summary>The running score lives in its text; an unreadable text counts as 0.</summary>
     public int ParseScore() =>
         int.TryParse(scoretxt.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
-
-    public void SetSlider(float maxvalue) => slider.MaxValue = maxvalue;
 
     public void ChangeSlider(float v) => slider.Value = v;
 
