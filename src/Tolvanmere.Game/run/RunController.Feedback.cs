@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Run;
@@ -17,6 +18,14 @@ public sealed partial class RunController
     private SpawnPools? pools;
 
     /// <summary>Each new egg: the next of five pops in turn, and a 20 ms buzz.</summary>
+    /// <summary>A laid egg begins its life: its sound and buzz, and in the egg challenge a point.</summary>
+    public void EggLaid()
+    {
+        PlayEggSoundAndHaptic();
+        if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && Store.GetInt(StoreKeys.CurrentChallenge) == 4)
+            uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
+    }
+
     public void PlayEggSoundAndHaptic()
     {
         if (ismusic == 0 && audioSource != null && eggsounds.Length > 0)
