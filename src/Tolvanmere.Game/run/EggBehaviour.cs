@@ -126,8 +126,8 @@ public sealed class EggBehaviour : Component
     /// <summary>The bottom of a falling column meeting solid ground raises dust at its foot.</summary>
     private void Landed(SceneObject ground, Vector3 p)
     {
-        if (fallSpeed > RunController.DustFallSpeed && ground.Tag != ContactTags.Egg)
-            runController?.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
+        if (fallSpeed > RunFeedback.DustFallSpeed && ground.Tag != ContactTags.Egg)
+            runController?.Feedback.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
         fallSpeed = 0f;
     }
 
