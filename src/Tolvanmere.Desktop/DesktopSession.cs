@@ -206,7 +206,7 @@ internal sealed class DesktopSession : IDisposable
         NoteWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool wasPaused = pause.Paused;
-        var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
+        var keys = feed.Apply(input.Poll(box), engine, wasPaused);
         HandleKeys(keys, wasPaused);
         double work = pause.Paused ? 0 : GameWork(frame);
         pause.EndOfFrame();

@@ -126,7 +126,7 @@ public static class ChallengeMenuBuilder
         foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(ui.challengeWinMenu, info));
         ui.challengeWinRewards = menu;
         Ui.Button(ui.challengeWinMenu, nameof(LevelSession.NextLevelBtnClick), 0, -340, 560, 150, ui.NextLevelBtnClick,
-            "Continue", colour: Green, labelSize: 64);
+            "Continue", colour: Green, labelSize: 64).FocusDefault = FocusDefaults.Start;
     }
 
     private static ChallengeReward RewardPanel(SceneObject menu, ChallengeInfo info)

@@ -26,6 +26,7 @@ public static class GameSceneBuilder
         var hub = engine.CreateObject(LevelSession.ObjectName);
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<LevelSession>();
+        hub.AddComponent<RunFocus>().Wire(ui);
         ui.deadsound = new SoundClip("death");
         ui.sounds = GameSounds.Create(engine);
         var canvas = HudBuilder.Build(engine, ui);

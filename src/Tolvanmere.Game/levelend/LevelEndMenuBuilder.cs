@@ -30,8 +30,10 @@ public static class LevelEndMenuBuilder
         Ui.Image(ui.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
         ui.winscoretxt = Ui.Text(ui.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
         ui.adCoinBtn = CoinOfferButton(ui.winmenu, ui.AdCoinBtnClick);
-        ui.nextLevelBtn = Ui.Button(ui.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, ui.NextLevelBtnClick,
-            "Next level", colour: Green, labelSize: 64).Object;
+        var next = Ui.Button(ui.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, ui.NextLevelBtnClick,
+            "Next level", colour: Green, labelSize: 64);
+        next.FocusDefault = FocusDefaults.Start;
+        ui.nextLevelBtn = next.Object;
         ui.nextLevelBtn.SetActive(false);
     }
 
@@ -54,10 +56,14 @@ public static class LevelEndMenuBuilder
         Ui.Text(ui.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
         ui.reloadbesttxt = Ui.Text(ui.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
         ui.bestscoreparticle = NewBestBadge(ui.reloadmenu);
-        var revive = Ui.Button(ui.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, ui.ReviveBtnClick, colour: Green).Object;
+        var reviveButton = Ui.Button(ui.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, ui.ReviveBtnClick, colour: Green);
+        reviveButton.FocusDefault = FocusDefaults.Start;
+        var revive = reviveButton.Object;
         Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
-        ui.retryBtn = Ui.Button(ui.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, ui.RetryBtnClick, colour: Sky).Object;
+        var retry = Ui.Button(ui.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, ui.RetryBtnClick, colour: Sky);
+        retry.FocusDefault = FocusDefaults.Retry;
+        ui.retryBtn = retry.Object;
         Ui.Image(ui.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
         Ui.Text(ui.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
         ui.retryBtn.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
@@ -90,6 +91,7 @@ public static class ThemeMenuBuilder
         // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
         unlock.selectBtn = Ui.Button(tile, nameof(HomeScreen.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
+        FocusWhenSelected.Add(unlock.selectBtn, StoreKeys.SelectedTheme, id);
         unlock.themeAdBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         unlock.themeCoinBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Session;
 
@@ -63,6 +64,7 @@ public static class ThemePanelBuilder
         tile.themeDemoImg = demo;
         tile.themeUnlockBtn = Ui.Button(tileObject, nameof(HomeScreen.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
+        FocusWhenSelected.Add(tile.themeUnlockBtn, StoreKeys.SelectedTheme, themeId);
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {
             tile.UnlockTheme();
