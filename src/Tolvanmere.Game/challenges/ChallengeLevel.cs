@@ -12,6 +12,6 @@ public sealed class ChallengeLevel : Component
     protected override void OnStart()
     {
         uiHandler ??= LevelSession.Of(Engine);
-        uiHandler?.SetChallengeSlider(targetVal);
+        uiHandler?.ChallengeGoal?.SetChallengeSlider(targetVal);
     }
 }

@@ -85,8 +85,6 @@ public sealed partial class BirdBehaviour : Component
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) RunController.SetTrail(Object, false);
     }
 
-    public void BirdAnimSpeed(float animspeed) => birdanimspeed = animspeed;
-
     /// <summary>Flaps 0, 1, 2, 1 until the bird dies.</summary>
     private IEnumerator BirdIdle()
     {

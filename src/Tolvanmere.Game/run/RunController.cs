@@ -217,11 +217,6 @@ public sealed partial class RunController : Component
         trail.Enabled = on;
     }
 
-    /// <summary>The sprite of bird template i + 1 (one past the index given).</summary>
-    public string? GetBirdImg(int i) => i + 1 >= 0 && i + 1 < bird.Length ? BirdSprites.Frame(i + 1, 0) : null;
-
-    public bool IsPowerActive() => ispowerup;
-
     public Colour GetBirdTrailCol(int i) => trailCol[i];
 
     public void UpdateMusicSetting() => ismusic = Store.GetInt(StoreKeys.IsMusic);
