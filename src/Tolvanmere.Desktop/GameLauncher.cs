@@ -125,7 +125,7 @@ public static class GameLauncher
         string? crashed = BugReport.TakeCrashNote(dataDir);
         if (crashed != null) stdout.WriteLine("tolvanmere: the last run stopped on an error; its bug report is " + crashed);
         string? notice = store.Recovery != null ? PlayerNotice.Recovered(store.Recovery.Recovered)
-            : crashed != null ? "The game stopped on an error last time. A bug report was saved as " + Path.GetFileName(crashed) + " in the data folder." : null;
+            : crashed != null ? "Last run stopped on an error: see " + Path.GetFileName(crashed) : null;
         bool skipLoader = options.Headless || script != null;
         RecordingWriter? recording = null;
         // The player hears of it once, on the next home screen; the log has the reason.

@@ -40,6 +40,8 @@ public static class GameSceneBuilder
         HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
         var toast = home.toast = ToastBuilder.Build(engine);
+        home.Skins.Wire(videos, toast, hub.LevelEnd, home.ShowCoins);
+        home.Themes.Wire(videos, toast, home.ShowCoins);
         videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
             hub.SkinCoins, hub.ThemeCoins), toast);
         if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd);
