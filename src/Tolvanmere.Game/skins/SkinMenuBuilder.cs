@@ -4,7 +4,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
 
