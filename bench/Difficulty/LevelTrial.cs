@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Ads;
 
 namespace Tolvanmere.Bench.Difficulty;
 

@@ -109,23 +109,27 @@ public static class CommandLine
             throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
         if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
             throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
+        string? dataDir = NonEmptyPath(r, DataDir, "a folder");
+        string? screenshot = FilePath(r, Screenshot);
+        string? renderLands = FilePath(r, RenderLands);
+        string? input = NonEmptyPath(r, Input, "a file name");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {
             Headless = headless,
             Frames = frames,
-            DataDir = r.GetValue(DataDir),
+            DataDir = dataDir,
             Sets = sets,
             DumpStore = r.GetValue(DumpStore),
             Verbose = r.GetValue(Verbose),
             Seed = WholeNumber(r, Seed, int.MinValue),
-            ScreenshotPath = r.GetValue(Screenshot),
-            InputPath = r.GetValue(Input),
+            ScreenshotPath = screenshot,
+            InputPath = input,
             Stats = r.GetValue(Stats) || r.GetValue(DrawSplit),
             DrawSplit = r.GetValue(DrawSplit),
             JournalWrites = r.GetValue(JournalWrites),
             Ads = ToAvailability(r.GetValue(Ads)),
-            RenderLandsPath = r.GetValue(RenderLands),
+            RenderLandsPath = renderLands,
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,
@@ -170,6 +174,25 @@ public static class CommandLine
         "fail" => AdAvailability.Fail,
         _ => throw new FormatException($"--ads {value}: expected available, none or fail"),
     };
+
+    /// <summary>
+    /// The option's path, or null when the option is not given. An empty path would otherwise mean
+    /// the default save, or a crash where a picture is written.
+    /// </summary>
+    private static string? NonEmptyPath(ParseResult r, Option<string?> option, string expected)
+    {
+        string? path = r.GetValue(option);
+        if (path is { Length: 0 }) throw new FormatException($"{option.Name}: expected {expected}, not an empty path");
+        return path;
+    }
+
+    /// <summary>A path a picture is written to: neither empty nor a folder (the picture writer crashes on one).</summary>
+    private static string? FilePath(ParseResult r, Option<string?> option)
+    {
+        string? path = NonEmptyPath(r, option, "a file name");
+        if (path != null && Directory.Exists(path)) throw new FormatException($"{option.Name} {path}: it is a folder, not a file");
+        return path;
+    }
 
     /// <summary>A whole number of at least <paramref name="least"/>, or null when the option is not given.</summary>
     private static int? WholeNumber(ParseResult r, Option<string?> option, int least)

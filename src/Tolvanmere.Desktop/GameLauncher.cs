@@ -10,6 +10,8 @@ public static class GameLauncher
     public const int ExitBadOption = 2;
     public const int ExitBadDataFolder = 3;
     public const int ExitNoDisplay = 4;
+    /// <summary>The run ended but what it had to write at the end (the save, the log) could not be written.</summary>
+    public const int ExitNotSaved = 7;
 
     /// <summary>The bot was given a target (--levels, --challenges) and the run ended before it was reached.</summary>
     public const int ExitBotShort = 5;
@@ -60,7 +62,9 @@ public static class GameLauncher
         catch (FormatException e) { return Fail(stderr, e.Message, ExitBadOption); }
 
         if (options.ReplayPath != null) return ReplayLauncher.Run(options, stdout, stderr, font);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (SettingsStoreException e) { return Fail(stderr, e.Message, ExitBadDataFolder); }
         var bot = options.Autoplay ? BotFor(options, stdout) : null;
         if (options.Headless)
         {
@@ -91,8 +95,7 @@ public static class GameLauncher
             using (opened) return Crashed(opened, e, stderr);
         }
         if (opened == null) return Fail(stderr, error ?? "the game could not start", ExitBadDataFolder);
-        using (opened)
-            return Finish(opened, options, stdout, stderr, bot, code ?? 1);
+        return Finish(opened, options, stdout, stderr, bot, code ?? 1);
     }
 
     /// <summary>An error nothing caught: it goes to the log, a bug report is written and noted for the next launch.</summary>
@@ -120,7 +123,7 @@ public static class GameLauncher
         string? crashed = BugReport.TakeCrashNote(dataDir);
         if (crashed != null) stdout.WriteLine("tolvanmere: the last run stopped on an error; its bug report is " + crashed);
         string? notice = store.Recovery != null ? PlayerNotice.Recovered(store.Recovery.Recovered)
-            : crashed != null ? "The game stopped on an error last time. A bug report was saved as " + Path.GetFileName(crashed) + " in the data folder." : null;
+            : crashed != null ? "Last run stopped on an error: see " + Path.GetFileName(crashed) : null;
         bool skipLoader = options.Headless || script != null;
         RecordingWriter? recording = null;
         if (options.JournalWrites) JournalTo(store, stdout);
@@ -176,12 +179,18 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>
+    /// Dumps the store if asked and closes the game; what could not be written at the end, or a bot
+    /// short of its target, becomes the exit code.
+    /// </summary>
     private static int Finish(OpenedGame game, LaunchOptions options, TextWriter stdout, TextWriter stderr, AutoplayBot? bot, int code)
     {
         if (options.DumpStore) DumpStore(game.Store, stdout);
         stdout.Flush();
-        if (code == 0 && bot != null && ShortOfTarget(options, bot) is { } shortOf) return Fail(stderr, shortOf, ExitBotShort);
-        return code;
+        string? notWritten = game.Close();
+        if (code == 0 && bot != null && ShortOfTarget(options, bot) is { } shortOf) code = Fail(stderr, shortOf, ExitBotShort);
+        if (notWritten == null) return code;
+        return Fail(stderr, notWritten, code == 0 ? ExitNotSaved : code);
     }
 
     /// <summary>Why a bot given a target stopped before it, or null when it reached it (or had none).</summary>
@@ -282,7 +291,7 @@ public static class GameLauncher
 
     internal static void DumpStore(ISettingsStore store, TextWriter stdout)
     {
-        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(key + "=" + value.Format());
+        foreach (var (key, value) in store.Snapshot()) stdout.WriteLine(StoreValue.FormatKey(key) + "=" + value.Format());
     }
 
     internal static int Fail(TextWriter stderr, string message, int code)

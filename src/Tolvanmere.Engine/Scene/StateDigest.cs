@@ -2,7 +2,7 @@ namespace Tolvanmere.Engine;
 
 /// <summary>
 /// A 64-bit digest of what a game's play has made of it: the clock, the random sequence, the
-/// pointer, and every live object's place, turn, scale and activation. Two runs that played the
+/// pointer, every live object's activation and every active one's place, turn and scale. Two runs that played the
 /// same agree on it frame by frame; one that went another way differs within a frame or two of
 /// where it did. Allocates nothing, so a recording window can take it every frame.
 /// </summary>
@@ -24,13 +24,19 @@ public static class StateDigest
         {
             var o = objects[i];
             if (o.IsDestroyed) continue;
+            // Most objects wait switched off (pooled eggs, hidden menus): only their switch counts
+            // until they come on, which keeps the digest cheap enough for every frame.
+            if (!o.ActiveSelf)
+            {
+                h = Mix(h, 2UL);
+                continue;
+            }
             var t = o.Transform;
             var p = t.LocalPosition;
             h = Mix(h, Bits(p.X, p.Y));
             h = Mix(h, Bits(p.Z, t.LocalRotation));
             var s = t.LocalScale;
             h = Mix(h, Bits(s.X, s.Y));
-            h = Mix(h, o.ActiveSelf ? 1UL : 2UL);
         }
         return h;
     }

@@ -9,6 +9,8 @@ namespace Tolvanmere.Engine;
 /// </summary>
 internal static class SettingsFileCheck
 {
+    private const int LongestFinding = 120;
+
     private static readonly string[] Layout = ["int_value", "key", "text_value"];
 
     /// <summary>
@@ -97,7 +99,10 @@ internal static class SettingsFileCheck
     private static string QuickCheck(SqliteConnection connection)
     {
         var lines = Strings(connection, "PRAGMA quick_check");
-        return lines.Count == 0 ? "no answer" : lines[0];
+        if (lines.Count == 0) return "no answer";
+        // SQLite's first finding spans lines of its own; the player's log line stays one short line.
+        string first = SettingsStoreException.OneLine(lines[0]);
+        return first.Length <= LongestFinding ? first : first[..LongestFinding] + "…";
     }
 
     private static List<string> Strings(SqliteConnection connection, string sql)

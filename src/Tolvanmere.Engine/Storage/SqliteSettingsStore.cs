@@ -40,6 +40,8 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     // passed through to another: a payment never lands without what it bought.
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private int failuresWhileUnsaved;
+    private string? lastFailure;
+    private bool closed;
 
     private SqliteSettingsStore(
         SqliteConnection connection, string filePath, Dictionary<string, StoreValue> values, Action<string>? warn,
@@ -124,13 +126,33 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     /// <summary>How many keys wait for the disk to take writes again.</summary>
     public int UnsavedCount => unsaved.Count;
 
+    /// <summary>
+    /// After <see cref="Dispose"/>: null when everything the game wrote is on disk, else one line
+    /// saying how much was not and why.
+    /// </summary>
+    public string? SaveProblem => closed && unsaved.Count > 0
+        ? $"progress could not be saved: {unsaved.Count} settings were not written ({lastFailure})"
+        : null;
+
+    /// <summary>Saves what waited for the disk, then closes; a step that fails is warned about and the rest still run.</summary>
     public void Dispose()
     {
+        if (closed) return;
+        closed = true;
         SaveUnsavedBeforeClosing();
-        checkpointer.Dispose();
+        Guarded("fold the write-ahead log into the database", checkpointer.Dispose);
         upsert.Dispose();
-        connection.Dispose();
+        Guarded("close the database", connection.Dispose);
         folderLock.Dispose();
+    }
+
+    private void Guarded(string what, Action step)
+    {
+        try { step(); }
+        catch (Exception e) when (e is SqliteException or IOException or AggregateException)
+        {
+            Warn($"settings: could not {what}: {SettingsStoreException.OneLine(e.Message)}");
+        }
     }
 
     protected override bool Persist(string key, in StoreValue value)
@@ -150,6 +172,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         {
             // The game has no way to handle a failed save; keep playing, say so, and save it with the next write.
             unsaved.Add(key);
+            lastFailure = SettingsStoreException.OneLine(ex.Message);
             Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}; " +
                  "it is saved with the next write that succeeds");
             return false;
@@ -213,6 +236,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         // While the disk refuses, every write fails alike: one line for the first, a count for the rest.
         bool first = unsaved.Count == 0;
         foreach (var w in writes) unsaved.Add(w.Key);
+        lastFailure = SettingsStoreException.OneLine(ex.Message);
         if (!first)
         {
             failuresWhileUnsaved++;

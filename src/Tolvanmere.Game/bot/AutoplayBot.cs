@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
-using Tolvanmere.Game.Hosting;
 using Tolvanmere.Game.Challenges;
+using Tolvanmere.Game.Hosting;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 

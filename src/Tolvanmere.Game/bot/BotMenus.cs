@@ -1,7 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Challenges;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Hosting;
 using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.MiniGame;
@@ -21,7 +20,7 @@ public static class BotMenus
     public static readonly string[] Buttons =
     {
         nameof(LevelEndMenus.ClickOnRateLaterBtn), nameof(LevelEndMenus.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
-        nameof(HomeScreen.HideMiniGameMenu),
+        nameof(MiniGameMenu.HideMiniGameMenu),
         EggButton(0), EggButton(1), EggButton(2), EggButton(3), EggButton(4), EggButton(5), EggButton(6), EggButton(7), EggButton(8),
         nameof(ChallengeMenu.ClickOnChallengePlayAdBtn), nameof(LevelEndMenus.NextLevelBtnClick),
         nameof(ChallengeMenu.ClickOnChallengeRetryBtn), nameof(ChallengeRun.ClickOnChallengeNoThanksBtn),

@@ -22,10 +22,10 @@ public static class CollectionsBuilder
     public static CoinPanel Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level, ThemeMenuCoinOffer themeCoins)
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
-        MiniGameBuilder.Build(canvas, home);
+        MiniGameBuilder.Build(canvas, home.MiniGame);
         BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
-        HouseMenuBuilder.Fill(home.homeMenu, home, level);
-        var themePanel = ThemeMenuBuilder.Fill(home.thememenu, themeCoins, home);
+        HouseMenuBuilder.Fill(home.homeMenu, home.Houses, level);
+        var themePanel = ThemeMenuBuilder.Fill(home.thememenu, themeCoins, home.Themes);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
         DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings);
         return themePanel;

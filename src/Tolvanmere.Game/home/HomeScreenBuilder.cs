@@ -2,11 +2,14 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Houses;
 using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
+using Tolvanmere.Game.Themes;
 
 namespace Tolvanmere.Game.Home;
 
@@ -32,14 +35,22 @@ public static class HomeScreenBuilder
     public static HomeScreen Build(GameEngine engine, LevelSession ui, LevelEndMenus menus, RunController run,
         RewardedVideos videos, SkinMenuCoinOffer skinCoins)
     {
-        var home = engine.CreateObject(HomeScreen.ObjectName).AddComponent<HomeScreen>();
+        var homeObject = engine.CreateObject(HomeScreen.ObjectName);
+        var home = homeObject.AddComponent<HomeScreen>();
+        var skins = homeObject.AddComponent<SkinMenu>();
+        var themes = homeObject.AddComponent<ThemeMenu>();
+        var houses = homeObject.AddComponent<HouseMenu>();
+        var miniGame = homeObject.AddComponent<MiniGameMenu>();
+        houses.Wire(videos);
+        miniGame.Wire(ui, skins, videos);
+        home.WireMenus(skins, themes, houses, miniGame);
         home.uiHandler = ui;
         home.levelEnd = menus;
         home.birdManager = run;
         home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
         var popup = menus.skinPopupMenu.GetComponent<SkinPopupMenu>();
-        if (popup != null) popup.home = home;
+        if (popup != null) popup.home = skins;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
@@ -89,7 +100,8 @@ public static class HomeScreenBuilder
 
     private static void BuildMenus(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer skinCoins)
     {
-        home.charmenu = SkinMenuBuilder.Build(canvas, home, skinCoins);
+        home.charmenu = SkinMenuBuilder.Fill(Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu),
+            home.Skins, skinCoins);
         home.thememenu = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(HomeScreen.HideThemeMenu), home.HideThemeMenu);
         home.homeMenu = Frame(canvas, "HomeMenu", "Houses", Green, nameof(HomeScreen.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
         home.bulletMenu = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(HomeScreen.HideBulletMenu), home.HideBulletMenu);

@@ -31,6 +31,7 @@ public static class GameSceneBuilder
 
         var watch = ContentWatch.Of(engine);
         var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
+        level.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins);
         hub.Wire(level, run, videos, home);
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins);
@@ -40,6 +41,8 @@ public static class GameSceneBuilder
         HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
         var toast = home.toast = ToastBuilder.Build(engine);
+        home.Skins.Wire(videos, toast, hub.LevelEnd, home.ShowCoins);
+        home.Themes.Wire(videos, toast, home.ShowCoins);
         videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
             hub.SkinCoins, hub.ThemeCoins), toast);
         if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd);

@@ -20,14 +20,14 @@ public static class RewardTable
     {
         new RewardGrant("coins", "call setcoinreward ", levelEnd.SetAdCoinReward),
         new RewardGrant("revive", "call setrevivereward ", levelEnd.SetReviveReward),
-        new RewardGrant("skin", "call setskinreward ", home.SetSkinAdReward),
-        new RewardGrant("minigame", "call set3eggreward ", home.Set3EggReward),
-        new RewardGrant("theme", "call setthemereward ", home.SetThemeAdReward),
+        new RewardGrant("skin", "call setskinreward ", home.Skins.SetSkinAdReward),
+        new RewardGrant("minigame", "call set3eggreward ", home.MiniGame.Set3EggReward),
+        new RewardGrant("theme", "call setthemereward ", home.Themes.SetThemeAdReward),
         new RewardGrant("coins1", "call setcoinreward ", skinCoins.SetCoinAdRewardInSkinMenu),
         new RewardGrant("coins2", "call setcoinreward ", themeCoins.SetCoinAdRewardInThemeMenu),
-        new RewardGrant("popup", "call setcoinreward ", home.SetPopupSkinReward),
+        new RewardGrant("popup", "call setcoinreward ", home.Skins.SetPopupSkinReward),
         new RewardGrant("bullet", "call setcoinreward ", bullets.SetBulletAdReward),
-        new RewardGrant("home", "call upgrade house reward ", home.SetHomeAdReward),
+        new RewardGrant("home", "call upgrade house reward ", home.Houses.SetHomeAdReward),
         new RewardGrant("challenge", " call challenge ", challenges.CallUnlockChallenge),
     };
 }

@@ -154,7 +154,7 @@ public sealed partial class LevelBuilder
     public const int MostDraws = 20;
 
     /// <summary>
-    /// A land that can follow the one before it (see <see cref="LandSequenceRule"/>): a draw that
+    /// A land that can follow the one before it (see <see cref="LandsCanFollow"/>): a draw that
     /// cannot is drawn again; the rest of the row is drawn as it would have been.
     /// </summary>
     private int DrawFitting(int previous, Func<int> draw)
@@ -169,10 +169,13 @@ public sealed partial class LevelBuilder
     }
 
     private bool CanFollow(int previous, int next) =>
-        previous >= LandGrids.Count || next >= LandGrids.Count || LandSequenceRule.CanFollow(LandGrids[previous], LandGrids[next]);
+        previous >= LandGrids.Count || next >= LandGrids.Count || LandsCanFollow(LandGrids[previous], LandGrids[next]);
 
     /// <summary>The grids the land templates are built from, index for index (for the sequence rule).</summary>
     public IReadOnlyList<LandGrid> LandGrids { get; set; } = [];
+
+    /// <summary>Whether the second land may be laid right after the first; the game scene hands in the run's rule.</summary>
+    public Func<LandGrid, LandGrid, bool> LandsCanFollow { get; set; } = static (_, _) => true;
 
     private Prefab Record(int index)
     {

@@ -71,6 +71,18 @@ public sealed class RewardedVideos : Component
         ads.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
     }
 
+    /// <summary>Requests a video through <paramref name="videos"/>; a scene without rewarded videos
+    /// offers none, which <paramref name="log"/> notes.</summary>
+    public static void Request(RewardedVideos? videos, string reward, Action<string> log)
+    {
+        if (videos == null || videos.IsDestroyed)
+        {
+            log("no rewarded videos in this scene: " + reward + " not offered");
+            return;
+        }
+        videos.ShowRewardedVideo(reward);
+    }
+
     /// <summary>Requests a video for the named reward; without a ready video nothing happens.</summary>
     public void ShowRewardedVideo(string rewardName)
     {

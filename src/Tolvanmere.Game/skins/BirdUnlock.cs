@@ -1,6 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
@@ -19,7 +18,7 @@ public sealed class BirdUnlock : Component
     public SceneObject? levelTxt, skinAdBtn, skinCoinBtn, selectBtn;
 
     /// <summary>The home screen that owns the skin menu; wired by the scene.</summary>
-    public HomeScreen home = null!;
+    public SkinMenu home = null!;
 
     private ISettingsStore Store => Engine.Store;
     private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);

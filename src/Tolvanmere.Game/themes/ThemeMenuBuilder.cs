@@ -2,7 +2,6 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
 
 namespace Tolvanmere.Game.Themes;
@@ -27,7 +26,7 @@ public static class ThemeMenuBuilder
 
     public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
 
-    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, HomeScreen home)
+    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
     {
         BuildBackdrop(menu);
         BuildCoins(menu, themeCoins, home);
@@ -59,7 +58,7 @@ public static class ThemeMenuBuilder
         menu.AddComponent<ThemeMenuBackdrop>().themeBg = bg;
     }
 
-    private static void BuildCoins(SceneObject menu, ThemeMenuCoinOffer themeCoins, HomeScreen home)
+    private static void BuildCoins(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
         home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
@@ -71,7 +70,7 @@ public static class ThemeMenuBuilder
         Ui.Text(offer, "Label", 75, 0, "+100", 52, Ui.Ink, 160);
     }
 
-    private static SceneObject Tile(SceneObject menu, HomeScreen home, int id, string name)
+    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name)
     {
         float x = (id % 4 - 1.5f) * 248f, y = 382f - id / 4 * 295f;
         var tile = Ui.Image(menu, "Theme" + id, x, y, TileW, TileH, "panel", Colour.White).Object;
@@ -88,10 +87,10 @@ public static class ThemeMenuBuilder
         if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;
         if (unlock.unlockType == ThemeUnlock.Level) unlock.themeLevelNo = value;
         // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
-        unlock.selectBtn = Ui.Button(tile, nameof(HomeScreen.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
+        unlock.selectBtn = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
-        unlock.themeAdBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
-        unlock.themeCoinBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
+        unlock.themeAdBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
+        unlock.themeCoinBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));
         var look = unlock.themeCoinBtn.AddComponent<PriceTagLook>();
         look.price = unlock.coinVal;

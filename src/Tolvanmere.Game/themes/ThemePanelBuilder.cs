@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Themes;
@@ -24,7 +23,7 @@ public static class ThemePanelBuilder
     /// <summary>The theme panel's prices: 500, then 1000 for every later draw.</summary>
     public static readonly CoinPanelPricing Pricing = new([500, 1000], StoreKeys.ThemeCoinValIndPrefix, "not enough coin");
 
-    public static SceneObject Build(SceneObject menu, HomeScreen home, ThemeMenuPages pages, out CoinPanel coinPanel)
+    public static SceneObject Build(SceneObject menu, ThemeMenu home, ThemeMenuPages pages, out CoinPanel coinPanel)
     {
         var page = Ui.Node(menu, "LuckyPage", active: false);
         page.AddComponent<ThemePanelPage>();
@@ -43,7 +42,7 @@ public static class ThemePanelBuilder
         for (int i = 0; i < themes.Length; i++)
             tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
         // The theme menu's balance text must follow a payment.
-        panel.Wire(Pricing, tiles, home.ShowCoins);
+        panel.Wire(Pricing, tiles, home.ShowHomeCoins);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
@@ -54,7 +53,7 @@ public static class ThemePanelBuilder
         return page;
     }
 
-    private static ThemePanelTile Tile(SceneObject page, HomeScreen home, int themeId, float x, float y, UIImage demo)
+    private static ThemePanelTile Tile(SceneObject page, ThemeMenu home, int themeId, float x, float y, UIImage demo)
     {
         var size = new Vector2(176, 210);
         var preview = ThemeMenuBuilder.Preview(themeId);
@@ -65,7 +64,7 @@ public static class ThemePanelBuilder
         tile.themeId = themeId;
         tile.themeLockImg = locked;
         tile.themeDemoImg = demo;
-        tile.themeUnlockBtn = Ui.Button(tileObject, nameof(HomeScreen.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
+        tile.themeUnlockBtn = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {

@@ -29,18 +29,18 @@ public class AnalyticsEventsTests
     {
         ["gamedata:clickon100coinadbtn"] = (7, k => WinAndWatch(k, nameof(LevelEndVideos.AdCoinBtnClick))),
         ["gamedata:clickonrevivebtn"] = (7, k => { k.Hub.LevelEndMenus().ShowReloadMenu(); k.StepSeconds(2.1f); k.Press(nameof(LevelEndVideos.ReviveBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SkinAdBtnClick) + 45, nameof(SkinPanelStrip.RightBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SkinCoinBtn) + 19, nameof(SkinPanelStrip.RightBtnClick)); }),
-        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SelectCharacter) + 42, nameof(SkinPanelStrip.RightBtnClick)); }),
+        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(SkinMenu.SkinAdBtnClick) + 45, nameof(SkinPanelStrip.RightBtnClick)); k.WatchVideo(); }),
+        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(SkinMenu.SkinCoinBtn) + 19, nameof(SkinPanelStrip.RightBtnClick)); }),
+        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(SkinMenu.SelectCharacter) + 42, nameof(SkinPanelStrip.RightBtnClick)); }),
         ["gamedata:clickonpopupskinadbtn:33"] = (5, k => WinAndWatch(k, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn))),
-        ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
-        ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + 3); }),
-        ["gamedata:clickonselectthemebtn:1"] = (12, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.SelectTheme) + 1); }),
+        ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(ThemeMenu.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
+        ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(ThemeMenu.ClickOnThemeCoinBtn) + 3); }),
+        ["gamedata:clickonselectthemebtn:1"] = (12, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(ThemeMenu.SelectTheme) + 1); }),
         ["gamedata:clickonget3eggadbtn"] = (4, k =>
             {
                 Win(k);
                 for (int egg = 0; egg < 3; egg++) { k.Press(nameof(MiniGameEgg.ClickOnEggBtn) + egg); k.StepSeconds(0.5f); }
-                k.Press(nameof(HomeScreen.ClickOnGet3EggAdBtn));
+                k.Press(nameof(MiniGameMenu.ClickOnGet3EggAdBtn));
                 k.WatchVideo();
             }),
         ["gamedata:homeupgradeadbtn:1"] = (7, k =>
@@ -48,7 +48,7 @@ public class AnalyticsEventsTests
                 k.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
                 k.Press(nameof(HousePager.NextHousePage));
                 k.StepSeconds(HousePager.SlideSeconds + 0.1f);
-                k.Press(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 1);
+                k.Press(nameof(HouseMenu.HomeUpgradeAdBtnClick) + 1);
                 k.WatchVideo();
             }),
         ["gamedata:clickonbulletadbtn:7"] = (7, k => { k.Press(nameof(HomeScreen.ShowBulletMenu)); k.Press(nameof(BulletMenu.BulletAdBtnClick) + 7); k.WatchVideo(); }),

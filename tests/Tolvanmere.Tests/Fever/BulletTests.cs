@@ -165,7 +165,7 @@ public sealed class BulletTests
     [InlineData("win")]
     public void When_play_stops_every_bullet_in_flight_vanishes_at_its_next_frame(string how)
     {
-        var rig = FeverRig.Create(scenery: r => r.Home(300, 305));
+        var rig = FeverRig.Create(scenery: r => r.House(300, 305));
         rig.Play();
         rig.Manager.ActivePowerUpMode();
         rig.Step(30);

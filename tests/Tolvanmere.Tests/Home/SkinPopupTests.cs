@@ -53,7 +53,7 @@ public class SkinPopupTests
         Assert.Equal(1, kit.Ads.Shows);
         Assert.False(kit.Unlocked(34));
         kit.Ads.Reward();
-        kit.Home.SetPopupSkinReward();
+        kit.Home.Skins.SetPopupSkinReward();
         kit.Host.Step(2);
 
         Assert.True(kit.Unlocked(34));
@@ -62,12 +62,12 @@ public class SkinPopupTests
         Assert.False(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(11, kit.Hub.levelNumber);
         Assert.Equal(34, kit.Hub.RunController().selectedbird);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
-        Assert.True(kit.Home.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
+        Assert.True(kit.Home.Skins.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
 
         // the skin menu, not rebuilt since, names the new bird as the one in use
         kit.OpenSkinPanel(4);
-        var label = kit.Home.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
+        var label = kit.Home.Skins.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
         Assert.Equal("In use", label.Text);
         Assert.False(kit.Engine.FindAny("InUseMark")!.ActiveSelf);
     }

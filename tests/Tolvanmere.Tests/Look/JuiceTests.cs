@@ -79,7 +79,7 @@ public class JuiceTests
     [Fact]
     public void The_win_confetti_flies_above_the_ground_for_its_whole_life()
     {
-        var rig = new BirdRig(scenery: r => r.Home(40f, 200f));
+        var rig = new BirdRig(scenery: r => r.House(40f, 200f));
         rig.Play();
         rig.Step(30);
         rig.Manager.Win();

@@ -1,30 +1,63 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Skins;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
 
-namespace Tolvanmere.Game.Home;
+namespace Tolvanmere.Game.Skins;
 
-/// <summary>The skin menu: bird lock states, unlocking by video or coins, and selecting a bird.</summary>
-public sealed partial class HomeScreen
+/// <summary>
+/// The skin menu: bird lock states, unlocking by video or coins, selecting a bird, and the video of
+/// the level-reward skin popup. It lives beside the home screen.
+/// </summary>
+public sealed class SkinMenu : Component
 {
     public const string SkinReward = "skin";
+    public const string PopupReward = "popup";
 
-    public void ShowCharMenu()
+    // ---- scene: the skin buttons with their pictures ----
+    public SceneObject[] charbtn = Array.Empty<SceneObject>();
+    public string[] charlockimg = Array.Empty<string>();
+    public string[] charunlockimg = Array.Empty<string>();
+    public UIText skinCoinTxt = null!;
+
+    public int newcharid;
+
+    /// <summary>The bird a video was asked for.</summary>
+    public int bidid = 1;
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    private RewardedVideos? rewardedVideos;
+    private Toast? toast;
+    private LevelEndMenus? levelEnd;
+    private Action<int>? showHomeCoins;
+
+    /// <summary>Hands in the rewarded videos, the line for too few coins, the level end (whose skin
+    /// popup the popup's video closes) and the home screen's balance, which follows a purchase.
+    /// Any may be missing in a trimmed scene.</summary>
+    public void Wire(RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus, Action<int>? showHomeBalance)
     {
-        skinCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
-        charmenu.SetActive(true);
-        ResetSetting();
-        Store.SetInt(StoreKeys.Notify, 0);
+        rewardedVideos = videos;
+        toast = noCoinsToast;
+        levelEnd = levelEndMenus;
+        showHomeCoins = showHomeBalance;
     }
 
-    /// <summary>Closes the menu; the home screen's balance shows what the menu's coin video and purchases left.</summary>
-    public void HideCharMenu()
-    {
-        charmenu.SetActive(false);
-        ShowHomeCoins();
-    }
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    /// <summary>The home screen's balance follows a purchase in a menu.</summary>
+    public void ShowHomeCoins(int balance) => showHomeCoins?.Invoke(balance);
+
+    private void ShowHomeCoins() => ShowHomeCoins(Store.GetInt(StoreKeys.Coin));
 
     public void SetSkinLock(int bid)
     {
@@ -116,15 +149,7 @@ public sealed partial class HomeScreen
 
     private void ReloadScene() => Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
 
-    private void RequestVideo(string reward)
-    {
-        if (rvAdsHandler == null || rvAdsHandler.IsDestroyed)
-        {
-            Log("no rewarded videos in this scene: " + reward + " not offered");
-            return;
-        }
-        rvAdsHandler.ShowRewardedVideo(reward);
-    }
+    private void RequestVideo(string reward) => RewardedVideos.Request(rewardedVideos, reward, Log);
 
     /// <summary>The button of a bird id, or null (with a log line) for an id the menu does not hold.</summary>
     private SceneObject? BirdButton(int bid)
@@ -145,4 +170,47 @@ public sealed partial class HomeScreen
         var image = button.GetComponent<UIImage>();
         if (image != null && bid - 1 < pictures.Length) image.Sprite = pictures[bid - 1];
     }
+
+    // ---- the level-reward popup ----
+
+    public void ClickOnPopupSkinAdBtn(int popupbid)
+    {
+        bidid = popupbid;
+        rewardOnce = true;
+        RequestVideo(PopupReward);
+    }
+
+    public void SetPopupSkinReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        // The unlock and the selection are one change: a crash must not leave one without the other.
+        Store.SetAll(new[]
+        {
+            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1),
+            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.SelectedChar, bidid),
+        });
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
+        SetSkinUnlock(bidid);
+        levelEnd?.HidePopupMenu();
+    }
+
+    /// <summary>The unlocked picture of a bird: the scene's, or the bird's own first frame.</summary>
+    public string UnlockedPicture(int birdId) =>
+        birdId >= 1 && birdId <= charunlockimg.Length ? charunlockimg[birdId - 1] : BirdSprites.Frame(birdId, 0);
+
+    /// <summary>Raises the skin badge flag when a locked coin bird is affordable.</summary>
+    public void SkinAvilableForUnlock()
+    {
+        int coins = Store.GetInt(StoreKeys.Coin);
+        foreach (var button in charbtn)
+        {
+            var bird = button.GetComponent<BirdUnlock>();
+            if (bird == null || bird.unlockType != SkinUnlockKind.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
+                Store.SetInt(StoreKeys.Notify, 1);
+        }
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

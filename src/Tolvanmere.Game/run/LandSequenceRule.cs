@@ -1,14 +1,13 @@
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Run;
 
-namespace Tolvanmere.Game.Level;
+namespace Tolvanmere.Game.Run;
 
 /// <summary>
 /// Which land may follow which. Nothing on flat ground takes eggs out of a column, so a bird that
 /// climbed a tall wall near the end of one land carries a tall column into the next; if that land
 /// hangs a roof or spikes low over its floor before any wall could knock the column down, no timing
 /// gets the bird under it (a retry replays the same row, so a player would be stuck there). Such a
-/// pair is never laid.
+/// pair is never laid: the game scene hands <see cref="CanFollow"/> to the level builder.
 /// </summary>
 public static class LandSequenceRule
 {

@@ -1,15 +1,19 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Skins;
 
-namespace Tolvanmere.Game.Home;
+namespace Tolvanmere.Game.MiniGame;
 
 /// <summary>
 /// The egg mini-game: nine shuffled eggs, three picks a turn, two more turns for a video each.
+/// It lives beside the home screen.
 /// </summary>
-public sealed partial class HomeScreen
+public sealed class MiniGameMenu : Component
 {
     public const string MiniGameReward = "minigame";
     public const int FirstPrizeBird = 27, LastPrizeBird = 32;
@@ -22,6 +26,33 @@ public sealed partial class HomeScreen
     };
 
     public MiniGameEgg[] miniGameEggBtns = Array.Empty<MiniGameEgg>();
+    public SceneObject minigamemenu = null!, get3eggbtn = null!, nothanksbtn = null!, minigameparticle = null!, continueBtn = null!;
+    public UIText choose3EggTxt = null!;
+    public int clickCountOfEggBtn = 1;
+    public int eggRewardCount;
+    public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
+    public Colour[] qtxtColors = Array.Empty<Colour>();
+    public string[] mgBirdImgs = Array.Empty<string>();
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    private LevelSession? session;
+    private SkinMenu skins = null!;
+    private RewardedVideos? rewardedVideos;
+
+    /// <summary>Hands in the level session (its coin counter; missing in a trimmed scene), the skin
+    /// menu the prize birds join, and the rewarded videos.</summary>
+    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos)
+    {
+        session = levelSession;
+        skins = skinMenu;
+        rewardedVideos = videos;
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Takes the top prize's place once the whole series is won; wired by the scene.</summary>
     public SceneObject? allPrizesWon;
@@ -98,17 +129,20 @@ public sealed partial class HomeScreen
     public void GiveMiniGameBird(int birdId)
     {
         Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId), 1);
-        SetSkinUnlock(birdId);
+        skins.SetSkinUnlock(birdId);
         Store.SetInt(StoreKeys.Notify, 1);
     }
 
     public int GetClickCount() => clickCountOfEggBtn;
 
+    /// <summary>The unlocked picture of a prize bird, as the skin menu shows it.</summary>
+    public string UnlockedPicture(int birdId) => skins.UnlockedPicture(birdId);
+
     public void ClickOnGet3EggAdBtn()
     {
         rewardOnce = true;
         minigameparticle.SetActive(false);
-        RequestVideo(MiniGameReward);
+        RewardedVideos.Request(rewardedVideos, MiniGameReward, Log);
     }
 
     /// <summary>The video was watched: three more picks; eggs already open stay open.</summary>
@@ -143,6 +177,6 @@ public sealed partial class HomeScreen
         minigameparticle.SetActive(false);
         // The win menu beneath still shows the balance from before the eggs paid, and its +100
         // video counts up from what it shows.
-        uiHandler?.startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        session?.startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
     }
 }

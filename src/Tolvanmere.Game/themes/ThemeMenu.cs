@@ -1,15 +1,52 @@
+using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Themes;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Services;
 
-namespace Tolvanmere.Game.Home;
+namespace Tolvanmere.Game.Themes;
 
-/// <summary>The theme menu: themes unlocked by a video, by coins or by reaching a level, and chosen.</summary>
-public sealed partial class HomeScreen
+/// <summary>
+/// The theme menu: themes unlocked by a video, by coins or by reaching a level, and chosen. It lives
+/// beside the home screen.
+/// </summary>
+public sealed class ThemeMenu : Component
 {
     public const string ThemeReward = "theme";
+
+    public SceneObject[] themeBtn = Array.Empty<SceneObject>();
+    public UIText themeCoinTxt = null!;
+    public int themeCount;
+
+    /// <summary>The theme a video was asked for.</summary>
+    public int tmpthemeid;
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    private RewardedVideos? rewardedVideos;
+    private Toast? toast;
+    private Action<int>? showHomeCoins;
+
+    /// <summary>Hands in the rewarded videos, the line for too few coins and the home screen's balance,
+    /// which follows a purchase. Any may be missing in a trimmed scene.</summary>
+    public void Wire(RewardedVideos? videos, Toast? noCoinsToast, Action<int>? showHomeBalance)
+    {
+        rewardedVideos = videos;
+        toast = noCoinsToast;
+        showHomeCoins = showHomeBalance;
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    /// <summary>The home screen's balance follows a purchase in a menu.</summary>
+    public void ShowHomeCoins(int balance) => showHomeCoins?.Invoke(balance);
+
+    private void ShowHomeCoins() => ShowHomeCoins(Store.GetInt(StoreKeys.Coin));
 
     /// <summary>Refreshes every theme's button from the store.</summary>
     public void UnlockTheme()
@@ -35,7 +72,7 @@ public sealed partial class HomeScreen
             mark?.SetActive(j == selected);
         }
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeSelect, themeId));
-        ReloadScene();
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
     }
 
     /// <summary>Buys one theme: the payment and the unlock are stored together.</summary>
@@ -72,7 +109,7 @@ public sealed partial class HomeScreen
     {
         tmpthemeid = themeid;
         rewardOnce = true;
-        RequestVideo(ThemeReward);
+        RewardedVideos.Request(rewardedVideos, ThemeReward, Log);
     }
 
     /// <summary>The theme's video was watched: the theme waiting for it is unlocked.</summary>
@@ -95,4 +132,20 @@ public sealed partial class HomeScreen
         Log("no theme button for theme " + Num(themeid));
         return null;
     }
+
+    /// <summary>Raises the theme badge flag when a locked coin theme is affordable.</summary>
+    public void ThemeAvilableForUnlock()
+    {
+        int coins = Store.GetInt(StoreKeys.Coin);
+        foreach (var button in themeBtn)
+        {
+            var theme = button.GetComponent<ThemeUnlock>();
+            if (theme == null || theme.unlockType != ThemeUnlock.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.themeId)) != 0 || coins < theme.coinVal) continue;
+            Store.SetInt(StoreKeys.ThemeNotify, 1);
+            Log("Theme id " + Num(theme.themeId));
+        }
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
