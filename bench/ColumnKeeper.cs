@@ -14,7 +14,7 @@ public sealed class ColumnKeeper
     {
         if (!held && columnEggs < eggs)
         {
-            input.Press(RigWorld.Above);
+            input.Press(BirdRig.Above);
             held = true;
         }
         else if (held && columnEggs >= eggs)

@@ -10,7 +10,7 @@ public sealed class FeverScene : BenchScene
     private const int WallBlocks = 5, ColumnEggs = 2;
 
     private readonly ColumnKeeper keeper = new(ColumnEggs);
-    private RigWorld rig = null!;
+    private BirdRig rig = null!;
     private int fevers;
 
     public override string Name => "fever";
@@ -18,7 +18,7 @@ public sealed class FeverScene : BenchScene
 
     public override void Prepare()
     {
-        rig = new RigWorld(Walls, End);
+        rig = new BirdRig(scenery: Walls, floorRight: End);
         Host = rig.Host;
         rig.Play();
         Host.Step(2);
@@ -26,16 +26,16 @@ public sealed class FeverScene : BenchScene
         Host.Step(60);
     }
 
-    private static void Walls(RigWorld r)
+    private static void Walls(BirdRig r)
     {
         for (float x = FirstWall; x < End - 20; x += WallGap)
-            for (int y = 0; y < WallBlocks; y++) r.Block(x, y);
+            for (int y = 0; y < WallBlocks; y++) r.Block(ContactTags.Block, x, y, x + 1, y + 1, name: ContactTags.Block);
     }
 
     public override void Drive()
     {
         KeepFever();
-        keeper.Drive(rig.Engine.Input, rig.ColumnEggs);
+        keeper.Drive(rig.Engine.Input, rig.EggCount);
     }
 
     /// <summary>Fever ends after its gauge drains; the scene measures fever, so it starts again.</summary>

@@ -1,9 +1,12 @@
 // The game's rooms, seen from outside the game project.
+global using Tolvanmere.Game.Ads;
 global using Tolvanmere.Game.Analytics;
 global using Tolvanmere.Game.Bot;
 global using Tolvanmere.Game.Common;
+global using Tolvanmere.Game.Home;
 global using Tolvanmere.Game.Hosting;
 global using Tolvanmere.Game.Level;
+global using Tolvanmere.Game.LevelEnd;
 global using Tolvanmere.Game.Progress;
 global using Tolvanmere.Game.Run;
 global using Tolvanmere.Game.Services;

@@ -42,7 +42,7 @@ public sealed class GeneratedLevelScene : BenchScene
     public override bool ChangeLevel()
     {
         Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.levelNumber + 1);
-        Hub.ReloadGame();
+        Hub.GetComponent<LevelEndVideos>()!.ReloadGame();
         return true;
     }
 
@@ -50,7 +50,7 @@ public sealed class GeneratedLevelScene : BenchScene
     {
         // What a win stores before its menu opens.
         Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.levelNumber + 1);
-        Hub.NextLevelBtnClick();
+        Hub.GetComponent<LevelEndMenus>()!.NextLevelBtnClick();
         return true;
     }
 

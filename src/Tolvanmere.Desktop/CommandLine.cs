@@ -34,10 +34,27 @@ public static class CommandLine
     private static readonly Option<string?> Levels = new("--levels") { HelpName = "N", Description = $"the bot plays until it has won N levels (implies --autoplay); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
     private static readonly Option<string?> Challenges = new("--challenges") { HelpName = "N", Description = $"the bot plays until it has won N challenges (implies --autoplay; with --levels, until both are won); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
 
+    private static readonly Option<string?> Replay = new("--replay") { HelpName = "FILE", Description = $"play the recording or bug report FILE back, without a window unless --window, from its own save in a new folder; stops at the first frame that differs and exits {GameLauncher.ExitReplayDiffered}" };
+    private static readonly Option<bool> Window = new("--window") { Description = "with --replay: play it back in the window" };
+    private static readonly Option<string?> Record = new("--record") { HelpName = "FILE", Description = "record this run to FILE (a window session is recorded to recordings/ in the data folder anyway)" };
+    private static readonly Option<bool> NoRecord = new("--no-record") { Description = "do not record this window session" };
+
+    /// <summary>Test-only: the host throws at this frame, to prove the crash report. Not listed in --help.</summary>
+    private static readonly Option<string?> CrashAtFrame = new("--crash-at-frame") { HelpName = "N", Hidden = true, Description = "test-only: throw at frame N" };
+
+    private static readonly Option<string?> LevelCodeOption = new("--level-code") { HelpName = "CODE", Description = "play exactly this stored layout, \"N;i,j,k\" (level N, its lands in order); it is written to the save" };
+
+    private static readonly Option<string?> WatchContent = new("--watch-content")
+    {
+        HelpName = "DIR",
+        Description = "play from the content folder on disk (default: src/Tolvanmere.Game/content above the working folder) and rebuild the level when a land, handmade level or arena file is saved",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("a bird, its eggs and a long way to the right");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame, LevelCodeOption, WatchContent })
             root.Add(o);
         // The parser's own two options, in the same words as the rest.
         foreach (var o in root.Options)
@@ -88,27 +105,61 @@ public static class CommandLine
             throw new FormatException("--stats measures the window's frames, and --headless has none; leave out one of them");
         if (headless && r.GetValue(DrawSplit))
             throw new FormatException("--draw-split measures the window's drawing, and --headless draws nothing; leave out one of them");
+        if (r.GetValue(Window) && r.GetValue(Replay) == null)
+            throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
+        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
+            throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
+        string? dataDir = NonEmptyPath(r, DataDir, "a folder");
+        string? screenshot = FilePath(r, Screenshot);
+        string? renderLands = FilePath(r, RenderLands);
+        string? input = NonEmptyPath(r, Input, "a file name");
         var sets = (r.GetValue(Set) ?? Array.Empty<string>()).Select(SetValueParser.Parse).ToList();
         return new LaunchOptions
         {
             Headless = headless,
             Frames = frames,
-            DataDir = r.GetValue(DataDir),
+            DataDir = dataDir,
             Sets = sets,
             DumpStore = r.GetValue(DumpStore),
             Verbose = r.GetValue(Verbose),
             Seed = WholeNumber(r, Seed, int.MinValue),
-            ScreenshotPath = r.GetValue(Screenshot),
-            InputPath = r.GetValue(Input),
+            ScreenshotPath = screenshot,
+            InputPath = input,
             Stats = r.GetValue(Stats) || r.GetValue(DrawSplit),
             DrawSplit = r.GetValue(DrawSplit),
             JournalWrites = r.GetValue(JournalWrites),
             Ads = ToAvailability(r.GetValue(Ads)),
-            RenderLandsPath = r.GetValue(RenderLands),
+            RenderLandsPath = renderLands,
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,
+            ReplayPath = r.GetValue(Replay),
+            ReplayInWindow = r.GetValue(Window),
+            RecordPath = r.GetValue(Record),
+            NoRecord = r.GetValue(NoRecord),
+            CrashAtFrame = WholeNumber(r, CrashAtFrame, 0),
+            WatchContentFolder = WatchedFolder(r),
+            LevelCode = r.GetValue(LevelCodeOption) is { } code ? LevelCodeRequest.Parse(code, LandCatalogue.Embedded) : null,
         };
+    }
+
+    /// <summary>The folder --watch-content names, or the game's content folder found above the working folder.</summary>
+    private static string? WatchedFolder(ParseResult r)
+    {
+        if (r.GetResult(WatchContent) == null) return null;
+        var given = r.GetValue(WatchContent);
+        if (given != null)
+        {
+            if (!Directory.Exists(Path.Combine(given, "lands")))
+                throw new FormatException($"--watch-content {given}: not a content folder (it has no lands folder)");
+            return Path.GetFullPath(given);
+        }
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Tolvanmere.Game", "content");
+            if (Directory.Exists(Path.Combine(candidate, "lands"))) return candidate;
+        }
+        throw new FormatException("--watch-content: no src/Tolvanmere.Game/content above the working folder; name the folder: --watch-content DIR");
     }
 
     private static Option<string?> AdsOption()
@@ -123,6 +174,25 @@ public static class CommandLine
         "fail" => AdAvailability.Fail,
         _ => throw new FormatException($"--ads {value}: expected available, none or fail"),
     };
+
+    /// <summary>
+    /// The option's path, or null when the option is not given. An empty path would otherwise mean
+    /// the default save, or a crash where a picture is written.
+    /// </summary>
+    private static string? NonEmptyPath(ParseResult r, Option<string?> option, string expected)
+    {
+        string? path = r.GetValue(option);
+        if (path is { Length: 0 }) throw new FormatException($"{option.Name}: expected {expected}, not an empty path");
+        return path;
+    }
+
+    /// <summary>A path a picture is written to: neither empty nor a folder (the picture writer crashes on one).</summary>
+    private static string? FilePath(ParseResult r, Option<string?> option)
+    {
+        string? path = NonEmptyPath(r, option, "a file name");
+        if (path != null && Directory.Exists(path)) throw new FormatException($"{option.Name} {path}: it is a folder, not a file");
+        return path;
+    }
 
     /// <summary>A whole number of at least <paramref name="least"/>, or null when the option is not given.</summary>
     private static int? WholeNumber(ParseResult r, Option<string?> option, int least)

@@ -39,6 +39,15 @@ public sealed class DesktopHostOptions
     /// </summary>
     public Func<GameEngine, Task<IReadOnlyList<string>>?>? PrepareNextScreen { get; init; }
 
+    /// <summary>Saves a bug report (F9); returns the line to show the player: where it went, or why it could not be written.</summary>
+    public Func<string>? BugReport { get; init; }
+
+    /// <summary>
+    /// A replay: runs the next recorded frame (its events, its frame time) instead of reading the
+    /// window's input; false once the recording is played out. The window only shows it.
+    /// </summary>
+    public Func<GameEngine, bool>? PlayFrame { get; init; }
+
     /// <summary>The folder where the window's size, place and full screen are kept between runs; null
     /// for a run that must not read or change them (a script, a test, a measurement).</summary>
     public string? PlacementFolder { get; init; }
@@ -52,5 +61,5 @@ public sealed class DesktopHostOptions
     internal long? LastFrame => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
 
     /// <summary>A scripted run: fixed frame time and no pausing on focus loss, so runs repeat exactly.</summary>
-    internal bool Scripted => LastFrame != null;
+    internal bool Scripted => LastFrame != null || PlayFrame != null;
 }

@@ -40,6 +40,15 @@ internal sealed class DesktopSession : IDisposable
     private Task<ArtImage[]>? icon;
     private readonly Queue<Action> afterFirstFrame = new();
     private int loadsShown;
+    private bool replayDone;
+    private string? message;
+    private double messageUntilMs;
+
+    /// <summary>How long a line from the host (where the bug report went) stays on the screen.</summary>
+    private const double MessageMs = 6000;
+
+    /// <summary>The key that saves a bug report.</summary>
+    public const KeyboardKey BugReportKey = KeyboardKey.F9;
     private double firstFrameMs, firstFrameFromProcessMs, inputFrameFromProcessMs = -1;
 
     public DesktopSession(Func<GameEngine?> engineSource, DesktopHostOptions options)
@@ -69,7 +78,7 @@ internal sealed class DesktopSession : IDisposable
             // The first frame showing a screen that takes input; the frame that only built it shows none.
             if (inputFrameFromProcessMs < 0 && drawn && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
             if (last != null && frame + 1 >= last) return Finish();
-            if (options.Finished?.Invoke() == true) return Finish();
+            if (options.Finished?.Invoke() == true || replayDone) return Finish();
             // A scripted run steps fixed game time, so only a measured one needs the real clock.
             // A frame that showed nothing new (it built a scene) is not held back for its turn.
             if ((!options.Scripted || options.Stats) && drawn) pacer.Wait(engine.Time.TargetFrameRate);
@@ -170,7 +179,7 @@ internal sealed class DesktopSession : IDisposable
         QuietNativeErrors.Run(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            engine.Log.Log("audio: no sound device, running silent");
+            engine.HostLog(LogLevel.Info, "audio: no sound device, running silent");
             return;
         }
         audio = new RaylibAudioBackend();
@@ -207,10 +216,15 @@ internal sealed class DesktopSession : IDisposable
         long start = Stopwatch.GetTimestamp();
         NoteWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        bool wasPaused = pause.Paused;
-        var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
-        HandleKeys(keys, wasPaused);
-        double work = pause.Paused ? 0 : GameWork(frame);
+        double work;
+        if (options.PlayFrame != null) work = ReplayWork();
+        else
+        {
+            bool wasPaused = pause.Paused;
+            var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
+            HandleKeys(keys, wasPaused);
+            work = pause.Paused ? 0 : GameWork(frame);
+        }
         pause.EndOfFrame();
         audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -234,13 +248,31 @@ internal sealed class DesktopSession : IDisposable
         return drawn;
     }
 
+    private double ReplayWork()
+    {
+        long start = Stopwatch.GetTimestamp();
+        replayDone = !options.PlayFrame!(engine);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Saves a bug report and shows where it went; the line goes to the log (and the recording) too.</summary>
+    private void SaveBugReport()
+    {
+        if (options.BugReport == null) return;
+        string line = options.BugReport();
+        engine.HostLog(LogLevel.Info, line);
+        message = line;
+        messageUntilMs = sinceStart.Elapsed.TotalMilliseconds + MessageMs;
+    }
+
     private void HandleKeys(InputFeed.HostKeys keys, bool wasPaused)
     {
         // Every write of the game is committed as it is made, so quitting is closing in order.
         if (keys.Quit) quitAsked = true;
+        if (Raylib.IsKeyPressed(BugReportKey)) SaveBugReport();
         if (keys.Fullscreen)
         {
-            if (!wasPaused) engine.Input.KeysPressed.Add("F11"); // a paused game would see it late
+            if (!wasPaused) engine.Input.PressKey("F11"); // a paused game would see it late
             Raylib.ToggleBorderlessWindowed();
         }
         if (keys.Escape) pause.Escape();
@@ -287,7 +319,7 @@ internal sealed class DesktopSession : IDisposable
     {
         if (nextScreen is not { IsCompleted: true } done) return;
         nextScreen = null;
-        if (done.Exception is { } e) engine.Log.Warn("start-up: the first screen could not be prepared ahead: " + e.GetBaseException().Message);
+        if (done.Exception is { } e) engine.HostLog(LogLevel.Warning, "warning: start-up: the first screen could not be prepared ahead: " + e.GetBaseException().Message);
     }
 
     /// <summary>The window goes on showing what it shows; the input of the frame is still read.</summary>
@@ -305,6 +337,7 @@ internal sealed class DesktopSession : IDisposable
         split!.End(DrawSplit.Part.World);
         ui!.Draw(engine);
         if (pause.Paused) PauseOverlay();
+        if (message != null) MessageLine();
         target.End();
         split.End(DrawSplit.Part.UI);
     }
@@ -314,6 +347,36 @@ internal sealed class DesktopSession : IDisposable
         Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, new Color(12, 8, 32, 150));
         Centred("Paused", 860, 150, Color.White);
         Centred("Esc or click to resume", 1030, 54, new Color(255, 255, 255, 210));
+    }
+
+    /// <summary>The host's line for the player at the foot of the canvas, wrapped to fit, until its time is up.</summary>
+    private void MessageLine()
+    {
+        if (sinceStart.Elapsed.TotalMilliseconds > messageUntilMs) { message = null; return; }
+        const float Size = 34;
+        var lines = Wrap(message!, Size, Canvas.Width - 80);
+        float y = Canvas.Height - 60 - lines.Count * (Size + 8);
+        Raylib.DrawRectangle(20, (int)(y - 20), (int)Canvas.Width - 40, (int)(lines.Count * (Size + 8) + 40), new Color(12, 8, 32, 200));
+        foreach (var line in lines)
+        {
+            Centred(line, y + Size / 2, Size, Color.White);
+            y += Size + 8;
+        }
+    }
+
+    private List<string> Wrap(string text, float size, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        // A path has no spaces to break at: it breaks at its slashes.
+        foreach (var word in text.Replace("/", "/\u200B", StringComparison.Ordinal).Split([' ', '\u200B']))
+        {
+            string joined = line.Length == 0 ? word : line + (line.EndsWith('/') ? "" : " ") + word;
+            if (line.Length > 0 && fonts!.Measure(joined, size) > width) { lines.Add(line); line = word; }
+            else line = joined;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     private void Centred(string text, float y, float size, Color colour)

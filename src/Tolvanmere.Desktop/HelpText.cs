@@ -22,7 +22,8 @@ public static class HelpText
         text.AppendLine();
         text.AppendLine("Options:");
         // The game's own options first, the parser's --help and --version last.
-        var rows = root.Options.OrderBy(o => o is System.CommandLine.Help.HelpOption or VersionOption)
+        // A hidden option is for tests only and not a player's.
+        var rows = root.Options.Where(o => !o.Hidden).OrderBy(o => o is System.CommandLine.Help.HelpOption or VersionOption)
             .Select(o => (Usage(o), o.Description ?? "")).ToList();
         Table(text, rows);
         text.AppendLine();
@@ -55,6 +56,8 @@ public static class HelpText
         ($"{GameLauncher.ExitBadDataFolder}", "the data folder cannot hold the save: it cannot be written, the save is read-only, or another game runs on it"),
         ($"{GameLauncher.ExitNoDisplay}", "the window has no display: run it in a desktop session, under xvfb-run, or with --headless"),
         ($"{GameLauncher.ExitBotShort}", "the bot's --levels or --challenges target was not reached before the run ended (the frame cap, or the window was closed)"),
+        ($"{GameLauncher.ExitReplayDiffered}", "--replay: the game went another way than the recording (one line names the first frame that differs)"),
+        ($"{GameLauncher.ExitCrashed}", "the game stopped on an error; a bug report was written to the data folder (one line says where)"),
     ];
 
     private static string Usage(Option option)

@@ -24,4 +24,27 @@ public sealed class LaunchOptions
 
     /// <summary>With the bot: the challenge wins it stops after (challenges never count as levels).</summary>
     public int? Challenges { get; init; }
+
+    /// <summary>A recording or bug report to play back instead of a new game.</summary>
+    public string? ReplayPath { get; init; }
+    public bool ReplayInWindow { get; init; }
+
+    /// <summary>Record to this file (any run); a window session records to the data folder without it.</summary>
+    public string? RecordPath { get; init; }
+    public bool NoRecord { get; init; }
+
+    /// <summary>Test-only: throw at this frame to prove the crash report.</summary>
+    public int? CrashAtFrame { get; init; }
+
+    /// <summary>Whether this run is recorded: every window session, and any run given --record.</summary>
+    public bool Records => RecordPath != null || (!Headless && !NoRecord && ReplayPath == null);
+
+    /// <summary>Whether this run opens the window: a replay only with --window, any other run unless --headless.</summary>
+    public bool NeedsWindow => ReplayPath != null ? ReplayInWindow : !Headless;
+
+    /// <summary>The content folder the game plays from and watches; null plays the embedded content.</summary>
+    public string? WatchContentFolder { get; init; }
+
+    /// <summary>A stored layout to play, checked against the catalogue; written to the store over --set.</summary>
+    public Tolvanmere.Game.Progress.LevelCode? LevelCode { get; init; }
 }

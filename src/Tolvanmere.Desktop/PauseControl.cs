@@ -23,7 +23,7 @@ public sealed class PauseControl
     public void Escape()
     {
         if (Paused) { byPlayer = false; Apply(); return; }
-        engine.Input.KeysPressed.Add("Escape");
+        engine.Input.PressKey("Escape");
         pauseAfterFrame = true;
     }
 

@@ -33,6 +33,9 @@ public sealed class RunLog : IDisposable
 
     public string Path { get; private init; } = "";
 
+    /// <summary>Why a line could not be written (a full disk), the first time it happened; null while every line was.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>Opens the log, or returns null when it cannot be written (the game runs on).</summary>
     public static RunLog? Open(string dataDir, bool keepDebug = false)
     {
@@ -54,7 +57,7 @@ public sealed class RunLog : IDisposable
         lock (gate)
         {
             try { writer.WriteLine(text); }
-            catch (IOException) { }
+            catch (IOException e) { Failure ??= e.Message; }
             catch (ObjectDisposedException) { }
         }
     }

@@ -24,9 +24,6 @@ public static class ProceduralArtBlocks
         (Hex("#ffc8dd"), WallStyle.Candy),
     };
 
-    /// <summary>The colour a theme's walls are painted in.</summary>
-    public static Colour WallColour(int theme) => Walls[ArtPalette.Wrap(theme, Walls.Length)].colour;
-
     public static bool IsKind(string kind) => Array.IndexOf(Kinds, kind) >= 0;
 
     public static ArtImage Block(int theme, string kind)

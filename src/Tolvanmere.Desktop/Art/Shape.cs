@@ -64,8 +64,4 @@ public sealed class Shape
             return new Vector2(px + dx * cos - dy * sin, py + dx * sin + dy * cos);
         }
     }
-
-    /// <summary>Mirrors the shape left-right about a vertical line.</summary>
-    public Shape MirrorX(float axis) =>
-        new([MethodImpl(Hot)] (x, y) => Distance(2 * axis - x, y), new RectF(2 * axis - Bounds.X1, Bounds.Y0, 2 * axis - Bounds.X0, Bounds.Y1));
 }

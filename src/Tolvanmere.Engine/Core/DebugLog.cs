@@ -7,6 +7,14 @@ namespace Tolvanmere.Engine;
 /// </summary>
 public sealed class DebugLog
 {
+    /// <summary>
+    /// The longest warning line. Warnings quote values read from the save, which an outside tool
+    /// may have made megabytes long; the log keeps the start and says how much was left out.
+    /// </summary>
+    public const int LongestWarning = 300;
+
+    private const string Prefix = "warning: ";
+
     private readonly string[] ring;
     private int start, count;
 
@@ -23,11 +31,24 @@ public sealed class DebugLog
     /// <summary>A line that repeats with play (a vibration per egg): kept in memory, echoed by --verbose, left out of the file.</summary>
     public void Debug(string line) => Write(LogLevel.Debug, line);
 
-    public void Warn(string line) => Write(LogLevel.Warning, "warning: " + line);
+    /// <summary>Logs one line, however many lines or characters <paramref name="line"/> holds.</summary>
+    public void Warn(string line) => Write(LogLevel.Warning, Prefix + Short(line));
+
+    private static string Short(string line)
+    {
+        if (line.AsSpan().IndexOfAny('\r', '\n') >= 0)
+            line = string.Join(' ', line.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        int room = LongestWarning - Prefix.Length;
+        if (line.Length <= room) return line;
+        // The tail names how many were cut; its own length is counted before deciding what to keep.
+        int keep = room - $"… ({line.Length} more characters)".Length;
+        return string.Concat(line.AsSpan(0, keep), $"… ({line.Length - keep} more characters)");
+    }
 
     public void Error(string line) => Write(LogLevel.Error, "error: " + line);
 
-    private void Write(LogLevel level, string line)
+    /// <summary>A line at a level, as given (no prefix added).</summary>
+    public void Write(LogLevel level, string line)
     {
         if (count < ring.Length) ring[(start + count++) % ring.Length] = line;
         else { ring[start] = line; start = (start + 1) % ring.Length; }

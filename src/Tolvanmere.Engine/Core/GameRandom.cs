@@ -10,6 +10,9 @@ public sealed class GameRandom
 
     public GameRandom(int? seed = null) => generator = new SeededGenerator(seed ?? System.Random.Shared.NextInt64());
 
+    /// <summary>Where the sequence stands (for a replay's check that two runs drew the same).</summary>
+    public ulong Fingerprint => generator.Fingerprint;
+
     public void Reseed(int seed) => generator = new SeededGenerator(seed);
 
     /// <summary>A whole number from min to max, both included.</summary>

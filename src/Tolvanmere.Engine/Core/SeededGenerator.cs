@@ -35,6 +35,9 @@ public sealed class SeededGenerator
         return z ^ (z >> 31);
     }
 
+    /// <summary>Names where the sequence stands: two generators that drew differently differ here.</summary>
+    public ulong Fingerprint => s0 ^ RotateLeft(s1, 16) ^ RotateLeft(s2, 32) ^ RotateLeft(s3, 48);
+
     public ulong NextUInt64()
     {
         ulong result = RotateLeft(s1 * 5, 7) * 9;

@@ -25,6 +25,20 @@ public sealed class PointerInput
 
     private readonly HashSet<string> keysTaken = new();
 
+    /// <summary>Hears every change from outside the frame; calls the game makes during its own frame are left out, a replayed frame makes them again.</summary>
+    internal ISessionRecorder? Recorder { get; set; }
+
+    internal bool InFrame { get; set; }
+
+    private ISessionRecorder? Outside => InFrame ? null : Recorder;
+
+    /// <summary>A host reports a key (F11, Escape…) pressed this frame, by name.</summary>
+    public void PressKey(string name)
+    {
+        Outside?.Key(name);
+        KeysPressed.Add(name);
+    }
+
     /// <summary>
     /// The game takes a key pressed this frame for itself (Esc closing a menu), so the host does
     /// not also act on it. True when the key was pressed and not yet taken.
@@ -43,6 +57,7 @@ public sealed class PointerInput
     /// so a press and release within one frame still count as a tap.</summary>
     public void Press(Vector2 canvasPosition)
     {
+        Outside?.Press(canvasPosition);
         rawPosition = canvasPosition;
         if (!rawHeld) pendingDown = true;
         rawHeld = true;
@@ -50,11 +65,16 @@ public sealed class PointerInput
 
     public void Release()
     {
+        Outside?.Release();
         if (rawHeld) pendingUp = true;
         rawHeld = false;
     }
 
-    public void Move(Vector2 canvasPosition) => rawPosition = canvasPosition;
+    public void Move(Vector2 canvasPosition)
+    {
+        Outside?.Move(canvasPosition);
+        rawPosition = canvasPosition;
+    }
 
     internal void Sample()
     {

@@ -33,14 +33,6 @@ public sealed class Camera : Component
         return new Vector3(c.X + canvasPoint.X * unitsPerPixel, c.Y + canvasPoint.Y * unitsPerPixel, 0);
     }
 
-    /// <summary>A world point to the canvas (origin at the centre, y up).</summary>
-    public Vector2 WorldToScreen(Vector3 world)
-    {
-        float pixelsPerUnit = Canvas.Height / (OrthographicSize * 2f);
-        var c = ViewCentre;
-        return new Vector2((world.X - c.X) * pixelsPerUnit, (world.Y - c.Y) * pixelsPerUnit);
-    }
-
     protected internal override void OnEnable()
     {
         if (Engine.MainCamera == null || Engine.MainCamera.IsDestroyed) Engine.MainCamera = this;

@@ -91,10 +91,6 @@ public abstract class Component
     /// <summary>Starts a routine; its first part runs at once, the rest after each wait it yields.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? coroutine) => Engine.Coroutines.Stop(coroutine);
-
-    public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
-
     internal void DetectOverrides()
     {
         var type = GetType();

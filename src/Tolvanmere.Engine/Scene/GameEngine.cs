@@ -61,6 +61,20 @@ public sealed class GameEngine
 
     public bool IsPaused => paused;
 
+    /// <summary>Records what reaches the game from outside (a window session); null when nothing records.</summary>
+    public ISessionRecorder? Recorder
+    {
+        get => Input.Recorder;
+        set => Input.Recorder = value;
+    }
+
+    /// <summary>A line from the host rather than the game (no sound device, the store page): logged, and recorded so a replay logs it at the same moment.</summary>
+    public void HostLog(LogLevel level, string line)
+    {
+        Input.Recorder?.HostLine(level, line);
+        Log.Write(level, line);
+    }
+
     // ---- objects ----
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -139,6 +153,14 @@ public sealed class GameEngine
     /// <summary>Runs one frame of game work (no drawing) for realDt seconds of real time.</summary>
     public void Frame(float realDt)
     {
+        Input.InFrame = true;
+        try { RunFrame(realDt); }
+        finally { Input.InFrame = false; }
+        Input.Recorder?.Frame(realDt, this);
+    }
+
+    private void RunFrame(float realDt)
+    {
         if (float.IsNaN(realDt) || realDt < 0) realDt = 0;
         realDt = Math.Min(realDt, 0.1f); // a stalled window must not fast-forward the game
         Time.Advance(realDt);
@@ -209,6 +231,7 @@ public sealed class GameEngine
     public void SetApplicationPaused(bool value)
     {
         if (paused == value) return;
+        Input.Recorder?.ApplicationPaused(value);
         paused = value;
         Lifecycle.BroadcastPause(value);
     }

@@ -75,8 +75,6 @@ public sealed class Transform
         return new Vector3(scale.X == 0 ? 0 : x / scale.X, scale.Y == 0 ? 0 : y / scale.Y, world.Z - origin.Z);
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
-
     /// <summary>Moves this transform under a new parent, by default keeping its world placement.</summary>
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {

@@ -9,6 +9,9 @@ public abstract class SettingsStoreBase : ISettingsStore
     private readonly Dictionary<string, StoreValue> values;
     private readonly Action<string>? warn;
 
+    // A key is read every frame by some readers: its mismatch is told once a run, not sixty times a second.
+    private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+
     protected SettingsStoreBase(Dictionary<string, StoreValue> values, Action<string>? warn)
     {
         this.values = values;
@@ -59,11 +62,11 @@ public abstract class SettingsStoreBase : ISettingsStore
         foreach (var w in writes)
         {
             ArgumentNullException.ThrowIfNull(w.Key);
-            BeforeWrite?.Invoke(w.Key + "=" + w.Value.Format());
+            BeforeWrite?.Invoke(StoreValue.FormatKey(w.Key) + "=" + w.Value.Format());
         }
         foreach (var w in writes) values[w.Key] = w.Value;
         if (!PersistAll(writes)) return;
-        foreach (var w in writes) WriteJournal?.Invoke(w.Key + "=" + w.Value.Format());
+        foreach (var w in writes) WriteJournal?.Invoke(StoreValue.FormatKey(w.Key) + "=" + w.Value.Format());
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -90,23 +93,24 @@ public abstract class SettingsStoreBase : ISettingsStore
     protected StoreValue Current(string key) => values[key];
 
     /// <summary>Reports a write that reached the disk later than its own call (it had failed before).</summary>
-    protected void JournalLate(string key) => WriteJournal?.Invoke(key + "=" + values[key].Format());
+    protected void JournalLate(string key) => WriteJournal?.Invoke(StoreValue.FormatKey(key) + "=" + values[key].Format());
 
     private void Write(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        BeforeWrite?.Invoke(key + "=" + value.Format());
+        BeforeWrite?.Invoke(StoreValue.FormatKey(key) + "=" + value.Format());
         // The in-memory copy is updated even if the disk write fails, so the running game stays
         // consistent with what it just wrote.
         values[key] = value;
         if (Persist(key, value))
         {
-            WriteJournal?.Invoke(key + "=" + value.Format());
+            WriteJournal?.Invoke(StoreValue.FormatKey(key) + "=" + value.Format());
         }
     }
 
     private void WarnMismatch(string key, StoreValueKind held, string wanted, string fallback)
     {
+        if (!warnedKeys.Add(key)) return;
         string heldText = held == StoreValueKind.Int ? "an integer" : "a text";
         Warn($"settings: key {StoreValue.Quote(key)} holds {heldText} but was read as {wanted}; using {fallback}");
     }

@@ -12,6 +12,6 @@ public sealed class SettingsStoreException : Exception
     }
 
     /// <summary>Folds a possibly multi-line message into one line.</summary>
-    internal static string OneLine(string text) =>
+    public static string OneLine(string text) =>
         string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

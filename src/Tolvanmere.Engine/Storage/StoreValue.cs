@@ -46,6 +46,20 @@ public readonly struct StoreValue : IEquatable<StoreValue>
     public override string ToString() => Format();
 
     /// <summary>
+    /// A key as dumps and journals print it before its <c>=</c>: as it is when it is plain printable
+    /// ASCII, else quoted like a text, so a key read from an edited file can never pass for a line
+    /// of its own or for another key.
+    /// </summary>
+    public static string FormatKey(string key)
+    {
+        foreach (char c in key)
+        {
+            if (c is <= ' ' or > '~' or '=' or '"' or '\\') return Quote(key);
+        }
+        return key.Length == 0 ? Quote(key) : key;
+    }
+
+    /// <summary>
     /// Double-quotes a text, escaping backslash and quote, and control characters so a hand-edited
     /// value with a line break still prints on one line.
     /// </summary>

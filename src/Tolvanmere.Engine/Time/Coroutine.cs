@@ -9,7 +9,6 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> Stack = new();
     internal double ResumeAt;
     internal long ResumeFrame;
-    internal bool Realtime;
     internal Func<bool>? Until;
     internal Coroutine? WaitingFor;
 

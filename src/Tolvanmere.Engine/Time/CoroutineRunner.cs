@@ -55,14 +55,13 @@ public sealed class CoroutineRunner
         if (time.FrameCount < co.ResumeFrame) return false;
         if (co.WaitingFor != null) return co.WaitingFor.IsDone;
         if (co.Until != null) return co.Until();
-        return (co.Realtime ? time.UnscaledTime : time.Time) >= co.ResumeAt - 1e-9;
+        return time.Time >= co.ResumeAt - 1e-9;
     }
 
     private void Step(Coroutine co)
     {
         co.WaitingFor = null;
         co.Until = null;
-        co.Realtime = false;
         co.ResumeAt = 0;
         while (co.Stack.Count > 0)
         {
@@ -88,8 +87,7 @@ public sealed class CoroutineRunner
                 co.Until = static () => true;
                 return false;
             case Wait.SecondsWait w:
-                co.Realtime = w.Realtime;
-                co.ResumeAt = (w.Realtime ? time.UnscaledTime : time.Time) + w.Seconds;
+                co.ResumeAt = time.Time + w.Seconds;
                 return false;
             case Wait.UntilWait u:
                 co.Until = u.Condition;

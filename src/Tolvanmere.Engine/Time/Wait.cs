@@ -4,7 +4,7 @@ namespace Tolvanmere.Engine;
 /// instance per kind is enough and yielding allocates nothing.</summary>
 public static class Wait
 {
-    internal sealed class SecondsWait { public float Seconds; public bool Realtime; }
+    internal sealed class SecondsWait { public float Seconds; }
     internal sealed class UntilWait { public Func<bool> Condition = null!; }
 
     [ThreadStatic] private static SecondsWait? seconds;
@@ -14,16 +14,6 @@ public static class Wait
     {
         seconds ??= new SecondsWait();
         seconds.Seconds = s;
-        seconds.Realtime = false;
-        return seconds;
-    }
-
-    /// <summary>Waits real seconds, ignoring the time scale.</summary>
-    public static object RealSeconds(float s)
-    {
-        seconds ??= new SecondsWait();
-        seconds.Seconds = s;
-        seconds.Realtime = true;
         return seconds;
     }
 

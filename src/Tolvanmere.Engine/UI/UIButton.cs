@@ -17,7 +17,6 @@ public sealed class UIButton : UIElement
     public int ClickCount { get; private set; }
 
     public void AddListener(Action action) => listeners.Add(action);
-    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Clicks the button as the pointer would.</summary>
     public void Click()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Challenges;
+using Tolvanmere.Game.Hosting;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 
@@ -52,6 +54,18 @@ public sealed class AutoplayBot
 
     public bool Done => Wins >= levelsToWin && ChallengeWins >= challengesToWin;
 
+    private PlayerHands? hands;
+    private bool feverSeen;
+
+    /// <summary>
+    /// Plays with a player's limits (reaction, timing noise, fumbles) instead of perfect timing;
+    /// null, the default, for the perfect bot. The hands draw from <see cref="HandSeed"/>.
+    /// </summary>
+    public BotSkill? Skill { get; init; }
+
+    /// <summary>Seed of the hands' own draws, apart from the game's.</summary>
+    public int HandSeed { get; init; } = 1;
+
     private bool winMenuWasOpen;
 
     public void BeforeFrame(GameEngine engine, long frame)
@@ -66,26 +80,28 @@ public sealed class AutoplayBot
         var hub = LevelSession.Of(engine);
         var bm = engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         if (hub == null || bm == null) return;
-        WatchRun(hub, bm, frame);
+        WatchRun(engine, hub, bm, frame);
         WatchChallengeWinMenu(hub);
         if (Done) { LetGo(input); return; }
-        if (hub.isplay) Fly(engine, bm);
+        if (hub.isplay) Fly(engine, bm, frame);
         else if (held) LetGo(input);
         else TapMenus(engine, frame);
     }
 
-    private void WatchRun(LevelSession hub, RunController bm, long frame)
+    private void WatchRun(GameEngine engine, LevelSession hub, RunController bm, long frame)
     {
         if (!running && hub.isplay)
         {
             running = true;
             runStart = frame;
             runLevel = hub.levelNumber;
-            runChallenge = hub.isChallengeLevel == 1 ? hub.StoredChallenge() : -1;
+            runChallenge = hub.isChallengeLevel == 1 ? Challenges(hub).StoredChallenge() : -1;
         }
         if (!running) return;
         bool died = bm.birdBody != null && bm.birdBody.isdead;
-        bool won = runChallenge >= 0 ? hub.challengeWinPending || (!hub.isplay && hub.IsChallengeGoalReached) : bm.iswin;
+        bool inFever = feverSeen;
+        feverSeen = bm.ispowerup;
+        bool won = runChallenge >= 0 ? Challenges(hub).challengeWinPending || (!hub.isplay && Challenges(hub).IsChallengeGoalReached) : bm.iswin;
         if (!won && !died) return;
         running = false;
         deathsInRow = won ? 0 : deathsInRow + 1;
@@ -99,32 +115,48 @@ public sealed class AutoplayBot
         }
         else
         {
-            var run = new BotRun(runLevel, won, frame - runStart);
+            var run = won || bm.birdBody == null
+                ? new BotRun(runLevel, won, frame - runStart)
+                : new BotRun(runLevel, won, frame - runStart, bm.birdBody.Transform.Position.X, DeathCause.Of(engine, bm.birdBody), inFever);
             Runs.Add(run);
             line = run.ToString();
         }
         report?.Invoke(line);
     }
 
+    /// <summary>The challenge run lives beside the session it watches.</summary>
+    private static ChallengeRun Challenges(LevelSession hub) => hub.GetComponent<ChallengeRun>()!;
+
     private void WatchChallengeWinMenu(LevelSession hub)
     {
-        bool open = hub.challengeWinMenu.ActiveInHierarchy;
+        bool open = Challenges(hub).challengeWinMenu.ActiveInHierarchy;
         if (open && !winMenuWasOpen) ChallengeWins++;
         winMenuWasOpen = open;
     }
 
-    private void Fly(GameEngine engine, RunController bm)
+    private void Fly(GameEngine engine, RunController bm, long frame)
     {
         var input = engine.Input;
         if (engine.Time.TimeScale == 0f)
         {
+            hands?.Reset();
             // A pause block: a fresh touch goes on; a release first if the pointer is down.
             if (held) { LetGo(input); return; }
             input.Press(ResumePoint);
             releaseNext = true;
             return;
         }
+        if (Skill != null)
+        {
+            pilot.Anticipation = Skill.AnticipationSeconds(HeadlessHost.FrameTime);
+            pilot.Caution = Skill.Caution;
+        }
         bool hold = pilot.WantsHold(engine, bm);
+        if (Skill != null)
+        {
+            hands ??= new PlayerHands(Skill, HandSeed);
+            hold = hands.Hold(hold, frame, bm.speed / RunTuning.NormalSpeed);
+        }
         if (hold && !held)
         {
             input.Press(HoldPoint);
@@ -135,6 +167,7 @@ public sealed class AutoplayBot
 
     private void LetGo(PointerInput input)
     {
+        hands?.Reset();
         if (!held) return;
         input.Release();
         held = false;

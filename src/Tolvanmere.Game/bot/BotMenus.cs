@@ -1,7 +1,8 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
-using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Hosting;
+using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
@@ -18,12 +19,12 @@ public static class BotMenus
     /// <summary>In order of preference; a button counts only when it is shown and nothing covers it.</summary>
     public static readonly string[] Buttons =
     {
-        nameof(LevelSession.ClickOnRateLaterBtn), nameof(LevelSession.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
-        nameof(HomeScreen.HideMiniGameMenu),
+        nameof(LevelEndMenus.ClickOnRateLaterBtn), nameof(LevelEndMenus.HidePopupMenu), nameof(RewardedVideoOverlay.Close),
+        nameof(MiniGameMenu.HideMiniGameMenu),
         EggButton(0), EggButton(1), EggButton(2), EggButton(3), EggButton(4), EggButton(5), EggButton(6), EggButton(7), EggButton(8),
-        nameof(HomeScreen.ClickOnChallengePlayAdBtn), nameof(LevelSession.NextLevelBtnClick),
-        nameof(HomeScreen.ClickOnChallengeRetryBtn), nameof(LevelSession.ClickOnChallengeNoThanksBtn),
-        nameof(LevelSession.RetryBtnClick), nameof(LevelSession.ClickOnChallengeSkipBtn1), nameof(LevelSession.ShowInstruction),
+        nameof(ChallengeMenu.ClickOnChallengePlayAdBtn), nameof(LevelEndMenus.NextLevelBtnClick),
+        nameof(ChallengeMenu.ClickOnChallengeRetryBtn), nameof(ChallengeRun.ClickOnChallengeNoThanksBtn),
+        nameof(LevelEndMenus.RetryBtnClick), nameof(ChallengeRun.ClickOnChallengeSkipBtn1), nameof(LevelSession.ShowInstruction),
         nameof(LevelSession.StartGame),
     };
 
@@ -32,7 +33,7 @@ public static class BotMenus
     private static readonly Dictionary<string, int> Preference =
         Buttons.Select((name, rank) => (name, rank)).ToDictionary(b => b.name, b => b.rank, StringComparer.Ordinal);
 
-    private static readonly int PlayAdRank = Preference[nameof(HomeScreen.ClickOnChallengePlayAdBtn)];
+    private static readonly int PlayAdRank = Preference[nameof(ChallengeMenu.ClickOnChallengePlayAdBtn)];
 
     /// <summary>
     /// The most preferred button that can be pressed, the first of its name in the scene. One pass

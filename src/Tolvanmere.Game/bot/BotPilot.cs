@@ -47,6 +47,12 @@ public sealed class BotPilot
     /// <summary>Seconds of climbing started ahead of the bare need: more is safer over walls, less under roofs.</summary>
     public float LeadSlack { get; set; } = 0.15f;
 
+    /// <summary>Seconds a player's reading of the course ahead adds to every lead (0 for the perfect bot).</summary>
+    public float Anticipation { get; set; }
+
+    /// <summary>Height a player keeps over hazards beyond the pilot's reckoning, not trusting it to the last egg (0 for the perfect bot).</summary>
+    public float Caution { get; set; }
+
     /// <summary>The height the feet must reach now, and the highest they may go (for tests and tracing).</summary>
     public float Need { get; private set; }
     public float Cap { get; private set; }
@@ -128,7 +134,7 @@ public sealed class BotPilot
         return x + fast * RunTuning.FeverSpeed + slow * RunTuning.NormalSpeed - 1f;
     }
 
-    private static float Clearance(Obstacle o) => o.Top + (o.Kind == ObstacleKind.Hazard ? HazardMargin : Margin);
+    private float Clearance(Obstacle o) => o.Top + (o.Kind == ObstacleKind.Hazard ? HazardMargin + Caution : Margin);
 
     /// <summary>The whole eggs of the column standing under the bird.</summary>
     private static int CountColumn(RunController bm, float feet)
@@ -146,7 +152,7 @@ public sealed class BotPilot
 
     /// <summary>How far ahead of an obstacle climbing by this much must start.</summary>
     private float Lead(float climb, float speed) =>
-        speed * (MathF.Ceiling(climb / Lift) * LayTime + LeadSlack) + 0.3f;
+        speed * (MathF.Ceiling(climb / Lift) * LayTime + LeadSlack + Anticipation) + 0.3f;
 
     /// <summary>
     /// A roof always. Anything else that the bird arrives beneath with room to spare, unless what

@@ -2,9 +2,7 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
-using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Challenges;
@@ -22,26 +20,36 @@ public static class ChallengeMenuBuilder
     private static readonly Colour Plum = Colour.FromHex("#7b2cbf");
     private static readonly Colour Row = Colour.FromHex("#f1e9da");
 
-    /// <summary>The hub's part: the entry button, the offer, the win and lose menus. Their home-screen
-    /// operations go through the hub's home reference, wired by <see cref="BuildHomeMenu"/>.</summary>
-    public static void BuildHud(SceneObject canvas, LevelSession ui)
+    /// <summary>The challenge progress bar with its label, in the place of the level bar.</summary>
+    public static void BuildProgress(SceneObject canvas, ChallengeRun challenges)
     {
-        var infos = Infos;
-        ui.challengeNames = infos.Select(i => i.Name).ToArray();
-        ui.challengeMenuBtn = BuildEntry(ui, infos);
-        BuildOffer(canvas, ui, infos);
-        BuildWinMenu(canvas, ui, infos);
-        BuildLoseMenu(canvas, ui);
+        // Below the home screen's coin panel, which shares the top of the screen before the tap,
+        // and clear of the thunder icons on its left.
+        challenges.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
+        challenges.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
+        // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
+        challenges.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
+        challenges.challengeTxt = Ui.Text(challenges.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
+        challenges.challengeSlider.Object.SetActive(false);
     }
 
-    /// <summary>The home screen's part: the challenge menu, and the references between hub, home and builder.</summary>
-    public static void BuildHomeMenu(SceneObject canvas, LevelSession ui, HomeScreen home, LevelBuilder? level)
+    /// <summary>The level's part: the entry button on the tap-to-start screen, the offer, the win and
+    /// lose menus.</summary>
+    public static void BuildHud(SceneObject canvas, LevelSession ui, ChallengeRun challenges, ChallengeMenu menu)
     {
-        ui.uiHandlerHome = home;
-        home.uiHandler = ui;
-        home.rvAdsHandler = ui.rvAdsHandler;
-        if (level != null) level.challengeBtn = ui.challengeMenuBtn;
-        BuildChallengeMenu(canvas, home, Infos);
+        var infos = Infos;
+        challenges.challengeNames = infos.Select(i => i.Name).ToArray();
+        challenges.challengeMenuBtn = BuildEntry(ui, menu, infos);
+        BuildOffer(canvas, challenges, menu, infos);
+        BuildWinMenu(canvas, challenges, infos);
+        BuildLoseMenu(canvas, challenges, menu);
+    }
+
+    /// <summary>The home screen's part: the challenge menu, and the entry the level builder shows.</summary>
+    public static void BuildHomeMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, LevelBuilder? level)
+    {
+        if (level != null) level.challengeBtn = challenges.challengeMenuBtn;
+        BuildChallengeMenu(canvas, menu, Infos);
     }
 
     private static IReadOnlyList<ChallengeInfo> Infos => ChallengeInfo.All(LandCatalogue.Embedded);
@@ -49,11 +57,11 @@ public static class ChallengeMenuBuilder
     // ---- the home screen's entry ----
 
     /// <summary>The entry rides on the tap-to-start screen, so it leaves with the home screen when a run starts.</summary>
-    private static SceneObject BuildEntry(LevelSession ui, IReadOnlyList<ChallengeInfo> infos)
+    private static SceneObject BuildEntry(LevelSession ui, ChallengeMenu menu, IReadOnlyList<ChallengeInfo> infos)
     {
         // Between the collection buttons and above the waiting bird, which stands on the ground below.
-        var button = Ui.Button(ui.startbtn, nameof(HomeScreen.ShowChallengeMenu), 0, -215, 560, 130,
-            () => ui.uiHandlerHome?.ShowChallengeMenu(), colour: Plum).Object;
+        var button = Ui.Button(ui.startbtn, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
+            menu.ShowChallengeMenu, colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
         ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -200, 0);
         Ui.Image(ui.challengeFrame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
@@ -73,17 +81,17 @@ public static class ChallengeMenuBuilder
 
     // ---- the offer ----
 
-    private static void BuildOffer(SceneObject canvas, LevelSession ui, IReadOnlyList<ChallengeInfo> infos)
+    private static void BuildOffer(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, IReadOnlyList<ChallengeInfo> infos)
     {
-        ui.challengePopup = LevelEndMenuBuilder.Menu(canvas, "ChallengePopup", "Challenge!", Coral);
-        ui.challengePopups = infos.Select(info => OfferPanel(ui.challengePopup, info)).ToArray();
-        var play = Ui.Button(ui.challengePopup, nameof(HomeScreen.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
-            () => ui.uiHandlerHome?.ClickOnChallengePlayAdBtn(), colour: Green).Object;
+        challenges.challengePopup = MenuFrame.Build(canvas, "ChallengePopup", "Challenge!", Coral);
+        challenges.challengePopups = infos.Select(info => OfferPanel(challenges.challengePopup, info)).ToArray();
+        var play = Ui.Button(challenges.challengePopup, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
+            menu.ClickOnChallengePlayAdBtn, colour: Green).Object;
         Ui.Image(play, "VideoIcon", -170, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(play, "Label", 50, 0, "Play", 66, Ui.Ink, 300);
-        ui.challengeSkipBtn = Ui.Button(ui.challengePopup, nameof(LevelSession.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
-            ui.ClickOnChallengeSkipBtn1, "Skip", colour: Colour.White, labelSize: 50).Object;
-        ui.challengeSkipBtn.SetActive(false);
+        challenges.challengeSkipBtn = Ui.Button(challenges.challengePopup, nameof(ChallengeRun.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
+            challenges.ClickOnChallengeSkipBtn1, "Skip", colour: Colour.White, labelSize: 50).Object;
+        challenges.challengeSkipBtn.SetActive(false);
     }
 
     private static SceneObject OfferPanel(SceneObject popup, ChallengeInfo info)
@@ -114,18 +122,18 @@ public static class ChallengeMenuBuilder
     }
 
     private static string RewardIcon(ChallengeInfo info) =>
-        info.RewardType == ChallengeReward.BirdType ? "bird:" + Num(info.RewardValue) + ":0" : "coin";
+        info.RewardType == ChallengeRewardKind.Bird ? "bird:" + Num(info.RewardValue) + ":0" : "coin";
 
     // ---- win and lose ----
 
-    private static void BuildWinMenu(SceneObject canvas, LevelSession ui, IReadOnlyList<ChallengeInfo> infos)
+    private static void BuildWinMenu(SceneObject canvas, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
     {
-        ui.challengeWinMenu = LevelEndMenuBuilder.Menu(canvas, "ChallengeWinMenu", "Challenge won!", Green);
-        var menu = ui.challengeWinMenu.AddComponent<ChallengeWinMenu>();
-        Ui.Text(ui.challengeWinMenu, "Praise", 0, 270, "Well played!", 76, Ui.Ink);
-        foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(ui.challengeWinMenu, info));
-        ui.challengeWinRewards = menu;
-        Ui.Button(ui.challengeWinMenu, nameof(LevelSession.NextLevelBtnClick), 0, -340, 560, 150, ui.NextLevelBtnClick,
+        challenges.challengeWinMenu = MenuFrame.Build(canvas, "ChallengeWinMenu", "Challenge won!", Green);
+        var menu = challenges.challengeWinMenu.AddComponent<ChallengeWinMenu>();
+        Ui.Text(challenges.challengeWinMenu, "Praise", 0, 270, "Well played!", 76, Ui.Ink);
+        foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(challenges.challengeWinMenu, info));
+        challenges.challengeWinRewards = menu;
+        Ui.Button(challenges.challengeWinMenu, nameof(ChallengeRun.NextLevelBtnClick), 0, -340, 560, 150, challenges.NextLevelBtnClick,
             "Continue", colour: Green, labelSize: 64);
     }
 
@@ -134,7 +142,7 @@ public static class ChallengeMenuBuilder
         var panel = Ui.Node(menu, "ChallengeReward" + Num(info.Number), 0, 30, active: false);
         var reward = panel.AddComponent<ChallengeReward>();
         reward.rewardType = info.RewardType;
-        if (info.RewardType == ChallengeReward.BirdType) reward.birdID = info.RewardValue;
+        if (info.RewardType == ChallengeRewardKind.Bird) reward.birdID = info.RewardValue;
         else reward.coinReward = info.RewardValue;
         Ui.Image(panel, "Glow", 0, 20, 420, 420, "glow", Ui.Gold);
         Ui.Image(panel, "Prize", 0, 20, 260, 260, RewardIcon(info));
@@ -142,23 +150,23 @@ public static class ChallengeMenuBuilder
         return reward;
     }
 
-    private static void BuildLoseMenu(SceneObject canvas, LevelSession ui)
+    private static void BuildLoseMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu)
     {
-        ui.challengeLoseMenu = LevelEndMenuBuilder.Menu(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
-        Ui.Image(ui.challengeLoseMenu, "Heart", 0, 210, 200, 200, "heart");
-        Ui.Text(ui.challengeLoseMenu, "Ask", 0, 20, "So close!\nTry again for free", 62, Ui.Ink);
-        var retry = Ui.Button(ui.challengeLoseMenu, nameof(HomeScreen.ClickOnChallengeRetryBtn), 0, -170, 560, 150,
-            () => ui.uiHandlerHome?.ClickOnChallengeRetryBtn(), colour: Sky).Object;
+        challenges.challengeLoseMenu = MenuFrame.Build(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
+        Ui.Image(challenges.challengeLoseMenu, "Heart", 0, 210, 200, 200, "heart");
+        Ui.Text(challenges.challengeLoseMenu, "Ask", 0, 20, "So close!\nTry again for free", 62, Ui.Ink);
+        var retry = Ui.Button(challenges.challengeLoseMenu, nameof(ChallengeMenu.ClickOnChallengeRetryBtn), 0, -170, 560, 150,
+            menu.ClickOnChallengeRetryBtn, colour: Sky).Object;
         Ui.Image(retry, "RetryIcon", -170, 0, 80, 80, "retry", Ui.Ink);
         Ui.Text(retry, "Label", 50, 0, "Try again", 62, Ui.Ink, 340);
-        ui.challengeNoThanksBtn = Ui.Button(ui.challengeLoseMenu, nameof(LevelSession.ClickOnChallengeNoThanksBtn), 0, -370,
-            420, 110, ui.ClickOnChallengeNoThanksBtn, "No thanks", colour: Colour.White, labelSize: 52).Object;
-        ui.challengeNoThanksBtn.SetActive(false);
+        challenges.challengeNoThanksBtn = Ui.Button(challenges.challengeLoseMenu, nameof(ChallengeRun.ClickOnChallengeNoThanksBtn), 0, -370,
+            420, 110, challenges.ClickOnChallengeNoThanksBtn, "No thanks", colour: Colour.White, labelSize: 52).Object;
+        challenges.challengeNoThanksBtn.SetActive(false);
     }
 
     // ---- the challenge menu ----
 
-    private static void BuildChallengeMenu(SceneObject canvas, HomeScreen home, IReadOnlyList<ChallengeInfo> infos)
+    private static void BuildChallengeMenu(SceneObject canvas, ChallengeMenu home, IReadOnlyList<ChallengeInfo> infos)
     {
         var menu = Ui.Node(canvas, "ChallengeMenu", active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
@@ -167,7 +175,7 @@ public static class ChallengeMenuBuilder
         Ui.Image(menu, "Head", 0, 660, 960, 200, "panel", Plum);
         Ui.Text(menu, "Title", 0, 660, "Challenges", 84, Colour.White, 700);
         // The same white round close button as the other home menus.
-        var close = Ui.Button(menu, nameof(HomeScreen.HideChallengeMenu), 390, 660, 120, 120, home.HideChallengeMenu,
+        var close = Ui.Button(menu, nameof(ChallengeMenu.HideChallengeMenu), 390, 660, 120, 120, home.HideChallengeMenu,
             sprite: "circle", colour: Colour.White);
         Ui.Image(close.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
         for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
@@ -175,9 +183,9 @@ public static class ChallengeMenuBuilder
         home.challengeMenu = menu;
     }
 
-    private static void Entry(SceneObject menu, HomeScreen home, ChallengeInfo info, float y)
+    private static void Entry(SceneObject menu, ChallengeMenu home, ChallengeInfo info, float y)
     {
-        var row = Ui.Button(menu, nameof(HomeScreen.ClickOnChallengePlayAdBtn) + Num(info.Number), 0, y, 880, 130,
+        var row = Ui.Button(menu, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + Num(info.Number), 0, y, 880, 130,
             home.ClickOnChallengePlayAdBtn, sprite: "panel", colour: Row);
         var setting = row.Object.AddComponent<ChallengeSetting>();
         setting.challengeNo = info.Number;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Challenges;
@@ -7,8 +8,6 @@ namespace Tolvanmere.Game.Challenges;
 /// <summary>One challenge's prize, a panel of the challenge win menu: coins or a bird skin.</summary>
 public sealed class ChallengeReward : Component
 {
-    public const string CoinType = "coin", BirdType = "bird";
-
     public int coinReward;
     public int birdID;
     public string rewardType = "";
@@ -18,11 +17,11 @@ public sealed class ChallengeReward : Component
         var store = Engine.Store;
         switch (rewardType)
         {
-            case CoinType:
+            case ChallengeRewardKind.Coin:
                 Log("GEt reward " + coinReward.ToString(CultureInfo.InvariantCulture));
                 CoinBalance.Add(store, coinReward);
                 break;
-            case BirdType:
+            case ChallengeRewardKind.Bird:
                 Log("GEt new bird " + birdID.ToString(CultureInfo.InvariantCulture));
                 // Unlocked and put on together: a selection never points at a locked bird.
                 store.SetAll(new[]

@@ -10,8 +10,9 @@ namespace Tolvanmere.Game.Common;
 /// locked tiles at random, with its own price ladder stored per panel. The draw, the payment, the
 /// price step and the unlock are stored together at the press; the highlight that runs over the
 /// locked tiles only shows the result, so a reload or a closed menu during it loses nothing.
+/// The skin and theme menus' panels are this one panel with their own pricing and tiles.
 /// </summary>
-public abstract class CoinPanel : Component
+public sealed class CoinPanel : Component
 {
     public const float HighlightStep = 0.2f;
 
@@ -26,26 +27,31 @@ public abstract class CoinPanel : Component
     public UIText? hintTxt;
     public string hintText = "", soldOutText = "";
 
+    private readonly List<ICoinPanelTile> locked = new();
+    private CoinPanelPricing pricing = null!;
+    private IReadOnlyList<ICoinPanelTile> tiles = Array.Empty<ICoinPanelTile>();
+    private Action<int>? paid;
+    private int ladderStep;
     private bool drawing;
 
-    /// <summary>The ladder of prices; each paid press climbs one step, up to the last.</summary>
-    protected abstract int[] Ladder { get; }
+    /// <summary>
+    /// Hands the panel what sets it apart, before it first wakes: its pricing, its tiles, and what
+    /// else must follow the balance after a payment.
+    /// </summary>
+    public void Wire(CoinPanelPricing panelPricing, IReadOnlyList<ICoinPanelTile> panelTiles, Action<int>? balancePaid = null)
+    {
+        pricing = panelPricing;
+        tiles = panelTiles;
+        paid = balancePaid;
+    }
 
-    /// <summary>The store key family of the panel's ladder step.</summary>
-    protected abstract string StepKeyPrefix { get; }
+    public IReadOnlyList<ICoinPanelTile> Tiles => tiles;
 
-    protected abstract int LadderStep { get; set; }
+    private int[] Ladder => pricing.Ladder;
 
-    protected abstract IReadOnlyList<ICoinPanelTile> Tiles { get; }
+    private ISettingsStore Store => Engine.Store;
 
-    /// <summary>Clears the locked list and fills it with the tiles still locked, in array order.</summary>
-    protected abstract void GatherLocked();
-
-    protected abstract IReadOnlyList<ICoinPanelTile> Locked { get; }
-
-    protected ISettingsStore Store => Engine.Store;
-
-    protected string StepKey => StepKeyPrefix + Num(panelId);
+    private string StepKey => pricing.StepKeyPrefix + Num(panelId);
 
     /// <summary>Whether a draw's highlight is still running.</summary>
     public bool IsDrawing => drawing;
@@ -59,10 +65,10 @@ public abstract class CoinPanel : Component
     {
         coin = Store.GetInt(StoreKeys.Coin);
         if (coinTxt != null) coinTxt.Text = Num(coin);
-        LadderStep = ReadStep();
+        ladderStep = ReadStep();
         ShowPrice();
         // A draw shown while the menu was closed leaves its tile to be shown now.
-        foreach (var tile in Tiles) tile.ShowStoredState();
+        foreach (var tile in tiles) tile.ShowStoredState();
         UpdatePanelCoinValue();
     }
 
@@ -75,13 +81,14 @@ public abstract class CoinPanel : Component
     {
         if (!drawing) return;
         drawing = false;
-        foreach (var tile in Locked) tile.SetColorOnLockImg(false);
+        foreach (var tile in locked) tile.SetColorOnLockImg(false);
     }
 
     protected override void OnStart()
     {
         if (!AnyLocked() || coin < Price) SetButton(false);
         ShowHint();
+        if (coin < Price && pricing.ShortOfCoinsLine != null) Log(pricing.ShortOfCoinsLine);
     }
 
     /// <summary>Enabled only with enough coins, a tile still locked and no draw running.</summary>
@@ -111,13 +118,13 @@ public abstract class CoinPanel : Component
         }
         GatherLocked();
         // Every tile may have been won elsewhere meanwhile: nothing to sell, so nothing is charged.
-        if (Locked.Count == 0)
+        if (locked.Count == 0)
         {
             SetButton(false);
             return;
         }
-        int drawn = Engine.Random.RangeInclusive(0, Locked.Count - 1);
-        Pay(price, Locked[drawn]);
+        int drawn = Engine.Random.RangeInclusive(0, locked.Count - 1);
+        Pay(price, locked[drawn]);
         drawing = true;
         SetButton(false);
         StartCoroutine(RandomUnlockAnim(drawn));
@@ -126,21 +133,26 @@ public abstract class CoinPanel : Component
     private void Pay(int price, ICoinPanelTile winner)
     {
         coin -= price;
-        int next = Math.Min(LadderStep + 1, Ladder.Length - 1);
+        int next = Math.Min(ladderStep + 1, Ladder.Length - 1);
         Store.SetAll(new[]
         {
             StoreWrite.Int(StoreKeys.Coin, coin),
             StoreWrite.Int(StepKey, next),
             StoreWrite.Int(winner.UnlockKey, 1),
         });
-        LadderStep = next;
+        ladderStep = next;
         if (coinTxt != null) coinTxt.Text = Num(coin);
         ShowPrice();
-        Paid(coin);
+        paid?.Invoke(coin);
     }
 
-    /// <summary>After a payment: other balance texts may follow.</summary>
-    protected virtual void Paid(int balance) { }
+    /// <summary>Fills the locked list with the tiles still locked, in tile order.</summary>
+    private void GatherLocked()
+    {
+        locked.Clear();
+        foreach (var tile in tiles)
+            if (tile.isBirdUnlock() == 0) locked.Add(tile);
+    }
 
     /// <summary>
     /// The highlight visits every locked tile once, starting after the drawn one and ending on it;
@@ -148,11 +160,11 @@ public abstract class CoinPanel : Component
     /// </summary>
     public IEnumerator RandomUnlockAnim(int drawn)
     {
-        var locked = Locked.ToArray();
-        var order = HighlightOrder(drawn, locked.Length);
+        var shown = locked.ToArray();
+        var order = HighlightOrder(drawn, shown.Length);
         for (int i = 0; i < order.Length; i++)
         {
-            var tile = locked[order[i]];
+            var tile = shown[order[i]];
             tile.SetColorOnLockImg(true);
             yield return Wait.Seconds(HighlightStep);
             tile.SetColorOnLockImg(false);
@@ -170,7 +182,7 @@ public abstract class CoinPanel : Component
         return order;
     }
 
-    protected int Price => Ladder[LadderStep];
+    private int Price => Ladder[ladderStep];
 
     /// <summary>A stored step outside the ladder (damaged store) reads as its nearest end.</summary>
     private int ReadStep() => Math.Clamp(Store.GetInt(StepKey), 0, Ladder.Length - 1);
@@ -183,7 +195,7 @@ public abstract class CoinPanel : Component
 
     private bool AnyLocked()
     {
-        foreach (var tile in Tiles)
+        foreach (var tile in tiles)
             if (tile.isBirdUnlock() == 0) return true;
         return false;
     }
@@ -192,7 +204,7 @@ public abstract class CoinPanel : Component
     public Colour enableCoinBtnColour = Colour.White, disableCoinBtnColour = new(0.62f, 0.64f, 0.68f);
 
     /// <summary>The two looks of the button always go together.</summary>
-    protected void SetButton(bool enabled)
+    private void SetButton(bool enabled)
     {
         panelCoinBtn.Interactable = enabled;
         var look = panelCoinBtn.Object.FirstChild?.GetComponent<UIImage>();
@@ -201,5 +213,5 @@ public abstract class CoinPanel : Component
         look.Colour = enabled ? enableCoinBtnColour : disableCoinBtnColour;
     }
 
-    protected static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

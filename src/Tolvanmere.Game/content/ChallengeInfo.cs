@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tolvanmere.Game.Challenges;
 
 namespace Tolvanmere.Game.Content;
 
@@ -32,8 +31,8 @@ public sealed record ChallengeInfo(int Number, string Name, int Goal, string Rew
 
     public string RewardText => RewardType switch
     {
-        ChallengeReward.CoinType => "+" + Num(RewardValue),
-        ChallengeReward.BirdType => "New bird!",
+        ChallengeRewardKind.Coin => "+" + Num(RewardValue),
+        ChallengeRewardKind.Bird => "New bird!",
         _ => "",
     };
 

@@ -39,6 +39,35 @@ public static partial class ContentFiles
         return found;
     }
 
+    /// <summary>
+    /// Writes every embedded content file into a folder laid out as content/ is, for a designer to
+    /// edit and play from without the source tree.
+    /// </summary>
+    public static void ExportTo(string folder)
+    {
+        foreach (var name in assembly.GetManifestResourceNames().Where(n => n.StartsWith(Prefix, StringComparison.Ordinal)))
+        {
+            var path = ToPath(name[Prefix.Length..]);
+            var file = Path.Combine(folder, path.Replace('/', Path.DirectorySeparatorChar));
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, Read(path));
+        }
+    }
+
+    /// <summary>"lands.land07.txt" back to "lands/land07.txt": every dot but the extension's was a folder separator.</summary>
+    private static string ToPath(string resource)
+    {
+        var stem = resource[..resource.LastIndexOf('.')];
+        return stem.Replace('.', '/') + resource[stem.Length..];
+    }
+
+    /// <summary>The number in a numbered file's name ("land07.txt" is 7), or null.</summary>
+    public static int? NumberOf(string file)
+    {
+        var match = NumberPattern().Match(file);
+        return match.Success ? int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
     [GeneratedRegex(@"^[a-z]+(\d+)\.txt$")]
     private static partial Regex NumberPattern();
 }

@@ -28,25 +28,38 @@ public sealed class LandCatalogue
     public LandGrid StartLand { get; }
     public LandGrid Home { get; }
 
-    public static LandCatalogue Load() => new(
-        LoadNumbered("lands", 0),
-        LoadNumbered("handmade", 1),
-        LoadNumbered("challenges", 0),
-        LoadOne("startland.txt"),
-        LoadOne("home.txt"));
+    public static LandCatalogue Load() => Load(ContentFiles.Read, ContentFiles.Numbered);
 
-    private static LandGrid LoadOne(string path) => LandGrid.Parse(path, ContentFiles.Read(path));
+    /// <summary>
+    /// The catalogue as the files in a content folder on disk have it now (a designer's working
+    /// copy); throws <see cref="ContentFormatException"/> naming the file and line of the first fault.
+    /// </summary>
+    public static LandCatalogue FromFolder(string folder)
+    {
+        var files = new ContentFolder(folder);
+        return Load(files.Read, files.Numbered);
+    }
+
+    private static LandCatalogue Load(Func<string, string> read, Func<string, SortedDictionary<int, string>> numbered) => new(
+        LoadNumbered("lands", 0, read, numbered),
+        LoadNumbered("handmade", 1, read, numbered),
+        LoadNumbered("challenges", 0, read, numbered),
+        LoadOne("startland.txt", read),
+        LoadOne("home.txt", read));
+
+    private static LandGrid LoadOne(string path, Func<string, string> read) => LandGrid.Parse(path, read(path));
 
     /// <summary>Numbered files must run without gaps from <paramref name="first"/>.</summary>
-    private static List<LandGrid> LoadNumbered(string folder, int first)
+    private static List<LandGrid> LoadNumbered(string folder, int first, Func<string, string> read,
+        Func<string, SortedDictionary<int, string>> numbered)
     {
-        var files = ContentFiles.Numbered(folder);
+        var files = numbered(folder);
         var grids = new List<LandGrid>();
         foreach (var (number, path) in files)
         {
             if (number != first + grids.Count)
                 throw new ContentFormatException($"{folder}: expected file number {first + grids.Count}, found {path}");
-            grids.Add(LoadOne(path));
+            grids.Add(LoadOne(path, read));
         }
         return grids;
     }

@@ -34,12 +34,7 @@ public static class LandLegend
         ['Y'] = LandCellKind.HouseAnchor,
     };
 
-    private static readonly Dictionary<LandCellKind, char> chars =
-        kinds.ToDictionary(pair => pair.Value, pair => pair.Key);
-
     public static bool TryKind(char c, out LandCellKind kind) => kinds.TryGetValue(c, out kind);
-
-    public static char CharOf(LandCellKind kind) => chars[kind];
 
     public static IReadOnlyCollection<char> Characters => kinds.Keys;
 
@@ -65,18 +60,9 @@ public static class LandLegend
         _ => "Untagged",
     };
 
-    /// <summary>Solid cells stop bodies; the rest are triggers or markers.</summary>
-    public static bool IsSolid(LandCellKind kind) => kind is LandCellKind.Ground or LandCellKind.BottomBlock
-        or LandCellKind.Block or LandCellKind.HardBlock or LandCellKind.TopBlock or LandCellKind.TopCover
-        or LandCellKind.EasterEgg or LandCellKind.MovingBlock or LandCellKind.Finish;
-
     /// <summary>A wall the bird must not run into and that knocks eggs out of the column.</summary>
     public static bool IsWall(LandCellKind kind) => kind is LandCellKind.Ground or LandCellKind.BottomBlock
         or LandCellKind.Block or LandCellKind.HardBlock or LandCellKind.MovingBlock or LandCellKind.Finish;
-
-    /// <summary>What the bird's upper probe treats as a ceiling (it stops laying eggs).</summary>
-    public static bool IsCeilingForProbe(LandCellKind kind) => kind is LandCellKind.TopBlock
-        or LandCellKind.TopCover or LandCellKind.Block or LandCellKind.HardBlock or LandCellKind.MovingBlock;
 
     /// <summary>Hazards that kill the bird and burst eggs on contact.</summary>
     public static bool IsHazard(LandCellKind kind) => kind is LandCellKind.Spike or LandCellKind.CeilingSpike

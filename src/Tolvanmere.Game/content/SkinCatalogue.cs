@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tolvanmere.Game.Skins;
 
 namespace Tolvanmere.Game.Content;
 
@@ -42,13 +41,13 @@ public static class SkinCatalogue
     private static Entry EntryFor(int id) => id switch
     {
         <= 18 => new Entry(id, PanelTile, 0, "Lucky box " + Num((id - 1) / TilesPerPanel + 1)),
-        <= 26 => new Entry(id, BirdUnlock.Coin, CoinPrices[id - 19], ""),
-        <= 32 => new Entry(id, BirdUnlock.MiniGame, 0, "Mini-game"),
-        <= 38 => new Entry(id, BirdUnlock.Popup, 0, "Level " + Num((id - 32) * 5)),
+        <= 26 => new Entry(id, SkinUnlockKind.Coin, CoinPrices[id - 19], ""),
+        <= 32 => new Entry(id, SkinUnlockKind.MiniGame, 0, "Mini-game"),
+        <= 38 => new Entry(id, SkinUnlockKind.Popup, 0, "Level " + Num((id - 32) * 5)),
         // Challenges 2, 4 and 6 give birds 39, 40 and 41.
-        <= 41 => new Entry(id, BirdUnlock.Challenge, 0, "Challenge " + Num((id - 39) * 2 + 2)),
-        <= 44 => new Entry(id, BirdUnlock.Starter, 0, ""),
-        _ => new Entry(id, BirdUnlock.Ads, 0, ""),
+        <= 41 => new Entry(id, SkinUnlockKind.Challenge, 0, "Challenge " + Num((id - 39) * 2 + 2)),
+        <= 44 => new Entry(id, SkinUnlockKind.Starter, 0, ""),
+        _ => new Entry(id, SkinUnlockKind.Ads, 0, ""),
     };
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -16,8 +16,9 @@ public static class BossProgress
     {
         if (ui == null || !ui.isplay) return false;
         ui.sounds?.Play(GameSounds.Hit, 0.7f);
-        ui.ChangeChallengeSliderVal(1);
-        return ui.IsChallengeGoalReached;
+        if (ui.ChallengeGoal == null) return false;
+        ui.ChallengeGoal.ChangeChallengeSliderVal(1);
+        return ui.ChallengeGoal.IsChallengeGoalReached;
     }
 
     /// <summary>The run controller, found by its object's name.</summary>

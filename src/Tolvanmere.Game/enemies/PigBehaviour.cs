@@ -48,9 +48,6 @@ public sealed class PigBehaviour : GroundBossBehaviour
         JumpOrAttack();
     }
 
-    /// <summary>What follows a leap: the same draw as after a trot home.</summary>
-    public void JumpComplete() => JumpOrAttack();
-
     private void ToggleMirror()
     {
         if (sprite != null) sprite.FlipX = !sprite.FlipX;

@@ -18,14 +18,16 @@ public static class CollectionsBuilder
 {
     public const int SortOrder = 30;
 
-    public static void Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level)
+    /// <summary>Builds the menus and returns the theme menu's coin panel, whose prices the menu's coin offer re-checks.</summary>
+    public static CoinPanel Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level, ThemeMenuCoinOffer themeCoins)
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
-        MiniGameBuilder.Build(canvas, home);
+        MiniGameBuilder.Build(canvas, home.MiniGame);
         BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
-        HouseMenuBuilder.Fill(home.homeMenu, home, level);
-        ThemeMenuBuilder.Fill(home.thememenu, ui, home);
+        HouseMenuBuilder.Fill(home.homeMenu, home.Houses, level);
+        var themePanel = ThemeMenuBuilder.Fill(home.thememenu, themeCoins, home.Themes);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
         DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings);
+        return themePanel;
     }
 }

@@ -15,12 +15,27 @@ public sealed partial class HomeScreen
 
     private readonly List<(SceneObject menu, Action close)> escapeClosers = new();
 
+    public void ShowCharMenu()
+    {
+        Skins.skinCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        charmenu.SetActive(true);
+        ResetSetting();
+        Store.SetInt(StoreKeys.Notify, 0);
+    }
+
+    /// <summary>Closes the menu; the home screen's balance shows what the menu's coin video and purchases left.</summary>
+    public void HideCharMenu()
+    {
+        charmenu.SetActive(false);
+        ShowHomeCoins();
+    }
+
     public void ShowThemeMenu()
     {
-        if (themeCoinTxt != null) themeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        if (Themes.themeCoinTxt != null) Themes.themeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
         thememenu.SetActive(true);
         ResetSetting();
-        UnlockTheme();
+        Themes.UnlockTheme();
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
 

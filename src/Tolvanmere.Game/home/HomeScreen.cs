@@ -1,11 +1,14 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
-using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Houses;
+using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
 using Tolvanmere.Game.Themes;
 
@@ -23,48 +26,39 @@ public sealed partial class HomeScreen : Component
     /// <summary>The home screen of a game, or null in a scene without one.</summary>
     public static HomeScreen? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<HomeScreen>();
 
-    // ---- scene: the skin and theme buttons with their pictures ----
-    public SceneObject[] charbtn = Array.Empty<SceneObject>();
-    public SceneObject[] themeBtn = Array.Empty<SceneObject>();
-    public string[] charlockimg = Array.Empty<string>();
-    public string[] charunlockimg = Array.Empty<string>();
-
     // ---- scene: badges, marks and menus ----
     public SceneObject msgbox = null!, musicoff = null!, vibrateoff = null!;
     public SceneObject charmenu = null!, thememenu = null!, thememsgbox = null!, notifymenu = null!;
-    public SceneObject minigamemenu = null!, get3eggbtn = null!, nothanksbtn = null!, minigameparticle = null!, continueBtn = null!;
     public SceneObject homeMenu = null!;
-
-    // ---- code ----
-    public int themeCount;
-    public int newcharid;
-    public int bidid = 1;
-    public int tmpthemeid;
-    public int homeID;
-
-    // ---- scene: texts ----
-    public UIText choose3EggTxt = null!, skinCoinTxt = null!, themeCoinTxt = null!;
-
-    public int clickCountOfEggBtn = 1;
-    public Colour[] qtxtColors = Array.Empty<Colour>();
-    public int eggRewardCount;
 
     // ---- settings tray ----
     public bool isClickOnSetting;
     public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
     public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
 
-    // ---- scene: mini-game and houses ----
-    public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
-    public string[] mgBirdImgs = Array.Empty<string>();
-    public UIBurst? homeUpgradeFinishPS;
-    public UIImage[] indicatorImgs = Array.Empty<UIImage>();
-    public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
-
     // ---- wiring beyond the designer's fields ----
 
     /// <summary>The bird controller whose sound and vibration switches follow the store; wired by the scene.</summary>
     public RunController? birdManager;
+
+    /// <summary>The level session, the level end and the video handler; wired by the scene builder.</summary>
+    public LevelSession? uiHandler;
+    public LevelEndMenus? levelEnd;
+    public RewardedVideos? rvAdsHandler;
+
+    /// <summary>The collection menus beside the home screen; wired by the scene builder.</summary>
+    public SkinMenu Skins { get; private set; } = null!;
+    public ThemeMenu Themes { get; private set; } = null!;
+    public HouseMenu Houses { get; private set; } = null!;
+    public MiniGameMenu MiniGame { get; private set; } = null!;
+
+    public void WireMenus(SkinMenu skins, ThemeMenu themes, HouseMenu houses, MiniGameMenu miniGame)
+    {
+        Skins = skins;
+        Themes = themes;
+        Houses = houses;
+        MiniGame = miniGame;
+    }
 
     /// <summary>The coin balance on the home screen itself.</summary>
     public UIText? homeCoinTxt;
@@ -149,8 +143,8 @@ public sealed partial class HomeScreen : Component
     /// <summary>Refreshes the badges and switch marks; run at the first frame and at every level rebuild.</summary>
     public void ResetUIHandlerHome()
     {
-        SkinAvilableForUnlock();
-        ThemeAvilableForUnlock();
+        Skins.SkinAvilableForUnlock();
+        Themes.ThemeAvilableForUnlock();
         ShowBadgeOnce(msgbox, StoreKeys.Notify);
         ShowBadgeOnce(thememsgbox, StoreKeys.ThemeNotify);
         musicoff.SetActive(Store.GetInt(StoreKeys.IsMusic) != 0);
@@ -167,33 +161,6 @@ public sealed partial class HomeScreen : Component
         if (raised) Store.SetInt(key, 0);
     }
 
-    /// <summary>Raises the skin badge flag when a locked coin bird is affordable.</summary>
-    public void SkinAvilableForUnlock()
-    {
-        int coins = Store.GetInt(StoreKeys.Coin);
-        foreach (var button in charbtn)
-        {
-            var bird = button.GetComponent<BirdUnlock>();
-            if (bird == null || bird.unlockType != BirdUnlock.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
-                Store.SetInt(StoreKeys.Notify, 1);
-        }
-    }
-
-    /// <summary>Raises the theme badge flag when a locked coin theme is affordable.</summary>
-    public void ThemeAvilableForUnlock()
-    {
-        int coins = Store.GetInt(StoreKeys.Coin);
-        foreach (var button in themeBtn)
-        {
-            var theme = button.GetComponent<ThemeUnlock>();
-            if (theme == null || theme.unlockType != ThemeUnlock.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.themeId)) != 0 || coins < theme.coinVal) continue;
-            Store.SetInt(StoreKeys.ThemeNotify, 1);
-            Log("Theme id " + Num(theme.themeId));
-        }
-    }
-
     /// <summary>The balance shown on the home screen, refreshed whenever coins may have changed.</summary>
     public void ShowHomeCoins() => ShowCoins(Store.GetInt(StoreKeys.Coin));
 
@@ -202,8 +169,6 @@ public sealed partial class HomeScreen : Component
     {
         if (homeCoinTxt != null) homeCoinTxt.Text = Num(balance);
     }
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,8 +1,15 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
+using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Houses;
+using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.MiniGame;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
+using Tolvanmere.Game.Themes;
 
 namespace Tolvanmere.Game.Home;
 
@@ -25,22 +32,31 @@ public static class HomeScreenBuilder
     private static readonly Colour Violet = Colour.FromHex("#9b5de5");
     private static readonly Colour Orange = Colour.FromHex("#ff9f1c");
 
-    public static HomeScreen Build(GameEngine engine, LevelSession ui)
+    public static HomeScreen Build(GameEngine engine, LevelSession ui, LevelEndMenus menus, RunController run,
+        RewardedVideos videos, SkinMenuCoinOffer skinCoins)
     {
-        var home = engine.CreateObject(HomeScreen.ObjectName).AddComponent<HomeScreen>();
+        var homeObject = engine.CreateObject(HomeScreen.ObjectName);
+        var home = homeObject.AddComponent<HomeScreen>();
+        var skins = homeObject.AddComponent<SkinMenu>();
+        var themes = homeObject.AddComponent<ThemeMenu>();
+        var houses = homeObject.AddComponent<HouseMenu>();
+        var miniGame = homeObject.AddComponent<MiniGameMenu>();
+        houses.Wire(videos);
+        miniGame.Wire(ui, skins, videos);
+        home.WireMenus(skins, themes, houses, miniGame);
         home.uiHandler = ui;
-        home.birdManager = ui.birdManager;
-        home.rvAdsHandler = ui.rvAdsHandler;
+        home.levelEnd = menus;
+        home.birdManager = run;
+        home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
-        ui.uiHandlerHome = home;
-        var popup = ui.skinPopupMenu.GetComponent<SkinPopupMenu>();
-        if (popup != null) popup.home = home;
+        var popup = menus.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        if (popup != null) popup.home = skins;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
         SettingsTrayBuilder.Build(buttons, home);
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
-        BuildMenus(canvas, home);
+        BuildMenus(canvas, home, skinCoins);
         home.notifymenu = BuildNotifyMenu(canvas, home);
         return home;
     }
@@ -82,9 +98,10 @@ public static class HomeScreenBuilder
         return badge;
     }
 
-    private static void BuildMenus(SceneObject canvas, HomeScreen home)
+    private static void BuildMenus(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer skinCoins)
     {
-        home.charmenu = SkinMenuBuilder.Build(canvas, home);
+        home.charmenu = SkinMenuBuilder.Fill(Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu),
+            home.Skins, skinCoins);
         home.thememenu = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(HomeScreen.HideThemeMenu), home.HideThemeMenu);
         home.homeMenu = Frame(canvas, "HomeMenu", "Houses", Green, nameof(HomeScreen.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
         home.bulletMenu = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(HomeScreen.HideBulletMenu), home.HideBulletMenu);
@@ -95,9 +112,9 @@ public static class HomeScreenBuilder
     }
 
     /// <summary>Menus other builders add to the home screen close with Esc too.</summary>
-    public static void CloseOthersMenusOnEscape(HomeScreen home)
+    public static void CloseOthersMenusOnEscape(HomeScreen home, ChallengeMenu challengeMenu)
     {
-        if (home.challengeMenu != null) home.CloseOnEscape(home.challengeMenu, home.HideChallengeMenu);
+        if (challengeMenu.challengeMenu != null) home.CloseOnEscape(challengeMenu.challengeMenu, challengeMenu.HideChallengeMenu);
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public static class GameBootstrap
             Settings = setup.Settings ?? BuildSettings.Current,
         };
         engine.AddService(services);
+        if (setup.WatchContentFolder != null) WatchContent(engine, setup.WatchContentFolder);
         if (setup.Notice != null) engine.AddService(new PlayerNotice(setup.Notice));
         if (services.Ads is LocalAdMediation { Screen: null } localAds) localAds.Screen = RewardedVideoOverlayBuilder.Build(engine);
         engine.Scenes.Register(LoaderSceneBuilder.SceneName, LoaderSceneBuilder.Build);
@@ -29,6 +30,14 @@ public static class GameBootstrap
         setup.BeforeFirstScene?.Invoke(engine);
         engine.Scenes.LoadNow(setup.SkipLoader ? GameStart.GameSceneName : LoaderSceneBuilder.SceneName);
         return engine;
+    }
+
+    private static void WatchContent(GameEngine engine, string folder)
+    {
+        var watch = new ContentWatch(folder);
+        engine.AddService(watch);
+        engine.Log.Log("playing the content in " + folder + " and watching it for changes");
+        if (watch.Error != null) engine.Log.Warn("content not read, the game plays its own: " + watch.Error);
     }
 
     private static string? PathIn(string? dir, string file) => dir == null ? null : Path.Combine(dir, file);

@@ -7,7 +7,7 @@ using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Skins;
 
 namespace Tolvanmere.Game.Hosting;
 
@@ -23,25 +23,28 @@ public static class GameSceneBuilder
         camera.AddComponent<Camera>().OrthographicSize = 10f;
         engine.CreateObject("Parent");
 
-        var hub = engine.CreateObject(LevelSession.ObjectName);
-        hub.AddComponent<AudioSource>();
-        var ui = hub.AddComponent<LevelSession>();
-        ui.deadsound = new SoundClip("death");
-        ui.sounds = GameSounds.Create(engine);
-        var canvas = HudBuilder.Build(engine, ui);
-        RunBuilder.Build(engine, ui);
+        var hub = LevelHub.Build(engine);
+        var ui = hub.Session;
+        var run = RunBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
-        ui.rvAdsHandler = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
+        var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
-        var level = LevelContentBuilder.Build(engine);
-        var home = HomeScreenBuilder.Build(engine, ui);
-        ui.rvAdsHandler.hub = ui;
-        ui.rvAdsHandler.home = home;
-        CollectionsBuilder.Build(engine, ui, home, level);
-        ui.rvAdsHandler.bulletMenu = home.bulletMenu.GetComponent<BulletMenu>();
-        ChallengeMenuBuilder.BuildHomeMenu(canvas, ui, home, level);
-        HomeScreenBuilder.CloseOthersMenusOnEscape(home);
+        var watch = ContentWatch.Of(engine);
+        var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
+        level.LandsCanFollow = LandSequenceRule.CanFollow;
+        var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins);
+        hub.Wire(level, run, videos, home);
+        var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins);
+        hub.SkinCoins.Wire(ui, videos, home.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);
+        hub.ThemeCoins.Wire(ui, videos, themePanel.UpdatePanelCoinValue);
+        ChallengeMenuBuilder.BuildHomeMenu(hub.Canvas, hub.Challenges, hub.ChallengeMenu, level);
+        HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
-        ui.rvAdsHandler.toast = home.toast = ToastBuilder.Build(engine);
+        var toast = home.toast = ToastBuilder.Build(engine);
+        home.Skins.Wire(videos, toast, hub.LevelEnd, home.ShowCoins);
+        home.Themes.Wire(videos, toast, home.ShowCoins);
+        videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
+            hub.SkinCoins, hub.ThemeCoins), toast);
+        if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd);
     }
 }

@@ -38,6 +38,9 @@ public sealed class GameSetup
     /// <summary>A line for the player on the first home screen (a damaged save was recovered); null for none.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>A content folder on disk to play from and reload while playing (a designer's working copy); null plays the embedded content.</summary>
+    public string? WatchContentFolder { get; init; }
+
     /// <summary>Runs after the engine exists and before the first scene loads (log echo, store seeds).</summary>
     public Action<GameEngine>? BeforeFirstScene { get; init; }
 }

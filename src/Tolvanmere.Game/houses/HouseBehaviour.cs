@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 
@@ -22,7 +21,7 @@ public sealed class HouseBehaviour : Component
 
     public int homeID;
     public SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
-    public HomeScreen uiHandlerHome = null!;
+    public HouseMenu uiHandlerHome = null!;
 
     /// <summary>The select button's label: it names the house in use, which the menu opens on.</summary>
     public UIText? selectLabel;

@@ -1,6 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
 
 namespace Tolvanmere.Game.Houses;
@@ -19,7 +18,7 @@ public static class HouseMenuBuilder
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
 
-    public static void Fill(SceneObject menu, HomeScreen home, LevelBuilder level)
+    public static void Fill(SceneObject menu, HouseMenu home, LevelBuilder level)
     {
         var pager = menu.AddComponent<HousePager>();
         pager.strip = Ui.Node(menu, "HouseStrip");
@@ -34,7 +33,7 @@ public static class HouseMenuBuilder
         home.homeUpgradeFinishPS.speed = 1300f;
     }
 
-    private static HouseBehaviour Page(SceneObject strip, SceneObject menu, HomeScreen home, LevelBuilder level, int id)
+    private static HouseBehaviour Page(SceneObject strip, SceneObject menu, HouseMenu home, LevelBuilder level, int id)
     {
         var page = Ui.Node(strip, "House" + id, id * HousePager.PageWidth, 0);
         Ui.Image(page, "Ground", 0, -60, 760, 90, "rounded", Colour.FromHex("#9ad36a"));
@@ -46,7 +45,7 @@ public static class HouseMenuBuilder
         house.uiHandlerHome = home;
         house.houseMenu = menu;
         house.levelHandler = level;
-        house.homeUpgradeAdBtn = Ui.Button(page, nameof(HomeScreen.HomeUpgradeAdBtnClick) + id, 0, -420, 560, 150,
+        house.homeUpgradeAdBtn = Ui.Button(page, nameof(HouseMenu.HomeUpgradeAdBtnClick) + id, 0, -420, 560, 150,
             () => home.HomeUpgradeAdBtnClick(id), colour: Green).Object;
         Ui.Image(house.homeUpgradeAdBtn, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(house.homeUpgradeAdBtn, "Label", 50, 0, "Unlock", 62, Ui.Ink, 360);
@@ -64,7 +63,7 @@ public static class HouseMenuBuilder
         return button;
     }
 
-    private static void Dots(SceneObject menu, HomeScreen home, int count)
+    private static void Dots(SceneObject menu, HouseMenu home, int count)
     {
         home.fillIndicatorImg = "circle";
         home.emptyIndicatorImg = "glow";

@@ -15,9 +15,11 @@ public static class LevelContentBuilder
     /// <summary>House models, one per house id.</summary>
     public const int HouseCount = 12;
 
-    public static LevelBuilder Build(GameEngine engine)
+    /// <param name="engine">The game whose scene is being built.</param>
+    /// <param name="catalogue">The lands, handmade levels and arenas to build from; the embedded ones when null.</param>
+    public static LevelBuilder Build(GameEngine engine, LandCatalogue? catalogue = null)
     {
-        var catalogue = LandCatalogue.Embedded;
+        catalogue ??= LandCatalogue.Embedded;
         var themes = ThemeCatalogue.Embedded;
         var look = LevelLook.Selected(engine);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
@@ -46,10 +48,12 @@ public static class LevelContentBuilder
         handler.feverColor = (selected.Fever ?? themes.Fever).ToList();
     }
 
-    private static void FillTemplates(LevelBuilder handler, LandCatalogue catalogue)
+    /// <summary>The builder's land, handmade level and arena templates, from this catalogue (again, when its files changed).</summary>
+    public static void FillTemplates(LevelBuilder handler, LandCatalogue catalogue)
     {
         var own = new Vector2(catalogue.StartLand.LandWidth, 0);
         handler.lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}")).ToList();
+        handler.LandGrids = catalogue.Lands;
         handler.handmadeLevels = catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own)).ToList();
         handler.challengeLevels = catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own)).ToList();
         handler.deadsign = LevelTemplates.DeadSign();

@@ -1,7 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Session;
-using Tolvanmere.Game.Skins;
 
 namespace Tolvanmere.Game.LevelEnd;
 
@@ -16,23 +14,22 @@ public static class LevelEndMenuBuilder
     private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
 
-    public static void Build(SceneObject canvas, LevelSession ui)
+    public static void Build(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        BuildReloadMenu(canvas, ui);
-        BuildWinMenu(canvas, ui);
-        BuildRateMenu(canvas, ui);
-        BuildOfferFrames(canvas, ui);
+        BuildReloadMenu(canvas, menus, videos);
+        BuildWinMenu(canvas, menus, videos);
+        BuildRateMenu(canvas, menus);
     }
 
-    private static void BuildWinMenu(SceneObject canvas, LevelSession ui)
+    private static void BuildWinMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        ui.winmenu = Menu(canvas, "WinMenu", "Level complete!", Green);
-        Ui.Image(ui.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
-        ui.winscoretxt = Ui.Text(ui.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
-        ui.adCoinBtn = CoinOfferButton(ui.winmenu, ui.AdCoinBtnClick);
-        ui.nextLevelBtn = Ui.Button(ui.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, ui.NextLevelBtnClick,
+        menus.winmenu = MenuFrame.Build(canvas, "WinMenu", "Level complete!", Green);
+        Ui.Image(menus.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
+        menus.winscoretxt = Ui.Text(menus.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
+        menus.adCoinBtn = CoinOfferButton(menus.winmenu, videos.AdCoinBtnClick);
+        menus.nextLevelBtn = Ui.Button(menus.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
             "Next level", colour: Green, labelSize: 64).Object;
-        ui.nextLevelBtn.SetActive(false);
+        menus.nextLevelBtn.SetActive(false);
     }
 
     private static SceneObject CoinOfferButton(SceneObject menu, Action onClick)
@@ -46,21 +43,21 @@ public static class LevelEndMenuBuilder
         return button;
     }
 
-    private static void BuildReloadMenu(SceneObject canvas, LevelSession ui)
+    private static void BuildReloadMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        ui.reloadmenu = Menu(canvas, "ReloadMenu", "Oops!", Coral);
-        Ui.Text(ui.reloadmenu, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
-        ui.reloadscoretxt = Ui.Text(ui.reloadmenu, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
-        Ui.Text(ui.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
-        ui.reloadbesttxt = Ui.Text(ui.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
-        ui.bestscoreparticle = NewBestBadge(ui.reloadmenu);
-        var revive = Ui.Button(ui.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, ui.ReviveBtnClick, colour: Green).Object;
+        menus.reloadmenu = MenuFrame.Build(canvas, "ReloadMenu", "Oops!", Coral);
+        Ui.Text(menus.reloadmenu, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
+        menus.reloadscoretxt = Ui.Text(menus.reloadmenu, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
+        Ui.Text(menus.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
+        menus.reloadbesttxt = Ui.Text(menus.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
+        menus.bestscoreparticle = NewBestBadge(menus.reloadmenu);
+        var revive = Ui.Button(menus.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green).Object;
         Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
-        ui.retryBtn = Ui.Button(ui.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, ui.RetryBtnClick, colour: Sky).Object;
-        Ui.Image(ui.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
-        Ui.Text(ui.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
-        ui.retryBtn.SetActive(false);
+        menus.retryBtn = Ui.Button(menus.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky).Object;
+        Ui.Image(menus.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
+        Ui.Text(menus.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
+        menus.retryBtn.SetActive(false);
     }
 
     private static SceneObject NewBestBadge(SceneObject menu)
@@ -71,32 +68,14 @@ public static class LevelEndMenuBuilder
         return badge;
     }
 
-    private static void BuildRateMenu(SceneObject canvas, LevelSession ui)
+    private static void BuildRateMenu(SceneObject canvas, LevelEndMenus menus)
     {
         // A long title: smaller, so it keeps a margin inside the head.
-        ui.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
+        menus.ratemenu = MenuFrame.Build(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
         for (int i = 0; i < 5; i++)
-            Ui.Image(ui.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
-        Ui.Text(ui.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
-        Ui.Button(ui.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, ui.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
-        Ui.Button(ui.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, ui.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
-    }
-
-    /// <summary>The frame of the skin offer; its own content is added by its builder.</summary>
-    private static void BuildOfferFrames(SceneObject canvas, LevelSession ui)
-    {
-        ui.skinPopupMenu = SkinPopupBuilder.Build(canvas, ui);
-    }
-
-    /// <summary>A menu: a backdrop that takes presses, a panel with a coloured head and a title.</summary>
-    public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head, float titleSize = 80)
-    {
-        var menu = Ui.Node(canvas, name, active: false);
-        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
-        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
-        Ui.Image(menu, "Panel", 0, 0, 900, 1080, "panel", Ui.Panel);
-        Ui.Image(menu, "Head", 0, 440, 900, 200, "panel", head);
-        Ui.Text(menu, "Title", 0, 440, title, titleSize, Colour.White, 860);
-        return menu;
+            Ui.Image(menus.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
+        Ui.Text(menus.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
+        Ui.Button(menus.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, menus.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
+        Ui.Button(menus.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, menus.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Run;
 
 namespace Tolvanmere.Game.MiniGame;
@@ -23,7 +22,7 @@ public static class MiniGameBuilder
         Colour.FromHex("#4cc9f0"), Colour.FromHex("#ff70a6"), Colour.FromHex("#80d739"),
     };
 
-    public static void Build(SceneObject canvas, HomeScreen home)
+    public static void Build(SceneObject canvas, MiniGameMenu home)
     {
         var menu = Ui.Node(canvas, "MiniGameMenu", active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
@@ -55,20 +54,20 @@ public static class MiniGameBuilder
         return rays;
     }
 
-    private static void BuildTopPrize(SceneObject menu, HomeScreen home)
+    private static void BuildTopPrize(SceneObject menu, MiniGameMenu home)
     {
         home.topPrizeBgImg = Ui.Image(menu, "TopPrizeBgImg", 0, 470, 230, 230, "circle", Colour.FromHex("#ffe8a3"));
-        home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(HomeScreen.FirstPrizeBird, 0));
+        home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0));
         Ui.Text(home.topPrizeBgImg.Object, "Label", 0, -150, "TOP PRIZE", 46, Plum, 400);
         // Without a bird left to win the gap under the title says why, instead of staying blank.
         home.allPrizesWon = Ui.Text(menu, "AllPrizesWonTxt", 0, 430, "Every prize bird is yours:\nthe eggs pay coins", 54, Plum, 860).Object;
         home.allPrizesWon.SetActive(false);
-        home.mgBirdImgs = new string[HomeScreen.LastPrizeBird - HomeScreen.FirstPrizeBird + 1];
+        home.mgBirdImgs = new string[MiniGameMenu.LastPrizeBird - MiniGameMenu.FirstPrizeBird + 1];
         for (int i = 0; i < home.mgBirdImgs.Length; i++)
-            home.mgBirdImgs[i] = BirdSprites.Frame(HomeScreen.FirstPrizeBird + i, 0);
+            home.mgBirdImgs[i] = BirdSprites.Frame(MiniGameMenu.FirstPrizeBird + i, 0);
     }
 
-    private static MiniGameEgg Egg(SceneObject menu, HomeScreen home, int index, UIText starTxt)
+    private static MiniGameEgg Egg(SceneObject menu, MiniGameMenu home, int index, UIText starTxt)
     {
         float x = (index % 3 - 1) * 290f, y = 40f - index / 3 * 260f;
         var root = Ui.Image(menu, nameof(MiniGameEgg.ClickOnEggBtn) + index, x, y, 220, 250, "rect", Colour.Clear).Object;
@@ -79,7 +78,7 @@ public static class MiniGameBuilder
         egg.eggImg = Ui.Image(root, "EggImg", 0, 0, 190, 240, BirdSprites.Egg(0)).Object;
         egg.qTxt = Ui.Text(egg.eggImg, "QTxt", 0, -10, "?", 110, Colour.White, 160);
         egg.rewardImg = Ui.Node(root, "RewardImg");
-        Ui.Image(egg.rewardImg, "Bird", 0, 10, 190, 190, BirdSprites.Frame(HomeScreen.FirstPrizeBird, 0)).Object.SetActive(false);
+        Ui.Image(egg.rewardImg, "Bird", 0, 10, 190, 190, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0)).Object.SetActive(false);
         Ui.Image(egg.rewardImg, "Glow", 0, 20, 240, 240, "glow", Ui.Gold.WithAlpha(0.7f));
         Ui.Image(egg.rewardImg, "Coin", 0, 40, 120, 120, "coin");
         egg.rewardCoinTxt = Ui.Text(egg.rewardImg, "RewardCoinTxt", 0, -75, "25", 64, Ui.Ink, 220);
@@ -134,16 +133,16 @@ public static class MiniGameBuilder
         return anim;
     }
 
-    private static void BuildButtons(SceneObject menu, HomeScreen home)
+    private static void BuildButtons(SceneObject menu, MiniGameMenu home)
     {
-        home.get3eggbtn = Ui.Button(menu, nameof(HomeScreen.ClickOnGet3EggAdBtn), 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
+        home.get3eggbtn = Ui.Button(menu, nameof(MiniGameMenu.ClickOnGet3EggAdBtn), 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
         Ui.Image(home.get3eggbtn, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(home.get3eggbtn, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
         home.get3eggbtn.SetActive(false);
-        home.continueBtn = Ui.Button(menu, nameof(HomeScreen.HideMiniGameMenu), 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
+        home.continueBtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
             colour: Ui.Gold, labelSize: 62).Object;
         home.continueBtn.SetActive(false);
-        home.nothanksbtn = Ui.Button(menu, nameof(HomeScreen.HideMiniGameMenu), 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
+        home.nothanksbtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
             colour: Colour.White, labelSize: 50).Object;
         home.nothanksbtn.SetActive(false);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.MiniGame;
@@ -22,7 +21,7 @@ public sealed class MiniGameEgg : Component
     public SceneObject eggImg = null!, rewardImg = null!;
     public Animator eggBtnAnim = null!;
     public string rewardType = CoinType;
-    public HomeScreen uihandlerhome = null!;
+    public MiniGameMenu uihandlerhome = null!;
     public UIText rewardCoinTxt = null!, starTxt = null!, qTxt = null!;
     public bool clickOnce;
     public bool isCoinOrSkin = true;
@@ -45,7 +44,7 @@ public sealed class MiniGameEgg : Component
     protected override void OnCreate()
     {
         if (rewardType != SkinType) return;
-        for (int id = HomeScreen.FirstPrizeBird; id <= HomeScreen.LastPrizeBird; id++)
+        for (int id = MiniGameMenu.FirstPrizeBird; id <= MiniGameMenu.LastPrizeBird; id++)
         {
             var key = StoreKeys.Of(StoreKeys.IsUnlockPrefix, id);
             if (!Store.HasKey(key)) Store.SetInt(key, 0);

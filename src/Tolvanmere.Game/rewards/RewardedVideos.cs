@@ -1,10 +1,7 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
-using Tolvanmere.Game.BulletStyles;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Services;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Rewards;
 
@@ -16,32 +13,18 @@ public sealed class RewardedVideos : Component
 {
     public const string ObjectName = "RVAdsHandler";
 
-    public static readonly IReadOnlyList<RewardGrant> Grants = new[]
+    private IReadOnlyList<RewardGrant> grants = Array.Empty<RewardGrant>();
+    private Toast? toast;
+
+    /// <summary>The reward dispatch, in the order the scene builder handed it in.</summary>
+    public IReadOnlyList<RewardGrant> Grants => grants;
+
+    /// <summary>Hands in the reward dispatch and the line that answers a request with no video.</summary>
+    public void Wire(IReadOnlyList<RewardGrant> dispatch, Toast? noVideoToast)
     {
-        new RewardGrant("coins", "call setcoinreward ", h => h.Hub.SetAdCoinReward()),
-        new RewardGrant("revive", "call setrevivereward ", h => h.Hub.SetReviveReward()),
-        new RewardGrant("skin", "call setskinreward ", h => h.Home.SetSkinAdReward()),
-        new RewardGrant("minigame", "call set3eggreward ", h => h.Home.Set3EggReward()),
-        new RewardGrant("theme", "call setthemereward ", h => h.Home.SetThemeAdReward()),
-        new RewardGrant("coins1", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInSkinMenu()),
-        new RewardGrant("coins2", "call setcoinreward ", h => h.Hub.SetCoinAdRewardInThemeMenu()),
-        new RewardGrant("popup", "call setcoinreward ", h => h.Home.SetPopupSkinReward()),
-        new RewardGrant("bullet", "call setcoinreward ", h => h.Bullets.SetBulletAdReward()),
-        new RewardGrant("home", "call upgrade house reward ", h => h.Home.SetHomeAdReward()),
-        new RewardGrant("challenge", " call challenge ", h => h.Home.CallUnlockChallenge()),
-    };
-
-    /// <summary>The components the grants land on, wired by the scene builder.</summary>
-    public LevelSession? hub;
-    public HomeScreen? home;
-    public BulletMenu? bulletMenu;
-
-    /// <summary>Answers a request that plays no video; wired by the scene builder.</summary>
-    public Toast? toast;
-
-    private LevelSession Hub => hub ?? throw new MissingTargetException("RewardedVideos.hub: the scene wired no LevelSession");
-    private HomeScreen Home => home ?? throw new MissingTargetException("RewardedVideos.home: the scene wired no HomeScreen");
-    private BulletMenu Bullets => bulletMenu ?? throw new MissingTargetException("RewardedVideos.bulletMenu: the scene wired no BulletMenu");
+        grants = dispatch;
+        toast = noVideoToast;
+    }
 
     /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
     public string rewardName = "";
@@ -88,6 +71,18 @@ public sealed class RewardedVideos : Component
         ads.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
     }
 
+    /// <summary>Requests a video through <paramref name="videos"/>; a scene without rewarded videos
+    /// offers none, which <paramref name="log"/> notes.</summary>
+    public static void Request(RewardedVideos? videos, string reward, Action<string> log)
+    {
+        if (videos == null || videos.IsDestroyed)
+        {
+            log("no rewarded videos in this scene: " + reward + " not offered");
+            return;
+        }
+        videos.ShowRewardedVideo(reward);
+    }
+
     /// <summary>Requests a video for the named reward; without a ready video nothing happens.</summary>
     public void ShowRewardedVideo(string rewardName)
     {
@@ -111,13 +106,13 @@ public sealed class RewardedVideos : Component
         if (grant == null) return;
         Log(grant.DebugLine + rewardName);
         rewardName = "";
-        grant.Grant(this);
+        grant.Grant();
     }
 
     /// <summary>The row for a reward name, compared exactly and case-sensitively.</summary>
-    public static RewardGrant? FindGrant(string name)
+    public RewardGrant? FindGrant(string name)
     {
-        foreach (var g in Grants)
+        foreach (var g in grants)
             if (string.Equals(g.RewardName, name, StringComparison.Ordinal)) return g;
         return null;
     }

@@ -40,7 +40,7 @@ public sealed partial class BirdBehaviour
         ShakeCamera();
         var p = Transform.Position;
         Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.FormatDeadPos(p.X, p.Y));
-        uihandler.ShowReloadMenu();
+        uihandler.LevelEnd?.ShowReloadMenu();
     }
 
     /// <summary>Applies the knock-back once the body no longer rides the controller.</summary>

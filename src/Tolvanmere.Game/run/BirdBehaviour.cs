@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Progress;
@@ -84,8 +83,6 @@ public sealed partial class BirdBehaviour : Component
         RunController.SetTrail(Object, true);
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) RunController.SetTrail(Object, false);
     }
-
-    public void BirdAnimSpeed(float animspeed) => birdanimspeed = animspeed;
 
     /// <summary>Flaps 0, 1, 2, 1 until the bird dies.</summary>
     private IEnumerator BirdIdle()

@@ -89,7 +89,7 @@ public sealed class EggBehaviour : Component
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
         if (Engine.Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && currentChallenge == 4)
-            runController?.uihandler?.ChangeChallengeSliderVal(1);
+            runController?.uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
     }
 
     protected override void OnUpdate()

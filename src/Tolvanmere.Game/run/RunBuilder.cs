@@ -110,14 +110,36 @@ public static class RunBuilder
         return image;
     }
 
-    /// <summary>The hub's side of the wiring: the banner, the bird controller and the eggs container.</summary>
+    /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
     private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
     {
         ui.HideBirdBanner = bm.HideBanner;
-        ui.birdManager = bm;
+        ui.ConnectRunFrame(bm.Transform);
+        ui.BlockBlasted += (at, colour) =>
+        {
+            bm.PlayBlastFlash(at, colour);
+            bm.SetBlastBonusScore();
+        };
         bm.sounds = ui.sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
         ui.eggsParent = parent;
+    }
+
+    /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
+    /// animation starts disabled. The win sequence gives it its body and behaviour.</summary>
+    public static void BuildWinBird(SceneObject canvas, LevelSession ui)
+    {
+        ui.WinBird = canvas.Engine.CreateObject("WinBird");
+        // Drawn as the bird it stands in for, at its size and in front of the arena as the bird is.
+        var look = ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
+        look.Sprite = "bird:0:0";
+        look.Size = BirdTemplates.LookSize;
+        look.SortingOrder = 20;
+        ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
+        ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+        ui.WinBird.AddComponent<Animator>().Enabled = false;
+        ui.WinBird.AddComponent<WinBird>();
+        ui.WinBird.SetActive(false);
     }
 }

@@ -84,13 +84,4 @@ public sealed partial class RunController
         var animator = haptic.GetComponent<Animator>();
         animator?.Play(animator.DefaultState);
     }
-
-    public void ResetHaptic()
-    {
-        haptic?.SetActive(false);
-        var cam = Engine.FindAny("Main Camera");
-        if (cam == null) return;
-        var p = cam.Transform.Position;
-        cam.Transform.Position = new Vector3(p.X, p.Y - 0.4f, p.Z);
-    }
 }

@@ -33,7 +33,7 @@ public sealed partial class RunController
         sounds?.Play(GameSounds.Win);
         leftWinParticle?.Play();
         rightWinParticle?.Play();
-        uihandler?.GoToNextLevel();
+        uihandler?.LevelEnd?.GoToNextLevel();
     }
 
     /// <summary>The x of the house's first child; without a house the glide stops where the bird is.</summary>

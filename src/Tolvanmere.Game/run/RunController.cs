@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
@@ -216,11 +215,6 @@ public sealed partial class RunController : Component
         if (on && !trail.Enabled) trail.Clear();
         trail.Enabled = on;
     }
-
-    /// <summary>The sprite of bird template i + 1 (one past the index given).</summary>
-    public string? GetBirdImg(int i) => i + 1 >= 0 && i + 1 < bird.Length ? BirdSprites.Frame(i + 1, 0) : null;
-
-    public bool IsPowerActive() => ispowerup;
 
     public Colour GetBirdTrailCol(int i) => trailCol[i];
 

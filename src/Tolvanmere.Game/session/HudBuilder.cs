@@ -1,29 +1,28 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.LevelEnd;
-using Tolvanmere.Game.Run;
 
 namespace Tolvanmere.Game.Session;
 
 /// <summary>
 /// Lays out the hub's canvas: the in-level HUD, the home texts, the first-level guide, the
-/// tap-to-start button and the menus the hub shows and hides, and wires them into LevelSession.
+/// tap-to-start button, and wires them into LevelSession.
 /// </summary>
 public static class HudBuilder
 {
     /// <summary>Number of themes the block sprite lists cover.</summary>
     public const int ThemeSlots = 16;
 
-    public static SceneObject Build(GameEngine engine, LevelSession ui)
+    /// <summary>Builds the HUD; the challenge bar and the menus over it are the features' own, laid
+    /// out by <paramref name="buildChallengeHud"/> and <paramref name="buildMenus"/> in their places.</summary>
+    public static SceneObject Build(GameEngine engine, LevelSession ui, Action<SceneObject> buildChallengeHud, Action<SceneObject> buildMenus)
     {
         var canvas = Ui.Canvas(engine, "HUD Canvas", 10);
-        BuildRunHud(canvas, ui);
+        BuildRunHud(canvas, ui, buildChallengeHud);
         ui.startbtn = BuildTapToStart(canvas, ui);
         BuildHome(canvas, ui);
         BuildGuide(canvas, ui);
-        BuildMenus(canvas, ui);
+        buildMenus(canvas);
         FillThemeAssets(ui);
         return canvas;
     }
@@ -45,7 +44,7 @@ public static class HudBuilder
     private static void ScoreBacking(SceneObject home, string name, float x) =>
         Ui.Image(home, name, x, 380, 300, 190, "button", new Colour(0, 0, 0, 0.38f));
 
-    private static void BuildRunHud(SceneObject canvas, LevelSession ui)
+    private static void BuildRunHud(SceneObject canvas, LevelSession ui, Action<SceneObject> buildChallengeHud)
     {
         ui.slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
         ui.slider.FillColour = Ui.Gold;
@@ -65,21 +64,8 @@ public static class HudBuilder
             ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
         ui.bonusLevelTitle = Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold).Object;
         ui.bonusLevelTitle.SetActive(false);
-        BuildChallengeHud(canvas, ui);
+        buildChallengeHud(canvas);
         ui.eggsParent = canvas.Engine.CreateObject("EggsParent");
-    }
-
-    /// <summary>The challenge progress bar with its label, in the place of the level bar.</summary>
-    private static void BuildChallengeHud(SceneObject canvas, LevelSession ui)
-    {
-        // Below the home screen's coin panel, which shares the top of the screen before the tap,
-        // and clear of the thunder icons on its left.
-        ui.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
-        ui.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
-        // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
-        ui.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
-        ui.challengeTxt = Ui.Text(ui.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
-        ui.challengeSlider.Object.SetActive(false);
     }
 
     private static SceneObject BuildTapToStart(SceneObject canvas, LevelSession ui)
@@ -105,30 +91,6 @@ public static class HudBuilder
         Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
         ui.guideCaption = Ui.Text(guide.Object, "GuideCaption", 0, -310, ui.guideCaptions[0], 70, Ui.Gold, 820);
         Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White);
-    }
-
-    private static void BuildMenus(SceneObject canvas, LevelSession ui)
-    {
-        LevelEndMenuBuilder.Build(canvas, ui);
-        ChallengeMenuBuilder.BuildHud(canvas, ui);
-        BuildWinBird(canvas, ui);
-    }
-
-    /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
-    /// animation starts disabled. The win sequence gives it its body and behaviour.</summary>
-    private static void BuildWinBird(SceneObject canvas, LevelSession ui)
-    {
-        ui.WinBird = canvas.Engine.CreateObject("WinBird");
-        // Drawn as the bird it stands in for, at its size and in front of the arena as the bird is.
-        var look = ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
-        look.Sprite = "bird:0:0";
-        look.Size = BirdTemplates.LookSize;
-        look.SortingOrder = 20;
-        ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
-        ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
-        ui.WinBird.AddComponent<Animator>().Enabled = false;
-        ui.WinBird.AddComponent<WinBird>();
-        ui.WinBird.SetActive(false);
     }
 
     private static void FillThemeAssets(LevelSession ui)

@@ -4,16 +4,16 @@ using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Session;
 
 /// <summary>
-/// The hub of a level: the run flag every moving part reads, the tap that starts a run, the HUD
-/// and its score rules, and the level set-up. Its scene wiring is filled in by the scene builder.
+/// The level being played: the run flag every moving part reads, the tap that starts a run, the HUD
+/// and its score rules, and the level set-up. The challenge goal is reached through the goal the
+/// scene builder connects; the menus around a level live with their features.
 /// </summary>
-public sealed partial class LevelSession : Component
+public sealed class LevelSession : Component
 {
     /// <summary>The scene object the hub lives on; everything that is not wired to it finds it here.</summary>
     public const string ObjectName = "UIHandler";
@@ -29,7 +29,6 @@ public sealed partial class LevelSession : Component
     public int levelNumber;
     public int bonus = 1;
     public int isChallengeLevel;
-    public int currentChallenge;
     public bool adRewardOnce = true;
     public int guideind;
     public int thunderUIInd;
@@ -39,21 +38,17 @@ public sealed partial class LevelSession : Component
     // ---- HUD and menu texts ----
     public UIText scoretxt = null!, startxt = null!, lefttxt = null!, righttxt = null!;
     public UIText mainscoretxt = null!, mainbesttxt = null!, mainleveltxt = null!;
-    public UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
-    public UIText skinStarTxt = null!, themeStarTxt = null!;
     public UISlider slider = null!;
 
     // ---- scene objects ----
     public SceneObject startbtn = null!, guide = null!, coinImg = null!, btns = null!, bonusLevelTitle = null!;
     public UIImage guideimg = null!;
-    public SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
-    public SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
-    public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!, challengeFrame = null!;
+    /// <summary>The home screen's challenge picture, which steps aside while the first-level guide is up.</summary>
+    public SceneObject challengeFrame = null!;
     public SceneObject WinBird = null!, eggsParent = null!;
     public SceneObject[] thunderUI = Array.Empty<SceneObject>();
 
     // ---- assets ----
-    public SoundClip? deadsound;
     public string[] guideimgs = Array.Empty<string>();
     public System.Numerics.Vector2[] guideimgSizes = Array.Empty<System.Numerics.Vector2>();
 
@@ -63,13 +58,35 @@ public sealed partial class LevelSession : Component
     public string[] grassblocks = Array.Empty<string>(), groundblocks = Array.Empty<string>(), hardblocks = Array.Empty<string>();
     public Material[] blockBlastMat = Array.Empty<Material>();
 
-    public AudioSource? audioSource;
-
     /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
     public GameSounds? sounds;
 
-    /// <summary>The bird controller; wired by the scene builder.</summary>
-    public RunController? birdManager;
+    /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
+    public Animator? coinGlint;
+
+    /// <summary>The challenge progress of a challenge level; connected by the scene builder.</summary>
+    public IChallengeGoal? ChallengeGoal { get; private set; }
+
+    public void ConnectChallengeGoal(IChallengeGoal goal) => ChallengeGoal = goal;
+
+    /// <summary>Where a run's win and the bird's death go; connected by the scene builder.</summary>
+    public ILevelEnd? LevelEnd { get; private set; }
+
+    public void ConnectLevelEnd(ILevelEnd levelEnd) => LevelEnd = levelEnd;
+
+    /// <summary>The moving frame of the run (the bird controller's object), which collected stars
+    /// ride on; connected by the scene builder.</summary>
+    public Transform? RunFrame { get; private set; }
+
+    /// <summary>Raised when a fever bullet blasts a block, with the blast's place and colour.</summary>
+    public event Action<System.Numerics.Vector3, Colour>? BlockBlasted;
+
+    public void ConnectRunFrame(Transform frame) => RunFrame = frame;
+
+    public void ReportBlockBlast(System.Numerics.Vector3 at, Colour colour) => BlockBlasted?.Invoke(at, colour);
+
+    /// <summary>Raised by every level set-up, once the HUD is back to the waiting state.</summary>
+    public event Action? LevelSetUp;
 
     private ISettingsStore Store => Engine.Store;
 
@@ -92,7 +109,6 @@ public sealed partial class LevelSession : Component
 
     protected override void OnStart()
     {
-        audioSource = GetComponent<AudioSource>();
         var services = GameServices.Of(Engine);
         services.Analytics.Initialize();
         var settings = services.Settings;
@@ -138,8 +154,7 @@ public sealed partial class LevelSession : Component
         adRewardOnce = true;
         btns.SetActive(true);
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
-        challengeSlider.Object.SetActive(false);
-        CancelPendingChallengeWin();
+        ChallengeGoal?.ResetForLevel();
         SendStartProgression();
         ResetWinBird();
         WriteStartingCollection();
@@ -165,9 +180,8 @@ public sealed partial class LevelSession : Component
             child.Transform.LocalRotation = 0;
             child.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
-        challengePopup.SetActive(false);
         WinBird.SetActive(false);
-        winmenu.SetActive(false);
+        LevelSetUp?.Invoke();
     }
 
     private void WriteStartingCollection()
@@ -193,7 +207,7 @@ public sealed partial class LevelSession : Component
         if (Store.GetInt(StoreKeys.IsChallengeLevel) != 0)
         {
             startbtn.SetActive(false);
-            challengeSlider.Object.SetActive(true);
+            ChallengeGoal?.ShowChallengeSlider();
         }
         else
         {
@@ -211,8 +225,6 @@ public sealed partial class LevelSession : Component
 
     public void ShowTapToStart() => startbtn.SetActive(true);
 
-    public void HideTapToStart() => startbtn.SetActive(false);
-
     /// <summary>A land was passed: it is worth the level number.</summary>
     public void SetScore()
     {
@@ -222,7 +234,7 @@ public sealed partial class LevelSession : Component
             return;
         }
         int challenge = Store.GetInt(StoreKeys.CurrentChallenge);
-        if (challenge == 1 || challenge == 3) ChangeChallengeSliderVal(1);
+        if (challenge == 1 || challenge == 3) ChallengeGoal?.ChangeChallengeSliderVal(1);
     }
 
     /// <summary>A block blast: adds the bonus and returns the points added.</summary>
@@ -248,9 +260,18 @@ public sealed partial class LevelSession : Component
     public int ParseScore() =>
         int.TryParse(scoretxt.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
 
-    public void SetSlider(float maxvalue) => slider.MaxValue = maxvalue;
-
     public void ChangeSlider(float v) => slider.Value = v;
+
+    /// <summary>A star reached the counter: one coin.</summary>
+    public void SetStarScore()
+    {
+        // The stored balance is what counts: the counter may lag it during a count-up, and a
+        // challenge run never sets it from the store, so it is not a source for the balance.
+        CoinBalance.Add(Store, 1);
+        startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
+        coinGlint?.Play(HudEffects.GlintState);
+        sounds?.Play(GameSounds.Coin, 0.7f);
+    }
 
     // ---- first-level guide ----
 

@@ -1,5 +1,5 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Home;
+using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
@@ -10,7 +10,6 @@ namespace Tolvanmere.Game.Skins;
 /// </summary>
 public sealed class BirdUnlock : Component
 {
-    public const string Ads = "ads", Coin = "coin", MiniGame = "minigame", Popup = "popup", Starter = "starter", Challenge = "challenge";
 
     public string unlockType = "level";
     public int coinVal;
@@ -19,7 +18,7 @@ public sealed class BirdUnlock : Component
     public SceneObject? levelTxt, skinAdBtn, skinCoinBtn, selectBtn;
 
     /// <summary>The home screen that owns the skin menu; wired by the scene.</summary>
-    public HomeScreen home = null!;
+    public SkinMenu home = null!;
 
     private ISettingsStore Store => Engine.Store;
     private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
@@ -34,17 +33,17 @@ public sealed class BirdUnlock : Component
     {
         switch (unlockType)
         {
-            case Ads:
+            case SkinUnlockKind.Ads:
                 ShowState(skinAdBtn);
                 break;
-            case Coin:
+            case SkinUnlockKind.Coin:
                 ShowState(skinCoinBtn);
                 break;
-            case Starter:
+            case SkinUnlockKind.Starter:
                 WriteStarterGrants();
                 ShowOutsideState();
                 break;
-            case MiniGame or Popup or Challenge:
+            case SkinUnlockKind.MiniGame or SkinUnlockKind.Popup or SkinUnlockKind.Challenge:
                 ShowOutsideState();
                 break;
         }
@@ -55,7 +54,7 @@ public sealed class BirdUnlock : Component
     {
         if (CountsAsUnlocked())
         {
-            if (unlockType == Coin) Log("Active");
+            if (unlockType == SkinUnlockKind.Coin) Log("Active");
             Store.SetInt(Key, 1);
             home.SetSkinUnlock(birdId);
             offer?.SetActive(false);
@@ -97,6 +96,6 @@ public sealed class BirdUnlock : Component
     public void ShowSelectBtn()
     {
         selectBtn?.SetActive(true);
-        if (unlockType is MiniGame or Popup or Starter or Challenge) levelTxt?.SetActive(false);
+        if (unlockType is SkinUnlockKind.MiniGame or SkinUnlockKind.Popup or SkinUnlockKind.Starter or SkinUnlockKind.Challenge) levelTxt?.SetActive(false);
     }
 }

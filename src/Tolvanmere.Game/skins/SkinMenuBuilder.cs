@@ -3,8 +3,7 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Home;
-using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -29,27 +28,26 @@ public static class SkinMenuBuilder
     private static readonly Colour InUseInk = Colour.FromHex("#067a56");
     private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
 
-    public static SceneObject Build(SceneObject canvas, HomeScreen home)
+    /// <summary>Fills the menu frame the home screen made for the birds.</summary>
+    public static SceneObject Fill(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins)
     {
-        var menu = HomeScreenBuilder.Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu);
         FillPictures(home);
-        BuildTopBar(menu, home);
+        BuildTopBar(menu, home, skinCoins);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
-        var panels = new SkinCoinPanel[SkinCatalogue.PanelCount];
+        var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
             panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
         BuildButtonPanel(strip, home);
         WireStrip(menu, home, menuStrip, panels);
-        if (home.uiHandler != null) home.uiHandler.newCharMenu = menuStrip;
         // Shown for the scene's first frame, so every bird reads its state from the store at the
         // load, as the badge and the other menus expect; the home screen hides it after that frame.
         menu.SetActive(true);
         return menu;
     }
 
-    private static void FillPictures(HomeScreen home)
+    private static void FillPictures(SkinMenu home)
     {
         home.charlockimg = new string[SkinCatalogue.BirdCount];
         home.charunlockimg = new string[SkinCatalogue.BirdCount];
@@ -60,38 +58,41 @@ public static class SkinMenuBuilder
         }
     }
 
-    private static void BuildTopBar(SceneObject menu, HomeScreen home)
+    private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
         home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
-        if (home.uiHandler == null) return;
-        var ui = home.uiHandler;
-        ui.skinStarTxt = home.skinCoinTxt;
-        var video = Ui.Button(menu, nameof(LevelSession.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, ui.SkinMenuAdCoinBtnClick,
+        if (skinCoins == null) return;
+        skinCoins.balanceText = home.skinCoinTxt;
+        var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
         Ui.Image(video, "Coin", -35, 0, 64, 64, "coin");
         Ui.Text(video, "Label", 70, 0, "+100", 58, Ui.Ink, 160);
         // Made after the button so its coins fly over it, as the theme menu's do.
-        ui.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
+        skinCoins.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
     }
 
     // ---- the coin panels ----
 
-    private static SkinCoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, HomeScreen home, int panelId)
+    /// <summary>The skin panels' prices: 500, 1500, 3000, then 5000 for every later box.</summary>
+    public static readonly CoinPanelPricing PanelPricing = new([500, 1500, 3000, 5000], StoreKeys.CoinValIndPrefix);
+
+    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, SkinMenu home, int panelId)
     {
         var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
         Ui.Text(page, "Hint", 0, 360, "Each box opens one of these birds at random", 40, Muted, 900);
-        var panel = page.AddComponent<SkinCoinPanel>();
+        var panel = page.AddComponent<CoinPanel>();
         panel.panelId = panelId;
-        panel.home = home;
         panel.coinTxt = home.skinCoinTxt;
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
-        panel.panelSkins = new SkinPanelTile[birds.Length];
+        var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
-            panel.panelSkins[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+            tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
+        // The skin menu's balance text must follow a payment.
+        panel.Wire(PanelPricing, tiles, home.ShowHomeCoins);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
         panel.hintText = "Open a box";
@@ -100,11 +101,11 @@ public static class SkinMenuBuilder
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in panel.panelSkins) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.unlockParticle = burst;
         return panel;
     }
 
-    private static SkinPanelTile BuildTile(SceneObject page, HomeScreen home, int birdId, float x, float y)
+    private static SkinPanelTile BuildTile(SceneObject page, SkinMenu home, int birdId, float x, float y)
     {
         var size = new Vector2(260, 320);
         var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
@@ -143,16 +144,16 @@ public static class SkinMenuBuilder
     }
 
     /// <summary>The bird's picture, pressed to put the bird on.</summary>
-    private static SceneObject SelectButton(SceneObject parent, HomeScreen home, int birdId, float x, float y, float size)
+    private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size)
     {
-        var button = Ui.Button(parent, nameof(HomeScreen.SelectCharacter) + Num(birdId), x, y, size, size,
+        var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
             () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
         return button.Object;
     }
 
     // ---- the panel of single birds ----
 
-    private static void BuildButtonPanel(SceneObject strip, HomeScreen home)
+    private static void BuildButtonPanel(SceneObject strip, SkinMenu home)
     {
         var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
@@ -166,7 +167,7 @@ public static class SkinMenuBuilder
         }
     }
 
-    private static void BuildBirdButton(SceneObject page, HomeScreen home, SkinCatalogue.Entry entry, float x, float y)
+    private static void BuildBirdButton(SceneObject page, SkinMenu home, SkinCatalogue.Entry entry, float x, float y)
     {
         int id = entry.BirdId;
         var cell = Ui.Node(page, "Bird" + Num(id), x, y);
@@ -181,10 +182,10 @@ public static class SkinMenuBuilder
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
-            case BirdUnlock.Coin:
+            case SkinUnlockKind.Coin:
                 bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
                 break;
-            case BirdUnlock.Ads:
+            case SkinUnlockKind.Ads:
                 bird.skinAdBtn = VideoTag(cell, home, id);
                 break;
             default:
@@ -194,9 +195,9 @@ public static class SkinMenuBuilder
         home.charbtn[id - 1] = picture;
     }
 
-    private static SceneObject PriceTag(SceneObject cell, HomeScreen home, int id, int price)
+    private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price)
     {
-        var tag = Ui.Button(cell, nameof(HomeScreen.SkinCoinBtn) + Num(id), 0, -52, 156, 50, () => home.SkinCoinBtn(id),
+        var tag = Ui.Button(cell, nameof(SkinMenu.SkinCoinBtn) + Num(id), 0, -52, 156, 50, () => home.SkinCoinBtn(id),
             colour: Ui.Gold).Object;
         Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
         Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
@@ -207,9 +208,9 @@ public static class SkinMenuBuilder
         return tag;
     }
 
-    private static SceneObject VideoTag(SceneObject cell, HomeScreen home, int id)
+    private static SceneObject VideoTag(SceneObject cell, SkinMenu home, int id)
     {
-        var tag = Ui.Button(cell, nameof(HomeScreen.SkinAdBtnClick) + Num(id), 0, -52, 156, 50, () => home.SkinAdBtnClick(id),
+        var tag = Ui.Button(cell, nameof(SkinMenu.SkinAdBtnClick) + Num(id), 0, -52, 156, 50, () => home.SkinAdBtnClick(id),
             colour: Green).Object;
         Ui.Image(tag, "VideoIcon", -40, 0, 40, 40, "video", Ui.Ink);
         Ui.Text(tag, "Label", 20, 0, "Free", 32, Ui.Ink, 100);
@@ -219,14 +220,14 @@ public static class SkinMenuBuilder
 
     // ---- the option bars and the arrows ----
 
-    private static void WireStrip(SceneObject menu, HomeScreen home, SkinPanelStrip strip, SkinCoinPanel[] panels)
+    private static void WireStrip(SceneObject menu, SkinMenu home, SkinPanelStrip strip, CoinPanel[] panels)
     {
         strip.panels = panels;
         strip.panel1Option = menu.Child("Panel1Option")!;
         strip.panel2Option = menu.Child("Panel2Option")!;
         strip.panel3Option = menu.Child("Panel3Option")!;
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
-        var classic = Ui.Button(strip.panel4Option, nameof(HomeScreen.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
+        var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
         Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);

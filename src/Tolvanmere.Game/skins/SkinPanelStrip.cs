@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -21,7 +22,7 @@ public sealed class SkinPanelStrip : Component
     public int panelPositionIndex = 1;
     public float[] panelPosX = { 0, -1371, -2742, -4113 };
     public SceneObject panel1Option = null!, panel2Option = null!, panel3Option = null!, panel4Option = null!;
-    public SkinCoinPanel[] panels = Array.Empty<SkinCoinPanel>();
+    public CoinPanel[] panels = Array.Empty<CoinPanel>();
 
     protected override void OnStart() => SetPanelOption();
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.LevelEnd;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -11,9 +10,9 @@ public static class SkinPopupBuilder
 {
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
 
-    public static SceneObject Build(SceneObject canvas, LevelSession ui)
+    public static SceneObject Build(SceneObject canvas, LevelEndMenus menus)
     {
-        var menu = LevelEndMenuBuilder.Menu(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
+        var menu = MenuFrame.Build(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
         var popup = menu.AddComponent<SkinPopupMenu>();
         popup.skinPopupImgs = popup.birdId.Select(id => "bird:" + Num(id) + ":0").ToArray();
         // The disc sits clear of the title band above it and of the offer text below it.
@@ -26,7 +25,7 @@ public static class SkinPopupBuilder
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(video, "Label", 50, 0, "Get it", 64, Ui.Ink, 360);
-        popup.lostitBtn = Ui.Button(menu, nameof(LevelSession.HidePopupMenu), 0, -430, 420, 120, ui.HidePopupMenu,
+        popup.lostitBtn = Ui.Button(menu, nameof(LevelEndMenus.HidePopupMenu), 0, -430, 420, 120, menus.HidePopupMenu,
             "No thanks", colour: Colour.White, labelSize: 54).Object;
         popup.lostitBtn.SetActive(false);
         return menu;

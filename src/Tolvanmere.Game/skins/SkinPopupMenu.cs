@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
@@ -24,7 +23,7 @@ public sealed class SkinPopupMenu : Component
     public SceneObject lostitBtn = null!;
 
     /// <summary>The home screen that asks for the video; wired by the scene.</summary>
-    public HomeScreen home = null!;
+    public SkinMenu home = null!;
 
     private ISettingsStore Store => Engine.Store;
 

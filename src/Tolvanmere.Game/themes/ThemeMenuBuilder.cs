@@ -2,9 +2,7 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -28,10 +26,10 @@ public static class ThemeMenuBuilder
 
     public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
 
-    public static void Fill(SceneObject menu, LevelSession ui, HomeScreen home)
+    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
     {
         BuildBackdrop(menu);
-        BuildCoins(menu, ui, home);
+        BuildCoins(menu, themeCoins, home);
         var pages = menu.AddComponent<ThemeMenuPages>();
         pages.home = home;
         pages.themeGrid = Ui.Node(menu, "ThemeGrid");
@@ -43,9 +41,10 @@ public static class ThemeMenuBuilder
             colour: Colour.FromHex("#9b5de5")).Object;
         Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
-        pages.luckyPage = ThemePanelBuilder.Build(menu, ui, home, pages);
+        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, out var coinPanel);
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
-        ui.themeCoinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
+        themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
+        return coinPanel;
     }
 
     /// <summary>The theme in use fills the screen behind the menu.</summary>
@@ -59,19 +58,19 @@ public static class ThemeMenuBuilder
         menu.AddComponent<ThemeMenuBackdrop>().themeBg = bg;
     }
 
-    private static void BuildCoins(SceneObject menu, LevelSession ui, HomeScreen home)
+    private static void BuildCoins(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
         home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
-        ui.themeStarTxt = home.themeCoinTxt;
-        var offer = Ui.Button(menu, nameof(LevelSession.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, ui.ThemeMenuAdCoinBtnClick,
+        themeCoins.balanceText = home.themeCoinTxt;
+        var offer = Ui.Button(menu, nameof(ThemeMenuCoinOffer.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, themeCoins.ThemeMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(offer, "VideoIcon", -105, 0, 70, 70, "video", Ui.Ink);
         Ui.Image(offer, "Coin", -20, 0, 60, 60, "coin");
         Ui.Text(offer, "Label", 75, 0, "+100", 52, Ui.Ink, 160);
     }
 
-    private static SceneObject Tile(SceneObject menu, HomeScreen home, int id, string name)
+    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name)
     {
         float x = (id % 4 - 1.5f) * 248f, y = 382f - id / 4 * 295f;
         var tile = Ui.Image(menu, "Theme" + id, x, y, TileW, TileH, "panel", Colour.White).Object;
@@ -88,10 +87,10 @@ public static class ThemeMenuBuilder
         if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;
         if (unlock.unlockType == ThemeUnlock.Level) unlock.themeLevelNo = value;
         // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
-        unlock.selectBtn = Ui.Button(tile, nameof(HomeScreen.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
+        unlock.selectBtn = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
-        unlock.themeAdBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
-        unlock.themeCoinBtn = Offer(tile, nameof(HomeScreen.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
+        unlock.themeAdBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
+        unlock.themeCoinBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));
         var look = unlock.themeCoinBtn.AddComponent<PriceTagLook>();
         look.price = unlock.coinVal;

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Home;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -7,7 +6,7 @@ namespace Tolvanmere.Game.Themes;
 public sealed class ThemeMenuPages : Component
 {
     public SceneObject themeGrid = null!, luckyPage = null!;
-    public HomeScreen home = null!;
+    public ThemeMenu home = null!;
 
     /// <summary>The menu opens on the page of every theme.</summary>
     protected override void OnEnable() => ShowThemeGrid();

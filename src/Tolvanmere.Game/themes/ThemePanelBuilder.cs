@@ -2,8 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Home;
-using Tolvanmere.Game.Session;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -21,36 +20,40 @@ public static class ThemePanelBuilder
     public static IEnumerable<int> PanelThemes() =>
         Enumerable.Range(0, ThemeMenuBuilder.Unlocks.Length).Where(id => ThemeMenuBuilder.Unlocks[id].type == ThemeUnlock.Coin);
 
-    public static SceneObject Build(SceneObject menu, LevelSession ui, HomeScreen home, ThemeMenuPages pages)
+    /// <summary>The theme panel's prices: 500, then 1000 for every later draw.</summary>
+    public static readonly CoinPanelPricing Pricing = new([500, 1000], StoreKeys.ThemeCoinValIndPrefix, "not enough coin");
+
+    public static SceneObject Build(SceneObject menu, ThemeMenu home, ThemeMenuPages pages, out CoinPanel coinPanel)
     {
         var page = Ui.Node(menu, "LuckyPage", active: false);
         page.AddComponent<ThemePanelPage>();
         Ui.Image(page, "DemoFrame", 0, 305, 470, 400, "panel", Colour.White);
         var demo = Ui.Image(page, "ThemeDemoImg", 0, 315, 430, 350, ThemeMenuBuilder.Preview(0));
         var hint = Ui.Text(page, "Hint", 0, 70, "Each draw opens one of these themes at random", 40, Muted, 960);
-        var panel = page.AddComponent<ThemeCoinPanel>();
+        var panel = page.AddComponent<CoinPanel>();
         panel.hintTxt = hint;
         panel.hintText = hint.Text;
         panel.soldOutText = "Every theme here is yours";
         panel.panelId = PanelId;
-        panel.home = home;
         panel.coinTxt = home.themeCoinTxt;
-        ui.themePanelBehaviour = panel;
+        coinPanel = panel;
         var themes = PanelThemes().ToArray();
-        panel.panelThemes = new ThemePanelTile[themes.Length];
+        var tiles = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)
-            panel.panelThemes[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
+            tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
+        // The theme menu's balance text must follow a payment.
+        panel.Wire(Pricing, tiles, home.ShowHomeCoins);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         Ui.Button(page, nameof(ThemeMenuPages.ShowThemeGrid), 0, -560, 480, 120, pages.ShowThemeGrid, "All themes",
             colour: Colour.FromHex("#4cc9f0"), labelSize: 52);
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in panel.panelThemes) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.unlockParticle = burst;
         return page;
     }
 
-    private static ThemePanelTile Tile(SceneObject page, HomeScreen home, int themeId, float x, float y, UIImage demo)
+    private static ThemePanelTile Tile(SceneObject page, ThemeMenu home, int themeId, float x, float y, UIImage demo)
     {
         var size = new Vector2(176, 210);
         var preview = ThemeMenuBuilder.Preview(themeId);
@@ -61,7 +64,7 @@ public static class ThemePanelBuilder
         tile.themeId = themeId;
         tile.themeLockImg = locked;
         tile.themeDemoImg = demo;
-        tile.themeUnlockBtn = Ui.Button(tileObject, nameof(HomeScreen.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
+        tile.themeUnlockBtn = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {

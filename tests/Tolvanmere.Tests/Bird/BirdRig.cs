@@ -5,10 +5,10 @@ namespace Tolvanmere.Tests.Bird;
 
 /// <summary>
 /// The bird controller in a game scene of its own: the hub, the bird content and a flat floor from
-/// x = -20 to 600 (top at y = 0), with no lands, so a test places exactly the walls and hazards it
-/// needs. The scene's first frame has run; play starts with <see cref="Play"/>.
+/// x = -20 to 600 (top at y = 0), with no lands, so a test or a benchmark places exactly the walls
+/// and hazards it needs. The scene's first frame has run; play starts with <see cref="Play"/>.
 /// </summary>
-internal sealed class BirdRig
+internal sealed class BirdRig : TestGame
 {
     /// <summary>A canvas point that maps to a world height well above the anchor line.</summary>
     public static readonly Vector2 Above = new(0, 200);
@@ -16,27 +16,25 @@ internal sealed class BirdRig
     /// <summary>A canvas point in the bottom strip, below the anchor line.</summary>
     public static readonly Vector2 BelowAnchor = new(0, -900);
 
-    public BirdRig(Action<ISettingsStore>? seedStore = null, Action<BirdRig>? scenery = null, bool floor = true)
-    {
-        Store = new MemorySettingsStore();
-        seedStore?.Invoke(Store);
-        var engine = GameBootstrap.Create(new GameSetup
+    /// <summary>Where the floor ends unless a rig asks for another end.</summary>
+    public const float FloorRight = 600;
+
+    /// <param name="seedStore">Fills the store before the game starts.</param>
+    /// <param name="scenery">Places the walls, hazards and pickups, once the floor is laid.</param>
+    /// <param name="floor">Whether the flat floor is laid at all.</param>
+    /// <param name="floorRight">Where the floor ends.</param>
+    /// <param name="seed">The seed of every random draw.</param>
+    public BirdRig(Action<ISettingsStore>? seedStore = null, Action<BirdRig>? scenery = null, bool floor = true,
+        float floorRight = FloorRight, int seed = 1)
+        : base(new TestGameBuilder
         {
-            Store = Store,
-            Seed = 1,
-            SkipLoader = true,
-            BeforeFirstScene = e => e.Scenes.Register(GameStart.GameSceneName, scene => Build(scene, floor, scenery)),
-        });
-        Host = new HeadlessHost(engine);
-        Host.Step();
+            SeedStore = seedStore,
+            RandomSeed = seed,
+            GameScene = (engine, game) => ((BirdRig)game).Build(engine, floor ? floorRight : null, scenery),
+        })
+    {
     }
 
-    public MemorySettingsStore Store { get; }
-    public HeadlessHost Host { get; }
-
-    /// <summary>Known from the scene build on, before the host exists.</summary>
-    public GameEngine Engine { get; private set; } = null!;
-    public LevelSession Hub => Engine.Find(LevelSession.ObjectName)!.GetComponent<LevelSession>()!;
     public RunController Manager => Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
     public BirdBehaviour Bird => Manager.birdBody!;
     public SceneObject BirdObject => Manager.topbird!;
@@ -53,20 +51,18 @@ internal sealed class BirdRig
         return list;
     }
 
-    private void Build(GameEngine engine, bool floor, Action<BirdRig>? scenery)
+    private void Build(GameEngine engine, float? floorRight, Action<BirdRig>? scenery)
     {
-        Engine = engine;
         var camera = engine.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 4, -10);
-        camera.AddComponent<Camera>().OrthographicSize = 10f;
+        camera.AddComponent<Camera>().OrthographicSize = RunController.CameraSize;
         engine.CreateObject("Parent");
-        var hub = engine.CreateObject(LevelSession.ObjectName);
-        hub.AddComponent<AudioSource>();
-        var ui = hub.AddComponent<LevelSession>();
-        HudBuilder.Build(engine, ui);
-        RunBuilder.Build(engine, ui);
+        var hub = LevelHub.Build(engine);
+        var ui = hub.Session;
+        var run = RunBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);
-        if (floor) Box(ContactTags.BottomBlock, -20, -2, 600, 0);
+        hub.Wire(level: null, run, videos: null, home: null);
+        if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
     }
 
@@ -92,7 +88,7 @@ internal sealed class BirdRig
     }
 
     /// <summary>The house: its first child marks the end of the win glide.</summary>
-    public SceneObject Home(float x, float markerX)
+    public SceneObject House(float x, float markerX)
     {
         var home = Engine.CreateObject(RunController.HomeName);
         home.Transform.Position = new Vector3(x, 0, 0);
@@ -110,8 +106,6 @@ internal sealed class BirdRig
     public void Press(Vector2? at = null) => Engine.Input.Press(at ?? Above);
 
     public void Release() => Engine.Input.Release();
-
-    public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Holds until the column has this many eggs (or the frames run out).</summary>
     public void HoldUntilEggs(int eggs, int maxFrames = 600)

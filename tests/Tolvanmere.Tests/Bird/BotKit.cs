@@ -3,17 +3,16 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Tests.Bird;
 
 /// <summary>The real game in the headless host with the autoplay bot at the pointer.</summary>
-internal sealed class BotKit
+internal sealed class BotKit : TestGame
 {
     /// <param name="levelsToWin">Level wins after which the bot stops.</param>
     /// <param name="seedStore">Fills the store before the game starts.</param>
     /// <param name="ads">Without videos the bot skips every challenge offer, so the levels' draws are those of levels alone.</param>
-    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available)
+    /// <param name="skill">A player's limits for the bot; null for the perfect bot.</param>
+    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available, BotSkill? skill = null)
+        : base(new TestGameBuilder { SeedStore = seedStore, AdAvailability = ads, FirstFrames = 0 })
     {
-        Store = new MemorySettingsStore();
-        seedStore?.Invoke(Store);
-        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup { Store = Store, Seed = 1, SkipLoader = true, AdAvailability = ads }));
-        Bot = new AutoplayBot(levelsToWin, Lines.Add);
+        Bot = new AutoplayBot(levelsToWin, Lines.Add) { Skill = skill };
         Host.BeforeFrame = Bot.BeforeFrame;
     }
 
@@ -21,13 +20,16 @@ internal sealed class BotKit
     public static BotKit ForLand(int land) => ForLands(land);
 
     /// <summary>A generated level made of the start land, these lands of the catalogue in order and the house.</summary>
-    public static BotKit ForLands(params int[] lands) => new(1, store =>
+    public static BotKit ForLands(params int[] lands) => ForLands(null, lands);
+
+    /// <summary>The same, played with a player's limits.</summary>
+    public static BotKit ForLands(BotSkill? skill, params int[] lands) => new(1, store =>
     {
         store.SetInt(StoreKeys.LevelNo, GeneratedLevel);
         store.SetString(StoreKeys.LevelCode, GeneratedLevel + ";" + string.Join(",", lands));
-    });
+    }, skill: skill);
 
-    /// <summary>Where the land at this place of a <see cref="ForLands"/> row begins.</summary>
+    /// <summary>Where the land at this place of a <see cref="ForLands(int[])"/> row begins.</summary>
     public static float LandStart(IReadOnlyList<int> lands, int place) =>
         LevelBuilder.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
 
@@ -47,9 +49,6 @@ internal sealed class BotKit
     /// <summary>A level number past the handmade ones, so the stored layout is replayed.</summary>
     public const int GeneratedLevel = 40;
 
-    public MemorySettingsStore Store { get; }
-    public HeadlessHost Host { get; }
-    public GameEngine Engine => Host.Engine;
     public AutoplayBot Bot { get; }
     public List<string> Lines { get; } = new();
 

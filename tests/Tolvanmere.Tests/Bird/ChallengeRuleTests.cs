@@ -49,7 +49,7 @@ public sealed class ChallengeRuleTests
         var rig = new BirdRig(scenery: r =>
         {
             r.Box(ContactTags.Finish, 3f, -0.5f, 400f, 0.05f, name: "Finish");
-            r.Home(100f, 100f);
+            r.House(100f, 100f);
         });
         rig.Play();
         rig.Manager.ActivePowerUpMode();

@@ -73,7 +73,7 @@ public sealed class EggTests(ITestOutputHelper output)
             r =>
             {
                 r.Box(ContactTags.Finish, 6f, -0.5f, 40f, 0.05f, name: "Finish");
-                r.Home(40f, 200f);
+                r.House(40f, 200f);
             });
         rig.Play();
         rig.HoldUntilEggs(2);
@@ -98,7 +98,7 @@ public sealed class EggTests(ITestOutputHelper output)
         var rig = new BirdRig(scenery: r =>
         {
             r.Box(ContactTags.Finish, 4f, -0.5f, 400f, 0.05f, name: "Finish");
-            r.Home(190f, 200f);
+            r.House(190f, 200f);
         });
         rig.Play();
         rig.Host.StepUntil(() => rig.Manager.iswin, 120);
@@ -149,7 +149,7 @@ public sealed class EggTests(ITestOutputHelper output)
     [Fact]
     public void Eggs_of_a_dead_bird_that_rest_on_the_finish_do_not_win_the_level()
     {
-        var rig = new BirdRig(store => store.SetInt(StoreKeys.LevelNo, 4), r => r.Home(40f, 200f));
+        var rig = new BirdRig(store => store.SetInt(StoreKeys.LevelNo, 4), r => r.House(40f, 200f));
         rig.Play();
         rig.HoldUntilEggs(2);
         rig.Step(10);

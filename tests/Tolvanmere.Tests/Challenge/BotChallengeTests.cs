@@ -23,9 +23,9 @@ public sealed class BotChallengeTests(ITestOutputHelper output)
             store.SetInt(StoreKeys.CurrentChallenge, challenge);
         });
         kit.Host.Step();
-        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!.ClickOnChallengeRetryBtn();
+        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!.ChallengeMenu().ClickOnChallengeRetryBtn();
         kit.Host.StepUntil(() => kit.Bot.ChallengeRuns.Any(r => r.Won) || kit.Bot.ChallengeRuns.Count >= 5, 30000);
-        kit.Host.StepSeconds(LevelSession.ChallengeWinDelay);
+        kit.Host.StepSeconds(ChallengeRun.ChallengeWinDelay);
 
         output.WriteLine(string.Join("\n", kit.Lines));
         Assert.Contains(kit.Bot.ChallengeRuns, r => r.Won && r.Challenge == challenge);

@@ -22,12 +22,12 @@ internal sealed class ChallengeKit
     public GameEngine Engine => Level.Engine;
     public ISettingsStore Store => Level.Store;
     public LevelSession Hub => Level.Hub;
-    public HomeScreen Home => HomeScreen.Of(Engine)!;
+    public HomeScreen Home => Level.Home;
 
     /// <summary>Starts the stored challenge as the lose menu's retry does (no video), and lets the arena set its HUD.</summary>
     public void Start()
     {
-        Home.ClickOnChallengeRetryBtn();
+        Home.ChallengeMenu().ClickOnChallengeRetryBtn();
         Host.Step(2);
     }
 

@@ -12,37 +12,37 @@ public sealed class ChallengeLevelTests
     public void The_label_reads_the_progress_in_whole_numbers_or_names_the_boss_fight(int challenge, int goal, int progress, string label)
     {
         var kit = new ChallengeKit(challenge);
-        kit.Hub.SetChallengeSlider(goal);
-        for (int i = 0; i < progress; i++) kit.Hub.ChangeChallengeSliderVal(1);
-        Assert.Equal(label, kit.Hub.challengeTxt.Text);
+        kit.Hub.Challenges().SetChallengeSlider(goal);
+        for (int i = 0; i < progress; i++) kit.Hub.Challenges().ChangeChallengeSliderVal(1);
+        Assert.Equal(label, kit.Hub.Challenges().challengeTxt.Text);
     }
 
     [Fact]
     public void Progress_on_the_label_makes_no_new_text_each_egg()
     {
         var kit = new ChallengeKit(4);
-        kit.Hub.SetChallengeSlider(60);
-        kit.Hub.ChangeChallengeSliderVal(1);
+        kit.Hub.Challenges().SetChallengeSlider(60);
+        kit.Hub.Challenges().ChangeChallengeSliderVal(1);
         long least = long.MaxValue;
         for (int egg = 0; egg < 5; egg++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            kit.Hub.ChangeChallengeSliderVal(1);
+            kit.Hub.Challenges().ChangeChallengeSliderVal(1);
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
         Assert.Equal(0, least);
-        Assert.Equal("Eggs 6/60", kit.Hub.challengeTxt.Text);
+        Assert.Equal("Eggs 6/60", kit.Hub.Challenges().challengeTxt.Text);
     }
 
     [Fact]
     public void A_challenge_number_outside_the_table_leaves_the_label_as_it_was()
     {
         var kit = new ChallengeKit(1);
-        kit.Hub.challengeTxt.Text = "before";
-        kit.Hub.currentChallenge = 9;
-        kit.Hub.UpdateChallengeTxt();
-        Assert.Equal("before", kit.Hub.challengeTxt.Text);
+        kit.Hub.Challenges().challengeTxt.Text = "before";
+        kit.Hub.Challenges().currentChallenge = 9;
+        kit.Hub.Challenges().UpdateChallengeTxt();
+        Assert.Equal("before", kit.Hub.Challenges().challengeTxt.Text);
     }
 
     [Theory]
@@ -53,14 +53,14 @@ public sealed class ChallengeLevelTests
     {
         var kit = new ChallengeKit(challenge);
         var hub = kit.Hub;
-        Assert.Equal(goal, hub.challengeSlider.MaxValue);
-        Assert.Equal(0, hub.challengeSlider.Value);
-        Assert.Equal(label, hub.challengeTxt.Text);
+        Assert.Equal(goal, hub.Challenges().challengeSlider.MaxValue);
+        Assert.Equal(0, hub.Challenges().challengeSlider.Value);
+        Assert.Equal(label, hub.Challenges().challengeTxt.Text);
         Assert.False(hub.btns.ActiveSelf);
         Assert.False(hub.coinImg.ActiveSelf);
         Assert.False(hub.slider.Object.ActiveSelf);
         kit.Play();
-        Assert.True(hub.challengeSlider.Object.ActiveInHierarchy);
+        Assert.True(hub.Challenges().challengeSlider.Object.ActiveInHierarchy);
         Assert.True(hub.isplay);
     }
 
@@ -74,15 +74,15 @@ public sealed class ChallengeLevelTests
         var kit = new ChallengeKit(challenge);
         var hub = kit.Hub;
         kit.Play();
-        hub.ChangeChallengeSliderVal((int)hub.challengeSlider.MaxValue);
+        hub.Challenges().ChangeChallengeSliderVal((int)hub.Challenges().challengeSlider.MaxValue);
 
         Assert.False(hub.isplay);
         Assert.True(kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isChallengeWin);
         kit.Host.Step(89);
-        Assert.False(hub.challengeWinMenu.ActiveSelf);
+        Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
         Assert.Equal(0, kit.Won(challenge));
         kit.Host.Step(1);
-        Assert.True(hub.challengeWinMenu.ActiveSelf);
+        Assert.True(hub.Challenges().challengeWinMenu.ActiveSelf);
         Assert.Equal(1, kit.Won(challenge));
         Assert.Equal(next, kit.Challenge);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
@@ -91,7 +91,7 @@ public sealed class ChallengeLevelTests
         Assert.Contains(kit.Level.Progression, l => l.Contains("\"complete\"") && l.Contains("\"challenge\"")
                                                     && l.Contains("\"" + (challenge + 1) + "\""));
         // Only this challenge's reward panel shows.
-        var panels = hub.challengeWinRewards!.challegeRewards;
+        var panels = hub.Challenges().challengeWinRewards!.challegeRewards;
         Assert.All(panels, p => Assert.Equal(p == panels[challenge], p.Object.ActiveSelf));
     }
 
@@ -101,10 +101,10 @@ public sealed class ChallengeLevelTests
         var kit = new ChallengeKit(0);
         var hub = kit.Hub;
         kit.Play();
-        hub.ChangeChallengeSliderVal(25);
+        hub.Challenges().ChangeChallengeSliderVal(25);
         kit.Host.Step(30);
-        hub.ChangeChallengeSliderVal(1);
-        hub.ChangeChallengeSliderVal(5);
+        hub.Challenges().ChangeChallengeSliderVal(1);
+        hub.Challenges().ChangeChallengeSliderVal(5);
         kit.Host.Step(150);
 
         Assert.Equal(300, kit.Store.GetInt(StoreKeys.Coin));
@@ -119,11 +119,11 @@ public sealed class ChallengeLevelTests
         var hub = kit.Hub;
         kit.Play();
         kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.BirdDead(1);
-        hub.ChangeChallengeSliderVal(100);
+        hub.Challenges().ChangeChallengeSliderVal(100);
         kit.Host.Step(150);
 
-        Assert.True(hub.challengeLoseMenu.ActiveSelf);
-        Assert.False(hub.challengeWinMenu.ActiveSelf);
+        Assert.True(hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
         Assert.Equal(0, kit.Won(2));
         Assert.Equal(2, kit.Challenge);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Coin));
@@ -135,24 +135,24 @@ public sealed class ChallengeLevelTests
         var kit = new ChallengeKit(1);
         var hub = kit.Hub;
         kit.Play();
-        hub.ChangeChallengeSliderVal(3);
+        hub.Challenges().ChangeChallengeSliderVal(3);
         kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.BirdDead(0);
 
-        Assert.False(hub.challengeSlider.Object.ActiveSelf);
+        Assert.False(hub.Challenges().challengeSlider.Object.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Contains(kit.Level.Progression, l => l.Contains("\"fail\"") && l.Contains("\"002\""));
         kit.Host.Step(59);
-        Assert.False(hub.challengeNoThanksBtn.ActiveSelf);
+        Assert.False(hub.Challenges().challengeNoThanksBtn.ActiveSelf);
         kit.Host.Step(1);
-        Assert.True(hub.challengeNoThanksBtn.ActiveSelf);
+        Assert.True(hub.Challenges().challengeNoThanksBtn.ActiveSelf);
 
-        kit.Host.TapOn(kit.Button(nameof(HomeScreen.ClickOnChallengeRetryBtn)));
+        kit.Host.TapOn(kit.Button(nameof(ChallengeMenu.ClickOnChallengeRetryBtn)));
         kit.Host.Step();
-        Assert.False(hub.challengeLoseMenu.ActiveSelf);
+        Assert.False(hub.Challenges().challengeLoseMenu.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(1, kit.Challenge);
-        Assert.Equal(0, hub.challengeSlider.Value);
-        Assert.Equal("Score 0/10", hub.challengeTxt.Text);
+        Assert.Equal(0, hub.Challenges().challengeSlider.Value);
+        Assert.Equal("Score 0/10", hub.Challenges().challengeTxt.Text);
         Assert.Equal(2, kit.Level.CountLogged("creat the Challenge level1"));
     }
 
@@ -163,9 +163,9 @@ public sealed class ChallengeLevelTests
         kit.Play();
         kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.BirdDead(0);
         kit.Host.Step(61);
-        kit.Host.TapOn(kit.Button(nameof(LevelSession.ClickOnChallengeNoThanksBtn)));
+        kit.Host.TapOn(kit.Button(nameof(ChallengeRun.ClickOnChallengeNoThanksBtn)));
 
-        Assert.False(kit.Hub.challengeLoseMenu.ActiveSelf);
+        Assert.False(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(4, kit.Challenge);
         Assert.DoesNotContain(kit.Engine.Objects, o => o.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal) && !o.IsDestroyed);
@@ -179,13 +179,13 @@ public sealed class ChallengeLevelTests
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!;
         // The start land begins at 0 under the bird: a whole unit into it, nothing has counted.
         kit.Host.StepUntil(() => bird.Transform.Position.X > 1f, 60);
-        Assert.Equal(0, kit.Hub.challengeSlider.Value);
+        Assert.Equal(0, kit.Hub.Challenges().challengeSlider.Value);
         kit.Host.StepUntil(() => bird.Transform.Position.X > LevelBuilder.FirstLandX - 0.1f, 120);
-        Assert.Equal(0, kit.Hub.challengeSlider.Value);
+        Assert.Equal(0, kit.Hub.Challenges().challengeSlider.Value);
         // The frame the bird is past the first land's start, that land counts.
-        Assert.True(kit.Host.StepUntil(() => kit.Hub.challengeSlider.Value > 0, 10));
+        Assert.True(kit.Host.StepUntil(() => kit.Hub.Challenges().challengeSlider.Value > 0, 10));
         Assert.InRange(bird.Transform.Position.X, LevelBuilder.FirstLandX, LevelBuilder.FirstLandX + 0.1f);
-        Assert.Equal(1, kit.Hub.challengeSlider.Value);
-        Assert.Equal("Score 1/10", kit.Hub.challengeTxt.Text);
+        Assert.Equal(1, kit.Hub.Challenges().challengeSlider.Value);
+        Assert.Equal("Score 1/10", kit.Hub.Challenges().challengeTxt.Text);
     }
 }

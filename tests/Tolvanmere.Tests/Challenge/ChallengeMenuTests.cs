@@ -7,14 +7,14 @@ public sealed class ChallengeMenuTests
 {
     private static (string Status, float Bar, bool Highlight, bool Pressable) Entry(GameEngine engine, int n)
     {
-        var row = engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + n)!;
+        var row = engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + n)!;
         var s = row.GetComponent<ChallengeSetting>()!;
         return (s.statusTxt.Text, s.statusSlider.Normalized, s.yellowArea.ActiveSelf, row.GetComponent<UIButton>()!.Interactable);
     }
 
     private static void OpenMenu(LevelEndKit kit)
     {
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(HomeScreen.ShowChallengeMenu))!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(ChallengeMenu.ShowChallengeMenu))!.GetComponent<UIButton>()!);
         kit.Host.Step();
     }
 
@@ -42,7 +42,7 @@ public sealed class ChallengeMenuTests
         ck.WinCurrent();
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.CurrentChallenge));
 
-        kit.Hub.NextLevelBtnClick();
+        kit.Hub.LevelEndMenus().NextLevelBtnClick();
         kit.Host.Step(2);
         OpenMenu(kit);
         Assert.Equal(("UNLOCK", 0f, true, true), Entry(kit.Engine, 0));
@@ -60,7 +60,7 @@ public sealed class ChallengeMenuTests
         var ads = new ScriptedAds { Available = true };
         var kit = new LevelEndKit(level: 2, service: ads, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 3));
         OpenMenu(kit);
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + 3)!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + 3)!.GetComponent<UIButton>()!);
         Assert.Equal(1, ads.Shows);
         Assert.True(kit.Logged("click on challenge btn button"));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
@@ -73,7 +73,7 @@ public sealed class ChallengeMenuTests
         Assert.Contains(kit.Design, l => l.Contains("gamedata:clickonchplaybtn"));
         Assert.Contains(kit.Progression, l => l.Contains("\"start\"") && l.Contains("\"challenge\"") && l.Contains("\"4\""));
 
-        Home(kit).CallUnlockChallenge();
+        Home(kit).ChallengeMenu().CallUnlockChallenge();
         kit.Host.Step(2);
         Assert.Equal(1, kit.CountLogged("creat the Challenge level3"));
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.CurrentChallenge));
@@ -84,7 +84,7 @@ public sealed class ChallengeMenuTests
     {
         var ads = new ScriptedAds { Available = true };
         var kit = new LevelEndKit(level: 2, service: ads, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 5));
-        Home(kit).ClickOnChallengeRetryBtn();
+        Home(kit).ChallengeMenu().ClickOnChallengeRetryBtn();
         kit.Host.Step(2);
         Assert.Equal(0, ads.Shows);
         Assert.Equal(1, kit.CountLogged("creat the Challenge level5"));
@@ -113,7 +113,7 @@ public sealed class ChallengeMenuTests
     public void A_challenge_number_beyond_the_rewards_shows_and_gives_nothing()
     {
         var kit = new LevelEndKit(level: 2);
-        var menu = kit.Hub.challengeWinRewards!;
+        var menu = kit.Hub.Challenges().challengeWinRewards!;
         menu.ShowReward(7);
         Assert.All(menu.challegeRewards, r => Assert.False(r.Object.ActiveSelf));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Coin));
@@ -130,7 +130,7 @@ public sealed class ChallengeMenuTests
         OpenMenu(kit);
         for (int n = 1; n <= 6; n++)
         {
-            var s = kit.Engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + n)!.GetComponent<ChallengeSetting>()!;
+            var s = kit.Engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + n)!.GetComponent<ChallengeSetting>()!;
             Assert.Equal(ChallengeSetting.Won, s.statusTxt.Text);
             var bar = s.statusSlider;
             // The knob is drawn one and a half bar heights across, centred on the bar's filled end.
@@ -147,10 +147,10 @@ internal sealed class ChallengeKitOver(LevelEndKit kit)
     public void WinCurrent()
     {
         var home = HomeScreen.Of(kit.Engine)!;
-        home.ClickOnChallengeRetryBtn();
+        home.ChallengeMenu().ClickOnChallengeRetryBtn();
         kit.Host.Step(2);
         kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
-        kit.Hub.ChangeChallengeSliderVal((int)kit.Hub.challengeSlider.MaxValue);
+        kit.Hub.Challenges().ChangeChallengeSliderVal((int)kit.Hub.Challenges().challengeSlider.MaxValue);
         kit.Host.StepSeconds(1.6f);
     }
 }

@@ -16,15 +16,15 @@ public sealed class ChallengeOfferTests
         var kit = new LevelEndKit(level: 4);
         kit.Store.SetInt(StoreKeys.CurrentChallenge, stored);
         var hub = kit.Hub;
-        hub.ShowChallengePopup();
+        hub.Challenges().ShowChallengePopup();
 
-        Assert.True(hub.challengePopup.ActiveSelf);
-        for (int i = 0; i < hub.challengePopups.Length; i++) Assert.Equal(i == panel, hub.challengePopups[i].ActiveSelf);
+        Assert.True(hub.Challenges().challengePopup.ActiveSelf);
+        for (int i = 0; i < hub.Challenges().challengePopups.Length; i++) Assert.Equal(i == panel, hub.Challenges().challengePopups[i].ActiveSelf);
         Assert.True(kit.Logged(panel + " challenge"));
         kit.Host.Step(89);
-        Assert.False(hub.challengeSkipBtn.ActiveSelf);
+        Assert.False(hub.Challenges().challengeSkipBtn.ActiveSelf);
         kit.Host.Step(1);
-        Assert.True(hub.challengeSkipBtn.ActiveSelf);
+        Assert.True(hub.Challenges().challengeSkipBtn.ActiveSelf);
     }
 
     [Fact]
@@ -32,27 +32,27 @@ public sealed class ChallengeOfferTests
     {
         var kit = new LevelEndKit(level: 7, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 2));
         var hub = kit.Hub;
-        hub.ShowChallengePopup();
+        hub.Challenges().ShowChallengePopup();
         kit.Host.Step(90);
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(LevelSession.ClickOnChallengeSkipBtn1))!.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(ChallengeRun.ClickOnChallengeSkipBtn1))!.GetComponent<UIButton>()!);
 
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.CurrentChallenge));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, 2)));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
-        Assert.False(hub.challengePopup.ActiveSelf);
+        Assert.False(hub.Challenges().challengePopup.ActiveSelf);
         Assert.Contains(kit.Design, l => l.Contains("gamedata:clickonchallengeskipbtn"));
         Assert.Equal(0, kit.CountLogged("creat the Challenge level"));
 
-        hub.ShowChallengePopup();
-        Assert.True(hub.challengePopups[3].ActiveSelf);
+        hub.Challenges().ShowChallengePopup();
+        Assert.True(hub.Challenges().challengePopups[3].ActiveSelf);
     }
 
     [Fact]
     public void Skipping_the_last_challenge_wraps_the_offer_to_0()
     {
         var kit = new LevelEndKit(level: 7, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 6));
-        kit.Hub.ShowChallengePopup();
-        kit.Hub.ClickOnChallengeSkipBtn1();
+        kit.Hub.Challenges().ShowChallengePopup();
+        kit.Hub.Challenges().ClickOnChallengeSkipBtn1();
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.CurrentChallenge));
     }
 
@@ -61,17 +61,17 @@ public sealed class ChallengeOfferTests
     {
         var kit = new LevelEndKit(level: 7, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 4));
         var hub = kit.Hub;
-        hub.winmenu.SetActive(true);
-        hub.ShowChallengePopup();
-        kit.Host.TapOn(kit.Engine.FindAny(nameof(HomeScreen.ClickOnChallengePlayAdBtn))!.GetComponent<UIButton>()!);
+        hub.LevelEndMenus().winmenu.SetActive(true);
+        hub.Challenges().ShowChallengePopup();
+        kit.Host.TapOn(kit.Engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn))!.GetComponent<UIButton>()!);
         Assert.True(kit.Overlay.IsPlaying);
         kit.Host.StepUntil(() => !kit.Overlay.IsPlaying, 400);
         kit.Host.Step(2);
 
-        Assert.False(hub.challengePopup.ActiveSelf);
-        Assert.False(hub.winmenu.ActiveSelf);
+        Assert.False(hub.Challenges().challengePopup.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(1, kit.CountLogged("creat the Challenge level4"));
-        Assert.Equal("Eggs 0/60", hub.challengeTxt.Text);
+        Assert.Equal("Eggs 0/60", hub.Challenges().challengeTxt.Text);
     }
 
     [Fact]

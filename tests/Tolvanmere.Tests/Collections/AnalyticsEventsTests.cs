@@ -13,7 +13,7 @@ public class AnalyticsEventsTests
     private static void Win(CollectionsKit kit)
     {
         kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.levelNumber + 1);
-        kit.Hub.GoToNextLevel();
+        kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.StepSeconds(2.1f);
     }
 
@@ -27,20 +27,20 @@ public class AnalyticsEventsTests
     /// <summary>Each design event id with the level the game starts on, the coins it holds and the actions that send it.</summary>
     private static readonly Dictionary<string, (int level, Action<CollectionsKit> act)> Scenarios = new()
     {
-        ["gamedata:clickon100coinadbtn"] = (7, k => WinAndWatch(k, nameof(LevelSession.AdCoinBtnClick))),
-        ["gamedata:clickonrevivebtn"] = (7, k => { k.Hub.ShowReloadMenu(); k.StepSeconds(2.1f); k.Press(nameof(LevelSession.ReviveBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SkinAdBtnClick) + 45, nameof(SkinPanelStrip.RightBtnClick)); k.WatchVideo(); }),
-        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SkinCoinBtn) + 19, nameof(SkinPanelStrip.RightBtnClick)); }),
-        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(HomeScreen.SelectCharacter) + 42, nameof(SkinPanelStrip.RightBtnClick)); }),
+        ["gamedata:clickon100coinadbtn"] = (7, k => WinAndWatch(k, nameof(LevelEndVideos.AdCoinBtnClick))),
+        ["gamedata:clickonrevivebtn"] = (7, k => { k.Hub.LevelEndMenus().ShowReloadMenu(); k.StepSeconds(2.1f); k.Press(nameof(LevelEndVideos.ReviveBtnClick)); k.WatchVideo(); }),
+        ["gamedata:clickonskinadbtn:45"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(SkinMenu.SkinAdBtnClick) + 45, nameof(SkinPanelStrip.RightBtnClick)); k.WatchVideo(); }),
+        ["gamedata:clickonskincoinbtn:19"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(SkinMenu.SkinCoinBtn) + 19, nameof(SkinPanelStrip.RightBtnClick)); }),
+        ["gamedata:clickonselectskinbtn:42"] = (7, k => { k.Press(nameof(HomeScreen.ShowCharMenu)); k.PressOnItsPage(nameof(SkinMenu.SelectCharacter) + 42, nameof(SkinPanelStrip.RightBtnClick)); }),
         ["gamedata:clickonpopupskinadbtn:33"] = (5, k => WinAndWatch(k, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn))),
-        ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
-        ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + 3); }),
-        ["gamedata:clickonselectthemebtn:1"] = (12, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(HomeScreen.SelectTheme) + 1); }),
+        ["gamedata:clickonthemeadbtn:2"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(ThemeMenu.ClickOnThemeAdBtn) + 2); k.WatchVideo(); }),
+        ["gamedata:clickonthemecoinbtn:3"] = (7, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(ThemeMenu.ClickOnThemeCoinBtn) + 3); }),
+        ["gamedata:clickonselectthemebtn:1"] = (12, k => { k.Press(nameof(HomeScreen.ShowThemeMenu)); k.Press(nameof(ThemeMenu.SelectTheme) + 1); }),
         ["gamedata:clickonget3eggadbtn"] = (4, k =>
             {
                 Win(k);
                 for (int egg = 0; egg < 3; egg++) { k.Press(nameof(MiniGameEgg.ClickOnEggBtn) + egg); k.StepSeconds(0.5f); }
-                k.Press(nameof(HomeScreen.ClickOnGet3EggAdBtn));
+                k.Press(nameof(MiniGameMenu.ClickOnGet3EggAdBtn));
                 k.WatchVideo();
             }),
         ["gamedata:homeupgradeadbtn:1"] = (7, k =>
@@ -48,12 +48,12 @@ public class AnalyticsEventsTests
                 k.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
                 k.Press(nameof(HousePager.NextHousePage));
                 k.StepSeconds(HousePager.SlideSeconds + 0.1f);
-                k.Press(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 1);
+                k.Press(nameof(HouseMenu.HomeUpgradeAdBtnClick) + 1);
                 k.WatchVideo();
             }),
         ["gamedata:clickonbulletadbtn:7"] = (7, k => { k.Press(nameof(HomeScreen.ShowBulletMenu)); k.Press(nameof(BulletMenu.BulletAdBtnClick) + 7); k.WatchVideo(); }),
-        ["gamedata:clickonchplaybtn"] = (3, k => WinAndWatch(k, nameof(HomeScreen.ClickOnChallengePlayAdBtn))),
-        ["gamedata:clickonchallengeskipbtn"] = (3, k => { Win(k); k.StepSeconds(LevelSession.ChallengeSkipDelay + 0.1f); k.Press(nameof(LevelSession.ClickOnChallengeSkipBtn1)); }),
+        ["gamedata:clickonchplaybtn"] = (3, k => WinAndWatch(k, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn))),
+        ["gamedata:clickonchallengeskipbtn"] = (3, k => { Win(k); k.StepSeconds(ChallengeRun.ChallengeSkipDelay + 0.1f); k.Press(nameof(ChallengeRun.ClickOnChallengeSkipBtn1)); }),
     };
 
     public static TheoryData<string> DesignIds => new(Scenarios.Keys);
@@ -88,21 +88,21 @@ public class AnalyticsEventsTests
     {
         using var dir = new TempFolder();
         var kit = new CollectionsKit(level: 7, dataDir: dir.Path);
-        kit.Hub.ShowReloadMenu();
+        kit.Hub.LevelEndMenus().ShowReloadMenu();
         kit.StepSeconds(4f);
-        kit.Press(nameof(LevelSession.RetryBtnClick));
+        kit.Press(nameof(LevelEndMenus.RetryBtnClick));
         kit.Store.SetInt(StoreKeys.LevelNo, 8);
-        kit.Hub.GoToNextLevel();
+        kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.StepSeconds(3.5f);
-        kit.Press(nameof(LevelSession.NextLevelBtnClick));
+        kit.Press(nameof(LevelEndMenus.NextLevelBtnClick));
 
         // level 8 won offers the mini-game; the challenge menu starts challenge 2 (number 1) by video
         kit.Store.SetInt(StoreKeys.CurrentChallenge, 1);
-        kit.Press(nameof(HomeScreen.ShowChallengeMenu));
-        kit.Press(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + 1);
+        kit.Press(nameof(ChallengeMenu.ShowChallengeMenu));
+        kit.Press(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + 1);
         kit.WatchVideo();
         kit.Host.Step(3);
-        kit.Hub.ShowReloadMenu();
+        kit.Hub.LevelEndMenus().ShowReloadMenu();
         kit.StepSeconds(2.1f);
 
         var expected = new[]
@@ -118,13 +118,13 @@ public class AnalyticsEventsTests
     {
         using var dir = new TempFolder();
         var kit = new CollectionsKit(s => s.SetInt(StoreKeys.CurrentChallenge, 1), level: 7, dataDir: dir.Path);
-        kit.Press(nameof(HomeScreen.ShowChallengeMenu));
-        kit.Press(nameof(HomeScreen.ClickOnChallengePlayAdBtn) + 1);
+        kit.Press(nameof(ChallengeMenu.ShowChallengeMenu));
+        kit.Press(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + 1);
         kit.WatchVideo();
         kit.Host.Step(3);
         kit.Press(nameof(LevelSession.StartGame));
-        kit.Hub.ChangeChallengeSliderVal(100000);
-        kit.StepSeconds(LevelSession.ChallengeWinDelay + 0.1f);
+        kit.Hub.Challenges().ChangeChallengeSliderVal(100000);
+        kit.StepSeconds(ChallengeRun.ChallengeWinDelay + 0.1f);
 
         Assert.Equal(new[] { ("start", "levels", "007"), ("start", "challenge", "2"), ("complete", "challenge", "2") }, Progression(dir));
         Assert.Equal(new[] { "gamedata:clickonchplaybtn" }, Design(dir));

@@ -13,9 +13,9 @@ public class BotMiniGameTests
         int picked = 0;
         kit.Host.BeforeFrame += (_, _) =>
         {
-            if (!home.minigamemenu.ActiveInHierarchy) return;
+            if (!home.MiniGame.minigamemenu.ActiveInHierarchy) return;
             opened = true;
-            picked = Math.Max(picked, home.miniGameEggBtns.Count(e => !e.clickOnce));
+            picked = Math.Max(picked, home.MiniGame.miniGameEggBtns.Count(e => !e.clickOnce));
         };
         kit.Play(maxRuns: 4, maxFrames: 20000);
 

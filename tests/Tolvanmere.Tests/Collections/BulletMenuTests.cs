@@ -83,7 +83,7 @@ public class BulletMenuTests
     {
         var kit = Open();
         kit.Press(nameof(BulletMenu.BulletAdBtnClick) + 5);
-        kit.Hub.ThemeMenuAdCoinBtnClick(); // a later request of another menu takes the video
+        kit.Hub.ThemeCoins().ThemeMenuAdCoinBtnClick(); // a later request of another menu takes the video
         kit.WatchVideo();
         Assert.Equal(0, kit.Store.GetInt(Key(5)));
         Assert.DoesNotContain(kit.Design, l => l.Contains("bullet"));

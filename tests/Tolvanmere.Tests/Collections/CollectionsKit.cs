@@ -8,34 +8,20 @@ namespace Tolvanmere.Tests.Collections;
 /// A game in the headless host with a hand-driven ad service, for the collection menus: buttons
 /// are pressed by their names, videos are watched by a call.
 /// </summary>
-internal sealed class CollectionsKit
+internal sealed class CollectionsKit : TestGame
 {
     /// <summary>The developer's level select is switched on, as for every test build.</summary>
     public CollectionsKit(Action<ISettingsStore>? seed = null, int level = 3, int randomSeed = 1, bool devPanel = true,
         string? dataDir = null)
-    {
-        Store = new MemorySettingsStore();
-        Store.SetInt(StoreKeys.LevelNo, level);
-        seed?.Invoke(Store);
-        Ads = new ScriptedAds { Available = true };
-        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup
+        : base(new TestGameBuilder
         {
-            Store = Store, Seed = randomSeed, SkipLoader = true, Ads = Ads,
+            Level = level, SeedStore = seed, RandomSeed = randomSeed, Ads = new ScriptedAds { Available = true },
             Settings = BuildSettings.Current with { DevPanel = devPanel }, DataDir = dataDir,
-        }));
-        Host.Step();
+        })
+    {
     }
 
-    public MemorySettingsStore Store { get; }
-    public ScriptedAds Ads { get; }
-    public HeadlessHost Host { get; }
-    public GameEngine Engine => Host.Engine;
-    public LevelSession Hub => Engine.FindAny("UIHandler")!.GetComponent<LevelSession>()!;
-    public HomeScreen Home => Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!;
-    public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
-    public IEnumerable<string> Design => Analytics.File.Lines.Where(l => l.Contains("\"design\""));
-
-    public int Coins => Store.GetInt(StoreKeys.Coin);
+    public ScriptedAds Ads => (ScriptedAds)GameServices.Of(Engine).Ads;
 
     /// <summary>Whether a player could press the named button now: shown, interactable, on top.</summary>
     public bool Shows(string name)
@@ -68,6 +54,4 @@ internal sealed class CollectionsKit
         Ads.Reward();
         Host.Step();
     }
-
-    public void StepSeconds(float s) => Host.StepSeconds(s);
 }

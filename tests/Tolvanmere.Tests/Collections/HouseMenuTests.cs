@@ -23,7 +23,7 @@ public class HouseMenuTests
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
     }
 
-    private static bool Offers(CollectionsKit kit, string op, int id) => kit.Home.homeBehaviours[id]
+    private static bool Offers(CollectionsKit kit, string op, int id) => kit.Home.Houses.homeBehaviours[id]
         .Object.Transform.FindDeep(op + id)!.Owner.ActiveSelf;
 
     [Fact]
@@ -34,13 +34,13 @@ public class HouseMenuTests
         {
             bool owned = id is 0 or 8;
             Assert.Equal(owned, Offers(kit, nameof(HouseBehaviour.SelectHouse), id));
-            Assert.Equal(!owned, Offers(kit, nameof(HomeScreen.HomeUpgradeAdBtnClick), id));
+            Assert.Equal(!owned, Offers(kit, nameof(HouseMenu.HomeUpgradeAdBtnClick), id));
             Assert.Equal(owned ? 1 : 0, kit.Store.GetInt(Key(id)));
         }
         // the page in view takes presses
         ShowPage(kit, 8);
         Assert.True(kit.Shows(nameof(HouseBehaviour.SelectHouse) + 8));
-        Assert.False(kit.Shows(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 8));
+        Assert.False(kit.Shows(nameof(HouseMenu.HomeUpgradeAdBtnClick) + 8));
     }
 
     [Fact]
@@ -48,16 +48,16 @@ public class HouseMenuTests
     {
         var kit = Open();
         ShowPage(kit, 3);
-        kit.Press(nameof(HomeScreen.HomeUpgradeAdBtnClick) + 3);
+        kit.Press(nameof(HouseMenu.HomeUpgradeAdBtnClick) + 3);
         kit.WatchVideo();
-        kit.Home.SetHomeAdReward();
+        kit.Home.Houses.SetHomeAdReward();
 
         Assert.Equal(1, kit.Store.GetInt(Key(3)));
         Assert.True(kit.Shows(nameof(HouseBehaviour.SelectHouse) + 3));
-        Assert.False(Offers(kit, nameof(HomeScreen.HomeUpgradeAdBtnClick), 3));
+        Assert.False(Offers(kit, nameof(HouseMenu.HomeUpgradeAdBtnClick), 3));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedHome));
         Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design.Select(Hosting.RunOutputs.EventOnly));
-        Assert.Equal(1, kit.Home.homeUpgradeFinishPS!.PlayCount);
+        Assert.Equal(1, kit.Home.Houses.homeUpgradeFinishPS!.PlayCount);
         Assert.Equal(0, kit.Store.GetInt(Key(4)));
     }
 
@@ -80,7 +80,7 @@ public class HouseMenuTests
         Assert.Equal(5, Pager(kit).page);
     }
 
-    private static string SelectLabel(CollectionsKit kit, int id) => kit.Home.homeBehaviours[id].selectLabel!.Text;
+    private static string SelectLabel(CollectionsKit kit, int id) => kit.Home.Houses.homeBehaviours[id].selectLabel!.Text;
 
     [Fact]
     public void The_house_in_use_is_labelled_and_the_label_moves_with_the_choice()
@@ -121,16 +121,16 @@ public class HouseMenuTests
     {
         var kit = Open();
         kit.Host.Step();
-        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[0].Sprite);
+        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[0].Sprite);
         const int house = 6;
         var strip = Pager(kit).strip.Transform;
         strip.LocalPosition = new Vector3(x * HouseBehaviour.CanvasPerWorld - house * HousePager.PageWidth, 0, 0);
-        Assert.Equal(x, kit.Home.homeBehaviours[house].WorldX, 4);
+        Assert.Equal(x, kit.Home.Houses.homeBehaviours[house].WorldX, 4);
         kit.Host.Step();
 
         // no house in the window leaves the dots as they were
         int expected = lit ? house : 0;
-        var filled = Enumerable.Range(0, kit.Home.indicatorImgs.Length).Where(i => kit.Home.indicatorImgs[i].Sprite == kit.Home.fillIndicatorImg);
+        var filled = Enumerable.Range(0, kit.Home.Houses.indicatorImgs.Length).Where(i => kit.Home.Houses.indicatorImgs[i].Sprite == kit.Home.Houses.fillIndicatorImg);
         Assert.Equal(new[] { expected }, filled);
     }
 
@@ -141,11 +141,11 @@ public class HouseMenuTests
         kit.Press(nameof(HousePager.NextHousePage));
         kit.Press(nameof(HousePager.NextHousePage));
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
-        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[2].Sprite);
-        Assert.Single(kit.Home.indicatorImgs, d => d.Sprite == kit.Home.fillIndicatorImg);
+        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[2].Sprite);
+        Assert.Single(kit.Home.Houses.indicatorImgs, d => d.Sprite == kit.Home.Houses.fillIndicatorImg);
         kit.Press(nameof(HousePager.PrevHousePage));
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
-        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[1].Sprite);
+        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[1].Sprite);
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public class HouseMenuTests
 
         Assert.Equal(page, Pager(kit).page);
         Assert.Equal(-page * HousePager.PageWidth, Pager(kit).strip.Transform.LocalPosition.X, 1);
-        Assert.Equal(kit.Home.fillIndicatorImg, kit.Home.indicatorImgs[page].Sprite);
+        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[page].Sprite);
     }
 
     [Theory]

@@ -11,9 +11,9 @@ public class MiniGameTests
     private static CollectionsKit OpenAfterWin(Action<ISettingsStore>? seed = null, int randomSeed = 1)
     {
         var kit = new CollectionsKit(seed, level: 4, randomSeed: randomSeed);
-        kit.Hub.GoToNextLevel();
+        kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.StepSeconds(2.1f);
-        Assert.True(kit.Home.minigamemenu.ActiveInHierarchy);
+        Assert.True(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
         return kit;
     }
 
@@ -23,18 +23,18 @@ public class MiniGameTests
         kit.StepSeconds(0.6f);
     }
 
-    private static MiniGameEgg Egg(CollectionsKit kit, int i) => kit.Home.miniGameEggBtns[i];
+    private static MiniGameEgg Egg(CollectionsKit kit, int i) => kit.Home.MiniGame.miniGameEggBtns[i];
 
     [Fact]
     public void A_turn_counts_down_three_picks_then_offers_the_video_and_a_fourth_tap_does_nothing()
     {
         var kit = OpenAfterWin();
-        Assert.Equal("CHOOSE 3 EGGS", kit.Home.choose3EggTxt.Text);
+        Assert.Equal("CHOOSE 3 EGGS", kit.Home.MiniGame.choose3EggTxt.Text);
         var texts = new List<string>();
         foreach (var egg in new[] { 0, 1, 2 })
         {
             Pick(kit, egg);
-            texts.Add(kit.Home.choose3EggTxt.Text);
+            texts.Add(kit.Home.MiniGame.choose3EggTxt.Text);
         }
         Assert.Equal(new[] { "CHOOSE 2 EGGS", "CHOOSE 1 EGGS", "" }, texts);
         Assert.True(kit.Shows("ClickOnGet3EggAdBtn"));
@@ -45,7 +45,7 @@ public class MiniGameTests
         kit.StepSeconds(0.6f);
         Assert.Equal(coins, kit.Coins);
         Assert.True(Egg(kit, 3).eggImg.ActiveSelf);
-        Assert.Equal("", kit.Home.choose3EggTxt.Text);
+        Assert.Equal("", kit.Home.MiniGame.choose3EggTxt.Text);
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public class MiniGameTests
             if (turn == 2) break;
             kit.Press("ClickOnGet3EggAdBtn");
             kit.WatchVideo();
-            kit.Home.Set3EggReward(); // a second delivery of the same reward
-            Assert.Equal("CHOOSE 3 EGGS", kit.Home.choose3EggTxt.Text);
+            kit.Home.MiniGame.Set3EggReward(); // a second delivery of the same reward
+            Assert.Equal("CHOOSE 3 EGGS", kit.Home.MiniGame.choose3EggTxt.Text);
             Assert.False(kit.Shows("ClickOnGet3EggAdBtn"));
             // the eggs already open stay open
             Assert.False(Egg(kit, turn * 3).eggImg.ActiveSelf);
@@ -77,11 +77,11 @@ public class MiniGameTests
         for (int k = 0; k < 3; k++) Pick(kit, k);
         kit.Press("ClickOnGet3EggAdBtn");
         Assert.Equal(0, kit.Ads.Shows);
-        Assert.Equal("", kit.Home.choose3EggTxt.Text);
-        kit.StepSeconds(HomeScreen.NoThanksDelay);
+        Assert.Equal("", kit.Home.MiniGame.choose3EggTxt.Text);
+        kit.StepSeconds(MiniGameMenu.NoThanksDelay);
         kit.Press("HideMiniGameMenu");
-        Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
-        Assert.True(kit.Hub.winmenu.ActiveInHierarchy);
+        Assert.False(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
+        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
         // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
         Assert.True(kit.Coins > 0);
@@ -111,8 +111,8 @@ public class MiniGameTests
         kit.Press("HideMiniGameMenu");
         kit.StepSeconds(1f);
         Assert.Equal(paid, kit.Coins);
-        Assert.False(kit.Home.minigamemenu.ActiveInHierarchy);
-        Assert.All(kit.Home.miniGameEggBtns, e => Assert.True(e.eggImg.ActiveSelf));
+        Assert.False(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
+        Assert.All(kit.Home.MiniGame.miniGameEggBtns, e => Assert.True(e.eggImg.ActiveSelf));
     }
 
     [Theory]
@@ -151,10 +151,10 @@ public class MiniGameTests
     public void The_skin_egg_gives_the_first_locked_bird_of_the_series_and_raises_the_skin_badge(int[] owned, int expected)
     {
         var kit = OpenAfterWin(s => { foreach (var b in owned) s.SetInt(UnlockKey(b), 1); });
-        Assert.Equal(kit.Home.mgBirdImgs[expected - 27], kit.Home.topPrizeImg.Sprite);
-        Assert.True(kit.Home.topPrizeImg.Enabled);
-        Assert.True(kit.Home.topPrizeBgImg.Object.ActiveSelf);
-        Assert.False(kit.Home.allPrizesWon!.ActiveSelf);
+        Assert.Equal(kit.Home.MiniGame.mgBirdImgs[expected - 27], kit.Home.MiniGame.topPrizeImg.Sprite);
+        Assert.True(kit.Home.MiniGame.topPrizeImg.Enabled);
+        Assert.True(kit.Home.MiniGame.topPrizeBgImg.Object.ActiveSelf);
+        Assert.False(kit.Home.MiniGame.allPrizesWon!.ActiveSelf);
         int coins = kit.Coins;
 
         Pick(kit, MiniGameBuilder.SkinEggIndex);
@@ -172,9 +172,9 @@ public class MiniGameTests
     public void With_the_whole_series_won_the_top_prize_is_hidden_and_the_skin_egg_pays_25()
     {
         var kit = OpenAfterWin(s => { for (int b = 27; b <= 32; b++) s.SetInt(UnlockKey(b), 1); s.SetInt(StoreKeys.Coin, 10); });
-        Assert.False(kit.Home.topPrizeImg.Enabled);
-        Assert.False(kit.Home.topPrizeBgImg.Object.ActiveSelf);
-        Assert.True(kit.Home.allPrizesWon!.ActiveSelf);
+        Assert.False(kit.Home.MiniGame.topPrizeImg.Enabled);
+        Assert.False(kit.Home.MiniGame.topPrizeBgImg.Object.ActiveSelf);
+        Assert.True(kit.Home.MiniGame.allPrizesWon!.ActiveSelf);
 
         Pick(kit, MiniGameBuilder.SkinEggIndex);
 
@@ -195,12 +195,12 @@ public class MiniGameTests
         var seen = new HashSet<string>();
         for (int opening = 0; opening < 12; opening++)
         {
-            var places = home.miniGameEggBtns.Select(e => e.Transform.LocalPosition).ToList();
+            var places = home.MiniGame.miniGameEggBtns.Select(e => e.Transform.LocalPosition).ToList();
             // the nine places stay the nine places of the grid, one egg each
             Assert.Equal(9, places.Distinct().Count());
             seen.Add(string.Join(";", places.Select(p => $"{p.X:0},{p.Y:0}")));
-            home.HideMiniGameMenu();
-            home.ShowMiniGameMenu();
+            home.MiniGame.HideMiniGameMenu();
+            home.MiniGame.ShowMiniGameMenu();
         }
         Assert.True(seen.Count > 1);
     }

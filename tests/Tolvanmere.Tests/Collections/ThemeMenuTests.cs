@@ -16,7 +16,7 @@ public class ThemeMenuTests
         return kit;
     }
 
-    private static bool Selectable(CollectionsKit kit, int id) => kit.Shows(nameof(HomeScreen.SelectTheme) + id);
+    private static bool Selectable(CollectionsKit kit, int id) => kit.Shows(nameof(ThemeMenu.SelectTheme) + id);
 
     private static IEnumerable<string> DesignIds(CollectionsKit kit) =>
         kit.Design.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("id").GetString()!);
@@ -28,7 +28,7 @@ public class ThemeMenuTests
     public void A_level_theme_unlocks_for_good_at_the_first_opening_once_its_level_is_reached(int level, bool unlocked)
     {
         var kit = Open(level: level);
-        var levelTxt = kit.Home.themeBtn[Forest].GetComponent<ThemeUnlock>()!.levelTxt!;
+        var levelTxt = kit.Home.Themes.themeBtn[Forest].GetComponent<ThemeUnlock>()!.levelTxt!;
         Assert.Equal(unlocked, Selectable(kit, Forest));
         Assert.Equal(!unlocked, levelTxt.ActiveSelf);
         Assert.Equal(unlocked ? 1 : 0, kit.Store.GetInt(Key(Forest)));
@@ -41,24 +41,24 @@ public class ThemeMenuTests
         Assert.Equal(0, kit.Store.GetInt(Key(Snow)));
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
         Assert.True(Selectable(kit, Snow));
-        Assert.False(kit.Shows(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow));
+        Assert.False(kit.Shows(nameof(ThemeMenu.ClickOnThemeAdBtn) + Snow));
         Assert.Equal(1, kit.Store.GetInt(Key(Snow)));
-        Assert.True(kit.Home.themeBtn[Snow].Transform.GetChild(1).Owner.ActiveSelf);
-        Assert.False(kit.Home.themeBtn[0].Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.True(kit.Home.Themes.themeBtn[Snow].Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.False(kit.Home.Themes.themeBtn[0].Transform.GetChild(1).Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_theme_bought_for_coins_shows_its_select_button_at_once_and_the_balance_drops_by_its_price()
     {
         var kit = Open(s => s.SetInt(StoreKeys.Coin, 650));
-        Assert.Equal("650", kit.Home.themeCoinTxt.Text);
-        kit.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + Volcano);
+        Assert.Equal("650", kit.Home.Themes.themeCoinTxt.Text);
+        kit.Press(nameof(ThemeMenu.ClickOnThemeCoinBtn) + Volcano);
 
         Assert.Equal(50, kit.Coins);
-        Assert.Equal("50", kit.Home.themeCoinTxt.Text);
+        Assert.Equal("50", kit.Home.Themes.themeCoinTxt.Text);
         Assert.Equal(1, kit.Store.GetInt(Key(Volcano)));
         Assert.True(Selectable(kit, Volcano));
-        Assert.False(kit.Shows(nameof(HomeScreen.ClickOnThemeCoinBtn) + Volcano));
+        Assert.False(kit.Shows(nameof(ThemeMenu.ClickOnThemeCoinBtn) + Volcano));
         Assert.Equal(new[] { "gamedata:clickonthemecoinbtn:3" }, DesignIds(kit));
     }
 
@@ -68,7 +68,7 @@ public class ThemeMenuTests
     public void A_theme_is_bought_only_with_its_whole_price(int coins, bool bought)
     {
         var kit = Open(s => s.SetInt(StoreKeys.Coin, coins));
-        kit.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + Volcano);
+        kit.Press(nameof(ThemeMenu.ClickOnThemeCoinBtn) + Volcano);
         Assert.Equal(bought ? coins - 600 : coins, kit.Coins);
         Assert.Equal(bought ? 1 : 0, kit.Store.GetInt(Key(Volcano)));
         Assert.Equal(bought, Selectable(kit, Volcano));
@@ -79,9 +79,9 @@ public class ThemeMenuTests
     public void Two_rewards_after_one_video_button_press_unlock_the_theme_once_and_send_one_event()
     {
         var kit = Open();
-        kit.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow);
+        kit.Press(nameof(ThemeMenu.ClickOnThemeAdBtn) + Snow);
         kit.WatchVideo();
-        kit.Home.SetThemeAdReward();
+        kit.Home.Themes.SetThemeAdReward();
 
         Assert.Equal(1, kit.Store.GetInt(Key(Snow)));
         Assert.True(Selectable(kit, Snow));
@@ -94,9 +94,9 @@ public class ThemeMenuTests
     {
         var kit = Open();
         kit.Ads.Available = false;
-        kit.Press(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow);
+        kit.Press(nameof(ThemeMenu.ClickOnThemeAdBtn) + Snow);
         Assert.Equal(0, kit.Store.GetInt(Key(Snow)));
-        Assert.True(kit.Shows(nameof(HomeScreen.ClickOnThemeAdBtn) + Snow));
+        Assert.True(kit.Shows(nameof(ThemeMenu.ClickOnThemeAdBtn) + Snow));
         Assert.Empty(kit.Design);
     }
 
@@ -105,7 +105,7 @@ public class ThemeMenuTests
     {
         var kit = Open(level: 12);
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.Press(nameof(HomeScreen.SelectTheme) + 1);
+        kit.Press(nameof(ThemeMenu.SelectTheme) + 1);
         kit.Host.Step(2);
 
         Assert.Equal(loads + 1, kit.Engine.Scenes.LoadCount);
@@ -122,7 +122,7 @@ public class ThemeMenuTests
     }
 
     private static string SelectLabel(CollectionsKit kit, int id) =>
-        kit.Engine.FindAny(nameof(HomeScreen.SelectTheme) + id)!.Child("Label")!.GetComponent<UIText>()!.Text;
+        kit.Engine.FindAny(nameof(ThemeMenu.SelectTheme) + id)!.Child("Label")!.GetComponent<UIText>()!.Text;
 
     [Theory]
     [InlineData(16)]
@@ -134,7 +134,7 @@ public class ThemeMenuTests
         Assert.Equal(0, level.themeId);
         Assert.True(level.gradientbg[0].ActiveSelf);
         Assert.Equal(ThemeMenuBuilder.Preview(0), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);
-        var marked = Enumerable.Range(0, kit.Home.themeBtn.Length).Where(i => kit.Home.themeBtn[i].Transform.GetChild(1).Owner.ActiveSelf);
+        var marked = Enumerable.Range(0, kit.Home.Themes.themeBtn.Length).Where(i => kit.Home.Themes.themeBtn[i].Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(new[] { 0 }, marked);
     }
 }

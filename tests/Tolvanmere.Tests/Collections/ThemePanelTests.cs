@@ -10,7 +10,7 @@ public class ThemePanelTests
         var kit = new CollectionsKit(s => s.SetInt(StoreKeys.Coin, 1600));
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
         kit.Press(nameof(ThemeMenuPages.ShowLuckyThemes));
-        var panel = kit.Engine.FindAny("LuckyPage")!.GetComponent<ThemeCoinPanel>()!;
+        var panel = kit.Engine.FindAny("LuckyPage")!.GetComponent<CoinPanel>()!;
         Assert.Equal("500", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
         var coinThemes = ThemePanelBuilder.PanelThemes().ToArray();
         Assert.Equal(new[] { 3, 6, 8, 11, 14 }, coinThemes);
@@ -18,11 +18,11 @@ public class ThemePanelTests
         kit.Press(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId);
         var won = coinThemes.Single(t => kit.Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, t)) == 1);
         Assert.Equal(1100, kit.Coins);
-        Assert.Equal("1100", kit.Home.themeCoinTxt.Text);
+        Assert.Equal("1100", kit.Home.Themes.themeCoinTxt.Text);
         Assert.Equal("1000", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
         kit.StepSeconds(coinThemes.Length * CoinPanel.HighlightStep + 1f);
         Assert.Equal(ThemeMenuBuilder.Preview(won), kit.Engine.FindAny("ThemeDemoImg")!.GetComponent<UIImage>()!.Sprite);
-        Assert.True(kit.Shows(nameof(HomeScreen.SelectTheme) + won));
+        Assert.True(kit.Shows(nameof(ThemeMenu.SelectTheme) + won));
 
         kit.Press(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId);
         Assert.Equal(100, kit.Coins);
@@ -30,8 +30,8 @@ public class ThemePanelTests
 
         // the theme won shows its select button among every theme too
         kit.Press(nameof(ThemeMenuPages.ShowThemeGrid));
-        Assert.True(kit.Shows(nameof(HomeScreen.SelectTheme) + won));
-        Assert.False(kit.Shows(nameof(HomeScreen.ClickOnThemeCoinBtn) + won));
+        Assert.True(kit.Shows(nameof(ThemeMenu.SelectTheme) + won));
+        Assert.False(kit.Shows(nameof(ThemeMenu.ClickOnThemeCoinBtn) + won));
     }
 
     [Fact]
@@ -42,12 +42,12 @@ public class ThemePanelTests
         kit.Press(nameof(ThemeMenuPages.ShowLuckyThemes));
         Assert.False(kit.Shows(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId));
 
-        kit.Press(nameof(LevelSession.ThemeMenuAdCoinBtnClick));
+        kit.Press(nameof(ThemeMenuCoinOffer.ThemeMenuAdCoinBtnClick));
         kit.WatchVideo();
         Assert.Equal(550, kit.Coins);
         kit.StepSeconds(1.5f);
 
-        Assert.Equal("550", kit.Home.themeCoinTxt.Text);
+        Assert.Equal("550", kit.Home.Themes.themeCoinTxt.Text);
         Assert.True(kit.Shows(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId));
     }
 }

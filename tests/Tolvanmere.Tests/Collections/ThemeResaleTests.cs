@@ -9,9 +9,9 @@ public class ThemeResaleTests
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
         // won by the draw while the menu showed its price
         kit.Store.SetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, 3), 1);
-        kit.Press(nameof(HomeScreen.ClickOnThemeCoinBtn) + 3);
+        kit.Press(nameof(ThemeMenu.ClickOnThemeCoinBtn) + 3);
         Assert.Equal(900, kit.Coins);
         Assert.Empty(kit.Design);
-        Assert.True(kit.Shows(nameof(HomeScreen.SelectTheme) + 3));
+        Assert.True(kit.Shows(nameof(ThemeMenu.SelectTheme) + 3));
     }
 }

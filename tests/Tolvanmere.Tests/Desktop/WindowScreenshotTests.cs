@@ -81,20 +81,28 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
 
     /// <summary>The README's revive example in the window: the tap on Revive is a press and a
     /// release two frames apart, and a cursor resting in the window must not drag that release to
-    /// where it rests.</summary>
+    /// where it rests. The window session is recorded, and its recording played back headless
+    /// ends in the same store with the same log and event lines.</summary>
     [WindowFact]
-    public void A_scripted_tap_on_revive_revives_in_the_window_as_headless()
+    public void A_scripted_tap_on_revive_revives_in_the_window_as_headless_and_replays_the_same()
     {
         var launch = Launcher()!;
         using var temp = new TempFolder();
-        string script = temp.Sub("input.txt");
+        string script = temp.Sub("input.txt"), data = temp.Sub("data"), replayed = temp.Sub("replayed");
         File.WriteAllText(script, "120 down\n122 up\n440 down 0.5 0.557\n442 up\n800 down\n802 up\n");
-        var (code, stdout, stderr) = Run(launch.Value, $"--frames 1100 --set tolvanmere_levelno=13 --seed 3 --verbose --input \"{script}\" --data-dir \"{temp.Sub("data")}\"");
+        var (code, stdout, stderr) = Run(launch.Value, $"--frames 1100 --set tolvanmere_levelno=13 --seed 3 --verbose --dump-store --input \"{script}\" --data-dir \"{data}\"");
         output.WriteLine($"exit {code}; stderr: {stderr}");
         Assert.Equal(0, code);
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
         Assert.Contains("call setrevivereward revive", lines);
         Assert.Contains("revive pos (7.5, 0.5, 0.0)", lines);
+
+        string recording = Assert.Single(Directory.GetFiles(Path.Combine(data, "recordings")));
+        var (replayCode, replayOut, _) = CommandLineTests.Launch("--replay", recording, "--data-dir", replayed, "--dump-store");
+        Assert.Equal(0, replayCode);
+        Assert.Contains("replay: 1100 frames played", replayOut);
+        Assert.Equal(RecordingReplayTests.StoreDump(stdout), RecordingReplayTests.StoreDump(replayOut));
+        RecordingReplayTests.AssertSameFiles(data, replayed);
     }
 
     /// <summary>How to start a program with a display: through xvfb-run, or directly on the current display.</summary>

@@ -17,25 +17,25 @@ public sealed class CoinOfferTests
         });
         var hub = kit.Hub;
         hub.StartGame();
-        hub.birdManager!.Win();
+        hub.RunController().Win();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.winmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(hub.winmenu, "AdCoinBtnClick");
+        kit.TapButton(hub.LevelEndMenus().winmenu, "AdCoinBtnClick");
         Assert.Equal(1, ads.Shows);
         ads.Reward();
 
         Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
-        Assert.Single(kit.Design, l => l.Contains(LevelSession.WinCoinsDesignEvent));
-        Assert.Equal(1, hub.adCoinBtn.FirstChild!.GetComponent<UIBurst>()!.PlayCount);
+        Assert.Single(kit.Design, l => l.Contains(LevelEndVideos.WinCoinsDesignEvent));
+        Assert.Equal(1, hub.LevelEndMenus().adCoinBtn.FirstChild!.GetComponent<UIBurst>()!.PlayCount);
         var shown = new List<(string text, int frames)>();
         double started = kit.Engine.Time.Time;
         while (kit.Engine.Scenes.LoadCount == loads && shown.Count < 400)
         {
             // A second video during the count-up pays nothing.
-            if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(LevelSession.CoinsReward); ads.Reward(); }
-            Assert.False(hub.nextLevelBtn.ActiveSelf, "next level while the count-up runs");
+            if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(LevelEndVideos.CoinsReward); ads.Reward(); }
+            Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf, "next level while the count-up runs");
             Record(shown, hub.startxt.Text);
             kit.Host.Step();
         }
@@ -104,7 +104,7 @@ public sealed class CoinOfferTests
     public void A_reward_after_the_revive_was_granted_in_the_same_scene_pays_nothing()
     {
         var (kit, ads, _, _) = MenuKit("skin", balance: 70, menuShows: "70");
-        kit.Hub.SetReviveReward();
+        kit.Hub.LevelEndVideos().SetReviveReward();
         Request(kit, "skin");
         ads.Reward();
 
@@ -122,26 +122,29 @@ public sealed class CoinOfferTests
         var kit = new LevelEndKit(5, service: ads, seed: s => s.SetInt(StoreKeys.Coin, balance));
         UIText text;
         UIButton price;
+        var strip = HomeScreen.Of(kit.Engine)!.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!;
+        CoinPanel? themePanel = null;
         if (menu == "skin")
         {
-            text = kit.Hub.skinStarTxt;
-            price = kit.Hub.newCharMenu!.panels[0].panelCoinBtn;
+            text = kit.Hub.SkinCoins().balanceText!;
+            price = strip.panels[0].panelCoinBtn;
         }
         else
         {
-            var panel = ThemePanelStandIn(kit.Engine);
-            kit.Hub.themePanelBehaviour = panel;
-            text = kit.Hub.themeStarTxt = panel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
-            price = panel.panelCoinBtn;
+            themePanel = ThemePanelStandIn(kit.Engine);
+            var offer = kit.Hub.ThemeCoins();
+            offer.Wire(kit.Hub, kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
+            text = offer.balanceText = themePanel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
+            price = themePanel.panelCoinBtn;
         }
         text.Text = menuShows;
         kit.Host.Step();
-        kit.Hub.newCharMenu!.UpdatePanelsAdCoinBtn();
-        kit.Hub.themePanelBehaviour?.UpdatePanelCoinValue();
+        strip.UpdatePanelsAdCoinBtn();
+        themePanel?.UpdatePanelCoinValue();
         return (kit, ads, text, price);
     }
 
-    private static ThemeCoinPanel ThemePanelStandIn(GameEngine engine)
+    private static CoinPanel ThemePanelStandIn(GameEngine engine)
     {
         // Built inactive, so the panel wakes with its fields filled, as in a scene.
         var root = engine.CreateObject("ThemePanel");
@@ -151,8 +154,8 @@ public sealed class CoinOfferTests
         tile.themeId = 5;
         tile.themeLockImg = tileObject.CreateChild("Locked");
         tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
-        var panel = root.AddComponent<ThemeCoinPanel>();
-        panel.panelThemes = new[] { tile };
+        var panel = root.AddComponent<CoinPanel>();
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile });
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);
@@ -161,8 +164,8 @@ public sealed class CoinOfferTests
 
     private static void Request(LevelEndKit kit, string menu)
     {
-        if (menu == "skin") kit.Hub.SkinMenuAdCoinBtnClick();
-        else kit.Hub.ThemeMenuAdCoinBtnClick();
+        if (menu == "skin") kit.Hub.SkinCoins().SkinMenuAdCoinBtnClick();
+        else kit.Hub.ThemeCoins().ThemeMenuAdCoinBtnClick();
     }
 
     /// <summary>Adds the text when it changed, else counts one more frame for the last one.</summary>

@@ -167,7 +167,7 @@ public sealed class PerfectAndFeverTests
         var rig = FeverRig.Create(scenery: r =>
         {
             r.Box(ContactTags.Finish, 3f, -0.5f, 400f, 0.05f, name: "Finish");
-            r.Home(100f, 100f);
+            r.House(100f, 100f);
         });
         rig.Play();
         rig.Manager.ActivePowerUpMode();

@@ -28,7 +28,7 @@ public class RunHudTests
         // the next level is set up in the same scene, where level 1 hid the picture
         var advanced = new GameKit();
         advanced.Store.SetInt("tolvanmere_levelno", 2);
-        advanced.Hub.NextLevelBtnClick();
+        advanced.Hub.LevelEndMenus().NextLevelBtnClick();
         Assert.Equal("Level 2", advanced.Hub.mainleveltxt.Text);
         Assert.True(advanced.Hub.challengeFrame.ActiveSelf);
     }
@@ -135,10 +135,10 @@ public class RunHudTests
         kit.Store.SetInt("tolvanmere_currentchallenge", challenge);
         var hub = kit.Hub;
         hub.ResetUIHandler();
-        hub.SetChallengeSlider(10);
+        hub.Challenges().SetChallengeSlider(10);
         hub.scoretxt.Text = "5";
         hub.SetScore();
-        Assert.Equal(advances, hub.challengeSlider.Value);
+        Assert.Equal(advances, hub.Challenges().challengeSlider.Value);
         Assert.Equal("5", hub.scoretxt.Text);
     }
 

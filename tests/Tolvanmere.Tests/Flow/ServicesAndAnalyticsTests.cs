@@ -11,7 +11,7 @@ public class ServicesAndAnalyticsTests
     public void Level_start_sends_the_zero_padded_level_up_to_one_hundred(int level, string expected)
     {
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", level));
-        var line = Assert.Single(kit.ProgressionLines);
+        var line = Assert.Single(kit.Progression);
         Assert.Contains("\"status\":\"start\"", line);
         Assert.Contains("\"progression01\":\"levels\"", line);
         Assert.Contains(expected, line);
@@ -21,7 +21,7 @@ public class ServicesAndAnalyticsTests
     public void Level_101_sends_no_progression_event()
     {
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 101));
-        Assert.Empty(kit.ProgressionLines);
+        Assert.Empty(kit.Progression);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class ServicesAndAnalyticsTests
         kit.Store.SetInt("tolvanmere_ischallengelevel", 1);
         kit.Store.SetInt("tolvanmere_currentchallenge", 2);
         kit.Hub.ResetUIHandler();
-        var line = kit.ProgressionLines.Last();
+        var line = kit.Progression.Last();
         Assert.Contains("\"progression01\":\"challenge\"", line);
         Assert.Contains("\"progression02\":\"3\"", line);
     }

@@ -65,6 +65,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         {
             var recovery = Assert.IsType<SettingsRecovery>(store.Recovery);
             Assert.Equal(recovery.LogLine, Assert.Single(warnings));
+            Assert.DoesNotContain('\n', recovery.LogLine);
             KeptUnchanged(recovery.MovedTo, damagedBytes);
             var salvaged = store.Snapshot();
             Assert.Equal(recovery.Recovered, salvaged.Count);
@@ -74,7 +75,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
             foreach (var (key, value) in salvaged) Assert.Equal((key, expected[key]), (key, value));
             output.WriteLine($"{situation}: {recovery.Recovered} of {expected.Count} settings recovered ({recovery.Damage})");
         }
-        Playability.AssertPlays(new HeadlessHost(GameBootstrap.Create(new GameSetup { Store = store, Seed = 5, SkipLoader = true })));
+        Playability.AssertPlays(HeadlessHost.StartGame(store, seed: 5));
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public class CoinPanelTests
             UnlockBirds(s, 1, 2, 3, 5, 6);
         });
         kit.OpenSkinPanel(1);
-        var tile = kit.Panel(1).panelSkins[3];
+        var tile = kit.PanelTiles(1)[3];
         var hint = kit.Panel(1).hintTxt!;
         Assert.Equal("Open a box", hint.Text);
         kit.Press("PanelCoinBtnClick1");
@@ -154,8 +154,8 @@ public class CoinPanelTests
 
         Assert.Equal(1500, kit.Coins);
         int won = Panel1Birds.Single(kit.Unlocked);
-        Assert.True(kit.Panel(1).panelSkins.Single(t => t.birdId == won).skinUnlockBtn.ActiveSelf);
-        Assert.Equal(5, kit.Panel(1).panelSkins.Count(t => t.skinLockImg.ActiveSelf));
+        Assert.True(kit.PanelTiles(1).Single(t => t.birdId == won).skinUnlockBtn.ActiveSelf);
+        Assert.Equal(5, kit.PanelTiles(1).Count(t => t.skinLockImg.ActiveSelf));
         Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
         kit.Press("PanelCoinBtnClick1");
         Assert.Equal(0, kit.Coins);
@@ -174,7 +174,7 @@ public class CoinPanelTests
         kit.OpenSkinPanel(1);
         int seed = Enumerable.Range(0, 1000).First(n => new GameRandom(n).RangeInclusive(0, 2) == 1);
         kit.Engine.Random.Reseed(seed);
-        var tiles = kit.Panel(1).panelSkins;
+        var tiles = kit.PanelTiles(1);
         var visits = new List<int>();
 
         kit.Press("PanelCoinBtnClick1");
@@ -232,9 +232,9 @@ public class CoinPanelTests
         Assert.Equal(1, kit.Store.GetInt("tolvanmere_coinvalind2"));
         int won = birds.Single(kit.Unlocked);
         kit.OpenSkinPanel(2);
-        var tile = kit.Panel(2).panelSkins.Single(t => t.birdId == won);
+        var tile = kit.PanelTiles(2).Single(t => t.birdId == won);
         Assert.True(tile.skinUnlockBtn.ActiveSelf);
-        Assert.Equal(5, kit.Panel(2).panelSkins.Count(t => t.skinLockImg.ActiveSelf));
+        Assert.Equal(5, kit.PanelTiles(2).Count(t => t.skinLockImg.ActiveSelf));
         Assert.Equal("1500", kit.PriceShown(2));
     }
 
@@ -273,8 +273,8 @@ public class CoinPanelTests
             tiles[i].themeLockImg.CreateChild("Highlight");
             tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
         }
-        var panel = root.AddComponent<ThemeCoinPanel>();
-        panel.panelThemes = tiles;
+        var panel = root.AddComponent<CoinPanel>();
+        panel.Wire(ThemePanelBuilder.Pricing, tiles);
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         var price = panel.panelCoinBtnTxt.AddComponent<UIText>();
@@ -291,5 +291,25 @@ public class CoinPanelTests
         }
         Assert.Equal(1, engineKit.Store.GetInt("tolvanmere_themecoinvalind1"));
         Assert.Equal(3, tiles.Count(t => t.isBirdUnlock() == 1));
+    }
+
+    /// <summary>The two menus' panels are one panel with their own pricing: only the theme panel's
+    /// says so in the log when it wakes short of coins.</summary>
+    [Theory]
+    [InlineData("ShowThemeMenu", "ShowLuckyThemes", 499, 1)]
+    [InlineData("ShowThemeMenu", "ShowLuckyThemes", 500, 0)]
+    [InlineData("ShowCharMenu", null, 0, 0)]
+    public void A_panel_waking_short_of_coins_logs_it_only_where_its_pricing_says(string menu, string? page, int coins, int lines)
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, coins));
+        kit.Press(menu);
+        kit.Host.Step(2);
+        if (page != null)
+        {
+            kit.Press(page);
+            kit.Host.Step(2);
+        }
+
+        Assert.Equal(lines, kit.Engine.Log.CountOf("not enough coin"));
     }
 }

@@ -4,29 +4,13 @@ using Tolvanmere.Tests.LevelEnd;
 namespace Tolvanmere.Tests.Home;
 
 /// <summary>The game waiting on its home screen, driven by pressing buttons by name as a player would.</summary>
-internal sealed class HomeKit
-{
-    public HomeKit(Action<ISettingsStore>? seed = null, int level = 3, IAdMediationService? ads = null, ISettingsStore? store = null)
+internal sealed class HomeKit(Action<ISettingsStore>? seed = null, int level = 3, IAdMediationService? ads = null, ISettingsStore? store = null)
+    : TestGame(new TestGameBuilder
     {
-        Store = store ?? new MemorySettingsStore();
-        if (!Store.HasKey(StoreKeys.LevelNo)) Store.SetInt(StoreKeys.LevelNo, level);
-        seed?.Invoke(Store);
-        Host = new HeadlessHost(GameBootstrap.Create(new GameSetup
-        {
-            Store = Store, Seed = 1, SkipLoader = true, Ads = ads ?? new ScriptedAds { Available = true },
-        }));
-        Host.Step(2);
-    }
-
-    public ISettingsStore Store { get; }
-    public HeadlessHost Host { get; }
-    public GameEngine Engine => Host.Engine;
-    public LevelSession Hub => LevelSession.Of(Engine)!;
-    public HomeScreen Home => Engine.FindAny(HomeScreen.ObjectName)!.GetComponent<HomeScreen>()!;
+        Store = store, Level = level, SeedStore = seed, Ads = ads ?? new ScriptedAds { Available = true }, FirstFrames = 2,
+    })
+{
     public ScriptedAds Ads => (ScriptedAds)GameServices.Of(Engine).Ads;
-    public LocalAnalyticsService Analytics => (LocalAnalyticsService)GameServices.Of(Engine).Analytics;
-
-    public IEnumerable<string> DesignEvents => Analytics.File.Lines.Where(l => l.Contains("\"design\""));
 
     /// <summary>The shown button of that name, or null.</summary>
     public UIButton? Shown(string name)
@@ -59,17 +43,14 @@ internal sealed class HomeKit
         Host.Step();
     }
 
-    public void Reload()
-    {
-        Engine.Scenes.LoadScene(GameStart.GameSceneName);
-        Host.Step(2);
-    }
-
     public bool Active(string name) => Engine.FindAny(name)?.ActiveInHierarchy == true;
 
     public SkinPanelStrip Strip => Engine.FindAny("PanelStrip")!.GetComponent<SkinPanelStrip>()!;
 
-    public SkinCoinPanel Panel(int panelId) => Strip.panels[panelId - 1];
+    public CoinPanel Panel(int panelId) => Strip.panels[panelId - 1];
+
+    /// <summary>The bird tiles of a skin panel, in its order.</summary>
+    public SkinPanelTile[] PanelTiles(int panelId) => Panel(panelId).Tiles.Cast<SkinPanelTile>().ToArray();
 
     /// <summary>Opens the skin menu and goes to a panel with the arrows, waiting for the strip's glide.</summary>
     public void OpenSkinPanel(int panel)
@@ -78,8 +59,6 @@ internal sealed class HomeKit
         for (int i = 1; i < panel; i++) Press("RightBtnClick");
         Host.Step(80);
     }
-
-    public int Coins => Store.GetInt(StoreKeys.Coin);
 
     public bool Unlocked(int birdId) => Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId)) == 1;
 

@@ -105,7 +105,7 @@ public class HomeScreenTests
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 1234));
         Assert.Equal("1234", kit.Home.homeCoinTxt!.Text);
         kit.Store.SetInt(StoreKeys.Coin, 1300);
-        kit.Hub.RetryBtnClick();
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.Equal("1300", kit.Home.homeCoinTxt.Text);
     }
@@ -147,14 +147,14 @@ public class HomeScreenTests
         var kit = new HomeKit();
         kit.Store.SetInt(StoreKeys.Notify, notify);
         kit.Store.SetInt(StoreKeys.ThemeNotify, themeNotify);
-        kit.Hub.RetryBtnClick();
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.Equal(skinBadge, kit.Home.msgbox.ActiveSelf);
         Assert.Equal(themeBadge, kit.Home.thememsgbox.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.ThemeNotify));
 
-        kit.Hub.RetryBtnClick();
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.False(kit.Home.msgbox.ActiveSelf);
         Assert.False(kit.Home.thememsgbox.ActiveSelf);

@@ -52,7 +52,7 @@ public class SettingsTrayTests
     public void A_switch_pressed_twice_returns_the_store_to_its_first_value_closing_the_tray_each_time(string button, string key)
     {
         var kit = new HomeKit();
-        var bird = kit.Hub.birdManager!;
+        var bird = kit.Hub.RunController();
         var mark = button == "SetMusic" ? kit.Home.musicoff : kit.Home.vibrateoff;
         int Heard() => button == "SetMusic" ? bird.ismusic : bird.isHaptic;
 
@@ -98,7 +98,7 @@ public class SettingsTrayTests
     {
         var kit = new HomeKit();
         OpenTray(kit);
-        kit.Hub.RetryBtnClick();
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step(20);
         Assert.False(kit.Home.isClickOnSetting);
         Assert.Null(kit.Shown("SetMusic"));

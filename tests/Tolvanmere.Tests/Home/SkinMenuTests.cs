@@ -13,7 +13,7 @@ public class SkinMenuTests
     public void The_skin_badge_shows_when_a_locked_coin_bird_is_affordable(int coins, bool badge)
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, coins));
-        Assert.Equal(300, kit.Home.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.coinVal);
+        Assert.Equal(300, kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.coinVal);
         Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
     }
@@ -30,8 +30,8 @@ public class SkinMenuTests
         });
         Assert.False(kit.Home.msgbox.ActiveSelf);
         // Bird 20 (400 coins) priced as the case says; every other coin bird costs more than 300 or is owned.
-        kit.Home.charbtn[20 - 1].GetComponent<BirdUnlock>()!.coinVal = price;
-        kit.Hub.RetryBtnClick();
+        kit.Home.Skins.charbtn[20 - 1].GetComponent<BirdUnlock>()!.coinVal = price;
+        kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
     }
@@ -72,17 +72,17 @@ public class SkinMenuTests
     public void Every_bird_has_a_button_whose_id_is_its_index_plus_one_and_a_type_that_fits_it()
     {
         var kit = new HomeKit();
-        Assert.Equal(48, kit.Home.charbtn.Length);
+        Assert.Equal(48, kit.Home.Skins.charbtn.Length);
         for (int i = 0; i < 48; i++)
         {
-            var bird = kit.Home.charbtn[i].GetComponent<BirdUnlock>()!;
+            var bird = kit.Home.Skins.charbtn[i].GetComponent<BirdUnlock>()!;
             Assert.Equal(i + 1, bird.birdId);
-            Assert.Equal(bird.unlockType == BirdUnlock.Coin, bird.skinCoinBtn != null);
-            Assert.Equal(bird.unlockType == BirdUnlock.Ads, bird.skinAdBtn != null);
+            Assert.Equal(bird.unlockType == SkinUnlockKind.Coin, bird.skinCoinBtn != null);
+            Assert.Equal(bird.unlockType == SkinUnlockKind.Ads, bird.skinAdBtn != null);
         }
-        Assert.Equal(BirdUnlock.Popup, kit.Home.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(BirdUnlock.MiniGame, kit.Home.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(BirdUnlock.Challenge, kit.Home.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Popup, kit.Home.Skins.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.MiniGame, kit.Home.Skins.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Challenge, kit.Home.Skins.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class SkinMenuTests
         var journal = new List<string>();
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 300));
         kit.OpenSkinPanel(4);
-        Assert.False(kit.Home.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.False(kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
         kit.Store.WriteJournal = journal.Add;
 
         kit.Press("SkinCoinBtn" + CoinBird);
@@ -99,13 +99,13 @@ public class SkinMenuTests
         Assert.True(kit.Unlocked(CoinBird));
         Assert.Equal(0, kit.Coins);
         Assert.Equal(new[] { "tolvanmere_isunlock19=1", "tolvanmere_coin=0" }, journal);
-        Assert.Equal("0", kit.Home.skinCoinTxt.Text);
+        Assert.Equal("0", kit.Home.Skins.skinCoinTxt.Text);
         Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
         Assert.Null(kit.Shown("SkinCoinBtn" + CoinBird));
-        Assert.True(kit.Home.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.selectBtn!.ActiveSelf);
-        Assert.True(kit.Home.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
-        Assert.Equal("bird:19:0", kit.Home.charbtn[CoinBird - 1].GetComponent<UIImage>()!.Sprite);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonskincoinbtn:19\""));
+        Assert.True(kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.selectBtn!.ActiveSelf);
+        Assert.True(kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.Equal("bird:19:0", kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<UIImage>()!.Sprite);
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonskincoinbtn:19\""));
     }
 
     [Fact]
@@ -122,9 +122,9 @@ public class SkinMenuTests
         kit.Press("SkinCoinBtn" + CoinBird);
         Assert.Equal(400, kit.Coins);
         // A stale call for the owned bird (its button is gone) takes nothing more.
-        kit.Home.SkinCoinBtn(CoinBird);
+        kit.Home.Skins.SkinCoinBtn(CoinBird);
         Assert.Equal(400, kit.Coins);
-        Assert.Single(kit.DesignEvents, l => l.Contains("clickonskincoinbtn"));
+        Assert.Single(kit.Design, l => l.Contains("clickonskincoinbtn"));
     }
 
     [Fact]
@@ -135,18 +135,18 @@ public class SkinMenuTests
         kit.Engine.FindAny(RewardedVideos.ObjectName)!.GetComponent<RewardedVideos>()!.ShowRewardedVideo("skin");
         kit.Ads.Reward();
         Assert.False(kit.Unlocked(VideoBird));
-        Assert.Empty(kit.DesignEvents);
+        Assert.Empty(kit.Design);
 
         kit.OpenSkinPanel(4);
         kit.Press("SkinAdBtnClick" + VideoBird);
         Assert.False(kit.Unlocked(VideoBird));
         kit.Ads.Reward();
-        kit.Home.SetSkinAdReward();
+        kit.Home.Skins.SetSkinAdReward();
 
         Assert.True(kit.Unlocked(VideoBird));
         Assert.Null(kit.Shown("SkinAdBtnClick" + VideoBird));
-        Assert.True(kit.Home.charbtn[VideoBird - 1].GetComponent<UIButton>()!.Interactable);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonskinadbtn:45\""));
+        Assert.True(kit.Home.Skins.charbtn[VideoBird - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonskinadbtn:45\""));
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public class SkinMenuTests
         kit.Press("SkinAdBtnClick" + VideoBird);
         Assert.False(kit.Unlocked(VideoBird));
         Assert.NotNull(kit.Shown("SkinAdBtnClick" + VideoBird));
-        Assert.Empty(kit.DesignEvents);
+        Assert.Empty(kit.Design);
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public class SkinMenuTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.SelectedChar, 24));
         Assert.True(kit.Unlocked(24));
-        var bird = kit.Home.charbtn[24 - 1].GetComponent<BirdUnlock>()!;
+        var bird = kit.Home.Skins.charbtn[24 - 1].GetComponent<BirdUnlock>()!;
         Assert.False(bird.skinCoinBtn!.ActiveSelf);
         Assert.True(bird.selectBtn!.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt("tolvanmere_isunlock0"));
@@ -183,8 +183,8 @@ public class SkinMenuTests
 
         Assert.NotSame(before, kit.Home);
         Assert.Equal(StarterBird, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(StarterBird, kit.Hub.birdManager!.selectedbird);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
+        Assert.Equal(StarterBird, kit.Hub.RunController().selectedbird);
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
         Assert.False(kit.Active("CharMenu"));
         Assert.NotNull(kit.Shown("ShowCharMenu"));
     }
@@ -200,6 +200,6 @@ public class SkinMenuTests
         kit.Press("SelectNewChar");
         kit.Host.Step(2);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(0, kit.Hub.birdManager!.selectedbird);
+        Assert.Equal(0, kit.Hub.RunController().selectedbird);
     }
 }

@@ -13,12 +13,12 @@ public class SkinPopupTests
             seed?.Invoke(s);
         }, level: level);
         kit.Store.SetInt(StoreKeys.LevelNo, level + 1);
-        kit.Hub.GoToNextLevel();
+        kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
         return kit;
     }
 
-    private static SkinPopupMenu Popup(HomeKit kit) => kit.Hub.skinPopupMenu.GetComponent<SkinPopupMenu>()!;
+    private static SkinPopupMenu Popup(HomeKit kit) => kit.Hub.LevelEndMenus().skinPopupMenu.GetComponent<SkinPopupMenu>()!;
 
     [Theory]
     [InlineData(5, 33)]
@@ -27,7 +27,7 @@ public class SkinPopupTests
     public void A_won_milestone_offers_its_bird_and_the_pass_button_waits_1_5_seconds(int level, int bird)
     {
         var kit = WinLevel(level);
-        Assert.True(kit.Hub.skinPopupMenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
         Assert.Equal(bird, Popup(kit).currentBirdId);
         Assert.Equal("bird:" + bird + ":0", Popup(kit).skinPopupImg.Sprite);
         Assert.Null(kit.Shown("HidePopupMenu"));
@@ -41,8 +41,8 @@ public class SkinPopupTests
     public void An_owned_bird_is_not_offered_the_popup_closes_and_the_win_menu_stays()
     {
         var kit = WinLevel(10, s => s.SetInt("tolvanmere_isunlock34", 1));
-        Assert.False(kit.Hub.skinPopupMenu.ActiveSelf);
-        Assert.True(kit.Hub.winmenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
     }
 
     [Fact]
@@ -53,21 +53,21 @@ public class SkinPopupTests
         Assert.Equal(1, kit.Ads.Shows);
         Assert.False(kit.Unlocked(34));
         kit.Ads.Reward();
-        kit.Home.SetPopupSkinReward();
+        kit.Home.Skins.SetPopupSkinReward();
         kit.Host.Step(2);
 
         Assert.True(kit.Unlocked(34));
         Assert.Equal(34, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.False(kit.Hub.skinPopupMenu.ActiveSelf);
-        Assert.False(kit.Hub.winmenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(11, kit.Hub.levelNumber);
-        Assert.Equal(34, kit.Hub.birdManager!.selectedbird);
-        Assert.Single(kit.DesignEvents, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
-        Assert.True(kit.Home.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.Equal(34, kit.Hub.RunController().selectedbird);
+        Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
+        Assert.True(kit.Home.Skins.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
 
         // the skin menu, not rebuilt since, names the new bird as the one in use
         kit.OpenSkinPanel(4);
-        var label = kit.Home.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
+        var label = kit.Home.Skins.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
         Assert.Equal("In use", label.Text);
         Assert.False(kit.Engine.FindAny("InUseMark")!.ActiveSelf);
     }
@@ -79,7 +79,7 @@ public class SkinPopupTests
         kit.Host.StepSeconds(1.6f);
         Assert.Equal("HidePopupMenu", BotMenus.Next(kit.Engine)?.Name);
         kit.Press("HidePopupMenu");
-        Assert.False(kit.Hub.skinPopupMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
         Assert.Equal(16, kit.Hub.levelNumber);
         Assert.False(kit.Unlocked(35));
     }
@@ -90,9 +90,9 @@ public class SkinPopupTests
     public void Opened_below_the_first_milestone_the_popup_offers_nothing_and_closes(int levelJustWon)
     {
         var kit = new HomeKit(level: levelJustWon + 1);
-        kit.Hub.skinPopupMenu.SetActive(true);
+        kit.Hub.LevelEndMenus().skinPopupMenu.SetActive(true);
         kit.Host.Step();
-        Assert.False(kit.Hub.skinPopupMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
         Assert.True(kit.Engine.Log.Contains("Skin popup " + levelJustWon + " -1 "));
     }
 }

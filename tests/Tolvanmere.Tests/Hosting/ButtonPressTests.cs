@@ -60,7 +60,7 @@ public sealed class ButtonPressTests
         Assert.DoesNotContain("AdCoinBtnClick", before);
 
         hub.guide.GetComponent<UIButton>()!.Interactable = false;
-        hub.winmenu.SetActive(true);
+        hub.LevelEndMenus().winmenu.SetActive(true);
         var after = host.ButtonNames();
         Assert.DoesNotContain("ShowInstruction", after);
         Assert.Contains("AdCoinBtnClick", after);
@@ -111,13 +111,13 @@ public sealed class ButtonPressTests
         var host = HeadlessHost.StartGame();
         host.Step(5);
         var hub = LevelSession.Of(host.Engine)!;
-        hub.winmenu.SetActive(true);
-        hub.nextLevelBtn.SetActive(true);
-        hub.challengeWinMenu.SetActive(true);
-        var covered = hub.nextLevelBtn.GetComponent<UIButton>()!;
-        var onTop = hub.challengeWinMenu.Transform.FindDeep(nameof(LevelSession.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
+        hub.LevelEndMenus().winmenu.SetActive(true);
+        hub.LevelEndMenus().nextLevelBtn.SetActive(true);
+        hub.Challenges().challengeWinMenu.SetActive(true);
+        var covered = hub.LevelEndMenus().nextLevelBtn.GetComponent<UIButton>()!;
+        var onTop = hub.Challenges().challengeWinMenu.Transform.FindDeep(nameof(LevelEndMenus.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
 
-        Assert.True(host.PressButton(nameof(LevelSession.NextLevelBtnClick)));
+        Assert.True(host.PressButton(nameof(LevelEndMenus.NextLevelBtnClick)));
         Assert.Equal((0, 1), (covered.ClickCount, onTop.ClickCount));
     }
 }

@@ -16,7 +16,7 @@ public class HelpTextTests
     public void Help_lists_every_option_with_a_placeholder_for_what_goes_after_it()
     {
         var lines = Help().Split('\n');
-        foreach (var option in CommandLine.Build().Options)
+        foreach (var option in CommandLine.Build().Options.Where(o => !o.Hidden))
         {
             bool takesValue = option.Arity.MaximumNumberOfValues > 0 && option.ValueType != typeof(bool);
             // A value-taking option without a placeholder would show the parser's <option-name>.
@@ -35,7 +35,7 @@ public class HelpTextTests
         Assert.Contains($"for {GameLauncher.DefaultHeadlessFrames} frames", help);
         Assert.Contains($"(here: {DataFolder.Resolve(null)})", help);
         var lines = help.Split('\n');
-        foreach (int code in new[] { 0, 1, GameLauncher.ExitBadOption, GameLauncher.ExitBadDataFolder, GameLauncher.ExitNoDisplay, GameLauncher.ExitBotShort })
+        foreach (int code in new[] { 0, 1, GameLauncher.ExitBadOption, GameLauncher.ExitBadDataFolder, GameLauncher.ExitNoDisplay, GameLauncher.ExitBotShort, GameLauncher.ExitReplayDiffered, GameLauncher.ExitCrashed })
             Assert.Contains(lines, l => l.StartsWith($"  {code}  ", StringComparison.Ordinal));
     }
 

@@ -24,8 +24,8 @@ public class LandChainTests
             Assert.Equal(x, land.Transform.Position.X);
             x += land.GetComponent<LandBehaviour>()!.landwidth;
         }
-        Assert.Equal(x, kit.Home.Transform.Position.X);
-        Assert.True(kit.Home.ActiveSelf);
+        Assert.Equal(x, kit.House.Transform.Position.X);
+        Assert.True(kit.House.ActiveSelf);
         Assert.Equal(x, kit.Hub.slider.MaxValue);
     }
 
@@ -127,7 +127,7 @@ public class LandChainTests
         var kit = new LevelKit(LevelKit.Level(25, "30;3,4,5"));
         Assert.StartsWith("25;", kit.Code);
         Assert.Equal(12, kit.LandIndices.Count);
-        Assert.True(kit.Home.Transform.Position.X > 6f + 12 * 20);
+        Assert.True(kit.House.Transform.Position.X > 6f + 12 * 20);
     }
 
     [Fact]

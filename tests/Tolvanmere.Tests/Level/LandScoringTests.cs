@@ -21,7 +21,7 @@ public class LandScoringTests
         var lands = new List<LandBehaviour>();
         kit.Handler.Object.GetComponentsInChildren(lands);
         Assert.True(lands.Count >= 2);
-        var end = kit.Home.Transform.Position.X + 3;
+        var end = kit.House.Transform.Position.X + 3;
         for (var x = -3f; x < end; x += 0.25f)
         {
             bird.Transform.Position = new Vector3(x, 0.5f, 0);

@@ -11,7 +11,7 @@ public class LevelBuilderTests
         var level = Assert.Single(kit.Handler.Transform.Children);
         var marker = level.Owner.GetComponent<HandmadeLevelBehaviour>()!.GetHomePosition();
         Assert.Equal(6f, level.Position.X);
-        Assert.Equal(marker, kit.Home.Transform.Position);
+        Assert.Equal(marker, kit.House.Transform.Position);
         Assert.Equal(marker.X, kit.Hub.slider.MaxValue);
         Assert.Equal("0;0", kit.Code);
     }
@@ -50,7 +50,7 @@ public class LevelBuilderTests
         kit.Store.SetInt("tolvanmere_selectedhome", 8);
         kit.Handler.UpgradeHome();
         Assert.Equal([8], Enumerable.Range(0, homes.Count).Where(i => homes[i].ActiveSelf));
-        Assert.Same(kit.Home.Transform.GetChild(0).Owner, kit.Home.Child("GlideEnd"));
+        Assert.Same(kit.House.Transform.GetChild(0).Owner, kit.House.Child("GlideEnd"));
     }
 
     [Fact]
@@ -61,6 +61,6 @@ public class LevelBuilderTests
         kit.Host.Step();
         Assert.Equal(0, kit.Handler.Transform.ChildCount);
         Assert.NotNull(kit.Engine.FindAny("StartLand"));
-        Assert.False(kit.Home.IsDestroyed);
+        Assert.False(kit.House.IsDestroyed);
     }
 }

@@ -8,7 +8,8 @@ namespace Tolvanmere.Tests.Level;
 internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int seed = 1) : GameKit(seedStore, seed)
 {
     public LevelBuilder Handler => Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
-    public SceneObject Home => Engine.FindAny("Home")!;
+    /// <summary>The finish house of the level.</summary>
+    public SceneObject House => Engine.FindAny("Home")!;
     public string Code => Store.GetString("tolvanmere_levelcodex");
 
     /// <summary>The land copies under the builder, left to right.</summary>
@@ -31,7 +32,7 @@ internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int see
     /// <summary>The in-place rebuild of next level and retry, then the frame that applies its destructions.</summary>
     public void Rebuild()
     {
-        Hub.ResetLevel();
+        Hub.LevelEndMenus().ResetLevel();
         Host.Step();
     }
 

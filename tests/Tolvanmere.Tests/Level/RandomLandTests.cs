@@ -44,7 +44,7 @@ public class RandomLandTests
         kit.Store.SetInt("tolvanmere_ischallengelevel", 1);
         kit.Store.SetInt("tolvanmere_currentchallenge", challenge);
         kit.Rebuild();
-        Assert.False(kit.Home.ActiveSelf);
+        Assert.False(kit.House.ActiveSelf);
         Assert.Empty(kit.DeadSigns());
         Assert.Equal(lands, kit.Lands.Count);
         Assert.Equal(new Vector3(6, 0, 0), kit.Handler.Transform.Children.Single(t => t.Owner.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal)).Position);

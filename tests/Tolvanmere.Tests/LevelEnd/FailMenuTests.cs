@@ -9,23 +9,23 @@ public class FailMenuTests
         var hub = kit.Hub;
         hub.StartGame();
         hub.SetScore();
-        hub.ShowReloadMenu();
+        hub.LevelEndMenus().ShowReloadMenu();
         Assert.False(hub.isplay);
         Assert.Contains(kit.Progression, l => l.Contains("\"status\":\"fail\"") && l.Contains("\"progression02\":\"007\""));
 
         kit.Host.StepSeconds(1.9f);
-        Assert.False(hub.reloadmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().reloadmenu.ActiveSelf);
         kit.Host.StepSeconds(0.15f);
-        Assert.True(hub.reloadmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.False(hub.slider.Object.ActiveSelf);
-        Assert.Equal("7", hub.reloadscoretxt.Text);
-        Assert.Equal("90", hub.reloadbesttxt.Text);
-        Assert.True(hub.reloadmenu.Transform.FindDeep("ReviveBtnClick")!.Owner.ActiveInHierarchy);
-        Assert.False(hub.retryBtn.ActiveSelf);
-        Assert.False(hub.bestscoreparticle.ActiveSelf);
+        Assert.Equal("7", hub.LevelEndMenus().reloadscoretxt.Text);
+        Assert.Equal("90", hub.LevelEndMenus().reloadbesttxt.Text);
+        Assert.True(hub.LevelEndMenus().reloadmenu.Transform.FindDeep("ReviveBtnClick")!.Owner.ActiveInHierarchy);
+        Assert.False(hub.LevelEndMenus().retryBtn.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().bestscoreparticle.ActiveSelf);
 
         kit.Host.StepSeconds(1.0f);
-        Assert.True(hub.retryBtn.ActiveInHierarchy);
+        Assert.True(hub.LevelEndMenus().retryBtn.ActiveInHierarchy);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class FailMenuTests
     {
         var kit = new LevelEndKit(4, seed: s => s.SetInt(StoreKeys.IsMusic, isMusic));
         kit.DieAndOpenFailMenu();
-        Assert.True(kit.Hub.reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.Equal(plays, kit.Engine.Audio.PlayCount("death"));
     }
 
@@ -48,13 +48,13 @@ public class FailMenuTests
         var hub = kit.Hub;
         hub.isplay = true;
 
-        hub.ShowReloadMenu();
+        hub.LevelEndMenus().ShowReloadMenu();
         kit.Host.StepSeconds(3.5f);
 
         Assert.False(hub.isplay);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
-        Assert.True(hub.challengeLoseMenu.ActiveSelf);
-        Assert.False(hub.reloadmenu.ActiveSelf);
+        Assert.True(hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.Equal(0, kit.Engine.Audio.PlayCount("death"));
         var fail = kit.Progression.Last();
         Assert.Contains("\"status\":\"fail\"", fail);
@@ -71,22 +71,22 @@ public class FailMenuTests
         hub.SetScore();
         hub.SetScore(); // 6 beats 5
         kit.DieAndOpenFailMenu();
-        Assert.True(hub.bestscoreparticle.ActiveInHierarchy);
-        Assert.Equal("6", hub.reloadbesttxt.Text);
+        Assert.True(hub.LevelEndMenus().bestscoreparticle.ActiveInHierarchy);
+        Assert.Equal("6", hub.LevelEndMenus().reloadbesttxt.Text);
 
         // the next attempt scores nothing new, yet the badge stays for this scene load
-        hub.RetryBtnClick();
+        hub.LevelEndMenus().RetryBtnClick();
         hub.StartGame();
         kit.DieAndOpenFailMenu();
-        Assert.True(hub.bestscoreparticle.ActiveInHierarchy);
+        Assert.True(hub.LevelEndMenus().bestscoreparticle.ActiveInHierarchy);
 
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName);
         kit.Host.Step(2);
         var fresh = kit.Hub;
         fresh.StartGame();
         kit.DieAndOpenFailMenu();
-        Assert.True(fresh.reloadmenu.ActiveSelf);
-        Assert.False(fresh.bestscoreparticle.ActiveSelf);
+        Assert.True(fresh.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(fresh.LevelEndMenus().bestscoreparticle.ActiveSelf);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class FailMenuTests
         hub.SetScore();
         hub.SetScore();
         kit.DieAndOpenFailMenu();
-        Assert.False(hub.bestscoreparticle.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().bestscoreparticle.ActiveSelf);
     }
 
     [Fact]
@@ -118,16 +118,16 @@ public class FailMenuTests
         kit.Host.StepSeconds(1.05f);
 
         int revives = kit.CountLogged("revive pos ");
-        kit.Host.TapOn(hub.retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        kit.Host.TapOn(hub.LevelEndMenus().retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
         Assert.Equal(revives, kit.CountLogged("revive pos "));
-        Assert.Equal(0f, hub.birdManager!.Transform.Position.X, 3);
+        Assert.Equal(0f, hub.RunController().Transform.Position.X, 3);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
         Assert.Equal("0", kit.Store.GetString(StoreKeys.SafePoint));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.TmpScore));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal("6;4,9,2", kit.Store.GetString(StoreKeys.LevelCode));
-        Assert.False(hub.reloadmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.Equal(6, hub.levelNumber);
         hub.StartGame();
         Assert.Equal("0", hub.scoretxt.Text);
@@ -138,10 +138,10 @@ public class FailMenuTests
     {
         var kit = new LevelEndKit(4);
         kit.Store.SetInt(StoreKeys.IsChallengeLevel, 1);
-        kit.Hub.ShowReloadMenu();
-        Assert.True(kit.Hub.challengeLoseMenu.ActiveSelf);
-        kit.Hub.RetryBtnClick();
-        Assert.False(kit.Hub.challengeLoseMenu.ActiveSelf);
-        Assert.False(kit.Hub.reloadmenu.ActiveSelf);
+        kit.Hub.LevelEndMenus().ShowReloadMenu();
+        Assert.True(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
+        kit.Hub.LevelEndMenus().RetryBtnClick();
+        Assert.False(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
     }
 }

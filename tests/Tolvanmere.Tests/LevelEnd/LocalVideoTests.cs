@@ -60,13 +60,13 @@ public class LocalVideoTests
         var kit = new LevelEndKit();
         kit.DieAndOpenFailMenu();
         kit.Host.StepSeconds(1.05f);
-        var retry = kit.Hub.retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
-        kit.Hub.ReviveBtnClick();
+        var retry = kit.Hub.LevelEndMenus().retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
+        kit.Hub.LevelEndVideos().ReviveBtnClick();
 
         kit.Host.TapOn(retry);
 
         Assert.Equal(0, retry.ClickCount);
-        Assert.True(kit.Hub.reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.True(kit.Logged("kiln-script: I got RewardedVideoAdClickedEvent, name = Reward"));
         Assert.True(kit.Overlay.IsPlaying);
     }

@@ -24,7 +24,7 @@ public class ReviveTests
         var session = SessionHandler.Instance(kit.Engine);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
         Assert.True(kit.Logged("click  Revive buttonTrue"));
         Assert.True(kit.Overlay.IsPlaying);
         kit.Host.StepSeconds(5.1f);
@@ -42,8 +42,8 @@ public class ReviveTests
 
         Assert.True(kit.Logged("revive pos (63.5, 2.0, 0.0)"));
         var revived = kit.Hub;
-        Assert.Equal(63.5f, revived.birdManager!.Transform.Position.X, 3);
-        Assert.False(revived.reloadmenu.ActiveSelf);
+        Assert.Equal(63.5f, revived.RunController().Transform.Position.X, 3);
+        Assert.False(revived.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.True(revived.adRewardOnce);
         revived.StartGame();
         Assert.Equal("30", revived.scoretxt.Text);
@@ -54,7 +54,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
         kit.Host.StepSeconds(3f);
 
         kit.TapButton(kit.Overlay.Object, "Close");
@@ -65,7 +65,7 @@ public class ReviveTests
         Assert.False(kit.Logged("RewardedVideoAdRewardedEvent"));
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.True(kit.Hub.reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.True(kit.Hub.adRewardOnce);
         Assert.Empty(kit.Design);
         // the name stays stored until the next request overwrites it
@@ -79,7 +79,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress(ads);
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
         kit.Host.StepSeconds(6f);
 
         Assert.True(kit.Logged(line));
@@ -87,7 +87,7 @@ public class ReviveTests
         Assert.Equal(0, kit.Mediation.ShownCount);
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.True(kit.Hub.reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
         Assert.Empty(kit.Design);
     }
 
@@ -97,7 +97,7 @@ public class ReviveTests
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
         kit.Hub.adRewardOnce = false;
-        kit.Hub.SetReviveReward();
+        kit.Hub.LevelEndVideos().SetReviveReward();
         kit.Host.Step(2);
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
@@ -109,7 +109,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
         kit.Host.StepSeconds(1f);
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName); // replaced while the video plays
         kit.Host.StepSeconds(5f);
@@ -129,7 +129,7 @@ public class ReviveTests
         var kit = new LevelEndKit(5, service: ads);
         kit.DieAndOpenFailMenu();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.Hub.ReviveBtnClick();
+        kit.Hub.LevelEndVideos().ReviveBtnClick();
         ads.Reward();
         ads.Reward();
         kit.Host.Step(2);

@@ -32,14 +32,14 @@ public class RewardDispatchTests
     {
         var ads = new ScriptedAds { Available = false };
         var kit = new LevelEndKit(service: ads, seed: s => s.SetInt(StoreKeys.Coin, 250));
-        kit.Hub.winmenu.SetActive(true);
+        kit.Hub.LevelEndMenus().winmenu.SetActive(true);
         kit.Ads.ShowRewardedVideo("coins");
         Assert.True(kit.Logged("kiln-script: the ad mediation reports no rewarded video available"));
         Assert.Equal(0, ads.Shows);
 
         ads.Available = true;
         kit.DieAndOpenFailMenu();
-        kit.Hub.ReviveBtnClick();
+        kit.Hub.LevelEndVideos().ReviveBtnClick();
         ads.Reward();
         kit.Host.Step();
 

@@ -20,18 +20,18 @@ public class WinMenuTests
     [InlineData(101, WinOffer.None)]
     public void The_won_level_decides_what_opens_over_the_win_menu(int level, WinOffer offer)
     {
-        Assert.Equal(offer, LevelSession.ChooseWinOffer(level));
+        Assert.Equal(offer, LevelEndMenus.ChooseWinOffer(level));
 
         var kit = new LevelEndKit(level, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
         kit.Store.SetInt(StoreKeys.LevelNo, level + 1); // as the bird's win stores it
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
 
-        Assert.Equal(offer == WinOffer.SkinPopup, hub.skinPopupMenu.ActiveSelf);
-        Assert.Equal(offer == WinOffer.ChallengePopup, hub.challengePopup.ActiveSelf);
+        Assert.Equal(offer == WinOffer.SkinPopup, hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.Equal(offer == WinOffer.ChallengePopup, hub.Challenges().challengePopup.ActiveSelf);
         // the challenge offer replaces the win menu; every other outcome keeps it
-        Assert.Equal(offer != WinOffer.ChallengePopup, hub.winmenu.ActiveSelf);
+        Assert.Equal(offer != WinOffer.ChallengePopup, hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(offer == WinOffer.SkinPopup, kit.Logged("Skin popup " + level));
         Assert.Equal(level % 5 == 0 && level > 30, kit.Logged("dont show popup menu"));
     }
@@ -45,7 +45,7 @@ public class WinMenuTests
         var kit = new LevelEndKit(level, seed: s => s.SetString(StoreKeys.SafePoint, "40.5, 2.0, 0.0"));
         kit.Store.SetInt(StoreKeys.IsRevive, 1); // as a granted revive leaves it
         int before = kit.Progression.Count();
-        kit.Hub.GoToNextLevel();
+        kit.Hub.LevelEndMenus().GoToNextLevel();
 
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
         Assert.Equal("0", kit.Store.GetString(StoreKeys.SafePoint));
@@ -66,20 +66,20 @@ public class WinMenuTests
         hub.StartGame();
         hub.SetScore();
         hub.isplay = false; // as the finish does
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(1.9f);
-        Assert.False(hub.winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.True(hub.slider.Object.ActiveSelf);
 
         kit.Host.StepSeconds(0.15f);
-        Assert.True(hub.winmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.False(hub.slider.Object.ActiveSelf);
-        Assert.False(hub.nextLevelBtn.ActiveSelf);
-        Assert.Equal("Score 7", hub.winscoretxt.Text);
-        Assert.True(hub.adCoinBtn.ActiveInHierarchy);
+        Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
+        Assert.Equal("Score 7", hub.LevelEndMenus().winscoretxt.Text);
+        Assert.True(hub.LevelEndMenus().adCoinBtn.ActiveInHierarchy);
 
         kit.Host.StepSeconds(1.0f);
-        Assert.True(hub.nextLevelBtn.ActiveInHierarchy);
+        Assert.True(hub.LevelEndMenus().nextLevelBtn.ActiveInHierarchy);
     }
 
     [Fact]
@@ -87,39 +87,39 @@ public class WinMenuTests
     {
         var kit = new LevelEndKit(2);
         var hub = kit.Hub;
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.ratemenu.ActiveSelf);
-        Assert.True(hub.winmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().ratemenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(0f, kit.Engine.Time.TimeScale);
 
         kit.Host.StepSeconds(3f);
-        Assert.False(hub.nextLevelBtn.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
 
-        kit.TapButton(hub.ratemenu, "ClickOnRateLaterBtn");
-        Assert.False(hub.ratemenu.ActiveSelf);
+        kit.TapButton(hub.LevelEndMenus().ratemenu, "ClickOnRateLaterBtn");
+        Assert.False(hub.LevelEndMenus().ratemenu.ActiveSelf);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRateIt));
         kit.Host.StepSeconds(0.5f);
-        Assert.False(hub.nextLevelBtn.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
         kit.Host.StepSeconds(0.6f);
-        Assert.True(hub.nextLevelBtn.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
 
         // "later" offers it again at the next win of level 2; "rate now" never again
         hub.ResetUIHandler();
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.ratemenu.ActiveSelf);
-        kit.TapButton(hub.ratemenu, "ClickOnRateNowBtn");
+        Assert.True(hub.LevelEndMenus().ratemenu.ActiveSelf);
+        kit.TapButton(hub.LevelEndMenus().ratemenu, "ClickOnRateNowBtn");
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRateIt));
         Assert.Equal(new[] { BuildSettings.Current.StorePage }, kit.StorePage.Opened);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
 
         hub.ResetUIHandler();
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.winmenu.ActiveSelf);
-        Assert.False(hub.ratemenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().ratemenu.ActiveSelf);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
     }
 
@@ -128,11 +128,11 @@ public class WinMenuTests
     {
         var kit = new LevelEndKit(2);
         var hub = kit.Hub;
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.ratemenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().ratemenu.ActiveSelf);
         // the win menu's coin offer lies under the rate menu's backdrop
-        var coinOffer = hub.adCoinBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
+        var coinOffer = hub.LevelEndMenus().adCoinBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
         kit.Host.TapOn(coinOffer);
         Assert.Equal(0, coinOffer.ClickCount);
         Assert.DoesNotContain("kiln-script: ShowRewardedVideo", kit.Log);
@@ -144,13 +144,13 @@ public class WinMenuTests
         // a generated level: no pause blocks for the glide to cross in a test that skips the run
         var kit = new LevelEndKit(13, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         int sent = kit.Progression.Count();
-        kit.Hub.birdManager!.Win();
-        kit.Hub.birdManager!.Win(); // the egg's probe in the same frame
+        kit.Hub.RunController().Win();
+        kit.Hub.RunController().Win(); // the egg's probe in the same frame
         kit.Host.StepSeconds(3.1f);
 
         Assert.Equal(14, kit.Store.GetInt(StoreKeys.LevelNo));
         Assert.Single(kit.Progression.Skip(sent));
-        Assert.True(kit.Hub.winmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.False(kit.Hub.isplay);
     }
 
@@ -160,11 +160,11 @@ public class WinMenuTests
         var kit = new LevelEndKit(int.MaxValue, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         Assert.Equal("2147483647", kit.Hub.righttxt.Text);
 
-        kit.Hub.birdManager!.Win();
+        kit.Hub.RunController().Win();
         kit.Host.StepSeconds(3.1f);
 
         Assert.Equal(int.MaxValue, kit.Store.GetInt(StoreKeys.LevelNo));
-        Assert.True(kit.Hub.winmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
     }
 
     [Fact]
@@ -176,11 +176,11 @@ public class WinMenuTests
         var oldLands = level.Transform.Children.Select(t => t.Owner).ToList();
         Assert.NotEmpty(oldLands);
         for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);
-        hub.birdManager!.Win();
+        hub.RunController().Win();
         kit.Host.StepSeconds(3.1f);
-        hub.challengeWinMenu.SetActive(true);
+        hub.Challenges().challengeWinMenu.SetActive(true);
 
-        kit.Host.TapOn(hub.nextLevelBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        kit.Host.TapOn(hub.LevelEndMenus().nextLevelBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
         // the old lands go before the new level is laid, so the new one stands
         Assert.All(oldLands, o => Assert.True(o.IsDestroyed));
@@ -188,9 +188,9 @@ public class WinMenuTests
         Assert.Equal(14, level.GetComponent<LevelBuilder>()!.levelno);
 
         Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
-        Assert.False(hub.winmenu.ActiveSelf);
-        Assert.False(hub.challengeWinMenu.ActiveSelf);
-        Assert.False(hub.challengePopup.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
+        Assert.False(hub.Challenges().challengePopup.ActiveSelf);
         Assert.Equal(14, hub.levelNumber);
         Assert.Equal("Level 14", hub.mainleveltxt.Text);
         Assert.False(hub.isplay);
@@ -202,14 +202,14 @@ public class WinMenuTests
         var kit = new LevelEndKit(10, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
         var hub = kit.Hub;
         kit.Store.SetInt(StoreKeys.LevelNo, 11);
-        hub.GoToNextLevel();
+        hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.skinPopupMenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
 
-        hub.HidePopupMenu();
+        hub.LevelEndMenus().HidePopupMenu();
 
-        Assert.False(hub.skinPopupMenu.ActiveSelf);
-        Assert.False(hub.winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
         Assert.Equal(11, hub.levelNumber);
     }
 }

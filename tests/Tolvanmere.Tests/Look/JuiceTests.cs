@@ -79,7 +79,7 @@ public class JuiceTests
     [Fact]
     public void The_win_confetti_flies_above_the_ground_for_its_whole_life()
     {
-        var rig = new BirdRig(scenery: r => r.Home(40f, 200f));
+        var rig = new BirdRig(scenery: r => r.House(40f, 200f));
         rig.Play();
         rig.Step(30);
         rig.Manager.Win();
@@ -157,7 +157,7 @@ public class JuiceTests
         var ui = LevelSession.Of(host.Engine)!;
         var popup = host.Engine.FindComponent<SkinPopupMenu>()!;
         var tile = host.Engine.FindComponent<SkinPanelTile>()!;
-        Assert.All(new[] { ui.coinAdParticle!.Object, popup.popupParticle!.Object, tile.unlockParticle!.Object }, b => Assert.True(UnderCanvas(b)));
+        Assert.All(new[] { ui.SkinCoins().coinAdParticle!.Object, popup.popupParticle!.Object, tile.unlockParticle!.Object }, b => Assert.True(UnderCanvas(b)));
         tile.PlayUnlockParticle();
         Assert.Equal(1, tile.unlockParticle.PlayCount);
         Assert.Equal(tile.Transform.Position, tile.unlockParticle.Transform.Position);

@@ -10,7 +10,7 @@ namespace Tolvanmere.Tests.Names;
 /// bug reports and the bot rely on.
 /// Pending: nothing. The names that waited here were the lands' Rotate, EagleBehaviour,
 /// MovingPlatformBehaviour and OwlBehaviour with the bullets' Hit and DestroyEnemy (issue 12),
-/// SkinPanelStrip.UpdatePanelsAdCoinBtn and SkinCoinPanel.UpdatePanelCoinValue (issue 14), and
+/// SkinPanelStrip.UpdatePanelsAdCoinBtn and CoinPanel.UpdatePanelCoinValue (issue 14), and
 /// HomeScreen's ShowMiniGameMenu, Set3EggReward, SetThemeAdReward, SetHomeAdReward with
 /// BulletMenu.SetBulletAdReward (issue 15); each is now built and called typed.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class NamesTests
     public void Every_reward_name_of_the_dispatch_is_there_in_order_with_a_grant()
     {
         Assert.Equal(new[] { "coins", "revive", "skin", "minigame", "theme", "coins1", "coins2", "popup", "bullet", "home", "challenge" },
-            RewardedVideos.Grants.Select(g => g.RewardName));
+            HeadlessHost.StartGame().Engine.FindComponent<RewardedVideos>()!.Grants.Select(g => g.RewardName));
     }
 
     [Fact]

@@ -65,20 +65,20 @@ public abstract class SettingsStoreContract : IDisposable
     }
 
     [Fact]
-    public void ReadingTheOtherTypeGivesDefaultAndWarnsOncePerRead()
+    public void ReadingTheOtherTypeGivesDefaultAndWarnsOncePerKey()
     {
         Store.SetString("tolvanmere_safepoint", "1.0, 2.0, 0.0");
         Store.SetInt("tolvanmere_isrevive", 1);
 
         Assert.Equal(0, Store.GetInt("tolvanmere_safepoint"));
         Assert.Equal("", Store.GetString("tolvanmere_isrevive"));
+        // Read again, as a reader does every frame: no second line for the same key.
         Assert.Equal(0, Store.GetInt("tolvanmere_safepoint"));
 
         Assert.Collection(
             Warnings,
             line => Assert.Contains("\"tolvanmere_safepoint\"", line),
-            line => Assert.Contains("\"tolvanmere_isrevive\"", line),
-            line => Assert.Contains("\"tolvanmere_safepoint\"", line));
+            line => Assert.Contains("\"tolvanmere_isrevive\"", line));
         Assert.All(Warnings, line => Assert.DoesNotContain('\n', line));
         Assert.Equal("1.0, 2.0, 0.0", Store.GetString("tolvanmere_safepoint"));
         Assert.Equal(1, Store.GetInt("tolvanmere_isrevive"));

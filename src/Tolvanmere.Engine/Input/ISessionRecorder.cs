@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Tolvanmere.Engine;
+
+/// <summary>
+/// Hears everything that reaches a game from outside, in the order it arrives: the pointer and
+/// keys from any source (the window, a script, the bot), the window's pause, the real time of each
+/// frame and the host's own log lines. Played back in that order into a fresh game built from the
+/// same save and seed, it gives the same run. Calls are made on the game's thread.
+/// </summary>
+public interface ISessionRecorder
+{
+    void Move(Vector2 canvasPosition);
+    void Press(Vector2 canvasPosition);
+    void Release();
+    void Key(string name);
+    void ApplicationPaused(bool paused);
+
+    /// <summary>A line the host (not the game) logged, with its level.</summary>
+    void HostLine(LogLevel level, string line);
+
+    /// <summary>A frame of game work has run for this much real time; the game is now in the state its digest names.</summary>
+    void Frame(float realDt, GameEngine engine);
+}

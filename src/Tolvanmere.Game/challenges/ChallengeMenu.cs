@@ -1,0 +1,79 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Services;
+
+namespace Tolvanmere.Game.Challenges;
+
+/// <summary>
+/// The challenge menu of the home screen, and the two ways to start the current challenge (a
+/// rewarded video, or a free retry after losing it). It lives beside the home screen.
+/// </summary>
+public sealed class ChallengeMenu : Component
+{
+    public const string ChallengeReward = "challenge";
+
+    /// <summary>Set by the button that asks for a reward; the start it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    public SceneObject? challengeMenu;
+
+    private ChallengeRun? challengeRun;
+    private RewardedVideos? rewardedVideos;
+    private Action? resetLevel;
+
+    /// <summary>Hands in the challenge run, the rewarded videos and the level end's reset, which a
+    /// started challenge goes through; any may be missing in a trimmed scene.</summary>
+    public void Wire(ChallengeRun? run, RewardedVideos? videos, Action? resetTheLevel)
+    {
+        challengeRun = run;
+        rewardedVideos = videos;
+        resetLevel = resetTheLevel;
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    public void ShowChallengeMenu() => challengeMenu?.SetActive(true);
+
+    public void HideChallengeMenu() => challengeMenu?.SetActive(false);
+
+    /// <summary>A play button: the challenge starts once its video has been watched.</summary>
+    public void ClickOnChallengePlayAdBtn()
+    {
+        rewardOnce = true;
+        Log("click on challenge btn button");
+        if (rewardedVideos == null) Log("no rewarded-video handler in the scene: the challenge does not start");
+        rewardedVideos?.ShowRewardedVideo(ChallengeReward);
+    }
+
+    /// <summary>The video of a play button was watched.</summary>
+    public void CallUnlockChallenge()
+    {
+        GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.ChallengePlayVideo);
+        UnlockChallenge();
+    }
+
+    /// <summary>The lose menu's retry: the same challenge again, without a video.</summary>
+    public void ClickOnChallengeRetryBtn()
+    {
+        rewardOnce = true;
+        UnlockChallenge();
+    }
+
+    /// <summary>Starts the current challenge, once per button press.</summary>
+    public void UnlockChallenge()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        Store.SetInt(StoreKeys.IsChallengeLevel, 1);
+        HideChallengeMenu();
+        if (challengeRun == null || resetLevel == null)
+        {
+            Log("no run controller in the scene: the challenge does not start");
+            return;
+        }
+        challengeRun.challengeLoseMenu.SetActive(false);
+        resetLevel();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Challenges;
+
+/// <summary>
+/// A challenge level's progress: the slider and its label, the win that filling it brings, the
+/// lose menu, and the offer popup with its skip. It lives beside the level session and is wired by
+/// the scene builder.
+/// </summary>
+public sealed class ChallengeRun : Component, IChallengeGoal
+{
+    /// <summary>Seconds from a reached goal to the win menu, and from an offer to its skip button.</summary>
+    public const float ChallengeWinDelay = 1.5f, ChallengeSkipDelay = 1.5f;
+
+    /// <summary>Seconds before the lose menu's decline button appears.</summary>
+    public const float ChallengeNoThanksDelay = 1f;
+
+    /// <summary>Used only when no level builder is in the scene (a trimmed test scene).</summary>
+    public const int DefaultChallengeCount = 7;
+
+    public UISlider challengeSlider = null!;
+    public UIText challengeTxt = null!;
+    public SceneObject challengeNoThanksBtn = null!, challengeSkipBtn = null!;
+    public SceneObject[] challengePopups = Array.Empty<SceneObject>();
+
+    /// <summary>Each challenge's name, which the waiting screen of its level shows in place of a level number.</summary>
+    public string[] challengeNames = Array.Empty<string>();
+
+    public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!;
+
+    /// <summary>The home screen's button that opens the challenge menu.</summary>
+    public SceneObject challengeMenuBtn = null!;
+
+    public int currentChallenge;
+
+    /// <summary>The reward panels of the challenge win menu; wired by the scene builder.</summary>
+    public ChallengeWinMenu? challengeWinRewards;
+
+    private LevelSession session = null!;
+    private LevelBuilder? levelBuilder;
+    private Action nextLevel = () => { }, retry = () => { };
+
+    /// <summary>Hands in the level session, the level builder (null in a trimmed scene) and the level
+    /// end's next-level and retry, which the offer's skip and the lose menu's decline go on to.</summary>
+    public void Wire(LevelSession levelSession, LevelBuilder? builder, Action nextLevelClick, Action retryClick)
+    {
+        session = levelSession;
+        levelBuilder = builder;
+        nextLevel = nextLevelClick;
+        retry = retryClick;
+        session.ConnectChallengeGoal(this);
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    /// <summary>Set while a won challenge waits for its win menu, so a second goal opens nothing.</summary>
+    public bool challengeWinPending;
+
+    /// <summary>True once the progress has reached the goal.</summary>
+    public bool IsChallengeGoalReached => challengeSlider.Value >= challengeSlider.MaxValue;
+
+    /// <summary>The number of challenges: the builder's challenge templates.</summary>
+    public int ChallengeCount
+    {
+        get
+        {
+            var builder = levelBuilder != null && !levelBuilder.IsDestroyed ? levelBuilder : null;
+            return builder != null && builder.challengeLevels.Count > 0 ? builder.challengeLevels.Count : DefaultChallengeCount;
+        }
+    }
+
+    /// <summary>The stored challenge number, kept inside the challenges so no index can fail.</summary>
+    public int StoredChallenge() => ChallengeNumber.Read(Store, ChallengeCount);
+
+    /// <summary>Prepares the challenge HUD for a goal of <paramref name="maxVal"/> points.</summary>
+    public void SetChallengeSlider(int maxVal)
+    {
+        challengeSlider.MaxValue = maxVal;
+        challengeSlider.Value = 0;
+        session.btns.SetActive(false);
+        session.bonusLevelTitle.SetActive(false);
+        session.coinImg.SetActive(false);
+        session.slider.Object.SetActive(false);
+        challengeSlider.Object.SetActive(true);
+        currentChallenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) session.mainleveltxt.Text = challengeNames[currentChallenge];
+        UpdateChallengeTxt();
+    }
+
+    public void UpdateChallengeTxt()
+    {
+        switch (currentChallenge)
+        {
+            case 1 or 3: ShowProgress("Score "); break;
+            case 4: ShowProgress("Eggs "); break;
+            case 0 or 2 or 5 or 6: challengeTxt.Text = "Boss Fight"; break;
+        }
+    }
+
+    // Progress moves with every egg or land: formatted into the text's buffer, not a new string each time.
+    private void ShowProgress(string label) =>
+        challengeTxt.SetNumbers(label, Whole(challengeSlider.Value), "/", Whole(challengeSlider.MaxValue));
+
+    private static int Whole(float v) => (int)MathF.Round(v);
+
+    /// <summary>Adds progress; reaching the goal while a level is played wins the challenge once.</summary>
+    public void ChangeChallengeSliderVal(int progressVal)
+    {
+        challengeSlider.Value += progressVal;
+        UpdateChallengeTxt();
+        if (!IsChallengeGoalReached || !session.isplay || challengeWinPending) return;
+        // A bird that died this frame has already ended the run; its late hit wins nothing.
+        var bird = Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>();
+        if (bird != null && bird.isdead) return;
+        session.isplay = false;
+        challengeWinPending = true;
+        bird?.PlayChallengeWinAnim();
+        CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
+    }
+
+    /// <summary>The won challenge pays its reward, is marked won, and the offer moves on.</summary>
+    public void ShowChallengeWinMenu()
+    {
+        if (!challengeWinPending) return;
+        challengeWinPending = false;
+        challengeWinMenu.SetActive(true);
+        int n = StoredChallenge();
+        challengeWinRewards?.ShowReward(n);
+        Store.SetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 1);
+        Analytics.ProgressionEvent(ProgressionStatus.Complete, "challenge", ProgressionText.Plain(n + 1));
+        StoreNextChallenge(n);
+    }
+
+    private void StoreNextChallenge(int n)
+    {
+        Store.SetInt(StoreKeys.CurrentChallenge, n + 1 < ChallengeCount ? n + 1 : 0);
+        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+    }
+
+    public void ShowChallengeLoseMenu()
+    {
+        challengeSlider.Object.SetActive(false);
+        challengeLoseMenu.SetActive(true);
+        challengeNoThanksBtn.SetActive(false);
+        CallAfter(ShowChallengeNoThanksBtn, ChallengeNoThanksDelay);
+    }
+
+    public void ShowChallengeNoThanksBtn() => challengeNoThanksBtn.SetActive(true);
+
+    public void ShowChallengeSkipBtn() => challengeSkipBtn.SetActive(true);
+
+    /// <summary>The offer of the current challenge, over the win menu.</summary>
+    public void ShowChallengePopup()
+    {
+        challengeSkipBtn.SetActive(false);
+        challengePopup.SetActive(true);
+        int n = StoredChallenge();
+        for (int i = 0; i < challengePopups.Length; i++) challengePopups[i].SetActive(i == n);
+        Log(n.ToString(CultureInfo.InvariantCulture) + " challenge");
+        CallAfter(ShowChallengeSkipBtn, ChallengeSkipDelay);
+    }
+
+    /// <summary>Skipping moves the offer to the next challenge and goes on to the next level; the skipped one stays unmarked.</summary>
+    public void ClickOnChallengeSkipBtn1()
+    {
+        StoreNextChallenge(StoredChallenge());
+        Analytics.DesignEvent(DesignEvents.ChallengeSkip);
+        nextLevel();
+    }
+
+    public void ShowChallengeSlider() => challengeSlider.Object.SetActive(true);
+
+    /// <summary>The win menu's continue: on to the next level, as the level end's own button goes.</summary>
+    public void NextLevelBtnClick() => nextLevel();
+
+    /// <summary>A new level set-up hides the bar, drops a win the last one was still waiting for,
+    /// and closes the offer.</summary>
+    public void ResetForLevel()
+    {
+        challengeSlider.Object.SetActive(false);
+        challengeWinPending = false;
+        CancelCall(ShowChallengeWinMenu);
+        challengePopup.SetActive(false);
+    }
+
+    /// <summary>The lose menu's decline: back to the normal level the challenge replaced.</summary>
+    public void ClickOnChallengeNoThanksBtn()
+    {
+        challengeLoseMenu.SetActive(false);
+        retry();
+    }
+}

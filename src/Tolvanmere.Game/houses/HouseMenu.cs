@@ -1,0 +1,64 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Services;
+
+namespace Tolvanmere.Game.Houses;
+
+/// <summary>
+/// The house menu: houses unlocked by a video, and the page dots of its sideways strip. It lives
+/// beside the home screen.
+/// </summary>
+public sealed class HouseMenu : Component
+{
+    public const string HouseReward = "home";
+
+    /// <summary>The houses of the menu; index = house id.</summary>
+    public HouseBehaviour[] homeBehaviours = Array.Empty<HouseBehaviour>();
+
+    public UIBurst? homeUpgradeFinishPS;
+    public UIImage[] indicatorImgs = Array.Empty<UIImage>();
+    public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
+
+    /// <summary>The house a video was asked for.</summary>
+    public int homeID;
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    private RewardedVideos? rewardedVideos;
+
+    /// <summary>Hands in the rewarded videos (missing in a trimmed scene).</summary>
+    public void Wire(RewardedVideos? videos) => rewardedVideos = videos;
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    public void HomeUpgradeAdBtnClick(int homeID)
+    {
+        this.homeID = homeID;
+        rewardOnce = true;
+        RewardedVideos.Request(rewardedVideos, HouseReward, Log);
+    }
+
+    /// <summary>The house's video was watched: it is unlocked (not chosen) and shows its select button.</summary>
+    public void SetHomeAdReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        if (homeID < 0 || homeID >= homeBehaviours.Length) return;
+        homeUpgradeFinishPS?.Play();
+        Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID), 1);
+        homeBehaviours[homeID].ShowSelectBtn();
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.HouseVideo, homeID));
+    }
+
+    public void SetIndicator(int homeId)
+    {
+        for (int i = 0; i < indicatorImgs.Length; i++)
+            indicatorImgs[i].Sprite = i == homeId ? fillIndicatorImg : emptyIndicatorImg;
+    }
+}

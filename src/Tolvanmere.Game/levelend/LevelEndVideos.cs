@@ -1,0 +1,95 @@
+using System.Collections;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.LevelEnd;
+
+/// <summary>
+/// The level end's two videos: the fail menu's revive, whose reward reloads the scene at the safe
+/// point, and the win menu's 100 coins, counted up before the next level loads.
+/// </summary>
+public sealed class LevelEndVideos : Component
+{
+    public const string ReviveReward = "revive";
+    public const string CoinsReward = "coins";
+    public const int VideoCoins = 100;
+    public const string WinCoinsDesignEvent = DesignEvents.WinCoinsVideo;
+
+    private LevelSession session = null!;
+    private LevelEndMenus menus = null!;
+    private RewardedVideos? rewardedVideos;
+
+    /// <summary>Hands in the session, the level end's menus and the rewarded videos (missing in a trimmed scene).</summary>
+    public void Wire(LevelSession levelSession, LevelEndMenus levelEndMenus, RewardedVideos? videos)
+    {
+        session = levelSession;
+        menus = levelEndMenus;
+        rewardedVideos = videos;
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    public void ReviveBtnClick()
+    {
+        Log("click  Revive button" + (session.adRewardOnce ? "True" : "False"));
+        if (rewardedVideos == null)
+        {
+            Log("no rewarded videos in this scene: revive not offered");
+            return;
+        }
+        rewardedVideos.ShowRewardedVideo(ReviveReward);
+    }
+
+    /// <summary>The revive video was watched: the reloaded scene restarts at the stored safe point.</summary>
+    public void SetReviveReward()
+    {
+        if (!session.adRewardOnce) return;
+        session.adRewardOnce = false;
+        Store.SetInt(StoreKeys.IsRevive, 1);
+        Log(" get revive reward" + (session.adRewardOnce ? "True" : "False"));
+        Analytics.DesignEvent(DesignEvents.Revive);
+        ReloadGame();
+    }
+
+    /// <summary>Reloads the game scene; the session, the stored layout and the running score survive it.</summary>
+    public void ReloadGame() => Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
+
+    // ---- the win menu's coins ----
+
+    public void AdCoinBtnClick() => RequestVideo(CoinsReward);
+
+    private void RequestVideo(string reward)
+    {
+        if (rewardedVideos == null)
+        {
+            Log("no rewarded videos in this scene: " + reward + " not offered");
+            return;
+        }
+        rewardedVideos.ShowRewardedVideo(reward);
+    }
+
+    /// <summary>The win menu's video was watched: 100 coins, counted up, then the next level loads.</summary>
+    public void SetAdCoinReward()
+    {
+        if (!session.adRewardOnce) return;
+        session.adRewardOnce = false;
+        CoinBalance.Add(Store, VideoCoins);
+        Analytics.DesignEvent(WinCoinsDesignEvent);
+        menus.adCoinBtn.FirstChild?.GetComponent<UIBurst>()?.Play();
+        menus.HoldWinMenu();
+        StartCoroutine(StarTxtInc());
+    }
+
+    public IEnumerator StarTxtInc()
+    {
+        yield return CoinCountUp.Run(session.startxt, 1, 100, 0.02f, session.sounds);
+        ReloadGame();
+    }
+}

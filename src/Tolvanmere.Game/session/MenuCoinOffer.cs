@@ -1,0 +1,65 @@
+using System.Collections;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+
+namespace Tolvanmere.Game.Session;
+
+/// <summary>
+/// A collection menu's offer of 100 coins for a video: the balance is stored at once, the menu's
+/// own balance counts up, and the menu re-checks its prices when the count-up ends.
+/// </summary>
+public abstract class MenuCoinOffer : Component
+{
+    public const int VideoCoins = 100;
+
+    /// <summary>Played when the coins are paid; scene content of the menu.</summary>
+    public UIBurst? coinAdParticle;
+
+    /// <summary>The menu's balance text, which counts up.</summary>
+    public UIText? balanceText;
+
+    private LevelSession session = null!;
+    private RewardedVideos? rewardedVideos;
+    private Action? pricesChanged;
+
+    /// <summary>Hands in the session (its reward guard and coin counter), the rewarded videos
+    /// (missing in a trimmed scene) and what re-checks the menu's prices.</summary>
+    public void Wire(LevelSession levelSession, RewardedVideos? videos, Action? recheckPrices)
+    {
+        session = levelSession;
+        rewardedVideos = videos;
+        pricesChanged = recheckPrices;
+    }
+
+    /// <summary>The reward name the menu's video request carries.</summary>
+    protected abstract string RewardName { get; }
+
+    protected void RequestVideo()
+    {
+        if (rewardedVideos == null)
+        {
+            Log("no rewarded videos in this scene: " + RewardName + " not offered");
+            return;
+        }
+        rewardedVideos.ShowRewardedVideo(RewardName);
+    }
+
+    protected void Grant()
+    {
+        if (!session.adRewardOnce) return;
+        session.adRewardOnce = false;
+        int coins = CoinBalance.Add(Engine.Store, VideoCoins);
+        session.startxt.SetNumber(coins);
+        coinAdParticle?.Play();
+        StartCoroutine(CountUp());
+    }
+
+    private IEnumerator CountUp()
+    {
+        yield return CoinCountUp.Run(balanceText, 2, 50, 0.01f, session.sounds);
+        session.adRewardOnce = true;
+        pricesChanged?.Invoke();
+    }
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
+using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Services;
+
+namespace Tolvanmere.Game.Skins;
+
+/// <summary>
+/// The skin menu: bird lock states, unlocking by video or coins, selecting a bird, and the video of
+/// the level-reward skin popup. It lives beside the home screen.
+/// </summary>
+public sealed class SkinMenu : Component
+{
+    public const string SkinReward = "skin";
+    public const string PopupReward = "popup";
+
+    // ---- scene: the skin buttons with their pictures ----
+    public SceneObject[] charbtn = Array.Empty<SceneObject>();
+    public string[] charlockimg = Array.Empty<string>();
+    public string[] charunlockimg = Array.Empty<string>();
+    public UIText skinCoinTxt = null!;
+
+    public int newcharid;
+
+    /// <summary>The bird a video was asked for.</summary>
+    public int bidid = 1;
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    private RewardedVideos? rewardedVideos;
+    private Toast? toast;
+    private LevelEndMenus? levelEnd;
+    private Action<int>? showHomeCoins;
+
+    /// <summary>Hands in the rewarded videos, the line for too few coins, the level end (whose skin
+    /// popup the popup's video closes) and the home screen's balance, which follows a purchase.
+    /// Any may be missing in a trimmed scene.</summary>
+    public void Wire(RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus, Action<int>? showHomeBalance)
+    {
+        rewardedVideos = videos;
+        toast = noCoinsToast;
+        levelEnd = levelEndMenus;
+        showHomeCoins = showHomeBalance;
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    /// <summary>The home screen's balance follows a purchase in a menu.</summary>
+    public void ShowHomeCoins(int balance) => showHomeCoins?.Invoke(balance);
+
+    private void ShowHomeCoins() => ShowHomeCoins(Store.GetInt(StoreKeys.Coin));
+
+    public void SetSkinLock(int bid)
+    {
+        var button = BirdButton(bid);
+        if (button == null) return;
+        SetPressable(button, false);
+        SetPicture(button, charlockimg, bid);
+    }
+
+    public void SetSkinUnlock(int bid)
+    {
+        var button = BirdButton(bid);
+        if (button == null) return;
+        SetPressable(button, true);
+        SetPicture(button, charunlockimg, bid);
+        button.GetComponent<BirdUnlock>()?.ShowSelectBtn();
+    }
+
+    public void SkinAdBtnClick(int bid)
+    {
+        Log(Num(bidid));
+        bidid = bid;
+        rewardOnce = true;
+        Log("click  Skin button" + Num(bid));
+        RequestVideo(SkinReward);
+    }
+
+    /// <summary>The skin video was watched: the bird waiting in <see cref="bidid"/> is unlocked, once.</summary>
+    public void SetSkinAdReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        var button = BirdButton(bidid);
+        var bird = button?.GetComponent<BirdUnlock>();
+        bird?.selectBtn?.SetActive(true);
+        bird?.skinAdBtn?.SetActive(false);
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1);
+        if (button != null)
+        {
+            SetPressable(button, true);
+            SetPicture(button, charunlockimg, bidid);
+        }
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinVideo, bidid));
+    }
+
+    /// <summary>Buys one bird at its price; the payment and the unlock are stored together.</summary>
+    public void SkinCoinBtn(int bid)
+    {
+        var button = BirdButton(bid);
+        var bird = button?.GetComponent<BirdUnlock>();
+        if (button == null || bird == null) return;
+        int coins = Store.GetInt(StoreKeys.Coin);
+        // An owned bird is never sold twice, whatever a stale button says.
+        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
+        if (coins < bird.coinVal)
+        {
+            toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
+            return;
+        }
+        Log("coin " + Num(coins));
+        coins -= bird.coinVal;
+        Store.SetAll(new[]
+        {
+            StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1),
+            StoreWrite.Int(StoreKeys.Coin, coins),
+        });
+        skinCoinTxt.Text = Num(coins);
+        ShowHomeCoins();
+        bird.HideSkinCoinBtn();
+        bird.selectBtn?.SetActive(true);
+        SetPressable(button, true);
+        SetPicture(button, charunlockimg, bid);
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
+    }
+
+    /// <summary>Puts the bird on; the whole game scene starts afresh with it.</summary>
+    public void SelectCharacter(int charid)
+    {
+        Store.SetInt(StoreKeys.SelectedChar, charid);
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
+        ReloadScene();
+    }
+
+    public void SelectNewChar()
+    {
+        Store.SetInt(StoreKeys.SelectedChar, newcharid);
+        ReloadScene();
+    }
+
+    private void ReloadScene() => Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
+
+    private void RequestVideo(string reward) => RewardedVideos.Request(rewardedVideos, reward, Log);
+
+    /// <summary>The button of a bird id, or null (with a log line) for an id the menu does not hold.</summary>
+    private SceneObject? BirdButton(int bid)
+    {
+        if (bid >= 1 && bid <= charbtn.Length) return charbtn[bid - 1];
+        Log("no skin button for bird " + Num(bid));
+        return null;
+    }
+
+    private static void SetPressable(SceneObject button, bool pressable)
+    {
+        var b = button.GetComponent<UIButton>();
+        if (b != null) b.Interactable = pressable;
+    }
+
+    private static void SetPicture(SceneObject button, string[] pictures, int bid)
+    {
+        var image = button.GetComponent<UIImage>();
+        if (image != null && bid - 1 < pictures.Length) image.Sprite = pictures[bid - 1];
+    }
+
+    // ---- the level-reward popup ----
+
+    public void ClickOnPopupSkinAdBtn(int popupbid)
+    {
+        bidid = popupbid;
+        rewardOnce = true;
+        RequestVideo(PopupReward);
+    }
+
+    public void SetPopupSkinReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        // The unlock and the selection are one change: a crash must not leave one without the other.
+        Store.SetAll(new[]
+        {
+            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1),
+            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.SelectedChar, bidid),
+        });
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
+        SetSkinUnlock(bidid);
+        levelEnd?.HidePopupMenu();
+    }
+
+    /// <summary>The unlocked picture of a bird: the scene's, or the bird's own first frame.</summary>
+    public string UnlockedPicture(int birdId) =>
+        birdId >= 1 && birdId <= charunlockimg.Length ? charunlockimg[birdId - 1] : BirdSprites.Frame(birdId, 0);
+
+    /// <summary>Raises the skin badge flag when a locked coin bird is affordable.</summary>
+    public void SkinAvilableForUnlock()
+    {
+        int coins = Store.GetInt(StoreKeys.Coin);
+        foreach (var button in charbtn)
+        {
+            var bird = button.GetComponent<BirdUnlock>();
+            if (bird == null || bird.unlockType != SkinUnlockKind.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
+                Store.SetInt(StoreKeys.Notify, 1);
+        }
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
+using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
+using Tolvanmere.Game.Services;
+
+namespace Tolvanmere.Game.Themes;
+
+/// <summary>
+/// The theme menu: themes unlocked by a video, by coins or by reaching a level, and chosen. It lives
+/// beside the home screen.
+/// </summary>
+public sealed class ThemeMenu : Component
+{
+    public const string ThemeReward = "theme";
+
+    public SceneObject[] themeBtn = Array.Empty<SceneObject>();
+    public UIText themeCoinTxt = null!;
+    public int themeCount;
+
+    /// <summary>The theme a video was asked for.</summary>
+    public int tmpthemeid;
+
+    /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
+    public bool rewardOnce;
+
+    private RewardedVideos? rewardedVideos;
+    private Toast? toast;
+    private Action<int>? showHomeCoins;
+
+    /// <summary>Hands in the rewarded videos, the line for too few coins and the home screen's balance,
+    /// which follows a purchase. Any may be missing in a trimmed scene.</summary>
+    public void Wire(RewardedVideos? videos, Toast? noCoinsToast, Action<int>? showHomeBalance)
+    {
+        rewardedVideos = videos;
+        toast = noCoinsToast;
+        showHomeCoins = showHomeBalance;
+    }
+
+    private ISettingsStore Store => Engine.Store;
+
+    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+
+    /// <summary>The home screen's balance follows a purchase in a menu.</summary>
+    public void ShowHomeCoins(int balance) => showHomeCoins?.Invoke(balance);
+
+    private void ShowHomeCoins() => ShowHomeCoins(Store.GetInt(StoreKeys.Coin));
+
+    /// <summary>Refreshes every theme's button from the store.</summary>
+    public void UnlockTheme()
+    {
+        themeCount = themeBtn.Length;
+        foreach (var button in themeBtn) button.GetComponent<ThemeUnlock>()?.ResetThemeMenu();
+    }
+
+    /// <summary>Stores the theme and reloads the scene, which builds the next level in it.</summary>
+    public void SelectTheme(int themeId)
+    {
+        themeCount = themeBtn.Length;
+        Store.SetInt(StoreKeys.SelectedTheme, themeId);
+        int selected = Store.GetInt(StoreKeys.SelectedTheme);
+        for (int j = 0; j < themeBtn.Length; j++)
+        {
+            var mark = themeBtn[j].Transform.ChildCount > 1 ? themeBtn[j].Transform.GetChild(1).Owner : null;
+            if (j == selected)
+            {
+                var button = themeBtn[j].GetComponent<UIButton>();
+                if (button != null) button.Enabled = true;
+            }
+            mark?.SetActive(j == selected);
+        }
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeSelect, themeId));
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Buys one theme: the payment and the unlock are stored together.</summary>
+    public void ClickOnThemeCoinBtn(int themeid)
+    {
+        var t = ThemeOf(themeid);
+        if (t == null) return;
+        int balance = Store.GetInt(StoreKeys.Coin);
+        // A theme won meanwhile (the lucky draw) is not sold a second time.
+        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid)) == 1)
+        {
+            t.ResetThemeMenu();
+            return;
+        }
+        if (balance < t.coinVal)
+        {
+            toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
+            return;
+        }
+        Log("coin " + Num(balance));
+        int left = balance - t.coinVal;
+        Store.SetAll(new[]
+        {
+            StoreWrite.Int(StoreKeys.Coin, left),
+            StoreWrite.Int(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid), 1),
+        });
+        if (themeCoinTxt != null) themeCoinTxt.Text = Num(left);
+        ShowHomeCoins();
+        t.ResetThemeMenu();
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
+    }
+
+    public void ClickOnThemeAdBtn(int themeid)
+    {
+        tmpthemeid = themeid;
+        rewardOnce = true;
+        RewardedVideos.Request(rewardedVideos, ThemeReward, Log);
+    }
+
+    /// <summary>The theme's video was watched: the theme waiting for it is unlocked.</summary>
+    public void SetThemeAdReward()
+    {
+        if (!rewardOnce) return;
+        rewardOnce = false;
+        var t = ThemeOf(tmpthemeid);
+        if (t == null) return;
+        Log(" get theme reward" + Num(tmpthemeid));
+        Store.SetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, tmpthemeid), 1);
+        t.ResetThemeMenu();
+        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeVideo, tmpthemeid));
+    }
+
+    /// <summary>The theme of an id (the id is the index), or null with a line for one the menu lacks.</summary>
+    private ThemeUnlock? ThemeOf(int themeid)
+    {
+        if (themeid >= 0 && themeid < themeBtn.Length) return themeBtn[themeid].GetComponent<ThemeUnlock>();
+        Log("no theme button for theme " + Num(themeid));
+        return null;
+    }
+
+    /// <summary>Raises the theme badge flag when a locked coin theme is affordable.</summary>
+    public void ThemeAvilableForUnlock()
+    {
+        int coins = Store.GetInt(StoreKeys.Coin);
+        foreach (var button in themeBtn)
+        {
+            var theme = button.GetComponent<ThemeUnlock>();
+            if (theme == null || theme.unlockType != ThemeUnlock.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.themeId)) != 0 || coins < theme.coinVal) continue;
+            Store.SetInt(StoreKeys.ThemeNotify, 1);
+            Log("Theme id " + Num(theme.themeId));
+        }
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
