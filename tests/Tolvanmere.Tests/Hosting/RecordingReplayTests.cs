@@ -67,6 +67,27 @@ public class RecordingReplayTests
     }
 
     [Fact]
+    public void A_replay_refuses_a_folder_with_a_save_and_a_file_that_is_not_a_recording()
+    {
+        using var temp = new TempFolder();
+        var (_, _, recording) = Record(temp, "--frames", "30");
+        string save = Path.Combine(temp.Sub("data"), SqliteSettingsStore.FileName);
+        var before = File.ReadAllBytes(save);
+        var (code, _, stderr) = CommandLineTests.Launch("--replay", recording, "--data-dir", temp.Sub("data"));
+        Assert.Equal(GameLauncher.ExitBadDataFolder, code);
+        Assert.StartsWith("tolvanmere: --replay: ", stderr);
+        Assert.Equal(before, File.ReadAllBytes(save));
+
+        foreach (var (name, bytes) in new[] { ("text.tolrec", "not a recording"u8.ToArray()), ("cut.tolrec", File.ReadAllBytes(recording)[..20]) })
+        {
+            File.WriteAllBytes(temp.Sub(name), bytes);
+            var (bad, _, said) = CommandLineTests.Launch("--replay", temp.Sub(name), "--data-dir", temp.Sub("x" + name));
+            Assert.Equal(GameLauncher.ExitBadOption, bad);
+            Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("tolvanmere: --replay ", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void Recording_a_frame_allocates_nothing()
     {
         using var temp = new TempFolder();
