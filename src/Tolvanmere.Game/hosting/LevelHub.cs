@@ -41,7 +41,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
                 LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos);
                 // The skin offer is the last of the level-end frames; its content is the skin menu's.
                 levelEnd.skinPopupMenu = SkinPopupBuilder.Build(menus, levelEnd);
-                ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu, levelEnd);
+                ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu);
                 RunBuilder.BuildWinBird(menus, ui);
             });
         return new LevelHub(ui, canvas, challenges, challengeMenu, levelEnd, levelEndVideos, skinCoins, themeCoins);

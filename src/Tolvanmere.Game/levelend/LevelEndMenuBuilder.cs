@@ -23,7 +23,7 @@ public static class LevelEndMenuBuilder
 
     private static void BuildWinMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        menus.winmenu = Menu(canvas, "WinMenu", "Level complete!", Green);
+        menus.winmenu = MenuFrame.Build(canvas, "WinMenu", "Level complete!", Green);
         Ui.Image(menus.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
         menus.winscoretxt = Ui.Text(menus.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
         menus.adCoinBtn = CoinOfferButton(menus.winmenu, videos.AdCoinBtnClick);
@@ -45,7 +45,7 @@ public static class LevelEndMenuBuilder
 
     private static void BuildReloadMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        menus.reloadmenu = Menu(canvas, "ReloadMenu", "Oops!", Coral);
+        menus.reloadmenu = MenuFrame.Build(canvas, "ReloadMenu", "Oops!", Coral);
         Ui.Text(menus.reloadmenu, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
         menus.reloadscoretxt = Ui.Text(menus.reloadmenu, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
         Ui.Text(menus.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
@@ -71,23 +71,11 @@ public static class LevelEndMenuBuilder
     private static void BuildRateMenu(SceneObject canvas, LevelEndMenus menus)
     {
         // A long title: smaller, so it keeps a margin inside the head.
-        menus.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
+        menus.ratemenu = MenuFrame.Build(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
         for (int i = 0; i < 5; i++)
             Ui.Image(menus.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
         Ui.Text(menus.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
         Ui.Button(menus.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, menus.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
         Ui.Button(menus.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, menus.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
-    }
-
-    /// <summary>A menu: a backdrop that takes presses, a panel with a coloured head and a title.</summary>
-    public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head, float titleSize = 80)
-    {
-        var menu = Ui.Node(canvas, name, active: false);
-        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
-        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
-        Ui.Image(menu, "Panel", 0, 0, 900, 1080, "panel", Ui.Panel);
-        Ui.Image(menu, "Head", 0, 440, 900, 200, "panel", head);
-        Ui.Text(menu, "Title", 0, 440, title, titleSize, Colour.White, 860);
-        return menu;
     }
 }

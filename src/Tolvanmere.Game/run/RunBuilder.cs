@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Session;
 
@@ -115,6 +114,12 @@ public static class RunBuilder
     private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
     {
         ui.HideBirdBanner = bm.HideBanner;
+        ui.ConnectRunFrame(bm.Transform);
+        ui.BlockBlasted += (at, colour) =>
+        {
+            bm.PlayBlastFlash(at, colour);
+            bm.SetBlastBonusScore();
+        };
         bm.sounds = ui.sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);

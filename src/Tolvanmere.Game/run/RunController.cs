@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
