@@ -221,7 +221,7 @@ internal sealed class DesktopSession : IDisposable
         else
         {
             bool wasPaused = pause.Paused;
-            var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
+            var keys = feed.Apply(input.Poll(box), engine, wasPaused);
             HandleKeys(keys, wasPaused);
             work = pause.Paused ? 0 : GameWork(frame);
         }

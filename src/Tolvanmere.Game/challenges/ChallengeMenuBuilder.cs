@@ -134,7 +134,7 @@ public static class ChallengeMenuBuilder
         foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(challenges.challengeWinMenu, info));
         challenges.challengeWinRewards = menu;
         Ui.Button(challenges.challengeWinMenu, nameof(ChallengeRun.NextLevelBtnClick), 0, -340, 560, 150, challenges.NextLevelBtnClick,
-            "Continue", colour: Green, labelSize: 64);
+            "Continue", colour: Green, labelSize: 64).FocusDefault = FocusDefaults.Start;
     }
 
     private static ChallengeReward RewardPanel(SceneObject menu, ChallengeInfo info)
