@@ -419,7 +419,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The game's own sound switch (the settings tray's), so every part of the game hears it.</summary>
     private void ToggleSound()
     {
-        if (engine.FindComponent<Tolvanmere.Game.Home.HomeScreen>() is { } home) home.SetMusic();
+        if (engine.FindComponent<Tolvanmere.Game.Home.HomeScreen>() is { } home) home.Settings.SetMusic();
         else engine.Store.SetInt(Tolvanmere.Game.Progress.StoreKeys.IsMusic, engine.Store.GetInt(Tolvanmere.Game.Progress.StoreKeys.IsMusic) == 0 ? 1 : 0);
     }
 
