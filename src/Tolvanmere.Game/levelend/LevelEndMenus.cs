@@ -179,6 +179,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         audioSource.Clip = deadsound;
         audioSource.Stop();
         audioSource.Play();
+        if (!audioSource.Mute && deadsound != null) GameSounds.LogPlayed(Engine, deadsound.Name, SoundMoment.BirdDied);
     }
 
     /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>

@@ -23,6 +23,7 @@ public sealed partial class RunController
         {
             audioSource.Clip = eggsounds[soundinc % eggsounds.Length];
             audioSource.Play();
+            if (!audioSource.Mute) GameSounds.LogPlayed(Engine, audioSource.Clip.Name, SoundMoment.EggLaid);
             soundinc = soundinc == EggSoundCount - 1 ? 0 : soundinc + 1;
         }
         if (isHaptic == 0) Vibrate(20);

@@ -25,7 +25,7 @@ public sealed partial class RunController
             text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
         }
         if (isHaptic == 0) Vibrate(30);
-        sounds?.Play(GameSounds.Perfect);
+        sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
         uihandler?.ShowThunderUI();
         Haptic();
     }
@@ -37,7 +37,7 @@ public sealed partial class RunController
         var gauge = powerslider?.GetComponent<FeverGauge>();
         gauge?.material.SetFloat(CutoffParameter, 0.001f);
         SpawnBonusText(fontAss[1], " FEVER ", trailCol[1]);
-        sounds?.Play(GameSounds.Fever);
+        sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
         speed = FeverSpeed;
         if (birdBody != null) birdBody.birdanimspeed = 0.05f;
         vignette?.SetActive(true);

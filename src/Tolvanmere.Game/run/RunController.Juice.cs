@@ -22,7 +22,7 @@ public sealed partial class RunController
 
     public void PlayBlastFlash(Vector3 at, Colour colour)
     {
-        sounds?.Play(GameSounds.Blast, 0.6f);
+        sounds?.Play(GameSounds.Blast, SoundMoment.BlockBlasted, 0.6f);
         if (blastFlash == null) return;
         blastFlash.Transform.Position = at;
         blastFlash.StartColour = Colour.Lerp(Colour.White, colour, 0.3f);

@@ -259,7 +259,7 @@ public sealed class LevelSession : Component
         CoinBalance.Add(Store, 1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
-        sounds?.Play(GameSounds.Coin, 0.7f);
+        sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
     // ---- first-level guide ----
