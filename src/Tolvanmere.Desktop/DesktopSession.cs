@@ -31,6 +31,7 @@ internal sealed class DesktopSession : IDisposable
     private WorldRenderer? world;
     private UIRenderer? ui;
     private DrawSplit? split;
+    private ScenePictures? scenePictures;
     private RaylibAudioBackend? audio;
     private readonly CanvasTarget target = new();
     private bool windowOpen;
@@ -126,6 +127,7 @@ internal sealed class DesktopSession : IDisposable
         // The font is made on another core while the window opens.
         var font = options.PreparedFont ?? FontLibrary.PrepareAsync();
         art = new ArtLibrary();
+        scenePictures = new ScenePictures(art.Named);
         // The game takes no typed text, so the X input method needs no compose table: reading the
         // locale's whole table (twice) took about 30 ms of the window's opening. A user's own setting stands.
         NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
@@ -219,7 +221,7 @@ internal sealed class DesktopSession : IDisposable
         else
         {
             bool wasPaused = pause.Paused;
-            var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
+            var keys = feed.Apply(input.Poll(box), engine, wasPaused);
             HandleKeys(keys, wasPaused);
             work = pause.Paused ? 0 : GameWork(frame);
         }
@@ -237,6 +239,8 @@ internal sealed class DesktopSession : IDisposable
         // The splash's frames leave most of their time: the next screen's pictures go up then,
         // and the rest in later frames' spare time; a long frame (the first of a new level) uploads none.
         art!.UploadSoon(Math.Min(UploadBudgetMs, UploadUntilMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        scenePictures!.Walk(engine);
+        art.EndFrame();
         ReportPreparation();
         SetIconWhenPainted();
         if (afterFirstFrame.TryDequeue(out var job)) job();
@@ -388,6 +392,7 @@ internal sealed class DesktopSession : IDisposable
         {
             print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
+            print(FormattableString.Invariant($"pictures up at the end: {art!.Count} ({art.UploadedBytes / 1048576.0:0.0} MB with their smaller copies); unloaded when idle: {art.Unloaded}"));
             if (split!.Enabled) print(split.Report());
         }
         return code;

@@ -21,6 +21,8 @@ public static class GameLauncher
     /// <summary>The game stopped on an error it did not expect (a bug report was written).</summary>
     public const int ExitCrashed = 70;
 
+    public const string NotSavedNotice = "Your progress cannot be saved now; the disk refuses writes.";
+
     /// <summary>Frames a headless run plays when --frames is not given (one minute of game).</summary>
     public const int DefaultHeadlessFrames = 3600;
 
@@ -128,6 +130,8 @@ public static class GameLauncher
             : crashed != null ? "Last run stopped on an error: see " + Path.GetFileName(crashed) : null;
         bool skipLoader = options.Headless || script != null;
         RecordingWriter? recording = null;
+        // The player hears of it once, on the next home screen; the log has the reason.
+        store.SavingRefused = _ => engine?.AddService(new PlayerNotice(NotSavedNotice));
         if (options.JournalWrites) JournalTo(store, stdout);
         killPoint?.Attach(store);
         engine = GameBootstrap.Create(new GameSetup

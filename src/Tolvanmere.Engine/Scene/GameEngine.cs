@@ -46,6 +46,22 @@ public sealed class GameEngine
     public UISystem UI { get; }
     public AudioService Audio { get; }
     public PointerInput Input { get; } = new();
+
+    /// <summary>Menu commands from the keyboard and pads.</summary>
+    public NavigationInput Navigation { get; } = new();
+
+    /// <summary>Space or pad A went down: on a screen with a focus it presses it (true); otherwise
+    /// (a run, a screen without buttons) the caller holds the finger with it (false).</summary>
+    public bool PressFocus(InputDevice device)
+    {
+        if (UI.Focus.Refresh() == null)
+        {
+            Navigation.Use(device);
+            return false;
+        }
+        Navigation.Send(NavCommand.Press, device);
+        return true;
+    }
     public Camera? MainCamera { get; internal set; }
 
     /// <summary>Services the game registers for its components (platform interfaces and such).</summary>
@@ -165,7 +181,9 @@ public sealed class GameEngine
         realDt = Math.Min(realDt, 0.1f); // a stalled window must not fast-forward the game
         Time.Advance(realDt);
         Input.Sample();
+        Navigation.Sample();
         UI.Route(Input);
+        UI.Focus.Route(Navigation);
         Lifecycle.RunStarts();
         RunPhysics();
         Lifecycle.RunUpdates();

@@ -41,17 +41,42 @@ internal static class SettingsFileCheck
         }
     }
 
-    /// <summary>A file that can be read but not written loses every write; the game refuses it rather than play on.</summary>
+    /// <summary>The files SQLite keeps beside the save, with what each is in a damage line.</summary>
+    private static readonly (string suffix, string what)[] Companions =
+        [("", "it is"), ("-wal", "its write-ahead log is"), ("-shm", "its log index is"), ("-journal", "its journal is")];
+
+    /// <summary>
+    /// A pipe, a device or a socket standing in place of the save or one of its companions, in a
+    /// few words; null when there is none. Such a file is never opened: a pipe waits for a writer
+    /// that never comes, a device reads without end.
+    /// </summary>
+    public static string? SpecialFile(string path)
+    {
+        foreach (var (suffix, what) in Companions)
+        {
+            if (FileKind.Special(path + suffix) is { } kind) return $"{what} {kind}, not a regular file";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A file that can be read but not written loses every write; the game refuses it rather than
+    /// play on. The log and its index are written at every save as the file is.
+    /// </summary>
     public static void EnsureWritable(string path)
     {
-        if (!File.Exists(path) || !CanRead(path)) return;
-        try
+        foreach (var (suffix, _) in Companions)
         {
-            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-        }
-        catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
-        {
-            throw ReadOnly(path, ex);
+            string file = path + suffix;
+            if (!File.Exists(file) || !CanRead(file)) continue;
+            try
+            {
+                using var probe = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            }
+            catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
+            {
+                throw ReadOnly(file, ex);
+            }
         }
     }
 

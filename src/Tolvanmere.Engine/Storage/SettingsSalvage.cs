@@ -170,7 +170,8 @@ internal static class SettingsSalvage
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            // A pipe or device is moved aside unread.
+            return File.Exists(path) && FileKind.Special(path) == null ? File.ReadAllBytes(path) : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -18,8 +18,9 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     /// <summary>Writes between two checkpoints of the write-ahead log.</summary>
     public const int DefaultWritesPerCheckpoint = 500;
-    private const int BackstopCheckpointPages = 4096;
-    private const int LogSizeLimitBytes = 4 * 1024 * 1024;
+    // The checkpointer folds the log at twice its limit itself; SQLite's own fold stays behind that
+    // as a last net, for a log whose size cannot be looked at.
+    private const int BackstopCheckpointPages = (int)(4 * WalCheckpointer.LogLimitBytes / 4096);
 
     private const string UpsertSql =
         "INSERT INTO settings (key, int_value, text_value) VALUES ($key, $int, $text) " +
@@ -41,6 +42,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private int failuresWhileUnsaved;
     private string? lastFailure;
+    private bool refusalTold;
     private bool closed;
 
     private SqliteSettingsStore(
@@ -58,7 +60,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         intParameter = upsert.Parameters.Add("$int", SqliteType.Integer);
         textParameter = upsert.Parameters.Add("$text", SqliteType.Text);
         upsert.Prepare();
-        checkpointer = new WalCheckpointer(Connect(filePath), writesPerCheckpoint, warn);
+        checkpointer = new WalCheckpointer(Connect(filePath), filePath, writesPerCheckpoint, warn);
     }
 
     /// <summary>
@@ -123,6 +125,12 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         _ => null,
     };
 
+    /// <summary>
+    /// Told once a run, at the first write the disk refuses, with SQLite's reason: the host tells
+    /// the player that progress is not being saved.
+    /// </summary>
+    public Action<string>? SavingRefused { get; set; }
+
     /// <summary>How many keys wait for the disk to take writes again.</summary>
     public int UnsavedCount => unsaved.Count;
 
@@ -162,26 +170,61 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         // and the game keeps the cheaper path (a quarter of the bytes).
         if (atMoment != null || unsaved.Count > 0) return PersistAll([new StoreWrite(key, value)]);
         BindUpsert(key, value);
+        var refused = TryUpsert();
+        if (refused != null && checkpointer.FoldAfterFailure(connection, refused)) refused = TryUpsert();
+        if (refused == null)
+        {
+            checkpointer.NoteWrite(connection);
+            return true;
+        }
+        // The game has no way to handle a failed save; keep playing, say so, and save it with the next write.
+        unsaved.Add(key);
+        NoteRefusal(refused);
+        Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(refused.Message)}; " +
+             "it is saved with the next write that succeeds");
+        return false;
+    }
+
+    private SqliteException? TryUpsert()
+    {
         try
         {
             upsert.ExecuteNonQuery();
-            checkpointer.NoteWrite();
-            return true;
+            return null;
         }
         catch (SqliteException ex)
         {
-            // The game has no way to handle a failed save; keep playing, say so, and save it with the next write.
-            unsaved.Add(key);
-            lastFailure = SettingsStoreException.OneLine(ex.Message);
-            Warn($"settings: could not save key {StoreValue.Quote(key)}: {SettingsStoreException.OneLine(ex.Message)}; " +
-                 "it is saved with the next write that succeeds");
-            return false;
+            return ex;
         }
+    }
+
+    /// <summary>Remembers why for the closing line, and tells the host the first time in the run.</summary>
+    private void NoteRefusal(SqliteException ex)
+    {
+        lastFailure = SettingsStoreException.OneLine(ex.Message);
+        if (refusalTold) return;
+        refusalTold = true;
+        SavingRefused?.Invoke(lastFailure);
     }
 
     protected override bool PersistAll(IReadOnlyList<StoreWrite> writes)
     {
         var all = unsaved.Count == 0 ? writes : WithUnsaved(writes);
+        var refused = TryCommit(all);
+        if (refused != null && checkpointer.FoldAfterFailure(connection, refused)) refused = TryCommit(all);
+        if (refused != null)
+        {
+            NoteFailed(writes, refused);
+            return false;
+        }
+        checkpointer.NoteWrite(connection, all.Count);
+        if (all != writes) NoteLateSaves(writes);
+        return true;
+    }
+
+    /// <summary>Writes the group in one transaction; the refusal when it could not, with nothing of it on disk.</summary>
+    private SqliteException? TryCommit(IReadOnlyList<StoreWrite> all)
+    {
         SqliteTransaction? transaction = null;
         try
         {
@@ -192,22 +235,20 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
                 BindUpsert(w.Key, w.Value);
                 upsert.ExecuteNonQuery();
             }
-            Commit(transaction, all.Count);
+            Commit(transaction);
+            return null;
         }
         catch (SqliteException ex)
         {
             // Rolled back whole: none of the group is on disk, as if the press never happened there.
             TryRollback(transaction);
-            NoteFailed(writes, ex);
-            return false;
+            return ex;
         }
         finally
         {
             upsert.Transaction = null;
             transaction?.Dispose();
         }
-        if (all != writes) NoteLateSaves(writes);
-        return true;
     }
 
     /// <summary>The group with every waiting key added at the value the game holds now.</summary>
@@ -236,7 +277,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         // While the disk refuses, every write fails alike: one line for the first, a count for the rest.
         bool first = unsaved.Count == 0;
         foreach (var w in writes) unsaved.Add(w.Key);
-        lastFailure = SettingsStoreException.OneLine(ex.Message);
+        NoteRefusal(ex);
         if (!first)
         {
             failuresWhileUnsaved++;
@@ -268,12 +309,11 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         if (!PersistAll([])) Warn($"settings: {waiting} keys could not be saved before closing");
     }
 
-    private void Commit(SqliteTransaction transaction, int writes)
+    private void Commit(SqliteTransaction transaction)
     {
         atMoment?.Invoke(StoreMoment.BeforeCommit);
         transaction.Commit();
         atMoment?.Invoke(StoreMoment.AfterCommit);
-        for (int i = 0; i < writes; i++) checkpointer.NoteWrite();
     }
 
     private static void TryRollback(SqliteTransaction? transaction)
@@ -335,6 +375,9 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     private static SettingsRecovery? RescueIfDamaged(string path)
     {
+        // Looked at before anything opens them: opening a pipe would wait for ever.
+        string? special = SettingsFileCheck.SpecialFile(path);
+        if (special != null) return SettingsFileRescue.Run(path, special);
         SettingsFileCheck.EnsureWritable(path);
         string? damage = SettingsFileCheck.FindDamage(path);
         return damage == null ? null : SettingsFileRescue.Run(path, damage);
@@ -350,6 +393,15 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
             ConfigureJournal(connection, warn);
             Execute(connection, "CREATE TABLE IF NOT EXISTS" + CreateTableSql["CREATE TABLE".Length..]);
             SettingsFileId.Assign(connection);
+            // The table's pages go into the file itself now, while there is room: on a disk that
+            // fills up later, a log holding pages the file does not have yet could never be folded
+            // back (the file would have to grow), and would hold the disk full for good.
+            try { Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+            catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) is raw.SQLITE_FULL or raw.SQLITE_IOERR)
+            {
+                // The game still plays; every write says so if the disk keeps refusing.
+                warn?.Invoke($"settings: could not fold the write-ahead log into the database at start: {SettingsStoreException.OneLine(ex.Message)}");
+            }
             return connection;
         }
         catch
@@ -395,7 +447,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         // own checkpoint stays as a backstop for writes that never pause long enough for the
         // worker to catch up, and the log is cut back to size after it restarts.
         Execute(connection, $"PRAGMA wal_autocheckpoint={BackstopCheckpointPages}");
-        Execute(connection, $"PRAGMA journal_size_limit={LogSizeLimitBytes}");
+        Execute(connection, $"PRAGMA journal_size_limit={WalCheckpointer.LogLimitBytes}");
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -411,6 +463,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         raw.SQLITE_CORRUPT => "the database file is damaged",
         raw.SQLITE_CANTOPEN => "the file cannot be opened",
         raw.SQLITE_READONLY or raw.SQLITE_PERM => "the file cannot be written",
+        raw.SQLITE_FULL => "the disk is full; free some space and start again",
         _ => SettingsStoreException.OneLine(ex.Message).TrimEnd('.'),
     };
 }

@@ -1,25 +1,36 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
+using SQLitePCL;
 
 namespace Tolvanmere.Engine;
 
 /// <summary>
 /// Copies the write-ahead log back into the database on a worker thread. Left to itself SQLite
 /// does this inside whichever write crosses the threshold, and that write then stalls for most
-/// of a frame while the files are flushed to disk.
+/// of a frame while the files are flushed to disk. A round starts after a number of writes or
+/// once the log has grown past <see cref="LogLimitBytes"/>, whichever comes first, so the log
+/// never needs much more room on the disk than the data itself.
 /// </summary>
 internal sealed class WalCheckpointer : IDisposable
 {
+    /// <summary>The log's size that starts a round whatever the count of writes (64 pages).</summary>
+    public const long LogLimitBytes = 256 * 1024;
+
     private readonly SqliteConnection connection;
+    private readonly string logPath;
     private readonly int writesPerCheckpoint;
     private readonly Action<string>? warn;
+    private SafeFileHandle? log;
+    private bool noLogYet;
     private Task pending = Task.CompletedTask;
     private int writesSinceCheckpoint;
     private volatile string? failure;
     private volatile bool running;
 
-    public WalCheckpointer(SqliteConnection connection, int writesPerCheckpoint, Action<string>? warn)
+    public WalCheckpointer(SqliteConnection connection, string databasePath, int writesPerCheckpoint, Action<string>? warn)
     {
         this.connection = connection;
+        logPath = databasePath + "-wal";
         this.writesPerCheckpoint = writesPerCheckpoint;
         this.warn = warn;
     }
@@ -30,23 +41,88 @@ internal sealed class WalCheckpointer : IDisposable
     /// <summary>True while a checkpoint is running.</summary>
     public bool Running => running;
 
-    /// <summary>Called on the game thread after each committed write.</summary>
-    public void NoteWrite()
+    /// <summary>
+    /// Called on the game thread after each committed write, outside any transaction of
+    /// <paramref name="game"/>. Writes back to back can outrun the worker (a round only empties the
+    /// log when no write came during it); at twice the limit the log is folded here, in the write.
+    /// </summary>
+    public void NoteWrite(SqliteConnection game, int writes = 1)
     {
-        if (++writesSinceCheckpoint < writesPerCheckpoint || !pending.IsCompleted)
+        writesSinceCheckpoint += writes;
+        long size = LogBytes();
+        if (size >= 2 * LogLimitBytes)
+        {
+            FoldNow(game);
+            return;
+        }
+        if (!pending.IsCompleted || (writesSinceCheckpoint < writesPerCheckpoint && size < LogLimitBytes))
         {
             return;
         }
         ReportFailure();
         writesSinceCheckpoint = 0;
+        noLogYet = false;
         pending = Task.Run(Checkpoint);
+    }
+
+    /// <summary>
+    /// After a write the disk refused: waits for a round under way, then folds the whole log into
+    /// the database and cuts the log file to nothing, on the game's connection. A log left to grow
+    /// after failed writes is what fills a nearly full disk for good. True when the log was
+    /// emptied, so the write is worth one more try.
+    /// </summary>
+    public bool FoldAfterFailure(SqliteConnection game, SqliteException refused)
+    {
+        return (refused.SqliteErrorCode & 0xFF) is raw.SQLITE_FULL or raw.SQLITE_IOERR && FoldNow(game) == null;
+    }
+
+    /// <summary>
+    /// Waits for a round under way, then folds the whole log in and cuts its file to nothing on the
+    /// game's connection. Null when it did, else why not.
+    /// </summary>
+    private string? FoldNow(SqliteConnection game)
+    {
+        pending.Wait();
+        ReportFailure();
+        try
+        {
+            using var command = game.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var reader = command.ExecuteReader();
+            // The first column is 1 when another connection kept the checkpoint from finishing.
+            if (!reader.Read() || reader.GetInt64(0) != 0) return "another connection held the log";
+            writesSinceCheckpoint = 0;
+            return null;
+        }
+        catch (SqliteException ex)
+        {
+            return SettingsStoreException.OneLine(ex.Message);
+        }
     }
 
     public void Dispose()
     {
         pending.Wait();
         ReportFailure();
+        log?.Dispose();
         connection.Dispose();
+    }
+
+    /// <summary>The log file's size, from a handle kept open on it (no path lookup a write); 0 before it exists.</summary>
+    private long LogBytes()
+    {
+        // Without the log (journal mode not WAL) the size is looked for again only each round, not each write.
+        if (log == null && noLogYet) return 0;
+        try
+        {
+            log ??= File.OpenHandle(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return RandomAccess.GetLength(log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            noLogYet = true;
+            return 0;
+        }
     }
 
     private void Checkpoint()

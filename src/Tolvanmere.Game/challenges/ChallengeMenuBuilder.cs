@@ -3,7 +3,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Level;
-using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Challenges;
@@ -36,13 +35,13 @@ public static class ChallengeMenuBuilder
 
     /// <summary>The level's part: the entry button on the tap-to-start screen, the offer, the win and
     /// lose menus.</summary>
-    public static void BuildHud(SceneObject canvas, LevelSession ui, ChallengeRun challenges, ChallengeMenu menu, LevelEndMenus levelEnd)
+    public static void BuildHud(SceneObject canvas, LevelSession ui, ChallengeRun challenges, ChallengeMenu menu)
     {
         var infos = Infos;
         challenges.challengeNames = infos.Select(i => i.Name).ToArray();
         challenges.challengeMenuBtn = BuildEntry(ui, menu, infos);
         BuildOffer(canvas, challenges, menu, infos);
-        BuildWinMenu(canvas, challenges, levelEnd, infos);
+        BuildWinMenu(canvas, challenges, infos);
         BuildLoseMenu(canvas, challenges, menu);
     }
 
@@ -84,7 +83,7 @@ public static class ChallengeMenuBuilder
 
     private static void BuildOffer(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, IReadOnlyList<ChallengeInfo> infos)
     {
-        challenges.challengePopup = LevelEndMenuBuilder.Menu(canvas, "ChallengePopup", "Challenge!", Coral);
+        challenges.challengePopup = MenuFrame.Build(canvas, "ChallengePopup", "Challenge!", Coral);
         challenges.challengePopups = infos.Select(info => OfferPanel(challenges.challengePopup, info)).ToArray();
         var play = Ui.Button(challenges.challengePopup, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
             menu.ClickOnChallengePlayAdBtn, colour: Green).Object;
@@ -127,15 +126,15 @@ public static class ChallengeMenuBuilder
 
     // ---- win and lose ----
 
-    private static void BuildWinMenu(SceneObject canvas, ChallengeRun challenges, LevelEndMenus menus, IReadOnlyList<ChallengeInfo> infos)
+    private static void BuildWinMenu(SceneObject canvas, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
     {
-        challenges.challengeWinMenu = LevelEndMenuBuilder.Menu(canvas, "ChallengeWinMenu", "Challenge won!", Green);
+        challenges.challengeWinMenu = MenuFrame.Build(canvas, "ChallengeWinMenu", "Challenge won!", Green);
         var menu = challenges.challengeWinMenu.AddComponent<ChallengeWinMenu>();
         Ui.Text(challenges.challengeWinMenu, "Praise", 0, 270, "Well played!", 76, Ui.Ink);
         foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(challenges.challengeWinMenu, info));
         challenges.challengeWinRewards = menu;
-        Ui.Button(challenges.challengeWinMenu, nameof(LevelEndMenus.NextLevelBtnClick), 0, -340, 560, 150, menus.NextLevelBtnClick,
-            "Continue", colour: Green, labelSize: 64);
+        Ui.Button(challenges.challengeWinMenu, nameof(ChallengeRun.NextLevelBtnClick), 0, -340, 560, 150, challenges.NextLevelBtnClick,
+            "Continue", colour: Green, labelSize: 64).FocusDefault = FocusDefaults.Start;
     }
 
     private static ChallengeReward RewardPanel(SceneObject menu, ChallengeInfo info)
@@ -153,7 +152,7 @@ public static class ChallengeMenuBuilder
 
     private static void BuildLoseMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu)
     {
-        challenges.challengeLoseMenu = LevelEndMenuBuilder.Menu(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
+        challenges.challengeLoseMenu = MenuFrame.Build(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
         Ui.Image(challenges.challengeLoseMenu, "Heart", 0, 210, 200, 200, "heart");
         Ui.Text(challenges.challengeLoseMenu, "Ask", 0, 20, "So close!\nTry again for free", 62, Ui.Ink);
         var retry = Ui.Button(challenges.challengeLoseMenu, nameof(ChallengeMenu.ClickOnChallengeRetryBtn), 0, -170, 560, 150,

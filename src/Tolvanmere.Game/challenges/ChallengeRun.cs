@@ -181,6 +181,9 @@ public sealed class ChallengeRun : Component, IChallengeGoal
 
     public void ShowChallengeSlider() => challengeSlider.Object.SetActive(true);
 
+    /// <summary>The win menu's continue: on to the next level, as the level end's own button goes.</summary>
+    public void NextLevelBtnClick() => nextLevel();
+
     /// <summary>A new level set-up hides the bar, drops a win the last one was still waiting for,
     /// and closes the offer.</summary>
     public void ResetForLevel()

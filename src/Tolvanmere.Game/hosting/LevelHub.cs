@@ -32,6 +32,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var levelEndVideos = hub.AddComponent<LevelEndVideos>();
         var skinCoins = hub.AddComponent<SkinMenuCoinOffer>();
         var themeCoins = hub.AddComponent<ThemeMenuCoinOffer>();
+        hub.AddComponent<RunFocus>().Wire(ui);
         levelEnd.deadsound = new SoundClip("death");
         ui.sounds = GameSounds.Create(engine);
         var canvas = HudBuilder.Build(engine, ui,
@@ -41,7 +42,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
                 LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos);
                 // The skin offer is the last of the level-end frames; its content is the skin menu's.
                 levelEnd.skinPopupMenu = SkinPopupBuilder.Build(menus, levelEnd);
-                ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu, levelEnd);
+                ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu);
                 RunBuilder.BuildWinBird(menus, ui);
             });
         return new LevelHub(ui, canvas, challenges, challengeMenu, levelEnd, levelEndVideos, skinCoins, themeCoins);

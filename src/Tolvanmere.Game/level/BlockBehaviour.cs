@@ -1,6 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
@@ -59,9 +58,7 @@ public sealed class BlockBehaviour : Component
             var zoneBox = zone.GetComponent<BoxCollider2D>();
             if (zoneBox != null) zoneBox.Enabled = false;
         }
-        var bm = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
-        bm?.PlayBlastFlash(Transform.Position, particles.StartColour);
-        bm?.SetBlastBonusScore();
+        (uihandler ?? LevelSession.Of(Engine))?.ReportBlockBlast(Transform.Position, particles.StartColour);
     }
 
     /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>

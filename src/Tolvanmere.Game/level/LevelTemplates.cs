@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Enemies;
 

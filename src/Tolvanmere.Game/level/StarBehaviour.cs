@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
@@ -18,21 +17,21 @@ public sealed class StarBehaviour : Component
     public bool ismove;
     public Transform? startarget;
     public LevelSession? uihandler;
-    public RunController? birdManager;
+    public Transform? runFrame;
 
-    // A level holds a great many stars and most are never touched, so each looks up the hub and
-    // the controller only once it is collected.
-    private RunController? FindBirdManager() => Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+    // A level holds a great many stars and most are never touched, so each looks up the session
+    // and the run's frame only once it is collected.
+    private Transform? FindRunFrame() => (uihandler ??= LevelSession.Of(Engine))?.RunFrame;
 
     /// <summary>Collects the star; it may run before the star's own first frame.</summary>
     public void MoveStar()
     {
-        birdManager ??= FindBirdManager();
+        runFrame ??= FindRunFrame();
         if (ismove) return;
         ismove = true;
         // A flying star is no longer a pickup: nothing should report touching it again.
         SetCollider(false);
-        if (birdManager != null) Transform.SetParent(birdManager.Transform, true);
+        if (runFrame != null) Transform.SetParent(runFrame, true);
     }
 
     protected override void OnUpdate()

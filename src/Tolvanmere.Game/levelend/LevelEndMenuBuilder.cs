@@ -23,12 +23,14 @@ public static class LevelEndMenuBuilder
 
     private static void BuildWinMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        menus.winmenu = Menu(canvas, "WinMenu", "Level complete!", Green);
+        menus.winmenu = MenuFrame.Build(canvas, "WinMenu", "Level complete!", Green);
         Ui.Image(menus.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
         menus.winscoretxt = Ui.Text(menus.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
         menus.adCoinBtn = CoinOfferButton(menus.winmenu, videos.AdCoinBtnClick);
-        menus.nextLevelBtn = Ui.Button(menus.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
-            "Next level", colour: Green, labelSize: 64).Object;
+        var next = Ui.Button(menus.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
+            "Next level", colour: Green, labelSize: 64);
+        next.FocusDefault = FocusDefaults.Start;
+        menus.nextLevelBtn = next.Object;
         menus.nextLevelBtn.SetActive(false);
     }
 
@@ -45,16 +47,20 @@ public static class LevelEndMenuBuilder
 
     private static void BuildReloadMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        menus.reloadmenu = Menu(canvas, "ReloadMenu", "Oops!", Coral);
+        menus.reloadmenu = MenuFrame.Build(canvas, "ReloadMenu", "Oops!", Coral);
         Ui.Text(menus.reloadmenu, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
         menus.reloadscoretxt = Ui.Text(menus.reloadmenu, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
         Ui.Text(menus.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
         menus.reloadbesttxt = Ui.Text(menus.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
         menus.bestscoreparticle = NewBestBadge(menus.reloadmenu);
-        var revive = Ui.Button(menus.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green).Object;
+        var reviveButton = Ui.Button(menus.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green);
+        reviveButton.FocusDefault = FocusDefaults.Start;
+        var revive = reviveButton.Object;
         Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
-        menus.retryBtn = Ui.Button(menus.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky).Object;
+        var retry = Ui.Button(menus.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky);
+        retry.FocusDefault = FocusDefaults.Retry;
+        menus.retryBtn = retry.Object;
         Ui.Image(menus.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
         Ui.Text(menus.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
         menus.retryBtn.SetActive(false);
@@ -71,23 +77,11 @@ public static class LevelEndMenuBuilder
     private static void BuildRateMenu(SceneObject canvas, LevelEndMenus menus)
     {
         // A long title: smaller, so it keeps a margin inside the head.
-        menus.ratemenu = Menu(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
+        menus.ratemenu = MenuFrame.Build(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
         for (int i = 0; i < 5; i++)
             Ui.Image(menus.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
         Ui.Text(menus.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
         Ui.Button(menus.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, menus.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
         Ui.Button(menus.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, menus.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
-    }
-
-    /// <summary>A menu: a backdrop that takes presses, a panel with a coloured head and a title.</summary>
-    public static SceneObject Menu(SceneObject canvas, string name, string title, Colour head, float titleSize = 80)
-    {
-        var menu = Ui.Node(canvas, name, active: false);
-        var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
-        Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.55f));
-        Ui.Image(menu, "Panel", 0, 0, 900, 1080, "panel", Ui.Panel);
-        Ui.Image(menu, "Head", 0, 440, 900, 200, "panel", head);
-        Ui.Text(menu, "Title", 0, 440, title, titleSize, Colour.White, 860);
-        return menu;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
 

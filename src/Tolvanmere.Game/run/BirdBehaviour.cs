@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Progress;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Session;
 
@@ -30,14 +29,17 @@ public static class RunBuilder
         root.AddComponent<RigidBody2D>().IsKinematic = true;
         root.AddComponent<AudioSource>();
         var bm = root.AddComponent<RunController>();
+        var feedback = root.AddComponent<RunFeedback>();
+        feedback.Wire(bm);
+        bm.ConnectFeedback(feedback);
         bm.eggHolder = root.CreateChild("EggHolder");
         bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
         var camera = MoveCameraUnder(engine, root);
         FillCameraChildren(bm, camera);
         FillTemplates(bm);
         BirdEffects.HitParticle(engine);
-        bm.landingDust = BirdEffects.LandingDust(engine);
-        bm.blastFlash = BirdEffects.BlastFlash(engine);
+        bm.Feedback.landingDust = BirdEffects.LandingDust(engine);
+        bm.Feedback.blastFlash = BirdEffects.BlastFlash(engine);
         bm.bannerBg = BuildBannerBackdrop(engine);
         Wire(engine, ui, bm);
         return bm;
@@ -56,7 +58,7 @@ public static class RunBuilder
     private static void FillCameraChildren(RunController bm, SceneObject camera)
     {
         var view = ViewSize(camera);
-        bm.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
+        bm.Feedback.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
         bm.vignette = BirdEffects.Vignette(camera, view);
         bm.haptic = BirdEffects.HapticFlash(camera, view);
         bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
@@ -98,8 +100,8 @@ public static class RunBuilder
         bm.egg = BirdTemplates.Eggs();
         bm.bullets = BirdTemplates.Bullets();
         bm.powersliderTemplate = BirdTemplates.FeverGauge();
-        bm.bonustxt = BirdEffects.BonusText();
-        bm.eggsounds = Enumerable.Range(0, RunController.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
+        bm.Feedback.bonustxt = BirdEffects.BonusText();
+        bm.Feedback.eggsounds = Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
     }
 
     private static UIImage? BuildBannerBackdrop(GameEngine engine)
@@ -115,6 +117,12 @@ public static class RunBuilder
     private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
     {
         ui.HideBirdBanner = bm.HideBanner;
+        ui.ConnectRunFrame(bm.Transform);
+        ui.BlockBlasted += (at, colour) =>
+        {
+            bm.Feedback.PlayBlastFlash(at, colour);
+            bm.Feedback.SetBlastBonusScore();
+        };
         bm.sounds = ui.sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);

@@ -17,14 +17,14 @@ public sealed partial class RunController
     private void Perfect(float newSpeed)
     {
         speed = newSpeed;
-        var text = SpawnBonusText(fontAss[1], " PERFECT ", trailCol[1]);
+        var text = Feedback.SpawnBonusText(Feedback.fontAss[1], " PERFECT ", trailCol[1]);
         if (text != null)
         {
             var local = text.Transform.LocalPosition;
             // Centred across the view: x 0 in the pool, which travels with the camera.
             text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
         }
-        if (isHaptic == 0) Vibrate(30);
+        if (Feedback.isHaptic == 0) Feedback.Vibrate(30);
         sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
         uihandler?.ShowThunderUI();
         Haptic();
@@ -36,7 +36,7 @@ public sealed partial class RunController
         ispowerup = true;
         var gauge = powerslider?.GetComponent<FeverGauge>();
         gauge?.material.SetFloat(CutoffParameter, 0.001f);
-        SpawnBonusText(fontAss[1], " FEVER ", trailCol[1]);
+        Feedback.SpawnBonusText(Feedback.fontAss[1], " FEVER ", trailCol[1]);
         sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
         speed = FeverSpeed;
         if (birdBody != null) birdBody.birdanimspeed = 0.05f;
@@ -47,7 +47,7 @@ public sealed partial class RunController
             if (powerslider.Transform.ChildCount > 1) powerslider.Transform.GetChild(1).Owner.SetActive(true);
         }
         uihandler?.ShowThunderUI();
-        if (isHaptic == 0) Vibrate(60);
+        if (Feedback.isHaptic == 0) Feedback.Vibrate(60);
         levelHandler?.SetFeverBackground();
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
 
@@ -88,6 +88,7 @@ public sealed partial class RunController
         var carrier = eggHolder != null ? PhysicsWorld.NearestBody(eggHolder) : GetComponent<RigidBody2D>();
         var rider = copy.GetComponent<RigidBody2D>();
         if (carrier != null && rider != null) Engine.Physics.PrepareRide(rider, carrier);
+        copy.GetComponent<EggBehaviour>()?.LaidBy(this);
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>
@@ -107,7 +108,9 @@ public sealed partial class RunController
         // Eggs come and go all through a run: a copy done with goes back to the scene's pool.
         pools ??= Engine.FindComponent<SpawnPools>();
         var laid = SpawnPools.Spawn(pools, Engine, Template(egg, selectedbird, "egg"), p, 0f, eggHolder?.Transform ?? Transform);
-        laid.GetComponent<EggBehaviour>()?.Relay();
+        var laidEgg = laid.GetComponent<EggBehaviour>();
+        laidEgg?.LaidBy(this);
+        laidEgg?.Relay();
         var animator = laid.GetComponent<Animator>();
         animator?.Play(animator.DefaultState);
         eggCreateDelay = Time.TimeSinceLevelLoad;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
@@ -28,16 +27,11 @@ public sealed partial class RunController : Component
     public Prefab[] bird = Array.Empty<Prefab>();
     public Prefab[] egg = Array.Empty<Prefab>();
     public Prefab[] bullets = Array.Empty<Prefab>();
-    public SoundClip[] eggsounds = Array.Empty<SoundClip>();
-    public Prefab? bonustxt;
-    public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
+    public SceneObject? vignette, haptic, eggHolder, anchor;
     public ParticleEffect? leftWinParticle, rightWinParticle;
     public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
     public SpriteRenderer? owlWarning;
-
-    /// <summary>Letter heights of the floating texts: [0] block bonus, [1] PERFECT and FEVER.</summary>
-    public float[] fontAss = { 0.8f, 1.3f };
 
     /// <summary>The template each reset spawns the bird's fever gauge from.</summary>
     public Prefab? powersliderTemplate;
@@ -51,8 +45,6 @@ public sealed partial class RunController : Component
     public float eggCreateDelay;
     public float cutoff;
     public int selectedbird;
-    public int soundinc;
-    public int ismusic, isHaptic;
     public int isChallengeLevel, currentChallenge;
     public float prevPosX;
 
@@ -66,10 +58,25 @@ public sealed partial class RunController : Component
 
     public LevelSession? uihandler;
     public LevelBuilder? levelHandler;
-    public AudioSource? audioSource;
 
     /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
     public GameSounds? sounds;
+
+    /// <summary>The run's sounds, buzzes and floating texts; connected by the scene builder.</summary>
+    public RunFeedback Feedback { get; private set; } = null!;
+
+    public void ConnectFeedback(RunFeedback feedback) => Feedback = feedback;
+
+    /// <summary>A laid egg begins its life: its sound and buzz, and in the egg challenge a point.</summary>
+    public void EggLaid()
+    {
+        Feedback.PlayEggSoundAndHaptic();
+        if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && Store.GetInt(StoreKeys.CurrentChallenge) == 4)
+            uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
+    }
+
+    /// <summary>Where eggs are reused from; found on first use.</summary>
+    private SpawnPools? pools;
 
     private ISettingsStore Store => Engine.Store;
 
@@ -77,7 +84,6 @@ public sealed partial class RunController : Component
     {
         uihandler = LevelSession.Of(Engine);
         levelHandler = Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
-        audioSource = GetComponent<AudioSource>();
         ResetBirdManager();
     }
 
@@ -92,8 +98,7 @@ public sealed partial class RunController : Component
         startBirdPos = ChooseStart();
         ClearAttempt();
         SpawnBird();
-        ismusic = Store.GetInt(StoreKeys.IsMusic);
-        isHaptic = Store.GetInt(StoreKeys.IsVibrate);
+        Feedback.ReadSettings();
         eggCreateDelay = Time.TimeSinceLevelLoad;
         SpawnGauge();
         ResetRunState();
@@ -135,7 +140,7 @@ public sealed partial class RunController : Component
         var old = Object.GetComponentInChildren<BirdBehaviour>(includeInactive: true);
         if (old != null) Remove(old.Object);
         RemoveChildren(eggHolder);
-        RemoveChildren(bonusTxtPool);
+        RemoveChildren(Feedback.bonusTxtPool);
     }
 
     private void RemoveChildren(SceneObject? holder)
@@ -219,7 +224,7 @@ public sealed partial class RunController : Component
 
     public Colour GetBirdTrailCol(int i) => trailCol[i];
 
-    public void UpdateMusicSetting() => ismusic = Store.GetInt(StoreKeys.IsMusic);
+    public void UpdateMusicSetting() => Feedback.UpdateMusicSetting();
 
-    public void UpdateHapticSetting() => isHaptic = Store.GetInt(StoreKeys.IsVibrate);
+    public void UpdateHapticSetting() => Feedback.UpdateHapticSetting();
 }

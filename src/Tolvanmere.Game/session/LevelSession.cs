@@ -74,6 +74,17 @@ public sealed class LevelSession : Component
 
     public void ConnectLevelEnd(ILevelEnd levelEnd) => LevelEnd = levelEnd;
 
+    /// <summary>The moving frame of the run (the bird controller's object), which collected stars
+    /// ride on; connected by the scene builder.</summary>
+    public Transform? RunFrame { get; private set; }
+
+    /// <summary>Raised when a fever bullet blasts a block, with the blast's place and colour.</summary>
+    public event Action<System.Numerics.Vector3, Colour>? BlockBlasted;
+
+    public void ConnectRunFrame(Transform frame) => RunFrame = frame;
+
+    public void ReportBlockBlast(System.Numerics.Vector3 at, Colour colour) => BlockBlasted?.Invoke(at, colour);
+
     /// <summary>Raised by every level set-up, once the HUD is back to the waiting state.</summary>
     public event Action? LevelSetUp;
 

@@ -12,7 +12,7 @@ public static class SkinPopupBuilder
 
     public static SceneObject Build(SceneObject canvas, LevelEndMenus menus)
     {
-        var menu = LevelEndMenuBuilder.Menu(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
+        var menu = MenuFrame.Build(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
         var popup = menu.AddComponent<SkinPopupMenu>();
         popup.skinPopupImgs = popup.birdId.Select(id => "bird:" + Num(id) + ":0").ToArray();
         // The disc sits clear of the title band above it and of the offer text below it.

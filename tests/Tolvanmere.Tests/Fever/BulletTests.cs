@@ -100,7 +100,7 @@ public sealed class BulletTests
 
         Assert.True(block.IsBlasted);
         Assert.Equal("4", rig.Hub.scoretxt.Text);
-        Assert.Single(rig.Manager.bonusTxtPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
+        Assert.Single(rig.Manager.Feedback.bonusTxtPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
         Assert.True(first.Transform.Position.X > 7f || !first.ismove);
         Assert.True(second.Object.ActiveInHierarchy && second.Transform.Position.X > 7f);
     }

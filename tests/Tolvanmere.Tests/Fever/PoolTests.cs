@@ -107,14 +107,14 @@ public sealed class PoolTests
         var bm = rig.Manager;
         bm.Perfect1();
         rig.Step(70);
-        bm.SetBlastBonusScore();
+        bm.Feedback.SetBlastBonusScore();
         rig.Step();
 
-        var texts = bm.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
+        var texts = bm.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
         var label = Assert.Single(texts).GetComponent<WorldText>()!;
         Assert.Equal("+" + rig.Hub.bonus, label.Text);
-        Assert.Equal(bm.bonusTxtColour, label.Colour);
-        Assert.Equal(bm.fontAss[0], label.FontSize);
+        Assert.Equal(bm.Feedback.bonusTxtColour, label.Colour);
+        Assert.Equal(bm.Feedback.fontAss[0], label.FontSize);
         Assert.Single(rig.Engine.Objects, o => !o.IsDestroyed && o.GetComponent<FloatAndFade>() != null);
     }
 }

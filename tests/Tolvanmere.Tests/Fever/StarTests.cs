@@ -54,7 +54,7 @@ public sealed class StarTests
         var star = rig.Engine.Spawn(template, new Vector3(2, 5, 0)).GetComponent<StarBehaviour>()!;
         star.MoveStar();
 
-        Assert.Same(rig.Manager, star.birdManager);
+        Assert.Same(rig.Manager.Transform, star.runFrame);
         Assert.Same(rig.Manager.Transform, star.Transform.Parent);
         Assert.True(rig.Host.StepUntil(() => rig.Coins() == 1, 120));
     }

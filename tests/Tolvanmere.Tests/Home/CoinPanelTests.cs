@@ -292,4 +292,24 @@ public class CoinPanelTests
         Assert.Equal(1, engineKit.Store.GetInt("tolvanmere_themecoinvalind1"));
         Assert.Equal(3, tiles.Count(t => t.isBirdUnlock() == 1));
     }
+
+    /// <summary>The two menus' panels are one panel with their own pricing: only the theme panel's
+    /// says so in the log when it wakes short of coins.</summary>
+    [Theory]
+    [InlineData("ShowThemeMenu", "ShowLuckyThemes", 499, 1)]
+    [InlineData("ShowThemeMenu", "ShowLuckyThemes", 500, 0)]
+    [InlineData("ShowCharMenu", null, 0, 0)]
+    public void A_panel_waking_short_of_coins_logs_it_only_where_its_pricing_says(string menu, string? page, int coins, int lines)
+    {
+        var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, coins));
+        kit.Press(menu);
+        kit.Host.Step(2);
+        if (page != null)
+        {
+            kit.Press(page);
+            kit.Host.Step(2);
+        }
+
+        Assert.Equal(lines, kit.Engine.Log.CountOf("not enough coin"));
+    }
 }

@@ -54,7 +54,7 @@ public class SettingsTrayTests
         var kit = new HomeKit();
         var bird = kit.Hub.RunController();
         var mark = button == "SetMusic" ? kit.Home.musicoff : kit.Home.vibrateoff;
-        int Heard() => button == "SetMusic" ? bird.ismusic : bird.isHaptic;
+        int Heard() => button == "SetMusic" ? bird.Feedback.ismusic : bird.Feedback.isHaptic;
 
         OpenTray(kit);
         kit.Press(button);

@@ -22,10 +22,11 @@ public sealed class ButtonPressTests
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
         Assert.Equal(3, listed.Count);
-        // the win menu, before and after its next-level button shows; then the next level's start
-        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]);
-        Assert.Equal(new[] { "AdCoinBtnClick", "NextLevelBtnClick" }, listed[1]);
-        Assert.Contains("StartGame", listed[2]);
+        // the win menu, before and after its next-level button shows (the focus moves to it, the
+        // menu's natural next step); then the next level's start, focused
+        Assert.Equal(new[] { "*AdCoinBtnClick" }, listed[0]);
+        Assert.Equal(new[] { "AdCoinBtnClick", "*NextLevelBtnClick" }, listed[1]);
+        Assert.Contains("*StartGame", listed[2]);
         Assert.DoesNotContain("NextLevelBtnClick", listed[2]);
         Assert.DoesNotContain(lines, l => l.StartsWith("input:", StringComparison.Ordinal));
         Assert.Contains("tolvanmere_levelno=2", lines);
@@ -44,7 +45,7 @@ public sealed class ButtonPressTests
         Assert.Equal(3, lines.Count);
         Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
         Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
-        Assert.Contains("ShowInstruction", Names(lines[2]));
+        Assert.Contains("*ShowInstruction", Names(lines[2]));
         Assert.Equal(1, LevelSession.Of(host.Engine)!.guideind);
     }
 

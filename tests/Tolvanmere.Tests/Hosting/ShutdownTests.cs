@@ -26,7 +26,7 @@ public sealed class ShutdownTests : IDisposable
             raw.Execute("CREATE TRIGGER full_update BEFORE UPDATE ON settings BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
         }
 
-        var (code, _, stderr) = CommandLineTests.Launch("--headless", "--frames", "30", "--data-dir", data, "--set", "tolvanmere_coin=7");
+        var (code, stdout, stderr) = CommandLineTests.Launch("--headless", "--frames", "30", "--data-dir", data, "--set", "tolvanmere_coin=7", "--verbose");
 
         Assert.Equal(GameLauncher.ExitNotSaved, code);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -36,6 +36,7 @@ public sealed class ShutdownTests : IDisposable
         Assert.Contains(log, l => l.Contains("could not be saved before closing", StringComparison.Ordinal));
         // The player is told once, whatever the number of writes that failed.
         Assert.Single(log, l => l.StartsWith("warning: settings: could not save", StringComparison.Ordinal));
+        Assert.Single(stdout.Split('\n'), l => l == "notice: " + GameLauncher.NotSavedNotice);
     }
 
     [Fact]

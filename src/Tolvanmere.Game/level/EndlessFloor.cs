@@ -2,7 +2,7 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game.Challenges;
+namespace Tolvanmere.Game.Level;
 
 /// <summary>
 /// An endless floor: each time the view passes a segment, the leftmost segment is moved to the

@@ -1,4 +1,4 @@
-namespace Tolvanmere.Game.Challenges;
+namespace Tolvanmere.Game.Progress;
 
 /// <summary>
 /// The two fixed sets of challenge numbers several rules test. A number outside 0 to 6 belongs to

@@ -1,7 +1,7 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Session;
 
-namespace Tolvanmere.Game.Challenges;
+namespace Tolvanmere.Game.Level;
 
 /// <summary>The goal of a challenge arena: before the first frame it sets the challenge HUD.</summary>
 public sealed class ChallengeLevel : Component

@@ -1,7 +1,8 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 
-namespace Tolvanmere.Game.Challenges;
+namespace Tolvanmere.Game.Run;
 
 /// <summary>The bird shown after a challenge win; in a boss challenge it celebrates when it lands.</summary>
 public sealed class WinBird : Component

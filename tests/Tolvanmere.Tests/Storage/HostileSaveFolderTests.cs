@@ -1,0 +1,132 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Tests.Hardening;
+
+namespace Tolvanmere.Tests.Storage;
+
+/// <summary>
+/// The save folder as an unkind machine leaves it: companions of the file that refuse writes, pipes
+/// and devices where files should be, a disk with little room. The game refuses with the real
+/// cause, or moves the odd file aside and plays; it never hangs and never loses a good value.
+/// </summary>
+public sealed class HostileSaveFolderTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly List<string> warnings = [];
+
+    public void Dispose() => temp.Dispose();
+
+    /// <summary>The save as a killed game leaves it: the file with its log and the log's index beside it.</summary>
+    private string LeftByAKill(int coins)
+    {
+        string copy = temp.Sub("left");
+        Directory.CreateDirectory(copy);
+        using var live = SqliteSettingsStore.Open(temp.Sub("live"), null);
+        live.SetInt("tolvanmere_coin", coins);
+        live.SetInt("tolvanmere_levelno", 9);
+        foreach (string suffix in new[] { "", "-wal", "-shm" })
+            File.Copy(live.FilePath + suffix, Path.Combine(copy, SqliteSettingsStore.FileName + suffix));
+        return copy;
+    }
+
+    [UnwritableFact]
+    public void A_log_or_log_index_that_refuses_writes_is_refused_like_a_read_only_file()
+    {
+        string folder = LeftByAKill(40);
+        var before = SaveFiles(folder);
+        foreach (string suffix in new[] { "-wal", "-shm" })
+        {
+            string file = Path.Combine(folder, SqliteSettingsStore.FileName + suffix);
+            Unwritable.Make(file);
+            try
+            {
+                var error = Assert.Throws<SettingsStoreException>(() => SqliteSettingsStore.Open(folder, warnings.Add));
+                Assert.Contains($"{file} is read-only", error.Message);
+            }
+            finally
+            {
+                Unwritable.Undo(file);
+            }
+            Assert.Equal(before, SaveFiles(folder));
+        }
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+        Assert.Equal(40, reopened.GetInt("tolvanmere_coin"));
+    }
+
+    public static TheoryData<string, string, bool> SpecialFiles() => new()
+    {
+        { "", "named pipe", false },
+        { "-wal", "named pipe", true },
+        { "-shm", "named pipe", true },
+        { "", "link to /dev/zero", false },
+        { "", "link to /dev/null", false },
+        { "-wal", "link to /dev/zero", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public void A_pipe_or_device_in_place_of_a_save_file_is_moved_aside_unread_and_the_game_plays(string suffix, string what, bool fileKept)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = temp.Sub("data");
+        using (var closed = SqliteSettingsStore.Open(folder, null)) closed.SetInt("tolvanmere_coin", 40);
+        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
+        if (suffix == "") File.Delete(file);
+        string special = file + suffix;
+        if (what == "named pipe") MakeFifo(special);
+        else File.CreateSymbolicLink(special, what["link to ".Length..]);
+
+        using var store = SqliteSettingsStore.Open(folder, warnings.Add);
+
+        var recovery = Assert.IsType<SettingsRecovery>(store.Recovery);
+        Assert.EndsWith("not a regular file", recovery.Damage);
+        Assert.Equal(recovery.LogLine, Assert.Single(warnings));
+        // Moved aside under the dated name, not opened, not deleted.
+        Assert.NotNull(FileKind.Special(recovery.MovedTo + suffix));
+        Assert.Null(FileKind.Special(special));
+        Assert.Equal(fileKept ? 40 : 0, store.GetInt("tolvanmere_coin"));
+        Playability.AssertPlays(HeadlessHost.StartGame(store, seed: 5));
+    }
+
+    [Fact]
+    public void Writes_without_a_pause_keep_the_write_ahead_log_small()
+    {
+        using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+        string log = store.FilePath + "-wal";
+        long largest = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            // Values that change the row's size move rows between pages, as a long game's texts do.
+            store.SetString("tolvanmere_levelcodex" + (i % 50), new string('x', i % 200));
+            largest = Math.Max(largest, new FileInfo(log).Length);
+        }
+
+        // The log's header, the backstop's pages and the frames of the commit that crossed it.
+        Assert.True(largest <= 2 * WalCheckpointer.LogLimitBytes + 8 * 4120, $"the log grew to {largest} bytes");
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void The_first_refused_write_is_told_once_whatever_follows()
+    {
+        using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
+        var told = new List<string>();
+        store.SavingRefused = told.Add;
+        using (var raw = new RawDatabase(store.FilePath))
+            raw.Execute("CREATE TRIGGER full BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+
+        for (int i = 0; i < 20; i++) store.SetInt("tolvanmere_isunlock" + i, 1);
+        store.SetAll([StoreWrite.Int("tolvanmere_coin", 1), StoreWrite.Int("tolvanmere_best", 2)]);
+
+        Assert.Contains("database or disk is full", Assert.Single(told));
+    }
+
+    private static List<string> SaveFiles(string folder) =>
+        Directory.GetFiles(folder).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+}
