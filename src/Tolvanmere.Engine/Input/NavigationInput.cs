@@ -14,6 +14,16 @@ public sealed class NavigationInput
 
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
+    /// <summary>Hears the host's commands; the game's own during its frame, and those a recorded
+    /// call makes inside itself (Quiet), are left out.</summary>
+    internal ISessionRecorder? Recorder { get; set; }
+
+    internal bool InFrame { get; set; }
+
+    internal bool Quiet { get; set; }
+
+    private ISessionRecorder? Outside => InFrame || Quiet ? null : Recorder;
+
     /// <summary>This frame's commands, oldest first.</summary>
     public ReadOnlySpan<NavCommand> Commands => frame.AsSpan(0, Count);
 
@@ -21,16 +31,21 @@ public sealed class NavigationInput
 
     public void Send(NavCommand command, InputDevice from)
     {
+        Outside?.NavSend(command, from);
         LastDevice = from;
         // More than a frame's worth of presses from one player is a stuck key: the rest wait a frame.
         if (pendingCount < Capacity) pending[pendingCount++] = command;
     }
 
     /// <summary>The pointer (a mouse, a script's taps) was used: hints go back to pointing.</summary>
-    public void UsePointer() => LastDevice = InputDevice.Pointer;
+    public void UsePointer() => Use(InputDevice.Pointer);
 
     /// <summary>A device was used in a way that sends no command (holding Space in a run).</summary>
-    public void Use(InputDevice device) => LastDevice = device;
+    public void Use(InputDevice device)
+    {
+        Outside?.NavUse(device);
+        LastDevice = device;
+    }
 
     internal void Sample()
     {

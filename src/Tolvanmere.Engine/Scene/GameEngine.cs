@@ -54,13 +54,20 @@ public sealed class GameEngine
     /// (a run, a screen without buttons) the caller holds the finger with it (false).</summary>
     public bool PressFocus(InputDevice device)
     {
-        if (UI.Focus.Refresh() == null)
+        // Recorded as the one call it is: a replay asks the game again and gets the same answer.
+        if (!Input.InFrame) Input.Recorder?.PressFocus(device);
+        Navigation.Quiet = true;
+        try
         {
-            Navigation.Use(device);
-            return false;
+            if (UI.Focus.Refresh() == null)
+            {
+                Navigation.Use(device);
+                return false;
+            }
+            Navigation.Send(NavCommand.Press, device);
+            return true;
         }
-        Navigation.Send(NavCommand.Press, device);
-        return true;
+        finally { Navigation.Quiet = false; }
     }
     public Camera? MainCamera { get; internal set; }
 
@@ -81,7 +88,7 @@ public sealed class GameEngine
     public ISessionRecorder? Recorder
     {
         get => Input.Recorder;
-        set => Input.Recorder = value;
+        set => Input.Recorder = Navigation.Recorder = value;
     }
 
     /// <summary>A line from the host rather than the game (no sound device, the store page): logged, and recorded so a replay logs it at the same moment.</summary>
@@ -169,9 +176,9 @@ public sealed class GameEngine
     /// <summary>Runs one frame of game work (no drawing) for realDt seconds of real time.</summary>
     public void Frame(float realDt)
     {
-        Input.InFrame = true;
+        Input.InFrame = Navigation.InFrame = true;
         try { RunFrame(realDt); }
-        finally { Input.InFrame = false; }
+        finally { Input.InFrame = Navigation.InFrame = false; }
         Input.Recorder?.Frame(realDt, this);
     }
 

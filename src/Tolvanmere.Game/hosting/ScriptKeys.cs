@@ -71,10 +71,10 @@ public static class ScriptKeys
                 return;
             case Act.Back:
                 engine.Navigation.Use(device);
-                engine.Input.KeysPressed.Add("Escape");
+                engine.Input.PressKey("Escape");
                 return;
             case Act.Fullscreen:
-                engine.Input.KeysPressed.Add("F11");
+                engine.Input.PressKey("F11");
                 return;
             default:
                 engine.Navigation.Send(Command(act), device);
