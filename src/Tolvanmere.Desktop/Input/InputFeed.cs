@@ -27,6 +27,9 @@ public sealed class InputFeed
 
     public bool Held => mouseHeld || spaceHeld || padHeld;
 
+    /// <summary>Where the mouse last was on the canvas, if it has been seen.</summary>
+    public Vector2? Pointer => mouseKnown ? lastMouse : null;
+
     /// <summary>Passes the events on; while paused a new press is kept from the game (the host's
     /// pause menu reads the commands from Commands instead).</summary>
     public HostKeys Apply(IReadOnlyList<HostInputEvent> events, GameEngine engine, bool paused, List<NavCommand>? pausedCommands = null)

@@ -37,38 +37,23 @@ internal sealed class UIRenderer
         if (engine.UI.Focus.RingVisible(engine.Navigation)) FocusRing(engine.UI.Focus.Focused!, engine.Navigation.LastDevice);
     }
 
-    private static readonly Color RingShadow = new(20, 16, 40, 150), RingGlow = new(255, 214, 92, 140), PadGreen = new(46, 170, 90, 255);
-
     /// <summary>
-    /// Where the keyboard and pad focus is: a white ring with a dark rim (it reads on pale skies
-    /// and dark menus alike) and a soft gold glow that breathes, so the eye finds it at once; with
-    /// a pad, the A button's glyph on its corner says what presses it.
+    /// Where the keyboard and pad focus is (see FocusRing); with a pad, the A button's glyph on its
+    /// corner says what presses it.
     /// </summary>
     private void FocusRing(UIElement focused, InputDevice device)
     {
         var (boxCentre, boxSize) = focused.FocusBox;
-        var centre = ToTarget(boxCentre);
-        float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * 5f);
-        float pad = 14 + 4 * pulse;
-        var size = boxSize + new Vector2(2 * pad);
         bool round = focused.Object.GetComponent<UIImage>() is { Sprite: "circle" };
-        float radius = round ? MathF.Min(size.X, size.Y) / 2 : MathF.Min(44, MathF.Min(size.X, size.Y) / 2);
-        Ring(centre, size + new Vector2(30), radius + 15, 12 + 6 * pulse, RingGlow);
-        Ring(centre, size + new Vector2(6), radius + 3, 14, RingShadow);
-        Ring(centre, size, radius, 8, Color.White);
+        var (centre, size) = Desktop.FocusRing.Draw(ToTarget(boxCentre), boxSize, round);
         if (device != InputDevice.Pad) return;
         var glyph = centre + new Vector2(size.X / 2 - 6, size.Y / 2 - 6);
-        Draw2D.Sprite(art.Get("circle").Texture, glyph, new Vector2(64), 0, RingShadow);
+        Draw2D.Sprite(art.Get("circle").Texture, glyph, new Vector2(64), 0, Desktop.FocusRing.Shadow);
         Draw2D.Sprite(art.Get("circle").Texture, glyph, new Vector2(54), 0, PadGreen);
         text.Line("A", glyph, 38, Colour.White, TextAlign.Center, 60);
     }
 
-    private static void Ring(Vector2 centre, Vector2 size, float radius, float thickness, Color colour)
-    {
-        var rec = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
-        float roundness = Math.Clamp(2 * radius / MathF.Min(size.X, size.Y), 0, 1);
-        Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 12, thickness, colour);
-    }
+    private static readonly Color PadGreen = new(46, 170, 90, 255);
 
     /// <summary>Canvas units (origin at the centre, y up) to target pixels.</summary>
     public static Vector2 ToTarget(Vector2 p) => new(Canvas.Width / 2 + p.X, Canvas.Height / 2 - p.Y);
