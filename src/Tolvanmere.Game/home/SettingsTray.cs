@@ -52,6 +52,8 @@ public sealed class SettingsTray : Component
         isClickOnSetting = false;
     }
 
+    // A switch leaves the tray open: a player changing both switches should not open it twice.
+    // The tray still closes with its own button, Esc, any menu opened and every level rebuild.
     public void SetMusic()
     {
         // Stored inverted: 0 means the sound is on.
@@ -59,7 +61,6 @@ public sealed class SettingsTray : Component
         Store.SetInt(StoreKeys.IsMusic, wasOff ? 0 : 1);
         musicoff.SetActive(!wasOff);
         runController?.UpdateMusicSetting();
-        ResetSetting();
     }
 
     public void SetVibrate()
@@ -68,7 +69,6 @@ public sealed class SettingsTray : Component
         Store.SetInt(StoreKeys.IsVibrate, wasOff ? 0 : 1);
         vibrateoff.SetActive(!wasOff);
         runController?.UpdateHapticSetting();
-        ResetSetting();
     }
 
     public void CancelNotifyMenu() => notifymenu.SetActive(false);

@@ -38,7 +38,7 @@ public sealed class FeverMode : Component
             text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
         }
         if (Feedback.isHaptic == 0) Feedback.Vibrate(30);
-        run.sounds?.Play(GameSounds.Perfect);
+        run.sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
         run.uihandler?.ShowThunderUI();
         Haptic();
     }
@@ -50,7 +50,7 @@ public sealed class FeverMode : Component
         var gauge = run.powerslider?.GetComponent<FeverGauge>();
         gauge?.material.SetFloat(CutoffParameter, 0.001f);
         Feedback.SpawnBonusText(Feedback.fontAss[1], " FEVER ", run.trailCol[1]);
-        run.sounds?.Play(GameSounds.Fever);
+        run.sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
         run.speed = FeverSpeed;
         if (run.birdBody != null) run.birdBody.birdanimspeed = 0.05f;
         vignette?.SetActive(true);
