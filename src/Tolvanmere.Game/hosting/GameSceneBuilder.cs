@@ -31,6 +31,7 @@ public static class GameSceneBuilder
 
         var watch = ContentWatch.Of(engine);
         var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
+        level.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins);
         hub.Wire(level, run, videos, home);
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins);

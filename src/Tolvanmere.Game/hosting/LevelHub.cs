@@ -32,6 +32,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var levelEndVideos = hub.AddComponent<LevelEndVideos>();
         var skinCoins = hub.AddComponent<SkinMenuCoinOffer>();
         var themeCoins = hub.AddComponent<ThemeMenuCoinOffer>();
+        hub.AddComponent<RunFocus>().Wire(ui);
         levelEnd.deadsound = new SoundClip("death");
         ui.sounds = GameSounds.Create(engine);
         var canvas = HudBuilder.Build(engine, ui,

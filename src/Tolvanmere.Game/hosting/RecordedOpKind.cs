@@ -14,4 +14,9 @@ public enum RecordedOpKind : byte
     Key = 6,
     Paused = 7,
     HostLine = 8,
+
+    /// <summary>A menu command from a device.</summary>
+    NavSend = 9,
+    NavUse = 10,
+    PressFocus = 11,
 }

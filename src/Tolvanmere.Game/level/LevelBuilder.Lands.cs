@@ -64,20 +64,48 @@ public sealed partial class LevelBuilder
         landcount = LandCountFor(levelno);
         land = startland;
         startpoint = FirstLandPoint();
-        if (storedCode != null && prevlevelno == levelno) Replay(storedCode);
+        if (storedCode != null && prevlevelno == levelno && !StuckOnStoredRow()) Replay(storedCode);
         else DrawNewLevel();
+    }
+
+    /// <summary>Rebuilds after a death on one stored row before the level is drawn anew.</summary>
+    public const int RetriesBeforeRedraw = 10;
+
+    /// <summary>
+    /// A row that has beaten the player this many times in a row is not the end of their game: the
+    /// level keeps its number and is drawn anew (the stored code keeps its form). Each rebuild with
+    /// a death marked on the level counts; a fair row that kills three times in ten almost never
+    /// gets there, one that cannot be passed does after a few minutes.
+    /// </summary>
+    private bool StuckOnStoredRow()
+    {
+        if (Store.GetString(StoreKeys.DeadPos) == StoredPoint.None) return false;
+        var retries = Math.Clamp(Store.GetInt(StoreKeys.LayoutRetries), 0, RetriesBeforeRedraw) + 1;
+        if (retries < RetriesBeforeRedraw)
+        {
+            Store.SetInt(StoreKeys.LayoutRetries, retries);
+            return false;
+        }
+        Log("level " + levelno.ToString(CultureInfo.InvariantCulture) + " lost " + retries.ToString(CultureInfo.InvariantCulture) + " times in a row on its row of lands: drawn anew");
+        // The marker of the last death belongs to the row that goes.
+        Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
+        return true;
     }
 
     private void DrawNewLevel()
     {
         prevlevelno = levelno;
+        Store.SetInt(StoreKeys.LayoutRetries, 0);
         var e = Store.GetInt(StoreKeys.DiffLandCount);
         if (levelno < 52) e = UpdateDifficulty(e);
         var hard = 0;
+        var previous = -1;
         for (var p = 0; p < landcount; p++)
         {
-            if (levelno < 52 && p % 2 == 1 && levelno >= 21 && ++hard <= e) Place(GetNextHardLand2());
-            else Place(GetNextEasyLand3(p));
+            var hardPlace = levelno < 52 && p % 2 == 1 && levelno >= 21 && ++hard <= e;
+            var position = p;
+            previous = DrawFitting(previous, () => hardPlace ? DrawHardIndex() : DrawEasyIndex(position));
+            Place(Record(previous));
         }
         var code = prevlevelno.ToString(CultureInfo.InvariantCulture) + ";" + levelcode[1..];
         Store.SetString(StoreKeys.LevelCode, code);
@@ -107,17 +135,47 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>Draws an easy land for position p, records it in the level code and returns its template.</summary>
-    public Prefab GetNextEasyLand3(int platformInd)
+    public Prefab GetNextEasyLand3(int platformInd) => Record(DrawEasyIndex(platformInd));
+
+    /// <summary>Draws a hard land, records it in the level code and returns its template.</summary>
+    public Prefab GetNextHardLand2() => Record(DrawHardIndex());
+
+    private int DrawEasyIndex(int platformInd)
     {
         var index = complexityLevel1[Engine.Random.Range(0, complexityLevel1.Count)];
         if (levelno >= 52) index = Engine.Random.RangeInclusive(FirstUpperLand, lands.Count - 1);
         if (platformInd == 1 && levelno == 17) index = 73;
-        return Record(index);
+        return index;
     }
 
-    /// <summary>Draws a hard land, records it in the level code and returns its template.</summary>
-    public Prefab GetNextHardLand2() =>
-        Record(complexityLevel2[Engine.Random.Range(0, complexityLevel2.Count)]);
+    private int DrawHardIndex() => complexityLevel2[Engine.Random.Range(0, complexityLevel2.Count)];
+
+    /// <summary>Draws attempted before a land that cannot follow the one before it is kept all the same.</summary>
+    public const int MostDraws = 20;
+
+    /// <summary>
+    /// A land that can follow the one before it (see <see cref="LandsCanFollow"/>): a draw that
+    /// cannot is drawn again; the rest of the row is drawn as it would have been.
+    /// </summary>
+    private int DrawFitting(int previous, Func<int> draw)
+    {
+        var index = draw();
+        for (var tries = 1; tries < MostDraws && previous >= 0 && !CanFollow(previous, index); tries++)
+        {
+            Log("land " + index.ToString(CultureInfo.InvariantCulture) + " cannot follow land " + previous.ToString(CultureInfo.InvariantCulture) + ": drawn again");
+            index = draw();
+        }
+        return index;
+    }
+
+    private bool CanFollow(int previous, int next) =>
+        previous >= LandGrids.Count || next >= LandGrids.Count || LandsCanFollow(LandGrids[previous], LandGrids[next]);
+
+    /// <summary>The grids the land templates are built from, index for index (for the sequence rule).</summary>
+    public IReadOnlyList<LandGrid> LandGrids { get; set; } = [];
+
+    /// <summary>Whether the second land may be laid right after the first; the game scene hands in the run's rule.</summary>
+    public Func<LandGrid, LandGrid, bool> LandsCanFollow { get; set; } = static (_, _) => true;
 
     private Prefab Record(int index)
     {

@@ -53,6 +53,7 @@ public static class LevelContentBuilder
     {
         var own = new Vector2(catalogue.StartLand.LandWidth, 0);
         handler.lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}")).ToList();
+        handler.LandGrids = catalogue.Lands;
         handler.handmadeLevels = catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own)).ToList();
         handler.challengeLevels = catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own)).ToList();
         handler.deadsign = LevelTemplates.DeadSign();

@@ -27,8 +27,10 @@ public static class LevelEndMenuBuilder
         Ui.Image(menus.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
         menus.winscoretxt = Ui.Text(menus.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
         menus.adCoinBtn = CoinOfferButton(menus.winmenu, videos.AdCoinBtnClick);
-        menus.nextLevelBtn = Ui.Button(menus.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
-            "Next level", colour: Green, labelSize: 64).Object;
+        var next = Ui.Button(menus.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
+            "Next level", colour: Green, labelSize: 64);
+        next.FocusDefault = FocusDefaults.Start;
+        menus.nextLevelBtn = next.Object;
         menus.nextLevelBtn.SetActive(false);
     }
 
@@ -51,10 +53,14 @@ public static class LevelEndMenuBuilder
         Ui.Text(menus.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
         menus.reloadbesttxt = Ui.Text(menus.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
         menus.bestscoreparticle = NewBestBadge(menus.reloadmenu);
-        var revive = Ui.Button(menus.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green).Object;
+        var reviveButton = Ui.Button(menus.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green);
+        reviveButton.FocusDefault = FocusDefaults.Start;
+        var revive = reviveButton.Object;
         Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
-        menus.retryBtn = Ui.Button(menus.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky).Object;
+        var retry = Ui.Button(menus.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky);
+        retry.FocusDefault = FocusDefaults.Retry;
+        menus.retryBtn = retry.Object;
         Ui.Image(menus.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
         Ui.Text(menus.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
         menus.retryBtn.SetActive(false);

@@ -71,6 +71,9 @@ public static class HudBuilder
     private static SceneObject BuildTapToStart(SceneObject canvas, LevelSession ui)
     {
         var button = Ui.FullScreenButton(canvas, nameof(LevelSession.StartGame), ui.StartGame);
+        button.FocusDefault = FocusDefaults.Start;
+        button.FocusOffset = new Vector2(0, -655);
+        button.FocusSize = new Vector2(720, 200);
         Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
         Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
         return button.Object;
@@ -79,6 +82,8 @@ public static class HudBuilder
     private static void BuildGuide(SceneObject canvas, LevelSession ui)
     {
         var guide = Ui.FullScreenButton(canvas, nameof(LevelSession.ShowInstruction), ui.ShowInstruction);
+        guide.FocusOffset = new Vector2(0, -420);
+        guide.FocusSize = new Vector2(520, 100);
         ui.guide = guide.Object;
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };

@@ -148,6 +148,7 @@ public static class SkinMenuBuilder
     {
         var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
             () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
+        FocusWhenSelected.Add(button.Object, StoreKeys.SelectedChar, birdId);
         return button.Object;
     }
 
@@ -229,6 +230,7 @@ public static class SkinMenuBuilder
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
         var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
+        FocusWhenSelected.Add(classic, StoreKeys.SelectedChar, 0);
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
         Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
         // The mark the other birds show as "In use".
@@ -243,6 +245,8 @@ public static class SkinMenuBuilder
         first.home = home;
         strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
         strip.rightBtn = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
+        strip.leftBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
+        strip.rightBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
     }
 
     private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)

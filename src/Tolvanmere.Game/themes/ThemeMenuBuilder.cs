@@ -3,6 +3,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -89,6 +90,7 @@ public static class ThemeMenuBuilder
         // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
         unlock.selectBtn = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
+        FocusWhenSelected.Add(unlock.selectBtn, StoreKeys.SelectedTheme, id);
         unlock.themeAdBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         unlock.themeCoinBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));

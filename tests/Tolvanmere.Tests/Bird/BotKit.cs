@@ -8,10 +8,11 @@ internal sealed class BotKit : TestGame
     /// <param name="levelsToWin">Level wins after which the bot stops.</param>
     /// <param name="seedStore">Fills the store before the game starts.</param>
     /// <param name="ads">Without videos the bot skips every challenge offer, so the levels' draws are those of levels alone.</param>
-    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available)
+    /// <param name="skill">A player's limits for the bot; null for the perfect bot.</param>
+    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available, BotSkill? skill = null)
         : base(new TestGameBuilder { SeedStore = seedStore, AdAvailability = ads, FirstFrames = 0 })
     {
-        Bot = new AutoplayBot(levelsToWin, Lines.Add);
+        Bot = new AutoplayBot(levelsToWin, Lines.Add) { Skill = skill };
         Host.BeforeFrame = Bot.BeforeFrame;
     }
 
@@ -19,13 +20,16 @@ internal sealed class BotKit : TestGame
     public static BotKit ForLand(int land) => ForLands(land);
 
     /// <summary>A generated level made of the start land, these lands of the catalogue in order and the house.</summary>
-    public static BotKit ForLands(params int[] lands) => new(1, store =>
+    public static BotKit ForLands(params int[] lands) => ForLands(null, lands);
+
+    /// <summary>The same, played with a player's limits.</summary>
+    public static BotKit ForLands(BotSkill? skill, params int[] lands) => new(1, store =>
     {
         store.SetInt(StoreKeys.LevelNo, GeneratedLevel);
         store.SetString(StoreKeys.LevelCode, GeneratedLevel + ";" + string.Join(",", lands));
-    });
+    }, skill: skill);
 
-    /// <summary>Where the land at this place of a <see cref="ForLands"/> row begins.</summary>
+    /// <summary>Where the land at this place of a <see cref="ForLands(int[])"/> row begins.</summary>
     public static float LandStart(IReadOnlyList<int> lands, int place) =>
         LevelBuilder.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
 

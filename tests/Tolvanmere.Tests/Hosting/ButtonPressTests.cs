@@ -22,10 +22,11 @@ public sealed class ButtonPressTests
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
         Assert.Equal(3, listed.Count);
-        // the win menu, before and after its next-level button shows; then the next level's start
-        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]);
-        Assert.Equal(new[] { "AdCoinBtnClick", "NextLevelBtnClick" }, listed[1]);
-        Assert.Contains("StartGame", listed[2]);
+        // the win menu, before and after its next-level button shows (the focus moves to it, the
+        // menu's natural next step); then the next level's start, focused
+        Assert.Equal(new[] { "*AdCoinBtnClick" }, listed[0]);
+        Assert.Equal(new[] { "AdCoinBtnClick", "*NextLevelBtnClick" }, listed[1]);
+        Assert.Contains("*StartGame", listed[2]);
         Assert.DoesNotContain("NextLevelBtnClick", listed[2]);
         Assert.DoesNotContain(lines, l => l.StartsWith("input:", StringComparison.Ordinal));
         Assert.Contains("tolvanmere_levelno=2", lines);
@@ -44,7 +45,7 @@ public sealed class ButtonPressTests
         Assert.Equal(3, lines.Count);
         Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
         Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
-        Assert.Contains("ShowInstruction", Names(lines[2]));
+        Assert.Contains("*ShowInstruction", Names(lines[2]));
         Assert.Equal(1, LevelSession.Of(host.Engine)!.guideind);
     }
 
@@ -100,6 +101,32 @@ public sealed class ButtonPressTests
         host.Step(20);
         Assert.Equal(new[] { "input: no button ShowCharMenu at frame 70" }, lines);
         Assert.True(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skin_menu_up_only_for_its_set_up_frame_is_neither_listed_nor_pressed_at_frame_0()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("tolvanmere_levelno", 2);
+        var lines = new List<string>();
+        var script = InputScript.Parse("0 buttons\n0 press SelectNewChar\n0 press HideCharMenu\n3 buttons\n");
+        script.Print = lines.Add;
+        var host = HeadlessHost.StartGame(store);
+        host.BeforeFrame = script.Apply;
+        host.Step(5);
+
+        var buttons = new List<UIButton>();
+        HomeScreen.Of(host.Engine)!.charmenu.GetComponentsInChildren(buttons, includeInactive: true);
+        var skinMenuButtons = buttons.Select(b => b.Object.Name).ToHashSet();
+        Assert.Contains(nameof(HomeScreen.HideCharMenu), skinMenuButtons);
+        var atFrame0 = Names(lines[0]);
+        Assert.DoesNotContain(atFrame0, skinMenuButtons.Contains);
+        Assert.Equal("input: no button SelectNewChar at frame 0", lines[1]);
+        Assert.Equal("input: no button HideCharMenu at frame 0", lines[2]);
+        // Once the set-up frame is over the home screen is what a player presses.
+        Assert.Contains(nameof(HomeScreen.ShowCharMenu), Names(lines[3]));
+        Assert.False(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
     }
 
     private static string[] Names(string listing) =>
