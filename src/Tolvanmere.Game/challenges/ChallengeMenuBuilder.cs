@@ -179,7 +179,10 @@ public static class ChallengeMenuBuilder
             sprite: "circle", colour: Colour.White);
         Ui.Image(close.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
         for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
-        Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next", 44, Ui.Ink, 900);
+        // Why a "Done" row takes no press: the challenges come in a fixed order, and a won one is
+        // played again (and pays again) when the round comes back to it after the last.
+        Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next.\nWon ones come round again after #"
+            + Num(infos.Count) + ".", 42, Ui.Ink, 900);
         home.challengeMenu = menu;
     }
 
@@ -193,7 +196,7 @@ public static class ChallengeMenuBuilder
         Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);
         Ui.Text(row.Object, "Number", -370, 0, Num(info.Number + 1), 56, Colour.White, 96);
         Ui.Text(row.Object, "Name", -10, 26, info.Name, 50, Ui.Ink, 560, TextAlign.Left);
-        // The bar ends short of its label: a full bar's knob would otherwise sit on "COMPLETE".
+        // The bar ends short of its label: a full bar's knob would otherwise sit on "Done".
         setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -110, -30, 340, 24);
         setting.statusSlider.FillColour = Green;
         setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 195, -30, ChallengeSetting.Locked, 34, Plum, 200);

@@ -125,6 +125,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         session.isplay = false;
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
+        session.sounds?.Play(GameSounds.ChallengeWin, SoundMoment.ChallengeWon);
         CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
     }
 

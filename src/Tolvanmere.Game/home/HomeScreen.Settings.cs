@@ -29,6 +29,8 @@ public sealed partial class HomeScreen
         isClickOnSetting = false;
     }
 
+    // A switch leaves the tray open: a player changing both switches should not open it twice.
+    // The tray still closes with its own button, Esc, any menu opened and every level rebuild.
     public void SetMusic()
     {
         // Stored inverted: 0 means the sound is on.
@@ -36,7 +38,6 @@ public sealed partial class HomeScreen
         Store.SetInt(StoreKeys.IsMusic, wasOff ? 0 : 1);
         musicoff.SetActive(!wasOff);
         birdManager?.UpdateMusicSetting();
-        ResetSetting();
     }
 
     public void SetVibrate()
@@ -45,7 +46,6 @@ public sealed partial class HomeScreen
         Store.SetInt(StoreKeys.IsVibrate, wasOff ? 0 : 1);
         vibrateoff.SetActive(!wasOff);
         birdManager?.UpdateHapticSetting();
-        ResetSetting();
     }
 
     public void CancelNotifyMenu() => notifymenu.SetActive(false);

@@ -125,11 +125,23 @@ public sealed partial class HomeScreen : Component
         if (!Store.HasKey(key)) Store.SetString(key, value);
     }
 
+    /// <summary>The canvas of the home menus, switched off while the skin menu is up for its set-up
+    /// frame; wired by the scene builder.</summary>
+    public Canvas? menuCanvas;
+
     protected override void OnStart()
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
-        CallAfter(HideCharMenu, 0f);
+        CallAfter(EndSetUpFrame, 0f);
+    }
+
+    /// <summary>The skin menu was only up so its birds read the store at the load; it was never meant
+    /// to be seen or pressed, so its canvas stays off until the menu is hidden again.</summary>
+    private void EndSetUpFrame()
+    {
+        HideCharMenu();
+        if (menuCanvas != null) menuCanvas.Enabled = true;
     }
 
     protected override void OnUpdate()

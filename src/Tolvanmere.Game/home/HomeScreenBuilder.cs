@@ -59,6 +59,9 @@ public static class HomeScreenBuilder
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
         BuildMenus(canvas, home, skinCoins);
         home.notifymenu = BuildNotifyMenu(canvas, home);
+        // Off for the scene's first frame, while the skin menu is up only to read the store.
+        home.menuCanvas = canvas.GetComponent<Canvas>();
+        if (home.menuCanvas != null) home.menuCanvas.Enabled = false;
         return home;
     }
 

@@ -88,7 +88,23 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         nextLevelBtn.SetActive(false);
         var button = adCoinBtn.GetComponent<UIButton>();
         if (button != null) button.Interactable = false;
+        ShowCoinsComing();
     }
+
+    /// <summary>The taken offer stops looking like a button: greyed, its video mark gone, and it
+    /// says what is happening until the next level loads.</summary>
+    private void ShowCoinsComing()
+    {
+        var face = adCoinBtn.GetComponent<UIImage>();
+        if (face != null) face.Colour = TakenOfferGrey;
+        adCoinBtn.Child("VideoIcon")?.SetActive(false);
+        var label = adCoinBtn.Child("Label")?.GetComponent<UIText>();
+        if (label != null) label.Text = CoinsComingText;
+    }
+
+    public const string CoinsComingText = "+100 added";
+
+    private static readonly Colour TakenOfferGrey = new(0.78f, 0.78f, 0.78f, 0.75f);
 
     public void NextLevelBtnClick()
     {
@@ -163,6 +179,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         audioSource.Clip = deadsound;
         audioSource.Stop();
         audioSource.Play();
+        if (!audioSource.Mute && deadsound != null) GameSounds.LogPlayed(Engine, deadsound.Name, SoundMoment.BirdDied);
     }
 
     /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>

@@ -23,6 +23,8 @@ public static class StoreKeys
     public const string CurrentChallenge = "tolvanmere_currentchallenge";
     public const string IsChallengeLevel = "tolvanmere_ischallengelevel";
     public const string MaxLevelNo = "tolvanmere_maxlevelno";
+    /// <summary>1 once the first level's guide has been paged through; absent in older saves.</summary>
+    public const string GuideSeen = "tolvanmere_guideseen";
     public const string DiffLandCount = "tm_difflandcount1";
 
     /// <summary>Rebuilds of the stored generated row after a death on it, since it was drawn (the builder draws anew at a limit).</summary>

@@ -32,6 +32,9 @@ public static class RunBuilder
         var feedback = root.AddComponent<RunFeedback>();
         feedback.Wire(bm);
         bm.ConnectFeedback(feedback);
+        var fever = root.AddComponent<FeverMode>();
+        fever.Wire(bm);
+        bm.ConnectFever(fever);
         bm.eggHolder = root.CreateChild("EggHolder");
         bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
         var camera = MoveCameraUnder(engine, root);
@@ -59,8 +62,8 @@ public static class RunBuilder
     {
         var view = ViewSize(camera);
         bm.Feedback.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
-        bm.vignette = BirdEffects.Vignette(camera, view);
-        bm.haptic = BirdEffects.HapticFlash(camera, view);
+        bm.Fever.vignette = BirdEffects.Vignette(camera, view);
+        bm.Fever.haptic = BirdEffects.HapticFlash(camera, view);
         bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();

@@ -130,7 +130,7 @@ public sealed partial class RunController
         if (feverFillImg != null) feverFillImg.FillAmount = cutoff;
         if (cutoff <= 0.2f && ispowerup) speed = NormalSpeed;
         if (cutoff > 0.1f || !ispowerup) return;
-        DeActivePowerUpMode();
+        Fever.DeActivePowerUpMode();
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class RunController : Component
     public Prefab[] bird = Array.Empty<Prefab>();
     public Prefab[] egg = Array.Empty<Prefab>();
     public Prefab[] bullets = Array.Empty<Prefab>();
-    public SceneObject? vignette, haptic, eggHolder, anchor;
+    public SceneObject? eggHolder, anchor;
     public ParticleEffect? leftWinParticle, rightWinParticle;
     public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
@@ -66,6 +66,11 @@ public sealed partial class RunController : Component
     public RunFeedback Feedback { get; private set; } = null!;
 
     public void ConnectFeedback(RunFeedback feedback) => Feedback = feedback;
+
+    /// <summary>The PERFECT steps and the fever; connected by the scene builder.</summary>
+    public FeverMode Fever { get; private set; } = null!;
+
+    public void ConnectFever(FeverMode fever) => Fever = fever;
 
     /// <summary>A laid egg begins its life: its sound and buzz, and in the egg challenge a point.</summary>
     public void EggLaid()
@@ -187,7 +192,7 @@ public sealed partial class RunController : Component
         speed = NormalSpeed;
         ispowerup = false;
         // A win in fever leaves the vignette on for the glide; a new attempt starts out of fever.
-        vignette?.SetActive(false);
+        Fever.vignette?.SetActive(false);
         if (Engine.MainCamera != null) Engine.MainCamera.OrthographicSize = CameraSize;
         canFinish = true;
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;

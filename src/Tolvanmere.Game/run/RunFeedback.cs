@@ -65,6 +65,7 @@ public sealed class RunFeedback : Component
         {
             audioSource.Clip = eggsounds[soundinc % eggsounds.Length];
             audioSource.Play();
+            if (!audioSource.Mute) GameSounds.LogPlayed(Engine, audioSource.Clip.Name, SoundMoment.EggLaid);
             soundinc = soundinc == EggSoundCount - 1 ? 0 : soundinc + 1;
         }
         if (isHaptic == 0) Vibrate(20);
@@ -135,7 +136,7 @@ public sealed class RunFeedback : Component
 
     public void PlayBlastFlash(Vector3 at, Colour colour)
     {
-        run.sounds?.Play(GameSounds.Blast, 0.6f);
+        run.sounds?.Play(GameSounds.Blast, SoundMoment.BlockBlasted, 0.6f);
         if (blastFlash == null) return;
         blastFlash.Transform.Position = at;
         blastFlash.StartColour = Colour.Lerp(Colour.White, colour, 0.3f);

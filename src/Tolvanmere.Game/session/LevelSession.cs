@@ -139,7 +139,7 @@ public sealed class LevelSession : Component
         mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
-        if (levelNumber <= 1)
+        if (levelNumber <= 1 && !GuideSeen)
         {
             guideind = 0;
             // A retried first level starts the guide again from its first page, not its last.
@@ -270,7 +270,7 @@ public sealed class LevelSession : Component
         CoinBalance.Add(Store, 1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
-        sounds?.Play(GameSounds.Coin, 0.7f);
+        sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
     // ---- first-level guide ----
@@ -283,6 +283,10 @@ public sealed class LevelSession : Component
         challengeFrame.SetActive(true);
     }
 
+    /// <summary>The guide is shown until it has been paged through once; a save from before the key
+    /// has none, so its player sees the guide once more and then never again.</summary>
+    private bool GuideSeen => Store.GetInt(StoreKeys.GuideSeen) == 1;
+
     public void ShowInstruction()
     {
         int old = guideind;
@@ -290,6 +294,7 @@ public sealed class LevelSession : Component
         if (old == 2)
         {
             guideind = 0;
+            Store.SetInt(StoreKeys.GuideSeen, 1);
             ShowHomeWithoutGuide();
             return;
         }

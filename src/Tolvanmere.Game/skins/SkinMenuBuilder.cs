@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
 

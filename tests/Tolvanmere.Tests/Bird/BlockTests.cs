@@ -102,7 +102,7 @@ public sealed class BlockTests
         });
         rig.Play();
         rig.Hub.scoretxt.Text = "0";
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => rig.Bird.isdead, 240);
 
         Assert.All(blocks, b => Assert.True(b.IsBlasted));

@@ -26,7 +26,7 @@ public sealed class BulletTests
         rig.Play();
         rig.Step();
         // Boss challenges power the bird by themselves; elsewhere fever is started here.
-        if (!rig.Manager.ispowerup) rig.Manager.ActivePowerUpMode();
+        if (!rig.Manager.ispowerup) rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.ismove), 30));
         var bullet = rig.Bullets().First(b => b.ismove);
         rig.Step();
@@ -167,7 +167,7 @@ public sealed class BulletTests
     {
         var rig = FeverRig.Create(scenery: r => r.House(300, 305));
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Step(30);
         Assert.True(rig.Bullets().Count(b => b.ismove) >= 3);
 

@@ -36,6 +36,10 @@ public sealed class CoinOfferTests
             // A second video during the count-up pays nothing.
             if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(LevelEndVideos.CoinsReward); ads.Reward(); }
             Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf, "next level while the count-up runs");
+            // Nothing on the menu looks pressable while it waits for the reload: the taken offer says so.
+            Assert.Empty(kit.Host.ButtonNames());
+            Assert.Equal(LevelEndMenus.CoinsComingText, hub.LevelEndMenus().adCoinBtn.Child("Label")!.GetComponent<UIText>()!.Text);
+            Assert.False(hub.LevelEndMenus().adCoinBtn.Child("VideoIcon")!.ActiveSelf);
             Record(shown, hub.startxt.Text);
             kit.Host.Step();
         }

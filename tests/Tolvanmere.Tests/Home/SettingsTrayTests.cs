@@ -49,7 +49,7 @@ public class SettingsTrayTests
     [Theory]
     [InlineData("SetMusic", StoreKeys.IsMusic)]
     [InlineData("SetVibrate", StoreKeys.IsVibrate)]
-    public void A_switch_pressed_twice_returns_the_store_to_its_first_value_closing_the_tray_each_time(string button, string key)
+    public void A_switch_pressed_twice_returns_the_store_to_its_first_value_with_the_tray_left_open(string button, string key)
     {
         var kit = new HomeKit();
         var bird = kit.Hub.RunController();
@@ -61,17 +61,37 @@ public class SettingsTrayTests
         Assert.Equal(1, kit.Store.GetInt(key));
         Assert.Equal(1, Heard());
         Assert.True(mark.ActiveSelf);
-        Assert.False(kit.Home.isClickOnSetting);
         kit.Host.Step(30);
-        Assert.Null(kit.Shown(button));
+        Assert.True(kit.Home.isClickOnSetting);
+        Assert.Same(kit.Shown(button), kit.TopmostOver(button));
 
-        OpenTray(kit);
         kit.Press(button);
         Assert.Equal(0, kit.Store.GetInt(key));
         Assert.Equal(0, Heard());
         Assert.False(mark.ActiveSelf);
-        Assert.False(kit.Home.isClickOnSetting);
+        Assert.True(kit.Home.isClickOnSetting);
         Assert.False(kit.Hub.isplay);
+    }
+
+    [Fact]
+    public void Both_switches_are_changed_with_one_opening_of_the_tray_and_the_gear_still_closes_it()
+    {
+        var kit = new HomeKit();
+        OpenTray(kit);
+        kit.Press("SetMusic");
+        kit.Host.Step(10);
+        kit.Press("SetVibrate");
+        kit.Host.Step(10);
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsMusic));
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsVibrate));
+        Assert.True(kit.Home.musicoff.ActiveSelf);
+        Assert.True(kit.Home.vibrateoff.ActiveSelf);
+
+        kit.Press("ClickOnSettingBtn");
+        kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
+        Assert.False(kit.Home.isClickOnSetting);
+        Assert.Null(kit.Shown("SetMusic"));
+        Assert.Null(kit.Shown("SetVibrate"));
     }
 
     [Fact]

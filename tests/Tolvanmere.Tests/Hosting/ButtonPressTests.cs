@@ -103,6 +103,32 @@ public sealed class ButtonPressTests
         Assert.True(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
     }
 
+    [Fact]
+    public void The_skin_menu_up_only_for_its_set_up_frame_is_neither_listed_nor_pressed_at_frame_0()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("tolvanmere_levelno", 2);
+        var lines = new List<string>();
+        var script = InputScript.Parse("0 buttons\n0 press SelectNewChar\n0 press HideCharMenu\n3 buttons\n");
+        script.Print = lines.Add;
+        var host = HeadlessHost.StartGame(store);
+        host.BeforeFrame = script.Apply;
+        host.Step(5);
+
+        var buttons = new List<UIButton>();
+        HomeScreen.Of(host.Engine)!.charmenu.GetComponentsInChildren(buttons, includeInactive: true);
+        var skinMenuButtons = buttons.Select(b => b.Object.Name).ToHashSet();
+        Assert.Contains(nameof(HomeScreen.HideCharMenu), skinMenuButtons);
+        var atFrame0 = Names(lines[0]);
+        Assert.DoesNotContain(atFrame0, skinMenuButtons.Contains);
+        Assert.Equal("input: no button SelectNewChar at frame 0", lines[1]);
+        Assert.Equal("input: no button HideCharMenu at frame 0", lines[2]);
+        // Once the set-up frame is over the home screen is what a player presses.
+        Assert.Contains(nameof(HomeScreen.ShowCharMenu), Names(lines[3]));
+        Assert.False(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
+    }
+
     private static string[] Names(string listing) =>
         listing["buttons:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
 

@@ -28,7 +28,7 @@ public sealed class KeysOnlyScriptTests(ITestOutputHelper output)
         "ShowBulletMenu", "SelectBullet0",
         "ClickOnSettingBtn", "SetMusic", "SetVibrate",
         "StartGame", "ShowCharMenu", "SelectCharacter42",
-        "StartGame", // level 1 again after the bird changed
+        "StartGame", // level 1 again after the bird changed, without the guide read once already
         "NextLevelBtnClick",
         "StartGame", // level 2
         "ReviveBtnClick", "RetryBtnClick",

@@ -128,7 +128,7 @@ public class JuiceTests
         var bm = rig.Manager;
         for (int life = 0; life < 2; life++)
         {
-            bm.Perfect1();
+            bm.Fever.Perfect1();
             rig.Step();
             var label = bm.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Single(o => o.ActiveInHierarchy).GetComponent<WorldText>()!;
             Assert.Equal(1f, label.Outline.a);

@@ -41,7 +41,7 @@ public sealed class ArtAndSoundNamesTests
             if (!fevered && bot.Wins == 2 && hub is { isplay: true })
             {
                 fevered = true;
-                engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.ActivePowerUpMode();
+                engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.Fever.ActivePowerUpMode();
             }
         };
         host.StepUntil(() => bot.Done, 60 * 60 * 10);
