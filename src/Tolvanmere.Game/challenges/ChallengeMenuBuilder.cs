@@ -40,6 +40,7 @@ public static class ChallengeMenuBuilder
         var infos = Infos;
         challenges.challengeNames = infos.Select(i => i.Name).ToArray();
         challenges.challengeMenuBtn = BuildEntry(ui, menu, infos);
+        BuildWaitingCard(ui, challenges, infos);
         BuildOffer(canvas, challenges, menu, infos);
         BuildWinMenu(canvas, challenges, infos);
         BuildLoseMenu(canvas, challenges, menu);
@@ -67,6 +68,27 @@ public static class ChallengeMenuBuilder
         Ui.Image(ui.challengeFrame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
         PictureFrame(ui.challengeFrame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
         return button;
+    }
+
+    /// <summary>
+    /// A challenge's waiting screen, on the tap-to-start screen so it leaves with it: the card with
+    /// the challenge's face, task and reward under its name, and Leave where the menu door was.
+    /// </summary>
+    private static void BuildWaitingCard(LevelSession ui, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
+    {
+        challenges.challengeTasks = infos.Select(i => i.Task).ToArray();
+        challenges.challengeRewards = infos.Select(i => "Reward: " + i.RewardText).ToArray();
+        challenges.challengeFaces = infos.Select(i => i.Pictures[0]).ToArray();
+        var card = Ui.Node(ui.startbtn, "ChallengeWaiting", active: false);
+        Ui.Image(card, "Card", 0, 300, 860, 380, "panel", Ui.Panel);
+        Ui.Image(card, "Mount", -250, 300, 260, 260, "rounded", Colour.FromHex("#ffe0d6"));
+        challenges.waitingPicture = Ui.Image(card, "Face", -250, 300, 230, 230, challenges.challengeFaces[0]);
+        challenges.waitingTask = Ui.Text(card, "Task", 130, 345, challenges.challengeTasks[0], 54, Ui.Ink, 480);
+        challenges.waitingReward = Ui.Text(card, "Reward", 130, 230, challenges.challengeRewards[0], 48, Plum, 480);
+        var leave = Ui.Button(card, nameof(ChallengeRun.LeaveChallenge), 0, -215, 420, 120, challenges.LeaveChallenge,
+            "Leave", colour: Colour.White, labelSize: 56);
+        leave.FocusDefault = FocusDefaults.Close;
+        challenges.waitingCard = card;
     }
 
     /// <summary>Two stacked pictures, the front one on top, cross-fading through the list.</summary>

@@ -27,6 +27,8 @@ public sealed class ChallengeSetting : Component
         if (challengeNo == store.GetInt(StoreKeys.CurrentChallenge))
         {
             yellowArea.SetActive(true);
+            // A held challenge starts without a video, so its play mark shows none.
+            yellowArea.Child("VideoIcon")?.SetActive(!ChallengeMenu.IsHeld(store));
             statusTxt.Text = Playable;
             if (button != null) button.Interactable = true;
             statusSlider.Value = 0;

@@ -54,6 +54,7 @@ public static class HomeScreenBuilder
         var popup = menus.skinPopupMenu.GetComponent<SkinPopupMenu>();
         if (popup != null) popup.home = skins;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
+        ui.homeOnlyParts.Add(buttons);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
         SettingsTrayBuilder.Build(buttons, settings);

@@ -34,10 +34,12 @@ public static class HudBuilder
         ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
         // The sky behind them may hold the sun or a light cloud: a soft dark backing, like the coin
         // counter's, keeps white and gold readable in every theme without moving them.
-        ScoreBacking(home, "MainScoreBacking", -230);
-        ScoreBacking(home, "MainBestBacking", 230);
-        ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
-        ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        var scores = Ui.Node(home, "HomeScores");
+        ScoreBacking(scores, "MainScoreBacking", -230);
+        ScoreBacking(scores, "MainBestBacking", 230);
+        ui.mainscoretxt = Ui.Text(scores, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
+        ui.mainbesttxt = Ui.Text(scores, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        ui.homeOnlyParts.Add(scores);
         ui.btns = Ui.Node(canvas, "Btns");
     }
 

@@ -139,7 +139,10 @@ public sealed class LevelSession : Component
         mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
-        if (levelNumber <= 1 && !GuideSeen)
+        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
+        ShowHomeParts(isChallengeLevel != 1);
+        // The guide teaches the first level; a challenge started from it waits without it.
+        if (levelNumber <= 1 && !GuideSeen && isChallengeLevel != 1)
         {
             guideind = 0;
             // A retried first level starts the guide again from its first page, not its last.
@@ -153,7 +156,6 @@ public sealed class LevelSession : Component
         HideThunderUI();
         adRewardOnce = true;
         btns.SetActive(true);
-        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
         ChallengeGoal?.ResetForLevel();
         SendStartProgression();
         ResetWinBird();
@@ -194,6 +196,18 @@ public sealed class LevelSession : Component
         Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 42), 1);
         Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
         HideBirdBanner?.Invoke();
+    }
+
+    /// <summary>
+    /// The home screen's own parts of the waiting screen: the menu doors, the coins, the settings,
+    /// Score and Best. A challenge's waiting screen shows the challenge instead, so nothing on it
+    /// can take the player off the challenge they watched a video for. Filled by the builders.
+    /// </summary>
+    public List<SceneObject> homeOnlyParts = new();
+
+    private void ShowHomeParts(bool shown)
+    {
+        foreach (var part in homeOnlyParts) part.SetActive(shown);
     }
 
     /// <summary>Hides the bird controller's banner backdrop; wired once the controller exists.</summary>
