@@ -22,9 +22,8 @@ internal sealed class TextPainter
         var shown = t.Shown;
         if (shown.IsEmpty || t.Colour.a <= 0) return;
         var scale = t.Transform.LossyScale;
-        float size = t.FontSize * MathF.Abs(scale.Y);
         float boxW = t.Size.X * MathF.Abs(scale.X);
-        size = FitWidth(shown, size, boxW);
+        float size = DrawnSize(t);
         var centre = UIRenderer.ToTarget(t.Centre);
         int lines = CountLines(shown);
         float y = centre.Y - lines * size * LineHeight / 2 + size * (LineHeight - 1) / 2;
@@ -37,6 +36,14 @@ internal sealed class TextPainter
             fonts.DrawLine(line, new Vector2(x, y), size, colour);
             y += size * LineHeight;
         }
+    }
+
+    /// <summary>The size, in canvas pixels, a text is drawn at: its font size at its scale, made
+    /// smaller where its widest line would not fit its box.</summary>
+    public float DrawnSize(UIText t)
+    {
+        var scale = t.Transform.LossyScale;
+        return FitWidth(t.Shown, t.FontSize * MathF.Abs(scale.Y), t.Size.X * MathF.Abs(scale.X));
     }
 
     /// <summary>One line at a vertically centred anchor: its left edge, centre or right edge per alignment.</summary>

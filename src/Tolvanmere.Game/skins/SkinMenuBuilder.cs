@@ -158,7 +158,8 @@ public static class SkinMenuBuilder
     {
         var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
-        Ui.Text(page, "Hint", 0, 385, "Won with coins, videos, level rewards, the mini-game and challenges", 32, Muted, 940);
+        // Short enough to stay 12 px tall on a 1280x800 handheld's full screen.
+        Ui.Text(page, "Hint", 0, 385, "Won with coins, videos, levels, the mini-game and challenges", 32, Muted, 940);
         int i = 0;
         foreach (var entry in SkinCatalogue.OwnButtons)
         {
@@ -190,7 +191,7 @@ public static class SkinMenuBuilder
                 bird.skinAdBtn = VideoTag(cell, home, id);
                 break;
             default:
-                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 28, Muted, 164).Object;
+                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 30, Muted, 172).Object;
                 break;
         }
         home.charbtn[id - 1] = picture;
