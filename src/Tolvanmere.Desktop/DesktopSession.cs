@@ -421,21 +421,13 @@ internal sealed class DesktopSession : IDisposable
         pauseMenu.Add(new PauseMenuEntry("Quit", () => "Quit", () => quitAsked = true));
     }
 
-    /// <summary>The game's own sound switch (the settings tray's), so every part of the game hears it.</summary>
-    private void ToggleSound()
-    {
-        if (engine.FindComponent<Tolvanmere.Game.Home.HomeScreen>() is { } home) home.SetMusic();
-        else engine.Store.SetInt(Tolvanmere.Game.Progress.StoreKeys.IsMusic, engine.Store.GetInt(Tolvanmere.Game.Progress.StoreKeys.IsMusic) == 0 ? 1 : 0);
-    }
+    private void ToggleSound() => HostActions.Run(engine, HostActions.Sound);
 
-    /// <summary>The music alone, for a player who wants the game's sounds under music of their own.</summary>
-    public const string MusicOffKey = "tolvanmere_desktop_musicoff";
-
-    private bool MusicOff => engine.Store.GetInt(MusicOffKey) != 0;
+    private bool MusicOff => HostActions.MusicOff(engine);
 
     private void ToggleMusic()
     {
-        engine.Store.SetInt(MusicOffKey, MusicOff ? 0 : 1);
+        HostActions.Run(engine, HostActions.Music);
         if (audio != null) audio.MusicMuted = MusicOff;
     }
 

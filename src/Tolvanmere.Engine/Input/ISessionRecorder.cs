@@ -25,6 +25,9 @@ public interface ISessionRecorder
     void PressFocus(InputDevice device);
     void ApplicationPaused(bool paused);
 
+    /// <summary>The host changed the game itself, by a named action (a pause-menu switch).</summary>
+    void HostAction(string name);
+
     /// <summary>A line the host (not the game) logged, with its level.</summary>
     void HostLine(LogLevel level, string line);
 

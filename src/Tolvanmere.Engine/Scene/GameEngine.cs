@@ -91,6 +91,12 @@ public sealed class GameEngine
         set => Input.Recorder = Navigation.Recorder = value;
     }
 
+    /// <summary>The host is about to change the game by a named action (a replay runs the same action by its name).</summary>
+    public void NoteHostAction(string name)
+    {
+        if (!Input.InFrame) Input.Recorder?.HostAction(name);
+    }
+
     /// <summary>A line from the host rather than the game (no sound device, the store page): logged, and recorded so a replay logs it at the same moment.</summary>
     public void HostLog(LogLevel level, string line)
     {

@@ -19,4 +19,7 @@ public enum RecordedOpKind : byte
     NavSend = 9,
     NavUse = 10,
     PressFocus = 11,
+
+    /// <summary>A host action by its name (Text): a pause-menu switch.</summary>
+    HostAction = 12,
 }

@@ -150,6 +150,7 @@ public static class SessionRecording
                 span[1] = (byte)op.Device;
                 return 2;
             case RecordedOpKind.Key:
+            case RecordedOpKind.HostAction:
                 return 1 + WriteText(span[1..], op.Text!);
             case RecordedOpKind.HostLine:
                 span[1] = (byte)op.Level;
@@ -205,7 +206,7 @@ public static class SessionRecording
                 op = new RecordedOp(kind, Device: (InputDevice)span[1]);
                 used = 2;
                 return true;
-            case RecordedOpKind.Key when TryReadText(span[1..], out var key, out int n):
+            case RecordedOpKind.Key or RecordedOpKind.HostAction when TryReadText(span[1..], out var key, out int n):
                 op = new RecordedOp(kind, Text: key);
                 used = 1 + n;
                 return true;

@@ -50,6 +50,32 @@ public class RecordingReplayTests
         AssertSameFiles(temp.Sub("data"), temp.Sub("replayed"));
     }
 
+    [Fact]
+    public void The_hosts_own_switches_are_recorded_and_a_replay_flips_them_again()
+    {
+        using var temp = new TempFolder();
+        string recording = temp.Sub("switches" + SessionRecording.Extension);
+        var store = new MemorySettingsStore();
+        var host = HeadlessHost.StartGame(store, seed: 7);
+        using (var writer = RecordingWriter.Create(recording, new RecordingHeader { Build = Tolvanmere.Game.GameVersion.Number, SessionId = "0000000000000007", Seed = 7, SkipLoader = true }))
+        {
+            // Attached before the first frame, as the launcher's is: the scene built so far builds alike in the replay.
+            host.Engine.Recorder = writer;
+            host.BeforeFrame = (engine, frame) =>
+            {
+                if (frame is 60 or 90) HostActions.Run(engine, HostActions.Sound);
+                if (frame == 120) HostActions.Run(engine, HostActions.Music);
+            };
+            host.Step(180);
+        }
+        Assert.Equal(0, store.GetInt("tolvanmere_ismusic"));
+        Assert.Equal(1, store.GetInt(HostActions.MusicOffKey));
+        var (code, stdout, _) = CommandLineTests.Launch("--replay", recording, "--data-dir", temp.Sub("replayed"), "--dump-store");
+        Assert.Equal(0, code);
+        Assert.Contains("replay: 180 frames played", stdout);
+        Assert.Equal(store.Snapshot().Select(kv => kv.Key + "=" + kv.Value.Format()).ToList(), StoreDump(stdout));
+    }
+
     public static TheoryData<string, Func<List<RecordedOp>, List<RecordedOp>>, string[], string> Divergences => new()
     {
         // The press on Revive left out: the pointer is not held at the frame it was pressed.
