@@ -44,10 +44,11 @@ public static class HomeScreenBuilder
         var miniGame = homeObject.AddComponent<MiniGameMenu>();
         houses.Wire(videos);
         miniGame.Wire(ui, skins, videos);
-        home.WireMenus(skins, themes, houses, miniGame);
+        var settings = homeObject.AddComponent<SettingsTray>();
+        settings.Wire(run);
+        home.WireMenus(skins, themes, houses, miniGame, settings);
         home.uiHandler = ui;
         home.levelEnd = menus;
-        home.birdManager = run;
         home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
         var popup = menus.skinPopupMenu.GetComponent<SkinPopupMenu>();
@@ -56,10 +57,10 @@ public static class HomeScreenBuilder
         ui.homeOnlyParts.Add(buttons);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
-        SettingsTrayBuilder.Build(buttons, home);
+        SettingsTrayBuilder.Build(buttons, settings);
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
         BuildMenus(canvas, home, skinCoins);
-        home.notifymenu = BuildNotifyMenu(canvas, home);
+        settings.notifymenu = BuildNotifyMenu(canvas, settings);
         // Off for the scene's first frame, while the skin menu is up only to read the store.
         home.menuCanvas = canvas.GetComponent<Canvas>();
         if (home.menuCanvas != null) home.menuCanvas.Enabled = false;
@@ -145,7 +146,7 @@ public static class HomeScreenBuilder
         return menu;
     }
 
-    private static SceneObject BuildNotifyMenu(SceneObject canvas, HomeScreen home)
+    private static SceneObject BuildNotifyMenu(SceneObject canvas, SettingsTray home)
     {
         var menu = Ui.Node(canvas, "NotifyMenu", active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
@@ -153,7 +154,7 @@ public static class HomeScreenBuilder
         Ui.Image(menu, "Panel", 0, 0, 860, 600, "panel", Ui.Panel);
         Ui.Text(menu, "Title", 0, 170, "News", 80, Orange);
         Ui.Text(menu, "Body", 0, 30, "New birds and themes wait in the menus.", 44, Ui.Ink, 780);
-        Ui.Button(menu, nameof(HomeScreen.CancelNotifyMenu), 0, -170, 420, 130, home.CancelNotifyMenu, "OK", colour: Green, labelSize: 60);
+        Ui.Button(menu, nameof(SettingsTray.CancelNotifyMenu), 0, -170, 420, 130, home.CancelNotifyMenu, "OK", colour: Green, labelSize: 60);
         return menu;
     }
 }

@@ -29,7 +29,7 @@ public static class HostActions
         {
             case Sound:
                 // The tray's own switch where the home screen is, so every part of the game hears it.
-                if (engine.FindComponent<HomeScreen>() is { } home) home.SetMusic();
+                if (engine.FindComponent<HomeScreen>() is { } home) home.Settings.SetMusic();
                 else engine.Store.SetInt(StoreKeys.IsMusic, engine.Store.GetInt(StoreKeys.IsMusic) == 0 ? 1 : 0);
                 break;
             case Music:

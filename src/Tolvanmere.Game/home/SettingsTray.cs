@@ -1,11 +1,34 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Run;
 
 namespace Tolvanmere.Game.Home;
 
-/// <summary>The settings tray: its two clips, the music and vibration switches, the notification panel.</summary>
-public sealed partial class HomeScreen
+/// <summary>
+/// The settings tray: its two clips, the music and vibration switches, the notification panel. It
+/// lives beside the home screen.
+/// </summary>
+public sealed class SettingsTray : Component
 {
+    public SceneObject musicoff = null!, vibrateoff = null!, notifymenu = null!;
+    public bool isClickOnSetting;
+    public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
+    public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
+
+    private RunController? runController;
+
+    /// <summary>Hands in the bird controller whose sound and vibration switches follow the store.</summary>
+    public void Wire(RunController? controller) => runController = controller;
+
+    private ISettingsStore Store => Engine.Store;
+
+    /// <summary>The switch marks follow the store; run at every home screen reset.</summary>
+    public void ShowSwitches()
+    {
+        musicoff.SetActive(Store.GetInt(StoreKeys.IsMusic) != 0);
+        vibrateoff.SetActive(Store.GetInt(StoreKeys.IsVibrate) != 0);
+    }
+
     /// <summary>Opens the tray when closed and closes it when open, each with its own clip.</summary>
     public void ClickOnSettingBtn()
     {
@@ -37,7 +60,7 @@ public sealed partial class HomeScreen
         bool wasOff = Store.GetInt(StoreKeys.IsMusic) != 0;
         Store.SetInt(StoreKeys.IsMusic, wasOff ? 0 : 1);
         musicoff.SetActive(!wasOff);
-        birdManager?.UpdateMusicSetting();
+        runController?.UpdateMusicSetting();
     }
 
     public void SetVibrate()
@@ -45,7 +68,7 @@ public sealed partial class HomeScreen
         bool wasOff = Store.GetInt(StoreKeys.IsVibrate) != 0;
         Store.SetInt(StoreKeys.IsVibrate, wasOff ? 0 : 1);
         vibrateoff.SetActive(!wasOff);
-        birdManager?.UpdateHapticSetting();
+        runController?.UpdateHapticSetting();
     }
 
     public void CancelNotifyMenu() => notifymenu.SetActive(false);
