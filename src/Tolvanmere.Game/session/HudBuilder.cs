@@ -76,8 +76,8 @@ public static class HudBuilder
         button.FocusDefault = FocusDefaults.Start;
         button.FocusOffset = new Vector2(0, -655);
         button.FocusSize = new Vector2(720, 200);
-        Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
-        Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
+        ui.tapPrompt = Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White);
+        ui.tapHint = Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f));
         return button.Object;
     }
 
