@@ -55,6 +55,7 @@ public sealed class LevelEndVideos : Component
         Store.SetInt(StoreKeys.IsRevive, 1);
         Log(" get revive reward" + (session.adRewardOnce ? "True" : "False"));
         Analytics.DesignEvent(DesignEvents.Revive);
+        Store.SetInt(StoreKeys.Reviving, 1);
         ReloadGame();
     }
 
