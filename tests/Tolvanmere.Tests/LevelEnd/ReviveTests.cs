@@ -53,7 +53,7 @@ public class ReviveTests
     public void A_revived_run_waits_at_its_safe_point_with_the_carried_score_shown_and_no_home_screen()
     {
         var kit = DeadWithStoredProgress();
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(5.1f);
         kit.Host.Step(2);
 
@@ -82,7 +82,7 @@ public class ReviveTests
     public void Only_the_set_up_a_revive_reloads_skips_the_home_screen()
     {
         var kit = DeadWithStoredProgress();
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(5.1f);
         kit.Host.Step(2);
         // A later reload in the same revive (a theme chosen) is the home screen again, with its prompt.
