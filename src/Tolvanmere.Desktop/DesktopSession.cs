@@ -24,6 +24,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly InputFeed feed = new();
     private bool quitAsked, mouseHooked;
     private readonly PauseMenu pauseMenu = new();
+    private PadRumble? rumble;
     private readonly List<NavCommand> pausedCommands = new();
     private WindowPlacement placement = null!;
     private ScreenRect windowed;
@@ -69,6 +70,10 @@ internal sealed class DesktopSession : IDisposable
         engine = made;
         pause = new PauseControl(engine);
         BuildPauseMenu();
+        // The vibrate switch's feedback reaches a pad as a rumble (the game asks only while it is on).
+        rumble = new PadRumble(line => engine.Log.Warn(line));
+        if (Tolvanmere.Game.Services.GameServices.Of(engine).Vibration is Tolvanmere.Game.Services.LocalVibration vibration)
+            vibration.Rumble = ms => rumble.Play(input.Pad, ms);
         pause.PausedByPlayer += pauseMenu.Open;
         if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
         if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
@@ -507,6 +512,7 @@ internal sealed class DesktopSession : IDisposable
         if (!windowOpen) return;
         windowOpen = false;
         SavePlacement();
+        rumble?.Dispose();
         if (engine != null) engine.Audio.Backend = null;
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

@@ -61,7 +61,11 @@ public static class ChallengeMenuBuilder
     private static SceneObject BuildEntry(LevelSession ui, ChallengeMenu menu, IReadOnlyList<ChallengeInfo> infos)
     {
         // Between the collection buttons and above the waiting bird, which stands on the ground below.
-        var button = Ui.Button(ui.startbtn, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
+        // In a node of the home screen's own parts: the level builder shows the button at every
+        // normal level, and a revived run's waiting screen must still leave it out.
+        var entry = Ui.Node(ui.startbtn, "ChallengeEntry");
+        ui.homeOnlyParts.Add(entry);
+        var button = Ui.Button(entry, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
             menu.ShowChallengeMenu, colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
         ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -200, 0);

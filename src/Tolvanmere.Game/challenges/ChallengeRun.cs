@@ -205,7 +205,6 @@ public sealed class ChallengeRun : Component, IChallengeGoal
 
     private void ShowWaitingCard(bool challenge)
     {
-        challengeMenuBtn.SetActive(!challenge);
         waitingCard.SetActive(challenge);
         if (!challenge) return;
         int n = StoredChallenge();

@@ -117,7 +117,13 @@ public sealed class LevelSession : Component
         services.Ads.Init(settings.AdAppKey, AdUnits);
         services.Ads.ShouldTrackNetworkState(true);
         ResetUIHandler();
+        IsSetUp = true;
     }
+
+    /// <summary>False until the scene's first set-up has run: before it, menus built shown (the
+    /// guide, a menu reading the store) have not yet been hidden, so nothing on screen is what a
+    /// player would see.</summary>
+    public bool IsSetUp { get; private set; }
 
     protected override void OnDestroy()
     {
@@ -140,9 +146,11 @@ public sealed class LevelSession : Component
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
-        ShowHomeParts(isChallengeLevel != 1);
-        // The guide teaches the first level; a challenge started from it waits without it.
-        if (levelNumber <= 1 && !GuideSeen && isChallengeLevel != 1)
+        bool resuming = TakeRevive();
+        ShowsHome = isChallengeLevel != 1 && !resuming;
+        ShowHomeParts(ShowsHome);
+        // The guide teaches the first level; a challenge or a revived run waits without it.
+        if (levelNumber <= 1 && !GuideSeen && ShowsHome)
         {
             guideind = 0;
             // A retried first level starts the guide again from its first page, not its last.
@@ -160,7 +168,39 @@ public sealed class LevelSession : Component
         SendStartProgression();
         ResetWinBird();
         WriteStartingCollection();
+        ShowTapPrompt(resuming);
     }
+
+    /// <summary>Whether this set-up shows the home screen's own parts: not in a challenge's waiting
+    /// screen, not in a revived run's.</summary>
+    public bool ShowsHome { get; private set; } = true;
+
+    /// <summary>True once, at the set-up of the scene a granted revive reloaded.</summary>
+    private bool TakeRevive()
+    {
+        if (Store.GetInt(StoreKeys.Reviving) != 1) return false;
+        Store.SetInt(StoreKeys.Reviving, 0);
+        return true;
+    }
+
+    public const string StartPrompt = "Tap to start", StartHint = "hold to lay eggs and climb";
+    public const string RevivePrompt = "Tap to go on", ReviveHint = "your score is kept";
+
+    /// <summary>A revived run waits at its safe point with its HUD and carried score already up,
+    /// so the player sees the run they paid for, not a home screen reading Score 0.</summary>
+    private void ShowTapPrompt(bool revived)
+    {
+        if (tapPrompt != null) tapPrompt.Text = revived ? RevivePrompt : StartPrompt;
+        if (tapHint != null) tapHint.Text = revived ? ReviveHint : StartHint;
+        if (!revived) return;
+        scoretxt.SetNumber(Store.GetInt(StoreKeys.TmpScore));
+        startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        slider.Object.SetActive(true);
+        coinImg.SetActive(true);
+    }
+
+    /// <summary>The tap-to-start screen's two lines; wired by the HUD builder.</summary>
+    public UIText? tapPrompt, tapHint;
 
     private void SendStartProgression()
     {

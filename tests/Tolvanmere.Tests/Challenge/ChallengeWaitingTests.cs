@@ -43,7 +43,7 @@ public sealed class ChallengeWaitingTests
         Assert.True(challenges.waitingCard.ActiveInHierarchy);
         Assert.Equal("Hit the boss 25 times", challenges.waitingTask.Text);
         Assert.Equal("Reward: +300", challenges.waitingReward.Text);
-        Assert.False(challenges.challengeMenuBtn.ActiveSelf);
+        Assert.False(challenges.challengeMenuBtn.ActiveInHierarchy);
         Assert.All(hub.homeOnlyParts, p => Assert.False(p.ActiveSelf, p.Name));
 
         // The tap starts the challenge the video bought, and the card leaves with the start screen.

@@ -119,6 +119,25 @@ public class InputFeedTests
         Assert.False(kit.Engine.Input.Held);
     }
 
+    /// <summary>Keys, the d-pad and the stick (which the host turns into d-pad presses) move the
+    /// focus the same way; Enter presses it; pad B goes back as Esc does.</summary>
+    [Fact]
+    public void Keys_and_the_pad_move_and_press_the_focus()
+    {
+        var left = AddButton(new Vector2(-300, 0));
+        var right = AddButton(new Vector2(300, 0));
+        Frame(Key(true, KeyboardKey.Right), Key(false, KeyboardKey.Right));
+        Frame(HostInputEvent.Pad(true, GamepadButton.LeftFaceLeft), HostInputEvent.Pad(false, GamepadButton.LeftFaceLeft));
+        Frame(HostInputEvent.Pad(true, GamepadButton.LeftFaceRight), Key(true, KeyboardKey.Enter));
+        Assert.Equal((0, 1), (left.ClickCount, right.ClickCount));
+        Assert.Equal(InputDevice.Keyboard, kit.Engine.Navigation.LastDevice);
+        var keys = Frame(HostInputEvent.Pad(true, GamepadButton.RightFaceRight));
+        Assert.True(keys.Escape);
+        Assert.Equal(InputDevice.Pad, kit.Engine.Navigation.LastDevice);
+        Frame(HostInputEvent.Pointer(HostInputKind.PointerMove, Vector2.Zero));
+        Assert.Equal(InputDevice.Pointer, kit.Engine.Navigation.LastDevice);
+    }
+
     public static TheoryData<string, HostInputEvent[], InputFeed.HostKeys> HostShortcuts => new()
     {
         { "F11", new[] { Key(true, KeyboardKey.F11), Key(false, KeyboardKey.F11) }, new(false, true, false, false) },

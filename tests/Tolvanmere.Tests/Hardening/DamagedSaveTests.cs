@@ -16,7 +16,7 @@ public class DamagedSaveTests
         StoreKeys.SelectedTheme, StoreKeys.SelectedBullet, StoreKeys.SelectedHome, StoreKeys.Notify,
         StoreKeys.ThemeNotify, StoreKeys.IsMusic, StoreKeys.IsVibrate, StoreKeys.IsRevive, StoreKeys.IsRateIt,
         StoreKeys.CurrentChallenge, StoreKeys.IsChallengeLevel, StoreKeys.MaxLevelNo, StoreKeys.DiffLandCount, StoreKeys.LayoutRetries, StoreKeys.GuideSeen,
-        StoreKeys.ChallengeHeld,
+        StoreKeys.ChallengeHeld, StoreKeys.Reviving,
         "tolvanmere_isunlock0", "tolvanmere_isthemeunlock0", "tolvanmere_houseid0", "tolvanmere_bullet0",
         "tolvanmere_challengeno0", "tolvanmere_coinvalind0", "tolvanmere_themecoinvalind0",
     };
