@@ -86,7 +86,7 @@ public sealed class LevelEndVideos : Component
         session.adRewardOnce = false;
         progress.AddCoins(VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
-        menus.adCoinBtn.FirstChild?.GetComponent<UIBurst>()?.Play();
+        menus.Parts.AdCoinButton.FirstChild?.GetComponent<UIBurst>()?.Play();
         menus.HoldWinMenu();
         StartCoroutine(StarTxtInc());
     }
