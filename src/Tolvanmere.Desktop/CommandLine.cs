@@ -108,8 +108,9 @@ public static class CommandLine
             throw new FormatException("--draw-split measures the window's drawing, and --headless draws nothing; leave out one of them");
         if (r.GetValue(Window) && r.GetValue(Replay) == null)
             throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
-        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
-            throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
+        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }
+            || r.GetValue(LevelCodeOption) != null || r.GetResult(WatchContent) != null))
+            throw new FormatException("--replay plays what the recording holds; leave out --input, --set, --level-code, --watch-content and the bot's options");
         string? dataDir = NonEmptyPath(r, DataDir, "a folder");
         string? screenshot = FilePath(r, Screenshot);
         string? renderLands = FilePath(r, RenderLands);

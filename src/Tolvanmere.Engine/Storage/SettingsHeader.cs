@@ -34,14 +34,21 @@ internal static class SettingsHeader
         if (pageSize - file[20] < 480) return $"{file[20]} reserved bytes a page";
         if (file[21] != 64 || file[22] != 32 || file[23] != 32) return $"payload fractions {file[21]}, {file[22]}, {file[23]}";
         uint schemaFormat = BinaryPrimitives.ReadUInt32BigEndian(file[44..]);
-        if (schemaFormat is < 1 or > 4) return $"schema format {schemaFormat}";
+        if (schemaFormat is > 4 || (schemaFormat == 0 && HasSchema(file))) return $"schema format {schemaFormat}";
         uint encoding = BinaryPrimitives.ReadUInt32BigEndian(file[56..]);
-        if (encoding is < 1 or > 3) return $"text encoding {encoding}";
+        if (encoding is > 3 || (encoding == 0 && HasSchema(file))) return $"text encoding {encoding}";
         uint vacuum = BinaryPrimitives.ReadUInt32BigEndian(file[64..]);
         if (vacuum > 1) return $"incremental vacuum flag {vacuum}";
         if (file[72..92].ContainsAnyExcept((byte)0)) return "reserved header bytes that are not zero";
         return null;
     }
+
+    /// <summary>
+    /// False for a file whose first table has not reached it yet: SQLite leaves the schema format
+    /// and text encoding 0 until then, and with a write-ahead log the table and every row may still
+    /// be only in the log (a game killed before its first fold-back leaves such a file).
+    /// </summary>
+    private static bool HasSchema(ReadOnlySpan<byte> file) => BinaryPrimitives.ReadUInt32BigEndian(file[40..]) != 0;
 
     /// <summary>The page size the header names, or 0 when it names none SQLite allows.</summary>
     public static int PageSizeOf(ReadOnlySpan<byte> file)
@@ -63,8 +70,11 @@ internal static class SettingsHeader
         file[21] = 64;
         file[22] = 32;
         file[23] = 32;
-        if (BinaryPrimitives.ReadUInt32BigEndian(file[44..]) is < 1 or > 4) BinaryPrimitives.WriteUInt32BigEndian(file[44..], 4);
-        if (BinaryPrimitives.ReadUInt32BigEndian(file[56..]) is < 1 or > 3) BinaryPrimitives.WriteUInt32BigEndian(file[56..], 1);
+        bool hasSchema = HasSchema(file);
+        uint schemaFormat = BinaryPrimitives.ReadUInt32BigEndian(file[44..]);
+        if (schemaFormat > 4 || (schemaFormat == 0 && hasSchema)) BinaryPrimitives.WriteUInt32BigEndian(file[44..], 4);
+        uint encoding = BinaryPrimitives.ReadUInt32BigEndian(file[56..]);
+        if (encoding > 3 || (encoding == 0 && hasSchema)) BinaryPrimitives.WriteUInt32BigEndian(file[56..], 1);
         if (BinaryPrimitives.ReadUInt32BigEndian(file[64..]) > 1) BinaryPrimitives.WriteUInt32BigEndian(file[64..], 0);
         file[72..92].Clear();
     }

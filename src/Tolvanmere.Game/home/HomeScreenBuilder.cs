@@ -51,7 +51,7 @@ public static class HomeScreenBuilder
         home.levelEnd = menus;
         home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
-        var popup = menus.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         if (popup != null) popup.home = skins;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
         ui.homeOnlyParts.Add(buttons);

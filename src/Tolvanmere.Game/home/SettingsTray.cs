@@ -13,6 +13,9 @@ public sealed class SettingsTray : Component
     public SceneObject musicoff = null!, vibrateoff = null!, notifymenu = null!;
     public bool isClickOnSetting;
     public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
+
+    /// <summary>The build's version under the open switches; wired by the tray's builder.</summary>
+    public SceneObject? versionLabel;
     public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
 
     private RunController? runController;
@@ -49,6 +52,8 @@ public sealed class SettingsTray : Component
         player?.Play(player.DefaultState);
         musicBtn.SetActive(false);
         hapticBtn.SetActive(false);
+        // Shown by the opening clip's end, so a tray shut without its clip must hide it too.
+        versionLabel?.SetActive(false);
         isClickOnSetting = false;
     }
 

@@ -29,6 +29,7 @@ public static class SettingsTrayBuilder
         home.musicBtn = Switch(parent, nameof(SettingsTray.SetMusic), "music", home.SetMusic, out home.musicoff);
         home.hapticBtn = Switch(parent, nameof(SettingsTray.SetVibrate), "vibrate", home.SetVibrate, out home.vibrateoff);
         var version = VersionLabel(parent);
+        home.versionLabel = version;
         var player = gear.AddComponent<Animator>();
         // A resting state, so re-showing the home screen replays no clip.
         player.AddState(new AnimationState(IdleState));

@@ -17,10 +17,31 @@ namespace Tolvanmere.Game.LevelEnd;
 /// </summary>
 public sealed class LevelEndMenus : Component, ILevelEnd
 {
-    public UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
-    public SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
-    public SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
-    public SoundClip? deadsound;
+    private UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
+    private SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
+    private SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
+    private SoundClip? deadsound;
+
+    /// <summary>The menus' scene parts, as their builder handed them in.</summary>
+    public LevelEndMenuParts Parts { get; private set; } = null!;
+
+    /// <summary>Hands in the menus' scene parts.</summary>
+    public void Connect(LevelEndMenuParts parts)
+    {
+        Parts = parts;
+        reloadmenu = parts.ReloadMenu;
+        reloadscoretxt = parts.ReloadScore;
+        reloadbesttxt = parts.ReloadBest;
+        bestscoreparticle = parts.NewBestBadge;
+        retryBtn = parts.RetryButton;
+        winmenu = parts.WinMenu;
+        winscoretxt = parts.WinScore;
+        adCoinBtn = parts.AdCoinButton;
+        nextLevelBtn = parts.NextLevelButton;
+        ratemenu = parts.RateMenu;
+        skinPopupMenu = parts.SkinPopupMenu;
+        deadsound = parts.DeathSound;
+    }
 
     private AudioSource? audioSource;
     private LevelSession session = null!;

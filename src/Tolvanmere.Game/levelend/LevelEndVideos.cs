@@ -83,7 +83,7 @@ public sealed class LevelEndVideos : Component
         session.adRewardOnce = false;
         CoinBalance.Add(Store, VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
-        menus.adCoinBtn.FirstChild?.GetComponent<UIBurst>()?.Play();
+        menus.Parts.AdCoinButton.FirstChild?.GetComponent<UIBurst>()?.Play();
         menus.HoldWinMenu();
         StartCoroutine(StarTxtInc());
     }

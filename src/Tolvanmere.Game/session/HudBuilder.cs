@@ -78,6 +78,8 @@ public static class HudBuilder
         button.FocusSize = new Vector2(720, 200);
         ui.tapPrompt = Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White);
         ui.tapHint = Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f));
+        DeviceWording.Add(ui.tapPrompt);
+        DeviceWording.Add(ui.tapHint);
         return button.Object;
     }
 
@@ -97,7 +99,7 @@ public static class HudBuilder
         // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
         Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
         ui.guideCaption = Ui.Text(guide.Object, "GuideCaption", 0, -310, ui.guideCaptions[0], 70, Ui.Gold, 820);
-        Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White);
+        DeviceWording.Add(Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White));
     }
 
     private static void FillThemeAssets(LevelSession ui)

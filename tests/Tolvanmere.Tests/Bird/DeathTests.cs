@@ -98,7 +98,7 @@ public sealed class DeathTests
         Assert.InRange(dead.Y, 0.2f, 0.6f);
 
         rig.Step(130);
-        Assert.True(rig.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(rig.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
     }
 
     [Fact]

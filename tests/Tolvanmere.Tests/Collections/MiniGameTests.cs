@@ -81,7 +81,7 @@ public class MiniGameTests
         kit.StepSeconds(MiniGameMenu.NoThanksDelay);
         kit.Press("HideMiniGameMenu");
         Assert.False(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
-        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveInHierarchy);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
         // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
         Assert.True(kit.Coins > 0);

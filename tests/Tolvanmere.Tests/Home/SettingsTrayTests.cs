@@ -122,5 +122,7 @@ public class SettingsTrayTests
         kit.Host.Step(20);
         Assert.False(kit.Home.Settings.isClickOnSetting);
         Assert.Null(kit.Shown("SetMusic"));
+        // The version under the switches goes with them, though no closing clip ran.
+        Assert.False(kit.Active(SettingsTrayBuilder.VersionLabelName));
     }
 }

@@ -61,7 +61,7 @@ public sealed class ButtonPressTests
         Assert.DoesNotContain("AdCoinBtnClick", before);
 
         hub.guide.GetComponent<UIButton>()!.Interactable = false;
-        hub.LevelEndMenus().winmenu.SetActive(true);
+        hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
         var after = host.ButtonNames();
         Assert.DoesNotContain("ShowInstruction", after);
         Assert.Contains("AdCoinBtnClick", after);
@@ -138,10 +138,10 @@ public sealed class ButtonPressTests
         var host = HeadlessHost.StartGame();
         host.Step(5);
         var hub = LevelSession.Of(host.Engine)!;
-        hub.LevelEndMenus().winmenu.SetActive(true);
-        hub.LevelEndMenus().nextLevelBtn.SetActive(true);
+        hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
+        hub.LevelEndMenus().Parts.NextLevelButton.SetActive(true);
         hub.Challenges().challengeWinMenu.SetActive(true);
-        var covered = hub.LevelEndMenus().nextLevelBtn.GetComponent<UIButton>()!;
+        var covered = hub.LevelEndMenus().Parts.NextLevelButton.GetComponent<UIButton>()!;
         var onTop = hub.Challenges().challengeWinMenu.Transform.FindDeep(nameof(LevelEndMenus.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
 
         Assert.True(host.PressButton(nameof(LevelEndMenus.NextLevelBtnClick)));

@@ -24,7 +24,7 @@ public class ReviveTests
         var session = SessionHandler.Instance(kit.Engine);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         Assert.True(kit.Logged("click  Revive buttonTrue"));
         Assert.True(kit.Overlay.IsPlaying);
         kit.Host.StepSeconds(5.1f);
@@ -43,7 +43,7 @@ public class ReviveTests
         Assert.True(kit.Logged("revive pos (63.5, 2.0, 0.0)"));
         var revived = kit.Hub;
         Assert.Equal(63.5f, revived.RunController().Transform.Position.X, 3);
-        Assert.False(revived.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(revived.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.True(revived.adRewardOnce);
         revived.StartGame();
         Assert.Equal("30", revived.scoretxt.Text);
@@ -53,7 +53,7 @@ public class ReviveTests
     public void A_revived_run_waits_at_its_safe_point_with_the_carried_score_shown_and_no_home_screen()
     {
         var kit = DeadWithStoredProgress();
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(5.1f);
         kit.Host.Step(2);
 
@@ -82,7 +82,7 @@ public class ReviveTests
     public void Only_the_set_up_a_revive_reloads_skips_the_home_screen()
     {
         var kit = DeadWithStoredProgress();
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(5.1f);
         kit.Host.Step(2);
         // A later reload in the same revive (a theme chosen) is the home screen again, with its prompt.
@@ -108,7 +108,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(3f);
 
         kit.TapButton(kit.Overlay.Object, "Close");
@@ -119,11 +119,11 @@ public class ReviveTests
         Assert.False(kit.Logged("RewardedVideoAdRewardedEvent"));
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.True(kit.Hub.adRewardOnce);
         Assert.Empty(kit.Design);
         // the name stays stored until the next request overwrites it
-        Assert.Equal("revive", kit.Ads.rewardName);
+        Assert.Equal("revive", kit.Ads.PendingReward);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress(ads);
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(6f);
 
         Assert.True(kit.Logged(line));
@@ -141,7 +141,7 @@ public class ReviveTests
         Assert.Equal(0, kit.Mediation.ShownCount);
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.Empty(kit.Design);
     }
 
@@ -163,7 +163,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(1f);
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName); // replaced while the video plays
         kit.Host.StepSeconds(5f);

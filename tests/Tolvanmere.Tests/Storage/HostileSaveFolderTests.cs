@@ -88,6 +88,35 @@ public sealed class HostileSaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_save_killed_before_its_first_fold_back_opens_as_it_is_with_every_row()
+    {
+        // As the build before file numbers left it when killed early: the file on disk is a bare
+        // first page (no schema yet, so schema format and text encoding still 0) and the table
+        // with every row lives only in the log.
+        string folder = temp.Sub("data");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
+        string live = temp.Sub("live.db");
+        using (var raw = new RawDatabase(live))
+        {
+            raw.Execute("PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0");
+            raw.Execute("CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT)");
+            raw.Execute("INSERT INTO settings VALUES ('tolvanmere_levelno', 7, NULL), ('tolvanmere_coin', 230, NULL)");
+            File.Copy(live, file);
+            File.Copy(live + "-wal", file + "-wal");
+        }
+        var header = File.ReadAllBytes(file).AsSpan(0, 100);
+        Assert.Equal(0u, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[44..]));
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+
+        Assert.Null(reopened.Recovery);
+        Assert.Empty(warnings);
+        Assert.Equal(7, reopened.GetInt("tolvanmere_levelno"));
+        Assert.Equal(230, reopened.GetInt("tolvanmere_coin"));
+    }
+
+    [Fact]
     public void A_log_damaged_before_its_last_commits_is_kept_aside_and_the_game_plays()
     {
         string live = temp.Sub("live");
