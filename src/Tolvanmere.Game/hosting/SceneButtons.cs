@@ -1,4 +1,5 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Hosting;
 
@@ -45,7 +46,11 @@ public static class SceneButtons
 
     /// <summary>Whether a tap at the button's centre reaches it: the centre lies on the canvas and the
     /// UI's own routing picks this button there, not a menu, backdrop or blocker drawn above it.</summary>
-    public static bool CanPress(GameEngine engine, UIButton button) => engine.UI.CanPress(button);
+    public static bool CanPress(GameEngine engine, UIButton button) => SceneIsSetUp(engine) && engine.UI.CanPress(button);
+
+    /// <summary>A game scene before its first frame still shows what its set-up is about to hide (the
+    /// guide, a menu up only to read the store); a scene without a level session has nothing of the kind.</summary>
+    private static bool SceneIsSetUp(GameEngine engine) => LevelSession.Of(engine) is not { IsSetUp: false };
 
     /// <summary>Presses and releases the button's centre within one frame, as a quick tap does.</summary>
     public static void Tap(GameEngine engine, UIButton button)

@@ -117,7 +117,13 @@ public sealed class LevelSession : Component
         services.Ads.Init(settings.AdAppKey, AdUnits);
         services.Ads.ShouldTrackNetworkState(true);
         ResetUIHandler();
+        IsSetUp = true;
     }
+
+    /// <summary>False until the scene's first set-up has run: before it, menus built shown (the
+    /// guide, a menu reading the store) have not yet been hidden, so nothing on screen is what a
+    /// player would see.</summary>
+    public bool IsSetUp { get; private set; }
 
     protected override void OnDestroy()
     {

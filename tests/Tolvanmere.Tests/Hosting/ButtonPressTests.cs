@@ -104,29 +104,30 @@ public sealed class ButtonPressTests
     }
 
     [Fact]
-    public void The_skin_menu_up_only_for_its_set_up_frame_is_neither_listed_nor_pressed_at_frame_0()
+    public void What_the_first_set_up_hides_is_neither_listed_nor_pressed_at_frame_0()
     {
+        // Level 2: the guide and the skin menu are built shown and hidden by the set-up.
         var store = new MemorySettingsStore();
         store.SetInt("tolvanmere_levelno", 2);
         var lines = new List<string>();
-        var script = InputScript.Parse("0 buttons\n0 press SelectNewChar\n0 press HideCharMenu\n3 buttons\n");
+        var script = InputScript.Parse("0 buttons\n0 press SelectNewChar\n0 press ShowInstruction\n3 buttons\n");
         script.Print = lines.Add;
         var host = HeadlessHost.StartGame(store);
         host.BeforeFrame = script.Apply;
         host.Step(5);
 
-        var buttons = new List<UIButton>();
-        HomeScreen.Of(host.Engine)!.charmenu.GetComponentsInChildren(buttons, includeInactive: true);
-        var skinMenuButtons = buttons.Select(b => b.Object.Name).ToHashSet();
-        Assert.Contains(nameof(HomeScreen.HideCharMenu), skinMenuButtons);
-        var atFrame0 = Names(lines[0]);
-        Assert.DoesNotContain(atFrame0, skinMenuButtons.Contains);
+        Assert.Empty(Names(lines[0]));
         Assert.Equal("input: no button SelectNewChar at frame 0", lines[1]);
-        Assert.Equal("input: no button HideCharMenu at frame 0", lines[2]);
-        // Once the set-up frame is over the home screen is what a player presses.
-        Assert.Contains(nameof(HomeScreen.ShowCharMenu), Names(lines[3]));
+        Assert.Equal("input: no button ShowInstruction at frame 0", lines[2]);
+        // Once the set-up has run the home screen is what a player presses.
+        var after = Names(lines[3]).Select(n => n.TrimStart('*')).ToList();
+        Assert.Contains(nameof(HomeScreen.ShowCharMenu), after);
+        Assert.DoesNotContain(nameof(LevelSession.ShowInstruction), after);
         Assert.False(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.False(LevelSession.Of(host.Engine)!.guide.ActiveSelf);
         Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
+        // The skin menu's canvas is back for the player once the menu is hidden.
+        Assert.True(HomeScreen.Of(host.Engine)!.menuCanvas!.Enabled);
     }
 
     private static string[] Names(string listing) =>
