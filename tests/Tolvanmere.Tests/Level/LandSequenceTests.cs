@@ -89,7 +89,7 @@ public sealed class LandSequenceTests
         }
         Assert.True(LevelCode.TryParse(kit.Code, out var drawn), kit.Code);
         Assert.Equal(324, drawn.LevelNumber);
-        Assert.Equal(15, drawn.Lands.Count);
+        Assert.Equal(LevelBuilder.LandCountFor(324), drawn.Lands.Count);
         Assert.NotEqual(stuck, kit.Code);
         Assert.Equal(drawn.Lands, kit.LandIndices);
         // The marker of the last death went with the old row.
