@@ -10,12 +10,13 @@ public sealed class LandSequenceTests
     private static LandGrid Land(int index) => LandCatalogue.Embedded.Lands[index];
 
     [Theory]
-    // A three-cell wall at the end of "Double Saw" leaves a column too tall for the spikes "Hanging Spikes" hangs low.
-    [InlineData(44, 51, false)]
     // The six-cell wall of "Final Storm" and the spiked roof of "Spiked Roof": the stall of level 324.
     [InlineData(80, 55, false)]
     [InlineData(80, 51, false)]
-    // A two-cell wall leaves little; "Hanging Spikes" can be passed after it (the bot does).
+    [InlineData(64, 55, false)]
+    // The three eggs a three-cell wall leaves fit under the spikes of "Hanging Spikes", four cells up.
+    [InlineData(44, 51, true)]
+    // A two-cell wall leaves little.
     [InlineData(0, 51, true)]
     // Nothing hangs over the start of "Double Saw", whatever comes before it.
     [InlineData(80, 44, true)]
