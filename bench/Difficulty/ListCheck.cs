@@ -19,12 +19,14 @@ public static class ListCheck
         var hard = judged.Where(l => l.List == "hard").Select(l => l.DeathRate).ToList();
         if (easy.Count < 4 || hard.Count < 4) return [];
         double safeEasy = Quantile(easy, 0.25), deadlyHard = Quantile(hard, 0.75);
+        // A skill that hardly ever dies tells the lists nothing.
+        if (deadlyHard == 0) return [];
         var flags = new List<Flag>();
         foreach (var land in judged)
         {
             if (land.List == "easy" && land.DeathRate >= deadlyHard && land.Deaths >= LeastDeaths)
                 flags.Add(new Flag(land, $"easy list, yet kills {land.DeathRate:P1} of {skill} entries, as the deadlier quarter of the hard lands (from {deadlyHard:P1})"));
-            else if (land.List == "hard" && land.DeathRate <= safeEasy)
+            else if (land.List == "hard" && land.DeathRate <= safeEasy && safeEasy > 0)
                 flags.Add(new Flag(land, $"hard list, yet kills {land.DeathRate:P1} of {skill} entries, as the safest quarter of the easy lands (to {safeEasy:P1})"));
         }
         return flags;
