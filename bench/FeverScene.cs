@@ -44,7 +44,7 @@ public sealed class FeverScene : BenchScene
         var bm = rig.Manager;
         if (bm.ispowerup || bm.birdBody == null || bm.birdBody.isdead) return;
         bm.birdBody.UpdateBullet();
-        bm.ActivePowerUpMode();
+        bm.Fever.ActivePowerUpMode();
         fevers++;
     }
 

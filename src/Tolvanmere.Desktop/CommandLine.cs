@@ -30,6 +30,7 @@ public static class CommandLine
     private static readonly Option<bool> JournalWrites = new("--journal-writes") { Description = "print 'store-begin KEY=VALUE' before each save write and 'store-done KEY=VALUE' once it is kept" };
     private static readonly Option<string?> Ads = AdsOption();
     private static readonly Option<string?> RenderLands = new("--render-lands") { HelpName = "FILE", Description = "draw every land of the catalogue into the PNG picture FILE and exit (needs a display)" };
+    private static readonly Option<string?> DumpSounds = new("--dump-sounds") { HelpName = "DIR", Description = "write every sound the game makes, and its music, as WAV files into DIR and exit (no window or sound device needed)" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays: it taps start, climbs over what comes, goes on after a win and retries after a death" };
     private static readonly Option<string?> Levels = new("--levels") { HelpName = "N", Description = $"the bot plays until it has won N levels (implies --autoplay); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
     private static readonly Option<string?> Challenges = new("--challenges") { HelpName = "N", Description = $"the bot plays until it has won N challenges (implies --autoplay; with --levels, until both are won); a run that ends first says so and exits {GameLauncher.ExitBotShort}" };
@@ -54,7 +55,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("a bird, its eggs and a long way to the right");
-        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame, LevelCodeOption, WatchContent })
+        foreach (Option o in new Option[] { Headless, Frames, DataDir, Set, DumpStore, Verbose, Seed, Screenshot, Input, Stats, DrawSplit, JournalWrites, Ads, RenderLands, DumpSounds, Autoplay, Levels, Challenges, Replay, Window, Record, NoRecord, CrashAtFrame, LevelCodeOption, WatchContent })
             root.Add(o);
         // The parser's own two options, in the same words as the rest.
         foreach (var o in root.Options)
@@ -107,8 +108,9 @@ public static class CommandLine
             throw new FormatException("--draw-split measures the window's drawing, and --headless draws nothing; leave out one of them");
         if (r.GetValue(Window) && r.GetValue(Replay) == null)
             throw new FormatException("--window goes with --replay FILE (a game without --headless is in the window already)");
-        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }))
-            throw new FormatException("--replay plays what the recording holds; leave out --input, --set and the bot's options");
+        if (r.GetValue(Replay) != null && (r.GetValue(Input) != null || r.GetValue(Autoplay) || levels != null || challenges != null || r.GetValue(Set) is { Length: > 0 }
+            || r.GetValue(LevelCodeOption) != null || r.GetResult(WatchContent) != null))
+            throw new FormatException("--replay plays what the recording holds; leave out --input, --set, --level-code, --watch-content and the bot's options");
         string? dataDir = NonEmptyPath(r, DataDir, "a folder");
         string? screenshot = FilePath(r, Screenshot);
         string? renderLands = FilePath(r, RenderLands);
@@ -130,6 +132,7 @@ public static class CommandLine
             JournalWrites = r.GetValue(JournalWrites),
             Ads = ToAvailability(r.GetValue(Ads)),
             RenderLandsPath = renderLands,
+            DumpSoundsPath = NonEmptyPath(r, DumpSounds, "a folder"),
             Autoplay = r.GetValue(Autoplay) || levels != null || challenges != null,
             Levels = levels,
             Challenges = challenges,

@@ -23,6 +23,9 @@ internal sealed class DesktopSession : IDisposable
     private readonly HostInput input = new();
     private readonly InputFeed feed = new();
     private bool quitAsked, mouseHooked;
+    private readonly PauseMenu pauseMenu = new();
+    private PadRumble? rumble;
+    private readonly List<NavCommand> pausedCommands = new();
     private WindowPlacement placement = null!;
     private ScreenRect windowed;
     private PauseControl pause = null!;
@@ -31,6 +34,7 @@ internal sealed class DesktopSession : IDisposable
     private WorldRenderer? world;
     private UIRenderer? ui;
     private DrawSplit? split;
+    private ScenePictures? scenePictures;
     private RaylibAudioBackend? audio;
     private readonly CanvasTarget target = new();
     private bool windowOpen;
@@ -65,6 +69,12 @@ internal sealed class DesktopSession : IDisposable
         if (made == null) return null;
         engine = made;
         pause = new PauseControl(engine);
+        BuildPauseMenu();
+        // The vibrate switch's feedback reaches a pad as a rumble (the game asks only while it is on).
+        rumble = new PadRumble(line => engine.Log.Warn(line));
+        if (Tolvanmere.Game.Services.GameServices.Of(engine).Vibration is Tolvanmere.Game.Services.LocalVibration vibration)
+            vibration.Rumble = ms => rumble.Play(input.Pad, ms);
+        pause.PausedByPlayer += pauseMenu.Open;
         if (!fonts!.FromFile) engine.Log.Warn($"font: {FontLibrary.ShippedFontPath} could not be read; texts use the built-in pixel font");
         if (!mouseHooked) engine.Log.Warn("input: mouse clicks are read once a frame; a click quicker than a frame may be missed");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -80,7 +90,10 @@ internal sealed class DesktopSession : IDisposable
             if (options.Finished?.Invoke() == true || replayDone) return Finish();
             // A scripted run steps fixed game time, so only a measured one needs the real clock.
             // A frame that showed nothing new (it built a scene) is not held back for its turn.
-            if ((!options.Scripted || options.Stats) && drawn) pacer.Wait(engine.Time.TargetFrameRate);
+            // Paused or minimised, the window wakes a few times a second to read input and draws
+            // more rarely still: nothing moves, and a laptop's battery should not pay for it.
+            if (Idle) pacer.Wait(IdlePollsPerSecond);
+            else if ((!options.Scripted || options.Stats) && drawn) pacer.Wait(engine.Time.TargetFrameRate);
         }
         return Finish();
     }
@@ -126,6 +139,7 @@ internal sealed class DesktopSession : IDisposable
         // The font is made on another core while the window opens.
         var font = options.PreparedFont ?? FontLibrary.PrepareAsync();
         art = new ArtLibrary();
+        scenePictures = new ScenePictures(art.Named);
         // The game takes no typed text, so the X input method needs no compose table: reading the
         // locale's whole table (twice) took about 30 ms of the window's opening. A user's own setting stands.
         NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
@@ -180,7 +194,7 @@ internal sealed class DesktopSession : IDisposable
             engine.HostLog(LogLevel.Info, "audio: no sound device, running silent");
             return;
         }
-        audio = new RaylibAudioBackend();
+        audio = new RaylibAudioBackend { MusicMuted = MusicOff };
         engine.Audio.Backend = audio;
     }
 
@@ -219,8 +233,11 @@ internal sealed class DesktopSession : IDisposable
         else
         {
             bool wasPaused = pause.Paused;
-            var keys = feed.Apply(input.Poll(box), engine.Input, wasPaused);
+            pausedCommands.Clear();
+            var events = input.Poll(box);
+            var keys = feed.Apply(events, engine, wasPaused, pausedCommands);
             HandleKeys(keys, wasPaused);
+            if (wasPaused && pause.Paused) PauseMenuInput(events);
             work = pause.Paused ? 0 : GameWork(frame);
         }
         pause.EndOfFrame();
@@ -231,12 +248,20 @@ internal sealed class DesktopSession : IDisposable
         // hook yet (menus shown only until their first frame, texts not yet filled in). The
         // window keeps the last frame until the scene has had one frame of its own.
         bool drawn = engine.Scenes.LoadCount == loadsShown || !drawnOnce;
-        if (drawn) Draw(box);
+        if (!Idle) idleShown = false;
+        if (drawn && Idle && !IdleDrawDue()) Raylib.PollInputEvents();
+        else if (drawn)
+        {
+            Draw(box);
+            lastDrawMs = sinceStart.Elapsed.TotalMilliseconds;
+        }
         else ShowLastFrame();
         loadsShown = engine.Scenes.LoadCount;
         // The splash's frames leave most of their time: the next screen's pictures go up then,
         // and the rest in later frames' spare time; a long frame (the first of a new level) uploads none.
         art!.UploadSoon(Math.Min(UploadBudgetMs, UploadUntilMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        scenePictures!.Walk(engine);
+        art.EndFrame();
         ReportPreparation();
         SetIconWhenPainted();
         if (afterFirstFrame.TryDequeue(out var job)) job();
@@ -272,7 +297,6 @@ internal sealed class DesktopSession : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         if (keys.Escape) pause.Escape();
-        else if (keys.Pressed && wasPaused) pause.Click();
         // A scripted run under a virtual display may never have focus; it must still play.
         if (!options.Scripted) pause.Focus(Raylib.IsWindowFocused());
     }
@@ -338,11 +362,84 @@ internal sealed class DesktopSession : IDisposable
         split.End(DrawSplit.Part.UI);
     }
 
+    /// <summary>Input is read this often while idle, so a key or click resumes at once.</summary>
+    private const int IdlePollsPerSecond = 30;
+
+    /// <summary>An idle window shows a new frame this often (the menu's focus moving, a window uncovered).</summary>
+    private const double IdleDrawEveryMs = 250;
+
+    private double lastDrawMs = double.NegativeInfinity;
+
+    /// <summary>A paused game (by the player or by the window losing focus) or a minimised window;
+    /// a scripted or measured run never idles, so its frames stay what they are.</summary>
+    private bool Idle => !options.Scripted && (pause.Paused || Raylib.IsWindowMinimized());
+
+    /// <summary>The first idle frame shows the pause at once, and so does a change the player
+    /// made (the menu's focus moved, the mouse moved over it); otherwise a frame now and then.</summary>
+    private bool IdleDrawDue()
+    {
+        bool changed = !idleShown || pausedCommands.Count > 0 || feed.Pointer != lastPointer;
+        lastPointer = feed.Pointer;
+        idleShown = true;
+        return changed || sinceStart.Elapsed.TotalMilliseconds - lastDrawMs >= IdleDrawEveryMs;
+    }
+
+    private System.Numerics.Vector2? lastPointer;
+    private bool idleShown;
+
     private void PauseOverlay()
     {
-        Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, new Color(12, 8, 32, 150));
-        Centred("Paused", 860, 150, Color.White);
-        Centred("Esc or click to resume", 1030, 54, new Color(255, 255, 255, 210));
+        Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, new Color(12, 8, 32, 200));
+        var title = UIRenderer.ToTarget(pauseMenu.TitleCentre);
+        Centred("Paused", title.Y, 130, Color.White);
+        var size = new Vector2(PauseMenu.RowWidth, PauseMenu.RowHeight);
+        for (int i = 0; i < pauseMenu.Entries.Count; i++)
+        {
+            var centre = UIRenderer.ToTarget(pauseMenu.RowCentre(i));
+            var rec = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+            bool focused = i == pauseMenu.Focused;
+            Raylib.DrawRectangleRounded(new Rectangle(rec.X, rec.Y + 8, rec.Width, rec.Height), 0.5f, 12, new Color(20, 16, 40, 120));
+            Raylib.DrawRectangleRounded(rec, 0.5f, 12, focused ? PauseRowFocused : PauseRow);
+            string label = pauseMenu.Entries[i].Label();
+            float w = fonts!.Measure(label, 58);
+            fonts.DrawLine(label, new Vector2(centre.X - w / 2, centre.Y - 58 / 2f), 58, PauseInk);
+            if (focused && pauseMenu.RingVisible) FocusRing.Draw(centre, size, round: false);
+        }
+        Centred("Esc to resume", UIRenderer.ToTarget(pauseMenu.RowCentre(pauseMenu.Entries.Count)).Y - 20, 44, new Color(255, 255, 255, 200));
+    }
+
+    private static readonly Color PauseRow = new(255, 231, 160, 255), PauseRowFocused = new(255, 201, 60, 255), PauseInk = new(43, 45, 66, 255);
+
+    /// <summary>Resume, the sound and music switches, a bug report where one can be saved, quit.
+    /// Other entries go in here, in the order the player sees them.</summary>
+    private void BuildPauseMenu()
+    {
+        pauseMenu.Add(new PauseMenuEntry("Resume", () => "Resume", pause.Resume));
+        pauseMenu.Add(new PauseMenuEntry("Sound", () => engine.Store.GetInt(Tolvanmere.Game.Progress.StoreKeys.IsMusic) == 0 ? "Sound: on" : "Sound: off", ToggleSound));
+        pauseMenu.Add(new PauseMenuEntry("Music", () => MusicOff ? "Music: off" : "Music: on", ToggleMusic));
+        if (options.BugReport != null) pauseMenu.Add(new PauseMenuEntry("BugReport", () => "Save a bug report", SaveBugReport));
+        pauseMenu.Add(new PauseMenuEntry("Quit", () => "Quit", () => quitAsked = true));
+    }
+
+    private void ToggleSound() => HostActions.Run(engine, HostActions.Sound);
+
+    private bool MusicOff => HostActions.MusicOff(engine);
+
+    private void ToggleMusic()
+    {
+        HostActions.Run(engine, HostActions.Music);
+        if (audio != null) audio.MusicMuted = MusicOff;
+    }
+
+    private void PauseMenuInput(IReadOnlyList<HostInputEvent> events)
+    {
+        foreach (var command in pausedCommands) pauseMenu.Command(command);
+        if (feed.Pointer is not { } pointer) return;
+        foreach (var e in events)
+        {
+            if (e.Kind == HostInputKind.PointerMove) pauseMenu.Point(pointer);
+            if (e.Kind == HostInputKind.PointerDown) pauseMenu.Click(pointer);
+        }
     }
 
     /// <summary>The host's line for the player at the foot of the canvas, wrapped to fit, until its time is up.</summary>
@@ -388,6 +485,7 @@ internal sealed class DesktopSession : IDisposable
         {
             print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
+            print(FormattableString.Invariant($"pictures up at the end: {art!.Count} ({art.UploadedBytes / 1048576.0:0.0} MB with their smaller copies); unloaded when idle: {art.Unloaded}"));
             if (split!.Enabled) print(split.Report());
         }
         return code;
@@ -414,6 +512,7 @@ internal sealed class DesktopSession : IDisposable
         if (!windowOpen) return;
         windowOpen = false;
         SavePlacement();
+        rumble?.Dispose();
         if (engine != null) engine.Audio.Backend = null;
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

@@ -42,6 +42,8 @@ public static class GameLauncher
             return 0;
         }
         var options = outcome.Options!;
+        // Sounds are made from numbers alone: no window, display or sound device is asked for.
+        if (options.DumpSoundsPath != null) return SoundDump.Write(options.DumpSoundsPath, stdout, stderr);
         // Before anything is opened: the window library would crash the process without a display.
         if ((options.NeedsWindow || options.RenderLandsPath != null) && DisplayCheck.Problem() is { } noDisplay)
             return Fail(stderr, noDisplay, ExitNoDisplay);

@@ -45,7 +45,9 @@ public static class HelpText
         ("FRAME down [X Y]", "press the pointer at X, Y: fractions 0 to 1 of the width and height from the top-left corner (the centre when left out)"),
         ("FRAME up", "release the pointer"),
         ("FRAME press NAME", "press and release the button NAME that a player could press then (the names: see buttons)"),
-        ("FRAME buttons", "print the names of the buttons a player could press then"),
+        ("FRAME buttons", "print the names of the buttons a player could press then; the focused one has a * before it"),
+        ("FRAME key KEY", "press and release a key as a keyboard player would: ENTER, SPACE, ESCAPE, TAB, LEFT_SHIFT+TAB, UP, DOWN, LEFT, RIGHT, F11"),
+        ("FRAME pad BUTTON", "press and release a gamepad button: A (RIGHT_FACE_DOWN), B (RIGHT_FACE_RIGHT), START (MIDDLE_RIGHT), UP, DOWN, LEFT, RIGHT (the d-pad, LEFT_FACE_UP ...)"),
     ];
 
     private static readonly IReadOnlyList<(string Code, string Means)> ExitCodes =

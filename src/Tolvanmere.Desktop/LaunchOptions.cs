@@ -16,6 +16,9 @@ public sealed class LaunchOptions
     public bool DrawSplit { get; init; }
     public bool JournalWrites { get; init; }
     public string? RenderLandsPath { get; init; }
+
+    /// <summary>The folder --dump-sounds writes the game's sounds to, or null.</summary>
+    public string? DumpSoundsPath { get; init; }
     public Tolvanmere.Game.Ads.AdAvailability Ads { get; init; } = Tolvanmere.Game.Ads.AdAvailability.Available;
 
     /// <summary>The autoplay bot drives the pointer; with Levels it stops after that many wins.</summary>

@@ -1,14 +1,17 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using Raylib_cs;
 
 namespace Tolvanmere.Desktop;
 
 /// <summary>
-/// Sprite name → texture, drawn on first use and kept. Painting is the slow part, so it is kept
-/// off the critical path twice over: a background thread paints the known pictures ahead of time
-/// at low priority, and while deferring, a first use only notes the name, so that everything a
-/// frame needs can be painted at once on all cores before the frame is drawn again. Uploads stay
-/// on the window's thread, as the GPU requires.
+/// Sprite name → texture, painted when first needed and given back when idle. Painting is the
+/// slow part, so it is kept off the critical path twice over: background threads paint ahead, at
+/// low priority, the first screen's pictures, the next screen's and those the scene names (its
+/// menus and the objects not yet in view), and while deferring, a first use only notes the name,
+/// so that everything a frame needs can be painted at once on all cores before the frame is drawn
+/// again. Uploads stay on the window's thread, as the GPU requires. A picture neither drawn nor
+/// named by the scene for a minute is unloaded and would be painted again if met again.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -18,9 +21,33 @@ public sealed class ArtLibrary : IDisposable
     private readonly HashSet<string> missing = new();
     private readonly ConcurrentQueue<string> soon = new();
     private readonly ConcurrentQueue<string> later = new();
+    private readonly BlockingCollection<string> ahead = new(new ConcurrentQueue<string>());
+    private readonly ConcurrentQueue<string> spare = new();
+    // Each name asked ahead, and whether it was asked as shown (a closed menu's may be asked again once it opens).
+    private readonly Dictionary<string, bool> requested = new(StringComparer.Ordinal);
+    private readonly PictureUse use = new(IdleFrames);
+    private readonly List<string> idle = new();
     private ArtTexture? blank;
     private readonly CancellationTokenSource stop = new();
-    private Thread? painter;
+    private Thread? painter, aheadPainter;
+    private long frame;
+
+    /// <summary>Pictures of closed menus are painted ahead only while the pictures up take less than this.</summary>
+    private const long SpareBudgetBytes = 24L << 20;
+
+    private long uploadedBytes;
+
+    /// <summary>Bytes of the pictures up now, smaller copies included.</summary>
+    public long UploadedBytes => Volatile.Read(ref uploadedBytes);
+
+    /// <summary>Pictures unloaded after going idle.</summary>
+    public int Unloaded { get; private set; }
+
+    /// <summary>About a minute of frames; the scene's own pictures never go idle while it names them.</summary>
+    private const long IdleFrames = 3600;
+
+    /// <summary>How often idle pictures are looked for.</summary>
+    private const long EvictEvery = 600;
 
     // Nothing here needs the window until a texture is asked for, so painting can start before it opens.
     private ArtTexture Blank => blank ??= Upload(UploadReadyArt.Of("", new ArtImage(1, 1, new byte[4])));
@@ -32,7 +59,11 @@ public sealed class ArtLibrary : IDisposable
 
     public ArtTexture Get(string name)
     {
-        if (textures.TryGetValue(name, out var t)) return t;
+        if (textures.TryGetValue(name, out var t))
+        {
+            use.Used(name, frame);
+            return t;
+        }
         wanted[name] = true;
         // Painted ahead: only the upload is left, cheap enough for the frame to go on with it
         // rather than be drawn a second time.
@@ -49,7 +80,49 @@ public sealed class ArtLibrary : IDisposable
     {
         var t = Upload(name, art);
         textures[name] = t;
+        use.Used(name, frame);
+        Interlocked.Add(ref uploadedBytes, art.Data.Length);
         return t;
+    }
+
+    /// <summary>
+    /// A picture the scene names, in view or not yet: kept while named, and painted ahead on a
+    /// background thread if it is not up yet, so that an object coming into view finds it ready.
+    /// Those of closed menus (not shown) come after, and only while the pictures up stay within a
+    /// budget: a level's own fit in it, the shop's hundreds of birds do not, and wait for it to open.
+    /// </summary>
+    public void Named(string name, bool shown)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        if (textures.ContainsKey(name)) use.Used(name, frame);
+        else if (!requested.TryGetValue(name, out bool askedShown))
+        {
+            requested[name] = shown;
+            if (shown) ahead.Add(name);
+            else spare.Enqueue(name);
+        }
+        else if (shown && !askedShown)
+        {
+            requested[name] = true;
+            ahead.Add(name);
+        }
+    }
+
+    /// <summary>Ends a frame: now and then, the pictures idle for a minute are unloaded.</summary>
+    public void EndFrame()
+    {
+        if (++frame % EvictEvery != 0) return;
+        use.TakeIdle(frame, idle);
+        foreach (var name in idle)
+            if (textures.Remove(name, out var t))
+            {
+                Raylib.UnloadTexture(t.Texture);
+                Interlocked.Add(ref uploadedBytes, -t.Bytes);
+                Unloaded++;
+                requested.Remove(name);
+                wanted.TryRemove(name, out _);
+            }
+        idle.Clear();
     }
 
     private static ArtTexture Upload(string name, UploadReadyArt art) =>
@@ -62,7 +135,7 @@ public sealed class ArtLibrary : IDisposable
         var names = missing.ToArray();
         missing.Clear();
         var images = PaintAll(names);
-        for (int i = 0; i < names.Length; i++) textures[names[i]] = Upload(names[i], images[i]);
+        for (int i = 0; i < names.Length; i++) Keep(names[i], images[i]);
         return true;
     }
 
@@ -75,9 +148,9 @@ public sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>
-    /// Starts painting every known picture in the background: first, on all but one core, the
-    /// given ones and those the next screen will show (named once known), which are then uploaded
-    /// as frames have time; the rest one at a time.
+    /// Starts painting in the background: first, on all but one core, the given pictures and those
+    /// the next screen will show (named once known), which are then uploaded as frames have time;
+    /// then, on one core, whatever the scene names (<see cref="Named"/>).
     /// </summary>
     public void StartPrewarm(IEnumerable<string>? first = null, Task<IReadOnlyList<string>>? next = null)
     {
@@ -101,7 +174,8 @@ public sealed class ArtLibrary : IDisposable
 
     private void UploadPainted(string name)
     {
-        if (!textures.ContainsKey(name) && painted.TryRemove(name, out var ready)) Keep(name, ready);
+        // Painted twice (met in a frame while a painter had it in hand): the copy not uploaded is dropped.
+        if (painted.TryRemove(name, out var ready) && !textures.ContainsKey(name)) Keep(name, ready);
     }
 
     private void Prewarm(string[] first, Task<IReadOnlyList<string>>? next)
@@ -109,16 +183,35 @@ public sealed class ArtLibrary : IDisposable
         var done = new HashSet<string>(first);
         PaintSoon(done.ToArray());
         if (next != null) PaintSoon(NextNames(next).Where(done.Add).ToArray());
-        // One core is enough for the rest; the frame's own first-use paints get the others.
+        // Painting on every core left tens of megabytes of garbage the heap would keep for good:
+        // one compacting collection now, while the splash still shows, gives it back before play.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        aheadPainter = LowPriorityThread.Start("art ahead", PaintAhead);
+    }
+
+    /// <summary>One core is enough for what the scene names; the frame's own first-use paints get the others.</summary>
+    private void PaintAhead()
+    {
         PixelCanvas.SerialOnThisThread = true;
-        foreach (var name in ProceduralArt.KnownNames())
+        try
         {
-            if (stop.IsCancellationRequested) return;
-            if (done.Contains(name) || wanted.ContainsKey(name) || painted.ContainsKey(name)) continue;
-            painted.TryAdd(name, UploadReadyArt.Paint(name));
-            later.Enqueue(name);
-            Thread.Sleep(1); // leave room for the frame
+            while (!stop.IsCancellationRequested)
+            {
+                // Waits for a shown picture; with closed menus' pictures to paint, looks again now and then.
+                bool spareFits = !spare.IsEmpty && UploadedBytes < SpareBudgetBytes;
+                if (ahead.TryTake(out var name, spareFits ? 0 : spare.IsEmpty ? Timeout.Infinite : 1000, stop.Token)) PaintAheadOf(name);
+                else if (spareFits && spare.TryDequeue(out name)) PaintAheadOf(name);
+            }
         }
+        catch (OperationCanceledException) { }
+    }
+
+    private void PaintAheadOf(string name)
+    {
+        if (wanted.ContainsKey(name) || painted.ContainsKey(name)) return;
+        painted.TryAdd(name, UploadReadyArt.Paint(name));
+        later.Enqueue(name);
     }
 
     // A failed preparation is the session's to report; painting goes on without its names.
@@ -187,13 +280,14 @@ public sealed class ArtLibrary : IDisposable
         // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new ArtTexture(tex, art.NineSlice, repeat ? SolidFrom(art) : art.Height, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole);
+        return new ArtTexture(tex, art.NineSlice, repeat ? SolidFrom(art) : art.Height, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole, Bytes: painted.Data.Length);
     }
 
     public void Dispose()
     {
         stop.Cancel();
         painter?.Join(2000);
+        aheadPainter?.Join(2000);
         foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
         if (blank is { } b) Raylib.UnloadTexture(b.Texture);
         textures.Clear();

@@ -7,6 +7,7 @@ namespace Tolvanmere.Desktop;
 /// cover what is behind them, the row from which they are opaque to the bottom (their height if
 /// never) and the first row with anything in it (rows above are clear and need not be drawn).
 /// Stretches tells a picture made to cover any box (a panel, a backing) from one that keeps its aspect.
-/// Hole is the clear middle of a picture that shows only at its rim, left undrawn.
+/// Hole is the clear middle of a picture that shows only at its rim, left undrawn; Bytes what it
+/// holds on the GPU.
 /// </summary>
-public readonly record struct ArtTexture(Texture2D Texture, int NineSlice, int SolidFrom = int.MaxValue, int VisibleFrom = 0, bool Stretches = true, ClearCore? Hole = null);
+public readonly record struct ArtTexture(Texture2D Texture, int NineSlice, int SolidFrom = int.MaxValue, int VisibleFrom = 0, bool Stretches = true, ClearCore? Hole = null, int Bytes = 0);

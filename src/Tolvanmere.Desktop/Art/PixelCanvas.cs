@@ -1,5 +1,5 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Tolvanmere.Engine;
 
 namespace Tolvanmere.Desktop;
@@ -7,13 +7,13 @@ namespace Tolvanmere.Desktop;
 /// <summary>
 /// A picture being painted: premultiplied float RGBA so layered soft edges composite correctly.
 /// Shapes are given in design units; Scale converts them to pixels so the same drawing works at any
-/// texture size. The working buffer is borrowed from a pool and given back by ToImage, which
-/// finishes the canvas: hundreds of pictures painted at start would otherwise churn the large
-/// object heap and bring on full collections while the game runs.
+/// texture size. The working buffer (four floats a pixel) is unmanaged memory, freed by ToImage,
+/// which finishes the canvas: on the managed heap, pictures painted on many threads at start
+/// either churned the large object heap or, pooled, stayed held by the pool for good.
 /// </summary>
-public sealed class PixelCanvas
+public sealed unsafe class PixelCanvas
 {
-    private float[] px;
+    private float* px;
 
     /// <param name="width">The picture's width in pixels.</param>
     /// <param name="height">The picture's height in pixels.</param>
@@ -26,8 +26,13 @@ public sealed class PixelCanvas
         Height = height;
         Margin = margin;
         Scale = width / (designWidth + 2 * margin);
-        px = ArrayPool<float>.Shared.Rent(width * height * 4);
-        Array.Clear(px, 0, width * height * 4);
+        px = (float*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4, sizeof(float));
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(px);
+        px = null;
     }
 
     /// <summary>Paint on the calling thread only (a background painter must not take every core).</summary>
@@ -138,7 +143,7 @@ public sealed class PixelCanvas
     /// <summary>The straight-alpha bytes, with colour bled into transparent pixels so filtering leaves no dark fringe.</summary>
     public ArtImage ToImage(int nineSlice = 0)
     {
-        if (px.Length == 0) throw new InvalidOperationException("this canvas is already finished");
+        if (px == null) throw new InvalidOperationException("this canvas is already finished");
         var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < Width * Height; i++)
         {
@@ -149,8 +154,7 @@ public sealed class PixelCanvas
             bytes[i * 4 + 2] = ToByte(px[i * 4 + 2] * inv);
             bytes[i * 4 + 3] = ToByte(a);
         }
-        ArrayPool<float>.Shared.Return(px);
-        px = Array.Empty<float>();
+        Free();
         EdgeBleed.Apply(bytes, Width, Height, passes: 3);
         return new ArtImage(Width, Height, bytes, nineSlice);
     }

@@ -32,6 +32,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private byte* musicData;
     private bool musicLoaded, musicPaused;
     private float musicVolume;
+    private bool musicMuted;
+
+    /// <summary>The pause menu's music switch: the loop goes on silently, so turning it back on picks it up where it is.</summary>
+    public bool MusicMuted
+    {
+        get => musicMuted;
+        set
+        {
+            musicMuted = value;
+            if (musicLoaded) Raylib.SetMusicVolume(music, MusicVolume);
+        }
+    }
+
+    private float MusicVolume => musicMuted ? 0 : Math.Clamp(musicVolume, 0, 1);
 
     public void SetMusic(SoundClip? clip, float volume)
     {
@@ -65,7 +79,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         fixed (byte* type = ".wav\0"u8)
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicData, wav.Length);
         music.Looping = true;
-        Raylib.SetMusicVolume(music, Math.Clamp(musicVolume, 0, 1));
+        Raylib.SetMusicVolume(music, MusicVolume);
         Raylib.PlayMusicStream(music);
         musicLoaded = true;
         musicPaused = false;

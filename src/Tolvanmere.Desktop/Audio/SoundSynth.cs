@@ -9,7 +9,7 @@ public static class SoundSynth
     public const int SampleRate = 44100;
 
     /// <summary>Names with a sound of their own; any other name gets a short neutral blip.</summary>
-    public static readonly string[] Names = { "egg0", "egg1", "egg2", "egg3", "egg4", "death", "coin", "win", "click", "fever", "perfect", "blast", "hit" };
+    public static readonly string[] Names = { "egg0", "egg1", "egg2", "egg3", "egg4", "death", "coin", "win", "click", "fever", "perfect", "blast", "hit", "challengewin" };
 
     /// <summary>The name of the music loop, made by <see cref="Music"/> rather than as a short clip.</summary>
     public const string MusicName = "music";
@@ -44,6 +44,7 @@ public static class SoundSynth
         "perfect" => Perfect(),
         "blast" => Blast(),
         "hit" => Hit(),
+        "challengewin" => ChallengeWin(),
         _ => Blip(),
     };
 
@@ -87,6 +88,30 @@ public static class SoundSynth
             float f = notes[i];
             float v = 0.45f * Triangle(Phase(f, t)) + 0.2f * Square(Phase(f * 0.5f, t)) * 0.5f + 0.15f * MathF.Sin(Phase(f * 2, t));
             return v * Env(local, 0.005f, len) * (i == 3 ? 1f + 0.1f * MathF.Sin(Phase(6, t)) : 1f);
+        });
+    }
+
+    /// <summary>
+    /// A challenge won: a quick climbing run up to a held, shimmering major chord over a low root,
+    /// longer and brighter than a level's win so the two are told apart by ear.
+    /// </summary>
+    private static float[] ChallengeWin()
+    {
+        float[] run = { 392f, 523.25f, 659.25f, 783.99f, 1046.5f };
+        const float step = 0.075f, chordAt = 5 * step;
+        return Render(1.15f, t =>
+        {
+            if (t < chordAt)
+            {
+                int i = (int)(t / step);
+                float local = t - i * step;
+                return (0.3f * Square(Phase(run[i], t)) * 0.5f + 0.35f * Triangle(Phase(run[i], t))) * Env(local, 0.003f, step + 0.02f);
+            }
+            float c = t - chordAt;
+            float shimmer = 1f + 0.12f * MathF.Sin(Phase(7, t));
+            float chord = 0.32f * MathF.Sin(Phase(1046.5f, t)) + 0.22f * MathF.Sin(Phase(1318.5f, t)) + 0.2f * MathF.Sin(Phase(1568f, t));
+            float root = 0.3f * Triangle(Phase(261.63f, t));
+            return (chord * shimmer + root) * Env(c, 0.01f, 1.15f - chordAt);
         });
     }
 

@@ -16,6 +16,9 @@ internal sealed class HostInput
     private readonly List<MouseButtonHook.Event> mouseEvents = new(64);
     private readonly List<KeyboardKey> keysDown = new(16);
     private readonly bool[] padDown = new bool[PadButtons];
+    // The left stick pushed past halfway counts as that d-pad direction; it lets go under a third.
+    private const float StickPress = 0.5f, StickRelease = 0.3f;
+    private readonly bool[] stickDown = new bool[4];
     private bool hooked, mouseDown;
     private int pad = -1;
     private Vector2 lastWindowMouse = new(float.NaN);
@@ -85,12 +88,38 @@ internal sealed class HostInput
             padDown[b] = down;
             events.Add(HostInputEvent.Pad(down, (GamepadButton)b));
         }
+        PollStick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+    }
+
+    private static readonly GamepadButton[] StickButtons = [GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown];
+
+    /// <summary>The stick as a d-pad: a push one way is a press of that direction (y grows downwards).</summary>
+    private void PollStick(float x, float y)
+    {
+        Stick(0, -x);
+        Stick(1, x);
+        Stick(2, -y);
+        Stick(3, y);
+    }
+
+    private void Stick(int direction, float amount)
+    {
+        bool down = stickDown[direction] ? amount > StickRelease : amount > StickPress;
+        if (down == stickDown[direction]) return;
+        stickDown[direction] = down;
+        events.Add(HostInputEvent.Pad(down, StickButtons[direction]));
     }
 
     /// <summary>A pad plugged in while the game runs is taken up the frame it appears; the buttons
     /// held on the one that went away are let go.</summary>
     private void SwitchPad()
     {
+        for (int d = 0; d < stickDown.Length; d++)
+        {
+            if (!stickDown[d]) continue;
+            stickDown[d] = false;
+            events.Add(HostInputEvent.Pad(false, StickButtons[d]));
+        }
         for (int b = 1; b < PadButtons; b++)
         {
             if (!padDown[b]) continue;

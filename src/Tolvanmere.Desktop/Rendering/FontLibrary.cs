@@ -36,6 +36,14 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Starts the font's CPU work on a worker, so it overlaps the window's opening.</summary>
     public static Task<FontAtlas?> PrepareAsync(string? path = null) => FontAtlas.PrepareAsync(path ?? ShippedFontPath, AtlasSize, Codepoints());
 
+    /// <summary>The shipped font's metrics alone, nothing uploaded: measuring needs no window (tests
+    /// check what size texts are drawn at).</summary>
+    internal static FontLibrary ForMeasuring()
+    {
+        var atlas = FontAtlas.Prepare(ShippedFontPath, AtlasSize, Codepoints()) ?? throw new FileNotFoundException("the UI font is missing", ShippedFontPath);
+        return new FontLibrary(new Font { BaseSize = atlas.Size, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.GlyphPadding, Recs = atlas.Recs, Glyphs = atlas.Glyphs }, false);
+    }
+
     /// <summary>The prepared atlas uploaded (on the window's thread), or raylib's own font when there is none.</summary>
     public static FontLibrary Load(FontAtlas? atlas)
     {

@@ -22,9 +22,8 @@ internal sealed class TextPainter
         var shown = t.Shown;
         if (shown.IsEmpty || t.Colour.a <= 0) return;
         var scale = t.Transform.LossyScale;
-        float size = t.FontSize * MathF.Abs(scale.Y);
         float boxW = t.Size.X * MathF.Abs(scale.X);
-        size = FitWidth(shown, size, boxW);
+        float size = DrawnSize(t);
         var centre = UIRenderer.ToTarget(t.Centre);
         int lines = CountLines(shown);
         float y = centre.Y - lines * size * LineHeight / 2 + size * (LineHeight - 1) / 2;
@@ -34,9 +33,30 @@ internal sealed class TextPainter
         {
             float x = LineX(line, size, centre.X, boxW, t.Align);
             if (t.Shadow) fonts.DrawLine(line, new Vector2(x, y + MathF.Max(2, size * 0.07f)), size, shadow);
+            if (t.Outline.a > 0) DrawRim(line, new Vector2(x, y), size, t.Outline.WithAlpha(t.Outline.a * t.Colour.a).ToRaylib());
             fonts.DrawLine(line, new Vector2(x, y), size, colour);
             y += size * LineHeight;
         }
+    }
+
+    // Eight copies a rim's width away on the compass points: no outline shader, and the few texts
+    // that carry a rim are short.
+    private void DrawRim(ReadOnlySpan<char> line, Vector2 at, float size, Color rim)
+    {
+        float w = MathF.Max(2f, size * 0.06f), d = w * 0.7071f;
+        Span<Vector2> offsets = stackalloc Vector2[]
+        {
+            new(w, 0), new(-w, 0), new(0, w), new(0, -w), new(d, d), new(-d, d), new(d, -d), new(-d, -d),
+        };
+        foreach (var offset in offsets) fonts.DrawLine(line, at + offset, size, rim);
+    }
+
+    /// <summary>The size, in canvas pixels, a text is drawn at: its font size at its scale, made
+    /// smaller where its widest line would not fit its box.</summary>
+    public float DrawnSize(UIText t)
+    {
+        var scale = t.Transform.LossyScale;
+        return FitWidth(t.Shown, t.FontSize * MathF.Abs(scale.Y), t.Size.X * MathF.Abs(scale.X));
     }
 
     /// <summary>One line at a vertically centred anchor: its left edge, centre or right edge per alignment.</summary>

@@ -34,7 +34,26 @@ internal sealed class UIRenderer
         foreach (var dd in openLists) OpenList(dd);
         openLists.Clear();
         canvases.Clear();
+        if (engine.UI.Focus.RingVisible(engine.Navigation)) FocusRing(engine.UI.Focus.Focused!, engine.Navigation.LastDevice);
     }
+
+    /// <summary>
+    /// Where the keyboard and pad focus is (see FocusRing); with a pad, the A button's glyph on its
+    /// corner says what presses it.
+    /// </summary>
+    private void FocusRing(UIElement focused, InputDevice device)
+    {
+        var (boxCentre, boxSize) = focused.FocusBox;
+        bool round = focused.Object.GetComponent<UIImage>() is { Sprite: "circle" };
+        var (centre, size) = Desktop.FocusRing.Draw(ToTarget(boxCentre), boxSize, round);
+        if (device != InputDevice.Pad) return;
+        var glyph = centre + new Vector2(size.X / 2 - 6, size.Y / 2 - 6);
+        Draw2D.Sprite(art.Get("circle").Texture, glyph, new Vector2(64), 0, Desktop.FocusRing.Shadow);
+        Draw2D.Sprite(art.Get("circle").Texture, glyph, new Vector2(54), 0, PadGreen);
+        text.Line("A", glyph, 38, Colour.White, TextAlign.Center, 60);
+    }
+
+    private static readonly Color PadGreen = new(46, 170, 90, 255);
 
     /// <summary>Canvas units (origin at the centre, y up) to target pixels.</summary>
     public static Vector2 ToTarget(Vector2 p) => new(Canvas.Width / 2 + p.X, Canvas.Height / 2 - p.Y);

@@ -14,7 +14,19 @@ public interface ISessionRecorder
     void Press(Vector2 canvasPosition);
     void Release();
     void Key(string name);
+
+    /// <summary>A menu command from the keyboard or a pad.</summary>
+    void NavSend(NavCommand command, InputDevice from);
+
+    /// <summary>A device used without a command (the pointer, Space held in a run): the hints follow it.</summary>
+    void NavUse(InputDevice device);
+
+    /// <summary>Space or pad A went down where a focus may take it (the host asks the game which).</summary>
+    void PressFocus(InputDevice device);
     void ApplicationPaused(bool paused);
+
+    /// <summary>The host changed the game itself, by a named action (a pause-menu switch).</summary>
+    void HostAction(string name);
 
     /// <summary>A line the host (not the game) logged, with its level.</summary>
     void HostLine(LogLevel level, string line);

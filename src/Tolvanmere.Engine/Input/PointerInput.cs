@@ -21,7 +21,10 @@ public sealed class PointerInput
     public bool PressStartedOverUI { get; internal set; }
 
     /// <summary>Keys the host reports (F11, Escape…), by name, pressed this frame.</summary>
-    public HashSet<string> KeysPressed { get; } = new();
+    public IReadOnlySet<string> KeysPressed => keysPressed;
+
+    // Only PressKey adds to it, so every key from outside is heard by a recorder.
+    private readonly HashSet<string> keysPressed = new();
 
     private readonly HashSet<string> keysTaken = new();
 
@@ -36,7 +39,7 @@ public sealed class PointerInput
     public void PressKey(string name)
     {
         Outside?.Key(name);
-        KeysPressed.Add(name);
+        keysPressed.Add(name);
     }
 
     /// <summary>
@@ -87,5 +90,5 @@ public sealed class PointerInput
         if (!PressedThisFrame) PressStartedOverUI = PressStartedOverUI && Held;
     }
 
-    internal void ClearKeys() => KeysPressed.Clear();
+    internal void ClearKeys() => keysPressed.Clear();
 }

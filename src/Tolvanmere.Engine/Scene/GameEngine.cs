@@ -46,6 +46,29 @@ public sealed class GameEngine
     public UISystem UI { get; }
     public AudioService Audio { get; }
     public PointerInput Input { get; } = new();
+
+    /// <summary>Menu commands from the keyboard and pads.</summary>
+    public NavigationInput Navigation { get; } = new();
+
+    /// <summary>Space or pad A went down: on a screen with a focus it presses it (true); otherwise
+    /// (a run, a screen without buttons) the caller holds the finger with it (false).</summary>
+    public bool PressFocus(InputDevice device)
+    {
+        // Recorded as the one call it is: a replay asks the game again and gets the same answer.
+        if (!Input.InFrame) Input.Recorder?.PressFocus(device);
+        Navigation.Quiet = true;
+        try
+        {
+            if (UI.Focus.Refresh() == null)
+            {
+                Navigation.Use(device);
+                return false;
+            }
+            Navigation.Send(NavCommand.Press, device);
+            return true;
+        }
+        finally { Navigation.Quiet = false; }
+    }
     public Camera? MainCamera { get; internal set; }
 
     /// <summary>Services the game registers for its components (platform interfaces and such).</summary>
@@ -65,7 +88,13 @@ public sealed class GameEngine
     public ISessionRecorder? Recorder
     {
         get => Input.Recorder;
-        set => Input.Recorder = value;
+        set => Input.Recorder = Navigation.Recorder = value;
+    }
+
+    /// <summary>The host is about to change the game by a named action (a replay runs the same action by its name).</summary>
+    public void NoteHostAction(string name)
+    {
+        if (!Input.InFrame) Input.Recorder?.HostAction(name);
     }
 
     /// <summary>A line from the host rather than the game (no sound device, the store page): logged, and recorded so a replay logs it at the same moment.</summary>
@@ -153,9 +182,9 @@ public sealed class GameEngine
     /// <summary>Runs one frame of game work (no drawing) for realDt seconds of real time.</summary>
     public void Frame(float realDt)
     {
-        Input.InFrame = true;
+        Input.InFrame = Navigation.InFrame = true;
         try { RunFrame(realDt); }
-        finally { Input.InFrame = false; }
+        finally { Input.InFrame = Navigation.InFrame = false; }
         Input.Recorder?.Frame(realDt, this);
     }
 
@@ -165,7 +194,9 @@ public sealed class GameEngine
         realDt = Math.Min(realDt, 0.1f); // a stalled window must not fast-forward the game
         Time.Advance(realDt);
         Input.Sample();
+        Navigation.Sample();
         UI.Route(Input);
+        UI.Focus.Route(Navigation);
         Lifecycle.RunStarts();
         RunPhysics();
         Lifecycle.RunUpdates();

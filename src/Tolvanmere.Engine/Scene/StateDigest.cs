@@ -2,9 +2,9 @@ namespace Tolvanmere.Engine;
 
 /// <summary>
 /// A 64-bit digest of what a game's play has made of it: the clock, the random sequence, the
-/// pointer, every live object's activation and every active one's place, turn and scale. Two runs that played the
-/// same agree on it frame by frame; one that went another way differs within a frame or two of
-/// where it did. Allocates nothing, so a recording window can take it every frame.
+/// pointer, the device last used, every live object's activation and every active one's place,
+/// turn and scale. Two runs that played the same agree on it frame by frame; one that went
+/// another way differs within a frame or two of where it did. Allocates nothing, so a recording window can take it every frame.
 /// </summary>
 public static class StateDigest
 {
@@ -18,6 +18,7 @@ public static class StateDigest
         h = Mix(h, engine.Random.Fingerprint);
         h = Mix(h, (ulong)engine.Scenes.LoadCount);
         h = Mix(h, engine.Input.Held ? 1UL : 0UL);
+        h = Mix(h, (ulong)engine.Navigation.LastDevice);
         var objects = engine.Objects;
         h = Mix(h, (ulong)objects.Count);
         for (int i = 0; i < objects.Count; i++)

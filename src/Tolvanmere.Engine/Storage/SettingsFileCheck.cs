@@ -20,13 +20,16 @@ internal static class SettingsFileCheck
     public static string? FindDamage(string path)
     {
         if (Directory.Exists(path)) return "it is a folder, not a file";
-        if (!File.Exists(path)) return null;
+        // SQLite would quietly delete a log found without its file or beside an empty one, and the
+        // log may hold every row.
+        if (!File.Exists(path)) return FileLength(path + "-wal") > 0 ? "it is missing but its write-ahead log is not" : null;
         if (new FileInfo(path).Length == 0)
         {
-            // SQLite would quietly delete a log found beside an empty file.
             return FileLength(path + "-wal") > 0 ? "it is empty but its write-ahead log is not" : null;
         }
         if (!CanRead(path)) return "it cannot be read";
+        if (HeaderProblem(path) is { } header) return $"its header is damaged ({header})";
+        if (SettingsLogCheck.Problem(ReadLog(path + "-wal"), SettingsFileId.OnDisk(path) != 0) is { } log) return log;
         try
         {
             return Inspect(path);
@@ -105,20 +108,47 @@ internal static class SettingsFileCheck
     private static string? LayoutProblem(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, pk FROM pragma_table_info('settings') ORDER BY name";
+        command.CommandText = "SELECT name, pk, type FROM pragma_table_info('settings') ORDER BY name";
         var names = new List<string>();
         var keys = new List<string>();
+        string? mistyped = null;
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())
             {
-                names.Add(reader.GetString(0));
-                if (reader.GetInt64(1) > 0) keys.Add(reader.GetString(0));
+                string name = reader.GetString(0), declared = reader.GetString(2);
+                names.Add(name);
+                if (reader.GetInt64(1) > 0) keys.Add(name);
+                if (mistyped == null && !Keeps(name, Affinity(declared))) mistyped = $"its settings table declares {name} as {(declared.Length == 0 ? "no type" : declared)}";
             }
         }
         if (!names.SequenceEqual(Layout, StringComparer.Ordinal))
             return $"its settings table has the columns {string.Join(", ", names)}";
+        if (mistyped != null) return mistyped;
         return keys is ["key"] ? null : "its settings table has no primary key on key";
+    }
+
+    /// <summary>
+    /// Whether a column of this affinity stores what the game writes to it unchanged: a REAL or
+    /// TEXT int_value turns every integer into another type, a NUMERIC key or text_value turns
+    /// texts of digits into numbers, and the loader then skips each such row.
+    /// </summary>
+    private static bool Keeps(string column, string affinity) => column switch
+    {
+        "int_value" => affinity is "INTEGER" or "NUMERIC" or "BLOB",
+        "key" or "text_value" => affinity is "TEXT" or "BLOB",
+        _ => true,
+    };
+
+    /// <summary>SQLite's rules for a column's affinity from its declared type, in their order.</summary>
+    private static string Affinity(string declared)
+    {
+        string type = declared.ToUpperInvariant();
+        if (type.Contains("INT", StringComparison.Ordinal)) return "INTEGER";
+        if (type.Contains("CHAR", StringComparison.Ordinal) || type.Contains("CLOB", StringComparison.Ordinal) || type.Contains("TEXT", StringComparison.Ordinal)) return "TEXT";
+        if (type.Length == 0 || type.Contains("BLOB", StringComparison.Ordinal)) return "BLOB";
+        if (type.Contains("REAL", StringComparison.Ordinal) || type.Contains("FLOA", StringComparison.Ordinal) || type.Contains("DOUB", StringComparison.Ordinal)) return "REAL";
+        return "NUMERIC";
     }
 
     private static string QuickCheck(SqliteConnection connection)
@@ -158,6 +188,27 @@ internal static class SettingsFileCheck
         catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
         {
             return false;
+        }
+    }
+
+    private static string? HeaderProblem(string path)
+    {
+        Span<byte> header = stackalloc byte[SettingsHeader.Length];
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        int read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        // A file shorter than a header is left to SQLite, which says what it makes of it.
+        return read < header.Length || !SettingsHeader.LooksValid(header) ? null : SettingsHeader.Problem(header);
+    }
+
+    private static byte[]? ReadLog(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

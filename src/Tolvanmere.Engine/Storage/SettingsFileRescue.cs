@@ -11,6 +11,9 @@ namespace Tolvanmere.Engine;
 internal static class SettingsFileRescue
 {
     private const string SalvageName = "settings.salvage.db";
+
+    /// <summary>The longest file name the rescue gives SQLite in the data folder.</summary>
+    public const string ScratchName = SalvageName + ".part-journal";
     private const string DamagedPrefix = "settings.damaged-";
 
     public static SettingsRecovery Run(string path, string damage)

@@ -18,7 +18,7 @@ internal static class SettingsPageCarver
     public static Dictionary<string, StoreValue> Carve(byte[] file, byte[]? log)
     {
         int logPage = log == null ? 0 : SettingsHeader.PageSizeOfLog(log);
-        var sizes = SettingsHeader.LooksValid(file) ? [PageSizeOf(file)] : logPage > 0 ? [logPage] : SettingsHeader.PageSizes;
+        var sizes = SettingsHeader.LooksValid(file) && SettingsHeader.PageSizeOf(file) > 0 ? [SettingsHeader.PageSizeOf(file)] : logPage > 0 ? [logPage] : SettingsHeader.PageSizes;
         Dictionary<string, StoreValue>? best = null;
         foreach (int size in sizes)
         {
@@ -29,10 +29,21 @@ internal static class SettingsPageCarver
         return best ?? new(StringComparer.Ordinal);
     }
 
-    private static int PageSizeOf(byte[] file)
+
+    /// <summary>
+    /// The file as the log's committed frames make it, for a log found without its file: each page's
+    /// newest committed copy at its place, pages the log does not hold left zero. Empty when the log
+    /// holds no committed frame.
+    /// </summary>
+    public static byte[] ImageFromLog(byte[] log)
     {
-        int size = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(16));
-        return size == 1 ? 65536 : Array.IndexOf(SettingsHeader.PageSizes, size) >= 0 ? size : 0;
+        int size = SettingsHeader.PageSizeOfLog(log);
+        if (size == 0) return [];
+        var pages = Pages([], log, size);
+        if (pages.Count == 0) return [];
+        var image = new byte[(long)pages.Keys.Max() * size];
+        foreach (var (number, page) in pages) page.CopyTo(image, (long)(number - 1) * size);
+        return image;
     }
 
     /// <summary>Page number to page image: the file's pages, then the log's committed frames of its current round over them.</summary>

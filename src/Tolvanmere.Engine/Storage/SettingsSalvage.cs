@@ -18,8 +18,14 @@ internal static class SettingsSalvage
     public static Dictionary<string, StoreValue> Read(string path)
     {
         byte[]? file = ReadAll(path);
-        if (file is not { Length: > 0 }) return new(StringComparer.Ordinal);
         byte[]? log = ReadAll(path + "-wal");
+        if (file is not { Length: > 0 } && log is { Length: > 0 })
+        {
+            // A log without its file (or beside an empty one) is the only copy of the rows it holds.
+            file = SettingsPageCarver.ImageFromLog(log);
+            log = null;
+        }
+        if (file is not { Length: > 0 }) return new(StringComparer.Ordinal);
         string scratch = Path.Combine(Path.GetTempPath(), "tolvanmere-salvage-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
         try
@@ -52,14 +58,19 @@ internal static class SettingsSalvage
         bool hasLog = log is { Length: > 0 };
         if (hasLog) yield return (file, true);
         yield return (file, false);
-        if (SettingsHeader.LooksValid(file) || file.Length < SettingsHeader.Length) yield break;
+        if (SettingsHeader.Problem(file) == null) yield break;
+        bool magicGone = !SettingsHeader.LooksValid(file);
         int logPage = hasLog ? SettingsHeader.PageSizeOfLog(log) : 0;
-        foreach (int size in logPage > 0 ? [logPage] : SettingsHeader.PageSizes)
+        int ownPage = magicGone ? 0 : SettingsHeader.PageSizeOf(file);
+        foreach (int size in logPage > 0 ? [logPage] : ownPage > 0 ? [ownPage] : SettingsHeader.PageSizes)
         {
             foreach (bool withLog in logPage > 0 ? new[] { true, false } : [false])
             {
+                // A header whose magic is still there keeps its good fields; one overwritten
+                // whole is written anew.
                 var mended = (byte[])file.Clone();
-                SettingsHeader.Rewrite(mended, size, withLog);
+                if (magicGone) SettingsHeader.Rewrite(mended, size, withLog);
+                else SettingsHeader.Mend(mended, size, withLog);
                 yield return (mended, withLog);
             }
         }
@@ -86,7 +97,8 @@ internal static class SettingsSalvage
                 lenient.CommandText = "PRAGMA writable_schema = ON";
                 lenient.ExecuteNonQuery();
             }
-            bool own = !SettingsFileId.ForeignLog(connection, path);
+            bool own = !SettingsFileId.ForeignLog(connection, path) &&
+                       SettingsLogCheck.Problem(log, SettingsFileId.OnDisk(path) != 0) != SettingsLogCheck.Foreign;
             bool healthy = Healthy(connection);
             Scan(connection, Columns(connection), values);
             return new Copy(own, healthy, values);
@@ -128,8 +140,15 @@ internal static class SettingsSalvage
     private static void Scan(SqliteConnection connection, HashSet<string> columns, Dictionary<string, StoreValue> values)
     {
         if (!columns.Contains("key")) return;
-        string number = columns.Contains("int_value") ? "int_value" : "NULL";
-        string text = columns.Contains("text_value") ? "text_value" : "NULL";
+        // A column of the wrong type turned what the game wrote into another type: a whole real
+        // was an integer, a number in text_value was its digits.
+        string number = columns.Contains("int_value")
+            ? "(CASE WHEN typeof(int_value) = 'real' AND int_value = CAST(int_value AS INTEGER) THEN CAST(int_value AS INTEGER) " +
+              "WHEN typeof(int_value) = 'text' AND CAST(CAST(int_value AS INTEGER) AS TEXT) = int_value THEN CAST(int_value AS INTEGER) ELSE int_value END)"
+            : "NULL";
+        string text = columns.Contains("text_value")
+            ? "(CASE WHEN typeof(text_value) IN ('integer', 'real') THEN CAST(text_value AS TEXT) ELSE text_value END)"
+            : "NULL";
         string sql = $"SELECT rowid, key, {number}, {text}, typeof(key), typeof({number}), typeof({text}) " +
                      "FROM settings WHERE rowid > $after ORDER BY rowid";
         long after = 0, gap = 1;

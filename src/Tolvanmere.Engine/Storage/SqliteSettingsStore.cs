@@ -18,9 +18,9 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     /// <summary>Writes between two checkpoints of the write-ahead log.</summary>
     public const int DefaultWritesPerCheckpoint = 500;
-    // The checkpointer folds the log at twice its limit itself; SQLite's own fold stays behind that
+    // The checkpointer folds the log at its hard limit itself; SQLite's own fold stays behind that
     // as a last net, for a log whose size cannot be looked at.
-    private const int BackstopCheckpointPages = (int)(4 * WalCheckpointer.LogLimitBytes / 4096);
+    private const int BackstopCheckpointPages = (int)(2 * WalCheckpointer.LogHardLimitBytes / 4096);
 
     private const string UpsertSql =
         "INSERT INTO settings (key, int_value, text_value) VALUES ($key, $int, $text) " +
@@ -28,9 +28,15 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter intParameter;
-    private readonly SqliteParameter textParameter;
+
+    // Every commit also writes the file's number into its first page: a log then carries that page
+    // in every transaction, and one copied in from another save is told apart whatever it holds.
+    private readonly SqliteCommand stamp;
+
+    // A write alone is begun and committed by prepared commands (one command of four statements
+    // allocates half as much again as four commands).
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
     private readonly WalCheckpointer checkpointer;
     private readonly SettingsFolderLock folderLock;
 
@@ -54,12 +60,11 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         this.folderLock = folderLock;
         FilePath = filePath;
         Recovery = recovery;
-        upsert = connection.CreateCommand();
-        upsert.CommandText = UpsertSql;
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        intParameter = upsert.Parameters.Add("$int", SqliteType.Integer);
-        textParameter = upsert.Parameters.Add("$text", SqliteType.Text);
-        upsert.Prepare();
+        string stampSql = $"PRAGMA user_version = {SettingsFileId.Read(connection)}";
+        upsert = Upsert(connection, UpsertSql);
+        stamp = Prepared(connection, stampSql);
+        begin = Prepared(connection, "BEGIN");
+        commit = Prepared(connection, "COMMIT");
         checkpointer = new WalCheckpointer(Connect(filePath), filePath, writesPerCheckpoint, warn);
     }
 
@@ -150,6 +155,9 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         SaveUnsavedBeforeClosing();
         Guarded("fold the write-ahead log into the database", checkpointer.Dispose);
         upsert.Dispose();
+        stamp.Dispose();
+        begin.Dispose();
+        commit.Dispose();
         Guarded("close the database", connection.Dispose);
         folderLock.Dispose();
     }
@@ -165,11 +173,11 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
 
     protected override bool Persist(string key, in StoreValue value)
     {
-        // One statement commits itself. Under a kill point the same write goes through an explicit
-        // transaction, so there is a moment before its commit to stop at; SQLite commits both alike,
-        // and the game keeps the cheaper path (a quarter of the bytes).
+        // Prepared statements begin and commit the write. Under a kill point the same write goes
+        // through the library's transaction, so there is a moment before its commit to stop at;
+        // SQLite commits both alike, and the game keeps the cheaper path.
         if (atMoment != null || unsaved.Count > 0) return PersistAll([new StoreWrite(key, value)]);
-        BindUpsert(key, value);
+        BindUpsert(upsert, key, value);
         var refused = TryUpsert();
         if (refused != null && checkpointer.FoldAfterFailure(connection, refused)) refused = TryUpsert();
         if (refused == null)
@@ -189,13 +197,37 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
     {
         try
         {
+            begin.ExecuteNonQuery();
             upsert.ExecuteNonQuery();
+            stamp.ExecuteNonQuery();
+            commit.ExecuteNonQuery();
             return null;
         }
         catch (SqliteException ex)
         {
+            // Nothing of the write stays: the connection is left outside any transaction.
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0) Execute(connection, "ROLLBACK");
             return ex;
         }
+    }
+
+    private static SqliteCommand Prepared(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
+    }
+
+    private static SqliteCommand Upsert(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.Add("$key", SqliteType.Text);
+        command.Parameters.Add("$int", SqliteType.Integer);
+        command.Parameters.Add("$text", SqliteType.Text);
+        command.Prepare();
+        return command;
     }
 
     /// <summary>Remembers why for the closing line, and tells the host the first time in the run.</summary>
@@ -232,9 +264,11 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
             upsert.Transaction = transaction;
             foreach (var w in all)
             {
-                BindUpsert(w.Key, w.Value);
+                BindUpsert(upsert, w.Key, w.Value);
                 upsert.ExecuteNonQuery();
             }
+            stamp.Transaction = transaction;
+            stamp.ExecuteNonQuery();
             Commit(transaction);
             return null;
         }
@@ -247,6 +281,7 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         finally
         {
             upsert.Transaction = null;
+            stamp.Transaction = null;
             transaction?.Dispose();
         }
     }
@@ -323,16 +358,30 @@ public sealed class SqliteSettingsStore : SettingsStoreBase, IDisposable
         catch (InvalidOperationException) { /* already completed */ }
     }
 
-    private void BindUpsert(string key, in StoreValue value)
+    private static void BindUpsert(SqliteCommand command, string key, in StoreValue value)
     {
-        keyParameter.Value = key;
-        intParameter.Value = value.Kind == StoreValueKind.Int ? value.Int : DBNull.Value;
-        textParameter.Value = value.Kind == StoreValueKind.Text ? value.Text : DBNull.Value;
+        var parameters = command.Parameters;
+        parameters[0].Value = key;
+        parameters[1].Value = value.Kind == StoreValueKind.Int ? value.Int : DBNull.Value;
+        parameters[2].Value = value.Kind == StoreValueKind.Text ? value.Text : DBNull.Value;
     }
+
+    /// <summary>
+    /// The longest path SQLite opens a database by (its compiled limit is 512 bytes with the end
+    /// mark); the longest name it is given here is the rescue's scratch file.
+    /// </summary>
+    private const int LongestDatabasePath = 511;
 
     private static string PrepareFolder(string folder)
     {
         string fullFolder = Path.GetFullPath(folder);
+        int longest = System.Text.Encoding.UTF8.GetByteCount(Path.Combine(fullFolder, SettingsFileRescue.ScratchName));
+        if (longest > LongestDatabasePath)
+        {
+            throw new SettingsStoreException(
+                $"Cannot use the settings folder {fullFolder}: its path is too long for the save's database " +
+                $"({longest - SettingsFileRescue.ScratchName.Length - 1} bytes; at most {LongestDatabasePath - SettingsFileRescue.ScratchName.Length - 1}); give a shorter --data-dir.");
+        }
         if (FileAlongThePath(fullFolder) is { } file)
         {
             string what = file == fullFolder ? "it is" : $"{file} is";

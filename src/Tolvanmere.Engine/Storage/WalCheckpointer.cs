@@ -16,6 +16,13 @@ internal sealed class WalCheckpointer : IDisposable
     /// <summary>The log's size that starts a round whatever the count of writes (64 pages).</summary>
     public const long LogLimitBytes = 256 * 1024;
 
+    /// <summary>
+    /// The log's size at which a write folds it in itself, for writes back to back that outrun the
+    /// worker. Far above <see cref="LogLimitBytes"/>: a fold in the write stalls it for a flush to
+    /// disk. A nearly full disk does not wait for it: a write refused for room folds at once.
+    /// </summary>
+    public const long LogHardLimitBytes = 4 * 1024 * 1024;
+
     private readonly SqliteConnection connection;
     private readonly string logPath;
     private readonly int writesPerCheckpoint;
@@ -44,13 +51,13 @@ internal sealed class WalCheckpointer : IDisposable
     /// <summary>
     /// Called on the game thread after each committed write, outside any transaction of
     /// <paramref name="game"/>. Writes back to back can outrun the worker (a round only empties the
-    /// log when no write came during it); at twice the limit the log is folded here, in the write.
+    /// log when no write came during it); at the hard limit the log is folded here, in the write.
     /// </summary>
     public void NoteWrite(SqliteConnection game, int writes = 1)
     {
         writesSinceCheckpoint += writes;
         long size = LogBytes();
-        if (size >= 2 * LogLimitBytes)
+        if (size >= LogHardLimitBytes)
         {
             FoldNow(game);
             return;

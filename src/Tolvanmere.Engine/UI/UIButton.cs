@@ -16,6 +16,12 @@ public sealed class UIButton : UIElement
 
     public int ClickCount { get; private set; }
 
+    /// <summary>The keyboard and pad focus starts on the pressable button with the highest value
+    /// (Start on the home screen, Next on the win menu); 0 is no claim.</summary>
+    public int FocusDefault { get; set; }
+
+    public FocusRole FocusRole { get; set; }
+
     public void AddListener(Action action) => listeners.Add(action);
 
     /// <summary>Clicks the button as the pointer would.</summary>

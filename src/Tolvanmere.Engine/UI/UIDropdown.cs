@@ -41,6 +41,27 @@ public sealed class UIDropdown : UIElement
         return true;
     }
 
+    /// <summary>Opens the list, or closes it keeping the value (Enter or pad A on a focused drop-down).</summary>
+    public void ToggleOpen()
+    {
+        IsOpen = !IsOpen;
+        if (IsOpen) Scroll();
+    }
+
+    /// <summary>The option before or after the chosen one (the keys and d-pad); an open list follows it.</summary>
+    public void Step(int by)
+    {
+        Value = value + by;
+        if (IsOpen) Scroll();
+    }
+
+    private void Scroll()
+    {
+        if (value < FirstVisible) FirstVisible = value;
+        else if (value >= FirstVisible + VisibleOptions) FirstVisible = value - VisibleOptions + 1;
+        FirstVisible = Math.Max(0, Math.Min(FirstVisible, Options.Count - VisibleOptions));
+    }
+
     /// <summary>Index of the open list's option under a point, or −1.</summary>
     public int OptionAt(System.Numerics.Vector2 p)
     {

@@ -19,6 +19,25 @@ public abstract class UIElement : Component
         }
     }
 
+    /// <summary>Where the keyboard and pad focus ring sits, from the centre, when the element
+    /// itself is not what the player sees (an invisible button over the whole screen whose
+    /// "Tap to start" is the thing to point at).</summary>
+    public Vector2 FocusOffset { get; set; }
+
+    /// <summary>The ring's size when it is not the element's own (zero: the element's).</summary>
+    public Vector2 FocusSize { get; set; }
+
+    /// <summary>The focus ring's centre and size on the canvas.</summary>
+    public (Vector2 Centre, Vector2 Size) FocusBox
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            var size = FocusSize != Vector2.Zero ? FocusSize : new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
+            return (Centre + FocusOffset, size);
+        }
+    }
+
     public bool Contains(Vector2 canvasPoint)
     {
         var c = Centre;

@@ -14,6 +14,11 @@ public sealed class UISystem
     private readonly List<Canvas> canvasOrder = new();
     private UIElement? pressed;
 
+    public UISystem() => Focus = new FocusModel(this);
+
+    /// <summary>The keyboard and pad focus.</summary>
+    public FocusModel Focus { get; }
+
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Raised after each button's click reached its listeners (the game's click sound listens).</summary>
@@ -48,6 +53,35 @@ public sealed class UISystem
         if (target is UIDropdown dd) { dd.HandleClick(input.Position); return; }
         if (target is UIButton btn && btn.Contains(input.Position)) btn.Click();
     }
+
+    /// <summary>Whether a tap at the element's centre reaches it: interactable and active, its centre on
+    /// the canvas, and this element (not a menu, backdrop or blocker drawn above it) on top there.</summary>
+    public bool CanPress(UIElement element) =>
+        element.Interactive && element.IsActiveAndEnabled && !element.IsDestroyed && OnCanvas(element.Centre) && TopmostAt(element.Centre) == element;
+
+    private static bool OnCanvas(Vector2 p) => MathF.Abs(p.X) <= Canvas.Width / 2 && MathF.Abs(p.Y) <= Canvas.Height / 2;
+
+    /// <summary>Every button and drop-down a player could press now, in no set order.</summary>
+    public void Pressable(List<UIElement> into)
+    {
+        into.Clear();
+        var order = pressOrder;
+        SortedCanvases(order);
+        var all = focusScratch;
+        foreach (var canvas in order)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            all.Clear();
+            canvas.Object.GetComponentsInChildren(all);
+            foreach (var e in all)
+                if (e is UIButton or UIDropdown && CanPress(e)) into.Add(e);
+        }
+        all.Clear();
+    }
+
+    // Apart from TopmostAt's own lists, which each CanPress call reuses.
+    private readonly List<UIElement> focusScratch = new();
+    private readonly List<Canvas> pressOrder = new();
 
     /// <summary>The interactive element drawn on top at a canvas point, or null.</summary>
     public UIElement? TopmostAt(Vector2 p)

@@ -58,4 +58,8 @@ public sealed class UIText : UIElement
     public Colour Colour { get; set; } = Colour.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Shadow { get; set; } = true;
+
+    /// <summary>A rim drawn round every letter, so a text stays readable over a picture of its own
+    /// colour (a cloud behind a white title, a yellow mark on a yellow egg); clear draws none.</summary>
+    public Colour Outline { get; set; } = Colour.Clear;
 }

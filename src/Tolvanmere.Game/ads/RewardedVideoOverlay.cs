@@ -12,9 +12,21 @@ namespace Tolvanmere.Game.Ads;
 /// </summary>
 public sealed class RewardedVideoOverlay : Component, IRewardedVideoScreen
 {
-    public UISlider progress = null!;
-    public UIText countdown = null!;
-    public SceneObject picture = null!;
+    private UISlider progress = null!;
+    private UIText countdown = null!;
+    private SceneObject picture = null!;
+
+    /// <summary>The video's progress bar and its countdown line.</summary>
+    public UISlider Progress => progress;
+    public UIText Countdown => countdown;
+
+    /// <summary>Hands in the screen's picture, progress bar and countdown line.</summary>
+    public void Connect(SceneObject videoPicture, UISlider progressBar, UIText countdownLine)
+    {
+        picture = videoPicture;
+        progress = progressBar;
+        countdown = countdownLine;
+    }
 
     private IRewardedVideoViewer? viewer;
     private float length, elapsed;

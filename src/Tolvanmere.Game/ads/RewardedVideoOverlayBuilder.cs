@@ -18,26 +18,29 @@ public static class RewardedVideoOverlayBuilder
         var overlay = root.AddComponent<RewardedVideoOverlay>();
         var backdrop = Ui.FullScreenButton(root, nameof(RewardedVideoOverlay.ClickVideo), overlay.ClickVideo);
         Ui.Image(backdrop.Object, "Dark", 0, 0, Canvas.Width, Canvas.Height, "rect", Colour.FromHex("#11131f"));
-        BuildPicture(root, overlay);
-        BuildBar(root, overlay);
+        var picture = BuildPicture(root);
+        var (progress, countdown) = BuildBar(root);
+        overlay.Connect(picture, progress, countdown);
         Ui.Button(root, nameof(RewardedVideoOverlay.Close), 440, 860, 130, 130, overlay.Close, sprite: "close", colour: Colour.White);
         root.SetActive(false);
         return overlay;
     }
 
-    private static void BuildPicture(SceneObject root, RewardedVideoOverlay overlay)
+    private static SceneObject BuildPicture(SceneObject root)
     {
         Ui.Image(root, "Screen", 0, 60, 940, 1300, "panel", Colour.FromHex("#4cc9f0"));
         Ui.Text(root, "Sponsor", 0, 620, "Sponsored video", 64, Ui.Ink);
-        overlay.picture = Ui.Image(root, "Picture", 0, 120, 420, 420, "coin").Object;
+        var picture = Ui.Image(root, "Picture", 0, 120, 420, 420, "coin").Object;
         Ui.Text(root, "Pitch", 0, -300, "Watch to the end\nto get your reward", 70, Colour.White);
+        return picture;
     }
 
-    private static void BuildBar(SceneObject root, RewardedVideoOverlay overlay)
+    private static (UISlider progress, UIText countdown) BuildBar(SceneObject root)
     {
-        overlay.progress = Ui.Slider(root, "Progress", 0, -760, 900, 40);
-        overlay.progress.FillColour = Ui.Gold;
-        overlay.countdown = Ui.Text(root, "Countdown", 0, -840, "Reward in 5 s", 54, Colour.White);
+        var progress = Ui.Slider(root, "Progress", 0, -760, 900, 40);
+        progress.FillColour = Ui.Gold;
+        var countdown = Ui.Text(root, "Countdown", 0, -840, "Reward in 5 s", 54, Colour.White);
         Ui.Image(root, "VideoIcon", -420, 860, 100, 100, "video", Colour.White);
+        return (progress, countdown);
     }
 }

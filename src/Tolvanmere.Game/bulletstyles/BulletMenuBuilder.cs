@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 
@@ -41,6 +42,7 @@ public static class BulletMenuBuilder
         var button = select.Object.AddComponent<UIButton>();
         button.Size = new Vector2(170, 146);
         button.AddListener(() => menu.SelectBullet(id));
+        FocusWhenSelected.Add(select.Object, StoreKeys.SelectedBullet, id);
         // The bright tile itself is the unlocked look (a style number there only puzzled players);
         // this child stays to carry the unlocked state the menu switches.
         Ui.Node(select.Object, "Unlocked");

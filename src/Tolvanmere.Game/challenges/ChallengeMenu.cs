@@ -34,6 +34,10 @@ public sealed class ChallengeMenu : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    /// <summary>Whether the current challenge was left from its waiting screen, its video already watched.</summary>
+    public static bool IsHeld(ISettingsStore store) =>
+        store.GetInt(StoreKeys.ChallengeHeld) == store.GetInt(StoreKeys.CurrentChallenge) + 1;
+
     public void ShowChallengeMenu() => challengeMenu?.SetActive(true);
 
     public void HideChallengeMenu() => challengeMenu?.SetActive(false);
@@ -43,6 +47,14 @@ public sealed class ChallengeMenu : Component
     {
         rewardOnce = true;
         Log("click on challenge btn button");
+        if (IsHeld(Store))
+        {
+            // Its video was watched before the player left its waiting screen.
+            Store.SetInt(StoreKeys.ChallengeHeld, 0);
+            Log("held challenge: started without a video");
+            UnlockChallenge();
+            return;
+        }
         if (rewardedVideos == null) Log("no rewarded-video handler in the scene: the challenge does not start");
         rewardedVideos?.ShowRewardedVideo(ChallengeReward);
     }

@@ -40,6 +40,7 @@ public static class ChallengeMenuBuilder
         var infos = Infos;
         challenges.challengeNames = infos.Select(i => i.Name).ToArray();
         challenges.challengeMenuBtn = BuildEntry(ui, menu, infos);
+        BuildWaitingCard(ui, challenges, infos);
         BuildOffer(canvas, challenges, menu, infos);
         BuildWinMenu(canvas, challenges, infos);
         BuildLoseMenu(canvas, challenges, menu);
@@ -60,13 +61,38 @@ public static class ChallengeMenuBuilder
     private static SceneObject BuildEntry(LevelSession ui, ChallengeMenu menu, IReadOnlyList<ChallengeInfo> infos)
     {
         // Between the collection buttons and above the waiting bird, which stands on the ground below.
-        var button = Ui.Button(ui.startbtn, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
+        // In a node of the home screen's own parts: the level builder shows the button at every
+        // normal level, and a revived run's waiting screen must still leave it out.
+        var entry = Ui.Node(ui.startbtn, "ChallengeEntry");
+        ui.homeOnlyParts.Add(entry);
+        var button = Ui.Button(entry, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
             menu.ShowChallengeMenu, colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
         ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -200, 0);
         Ui.Image(ui.challengeFrame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
         PictureFrame(ui.challengeFrame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
         return button;
+    }
+
+    /// <summary>
+    /// A challenge's waiting screen, on the tap-to-start screen so it leaves with it: the card with
+    /// the challenge's face, task and reward under its name, and Leave where the menu door was.
+    /// </summary>
+    private static void BuildWaitingCard(LevelSession ui, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
+    {
+        challenges.challengeTasks = infos.Select(i => i.Task).ToArray();
+        challenges.challengeRewards = infos.Select(i => "Reward: " + i.RewardText).ToArray();
+        challenges.challengeFaces = infos.Select(i => i.Pictures[0]).ToArray();
+        var card = Ui.Node(ui.startbtn, "ChallengeWaiting", active: false);
+        Ui.Image(card, "Card", 0, 300, 860, 380, "panel", Ui.Panel);
+        Ui.Image(card, "Mount", -250, 300, 260, 260, "rounded", Colour.FromHex("#ffe0d6"));
+        challenges.waitingPicture = Ui.Image(card, "Face", -250, 300, 230, 230, challenges.challengeFaces[0]);
+        challenges.waitingTask = Ui.Text(card, "Task", 130, 345, challenges.challengeTasks[0], 54, Ui.Ink, 480);
+        challenges.waitingReward = Ui.Text(card, "Reward", 130, 230, challenges.challengeRewards[0], 48, Plum, 480);
+        var leave = Ui.Button(card, nameof(ChallengeRun.LeaveChallenge), 0, -215, 420, 120, challenges.LeaveChallenge,
+            "Leave", colour: Colour.White, labelSize: 56);
+        leave.FocusDefault = FocusDefaults.Close;
+        challenges.waitingCard = card;
     }
 
     /// <summary>Two stacked pictures, the front one on top, cross-fading through the list.</summary>
@@ -134,7 +160,7 @@ public static class ChallengeMenuBuilder
         foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(challenges.challengeWinMenu, info));
         challenges.challengeWinRewards = menu;
         Ui.Button(challenges.challengeWinMenu, nameof(ChallengeRun.NextLevelBtnClick), 0, -340, 560, 150, challenges.NextLevelBtnClick,
-            "Continue", colour: Green, labelSize: 64);
+            "Continue", colour: Green, labelSize: 64).FocusDefault = FocusDefaults.Start;
     }
 
     private static ChallengeReward RewardPanel(SceneObject menu, ChallengeInfo info)
@@ -179,7 +205,10 @@ public static class ChallengeMenuBuilder
             sprite: "circle", colour: Colour.White);
         Ui.Image(close.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
         for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
-        Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next", 44, Ui.Ink, 900);
+        // Why a "Done" row takes no press: the challenges come in a fixed order, and a won one is
+        // played again (and pays again) when the round comes back to it after the last.
+        Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next.\nWon ones come round again after #"
+            + Num(infos.Count) + ".", 42, Ui.Ink, 900);
         home.challengeMenu = menu;
     }
 
@@ -193,7 +222,7 @@ public static class ChallengeMenuBuilder
         Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);
         Ui.Text(row.Object, "Number", -370, 0, Num(info.Number + 1), 56, Colour.White, 96);
         Ui.Text(row.Object, "Name", -10, 26, info.Name, 50, Ui.Ink, 560, TextAlign.Left);
-        // The bar ends short of its label: a full bar's knob would otherwise sit on "COMPLETE".
+        // The bar ends short of its label: a full bar's knob would otherwise sit on "Done".
         setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -110, -30, 340, 24);
         setting.statusSlider.FillColour = Green;
         setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 195, -30, ChallengeSetting.Locked, 34, Plum, 200);

@@ -39,6 +39,13 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     /// <summary>The home screen's button that opens the challenge menu.</summary>
     public SceneObject challengeMenuBtn = null!;
 
+    /// <summary>The challenge's waiting screen: what it asks, what it pays, who it is against, and
+    /// the way out; on the tap-to-start screen in place of the home screen's menus.</summary>
+    public SceneObject waitingCard = null!;
+    public UIText waitingTask = null!, waitingReward = null!;
+    public UIImage waitingPicture = null!;
+    public string[] challengeTasks = Array.Empty<string>(), challengeRewards = Array.Empty<string>(), challengeFaces = Array.Empty<string>();
+
     public int currentChallenge;
 
     /// <summary>The reward panels of the challenge win menu; wired by the scene builder.</summary>
@@ -125,6 +132,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         session.isplay = false;
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
+        session.sounds?.Play(GameSounds.ChallengeWin, SoundMoment.ChallengeWon);
         CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
     }
 
@@ -145,6 +153,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     {
         Store.SetInt(StoreKeys.CurrentChallenge, n + 1 < ChallengeCount ? n + 1 : 0);
         Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        Store.SetInt(StoreKeys.ChallengeHeld, 0);
     }
 
     public void ShowChallengeLoseMenu()
@@ -191,6 +200,29 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeWinPending = false;
         CancelCall(ShowChallengeWinMenu);
         challengePopup.SetActive(false);
+        ShowWaitingCard(Store.GetInt(StoreKeys.IsChallengeLevel) == 1);
+    }
+
+    private void ShowWaitingCard(bool challenge)
+    {
+        waitingCard.SetActive(challenge);
+        if (!challenge) return;
+        int n = StoredChallenge();
+        if (n < challengeTasks.Length) waitingTask.Text = challengeTasks[n];
+        if (n < challengeRewards.Length) waitingReward.Text = challengeRewards[n];
+        if (n < challengeFaces.Length) waitingPicture.Sprite = challengeFaces[n];
+    }
+
+    /// <summary>
+    /// The waiting screen's way out: back to the normal level the challenge replaced. The video was
+    /// watched for this challenge, so it is held: its next start, from the menu or the offer, is free.
+    /// </summary>
+    public void LeaveChallenge()
+    {
+        Store.SetInt(StoreKeys.ChallengeHeld, StoredChallenge() + 1);
+        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        Log("challenge left before its start: held for a start without a video");
+        retry();
     }
 
     /// <summary>The lose menu's decline: back to the normal level the challenge replaced.</summary>

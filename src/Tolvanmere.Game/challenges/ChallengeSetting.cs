@@ -9,7 +9,8 @@ namespace Tolvanmere.Game.Challenges;
 /// </summary>
 public sealed class ChallengeSetting : Component
 {
-    public const string Playable = "UNLOCK", Won = "COMPLETE", Locked = "LOCK";
+    // Plain words a player reads at a glance: the row to play, the rows won, the rows still ahead.
+    public const string Playable = "Play", Won = "Done", Locked = "Locked";
 
     public int challengeNo;
     public int statusSliderMaxVal = 1;
@@ -26,6 +27,8 @@ public sealed class ChallengeSetting : Component
         if (challengeNo == store.GetInt(StoreKeys.CurrentChallenge))
         {
             yellowArea.SetActive(true);
+            // A held challenge starts without a video, so its play mark shows none.
+            yellowArea.Child("VideoIcon")?.SetActive(!ChallengeMenu.IsHeld(store));
             statusTxt.Text = Playable;
             if (button != null) button.Interactable = true;
             statusSlider.Value = 0;

@@ -17,7 +17,7 @@ public static class CoinCountUp
             // A menu that is not in this scene has no text to animate; the wait still paces the offer.
             if (text != null) text.SetNumber(CoinBalance.Sum(TextValue(text), step));
             // A tick every few steps: one per step would blur into a buzz.
-            if (i % 5 == 0) sounds?.Play(GameSounds.Coin, 0.5f);
+            if (i % 5 == 0) sounds?.Play(GameSounds.Coin, SoundMoment.CoinsCounted, 0.5f);
         }
     }
 

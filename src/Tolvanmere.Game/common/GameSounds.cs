@@ -12,6 +12,10 @@ public sealed class GameSounds : Component
 {
     public const string Click = "click", Coin = "coin", Win = "win", Perfect = "perfect", Fever = "fever";
     public const string Blast = "blast", Hit = "hit", MusicLoop = "music";
+
+    /// <summary>A challenge reaching its goal (for a boss fight, the boss beaten): a sound of its own,
+    /// not a level's win, because the moment is a bigger one.</summary>
+    public const string ChallengeWin = "challengewin";
     public const float MusicVolume = 0.3f;
 
     private readonly Dictionary<string, SoundClip> clips = new();
@@ -34,13 +38,25 @@ public sealed class GameSounds : Component
 
     protected override void OnDisable() => Engine.UI.ButtonClicked -= Clicked;
 
-    /// <summary>Plays a named sound once if sound is on.</summary>
-    public void Play(string name, float volume = 1f)
+    /// <summary>Plays a named sound once if sound is on, and logs it with the moment it answers.</summary>
+    public void Play(string name, string moment, float volume = 1f)
     {
         if (!SoundOn || source == null) return;
         if (!clips.TryGetValue(name, out var clip)) clips[name] = clip = new SoundClip(name);
         source.PlayOneShot(clip, volume);
+        LogPlayed(Engine, name, moment);
     }
+
+    /// <summary>
+    /// The debug line of a played sound: "sound NAME: MOMENT". Nobody can hear the machines that run
+    /// the game headless, so the log is where a player's ear is checked. Sounds played through an
+    /// audio source of their own (egg pops, the death) log through here too.
+    /// </summary>
+    public static void LogPlayed(GameEngine engine, string name, string moment) =>
+        engine.Log.Debug(Lines.GetOrAdd((name, moment), static k => "sound " + k.name + ": " + k.moment));
+
+    // Sounds play many times a second in fever; their lines are made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string name, string moment), string> Lines = new();
 
     // The music follows the switch wherever it is changed (settings tray, first run, a test).
     protected override void OnUpdate() => Engine.Audio.PlayMusic(SoundOn ? music : null, MusicVolume);
@@ -49,6 +65,6 @@ public sealed class GameSounds : Component
     private void Clicked(UIButton button)
     {
         if (button.Size.X >= Canvas.Width * 0.9f && button.Size.Y >= Canvas.Height * 0.9f) return;
-        Play(Click, 0.6f);
+        Play(Click, SoundMoment.ButtonPressed, 0.6f);
     }
 }

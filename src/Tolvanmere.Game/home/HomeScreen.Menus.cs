@@ -19,7 +19,7 @@ public sealed partial class HomeScreen
     {
         Skins.skinCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
         charmenu.SetActive(true);
-        ResetSetting();
+        Settings.ResetSetting();
         Store.SetInt(StoreKeys.Notify, 0);
     }
 
@@ -34,7 +34,7 @@ public sealed partial class HomeScreen
     {
         if (Themes.themeCoinTxt != null) Themes.themeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
         thememenu.SetActive(true);
-        ResetSetting();
+        Settings.ResetSetting();
         Themes.UnlockTheme();
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
@@ -47,7 +47,7 @@ public sealed partial class HomeScreen
 
     public void ShowUpgradeHomeMenu()
     {
-        ResetSetting();
+        Settings.ResetSetting();
         homeMenu.SetActive(true);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class HomeScreen
 
     public void ShowBulletMenu()
     {
-        ResetSetting();
+        Settings.ResetSetting();
         bulletMenu.SetActive(true);
     }
 
@@ -67,9 +67,9 @@ public sealed partial class HomeScreen
     /// <summary>Closes the open tray or the topmost open menu; false when nothing was open.</summary>
     public bool CloseTopMenu()
     {
-        if (isClickOnSetting)
+        if (Settings.isClickOnSetting)
         {
-            ClickOnSettingBtn();
+            Settings.ClickOnSettingBtn();
             return true;
         }
         for (int i = escapeClosers.Count - 1; i >= 0; i--)

@@ -7,7 +7,6 @@ using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
 using Tolvanmere.Game.Themes;
@@ -27,19 +26,13 @@ public sealed partial class HomeScreen : Component
     public static HomeScreen? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<HomeScreen>();
 
     // ---- scene: badges, marks and menus ----
-    public SceneObject msgbox = null!, musicoff = null!, vibrateoff = null!;
-    public SceneObject charmenu = null!, thememenu = null!, thememsgbox = null!, notifymenu = null!;
+    public SceneObject msgbox = null!;
+    public SceneObject charmenu = null!, thememenu = null!, thememsgbox = null!;
     public SceneObject homeMenu = null!;
 
     // ---- settings tray ----
-    public bool isClickOnSetting;
-    public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
-    public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
 
     // ---- wiring beyond the designer's fields ----
-
-    /// <summary>The bird controller whose sound and vibration switches follow the store; wired by the scene.</summary>
-    public RunController? birdManager;
 
     /// <summary>The level session, the level end and the video handler; wired by the scene builder.</summary>
     public LevelSession? uiHandler;
@@ -51,9 +44,11 @@ public sealed partial class HomeScreen : Component
     public ThemeMenu Themes { get; private set; } = null!;
     public HouseMenu Houses { get; private set; } = null!;
     public MiniGameMenu MiniGame { get; private set; } = null!;
+    public SettingsTray Settings { get; private set; } = null!;
 
-    public void WireMenus(SkinMenu skins, ThemeMenu themes, HouseMenu houses, MiniGameMenu miniGame)
+    public void WireMenus(SkinMenu skins, ThemeMenu themes, HouseMenu houses, MiniGameMenu miniGame, SettingsTray settings)
     {
+        Settings = settings;
         Skins = skins;
         Themes = themes;
         Houses = houses;
@@ -125,11 +120,23 @@ public sealed partial class HomeScreen : Component
         if (!Store.HasKey(key)) Store.SetString(key, value);
     }
 
+    /// <summary>The canvas of the home menus, switched off while the skin menu is up for its set-up
+    /// frame; wired by the scene builder.</summary>
+    public Canvas? menuCanvas;
+
     protected override void OnStart()
     {
         Time.TargetFrameRate = 60;
         ResetUIHandlerHome();
-        CallAfter(HideCharMenu, 0f);
+        CallAfter(EndSetUpFrame, 0f);
+    }
+
+    /// <summary>The skin menu was only up so its birds read the store at the load; it was never meant
+    /// to be seen or pressed, so its canvas stays off until the menu is hidden again.</summary>
+    private void EndSetUpFrame()
+    {
+        HideCharMenu();
+        if (menuCanvas != null) menuCanvas.Enabled = true;
     }
 
     protected override void OnUpdate()
@@ -147,9 +154,8 @@ public sealed partial class HomeScreen : Component
         Themes.ThemeAvilableForUnlock();
         ShowBadgeOnce(msgbox, StoreKeys.Notify);
         ShowBadgeOnce(thememsgbox, StoreKeys.ThemeNotify);
-        musicoff.SetActive(Store.GetInt(StoreKeys.IsMusic) != 0);
-        vibrateoff.SetActive(Store.GetInt(StoreKeys.IsVibrate) != 0);
-        ResetSetting();
+        Settings.ShowSwitches();
+        Settings.ResetSetting();
         ShowHomeCoins();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Challenges;
@@ -43,21 +44,26 @@ public static class HomeScreenBuilder
         var miniGame = homeObject.AddComponent<MiniGameMenu>();
         houses.Wire(videos);
         miniGame.Wire(ui, skins, videos);
-        home.WireMenus(skins, themes, houses, miniGame);
+        var settings = homeObject.AddComponent<SettingsTray>();
+        settings.Wire(run);
+        home.WireMenus(skins, themes, houses, miniGame, settings);
         home.uiHandler = ui;
         home.levelEnd = menus;
-        home.birdManager = run;
         home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
-        var popup = menus.skinPopupMenu.GetComponent<SkinPopupMenu>();
+        var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         if (popup != null) popup.home = skins;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
+        ui.homeOnlyParts.Add(buttons);
         BuildCoins(buttons, home);
         BuildCollectionButtons(buttons, home);
-        SettingsTrayBuilder.Build(buttons, home);
+        SettingsTrayBuilder.Build(buttons, settings);
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
         BuildMenus(canvas, home, skinCoins);
-        home.notifymenu = BuildNotifyMenu(canvas, home);
+        settings.notifymenu = BuildNotifyMenu(canvas, settings);
+        // Off for the scene's first frame, while the skin menu is up only to read the store.
+        home.menuCanvas = canvas.GetComponent<Canvas>();
+        if (home.menuCanvas != null) home.menuCanvas.Enabled = false;
         return home;
     }
 
@@ -82,7 +88,11 @@ public static class HomeScreenBuilder
     public static SceneObject RoundButton(SceneObject parent, string name, float x, float y, string label, string icon,
         Colour colour, Action onClick)
     {
-        var button = Ui.Button(parent, name, x, y, 190, 170, onClick, colour: colour).Object;
+        var pressable = Ui.Button(parent, name, x, y, 190, 170, onClick, colour: colour);
+        // The focus ring holds the label too: the two read as one button.
+        pressable.FocusOffset = new Vector2(0, -32);
+        pressable.FocusSize = new Vector2(226, 234);
+        var button = pressable.Object;
         Ui.Image(button, "Icon", 0, 10, 124, 124, icon);
         // A soft backing keeps the white label readable over the pale skies and clouds of some themes.
         Ui.Image(button, "LabelBacking", 0, -118, 210, 60, "button", new Colour(0, 0, 0, 0.3f));
@@ -130,11 +140,13 @@ public static class HomeScreenBuilder
         Ui.Image(menu, "Head", 0, 730, 1010, 180, "panel", head);
         Ui.Text(menu, "Title", 0, 730, title, 84, Colour.White, 700);
         var closeBtn = Ui.Button(menu, closeName, 420, 730, 120, 120, close, sprite: "circle", colour: Colour.White);
+        // Esc and pad B close the menu; the focus starts on what the menu is for.
+        closeBtn.FocusDefault = FocusDefaults.Close;
         Ui.Image(closeBtn.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
         return menu;
     }
 
-    private static SceneObject BuildNotifyMenu(SceneObject canvas, HomeScreen home)
+    private static SceneObject BuildNotifyMenu(SceneObject canvas, SettingsTray home)
     {
         var menu = Ui.Node(canvas, "NotifyMenu", active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
@@ -142,7 +154,7 @@ public static class HomeScreenBuilder
         Ui.Image(menu, "Panel", 0, 0, 860, 600, "panel", Ui.Panel);
         Ui.Text(menu, "Title", 0, 170, "News", 80, Orange);
         Ui.Text(menu, "Body", 0, 30, "New birds and themes wait in the menus.", 44, Ui.Ink, 780);
-        Ui.Button(menu, nameof(HomeScreen.CancelNotifyMenu), 0, -170, 420, 130, home.CancelNotifyMenu, "OK", colour: Green, labelSize: 60);
+        Ui.Button(menu, nameof(SettingsTray.CancelNotifyMenu), 0, -170, 420, 130, home.CancelNotifyMenu, "OK", colour: Green, labelSize: 60);
         return menu;
     }
 }

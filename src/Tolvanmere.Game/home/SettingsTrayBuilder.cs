@@ -20,15 +20,16 @@ public static class SettingsTrayBuilder
     private static readonly Colour Tray = Colour.FromHex("#4361ee");
     private static readonly Colour OffRed = Colour.FromHex("#ef233c");
 
-    public static void Build(SceneObject parent, HomeScreen home)
+    public static void Build(SceneObject parent, SettingsTray home)
     {
-        var gear = Ui.Button(parent, nameof(HomeScreen.ClickOnSettingBtn), GearX, GearY, 130, 130,
+        var gear = Ui.Button(parent, nameof(SettingsTray.ClickOnSettingBtn), GearX, GearY, 130, 130,
             home.ClickOnSettingBtn, sprite: "circle", colour: new Colour(0, 0, 0, 0.28f)).Object;
         Ui.Image(gear, "Icon", 0, 0, 96, 96, "gear");
         home.settingBtn = gear;
-        home.musicBtn = Switch(parent, nameof(HomeScreen.SetMusic), "music", home.SetMusic, out home.musicoff);
-        home.hapticBtn = Switch(parent, nameof(HomeScreen.SetVibrate), "vibrate", home.SetVibrate, out home.vibrateoff);
+        home.musicBtn = Switch(parent, nameof(SettingsTray.SetMusic), "music", home.SetMusic, out home.musicoff);
+        home.hapticBtn = Switch(parent, nameof(SettingsTray.SetVibrate), "vibrate", home.SetVibrate, out home.vibrateoff);
         var version = VersionLabel(parent);
+        home.versionLabel = version;
         var player = gear.AddComponent<Animator>();
         // A resting state, so re-showing the home screen replays no clip.
         player.AddState(new AnimationState(IdleState));
@@ -56,7 +57,7 @@ public static class SettingsTrayBuilder
     }
 
     /// <summary>The switches glide between the gear and their places; closing hides them when it ends.</summary>
-    private static AnimationState Clip(string name, HomeScreen home, SceneObject version, bool opening)
+    private static AnimationState Clip(string name, SettingsTray home, SceneObject version, bool opening)
     {
         var clip = new AnimationState(name) { Length = ClipLength, Loop = false, Next = IdleState };
         clip.Curve = (_, t) =>

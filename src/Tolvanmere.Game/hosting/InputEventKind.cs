@@ -11,4 +11,10 @@ public enum InputEventKind
 
     /// <summary>Print the names of the buttons that can be pressed now.</summary>
     Buttons,
+
+    /// <summary>Press and release the key named by the event, as a keyboard player would.</summary>
+    Key,
+
+    /// <summary>Press and release the gamepad button named by the event.</summary>
+    Pad,
 }

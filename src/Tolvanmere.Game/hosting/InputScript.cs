@@ -7,8 +7,9 @@ namespace Tolvanmere.Game.Hosting;
 /// <summary>
 /// Scripted input, one event a line: "FRAME down [X Y]", "FRAME up" (X and Y as fractions 0 to 1
 /// of the canvas from its top-left, the centre when omitted), "FRAME press NAME" (tap the button
-/// whose scene object is NAME) and "FRAME buttons" (print the buttons that can be pressed); "#"
-/// starts a comment.
+/// whose scene object is NAME), "FRAME buttons" (print the buttons that can be pressed, the
+/// focused one marked "*"), "FRAME key NAME" and "FRAME pad NAME" (press and release a key or
+/// gamepad button, as a player without a mouse would); "#" starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -53,8 +54,10 @@ public sealed class InputScript
             case ("down", 4): return new InputEvent(frame, InputEventKind.Down, Fraction(parts[2], lineNo), Fraction(parts[3], lineNo));
             case ("press", 3): return new InputEvent(frame, InputEventKind.Press, Name: parts[2]);
             case ("buttons", 2): return new InputEvent(frame, InputEventKind.Buttons);
+            case ("key", 3): return new InputEvent(frame, InputEventKind.Key, Name: ScriptKeys.CheckKey(parts[2], lineNo));
+            case ("pad", 3): return new InputEvent(frame, InputEventKind.Pad, Name: ScriptKeys.CheckPad(parts[2], lineNo));
             default:
-                throw new FormatException($"input line {lineNo}: expected 'FRAME down [X Y]', 'FRAME up', 'FRAME press NAME' or 'FRAME buttons'");
+                throw new FormatException($"input line {lineNo}: expected 'FRAME down [X Y]', 'FRAME up', 'FRAME press NAME', 'FRAME buttons', 'FRAME key NAME' or 'FRAME pad NAME'");
         }
     }
 
@@ -76,10 +79,15 @@ public sealed class InputScript
             var e = events[next++];
             switch (e.Kind)
             {
-                case InputEventKind.Down: engine.Input.Press(ToCanvas(e.X, e.Y)); break;
+                case InputEventKind.Down:
+                    engine.Navigation.UsePointer();
+                    engine.Input.Press(ToCanvas(e.X, e.Y));
+                    break;
                 case InputEventKind.Up: engine.Input.Release(); break;
                 case InputEventKind.Press: PressButton(engine, e.Name!, frame); break;
-                case InputEventKind.Buttons: Say(engine, "buttons: " + string.Join(' ', SceneButtons.Names(engine))); break;
+                case InputEventKind.Buttons: Say(engine, "buttons: " + string.Join(' ', SceneButtons.Listing(engine))); break;
+                case InputEventKind.Key: ScriptKeys.Key(engine, e.Name!); break;
+                case InputEventKind.Pad: ScriptKeys.Pad(engine, e.Name!); break;
             }
         }
     }

@@ -32,15 +32,14 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var levelEndVideos = hub.AddComponent<LevelEndVideos>();
         var skinCoins = hub.AddComponent<SkinMenuCoinOffer>();
         var themeCoins = hub.AddComponent<ThemeMenuCoinOffer>();
-        levelEnd.deadsound = new SoundClip("death");
+        hub.AddComponent<RunFocus>().Wire(ui);
         ui.sounds = GameSounds.Create(engine);
         var canvas = HudBuilder.Build(engine, ui,
             hud => ChallengeMenuBuilder.BuildProgress(hud, challenges),
             menus =>
             {
-                LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos);
                 // The skin offer is the last of the level-end frames; its content is the skin menu's.
-                levelEnd.skinPopupMenu = SkinPopupBuilder.Build(menus, levelEnd);
+                LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos, () => SkinPopupBuilder.Build(menus, levelEnd), new SoundClip("death"));
                 ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu);
                 RunBuilder.BuildWinBird(menus, ui);
             });

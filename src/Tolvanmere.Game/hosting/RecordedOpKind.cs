@@ -14,4 +14,12 @@ public enum RecordedOpKind : byte
     Key = 6,
     Paused = 7,
     HostLine = 8,
+
+    /// <summary>A menu command from a device.</summary>
+    NavSend = 9,
+    NavUse = 10,
+    PressFocus = 11,
+
+    /// <summary>A host action by its name (Text): a pause-menu switch.</summary>
+    HostAction = 12,
 }

@@ -58,6 +58,10 @@ public sealed class RecordingWriter : ISessionRecorder, IDisposable
     public void Press(Vector2 canvasPosition) => Add(new RecordedOp(RecordedOpKind.Press, canvasPosition.X, canvasPosition.Y), SessionRecording.SizeOf(RecordedOpKind.Press));
     public void Release() => Add(new RecordedOp(RecordedOpKind.Release), 1);
     public void Key(string name) => Add(new RecordedOp(RecordedOpKind.Key, Text: name), SessionRecording.TextSize(name));
+    public void NavSend(NavCommand command, InputDevice from) => Add(new RecordedOp(RecordedOpKind.NavSend, Command: command, Device: from), 3);
+    public void NavUse(InputDevice device) => Add(new RecordedOp(RecordedOpKind.NavUse, Device: device), 2);
+    public void PressFocus(InputDevice device) => Add(new RecordedOp(RecordedOpKind.PressFocus, Device: device), 2);
+    public void HostAction(string name) => Add(new RecordedOp(RecordedOpKind.HostAction, Text: name), SessionRecording.TextSize(name));
     public void ApplicationPaused(bool paused) => Add(new RecordedOp(RecordedOpKind.Paused, Flag: paused), 2);
     public void HostLine(LogLevel level, string line) => Add(new RecordedOp(RecordedOpKind.HostLine, Text: line, Level: level), SessionRecording.TextSize(line));
 

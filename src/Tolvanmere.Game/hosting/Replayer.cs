@@ -61,6 +61,10 @@ public sealed class Replayer
             case RecordedOpKind.Release: engine.Input.Release(); break;
             case RecordedOpKind.Key: engine.Input.PressKey(op.Text!); break;
             case RecordedOpKind.Paused: engine.SetApplicationPaused(op.Flag); break;
+            case RecordedOpKind.NavSend: engine.Navigation.Send(op.Command, op.Device); break;
+            case RecordedOpKind.NavUse: engine.Navigation.Use(op.Device); break;
+            case RecordedOpKind.PressFocus: engine.PressFocus(op.Device); break;
+            case RecordedOpKind.HostAction: HostActions.Run(engine, op.Text!); break;
             case RecordedOpKind.HostLine: engine.HostLog(op.Level, op.Text!); break;
         }
     }

@@ -33,6 +33,8 @@ public sealed class SessionHandler : Component
         Engine.AddService(this);
         Engine.Store.SetInt(StoreKeys.IsRevive, 0);
         Engine.Store.SetInt(StoreKeys.TmpScore, 0);
+        // A revive cut short by the process's end is not resumed at the next launch.
+        Engine.Store.SetInt(StoreKeys.Reviving, 0);
     }
 
     private SessionHandler? RegisteredOther()

@@ -114,7 +114,8 @@ public static class SessionRecording
         RecordedOpKind.Frame => 1 + 4 + 2,
         RecordedOpKind.FrameWithDigest => 1 + 4 + 8,
         RecordedOpKind.Move or RecordedOpKind.Press => 1 + 8,
-        RecordedOpKind.Paused => 2,
+        RecordedOpKind.Paused or RecordedOpKind.NavUse or RecordedOpKind.PressFocus => 2,
+        RecordedOpKind.NavSend => 3,
         _ => 1,
     };
 
@@ -140,7 +141,16 @@ public static class SessionRecording
             case RecordedOpKind.Paused:
                 span[1] = op.Flag ? (byte)1 : (byte)0;
                 return 2;
+            case RecordedOpKind.NavSend:
+                span[1] = (byte)op.Command;
+                span[2] = (byte)op.Device;
+                return 3;
+            case RecordedOpKind.NavUse:
+            case RecordedOpKind.PressFocus:
+                span[1] = (byte)op.Device;
+                return 2;
             case RecordedOpKind.Key:
+            case RecordedOpKind.HostAction:
                 return 1 + WriteText(span[1..], op.Text!);
             case RecordedOpKind.HostLine:
                 span[1] = (byte)op.Level;
@@ -188,7 +198,15 @@ public static class SessionRecording
                 op = new RecordedOp(kind, Flag: span[1] != 0);
                 used = 2;
                 return true;
-            case RecordedOpKind.Key when TryReadText(span[1..], out var key, out int n):
+            case RecordedOpKind.NavSend when span.Length >= 3:
+                op = new RecordedOp(kind, Command: (NavCommand)span[1], Device: (InputDevice)span[2]);
+                used = 3;
+                return true;
+            case RecordedOpKind.NavUse or RecordedOpKind.PressFocus when span.Length >= 2:
+                op = new RecordedOp(kind, Device: (InputDevice)span[1]);
+                used = 2;
+                return true;
+            case RecordedOpKind.Key or RecordedOpKind.HostAction when TryReadText(span[1..], out var key, out int n):
                 op = new RecordedOp(kind, Text: key);
                 used = 1 + n;
                 return true;

@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Houses;
 
@@ -27,6 +28,8 @@ public static class HouseMenuBuilder
         for (int id = 0; id < pager.pageCount; id++) home.homeBehaviours[id] = Page(pager.strip, menu, home, level, id);
         pager.prevBtn = Arrow(menu, nameof(HousePager.PrevHousePage), -430, pager.PrevHousePage, 180);
         pager.nextBtn = Arrow(menu, nameof(HousePager.NextHousePage), 430, pager.NextHousePage, 0);
+        pager.prevBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
+        pager.nextBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
         Dots(menu, home, pager.pageCount);
         home.homeUpgradeFinishPS = Ui.Node(menu, "HomeUpgradeFinishPS", 0, 160).AddComponent<UIBurst>();
         home.homeUpgradeFinishPS.count = 18;
@@ -51,6 +54,7 @@ public static class HouseMenuBuilder
         Ui.Text(house.homeUpgradeAdBtn, "Label", 50, 0, "Unlock", 62, Ui.Ink, 360);
         house.homeSelectBtn = Ui.Button(page, nameof(HouseBehaviour.SelectHouse) + id, 0, -420, 480, 150, house.SelectHouse,
             HouseBehaviour.SelectText, colour: Ui.Gold, labelSize: 64).Object;
+        FocusWhenSelected.Add(house.homeSelectBtn, StoreKeys.SelectedHome, id);
         house.selectLabel = house.homeSelectBtn.Child("Label")?.GetComponent<UIText>();
         return house;
     }

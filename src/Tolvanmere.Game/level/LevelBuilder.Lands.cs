@@ -144,12 +144,6 @@ public sealed partial class LevelBuilder
         }
     }
 
-    /// <summary>Draws an easy land for position p, records it in the level code and returns its template.</summary>
-    public Prefab GetNextEasyLand3(int platformInd) => Record(DrawEasyIndex(platformInd));
-
-    /// <summary>Draws a hard land, records it in the level code and returns its template.</summary>
-    public Prefab GetNextHardLand2() => Record(DrawHardIndex());
-
     private int DrawEasyIndex(int platformInd)
     {
         var index = complexityLevel1[Engine.Random.Range(0, complexityLevel1.Count)];

@@ -14,22 +14,33 @@ public static class LevelEndMenuBuilder
     private static readonly Colour Coral = Colour.FromHex("#ff6b6b");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
 
-    public static void Build(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
+    /// <summary>Lays out the fail, win and rate menus; the skin offer comes from
+    /// <paramref name="buildSkinPopup"/>, after them, and the level end is handed all of it.</summary>
+    public static void Build(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos, Func<SceneObject> buildSkinPopup, SoundClip? deathSound)
     {
-        BuildReloadMenu(canvas, menus, videos);
-        BuildWinMenu(canvas, menus, videos);
-        BuildRateMenu(canvas, menus);
+        var (reload, reloadScore, reloadBest, newBest, retry) = BuildReloadMenu(canvas, menus, videos);
+        var (win, winScore, adCoin, next) = BuildWinMenu(canvas, menus, videos);
+        var rate = BuildRateMenu(canvas, menus);
+        menus.Connect(new LevelEndMenuParts
+        {
+            ReloadMenu = reload, ReloadScore = reloadScore, ReloadBest = reloadBest, NewBestBadge = newBest, RetryButton = retry,
+            WinMenu = win, WinScore = winScore, AdCoinButton = adCoin, NextLevelButton = next, RateMenu = rate,
+            SkinPopupMenu = buildSkinPopup(), DeathSound = deathSound,
+        });
     }
 
-    private static void BuildWinMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
+    private static (SceneObject menu, UIText score, SceneObject adCoin, SceneObject next) BuildWinMenu(SceneObject canvas,
+        LevelEndMenus menus, LevelEndVideos videos)
     {
-        menus.winmenu = MenuFrame.Build(canvas, "WinMenu", "Level complete!", Green);
-        Ui.Image(menus.winmenu, "Star", 0, 230, 200, 200, "star", Ui.Gold);
-        menus.winscoretxt = Ui.Text(menus.winmenu, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
-        menus.adCoinBtn = CoinOfferButton(menus.winmenu, videos.AdCoinBtnClick);
-        menus.nextLevelBtn = Ui.Button(menus.winmenu, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
-            "Next level", colour: Green, labelSize: 64).Object;
-        menus.nextLevelBtn.SetActive(false);
+        var win = MenuFrame.Build(canvas, "WinMenu", "Level complete!", Green);
+        Ui.Image(win, "Star", 0, 230, 200, 200, "star", Ui.Gold);
+        var score = Ui.Text(win, "WinScoreTxt", 0, 60, "Score 0", 96, Ui.Ink);
+        var adCoin = CoinOfferButton(win, videos.AdCoinBtnClick);
+        var next = Ui.Button(win, "NextLevelBtnClick", 0, -340, 560, 150, menus.NextLevelBtnClick,
+            "Next level", colour: Green, labelSize: 64);
+        next.FocusDefault = FocusDefaults.Start;
+        next.Object.SetActive(false);
+        return (win, score, adCoin, next.Object);
     }
 
     private static SceneObject CoinOfferButton(SceneObject menu, Action onClick)
@@ -43,21 +54,26 @@ public static class LevelEndMenuBuilder
         return button;
     }
 
-    private static void BuildReloadMenu(SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
+    private static (SceneObject menu, UIText score, UIText best, SceneObject newBest, SceneObject retry) BuildReloadMenu(
+        SceneObject canvas, LevelEndMenus menus, LevelEndVideos videos)
     {
-        menus.reloadmenu = MenuFrame.Build(canvas, "ReloadMenu", "Oops!", Coral);
-        Ui.Text(menus.reloadmenu, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
-        menus.reloadscoretxt = Ui.Text(menus.reloadmenu, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
-        Ui.Text(menus.reloadmenu, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
-        menus.reloadbesttxt = Ui.Text(menus.reloadmenu, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
-        menus.bestscoreparticle = NewBestBadge(menus.reloadmenu);
-        var revive = Ui.Button(menus.reloadmenu, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green).Object;
+        var reload = MenuFrame.Build(canvas, "ReloadMenu", "Oops!", Coral);
+        Ui.Text(reload, "ScoreLabel", -200, 250, "Score", 54, Ui.Ink, 360);
+        var score = Ui.Text(reload, "ReloadScoreTxt", -200, 160, "0", 96, Ui.Ink, 360);
+        Ui.Text(reload, "BestLabel", 200, 250, "Best", 54, Ui.Ink, 360);
+        var best = Ui.Text(reload, "ReloadBestTxt", 200, 160, "0", 96, Ui.Gold, 360);
+        var newBest = NewBestBadge(reload);
+        var reviveButton = Ui.Button(reload, "ReviveBtnClick", 0, -110, 560, 150, videos.ReviveBtnClick, colour: Green);
+        reviveButton.FocusDefault = FocusDefaults.Start;
+        var revive = reviveButton.Object;
         Ui.Image(revive, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(revive, "Label", 50, 0, "Revive", 64, Ui.Ink, 360);
-        menus.retryBtn = Ui.Button(menus.reloadmenu, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky).Object;
-        Ui.Image(menus.retryBtn, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
-        Ui.Text(menus.retryBtn, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
-        menus.retryBtn.SetActive(false);
+        var retry = Ui.Button(reload, "RetryBtnClick", 0, -320, 420, 130, menus.RetryBtnClick, colour: Sky);
+        retry.FocusDefault = FocusDefaults.Retry;
+        Ui.Image(retry.Object, "RetryIcon", -130, 0, 80, 80, "retry", Ui.Ink);
+        Ui.Text(retry.Object, "Label", 40, 0, "Retry", 58, Ui.Ink, 260);
+        retry.Object.SetActive(false);
+        return (reload, score, best, newBest, retry.Object);
     }
 
     private static SceneObject NewBestBadge(SceneObject menu)
@@ -68,14 +84,15 @@ public static class LevelEndMenuBuilder
         return badge;
     }
 
-    private static void BuildRateMenu(SceneObject canvas, LevelEndMenus menus)
+    private static SceneObject BuildRateMenu(SceneObject canvas, LevelEndMenus menus)
     {
         // A long title: smaller, so it keeps a margin inside the head.
-        menus.ratemenu = MenuFrame.Build(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
+        var rate = MenuFrame.Build(canvas, "RateMenu", "Enjoying Tolvanmere?", Sky, titleSize: 66);
         for (int i = 0; i < 5; i++)
-            Ui.Image(menus.ratemenu, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
-        Ui.Text(menus.ratemenu, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
-        Ui.Button(menus.ratemenu, "ClickOnRateNowBtn", 0, -150, 520, 140, menus.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
-        Ui.Button(menus.ratemenu, "ClickOnRateLaterBtn", 0, -320, 420, 120, menus.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
+            Ui.Image(rate, "Star" + i, -300 + i * 150, 180, 120, 120, "star", Ui.Gold);
+        Ui.Text(rate, "Ask", 0, 20, "Tell us in the store!", 58, Ui.Ink);
+        Ui.Button(rate, "ClickOnRateNowBtn", 0, -150, 520, 140, menus.ClickOnRateNowBtn, "Rate now", colour: Green, labelSize: 60);
+        Ui.Button(rate, "ClickOnRateLaterBtn", 0, -320, 420, 120, menus.ClickOnRateLaterBtn, "Later", colour: Colour.White, labelSize: 54);
+        return rate;
     }
 }

@@ -17,10 +17,31 @@ namespace Tolvanmere.Game.LevelEnd;
 /// </summary>
 public sealed class LevelEndMenus : Component, ILevelEnd
 {
-    public UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
-    public SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
-    public SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
-    public SoundClip? deadsound;
+    private UIText reloadscoretxt = null!, reloadbesttxt = null!, winscoretxt = null!;
+    private SceneObject bestscoreparticle = null!, reloadmenu = null!, retryBtn = null!, winmenu = null!;
+    private SceneObject nextLevelBtn = null!, ratemenu = null!, adCoinBtn = null!, skinPopupMenu = null!;
+    private SoundClip? deadsound;
+
+    /// <summary>The menus' scene parts, as their builder handed them in.</summary>
+    public LevelEndMenuParts Parts { get; private set; } = null!;
+
+    /// <summary>Hands in the menus' scene parts.</summary>
+    public void Connect(LevelEndMenuParts parts)
+    {
+        Parts = parts;
+        reloadmenu = parts.ReloadMenu;
+        reloadscoretxt = parts.ReloadScore;
+        reloadbesttxt = parts.ReloadBest;
+        bestscoreparticle = parts.NewBestBadge;
+        retryBtn = parts.RetryButton;
+        winmenu = parts.WinMenu;
+        winscoretxt = parts.WinScore;
+        adCoinBtn = parts.AdCoinButton;
+        nextLevelBtn = parts.NextLevelButton;
+        ratemenu = parts.RateMenu;
+        skinPopupMenu = parts.SkinPopupMenu;
+        deadsound = parts.DeathSound;
+    }
 
     private AudioSource? audioSource;
     private LevelSession session = null!;
@@ -88,7 +109,23 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         nextLevelBtn.SetActive(false);
         var button = adCoinBtn.GetComponent<UIButton>();
         if (button != null) button.Interactable = false;
+        ShowCoinsComing();
     }
+
+    /// <summary>The taken offer stops looking like a button: greyed, its video mark gone, and it
+    /// says what is happening until the next level loads.</summary>
+    private void ShowCoinsComing()
+    {
+        var face = adCoinBtn.GetComponent<UIImage>();
+        if (face != null) face.Colour = TakenOfferGrey;
+        adCoinBtn.Child("VideoIcon")?.SetActive(false);
+        var label = adCoinBtn.Child("Label")?.GetComponent<UIText>();
+        if (label != null) label.Text = CoinsComingText;
+    }
+
+    public const string CoinsComingText = "+100 added";
+
+    private static readonly Colour TakenOfferGrey = new(0.78f, 0.78f, 0.78f, 0.75f);
 
     public void NextLevelBtnClick()
     {
@@ -163,6 +200,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         audioSource.Clip = deadsound;
         audioSource.Stop();
         audioSource.Play();
+        if (!audioSource.Mute && deadsound != null) GameSounds.LogPlayed(Engine, deadsound.Name, SoundMoment.BirdDied);
     }
 
     /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>

@@ -55,6 +55,7 @@ public sealed class LevelEndVideos : Component
         Store.SetInt(StoreKeys.IsRevive, 1);
         Log(" get revive reward" + (session.adRewardOnce ? "True" : "False"));
         Analytics.DesignEvent(DesignEvents.Revive);
+        Store.SetInt(StoreKeys.Reviving, 1);
         ReloadGame();
     }
 
@@ -82,7 +83,7 @@ public sealed class LevelEndVideos : Component
         session.adRewardOnce = false;
         CoinBalance.Add(Store, VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
-        menus.adCoinBtn.FirstChild?.GetComponent<UIBurst>()?.Play();
+        menus.Parts.AdCoinButton.FirstChild?.GetComponent<UIBurst>()?.Play();
         menus.HoldWinMenu();
         StartCoroutine(StarTxtInc());
     }

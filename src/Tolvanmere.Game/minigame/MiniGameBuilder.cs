@@ -14,6 +14,7 @@ public static class MiniGameBuilder
     public const int SkinEggIndex = 4;
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
     private static readonly Colour Plum = Colour.FromHex("#7b2cbf");
+    private static readonly Colour QuestionRim = Colour.FromHex("#3d2a12");
 
     private static readonly Colour[] QuestionColours =
     {
@@ -37,7 +38,7 @@ public static class MiniGameBuilder
         var star = Ui.Image(pill.Object, "CoinIcon", -95, 0, 76, 76, "coin");
         var starTxt = Ui.Text(star.Object, "StarTxt", 140, 0, "0", 58, Colour.White, 170, TextAlign.Left);
         BuildTopPrize(menu, home);
-        home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 215, "CHOOSE 3 EGGS", 72, Ui.Ink);
+        home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 240, MiniGameMenu.ChooseText(3), 72, Ui.Ink);
         home.qtxtColors = QuestionColours;
         home.miniGameEggBtns = new MiniGameEgg[9];
         for (int i = 0; i < 9; i++) home.miniGameEggBtns[i] = Egg(menu, home, i, starTxt);
@@ -69,20 +70,23 @@ public static class MiniGameBuilder
 
     private static MiniGameEgg Egg(SceneObject menu, MiniGameMenu home, int index, UIText starTxt)
     {
-        float x = (index % 3 - 1) * 290f, y = 40f - index / 3 * 260f;
+        // Rows close enough together that the buttons under them keep inside the card.
+        float x = (index % 3 - 1) * 290f, y = 60f - index / 3 * 255f;
         var root = Ui.Image(menu, nameof(MiniGameEgg.ClickOnEggBtn) + index, x, y, 220, 250, "rect", Colour.Clear).Object;
         var egg = root.AddComponent<MiniGameEgg>();
         egg.rewardType = index == SkinEggIndex ? MiniGameEgg.SkinType : MiniGameEgg.CoinType;
         egg.uihandlerhome = home;
         egg.starTxt = starTxt;
         egg.eggImg = Ui.Image(root, "EggImg", 0, 0, 190, 240, BirdSprites.Egg(0)).Object;
+        // A dark rim keeps every mark readable, the gold one on the gold egg too.
         egg.qTxt = Ui.Text(egg.eggImg, "QTxt", 0, -10, "?", 110, Colour.White, 160);
-        egg.rewardImg = Ui.Node(root, "RewardImg");
-        Ui.Image(egg.rewardImg, "Bird", 0, 10, 190, 190, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0)).Object.SetActive(false);
-        Ui.Image(egg.rewardImg, "Glow", 0, 20, 240, 240, "glow", Ui.Gold.WithAlpha(0.7f));
-        Ui.Image(egg.rewardImg, "Coin", 0, 40, 120, 120, "coin");
-        egg.rewardCoinTxt = Ui.Text(egg.rewardImg, "RewardCoinTxt", 0, -75, "25", 64, Ui.Ink, 220);
-        // The bird picture is child 0 of the prize; the glow and the coin draw under the amount.
+        egg.qTxt.Outline = QuestionRim;
+        // The prize's own picture is its glow, so the glow draws behind the bird and the coin.
+        egg.rewardImg = Ui.Image(root, "RewardImg", 0, 20, 240, 240, "glow", Ui.Gold.WithAlpha(0.7f)).Object;
+        Ui.Image(egg.rewardImg, "Bird", 0, -10, 190, 190, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0)).Object.SetActive(false);
+        egg.rewardCoinImg = Ui.Image(egg.rewardImg, "Coin", 0, 20, 120, 120, "coin").Object;
+        egg.rewardCoinTxt = Ui.Text(egg.rewardImg, "RewardCoinTxt", 0, -95, "25", 64, Ui.Ink, 220);
+        // The bird picture is child 0 of the prize; the coin draws under the amount.
         egg.eggParticle = Burst(root, "EggParticle", "circle", Colour.White, 10);
         egg.eggParticle.size = 34f;
         egg.eggParticle.lifetime = 0.45f;
@@ -135,14 +139,14 @@ public static class MiniGameBuilder
 
     private static void BuildButtons(SceneObject menu, MiniGameMenu home)
     {
-        home.get3eggbtn = Ui.Button(menu, nameof(MiniGameMenu.ClickOnGet3EggAdBtn), 0, -700, 600, 150, home.ClickOnGet3EggAdBtn, colour: Green).Object;
+        home.get3eggbtn = Ui.Button(menu, nameof(MiniGameMenu.ClickOnGet3EggAdBtn), 0, -675, 600, 140, home.ClickOnGet3EggAdBtn, colour: Green).Object;
         Ui.Image(home.get3eggbtn, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(home.get3eggbtn, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
         home.get3eggbtn.SetActive(false);
-        home.continueBtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -700, 520, 150, home.HideMiniGameMenu, "Continue",
+        home.continueBtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -675, 520, 140, home.HideMiniGameMenu, "Continue",
             colour: Ui.Gold, labelSize: 62).Object;
         home.continueBtn.SetActive(false);
-        home.nothanksbtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -845, 400, 90, home.HideMiniGameMenu, "No thanks",
+        home.nothanksbtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -805, 400, 86, home.HideMiniGameMenu, "No thanks",
             colour: Colour.White, labelSize: 50).Object;
         home.nothanksbtn.SetActive(false);
     }

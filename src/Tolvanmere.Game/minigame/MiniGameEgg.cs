@@ -19,6 +19,9 @@ public sealed class MiniGameEgg : Component
 
     public UIBurst? eggParticle, coinParticle;
     public SceneObject eggImg = null!, rewardImg = null!;
+
+    /// <summary>The coin drawn with a coin prize; hidden when the egg gives a bird, which it would cover.</summary>
+    public SceneObject? rewardCoinImg;
     public Animator eggBtnAnim = null!;
     public string rewardType = CoinType;
     public MiniGameMenu uihandlerhome = null!;
@@ -124,6 +127,7 @@ public sealed class MiniGameEgg : Component
         {
             rewardCoinTxt.Object.SetActive(false);
             rewardCoinTxt.Text = "";
+            rewardCoinImg?.SetActive(false);
             bird.SetActive(true);
             var picture = bird.GetComponent<UIImage>()!;
             picture.Enabled = true;
@@ -131,6 +135,7 @@ public sealed class MiniGameEgg : Component
             return;
         }
         rewardCoinTxt.Object.SetActive(true);
+        rewardCoinImg?.SetActive(true);
         bird.SetActive(false);
         coinParticle?.Play();
         // The balance shown grows by this egg alone: an egg still opening keeps its prize a surprise.

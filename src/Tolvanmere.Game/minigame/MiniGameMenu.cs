@@ -65,7 +65,7 @@ public sealed class MiniGameMenu : Component
     {
         clickCountOfEggBtn = 1;
         eggRewardCount = 0;
-        choose3EggTxt.Text = "CHOOSE 3 EGGS";
+        choose3EggTxt.Text = ChooseText(3);
         minigameparticle.SetActive(true);
         minigamemenu.SetActive(true);
         ShuffleEggs(EggOrders[Engine.Random.RangeInclusive(0, EggOrders.Length - 1)]);
@@ -104,11 +104,19 @@ public sealed class MiniGameMenu : Component
         return 0;
     }
 
+    /// <summary>The instruction for n picks left, in words that agree with the count.</summary>
+    public static string ChooseText(int picksLeft) => picksLeft switch
+    {
+        <= 0 => "",
+        1 => "CHOOSE 1 EGG",
+        _ => "CHOOSE " + picksLeft.ToString(CultureInfo.InvariantCulture) + " EGGS",
+    };
+
     /// <summary>Counts a pick of the current turn; the third ends the turn.</summary>
     public void ClickCountOfEggBtn()
     {
         int n = 3 - clickCountOfEggBtn;
-        choose3EggTxt.Text = "CHOOSE " + n.ToString(CultureInfo.InvariantCulture) + " EGGS";
+        choose3EggTxt.Text = ChooseText(n);
         if (n <= 0) EndTurn();
         clickCountOfEggBtn += 1;
     }
@@ -150,7 +158,7 @@ public sealed class MiniGameMenu : Component
     {
         if (!rewardOnce) return;
         rewardOnce = false;
-        choose3EggTxt.Text = "CHOOSE 3 EGGS";
+        choose3EggTxt.Text = ChooseText(3);
         clickCountOfEggBtn = 1;
         minigameparticle.SetActive(true);
         get3eggbtn.SetActive(false);

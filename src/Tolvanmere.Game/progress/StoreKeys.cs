@@ -23,6 +23,14 @@ public static class StoreKeys
     public const string CurrentChallenge = "tolvanmere_currentchallenge";
     public const string IsChallengeLevel = "tolvanmere_ischallengelevel";
     public const string MaxLevelNo = "tolvanmere_maxlevelno";
+    /// <summary>1 once the first level's guide has been paged through; absent in older saves.</summary>
+    public const string GuideSeen = "tolvanmere_guideseen";
+    /// <summary>A challenge left from its waiting screen after its video, plus one (0: none): its next
+    /// start needs no second video.</summary>
+    public const string ChallengeHeld = "tolvanmere_challengeheld";
+    /// <summary>1 from a granted revive to the set-up of the scene it reloads: that set-up shows the
+    /// run ready to go on rather than the home screen.</summary>
+    public const string Reviving = "tolvanmere_reviving";
     public const string DiffLandCount = "tm_difflandcount1";
 
     /// <summary>Rebuilds of the stored generated row after a death on it, since it was drawn (the builder draws anew at a limit).</summary>

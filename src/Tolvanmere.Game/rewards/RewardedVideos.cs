@@ -27,7 +27,10 @@ public sealed class RewardedVideos : Component
     }
 
     /// <summary>The reward name of the last request; empty when nothing waits for a reward.</summary>
-    public string rewardName = "";
+    private string rewardName = "";
+
+    /// <summary>The reward the last request waits for; empty when none waits.</summary>
+    public string PendingReward => rewardName;
 
     private IAdMediationService? registeredWith;
 

@@ -50,13 +50,13 @@ public sealed partial class BirdBehaviour
         if (n == 0)
         {
             zone.SetActive(false);
-            runController!.Perfect1();
+            runController!.Fever.Perfect1();
             return;
         }
         if (n == 1)
         {
             zone.SetActive(false);
-            runController!.Perfect2();
+            runController!.Fever.Perfect2();
             return;
         }
         UpdateBullet();
@@ -64,7 +64,7 @@ public sealed partial class BirdBehaviour
         perfectcount = 0;
         bullettime = (float)Time.Time;
         feverTrialCol = runController!.GetBirdTrailCol(0);
-        runController.ActivePowerUpMode();
+        runController.Fever.ActivePowerUpMode();
     }
 
     /// <summary>A spike or an eagle: the land's safe point is kept first, then the bird dies unless in fever.</summary>

@@ -27,7 +27,7 @@ public sealed partial class BirdBehaviour
         if (uihandler == null || !uihandler.isplay) return;
         isdead = true;
         LastDeathCode = code;
-        if (code == 1) runController?.DeActivePowerUpMode();
+        if (code == 1) runController?.Fever.DeActivePowerUpMode();
         if (runController != null && runController.ispowerup) return;
         Transform.SetParent(Engine.FindAny(ParentName)?.Transform, true);
         groundparticle?.SetActive(false);

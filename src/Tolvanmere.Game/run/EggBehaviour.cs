@@ -83,14 +83,14 @@ public sealed class EggBehaviour : Component
     private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
-        runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         attempt = runController?.attempt ?? 0;
-        runController?.PlayEggSoundAndHaptic();
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
-        if (Engine.Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && currentChallenge == 4)
-            runController?.uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
+        runController?.EggLaid();
     }
+
+    /// <summary>The controller that lays this copy hands itself in before the egg's life begins.</summary>
+    public void LaidBy(RunController controller) => runController = controller;
 
     protected override void OnUpdate()
     {
@@ -126,8 +126,8 @@ public sealed class EggBehaviour : Component
     /// <summary>The bottom of a falling column meeting solid ground raises dust at its foot.</summary>
     private void Landed(SceneObject ground, Vector3 p)
     {
-        if (fallSpeed > RunController.DustFallSpeed && ground.Tag != ContactTags.Egg)
-            runController?.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
+        if (fallSpeed > RunFeedback.DustFallSpeed && ground.Tag != ContactTags.Egg)
+            runController?.Feedback.PlayLandingDust(new Vector3(p.X, p.Y - 0.4f, p.Z));
         fallSpeed = 0f;
     }
 

@@ -29,14 +29,20 @@ public static class RunBuilder
         root.AddComponent<RigidBody2D>().IsKinematic = true;
         root.AddComponent<AudioSource>();
         var bm = root.AddComponent<RunController>();
+        var feedback = root.AddComponent<RunFeedback>();
+        feedback.Wire(bm);
+        bm.ConnectFeedback(feedback);
+        var fever = root.AddComponent<FeverMode>();
+        fever.Wire(bm);
+        bm.ConnectFever(fever);
         bm.eggHolder = root.CreateChild("EggHolder");
         bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
         var camera = MoveCameraUnder(engine, root);
         FillCameraChildren(bm, camera);
         FillTemplates(bm);
         BirdEffects.HitParticle(engine);
-        bm.landingDust = BirdEffects.LandingDust(engine);
-        bm.blastFlash = BirdEffects.BlastFlash(engine);
+        bm.Feedback.landingDust = BirdEffects.LandingDust(engine);
+        bm.Feedback.blastFlash = BirdEffects.BlastFlash(engine);
         bm.bannerBg = BuildBannerBackdrop(engine);
         Wire(engine, ui, bm);
         return bm;
@@ -55,9 +61,9 @@ public static class RunBuilder
     private static void FillCameraChildren(RunController bm, SceneObject camera)
     {
         var view = ViewSize(camera);
-        bm.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
-        bm.vignette = BirdEffects.Vignette(camera, view);
-        bm.haptic = BirdEffects.HapticFlash(camera, view);
+        bm.Feedback.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
+        bm.Fever.vignette = BirdEffects.Vignette(camera, view);
+        bm.Fever.haptic = BirdEffects.HapticFlash(camera, view);
         bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
@@ -97,8 +103,8 @@ public static class RunBuilder
         bm.egg = BirdTemplates.Eggs();
         bm.bullets = BirdTemplates.Bullets();
         bm.powersliderTemplate = BirdTemplates.FeverGauge();
-        bm.bonustxt = BirdEffects.BonusText();
-        bm.eggsounds = Enumerable.Range(0, RunController.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
+        bm.Feedback.bonustxt = BirdEffects.BonusText();
+        bm.Feedback.eggsounds = Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
     }
 
     private static UIImage? BuildBannerBackdrop(GameEngine engine)
@@ -117,8 +123,8 @@ public static class RunBuilder
         ui.ConnectRunFrame(bm.Transform);
         ui.BlockBlasted += (at, colour) =>
         {
-            bm.PlayBlastFlash(at, colour);
-            bm.SetBlastBonusScore();
+            bm.Feedback.PlayBlastFlash(at, colour);
+            bm.Feedback.SetBlastBonusScore();
         };
         bm.sounds = ui.sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.

@@ -88,6 +88,7 @@ public sealed partial class RunController
         var carrier = eggHolder != null ? PhysicsWorld.NearestBody(eggHolder) : GetComponent<RigidBody2D>();
         var rider = copy.GetComponent<RigidBody2D>();
         if (carrier != null && rider != null) Engine.Physics.PrepareRide(rider, carrier);
+        copy.GetComponent<EggBehaviour>()?.LaidBy(this);
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>
@@ -107,7 +108,9 @@ public sealed partial class RunController
         // Eggs come and go all through a run: a copy done with goes back to the scene's pool.
         pools ??= Engine.FindComponent<SpawnPools>();
         var laid = SpawnPools.Spawn(pools, Engine, Template(egg, selectedbird, "egg"), p, 0f, eggHolder?.Transform ?? Transform);
-        laid.GetComponent<EggBehaviour>()?.Relay();
+        var laidEgg = laid.GetComponent<EggBehaviour>();
+        laidEgg?.LaidBy(this);
+        laidEgg?.Relay();
         var animator = laid.GetComponent<Animator>();
         animator?.Play(animator.DefaultState);
         eggCreateDelay = Time.TimeSinceLevelLoad;
@@ -127,7 +130,7 @@ public sealed partial class RunController
         if (feverFillImg != null) feverFillImg.FillAmount = cutoff;
         if (cutoff <= 0.2f && ispowerup) speed = NormalSpeed;
         if (cutoff > 0.1f || !ispowerup) return;
-        DeActivePowerUpMode();
+        Fever.DeActivePowerUpMode();
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class RunController
         Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
         Store.SetInt(StoreKeys.LevelNo, LevelNumber.After(Store.GetInt(StoreKeys.LevelNo)));
-        sounds?.Play(GameSounds.Win);
+        sounds?.Play(GameSounds.Win, SoundMoment.LevelWon);
         leftWinParticle?.Play();
         rightWinParticle?.Play();
         uihandler?.LevelEnd?.GoToNextLevel();

@@ -27,16 +27,11 @@ public sealed partial class RunController : Component
     public Prefab[] bird = Array.Empty<Prefab>();
     public Prefab[] egg = Array.Empty<Prefab>();
     public Prefab[] bullets = Array.Empty<Prefab>();
-    public SoundClip[] eggsounds = Array.Empty<SoundClip>();
-    public Prefab? bonustxt;
-    public SceneObject? vignette, haptic, bonusTxtPool, eggHolder, anchor;
+    public SceneObject? eggHolder, anchor;
     public ParticleEffect? leftWinParticle, rightWinParticle;
     public Colour[] trailCol = { new(1f, 0.45f, 0.1f), new(1f, 0.82f, 0f) };
     public UIImage? bannerBg;
     public SpriteRenderer? owlWarning;
-
-    /// <summary>Letter heights of the floating texts: [0] block bonus, [1] PERFECT and FEVER.</summary>
-    public float[] fontAss = { 0.8f, 1.3f };
 
     /// <summary>The template each reset spawns the bird's fever gauge from.</summary>
     public Prefab? powersliderTemplate;
@@ -50,8 +45,6 @@ public sealed partial class RunController : Component
     public float eggCreateDelay;
     public float cutoff;
     public int selectedbird;
-    public int soundinc;
-    public int ismusic, isHaptic;
     public int isChallengeLevel, currentChallenge;
     public float prevPosX;
 
@@ -65,10 +58,30 @@ public sealed partial class RunController : Component
 
     public LevelSession? uihandler;
     public LevelBuilder? levelHandler;
-    public AudioSource? audioSource;
 
     /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
     public GameSounds? sounds;
+
+    /// <summary>The run's sounds, buzzes and floating texts; connected by the scene builder.</summary>
+    public RunFeedback Feedback { get; private set; } = null!;
+
+    public void ConnectFeedback(RunFeedback feedback) => Feedback = feedback;
+
+    /// <summary>The PERFECT steps and the fever; connected by the scene builder.</summary>
+    public FeverMode Fever { get; private set; } = null!;
+
+    public void ConnectFever(FeverMode fever) => Fever = fever;
+
+    /// <summary>A laid egg begins its life: its sound and buzz, and in the egg challenge a point.</summary>
+    public void EggLaid()
+    {
+        Feedback.PlayEggSoundAndHaptic();
+        if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && Store.GetInt(StoreKeys.CurrentChallenge) == 4)
+            uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
+    }
+
+    /// <summary>Where eggs are reused from; found on first use.</summary>
+    private SpawnPools? pools;
 
     private ISettingsStore Store => Engine.Store;
 
@@ -76,7 +89,6 @@ public sealed partial class RunController : Component
     {
         uihandler = LevelSession.Of(Engine);
         levelHandler = Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
-        audioSource = GetComponent<AudioSource>();
         ResetBirdManager();
     }
 
@@ -91,8 +103,7 @@ public sealed partial class RunController : Component
         startBirdPos = ChooseStart();
         ClearAttempt();
         SpawnBird();
-        ismusic = Store.GetInt(StoreKeys.IsMusic);
-        isHaptic = Store.GetInt(StoreKeys.IsVibrate);
+        Feedback.ReadSettings();
         eggCreateDelay = Time.TimeSinceLevelLoad;
         SpawnGauge();
         ResetRunState();
@@ -134,7 +145,7 @@ public sealed partial class RunController : Component
         var old = Object.GetComponentInChildren<BirdBehaviour>(includeInactive: true);
         if (old != null) Remove(old.Object);
         RemoveChildren(eggHolder);
-        RemoveChildren(bonusTxtPool);
+        RemoveChildren(Feedback.bonusTxtPool);
     }
 
     private void RemoveChildren(SceneObject? holder)
@@ -181,7 +192,7 @@ public sealed partial class RunController : Component
         speed = NormalSpeed;
         ispowerup = false;
         // A win in fever leaves the vignette on for the glide; a new attempt starts out of fever.
-        vignette?.SetActive(false);
+        Fever.vignette?.SetActive(false);
         if (Engine.MainCamera != null) Engine.MainCamera.OrthographicSize = CameraSize;
         canFinish = true;
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;
@@ -218,7 +229,7 @@ public sealed partial class RunController : Component
 
     public Colour GetBirdTrailCol(int i) => trailCol[i];
 
-    public void UpdateMusicSetting() => ismusic = Store.GetInt(StoreKeys.IsMusic);
+    public void UpdateMusicSetting() => Feedback.UpdateMusicSetting();
 
-    public void UpdateHapticSetting() => isHaptic = Store.GetInt(StoreKeys.IsVibrate);
+    public void UpdateHapticSetting() => Feedback.UpdateHapticSetting();
 }

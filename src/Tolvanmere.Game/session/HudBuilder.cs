@@ -34,10 +34,12 @@ public static class HudBuilder
         ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
         // The sky behind them may hold the sun or a light cloud: a soft dark backing, like the coin
         // counter's, keeps white and gold readable in every theme without moving them.
-        ScoreBacking(home, "MainScoreBacking", -230);
-        ScoreBacking(home, "MainBestBacking", 230);
-        ui.mainscoretxt = Ui.Text(home, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
-        ui.mainbesttxt = Ui.Text(home, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        var scores = Ui.Node(home, "HomeScores");
+        ScoreBacking(scores, "MainScoreBacking", -230);
+        ScoreBacking(scores, "MainBestBacking", 230);
+        ui.mainscoretxt = Ui.Text(scores, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
+        ui.mainbesttxt = Ui.Text(scores, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        ui.homeOnlyParts.Add(scores);
         ui.btns = Ui.Node(canvas, "Btns");
     }
 
@@ -71,14 +73,21 @@ public static class HudBuilder
     private static SceneObject BuildTapToStart(SceneObject canvas, LevelSession ui)
     {
         var button = Ui.FullScreenButton(canvas, nameof(LevelSession.StartGame), ui.StartGame);
-        Ui.Text(button.Object, "TapTxt", 0, -620, "Tap to start", 76, Colour.White);
-        Ui.Text(button.Object, "HoldTxt", 0, -700, "hold to lay eggs and climb", 46, new Colour(1, 1, 1, 0.85f));
+        button.FocusDefault = FocusDefaults.Start;
+        button.FocusOffset = new Vector2(0, -655);
+        button.FocusSize = new Vector2(720, 200);
+        ui.tapPrompt = Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White);
+        ui.tapHint = Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f));
+        DeviceWording.Add(ui.tapPrompt);
+        DeviceWording.Add(ui.tapHint);
         return button.Object;
     }
 
     private static void BuildGuide(SceneObject canvas, LevelSession ui)
     {
         var guide = Ui.FullScreenButton(canvas, nameof(LevelSession.ShowInstruction), ui.ShowInstruction);
+        guide.FocusOffset = new Vector2(0, -420);
+        guide.FocusSize = new Vector2(520, 100);
         ui.guide = guide.Object;
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
@@ -90,7 +99,7 @@ public static class HudBuilder
         // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
         Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
         ui.guideCaption = Ui.Text(guide.Object, "GuideCaption", 0, -310, ui.guideCaptions[0], 70, Ui.Gold, 820);
-        Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White);
+        DeviceWording.Add(Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White));
     }
 
     private static void FillThemeAssets(LevelSession ui)

@@ -117,7 +117,13 @@ public sealed class LevelSession : Component
         services.Ads.Init(settings.AdAppKey, AdUnits);
         services.Ads.ShouldTrackNetworkState(true);
         ResetUIHandler();
+        IsSetUp = true;
     }
+
+    /// <summary>False until the scene's first set-up has run: before it, menus built shown (the
+    /// guide, a menu reading the store) have not yet been hidden, so nothing on screen is what a
+    /// player would see.</summary>
+    public bool IsSetUp { get; private set; }
 
     protected override void OnDestroy()
     {
@@ -139,7 +145,12 @@ public sealed class LevelSession : Component
         mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
-        if (levelNumber <= 1)
+        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
+        bool resuming = TakeRevive();
+        ShowsHome = isChallengeLevel != 1 && !resuming;
+        ShowHomeParts(ShowsHome);
+        // The guide teaches the first level; a challenge or a revived run waits without it.
+        if (levelNumber <= 1 && !GuideSeen && ShowsHome)
         {
             guideind = 0;
             // A retried first level starts the guide again from its first page, not its last.
@@ -153,12 +164,43 @@ public sealed class LevelSession : Component
         HideThunderUI();
         adRewardOnce = true;
         btns.SetActive(true);
-        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
         ChallengeGoal?.ResetForLevel();
         SendStartProgression();
         ResetWinBird();
         WriteStartingCollection();
+        ShowTapPrompt(resuming);
     }
+
+    /// <summary>Whether this set-up shows the home screen's own parts: not in a challenge's waiting
+    /// screen, not in a revived run's.</summary>
+    public bool ShowsHome { get; private set; } = true;
+
+    /// <summary>True once, at the set-up of the scene a granted revive reloaded.</summary>
+    private bool TakeRevive()
+    {
+        if (Store.GetInt(StoreKeys.Reviving) != 1) return false;
+        Store.SetInt(StoreKeys.Reviving, 0);
+        return true;
+    }
+
+    public const string StartPrompt = "Tap to start", StartHint = "hold to lay eggs and climb";
+    public const string RevivePrompt = "Tap to go on", ReviveHint = "your score is kept";
+
+    /// <summary>A revived run waits at its safe point with its HUD and carried score already up,
+    /// so the player sees the run they paid for, not a home screen reading Score 0.</summary>
+    private void ShowTapPrompt(bool revived)
+    {
+        if (tapPrompt != null) tapPrompt.Text = revived ? RevivePrompt : StartPrompt;
+        if (tapHint != null) tapHint.Text = revived ? ReviveHint : StartHint;
+        if (!revived) return;
+        scoretxt.SetNumber(Store.GetInt(StoreKeys.TmpScore));
+        startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        slider.Object.SetActive(true);
+        coinImg.SetActive(true);
+    }
+
+    /// <summary>The tap-to-start screen's two lines; wired by the HUD builder.</summary>
+    public UIText? tapPrompt, tapHint;
 
     private void SendStartProgression()
     {
@@ -194,6 +236,18 @@ public sealed class LevelSession : Component
         Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 42), 1);
         Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
         HideBirdBanner?.Invoke();
+    }
+
+    /// <summary>
+    /// The home screen's own parts of the waiting screen: the menu doors, the coins, the settings,
+    /// Score and Best. A challenge's waiting screen shows the challenge instead, so nothing on it
+    /// can take the player off the challenge they watched a video for. Filled by the builders.
+    /// </summary>
+    public List<SceneObject> homeOnlyParts = new();
+
+    private void ShowHomeParts(bool shown)
+    {
+        foreach (var part in homeOnlyParts) part.SetActive(shown);
     }
 
     /// <summary>Hides the bird controller's banner backdrop; wired once the controller exists.</summary>
@@ -270,7 +324,7 @@ public sealed class LevelSession : Component
         CoinBalance.Add(Store, 1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
-        sounds?.Play(GameSounds.Coin, 0.7f);
+        sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
     // ---- first-level guide ----
@@ -283,6 +337,10 @@ public sealed class LevelSession : Component
         challengeFrame.SetActive(true);
     }
 
+    /// <summary>The guide is shown until it has been paged through once; a save from before the key
+    /// has none, so its player sees the guide once more and then never again.</summary>
+    private bool GuideSeen => Store.GetInt(StoreKeys.GuideSeen) == 1;
+
     public void ShowInstruction()
     {
         int old = guideind;
@@ -290,6 +348,7 @@ public sealed class LevelSession : Component
         if (old == 2)
         {
             guideind = 0;
+            Store.SetInt(StoreKeys.GuideSeen, 1);
             ShowHomeWithoutGuide();
             return;
         }

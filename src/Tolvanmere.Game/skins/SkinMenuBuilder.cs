@@ -148,6 +148,7 @@ public static class SkinMenuBuilder
     {
         var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
             () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
+        FocusWhenSelected.Add(button.Object, StoreKeys.SelectedChar, birdId);
         return button.Object;
     }
 
@@ -157,7 +158,8 @@ public static class SkinMenuBuilder
     {
         var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
-        Ui.Text(page, "Hint", 0, 385, "Won with coins, videos, level rewards, the mini-game and challenges", 32, Muted, 940);
+        // Short enough to stay 12 px tall on a 1280x800 handheld's full screen.
+        Ui.Text(page, "Hint", 0, 385, "Won with coins, videos, levels, the mini-game and challenges", 32, Muted, 940);
         int i = 0;
         foreach (var entry in SkinCatalogue.OwnButtons)
         {
@@ -189,7 +191,7 @@ public static class SkinMenuBuilder
                 bird.skinAdBtn = VideoTag(cell, home, id);
                 break;
             default:
-                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 28, Muted, 164).Object;
+                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 30, Muted, 172).Object;
                 break;
         }
         home.charbtn[id - 1] = picture;
@@ -229,6 +231,7 @@ public static class SkinMenuBuilder
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
         var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
+        FocusWhenSelected.Add(classic, StoreKeys.SelectedChar, 0);
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
         Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
         // The mark the other birds show as "In use".
@@ -243,6 +246,8 @@ public static class SkinMenuBuilder
         first.home = home;
         strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
         strip.rightBtn = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
+        strip.leftBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
+        strip.rightBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
     }
 
     private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)

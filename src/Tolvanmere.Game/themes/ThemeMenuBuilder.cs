@@ -3,6 +3,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -89,6 +90,8 @@ public static class ThemeMenuBuilder
         // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
         unlock.selectBtn = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
+        OnTile(unlock.selectBtn.GetComponent<UIButton>()!);
+        FocusWhenSelected.Add(unlock.selectBtn, StoreKeys.SelectedTheme, id);
         unlock.themeAdBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         unlock.themeCoinBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));
@@ -102,9 +105,18 @@ public static class ThemeMenuBuilder
         return tile;
     }
 
+    /// <summary>The focus ring holds the whole tile, whose button sits at its foot.</summary>
+    private static void OnTile(UIButton button)
+    {
+        button.FocusOffset = new System.Numerics.Vector2(0, 115);
+        button.FocusSize = new System.Numerics.Vector2(TileW, TileH);
+    }
+
     private static SceneObject Offer(SceneObject tile, string name, Action onClick, Colour colour, string icon, string label)
     {
-        var button = Ui.Button(tile, name, 0, -115, 196, 64, onClick, colour: colour).Object;
+        var pressable = Ui.Button(tile, name, 0, -115, 196, 64, onClick, colour: colour);
+        OnTile(pressable);
+        var button = pressable.Object;
         Ui.Image(button, "Icon", -58, 0, 46, 46, icon, icon == "video" ? Ui.Ink : Colour.White);
         Ui.Text(button, "Label", 24, 0, label, 40, Ui.Ink, 130);
         return button;

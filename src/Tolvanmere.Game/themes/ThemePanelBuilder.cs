@@ -66,6 +66,7 @@ public static class ThemePanelBuilder
         tile.themeDemoImg = demo;
         tile.themeUnlockBtn = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
+        FocusWhenSelected.Add(tile.themeUnlockBtn, StoreKeys.SelectedTheme, themeId);
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {
             tile.UnlockTheme();

@@ -79,7 +79,7 @@ public sealed class BirdBodyTests
         AssertCycle(normal, 6);
 
         rig.Play(0);
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Step(6);
         AssertCycle(Runs(Sample(rig, sprite, 30)), 3);
 

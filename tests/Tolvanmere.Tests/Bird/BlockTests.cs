@@ -60,7 +60,7 @@ public sealed class BlockTests
         Assert.False(block.GetComponent<SpriteRenderer>()!.Visible);
         Assert.Equal(1, block.GetComponent<ParticleEffect>()!.PlayCount);
         var texts = new List<WorldText>();
-        rig.Manager.bonusTxtPool!.GetComponentsInChildren(texts);
+        rig.Manager.Feedback.bonusTxtPool!.GetComponentsInChildren(texts);
         Assert.Equal("+7", Assert.Single(texts).Text);
     }
 
@@ -102,7 +102,7 @@ public sealed class BlockTests
         });
         rig.Play();
         rig.Hub.scoretxt.Text = "0";
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => rig.Bird.isdead, 240);
 
         Assert.All(blocks, b => Assert.True(b.IsBlasted));

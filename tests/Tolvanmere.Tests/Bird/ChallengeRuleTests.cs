@@ -52,15 +52,15 @@ public sealed class ChallengeRuleTests
             r.House(100f, 100f);
         });
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => rig.Manager.iswin, 120);
         float x = rig.Manager.Transform.Position.X;
         rig.Step(30);
 
         Assert.False(rig.Manager.ispowerup);
-        Assert.Equal(RunController.FeverSpeed, rig.Manager.speed);
-        Assert.Equal(x + 30 * RunController.FeverSpeed / 60f, rig.Manager.Transform.Position.X, 2);
-        Assert.True(rig.Manager.vignette!.ActiveSelf);
+        Assert.Equal(FeverMode.FeverSpeed, rig.Manager.speed);
+        Assert.Equal(x + 30 * FeverMode.FeverSpeed / 60f, rig.Manager.Transform.Position.X, 2);
+        Assert.True(rig.Manager.Fever.vignette!.ActiveSelf);
         Assert.False(rig.Manager.topbird!.GetComponent<TrailRenderer>()!.Enabled);
     }
 }

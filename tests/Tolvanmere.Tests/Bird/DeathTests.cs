@@ -13,7 +13,7 @@ public sealed class DeathTests
             else r.Box(tag, 3f, 0.1f, 3.6f, 0.9f, trigger: true);
         });
         rig.Play();
-        if (fever) rig.Manager.ActivePowerUpMode();
+        if (fever) rig.Manager.Fever.ActivePowerUpMode();
         rig.Step(60);
         return rig;
     }
@@ -60,7 +60,7 @@ public sealed class DeathTests
     {
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.Eagle, 3f, 0.1f, 3.6f, 0.9f, trigger: true));
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => rig.Engine.FindAny(ContactTags.Eagle) == null, 60);
 
         Assert.Null(rig.Engine.FindAny(ContactTags.Eagle));
@@ -98,7 +98,7 @@ public sealed class DeathTests
         Assert.InRange(dead.Y, 0.2f, 0.6f);
 
         rig.Step(130);
-        Assert.True(rig.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(rig.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
     }
 
     [Fact]

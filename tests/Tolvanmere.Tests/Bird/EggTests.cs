@@ -135,7 +135,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.HoldUntilEggs(1);
         rig.Step(10);
         var egg = rig.Eggs().Single();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
 
         rig.Step(2);
         Assert.True(egg.isDestroyed);

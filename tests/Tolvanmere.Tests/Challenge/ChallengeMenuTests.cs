@@ -26,12 +26,12 @@ public sealed class ChallengeMenuTests
         var kit = new LevelEndKit(level: 2);
         OpenMenu(kit);
         Assert.True(kit.Engine.FindAny("ChallengeMenu")!.ActiveSelf);
-        Assert.Equal(("UNLOCK", 0f, true, true), Entry(kit.Engine, 0));
-        for (int n = 1; n <= 6; n++) Assert.Equal(("LOCK", 0f, false, false), Entry(kit.Engine, n));
+        Assert.Equal(("Play", 0f, true, true), Entry(kit.Engine, 0));
+        for (int n = 1; n <= 6; n++) Assert.Equal(("Locked", 0f, false, false), Entry(kit.Engine, n));
     }
 
     [Fact]
-    public void After_the_last_challenge_is_won_entry_0_is_playable_again_and_the_others_read_complete()
+    public void After_the_last_challenge_is_won_entry_0_is_playable_again_and_the_others_read_done()
     {
         var kit = new LevelEndKit(level: 2, seed: s =>
         {
@@ -45,8 +45,8 @@ public sealed class ChallengeMenuTests
         kit.Hub.LevelEndMenus().NextLevelBtnClick();
         kit.Host.Step(2);
         OpenMenu(kit);
-        Assert.Equal(("UNLOCK", 0f, true, true), Entry(kit.Engine, 0));
-        for (int n = 1; n <= 6; n++) Assert.Equal(("COMPLETE", 1f, false, false), Entry(kit.Engine, n));
+        Assert.Equal(("Play", 0f, true, true), Entry(kit.Engine, 0));
+        for (int n = 1; n <= 6; n++) Assert.Equal(("Done", 1f, false, false), Entry(kit.Engine, n));
 
         // Winning challenge 0 again pays its reward again.
         int coins = kit.Store.GetInt(StoreKeys.Coin);

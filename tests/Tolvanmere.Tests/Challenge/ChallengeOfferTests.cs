@@ -61,7 +61,7 @@ public sealed class ChallengeOfferTests
     {
         var kit = new LevelEndKit(level: 7, seed: s => s.SetInt(StoreKeys.CurrentChallenge, 4));
         var hub = kit.Hub;
-        hub.LevelEndMenus().winmenu.SetActive(true);
+        hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
         hub.Challenges().ShowChallengePopup();
         kit.Host.TapOn(kit.Engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn))!.GetComponent<UIButton>()!);
         Assert.True(kit.Overlay.IsPlaying);
@@ -69,7 +69,7 @@ public sealed class ChallengeOfferTests
         kit.Host.Step(2);
 
         Assert.False(hub.Challenges().challengePopup.ActiveSelf);
-        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(1, kit.CountLogged("creat the Challenge level4"));
         Assert.Equal("Eggs 0/60", hub.Challenges().challengeTxt.Text);
     }

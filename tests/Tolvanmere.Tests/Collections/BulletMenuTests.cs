@@ -100,7 +100,7 @@ public class BulletMenuTests
 
         kit.Press(nameof(LevelSession.StartGame));
         var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-        bm.ActivePowerUpMode();
+        bm.Fever.ActivePowerUpMode();
         kit.StepSeconds(1f);
 
         var fired = kit.Engine.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<BulletBehaviour>() != null)

@@ -57,7 +57,7 @@ public class DevPanelTests
     {
         var kit = new CollectionsKit();
         var panel = Open(kit);
-        kit.Engine.Input.KeysPressed.Add("Escape");
+        kit.Engine.Input.PressKey("Escape");
         kit.Host.Step();
         Assert.False(panel.Object.ActiveInHierarchy);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
+using Tolvanmere.Tests.Look;
 
 namespace Tolvanmere.Tests.Collections;
 
@@ -36,7 +37,7 @@ public class MiniGameTests
             Pick(kit, egg);
             texts.Add(kit.Home.MiniGame.choose3EggTxt.Text);
         }
-        Assert.Equal(new[] { "CHOOSE 2 EGGS", "CHOOSE 1 EGGS", "" }, texts);
+        Assert.Equal(new[] { "CHOOSE 2 EGGS", "CHOOSE 1 EGG", "" }, texts);
         Assert.True(kit.Shows("ClickOnGet3EggAdBtn"));
         Assert.False(kit.Shows("HideMiniGameMenu"));
 
@@ -81,7 +82,7 @@ public class MiniGameTests
         kit.StepSeconds(MiniGameMenu.NoThanksDelay);
         kit.Press("HideMiniGameMenu");
         Assert.False(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
-        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveInHierarchy);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
         // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
         Assert.True(kit.Coins > 0);
@@ -141,6 +142,7 @@ public class MiniGameTests
         Assert.False(egg.eggImg.ActiveSelf);
         Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), egg.starTxt.Text);
         Assert.Equal(1, egg.coinParticle!.PlayCount);
+        Assert.True(egg.rewardCoinImg!.ActiveSelf);
     }
 
     [Theory]
@@ -166,6 +168,9 @@ public class MiniGameTests
         var picture = Egg(kit, MiniGameBuilder.SkinEggIndex).rewardImg.FirstChild!;
         Assert.True(picture.ActiveSelf);
         Assert.Equal(BirdSprites.Frame(expected, 0), picture.GetComponent<UIImage>()!.Sprite);
+        // nothing of a coin prize is drawn over the won bird
+        Assert.False(Egg(kit, MiniGameBuilder.SkinEggIndex).rewardCoinImg!.ActiveInHierarchy);
+        Assert.False(Egg(kit, MiniGameBuilder.SkinEggIndex).rewardCoinTxt.Object.ActiveInHierarchy);
     }
 
     [Fact]
@@ -185,6 +190,50 @@ public class MiniGameTests
         Assert.False(egg.rewardImg.FirstChild!.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
     }
+
+    [Fact]
+    public void Every_button_and_egg_of_the_screen_keeps_inside_the_card_and_off_the_others()
+    {
+        var kit = OpenAfterWin();
+        var menu = kit.Home.MiniGame;
+        var card = Box(menu.minigamemenu.Child("Panel")!.GetComponent<UIImage>()!);
+        var buttons = new[] { menu.get3eggbtn, menu.continueBtn, menu.nothanksbtn }
+            .Select(b => (b.Name, Box: Box(b.GetComponent<UIElement>()!))).ToList();
+        var eggs = menu.miniGameEggBtns.Select(e => (e.Name, Box: Box(e.GetComponent<UIButton>()!))).ToList();
+        // the card's picture has a rounded, shaded rim: keep a margin inside its box
+        const float Rim = 20f;
+        foreach (var (name, box) in buttons.Concat(eggs))
+        {
+            Assert.True(box.Left >= card.Left + Rim && box.Right <= card.Right - Rim, name + " spills over the card's side");
+            Assert.True(box.Bottom >= card.Bottom + Rim && box.Top <= card.Top - Rim, name + " spills over the card's edge");
+        }
+        // the video (or continue) button and no thanks show together; no egg reaches either
+        foreach (var (name, box) in eggs)
+            Assert.All(buttons, b => Assert.False(box.Overlaps(b.Box), name + " covers " + b.Name));
+        Assert.False(buttons[0].Box.Overlaps(buttons[2].Box));
+        Assert.False(buttons[1].Box.Overlaps(buttons[2].Box));
+    }
+
+    [Theory]
+    [InlineData(3, "CHOOSE 3 EGGS")]
+    [InlineData(2, "CHOOSE 2 EGGS")]
+    [InlineData(1, "CHOOSE 1 EGG")]
+    [InlineData(0, "")]
+    public void The_instruction_counts_in_words_that_agree(int left, string text) => Assert.Equal(text, MiniGameMenu.ChooseText(left));
+
+    [Fact]
+    public void Every_mark_on_an_egg_carries_a_rim_of_its_own_so_none_fades_into_the_shell()
+    {
+        var kit = OpenAfterWin();
+        Assert.All(kit.Home.MiniGame.miniGameEggBtns, e =>
+        {
+            Assert.True(e.qTxt.Outline.a > 0.5f);
+            Assert.NotEqual(e.qTxt.Colour, e.qTxt.Outline);
+        });
+    }
+
+    private static TextBox Box(UIElement e) =>
+        new(e.Centre.X - e.Size.X / 2, e.Centre.X + e.Size.X / 2, e.Centre.Y - e.Size.Y / 2, e.Centre.Y + e.Size.Y / 2);
 
     [Fact]
     public void The_eggs_are_dealt_into_one_of_the_nine_orders_each_time_the_screen_opens()

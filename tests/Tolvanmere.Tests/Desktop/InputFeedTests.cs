@@ -33,7 +33,7 @@ public class InputFeedTests
 
     private InputFeed.HostKeys Frame(params HostInputEvent[] events)
     {
-        var keys = feed.Apply(events, kit.Engine.Input, paused: false);
+        var keys = feed.Apply(events, kit.Engine, paused: false);
         kit.Step();
         return keys;
     }
@@ -50,11 +50,35 @@ public class InputFeedTests
     public void A_press_and_release_between_two_frames_reach_the_game_as_one_tap(string device, HostInputEvent[] events)
     {
         var button = AddButton(Gear);
-        if (device != "mouse") feed.Apply(new[] { HostInputEvent.Pointer(HostInputKind.PointerMove, Gear) }, kit.Engine.Input, false);
-        var keys = Frame(events);
-        Assert.True(keys.Pressed, device);
+        if (device != "mouse") feed.Apply(new[] { HostInputEvent.Pointer(HostInputKind.PointerMove, Gear) }, kit.Engine, false);
+        Frame(events);
         Assert.Equal(1, button.ClickCount);
         Assert.False(kit.Engine.Input.Held);
+    }
+
+    /// <summary>In a run (no focus) Space and pad A are the finger: a quick tap is one press and one release.</summary>
+    [Theory]
+    [MemberData(nameof(QuickTaps))]
+    public void In_a_run_a_quick_tap_is_one_press_and_release_of_the_finger(string device, HostInputEvent[] events)
+    {
+        kit.Engine.UI.Focus.Suspended = true;
+        var watcher = kit.Add<TapWatcher>();
+        var keys = Frame(events);
+        Assert.True(keys.Pressed, device);
+        Assert.Equal((1, 1), (watcher.Presses, watcher.Releases));
+        Assert.False(kit.Engine.Input.Held);
+    }
+
+    public sealed class TapWatcher : Component
+    {
+        public int Presses { get; private set; }
+        public int Releases { get; private set; }
+
+        protected internal override void OnUpdate()
+        {
+            if (Engine.Input.PressedThisFrame) Presses++;
+            if (Engine.Input.ReleasedThisFrame) Releases++;
+        }
     }
 
     [Fact]
@@ -88,11 +112,30 @@ public class InputFeedTests
     [Fact]
     public void While_paused_a_press_is_kept_from_the_game_but_still_reported_to_the_host()
     {
-        var keys = feed.Apply(new[] { Down(Vector2.Zero) }, kit.Engine.Input, paused: true);
+        var keys = feed.Apply(new[] { Down(Vector2.Zero) }, kit.Engine, paused: true);
         kit.Step();
         Assert.True(keys.Pressed);
         Assert.False(kit.Engine.Input.PressedThisFrame);
         Assert.False(kit.Engine.Input.Held);
+    }
+
+    /// <summary>Keys, the d-pad and the stick (which the host turns into d-pad presses) move the
+    /// focus the same way; Enter presses it; pad B goes back as Esc does.</summary>
+    [Fact]
+    public void Keys_and_the_pad_move_and_press_the_focus()
+    {
+        var left = AddButton(new Vector2(-300, 0));
+        var right = AddButton(new Vector2(300, 0));
+        Frame(Key(true, KeyboardKey.Right), Key(false, KeyboardKey.Right));
+        Frame(HostInputEvent.Pad(true, GamepadButton.LeftFaceLeft), HostInputEvent.Pad(false, GamepadButton.LeftFaceLeft));
+        Frame(HostInputEvent.Pad(true, GamepadButton.LeftFaceRight), Key(true, KeyboardKey.Enter));
+        Assert.Equal((0, 1), (left.ClickCount, right.ClickCount));
+        Assert.Equal(InputDevice.Keyboard, kit.Engine.Navigation.LastDevice);
+        var keys = Frame(HostInputEvent.Pad(true, GamepadButton.RightFaceRight));
+        Assert.True(keys.Escape);
+        Assert.Equal(InputDevice.Pad, kit.Engine.Navigation.LastDevice);
+        Frame(HostInputEvent.Pointer(HostInputKind.PointerMove, Vector2.Zero));
+        Assert.Equal(InputDevice.Pointer, kit.Engine.Navigation.LastDevice);
     }
 
     public static TheoryData<string, HostInputEvent[], InputFeed.HostKeys> HostShortcuts => new()

@@ -51,24 +51,28 @@ public class PauseControlTests
     }
 
     [Fact]
-    public void A_players_pause_outlasts_a_focus_round_trip_and_ends_with_a_click()
+    public void A_players_pause_outlasts_a_focus_round_trip_and_ends_with_resume()
     {
+        int opened = 0;
+        pause.PausedByPlayer += () => opened++;
         pause.Escape();
         kit.Step();
         pause.EndOfFrame();
+        Assert.Equal(1, opened);
         pause.Focus(false);
         pause.Focus(true);
         Assert.True(pause.Paused);
-        pause.Click();
+        Assert.Equal(1, opened);
+        pause.Resume();
         Assert.False(pause.Paused);
         Assert.False(kit.Engine.IsPaused);
     }
 
     [Fact]
-    public void A_click_does_not_end_a_pause_caused_by_focus()
+    public void Resume_does_not_end_a_pause_caused_by_focus()
     {
         pause.Focus(false);
-        pause.Click();
+        pause.Resume();
         Assert.True(pause.Paused);
     }
 

@@ -59,4 +59,45 @@ public class SoundSynthTests
         for (int i = 1; i < s.Length; i++) if ((s[i - 1] < 0) != (s[i] < 0)) n++;
         return n / (double)s.Length;
     }
+
+    [Fact]
+    public void Dumped_sounds_are_wav_files_holding_exactly_the_synthesized_samples()
+    {
+        var dir = Path.Combine(Tolvanmere.Tests.Hosting.CommandLineTests.TempDir(), "sounds");
+        var (code, stdout, stderr) = Tolvanmere.Tests.Hosting.CommandLineTests.Launch("--dump-sounds", dir);
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+
+        var expected = new List<(string n, float[] samples)>();
+        foreach (var name in SoundSynth.Names) expected.Add((name, SoundSynth.Synthesize(name)));
+        expected.Add((SoundDump.FallbackName, SoundSynth.Synthesize(SoundDump.FallbackName)));
+        expected.Add((SoundSynth.MusicName, SoundSynth.Music()));
+        Assert.Equal(expected.Select(e => e.n + ".wav").Order(StringComparer.Ordinal),
+            Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(expected.Count, stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        foreach (var (name, samples) in expected)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(dir, name + ".wav"));
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
+            Assert.Equal(bytes.Length - 8, BitConverter.ToInt32(bytes, 4));
+            Assert.Equal(1, BitConverter.ToInt16(bytes, 22)); // mono
+            Assert.Equal(SoundSynth.SampleRate, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+            Assert.Equal(samples.Length * 2, BitConverter.ToInt32(bytes, 40));
+            // The loudest sample comes back as the loudest 16-bit value, within one step.
+            int loudest = Enumerable.Range(0, samples.Length).MaxBy(k => MathF.Abs(samples[k]));
+            short written = BitConverter.ToInt16(bytes, 44 + loudest * 2);
+            Assert.InRange(written, samples[loudest] * short.MaxValue - 1, samples[loudest] * short.MaxValue + 1);
+        }
+    }
+
+    [Fact]
+    public void A_won_challenge_sounds_unlike_a_won_level()
+    {
+        var challenge = SoundSynth.Synthesize("challengewin");
+        var level = SoundSynth.Synthesize("win");
+        Assert.True(SoundSynth.Knows("challengewin"));
+        Assert.False(challenge.Take(level.Length).SequenceEqual(level.Take(challenge.Length)));
+    }
 }

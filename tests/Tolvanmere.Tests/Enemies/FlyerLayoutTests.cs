@@ -94,7 +94,7 @@ public sealed class FlyerLayoutTests
     public void At_its_low_stop_a_bird_standing_on_the_floor_in_fever_shoots_a_flyer(string tag)
     {
         var (rig, _, _) = AtLowStop(tag);
-        rig.Manager.StartBonusFever();
+        rig.Manager.Fever.StartBonusFever();
         Assert.True(rig.Host.StepUntil(() => rig.Hub.Challenges().challengeSlider.Value > 0, 100), "no bullet of the grounded bird met it");
         Assert.True(rig.BirdPos.Y < 1f, $"the bird stood at {rig.BirdPos.Y}, not on the floor");
     }

@@ -92,7 +92,7 @@ public sealed class GroundBossTests
     {
         var rig = new BirdRig();
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.HoldUntilEggs(1);
         rig.Step(20);
         var egg = rig.Eggs().Single();

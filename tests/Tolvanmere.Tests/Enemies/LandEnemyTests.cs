@@ -18,7 +18,7 @@ public sealed class LandEnemyTests
             CreatureLooks.Eagle(obj);
         });
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => eagle.IsDead, 60);
 
         Assert.True(eagle.IsDead);

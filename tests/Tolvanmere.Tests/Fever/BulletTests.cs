@@ -26,7 +26,7 @@ public sealed class BulletTests
         rig.Play();
         rig.Step();
         // Boss challenges power the bird by themselves; elsewhere fever is started here.
-        if (!rig.Manager.ispowerup) rig.Manager.ActivePowerUpMode();
+        if (!rig.Manager.ispowerup) rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.ismove), 30));
         var bullet = rig.Bullets().First(b => b.ismove);
         rig.Step();
@@ -100,7 +100,7 @@ public sealed class BulletTests
 
         Assert.True(block.IsBlasted);
         Assert.Equal("4", rig.Hub.scoretxt.Text);
-        Assert.Single(rig.Manager.bonusTxtPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
+        Assert.Single(rig.Manager.Feedback.bonusTxtPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
         Assert.True(first.Transform.Position.X > 7f || !first.ismove);
         Assert.True(second.Object.ActiveInHierarchy && second.Transform.Position.X > 7f);
     }
@@ -167,7 +167,7 @@ public sealed class BulletTests
     {
         var rig = FeverRig.Create(scenery: r => r.House(300, 305));
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         rig.Step(30);
         Assert.True(rig.Bullets().Count(b => b.ismove) >= 3);
 

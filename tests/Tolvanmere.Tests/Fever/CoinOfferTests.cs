@@ -19,23 +19,27 @@ public sealed class CoinOfferTests
         hub.StartGame();
         hub.RunController().Win();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(hub.LevelEndMenus().winmenu, "AdCoinBtnClick");
+        kit.TapButton(hub.LevelEndMenus().Parts.WinMenu, "AdCoinBtnClick");
         Assert.Equal(1, ads.Shows);
         ads.Reward();
 
         Assert.Equal(350, kit.Store.GetInt(StoreKeys.Coin));
         Assert.Single(kit.Design, l => l.Contains(LevelEndVideos.WinCoinsDesignEvent));
-        Assert.Equal(1, hub.LevelEndMenus().adCoinBtn.FirstChild!.GetComponent<UIBurst>()!.PlayCount);
+        Assert.Equal(1, hub.LevelEndMenus().Parts.AdCoinButton.FirstChild!.GetComponent<UIBurst>()!.PlayCount);
         var shown = new List<(string text, int frames)>();
         double started = kit.Engine.Time.Time;
         while (kit.Engine.Scenes.LoadCount == loads && shown.Count < 400)
         {
             // A second video during the count-up pays nothing.
             if (shown.Count == 20) { kit.Ads.ShowRewardedVideo(LevelEndVideos.CoinsReward); ads.Reward(); }
-            Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf, "next level while the count-up runs");
+            Assert.False(hub.LevelEndMenus().Parts.NextLevelButton.ActiveSelf, "next level while the count-up runs");
+            // Nothing on the menu looks pressable while it waits for the reload: the taken offer says so.
+            Assert.Empty(kit.Host.ButtonNames());
+            Assert.Equal(LevelEndMenus.CoinsComingText, hub.LevelEndMenus().Parts.AdCoinButton.Child("Label")!.GetComponent<UIText>()!.Text);
+            Assert.False(hub.LevelEndMenus().Parts.AdCoinButton.Child("VideoIcon")!.ActiveSelf);
             Record(shown, hub.startxt.Text);
             kit.Host.Step();
         }

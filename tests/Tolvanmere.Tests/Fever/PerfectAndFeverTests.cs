@@ -37,11 +37,11 @@ public sealed class PerfectAndFeverTests
         Assert.Equal(0, rig.Bird.perfectcount);
         Assert.Same(bm.bullets[7], rig.Bird.bullet);
         Assert.Equal(0.05f, rig.Bird.birdanimspeed);
-        Assert.True(bm.vignette!.ActiveSelf);
+        Assert.True(bm.Fever.vignette!.ActiveSelf);
         Assert.True(bm.powerslider!.ActiveSelf);
         Assert.True(bm.powerslider.Transform.GetChild(1).Owner.ActiveSelf);
-        Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.material.GetFloat(RunController.CutoffParameter));
-        Assert.True(bm.haptic!.ActiveSelf);
+        Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.material.GetFloat(FeverMode.CutoffParameter));
+        Assert.True(bm.Fever.haptic!.ActiveSelf);
     }
 
     [Fact]
@@ -54,13 +54,13 @@ public sealed class PerfectAndFeverTests
         });
         var bm = rig.Manager;
         rig.Play();
-        bm.ActivePowerUpMode();
+        bm.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => bm.Transform.Position.X > 8, 120);
 
         Assert.True(bm.ispowerup);
         Assert.Equal(0, rig.Bird.perfectcount);
         Assert.True(rig.Engine.FindAny("InFever")!.ActiveSelf);
-        Assert.Equal(RunController.FeverSpeed, bm.speed);
+        Assert.Equal(FeverMode.FeverSpeed, bm.speed);
 
         Assert.True(rig.Host.StepUntil(() => !bm.ispowerup, 400));
         Assert.True(bm.Transform.Position.X < 44, "fever ran out only after the second zone");
@@ -82,7 +82,7 @@ public sealed class PerfectAndFeverTests
         rig.Engine.Time.TimeScale = timeScale;
         var trail = rig.BirdObject.GetComponent<TrailRenderer>()!;
         var ownTrail = rig.Bird.trailCol;
-        bm.ActivePowerUpMode();
+        bm.Fever.ActivePowerUpMode();
         // The body takes its fever trail colour at the third zone; here the fever is started directly.
         rig.Bird.feverTrialCol = bm.GetBirdTrailCol(0);
         float fast = 0, slow = 0;
@@ -92,7 +92,7 @@ public sealed class PerfectAndFeverTests
             rig.Step();
             float dt = rig.Engine.Time.DeltaTime;
             if (!bm.ispowerup) break;
-            if (bm.speed == RunController.FeverSpeed) fast += dt;
+            if (bm.speed == FeverMode.FeverSpeed) fast += dt;
             else if (bm.speed == RunController.NormalSpeed) slow += dt;
             else Assert.Fail("speed " + bm.speed + " in fever");
             lastFeverTrail = trail.StartColour;
@@ -103,7 +103,7 @@ public sealed class PerfectAndFeverTests
         Assert.InRange(slow, 0.5f - 2 * frame, 0.5f + 2 * frame);
         Assert.Equal(RunController.NormalSpeed, bm.speed);
         Assert.Equal(0.1f, rig.Bird.birdanimspeed);
-        Assert.False(bm.vignette!.ActiveSelf);
+        Assert.False(bm.Fever.vignette!.ActiveSelf);
         Assert.False(bm.powerslider!.ActiveSelf);
         Assert.Equal(1f, bm.feverFillImg!.FillAmount);
         Assert.All(rig.Hub.thunderUI, t => Assert.False(t.ActiveSelf));
@@ -147,7 +147,7 @@ public sealed class PerfectAndFeverTests
         var themeTop = sky.GetColour(GradientBackdrop.Top);
         var feverTop = level.feverColor[0];
 
-        bm.ActivePowerUpMode();
+        bm.Fever.ActivePowerUpMode();
         // The top of the sky eases over seconds: after 4 s less than a tenth of the way is left.
         kit.Host.StepSeconds(4f);
         Assert.Equal(1, level.isFever);
@@ -155,7 +155,7 @@ public sealed class PerfectAndFeverTests
         Assert.Equal(level.feverColor[2], sky.GetColour(GradientBackdrop.Bot));
         Assert.True(kit.Hub.isplay);
 
-        bm.DeActivePowerUpMode();
+        bm.Fever.DeActivePowerUpMode();
         kit.Host.StepSeconds(4f);
         Assert.Equal(2, level.isFever);
         Assert.True(Distance(sky.GetColour(GradientBackdrop.Top), themeTop) < Distance(feverTop, themeTop) * 0.1f);
@@ -170,15 +170,15 @@ public sealed class PerfectAndFeverTests
             r.House(100f, 100f);
         });
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Manager.iswin, 120));
         rig.Step(30);
-        Assert.True(rig.Manager.vignette!.ActiveSelf);
+        Assert.True(rig.Manager.Fever.vignette!.ActiveSelf);
 
         rig.Manager.ResetBirdManager();
         rig.Step();
 
-        Assert.False(rig.Manager.vignette.ActiveSelf);
+        Assert.False(rig.Manager.Fever.vignette.ActiveSelf);
         Assert.False(rig.Manager.ispowerup);
     }
 

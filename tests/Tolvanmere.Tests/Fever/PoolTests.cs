@@ -10,7 +10,7 @@ public sealed class PoolTests
     {
         var rig = FeverRig.Create();
         rig.Play();
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         int launches = 0, mostInFlight = 0;
         var flying = new HashSet<BulletBehaviour>();
         for (int frame = 0; frame < 180; frame++)
@@ -41,7 +41,7 @@ public sealed class PoolTests
         Assert.Equal(pool.Made, pool.FreeCount);
         Assert.Empty(rig.Bullets());
 
-        rig.Manager.ActivePowerUpMode();
+        rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.ismove), 30));
         var first = rig.Bullets().First(b => b.ismove);
         float x = first.Transform.Position.X, y = first.Transform.Position.Y;
@@ -105,16 +105,16 @@ public sealed class PoolTests
         var rig = FeverRig.Create();
         rig.Play();
         var bm = rig.Manager;
-        bm.Perfect1();
+        bm.Fever.Perfect1();
         rig.Step(70);
-        bm.SetBlastBonusScore();
+        bm.Feedback.SetBlastBonusScore();
         rig.Step();
 
-        var texts = bm.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
+        var texts = bm.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
         var label = Assert.Single(texts).GetComponent<WorldText>()!;
         Assert.Equal("+" + rig.Hub.bonus, label.Text);
-        Assert.Equal(bm.bonusTxtColour, label.Colour);
-        Assert.Equal(bm.fontAss[0], label.FontSize);
+        Assert.Equal(bm.Feedback.bonusTxtColour, label.Colour);
+        Assert.Equal(bm.Feedback.fontAss[0], label.FontSize);
         Assert.Single(rig.Engine.Objects, o => !o.IsDestroyed && o.GetComponent<FloatAndFade>() != null);
     }
 }

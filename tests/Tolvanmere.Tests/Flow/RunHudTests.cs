@@ -77,13 +77,42 @@ public class RunHudTests
         Assert.False(hub.isplay);
         kit.Host.Tap();
         Assert.True(hub.isplay);
-        // shown again at the next set-up of level 1 (a retry): from its first page, not its last
+        // paged through once: a retry of level 1 goes straight to the tap to start
+        hub.ResetUIHandler();
+        Assert.False(hub.guide.ActiveSelf);
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.GuideSeen));
+    }
+
+    [Fact]
+    public void A_guide_left_half_read_comes_back_from_its_first_page()
+    {
+        var kit = new GameKit();
+        var hub = kit.Hub;
+        kit.Host.Tap();
+        kit.Host.Tap();
+        Assert.Equal("guide:2", hub.guideimg.Sprite);
         hub.ResetUIHandler();
         Assert.True(hub.guide.ActiveSelf);
         Assert.Equal("guide:0", hub.guideimg.Sprite);
-        Assert.Equal("Hold to lay eggs", hub.guideCaption.Text);
-        hub.ShowInstruction();
-        Assert.Equal("guide:1", hub.guideimg.Sprite);
+        Assert.Equal("Hold to lay eggs", hub.guideCaption!.Text);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.GuideSeen));
+    }
+
+    [Theory]
+    [InlineData(false, true)] // a save from before the key: shown once more
+    [InlineData(true, false)] // paged through in an earlier launch
+    public void A_launch_on_level_one_shows_the_guide_only_to_a_player_who_has_not_paged_through_it(bool seenBefore, bool shown)
+    {
+        var kit = new GameKit(s =>
+        {
+            s.SetInt(StoreKeys.LevelNo, 1);
+            if (seenBefore) s.SetInt(StoreKeys.GuideSeen, 1);
+        });
+        Assert.Equal(shown, kit.Hub.guide.ActiveSelf);
+        Assert.Equal(!shown, kit.Hub.challengeFrame.ActiveSelf);
+        if (shown) return;
+        kit.Host.Tap();
+        Assert.True(kit.Hub.isplay);
     }
 
     [Fact]

@@ -41,6 +41,19 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         { "settings table of other columns", 0, true },
         { "no settings table", 0, true },
         { "duplicate-typed rows", -1, true },
+        { "header: page size 0x1234", -1, true },
+        { "header: write version 7", -1, true },
+        { "header: read version 9", -1, true },
+        { "header: schema format 9", -1, true },
+        { "header: text encoding 7", -1, true },
+        { "header: payload fraction 10", -1, true },
+        { "header: expansion bytes not zero", -1, true },
+        { "int_value declared REAL", -1, true },
+        { "int_value declared TEXT", -1, true },
+        { "key declared INTEGER", 0, true },
+        { "a write-ahead log of another save holding no first page", -1, true },
+        { "no file, only its write-ahead log", -1, true },
+        { "an empty file and its write-ahead log", -1, true },
     };
 
     [Theory]
@@ -103,7 +116,7 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
     {
         if (damagedBytes == null)
         {
-            Assert.True(Directory.Exists(movedTo), $"the folder that stood in place of the file should be kept at {movedTo}");
+            Assert.True(Directory.Exists(movedTo) || File.Exists(movedTo + "-wal"), $"what stood in place of the file should be kept at {movedTo}");
             return;
         }
         Assert.Equal(damagedBytes, File.ReadAllBytes(movedTo));
@@ -131,6 +144,18 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
             case "a folder in its place": Directory.CreateDirectory(file); break;
             case "the table's root damaged, newer rows in the log":
                 return RootDamagedWithNewerLog(file, original, values, random);
+            case var header when header.StartsWith("header: ", StringComparison.Ordinal):
+                File.WriteAllBytes(file, BadHeaderField(original, header["header: ".Length..]));
+                break;
+            case "a write-ahead log of another save holding no first page":
+                File.WriteAllBytes(file, original);
+                File.WriteAllBytes(file + "-wal", ForeignLogWithoutFirstPage(original));
+                break;
+            case "no file, only its write-ahead log":
+            case "an empty file and its write-ahead log":
+                File.WriteAllBytes(file + "-wal", LogHoldingEveryPage(original));
+                if (situation.StartsWith("an empty", StringComparison.Ordinal)) File.WriteAllBytes(file, []);
+                break;
             case "a write-ahead log from another database":
                 File.WriteAllBytes(file, original);
                 File.WriteAllBytes(file + "-wal", ForeignLog());
@@ -181,6 +206,16 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         using var raw = new RawDatabase(file);
         switch (situation)
         {
+            case "int_value declared REAL":
+            case "int_value declared TEXT":
+                // Such a table turns every integer the game writes into another type.
+                raw.Execute($"CREATE TABLE settings (key TEXT PRIMARY KEY, int_value {situation.Split(' ')[^1]}, text_value TEXT)");
+                Insert(raw, values);
+                return values;
+            case "key declared INTEGER":
+                raw.Execute("CREATE TABLE settings (key INTEGER PRIMARY KEY, int_value INTEGER, text_value TEXT)");
+                raw.Execute("INSERT INTO settings VALUES (7, 5, NULL)");
+                return values;
             case "settings table with an extra column":
                 raw.Execute("CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT, changed INTEGER)");
                 Insert(raw, values);
@@ -225,6 +260,62 @@ public sealed class DamagedFileTests(Xunit.Abstractions.ITestOutputHelper output
         random.NextBytes(copy.AsSpan(at, Math.Min(count, copy.Length - at)));
         return copy;
     }
+
+    /// <summary>One field of the file's header set out of its range; the pages behind it are intact.</summary>
+    private static byte[] BadHeaderField(byte[] original, string field)
+    {
+        var bytes = (byte[])original.Clone();
+        switch (field)
+        {
+            case "page size 0x1234": bytes[16] = 0x12; bytes[17] = 0x34; break;
+            case "write version 7": bytes[18] = 7; break;
+            case "read version 9": bytes[19] = 9; break;
+            case "schema format 9": bytes[47] = 9; break;
+            case "text encoding 7": bytes[59] = 7; break;
+            case "payload fraction 10": bytes[21] = 10; break;
+            case "expansion bytes not zero": bytes[80] = 1; break;
+            default: throw new ArgumentException(field);
+        }
+        return bytes;
+    }
+
+    /// <summary>
+    /// The log an outside tool (or an older game) leaves on another save with the same keys: only
+    /// the table's pages, never the first page with the file's number.
+    /// </summary>
+    private static byte[] ForeignLogWithoutFirstPage(byte[] original)
+    {
+        using var other = new TempFolder();
+        string path = Path.Combine(other.Path, SqliteSettingsStore.FileName);
+        File.WriteAllBytes(path, original);
+        using var raw = new RawDatabase(path);
+        raw.Scalar("PRAGMA journal_mode=WAL");
+        raw.Execute("PRAGMA wal_autocheckpoint=0");
+        raw.Execute("UPDATE settings SET int_value = 99999 WHERE int_value IS NOT NULL");
+        var log = File.ReadAllBytes(path + "-wal");
+        // Not a frame for the first page: the number check alone would let this log in.
+        for (int at = 32; at + 24 <= log.Length; at += 24 + 4096)
+            Assert.NotEqual(1u, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(at)));
+        return log;
+    }
+
+    /// <summary>A log holding every page of the save, as the first writes to a new file leave it before any checkpoint.</summary>
+    private static byte[] LogHoldingEveryPage(byte[] original)
+    {
+        using var other = new TempFolder();
+        string path = Path.Combine(other.Path, SqliteSettingsStore.FileName);
+        using var raw = new RawDatabase(path);
+        raw.Scalar("PRAGMA journal_mode=WAL");
+        raw.Execute("PRAGMA wal_autocheckpoint=0");
+        File.WriteAllBytes(Path.Combine(other.Path, "played.db"), original);
+        raw.Execute($"ATTACH '{Path.Combine(other.Path, "played.db")}' AS played");
+        raw.Execute($"PRAGMA user_version = {SettingsFileIdOf(original)}");
+        raw.Execute(SqliteSettingsStore.CreateTableSql);
+        raw.Execute("INSERT INTO settings SELECT * FROM played.settings");
+        return File.ReadAllBytes(path + "-wal");
+    }
+
+    private static int SettingsFileIdOf(byte[] file) => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(60));
 
     /// <summary>The log of another save that was checkpointed once and then written on: a few frames of its own pages.</summary>
     private static byte[] ForeignLog()

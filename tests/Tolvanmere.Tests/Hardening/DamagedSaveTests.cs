@@ -15,7 +15,8 @@ public class DamagedSaveTests
         StoreKeys.LevelNo, StoreKeys.Best, StoreKeys.TmpScore, StoreKeys.Coin, StoreKeys.SelectedChar,
         StoreKeys.SelectedTheme, StoreKeys.SelectedBullet, StoreKeys.SelectedHome, StoreKeys.Notify,
         StoreKeys.ThemeNotify, StoreKeys.IsMusic, StoreKeys.IsVibrate, StoreKeys.IsRevive, StoreKeys.IsRateIt,
-        StoreKeys.CurrentChallenge, StoreKeys.IsChallengeLevel, StoreKeys.MaxLevelNo, StoreKeys.DiffLandCount, StoreKeys.LayoutRetries,
+        StoreKeys.CurrentChallenge, StoreKeys.IsChallengeLevel, StoreKeys.MaxLevelNo, StoreKeys.DiffLandCount, StoreKeys.LayoutRetries, StoreKeys.GuideSeen,
+        StoreKeys.ChallengeHeld, StoreKeys.Reviving,
         "tolvanmere_isunlock0", "tolvanmere_isthemeunlock0", "tolvanmere_houseid0", "tolvanmere_bullet0",
         "tolvanmere_challengeno0", "tolvanmere_coinvalind0", "tolvanmere_themecoinvalind0",
     };

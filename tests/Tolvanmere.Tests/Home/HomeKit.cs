@@ -39,7 +39,7 @@ internal sealed class HomeKit(Action<ISettingsStore>? seed = null, int level = 3
 
     public void Escape()
     {
-        Engine.Input.KeysPressed.Add("Escape");
+        Engine.Input.PressKey("Escape");
         Host.Step();
     }
 

@@ -15,15 +15,15 @@ public class SettingsTrayTests
     {
         var kit = new HomeKit();
         OpenTray(kit);
-        Assert.True(kit.Home.isClickOnSetting);
+        Assert.True(kit.Home.Settings.isClickOnSetting);
         Assert.NotNull(kit.Shown("SetMusic"));
         Assert.NotNull(kit.Shown("SetVibrate"));
         // The opened switches rest below the gear, where a press reaches them.
-        Assert.True(kit.Home.musicBtn.Transform.Position.Y < kit.Home.settingBtn.Transform.Position.Y - 100);
+        Assert.True(kit.Home.Settings.musicBtn.Transform.Position.Y < kit.Home.Settings.settingBtn.Transform.Position.Y - 100);
         Assert.Same(kit.Shown("SetMusic"), kit.TopmostOver("SetMusic"));
 
         kit.Press("ClickOnSettingBtn");
-        Assert.False(kit.Home.isClickOnSetting);
+        Assert.False(kit.Home.Settings.isClickOnSetting);
         kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
         Assert.Null(kit.Shown("SetMusic"));
         Assert.Null(kit.Shown("SetVibrate"));
@@ -49,29 +49,49 @@ public class SettingsTrayTests
     [Theory]
     [InlineData("SetMusic", StoreKeys.IsMusic)]
     [InlineData("SetVibrate", StoreKeys.IsVibrate)]
-    public void A_switch_pressed_twice_returns_the_store_to_its_first_value_closing_the_tray_each_time(string button, string key)
+    public void A_switch_pressed_twice_returns_the_store_to_its_first_value_with_the_tray_left_open(string button, string key)
     {
         var kit = new HomeKit();
         var bird = kit.Hub.RunController();
-        var mark = button == "SetMusic" ? kit.Home.musicoff : kit.Home.vibrateoff;
-        int Heard() => button == "SetMusic" ? bird.ismusic : bird.isHaptic;
+        var mark = button == "SetMusic" ? kit.Home.Settings.musicoff : kit.Home.Settings.vibrateoff;
+        int Heard() => button == "SetMusic" ? bird.Feedback.ismusic : bird.Feedback.isHaptic;
 
         OpenTray(kit);
         kit.Press(button);
         Assert.Equal(1, kit.Store.GetInt(key));
         Assert.Equal(1, Heard());
         Assert.True(mark.ActiveSelf);
-        Assert.False(kit.Home.isClickOnSetting);
         kit.Host.Step(30);
-        Assert.Null(kit.Shown(button));
+        Assert.True(kit.Home.Settings.isClickOnSetting);
+        Assert.Same(kit.Shown(button), kit.TopmostOver(button));
 
-        OpenTray(kit);
         kit.Press(button);
         Assert.Equal(0, kit.Store.GetInt(key));
         Assert.Equal(0, Heard());
         Assert.False(mark.ActiveSelf);
-        Assert.False(kit.Home.isClickOnSetting);
+        Assert.True(kit.Home.Settings.isClickOnSetting);
         Assert.False(kit.Hub.isplay);
+    }
+
+    [Fact]
+    public void Both_switches_are_changed_with_one_opening_of_the_tray_and_the_gear_still_closes_it()
+    {
+        var kit = new HomeKit();
+        OpenTray(kit);
+        kit.Press("SetMusic");
+        kit.Host.Step(10);
+        kit.Press("SetVibrate");
+        kit.Host.Step(10);
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsMusic));
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsVibrate));
+        Assert.True(kit.Home.Settings.musicoff.ActiveSelf);
+        Assert.True(kit.Home.Settings.vibrateoff.ActiveSelf);
+
+        kit.Press("ClickOnSettingBtn");
+        kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
+        Assert.False(kit.Home.Settings.isClickOnSetting);
+        Assert.Null(kit.Shown("SetMusic"));
+        Assert.Null(kit.Shown("SetVibrate"));
     }
 
     [Fact]
@@ -82,12 +102,12 @@ public class SettingsTrayTests
             s.SetInt(StoreKeys.IsMusic, 1);
             s.SetInt(StoreKeys.IsVibrate, 1);
         });
-        Assert.True(kit.Home.musicoff.ActiveSelf);
-        Assert.True(kit.Home.vibrateoff.ActiveSelf);
+        Assert.True(kit.Home.Settings.musicoff.ActiveSelf);
+        Assert.True(kit.Home.Settings.vibrateoff.ActiveSelf);
 
         OpenTray(kit);
         kit.Escape();
-        Assert.False(kit.Home.isClickOnSetting);
+        Assert.False(kit.Home.Settings.isClickOnSetting);
         Assert.True(kit.Engine.Input.WasKeyTaken("Escape"));
         kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
         Assert.Null(kit.Shown("SetMusic"));
@@ -100,7 +120,9 @@ public class SettingsTrayTests
         OpenTray(kit);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step(20);
-        Assert.False(kit.Home.isClickOnSetting);
+        Assert.False(kit.Home.Settings.isClickOnSetting);
         Assert.Null(kit.Shown("SetMusic"));
+        // The version under the switches goes with them, though no closing clip ran.
+        Assert.False(kit.Active(SettingsTrayBuilder.VersionLabelName));
     }
 }

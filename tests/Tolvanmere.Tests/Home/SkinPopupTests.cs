@@ -18,7 +18,7 @@ public class SkinPopupTests
         return kit;
     }
 
-    private static SkinPopupMenu Popup(HomeKit kit) => kit.Hub.LevelEndMenus().skinPopupMenu.GetComponent<SkinPopupMenu>()!;
+    private static SkinPopupMenu Popup(HomeKit kit) => kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>()!;
 
     [Theory]
     [InlineData(5, 33)]
@@ -27,7 +27,7 @@ public class SkinPopupTests
     public void A_won_milestone_offers_its_bird_and_the_pass_button_waits_1_5_seconds(int level, int bird)
     {
         var kit = WinLevel(level);
-        Assert.True(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.Equal(bird, Popup(kit).currentBirdId);
         Assert.Equal("bird:" + bird + ":0", Popup(kit).skinPopupImg.Sprite);
         Assert.Null(kit.Shown("HidePopupMenu"));
@@ -41,8 +41,8 @@ public class SkinPopupTests
     public void An_owned_bird_is_not_offered_the_popup_closes_and_the_win_menu_stays()
     {
         var kit = WinLevel(10, s => s.SetInt("tolvanmere_isunlock34", 1));
-        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
-        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public class SkinPopupTests
 
         Assert.True(kit.Unlocked(34));
         Assert.Equal(34, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
-        Assert.False(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(11, kit.Hub.levelNumber);
         Assert.Equal(34, kit.Hub.RunController().selectedbird);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
@@ -79,7 +79,7 @@ public class SkinPopupTests
         kit.Host.StepSeconds(1.6f);
         Assert.Equal("HidePopupMenu", BotMenus.Next(kit.Engine)?.Name);
         kit.Press("HidePopupMenu");
-        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.Equal(16, kit.Hub.levelNumber);
         Assert.False(kit.Unlocked(35));
     }
@@ -90,9 +90,9 @@ public class SkinPopupTests
     public void Opened_below_the_first_milestone_the_popup_offers_nothing_and_closes(int levelJustWon)
     {
         var kit = new HomeKit(level: levelJustWon + 1);
-        kit.Hub.LevelEndMenus().skinPopupMenu.SetActive(true);
+        kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.SetActive(true);
         kit.Host.Step();
-        Assert.False(kit.Hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.True(kit.Engine.Log.Contains("Skin popup " + levelJustWon + " -1 "));
     }
 }

@@ -22,10 +22,11 @@ public sealed class ButtonPressTests
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
         Assert.Equal(3, listed.Count);
-        // the win menu, before and after its next-level button shows; then the next level's start
-        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]);
-        Assert.Equal(new[] { "AdCoinBtnClick", "NextLevelBtnClick" }, listed[1]);
-        Assert.Contains("StartGame", listed[2]);
+        // the win menu, before and after its next-level button shows (the focus moves to it, the
+        // menu's natural next step); then the next level's start, focused
+        Assert.Equal(new[] { "*AdCoinBtnClick" }, listed[0]);
+        Assert.Equal(new[] { "AdCoinBtnClick", "*NextLevelBtnClick" }, listed[1]);
+        Assert.Contains("*StartGame", listed[2]);
         Assert.DoesNotContain("NextLevelBtnClick", listed[2]);
         Assert.DoesNotContain(lines, l => l.StartsWith("input:", StringComparison.Ordinal));
         Assert.Contains("tolvanmere_levelno=2", lines);
@@ -44,7 +45,7 @@ public sealed class ButtonPressTests
         Assert.Equal(3, lines.Count);
         Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
         Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
-        Assert.Contains("ShowInstruction", Names(lines[2]));
+        Assert.Contains("*ShowInstruction", Names(lines[2]));
         Assert.Equal(1, LevelSession.Of(host.Engine)!.guideind);
     }
 
@@ -60,7 +61,7 @@ public sealed class ButtonPressTests
         Assert.DoesNotContain("AdCoinBtnClick", before);
 
         hub.guide.GetComponent<UIButton>()!.Interactable = false;
-        hub.LevelEndMenus().winmenu.SetActive(true);
+        hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
         var after = host.ButtonNames();
         Assert.DoesNotContain("ShowInstruction", after);
         Assert.Contains("AdCoinBtnClick", after);
@@ -102,6 +103,33 @@ public sealed class ButtonPressTests
         Assert.True(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
     }
 
+    [Fact]
+    public void What_the_first_set_up_hides_is_neither_listed_nor_pressed_at_frame_0()
+    {
+        // Level 2: the guide and the skin menu are built shown and hidden by the set-up.
+        var store = new MemorySettingsStore();
+        store.SetInt("tolvanmere_levelno", 2);
+        var lines = new List<string>();
+        var script = InputScript.Parse("0 buttons\n0 press SelectNewChar\n0 press ShowInstruction\n3 buttons\n");
+        script.Print = lines.Add;
+        var host = HeadlessHost.StartGame(store);
+        host.BeforeFrame = script.Apply;
+        host.Step(5);
+
+        Assert.Empty(Names(lines[0]));
+        Assert.Equal("input: no button SelectNewChar at frame 0", lines[1]);
+        Assert.Equal("input: no button ShowInstruction at frame 0", lines[2]);
+        // Once the set-up has run the home screen is what a player presses.
+        var after = Names(lines[3]).Select(n => n.TrimStart('*')).ToList();
+        Assert.Contains(nameof(HomeScreen.ShowCharMenu), after);
+        Assert.DoesNotContain(nameof(LevelSession.ShowInstruction), after);
+        Assert.False(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.False(LevelSession.Of(host.Engine)!.guide.ActiveSelf);
+        Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
+        // The skin menu's canvas is back for the player once the menu is hidden.
+        Assert.True(HomeScreen.Of(host.Engine)!.menuCanvas!.Enabled);
+    }
+
     private static string[] Names(string listing) =>
         listing["buttons:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
@@ -111,10 +139,10 @@ public sealed class ButtonPressTests
         var host = HeadlessHost.StartGame();
         host.Step(5);
         var hub = LevelSession.Of(host.Engine)!;
-        hub.LevelEndMenus().winmenu.SetActive(true);
-        hub.LevelEndMenus().nextLevelBtn.SetActive(true);
+        hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
+        hub.LevelEndMenus().Parts.NextLevelButton.SetActive(true);
         hub.Challenges().challengeWinMenu.SetActive(true);
-        var covered = hub.LevelEndMenus().nextLevelBtn.GetComponent<UIButton>()!;
+        var covered = hub.LevelEndMenus().Parts.NextLevelButton.GetComponent<UIButton>()!;
         var onTop = hub.Challenges().challengeWinMenu.Transform.FindDeep(nameof(LevelEndMenus.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
 
         Assert.True(host.PressButton(nameof(LevelEndMenus.NextLevelBtnClick)));

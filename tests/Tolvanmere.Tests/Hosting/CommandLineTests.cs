@@ -41,6 +41,10 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--stats")]
     [InlineData("--draw-split")]
+    [InlineData("--window")]
+    [InlineData("--replay", "run.tolrec", "--autoplay")]
+    [InlineData("--replay", "run.tolrec", "--set", "tolvanmere_coin=5")]
+    [InlineData("--replay", "run.tolrec", "--level-code", "3;1,2")]
     public void A_bad_option_is_one_clear_line_and_a_non_zero_exit(params string[] args)
     {
         var (code, stdout, stderr) = Launch(args.Append("--headless").ToArray());

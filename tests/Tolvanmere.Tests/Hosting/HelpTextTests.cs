@@ -47,7 +47,8 @@ public class HelpTextTests
         foreach (var (line, _) in HelpText.InputLines)
         {
             Assert.Contains(line, Help());
-            string filled = line.Replace("FRAME", "10", StringComparison.Ordinal).Replace("NAME", "StartGame", StringComparison.Ordinal);
+            string filled = line.Replace("FRAME", "10", StringComparison.Ordinal).Replace("NAME", "StartGame", StringComparison.Ordinal)
+                .Replace("KEY", "ENTER", StringComparison.Ordinal).Replace("BUTTON", "A", StringComparison.Ordinal);
             foreach (var written in filled.Contains('[') ? new[] { filled.Replace("[X Y]", "", StringComparison.Ordinal), filled.Replace("[X Y]", "0.5 0.25", StringComparison.Ordinal) } : new[] { filled })
                 kinds.Add(Assert.Single(InputScript.Parse(written).Events).Kind);
         }

@@ -30,6 +30,52 @@ public class RecordingReplayTests
         AssertSameFiles(temp.Sub("data"), temp.Sub("replayed"));
     }
 
+    [Fact]
+    public void A_run_played_with_keys_alone_replays_to_the_same_store_log_and_event_lines()
+    {
+        using var temp = new TempFolder();
+        string keys = Path.Combine(AppContext.BaseDirectory, "scripts", "keys-only.txt");
+        string recording = temp.Sub("keys" + SessionRecording.Extension);
+        var (code, stdout, _) = CommandLineTests.Launch("--headless", "--frames", "2800", "--seed", "1", "--input", keys,
+            "--data-dir", temp.Sub("data"), "--record", recording, "--dump-store");
+        Assert.Equal(0, code);
+        var ops = SessionRecording.Read(File.ReadAllBytes(recording)).Ops;
+        Assert.Contains(ops, o => o.Kind == RecordedOpKind.NavSend && o.Device == InputDevice.Keyboard);
+        Assert.Contains(ops, o => o.Kind == RecordedOpKind.PressFocus);
+        var (replayCode, replayOut, _) = CommandLineTests.Launch("--replay", recording, "--data-dir", temp.Sub("replayed"), "--dump-store");
+        Assert.Equal(0, replayCode);
+        Assert.Contains("replay: 2800 frames played", replayOut);
+        Assert.Contains("tolvanmere_selectedchar=42", StoreDump(stdout));
+        Assert.Equal(StoreDump(stdout), StoreDump(replayOut));
+        AssertSameFiles(temp.Sub("data"), temp.Sub("replayed"));
+    }
+
+    [Fact]
+    public void The_hosts_own_switches_are_recorded_and_a_replay_flips_them_again()
+    {
+        using var temp = new TempFolder();
+        string recording = temp.Sub("switches" + SessionRecording.Extension);
+        var store = new MemorySettingsStore();
+        var host = HeadlessHost.StartGame(store, seed: 7);
+        using (var writer = RecordingWriter.Create(recording, new RecordingHeader { Build = Tolvanmere.Game.GameVersion.Number, SessionId = "0000000000000007", Seed = 7, SkipLoader = true }))
+        {
+            // Attached before the first frame, as the launcher's is: the scene built so far builds alike in the replay.
+            host.Engine.Recorder = writer;
+            host.BeforeFrame = (engine, frame) =>
+            {
+                if (frame is 60 or 90) HostActions.Run(engine, HostActions.Sound);
+                if (frame == 120) HostActions.Run(engine, HostActions.Music);
+            };
+            host.Step(180);
+        }
+        Assert.Equal(0, store.GetInt("tolvanmere_ismusic"));
+        Assert.Equal(1, store.GetInt(HostActions.MusicOffKey));
+        var (code, stdout, _) = CommandLineTests.Launch("--replay", recording, "--data-dir", temp.Sub("replayed"), "--dump-store");
+        Assert.Equal(0, code);
+        Assert.Contains("replay: 180 frames played", stdout);
+        Assert.Equal(store.Snapshot().Select(kv => kv.Key + "=" + kv.Value.Format()).ToList(), StoreDump(stdout));
+    }
+
     public static TheoryData<string, Func<List<RecordedOp>, List<RecordedOp>>, string[], string> Divergences => new()
     {
         // The press on Revive left out: the pointer is not held at the frame it was pressed.
@@ -64,6 +110,27 @@ public class RecordingReplayTests
         var (code, stdout, _) = CommandLineTests.Launch("--replay", recording, "--data-dir", temp.Sub("replayed"));
         Assert.Equal(0, code);
         Assert.Contains($"replay: {frames - 1} frames played", stdout);
+    }
+
+    [Fact]
+    public void A_replay_refuses_a_folder_with_a_save_and_a_file_that_is_not_a_recording()
+    {
+        using var temp = new TempFolder();
+        var (_, _, recording) = Record(temp, "--frames", "30");
+        string save = Path.Combine(temp.Sub("data"), SqliteSettingsStore.FileName);
+        var before = File.ReadAllBytes(save);
+        var (code, _, stderr) = CommandLineTests.Launch("--replay", recording, "--data-dir", temp.Sub("data"));
+        Assert.Equal(GameLauncher.ExitBadDataFolder, code);
+        Assert.StartsWith("tolvanmere: --replay: ", stderr);
+        Assert.Equal(before, File.ReadAllBytes(save));
+
+        foreach (var (name, bytes) in new[] { ("text.tolrec", "not a recording"u8.ToArray()), ("cut.tolrec", File.ReadAllBytes(recording)[..20]) })
+        {
+            File.WriteAllBytes(temp.Sub(name), bytes);
+            var (bad, _, said) = CommandLineTests.Launch("--replay", temp.Sub(name), "--data-dir", temp.Sub("x" + name));
+            Assert.Equal(GameLauncher.ExitBadOption, bad);
+            Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("tolvanmere: --replay ", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

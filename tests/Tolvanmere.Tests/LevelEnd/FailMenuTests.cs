@@ -14,18 +14,18 @@ public class FailMenuTests
         Assert.Contains(kit.Progression, l => l.Contains("\"status\":\"fail\"") && l.Contains("\"progression02\":\"007\""));
 
         kit.Host.StepSeconds(1.9f);
-        Assert.False(hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         kit.Host.StepSeconds(0.15f);
-        Assert.True(hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.False(hub.slider.Object.ActiveSelf);
-        Assert.Equal("7", hub.LevelEndMenus().reloadscoretxt.Text);
-        Assert.Equal("90", hub.LevelEndMenus().reloadbesttxt.Text);
-        Assert.True(hub.LevelEndMenus().reloadmenu.Transform.FindDeep("ReviveBtnClick")!.Owner.ActiveInHierarchy);
-        Assert.False(hub.LevelEndMenus().retryBtn.ActiveSelf);
-        Assert.False(hub.LevelEndMenus().bestscoreparticle.ActiveSelf);
+        Assert.Equal("7", hub.LevelEndMenus().Parts.ReloadScore.Text);
+        Assert.Equal("90", hub.LevelEndMenus().Parts.ReloadBest.Text);
+        Assert.True(hub.LevelEndMenus().Parts.ReloadMenu.Transform.FindDeep("ReviveBtnClick")!.Owner.ActiveInHierarchy);
+        Assert.False(hub.LevelEndMenus().Parts.RetryButton.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.NewBestBadge.ActiveSelf);
 
         kit.Host.StepSeconds(1.0f);
-        Assert.True(hub.LevelEndMenus().retryBtn.ActiveInHierarchy);
+        Assert.True(hub.LevelEndMenus().Parts.RetryButton.ActiveInHierarchy);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class FailMenuTests
     {
         var kit = new LevelEndKit(4, seed: s => s.SetInt(StoreKeys.IsMusic, isMusic));
         kit.DieAndOpenFailMenu();
-        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.Equal(plays, kit.Engine.Audio.PlayCount("death"));
     }
 
@@ -54,7 +54,7 @@ public class FailMenuTests
         Assert.False(hub.isplay);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.True(hub.Challenges().challengeLoseMenu.ActiveSelf);
-        Assert.False(hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.Equal(0, kit.Engine.Audio.PlayCount("death"));
         var fail = kit.Progression.Last();
         Assert.Contains("\"status\":\"fail\"", fail);
@@ -71,22 +71,22 @@ public class FailMenuTests
         hub.SetScore();
         hub.SetScore(); // 6 beats 5
         kit.DieAndOpenFailMenu();
-        Assert.True(hub.LevelEndMenus().bestscoreparticle.ActiveInHierarchy);
-        Assert.Equal("6", hub.LevelEndMenus().reloadbesttxt.Text);
+        Assert.True(hub.LevelEndMenus().Parts.NewBestBadge.ActiveInHierarchy);
+        Assert.Equal("6", hub.LevelEndMenus().Parts.ReloadBest.Text);
 
         // the next attempt scores nothing new, yet the badge stays for this scene load
         hub.LevelEndMenus().RetryBtnClick();
         hub.StartGame();
         kit.DieAndOpenFailMenu();
-        Assert.True(hub.LevelEndMenus().bestscoreparticle.ActiveInHierarchy);
+        Assert.True(hub.LevelEndMenus().Parts.NewBestBadge.ActiveInHierarchy);
 
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName);
         kit.Host.Step(2);
         var fresh = kit.Hub;
         fresh.StartGame();
         kit.DieAndOpenFailMenu();
-        Assert.True(fresh.LevelEndMenus().reloadmenu.ActiveSelf);
-        Assert.False(fresh.LevelEndMenus().bestscoreparticle.ActiveSelf);
+        Assert.True(fresh.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
+        Assert.False(fresh.LevelEndMenus().Parts.NewBestBadge.ActiveSelf);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class FailMenuTests
         hub.SetScore();
         hub.SetScore();
         kit.DieAndOpenFailMenu();
-        Assert.False(hub.LevelEndMenus().bestscoreparticle.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.NewBestBadge.ActiveSelf);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class FailMenuTests
         kit.Host.StepSeconds(1.05f);
 
         int revives = kit.CountLogged("revive pos ");
-        kit.Host.TapOn(hub.LevelEndMenus().retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        kit.Host.TapOn(hub.LevelEndMenus().Parts.RetryButton.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
         Assert.Equal(revives, kit.CountLogged("revive pos "));
         Assert.Equal(0f, hub.RunController().Transform.Position.X, 3);
@@ -127,7 +127,7 @@ public class FailMenuTests
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.TmpScore));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal("6;4,9,2", kit.Store.GetString(StoreKeys.LevelCode));
-        Assert.False(hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.Equal(6, hub.levelNumber);
         hub.StartGame();
         Assert.Equal("0", hub.scoretxt.Text);
@@ -142,6 +142,6 @@ public class FailMenuTests
         Assert.True(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         Assert.False(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
-        Assert.False(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
     }
 }

@@ -18,8 +18,8 @@ public class LocalVideoTests
 
         kit.Host.StepSeconds(4.9f);
         Assert.True(kit.Overlay.IsPlaying);
-        Assert.True(kit.Overlay.progress.Value > 4.8f);
-        Assert.Equal("Reward in 1 s", kit.Overlay.countdown.Text);
+        Assert.True(kit.Overlay.Progress.Value > 4.8f);
+        Assert.Equal("Reward in 1 s", kit.Overlay.Countdown.Text);
         kit.Host.StepSeconds(0.2f);
 
         Assert.False(kit.Overlay.IsPlaying);
@@ -60,13 +60,13 @@ public class LocalVideoTests
         var kit = new LevelEndKit();
         kit.DieAndOpenFailMenu();
         kit.Host.StepSeconds(1.05f);
-        var retry = kit.Hub.LevelEndMenus().retryBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
+        var retry = kit.Hub.LevelEndMenus().Parts.RetryButton.GetComponent<Tolvanmere.Engine.UIButton>()!;
         kit.Hub.LevelEndVideos().ReviveBtnClick();
 
         kit.Host.TapOn(retry);
 
         Assert.Equal(0, retry.ClickCount);
-        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.True(kit.Logged("kiln-script: I got RewardedVideoAdClickedEvent, name = Reward"));
         Assert.True(kit.Overlay.IsPlaying);
     }

@@ -24,7 +24,7 @@ public class ReviveTests
         var session = SessionHandler.Instance(kit.Engine);
         int loads = kit.Engine.Scenes.LoadCount;
 
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         Assert.True(kit.Logged("click  Revive buttonTrue"));
         Assert.True(kit.Overlay.IsPlaying);
         kit.Host.StepSeconds(5.1f);
@@ -43,10 +43,64 @@ public class ReviveTests
         Assert.True(kit.Logged("revive pos (63.5, 2.0, 0.0)"));
         var revived = kit.Hub;
         Assert.Equal(63.5f, revived.RunController().Transform.Position.X, 3);
-        Assert.False(revived.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.False(revived.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.True(revived.adRewardOnce);
         revived.StartGame();
         Assert.Equal("30", revived.scoretxt.Text);
+    }
+
+    [Fact]
+    public void A_revived_run_waits_at_its_safe_point_with_the_carried_score_shown_and_no_home_screen()
+    {
+        var kit = DeadWithStoredProgress();
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
+        kit.Host.StepSeconds(5.1f);
+        kit.Host.Step(2);
+
+        var revived = kit.Hub;
+        Assert.False(revived.isplay);
+        Assert.Equal(0, kit.Store.GetInt(StoreKeys.Reviving)); // taken by this set-up only
+        // The run's HUD is up with the score the bird died with, before any tap.
+        Assert.Equal("30", revived.scoretxt.Text);
+        Assert.True(revived.slider.Object.ActiveInHierarchy);
+        Assert.Equal(LevelSession.RevivePrompt, revived.tapPrompt!.Text);
+        Assert.Equal("Tap to go on", revived.tapPrompt.Text);
+        Assert.All(revived.homeOnlyParts, p => Assert.False(p.ActiveInHierarchy, p.Name));
+        Assert.Equal(new[] { nameof(LevelSession.StartGame) }, kit.Host.ButtonNames().Where(n => n != "Pause"));
+        Assert.False(revived.guide.ActiveSelf);
+
+        // One tap goes on from there: the bird runs from the safe point and the score counts on from 30.
+        kit.Host.TapOn(revived.startbtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        Assert.True(revived.isplay);
+        Assert.Equal("30", revived.scoretxt.Text);
+        revived.SetScore();
+        Assert.Equal("35", revived.scoretxt.Text);
+        Assert.Equal(63.5f, revived.RunController().Transform.Position.X, 0);
+    }
+
+    [Fact]
+    public void Only_the_set_up_a_revive_reloads_skips_the_home_screen()
+    {
+        var kit = DeadWithStoredProgress();
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
+        kit.Host.StepSeconds(5.1f);
+        kit.Host.Step(2);
+        // A later reload in the same revive (a theme chosen) is the home screen again, with its prompt.
+        kit.Hub.LevelEndVideos().ReloadGame();
+        kit.Host.Step(2);
+        Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRevive));
+        Assert.All(kit.Hub.homeOnlyParts, p => Assert.True(p.ActiveSelf, p.Name));
+        Assert.Equal(LevelSession.StartPrompt, kit.Hub.tapPrompt!.Text);
+        Assert.Contains("ShowThemeMenu", kit.Host.ButtonNames());
+
+        // A revive cut short by the end of the process is not resumed at the next launch.
+        var store = new Tolvanmere.Engine.MemorySettingsStore();
+        store.SetInt(StoreKeys.Reviving, 1);
+        store.SetInt(StoreKeys.LevelNo, 5);
+        var host = HeadlessHost.StartGame(store);
+        host.Step(3);
+        Assert.Equal(0, store.GetInt(StoreKeys.Reviving));
+        Assert.Contains("ShowThemeMenu", host.ButtonNames());
     }
 
     [Fact]
@@ -54,7 +108,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(3f);
 
         kit.TapButton(kit.Overlay.Object, "Close");
@@ -65,11 +119,11 @@ public class ReviveTests
         Assert.False(kit.Logged("RewardedVideoAdRewardedEvent"));
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.True(kit.Hub.adRewardOnce);
         Assert.Empty(kit.Design);
         // the name stays stored until the next request overwrites it
-        Assert.Equal("revive", kit.Ads.rewardName);
+        Assert.Equal("revive", kit.Ads.PendingReward);
     }
 
     [Theory]
@@ -79,7 +133,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress(ads);
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(6f);
 
         Assert.True(kit.Logged(line));
@@ -87,7 +141,7 @@ public class ReviveTests
         Assert.Equal(0, kit.Mediation.ShownCount);
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.True(kit.Hub.LevelEndMenus().reloadmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.Empty(kit.Design);
     }
 
@@ -109,7 +163,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.TapButton(kit.Hub.LevelEndMenus().reloadmenu, "ReviveBtnClick");
+        kit.TapButton(kit.Hub.LevelEndMenus().Parts.ReloadMenu, "ReviveBtnClick");
         kit.Host.StepSeconds(1f);
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName); // replaced while the video plays
         kit.Host.StepSeconds(5f);

@@ -24,7 +24,7 @@ public class RewardDispatchTests
         ads.Reward();
 
         Assert.True(kit.Logged(line));
-        Assert.Equal("", kit.Ads.rewardName);
+        Assert.Equal("", kit.Ads.PendingReward);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public class RewardDispatchTests
     {
         var ads = new ScriptedAds { Available = false };
         var kit = new LevelEndKit(service: ads, seed: s => s.SetInt(StoreKeys.Coin, 250));
-        kit.Hub.LevelEndMenus().winmenu.SetActive(true);
+        kit.Hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
         kit.Ads.ShowRewardedVideo("coins");
         Assert.True(kit.Logged("kiln-script: the ad mediation reports no rewarded video available"));
         Assert.Equal(0, ads.Shows);
@@ -69,7 +69,7 @@ public class RewardDispatchTests
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
         // an unknown name stays stored until the next request
-        Assert.Equal(name, kit.Ads.rewardName);
+        Assert.Equal(name, kit.Ads.PendingReward);
     }
 
     [Fact]

@@ -28,10 +28,10 @@ public class WinMenuTests
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
 
-        Assert.Equal(offer == WinOffer.SkinPopup, hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.Equal(offer == WinOffer.SkinPopup, hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.Equal(offer == WinOffer.ChallengePopup, hub.Challenges().challengePopup.ActiveSelf);
         // the challenge offer replaces the win menu; every other outcome keeps it
-        Assert.Equal(offer != WinOffer.ChallengePopup, hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.Equal(offer != WinOffer.ChallengePopup, hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(offer == WinOffer.SkinPopup, kit.Logged("Skin popup " + level));
         Assert.Equal(level % 5 == 0 && level > 30, kit.Logged("dont show popup menu"));
     }
@@ -68,18 +68,18 @@ public class WinMenuTests
         hub.isplay = false; // as the finish does
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(1.9f);
-        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.True(hub.slider.Object.ActiveSelf);
 
         kit.Host.StepSeconds(0.15f);
-        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.False(hub.slider.Object.ActiveSelf);
-        Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
-        Assert.Equal("Score 7", hub.LevelEndMenus().winscoretxt.Text);
-        Assert.True(hub.LevelEndMenus().adCoinBtn.ActiveInHierarchy);
+        Assert.False(hub.LevelEndMenus().Parts.NextLevelButton.ActiveSelf);
+        Assert.Equal("Score 7", hub.LevelEndMenus().Parts.WinScore.Text);
+        Assert.True(hub.LevelEndMenus().Parts.AdCoinButton.ActiveInHierarchy);
 
         kit.Host.StepSeconds(1.0f);
-        Assert.True(hub.LevelEndMenus().nextLevelBtn.ActiveInHierarchy);
+        Assert.True(hub.LevelEndMenus().Parts.NextLevelButton.ActiveInHierarchy);
     }
 
     [Fact]
@@ -89,28 +89,28 @@ public class WinMenuTests
         var hub = kit.Hub;
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.LevelEndMenus().ratemenu.ActiveSelf);
-        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.RateMenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(0f, kit.Engine.Time.TimeScale);
 
         kit.Host.StepSeconds(3f);
-        Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.NextLevelButton.ActiveSelf);
 
-        kit.TapButton(hub.LevelEndMenus().ratemenu, "ClickOnRateLaterBtn");
-        Assert.False(hub.LevelEndMenus().ratemenu.ActiveSelf);
+        kit.TapButton(hub.LevelEndMenus().Parts.RateMenu, "ClickOnRateLaterBtn");
+        Assert.False(hub.LevelEndMenus().Parts.RateMenu.ActiveSelf);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRateIt));
         kit.Host.StepSeconds(0.5f);
-        Assert.False(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.NextLevelButton.ActiveSelf);
         kit.Host.StepSeconds(0.6f);
-        Assert.True(hub.LevelEndMenus().nextLevelBtn.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.NextLevelButton.ActiveSelf);
 
         // "later" offers it again at the next win of level 2; "rate now" never again
         hub.ResetUIHandler();
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.LevelEndMenus().ratemenu.ActiveSelf);
-        kit.TapButton(hub.LevelEndMenus().ratemenu, "ClickOnRateNowBtn");
+        Assert.True(hub.LevelEndMenus().Parts.RateMenu.ActiveSelf);
+        kit.TapButton(hub.LevelEndMenus().Parts.RateMenu, "ClickOnRateNowBtn");
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRateIt));
         Assert.Equal(new[] { BuildSettings.Current.StorePage }, kit.StorePage.Opened);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
@@ -118,8 +118,8 @@ public class WinMenuTests
         hub.ResetUIHandler();
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.LevelEndMenus().winmenu.ActiveSelf);
-        Assert.False(hub.LevelEndMenus().ratemenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.RateMenu.ActiveSelf);
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
     }
 
@@ -130,9 +130,9 @@ public class WinMenuTests
         var hub = kit.Hub;
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.LevelEndMenus().ratemenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.RateMenu.ActiveSelf);
         // the win menu's coin offer lies under the rate menu's backdrop
-        var coinOffer = hub.LevelEndMenus().adCoinBtn.GetComponent<Tolvanmere.Engine.UIButton>()!;
+        var coinOffer = hub.LevelEndMenus().Parts.AdCoinButton.GetComponent<Tolvanmere.Engine.UIButton>()!;
         kit.Host.TapOn(coinOffer);
         Assert.Equal(0, coinOffer.ClickCount);
         Assert.DoesNotContain("kiln-script: ShowRewardedVideo", kit.Log);
@@ -150,7 +150,7 @@ public class WinMenuTests
 
         Assert.Equal(14, kit.Store.GetInt(StoreKeys.LevelNo));
         Assert.Single(kit.Progression.Skip(sent));
-        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.False(kit.Hub.isplay);
     }
 
@@ -164,7 +164,7 @@ public class WinMenuTests
         kit.Host.StepSeconds(3.1f);
 
         Assert.Equal(int.MaxValue, kit.Store.GetInt(StoreKeys.LevelNo));
-        Assert.True(kit.Hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public class WinMenuTests
         kit.Host.StepSeconds(3.1f);
         hub.Challenges().challengeWinMenu.SetActive(true);
 
-        kit.Host.TapOn(hub.LevelEndMenus().nextLevelBtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        kit.Host.TapOn(hub.LevelEndMenus().Parts.NextLevelButton.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
         // the old lands go before the new level is laid, so the new one stands
         Assert.All(oldLands, o => Assert.True(o.IsDestroyed));
@@ -188,7 +188,7 @@ public class WinMenuTests
         Assert.Equal(14, level.GetComponent<LevelBuilder>()!.levelno);
 
         Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
-        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
         Assert.False(hub.Challenges().challengePopup.ActiveSelf);
         Assert.Equal(14, hub.levelNumber);
@@ -204,12 +204,12 @@ public class WinMenuTests
         kit.Store.SetInt(StoreKeys.LevelNo, 11);
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(2.05f);
-        Assert.True(hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
+        Assert.True(hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
 
         hub.LevelEndMenus().HidePopupMenu();
 
-        Assert.False(hub.LevelEndMenus().skinPopupMenu.ActiveSelf);
-        Assert.False(hub.LevelEndMenus().winmenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
+        Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(11, hub.levelNumber);
     }
 }

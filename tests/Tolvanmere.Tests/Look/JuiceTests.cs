@@ -38,7 +38,7 @@ public class JuiceTests
         });
         rig.Play();
         rig.HoldUntilEggs(2);
-        var dust = rig.Manager.landingDust!;
+        var dust = rig.Manager.Feedback.landingDust!;
         Assert.Equal(0, dust.PlayCount);
         Assert.True(rig.Host.StepUntil(() => dust.PlayCount > 0, 240), "the column never raised dust");
         Assert.InRange(dust.Transform.Position.Y, -3.5f, -2f);
@@ -55,7 +55,7 @@ public class JuiceTests
         rig.Play();
         block.BlastBlock();
         block.BlastBlock();
-        var flash = rig.Manager.blastFlash!;
+        var flash = rig.Manager.Feedback.blastFlash!;
         Assert.Equal(1, flash.PlayCount);
         Assert.Equal(block.Transform.Position, flash.Transform.Position);
     }
@@ -128,9 +128,9 @@ public class JuiceTests
         var bm = rig.Manager;
         for (int life = 0; life < 2; life++)
         {
-            bm.Perfect1();
+            bm.Fever.Perfect1();
             rig.Step();
-            var label = bm.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Single(o => o.ActiveInHierarchy).GetComponent<WorldText>()!;
+            var label = bm.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Single(o => o.ActiveInHierarchy).GetComponent<WorldText>()!;
             Assert.Equal(1f, label.Outline.a);
             float faintest = 1f;
             while (label.Object.ActiveInHierarchy)
@@ -170,10 +170,10 @@ public class JuiceTests
         rig.Play();
         for (int i = 0; i < 3; i++)
         {
-            rig.Manager.SetBlastBonusScore();
+            rig.Manager.Feedback.SetBlastBonusScore();
             rig.Step(4);
         }
-        var xs = rig.Manager.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy)
+        var xs = rig.Manager.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy)
             .Select(o => o.Transform.Position.X).Order().ToList();
         Assert.Equal(3, xs.Count);
         // A pop is about a unit wide at its size.

@@ -40,9 +40,9 @@ public class SoundTests
         {
             case GameSounds.Click: SmallButton(kit).Click(); break;
             case GameSounds.Coin: hub.SetStarScore(); break;
-            case GameSounds.Perfect: bm.Perfect1(); break;
-            case GameSounds.Fever: bm.ActivePowerUpMode(); break;
-            case GameSounds.Blast: bm.PlayBlastFlash(Vector3.Zero, Colour.White); break;
+            case GameSounds.Perfect: bm.Fever.Perfect1(); break;
+            case GameSounds.Fever: bm.Fever.ActivePowerUpMode(); break;
+            case GameSounds.Blast: bm.Feedback.PlayBlastFlash(Vector3.Zero, Colour.White); break;
             case GameSounds.Hit:
                 hub.isplay = true;
                 BossProgress.CountHit(hub);

@@ -25,7 +25,7 @@ public class TapOnlyTests
     {
         var (kit, hub) = StartRun(level);
         int frames = 0, hints = 0;
-        for (; frames < MaxFrames && !hub.LevelEndMenus().reloadmenu.ActiveSelf; frames++)
+        for (; frames < MaxFrames && !hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf; frames++)
         {
             if (kit.Engine.Time.TimeScale == 0f)
             {
@@ -35,7 +35,7 @@ public class TapOnlyTests
             }
             else kit.Host.Step();
         }
-        Assert.True(hub.LevelEndMenus().reloadmenu.ActiveSelf, Stuck(kit, level, $"no fail menu after {frames} frames and {hints} hint taps"));
+        Assert.True(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf, Stuck(kit, level, $"no fail menu after {frames} frames and {hints} hint taps"));
         Assert.Equal(1f, kit.Engine.Time.TimeScale);
         Assert.Equal(level, kit.Store.GetInt(StoreKeys.LevelNo));
     }
@@ -45,7 +45,7 @@ public class TapOnlyTests
     public void Tapping_twice_a_second_always_ends_the_attempt_in_a_fail_or_a_win(int level)
     {
         var (kit, hub) = StartRun(level);
-        bool Ended() => hub.LevelEndMenus().reloadmenu.ActiveSelf || kit.Store.GetInt(StoreKeys.LevelNo) != level;
+        bool Ended() => hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf || kit.Store.GetInt(StoreKeys.LevelNo) != level;
         for (int frames = 0; frames < 60 * 40 && !Ended(); frames += 30)
         {
             kit.Host.Tap();

@@ -91,8 +91,8 @@ public class TextBoxTests
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, 7));
         kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
         var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-        bm.Perfect1();
-        bm.ActivePowerUpMode();
+        bm.Fever.Perfect1();
+        bm.Fever.ActivePowerUpMode();
         var shown = new List<WorldText>();
         // The widest moment is the top of the pop; every frame of it is checked.
         for (int frame = 0; frame < 40; frame++)

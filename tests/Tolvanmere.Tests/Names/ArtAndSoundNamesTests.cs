@@ -41,13 +41,13 @@ public sealed class ArtAndSoundNamesTests
             if (!fevered && bot.Wins == 2 && hub is { isplay: true })
             {
                 fevered = true;
-                engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.ActivePowerUpMode();
+                engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.Fever.ActivePowerUpMode();
             }
         };
         host.StepUntil(() => bot.Done, 60 * 60 * 10);
         Assert.True(bot.Done && fevered, $"the bot won {bot.Wins} of 5 levels; fever {(fevered ? "ran" : "never ran")}");
         // Sounds of moments the bot may not meet: a death, and every named sound of the game.
-        var sounds = new HashSet<string>(audio.Names, StringComparer.Ordinal) { LevelSession.Of(host.Engine)!.LevelEndMenus().deadsound!.Name };
+        var sounds = new HashSet<string>(audio.Names, StringComparer.Ordinal) { LevelSession.Of(host.Engine)!.LevelEndMenus().Parts.DeathSound!.Name };
         foreach (var f in typeof(GameSounds).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)))
             sounds.Add((string)f.GetRawConstantValue()!);
         return (sprites, sounds);

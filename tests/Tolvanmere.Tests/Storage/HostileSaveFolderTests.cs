@@ -88,6 +88,91 @@ public sealed class HostileSaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_save_killed_before_its_first_fold_back_opens_as_it_is_with_every_row()
+    {
+        // As the build before file numbers left it when killed early: the file on disk is a bare
+        // first page (no schema yet, so schema format and text encoding still 0) and the table
+        // with every row lives only in the log.
+        string folder = temp.Sub("data");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
+        string live = temp.Sub("live.db");
+        using (var raw = new RawDatabase(live))
+        {
+            raw.Execute("PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0");
+            raw.Execute("CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT)");
+            raw.Execute("INSERT INTO settings VALUES ('tolvanmere_levelno', 7, NULL), ('tolvanmere_coin', 230, NULL)");
+            File.Copy(live, file);
+            File.Copy(live + "-wal", file + "-wal");
+        }
+        var header = File.ReadAllBytes(file).AsSpan(0, 100);
+        Assert.Equal(0u, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[44..]));
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+
+        Assert.Null(reopened.Recovery);
+        Assert.Empty(warnings);
+        Assert.Equal(7, reopened.GetInt("tolvanmere_levelno"));
+        Assert.Equal(230, reopened.GetInt("tolvanmere_coin"));
+    }
+
+    [Fact]
+    public void A_log_damaged_before_its_last_commits_is_kept_aside_and_the_game_plays()
+    {
+        string live = temp.Sub("live");
+        string folder = temp.Sub("data");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, SqliteSettingsStore.FileName);
+        using (var store = SqliteSettingsStore.Open(live, null))
+        {
+            for (int i = 1; i <= 6; i++) store.SetInt("tolvanmere_levelno", i);
+            File.Copy(store.FilePath, file);
+            File.Copy(store.FilePath + "-wal", file + "-wal");
+        }
+        // One byte of the second commit's first frame: SQLite would stop there and drop the later
+        // commits unsaid.
+        var log = File.ReadAllBytes(file + "-wal");
+        int frame = 24 + (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
+        int firstCommit = 0;
+        while (System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(32 + firstCommit * frame + 4)) == 0) firstCommit++;
+        Assert.True(log.Length >= 32 + (firstCommit + 6) * frame, "the log should hold the later commits");
+        log[32 + (firstCommit + 1) * frame + 24 + 200] ^= 0xFF;
+        File.WriteAllBytes(file + "-wal", log);
+
+        using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+
+        var recovery = Assert.IsType<SettingsRecovery>(reopened.Recovery);
+        Assert.Equal("its write-ahead log is damaged", recovery.Damage);
+        Assert.Equal(log, File.ReadAllBytes(recovery.MovedTo + "-wal"));
+        // What the log holds up to the damage; never a noise value.
+        Assert.Equal(1, reopened.GetInt("tolvanmere_levelno"));
+        Playability.AssertPlays(HeadlessHost.StartGame(reopened, seed: 5));
+    }
+
+    [Theory]
+    [InlineData(470, true)]
+    [InlineData(500, false)]
+    [InlineData(1200, false)]
+    public void A_data_folder_path_too_long_for_the_database_is_refused_with_that_reason(int length, bool works)
+    {
+        string folder = temp.Path;
+        while (folder.Length < length) folder = Path.Combine(folder, new string('d', Math.Min(200, length - folder.Length - 1)));
+        Assert.Equal(length, folder.Length);
+
+        if (works)
+        {
+            using (var store = SqliteSettingsStore.Open(folder, warnings.Add)) store.SetInt("tolvanmere_coin", 3);
+            using var reopened = SqliteSettingsStore.Open(folder, warnings.Add);
+            Assert.Equal(3, reopened.GetInt("tolvanmere_coin"));
+            return;
+        }
+        var error = Assert.Throws<SettingsStoreException>(() => SqliteSettingsStore.Open(folder, warnings.Add));
+        Assert.Contains($"its path is too long for the save's database ({length} bytes; at most ", error.Message);
+        Assert.Contains("give a shorter --data-dir", error.Message);
+        Assert.False(Directory.Exists(folder), "nothing should be made for a refused folder");
+    }
+
+    [Fact]
     public void Writes_without_a_pause_keep_the_write_ahead_log_small()
     {
         using var store = SqliteSettingsStore.Open(temp.Path, warnings.Add);
@@ -100,8 +185,8 @@ public sealed class HostileSaveFolderTests : IDisposable
             largest = Math.Max(largest, new FileInfo(log).Length);
         }
 
-        // The log's header, the backstop's pages and the frames of the commit that crossed it.
-        Assert.True(largest <= 2 * WalCheckpointer.LogLimitBytes + 8 * 4120, $"the log grew to {largest} bytes");
+        // The hard limit and the frames of the commit that crossed it.
+        Assert.True(largest <= WalCheckpointer.LogHardLimitBytes + 8 * 4120, $"the log grew to {largest} bytes");
         Assert.Empty(warnings);
     }
 

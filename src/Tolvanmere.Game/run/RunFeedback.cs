@@ -1,14 +1,56 @@
 using System.Globalization;
+using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Run;
 
-/// <summary>Egg sounds, short vibrations and the floating texts over the run.</summary>
-public sealed partial class RunController
+/// <summary>
+/// The run's feedback: egg sounds, short vibrations, the floating texts over the run, dust when
+/// the column lands and a flash when a block blasts. It lives beside the bird controller.
+/// </summary>
+public sealed class RunFeedback : Component
 {
     public const int EggSoundCount = 5;
+
+    /// <summary>A fall faster than this (units per second) raises dust where the column lands.</summary>
+    public const float DustFallSpeed = 2.5f;
+
+    public SoundClip[] eggsounds = Array.Empty<SoundClip>();
+    public Prefab? bonustxt;
+    public SceneObject? bonusTxtPool;
+
+    /// <summary>Letter heights of the floating texts: [0] block bonus, [1] PERFECT and FEVER.</summary>
+    public float[] fontAss = { 0.8f, 1.3f };
+
+    /// <summary>Shared emitters, moved to where they play; their particles live in the world, so earlier puffs carry on.</summary>
+    public ParticleEffect? landingDust, blastFlash;
+
+    public int soundinc;
+    public int ismusic, isHaptic;
+
+    private AudioSource? audioSource;
+    private RunController run = null!;
+
+    /// <summary>Hands in the controller whose session scores the bonus and whose sounds play.</summary>
+    public void Wire(RunController controller)
+    {
+        run = controller;
+        audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>The sound and vibration switches, read at every reset and when they are flipped.</summary>
+    public void ReadSettings()
+    {
+        ismusic = Engine.Store.GetInt(StoreKeys.IsMusic);
+        isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
+    }
+
+    public void UpdateMusicSetting() => ismusic = Engine.Store.GetInt(StoreKeys.IsMusic);
+
+    public void UpdateHapticSetting() => isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
 
     /// <summary>The colour of the block bonus texts (PERFECT and FEVER take <c>trailCol[1]</c>).</summary>
     public Colour bonusTxtColour = Colour.White;
@@ -23,6 +65,7 @@ public sealed partial class RunController
         {
             audioSource.Clip = eggsounds[soundinc % eggsounds.Length];
             audioSource.Play();
+            if (!audioSource.Mute) GameSounds.LogPlayed(Engine, audioSource.Clip.Name, SoundMoment.EggLaid);
             soundinc = soundinc == EggSoundCount - 1 ? 0 : soundinc + 1;
         }
         if (isHaptic == 0) Vibrate(20);
@@ -44,8 +87,8 @@ public sealed partial class RunController
             text.Transform.LocalPosition += new System.Numerics.Vector3(BonusStagger[bonusSlot], 0, 0);
             bonusSlot = (bonusSlot + 1) % BonusStagger.Length;
         }
-        if (uihandler == null) return;
-        int points = uihandler.SetBonusScore();
+        if (run.uihandler == null) return;
+        int points = run.uihandler.SetBonusScore();
         var label = text?.GetComponent<WorldText>();
         if (label != null) label.Text = BonusText(points);
     }
@@ -65,7 +108,7 @@ public sealed partial class RunController
     }
 
     /// <summary>A copy of the floating text under the pool, placed where the template says within it.</summary>
-    private SceneObject? SpawnBonusText(float size, string? text, Colour? colour)
+    public SceneObject? SpawnBonusText(float size, string? text, Colour? colour)
     {
         if (bonustxt == null || bonusTxtPool == null) return null;
         var pool = bonusTxtPool.Transform;
@@ -83,4 +126,21 @@ public sealed partial class RunController
 
     private System.Numerics.Vector3 BonusTextOffset() =>
         new(bonustxt!.Values.GetValueOrDefault("x"), bonustxt.Values.GetValueOrDefault("y"), 0f);
+
+    public void PlayLandingDust(Vector3 at)
+    {
+        if (landingDust == null) return;
+        landingDust.Transform.Position = at;
+        landingDust.Play();
+    }
+
+    public void PlayBlastFlash(Vector3 at, Colour colour)
+    {
+        run.sounds?.Play(GameSounds.Blast, SoundMoment.BlockBlasted, 0.6f);
+        if (blastFlash == null) return;
+        blastFlash.Transform.Position = at;
+        blastFlash.StartColour = Colour.Lerp(Colour.White, colour, 0.3f);
+        blastFlash.EndColour = colour.WithAlpha(0f);
+        blastFlash.Play();
+    }
 }

@@ -3,8 +3,8 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Desktop;
 
 /// <summary>
-/// The host's pause: by the player (Esc, resumed by Esc or a click) or by the window losing focus
-/// (resumed when it comes back). While paused the game gets no frames; the engine hears every
+/// The host's pause: by the player (Esc, resumed by Esc or the pause menu's Resume) or by the
+/// window losing focus (resumed when it comes back). While paused the game gets no frames; the engine hears every
 /// change through SetApplicationPaused.
 ///
 /// Esc is also a key the game may use (closing a menu), so the Esc that pauses is handed to the
@@ -20,6 +20,9 @@ public sealed class PauseControl
 
     public bool Paused => byPlayer || byFocus;
 
+    /// <summary>Raised when the player pauses: the pause menu opens on its first entry.</summary>
+    public event Action? PausedByPlayer;
+
     public void Escape()
     {
         if (Paused) { byPlayer = false; Apply(); return; }
@@ -27,8 +30,8 @@ public sealed class PauseControl
         pauseAfterFrame = true;
     }
 
-    /// <summary>A click on the pause screen resumes a player's pause.</summary>
-    public void Click()
+    /// <summary>Ends a player's pause (the pause menu's Resume).</summary>
+    public void Resume()
     {
         if (!byPlayer) return;
         byPlayer = false;
@@ -49,6 +52,7 @@ public sealed class PauseControl
         pauseAfterFrame = false;
         if (engine.Input.WasKeyTaken("Escape")) return;
         byPlayer = true;
+        PausedByPlayer?.Invoke();
         Apply();
     }
 

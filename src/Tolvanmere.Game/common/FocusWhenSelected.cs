@@ -1,0 +1,29 @@
+using Tolvanmere.Engine;
+
+namespace Tolvanmere.Game.Common;
+
+/// <summary>
+/// A collection item's button that claims the keyboard and pad focus while its item is the one
+/// in use, so a menu opens on the player's current bird, theme, house or bullet.
+/// </summary>
+public sealed class FocusWhenSelected : Component
+{
+    private UIButton button = null!;
+    private string key = "";
+    private int id;
+
+    /// <summary>The item is in use while the store key holds its id.</summary>
+    public static void Add(SceneObject buttonObject, string storeKey, int itemId)
+    {
+        var claim = buttonObject.AddComponent<FocusWhenSelected>();
+        claim.button = buttonObject.GetComponent<UIButton>()!;
+        claim.key = storeKey;
+        claim.id = itemId;
+    }
+
+    protected override void OnEnable() => Claim();
+
+    protected override void OnUpdate() => Claim();
+
+    private void Claim() => button.FocusDefault = Engine.Store.GetInt(key) == id ? FocusDefaults.Selected : 0;
+}

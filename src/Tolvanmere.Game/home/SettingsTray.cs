@@ -1,0 +1,80 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Run;
+
+namespace Tolvanmere.Game.Home;
+
+/// <summary>
+/// The settings tray: its two clips, the music and vibration switches, the notification panel. It
+/// lives beside the home screen.
+/// </summary>
+public sealed class SettingsTray : Component
+{
+    public SceneObject musicoff = null!, vibrateoff = null!, notifymenu = null!;
+    public bool isClickOnSetting;
+    public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
+
+    /// <summary>The build's version under the open switches; wired by the tray's builder.</summary>
+    public SceneObject? versionLabel;
+    public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
+
+    private RunController? runController;
+
+    /// <summary>Hands in the bird controller whose sound and vibration switches follow the store.</summary>
+    public void Wire(RunController? controller) => runController = controller;
+
+    private ISettingsStore Store => Engine.Store;
+
+    /// <summary>The switch marks follow the store; run at every home screen reset.</summary>
+    public void ShowSwitches()
+    {
+        musicoff.SetActive(Store.GetInt(StoreKeys.IsMusic) != 0);
+        vibrateoff.SetActive(Store.GetInt(StoreKeys.IsVibrate) != 0);
+    }
+
+    /// <summary>Opens the tray when closed and closes it when open, each with its own clip.</summary>
+    public void ClickOnSettingBtn()
+    {
+        var player = settingBtn.GetComponent<Animator>();
+        isClickOnSetting = !isClickOnSetting;
+        var clip = settingAnimClips.Length > 1 ? settingAnimClips[isClickOnSetting ? 0 : 1] : null;
+        if (player == null || clip == null) return;
+        clip.Loop = false;
+        player.AddState(clip);
+        player.Play(clip.Name);
+    }
+
+    /// <summary>Closes the tray at once, without its clip.</summary>
+    public void ResetSetting()
+    {
+        // A clip still playing would bring the switches back.
+        var player = settingBtn.GetComponent<Animator>();
+        player?.Play(player.DefaultState);
+        musicBtn.SetActive(false);
+        hapticBtn.SetActive(false);
+        // Shown by the opening clip's end, so a tray shut without its clip must hide it too.
+        versionLabel?.SetActive(false);
+        isClickOnSetting = false;
+    }
+
+    // A switch leaves the tray open: a player changing both switches should not open it twice.
+    // The tray still closes with its own button, Esc, any menu opened and every level rebuild.
+    public void SetMusic()
+    {
+        // Stored inverted: 0 means the sound is on.
+        bool wasOff = Store.GetInt(StoreKeys.IsMusic) != 0;
+        Store.SetInt(StoreKeys.IsMusic, wasOff ? 0 : 1);
+        musicoff.SetActive(!wasOff);
+        runController?.UpdateMusicSetting();
+    }
+
+    public void SetVibrate()
+    {
+        bool wasOff = Store.GetInt(StoreKeys.IsVibrate) != 0;
+        Store.SetInt(StoreKeys.IsVibrate, wasOff ? 0 : 1);
+        vibrateoff.SetActive(!wasOff);
+        runController?.UpdateHapticSetting();
+    }
+
+    public void CancelNotifyMenu() => notifymenu.SetActive(false);
+}

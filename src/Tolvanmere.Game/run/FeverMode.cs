@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Common;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>
+/// The two PERFECT speed steps and the fever mode they lead into. It lives beside the bird
+/// controller, whose speed and fever flag it sets.
+/// </summary>
+public sealed class FeverMode : Component
+{
+    public const float FeverSpeed = RunTuning.FeverSpeed;
+    public const string CutoffParameter = "_Cutoff";
+
+    /// <summary>The fever's vignette over the view and the short flash of a PERFECT; scene content.</summary>
+    public SceneObject? vignette, haptic;
+
+    private RunController run = null!;
+
+    /// <summary>Hands in the controller whose run the fever speeds up.</summary>
+    public void Wire(RunController controller) => run = controller;
+
+    private RunFeedback Feedback => run.Feedback;
+
+    public void Perfect1() => Perfect(RunTuning.Perfect1Speed);
+
+    public void Perfect2() => Perfect(RunTuning.Perfect2Speed);
+
+    private void Perfect(float newSpeed)
+    {
+        run.speed = newSpeed;
+        var text = Feedback.SpawnBonusText(Feedback.fontAss[1], " PERFECT ", run.trailCol[1]);
+        if (text != null)
+        {
+            var local = text.Transform.LocalPosition;
+            // Centred across the view: x 0 in the pool, which travels with the camera.
+            text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
+        }
+        if (Feedback.isHaptic == 0) Feedback.Vibrate(30);
+        run.sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
+        run.uihandler?.ShowThunderUI();
+        Haptic();
+    }
+
+    public void ActivePowerUpMode()
+    {
+        Haptic();
+        run.ispowerup = true;
+        var gauge = run.powerslider?.GetComponent<FeverGauge>();
+        gauge?.material.SetFloat(CutoffParameter, 0.001f);
+        Feedback.SpawnBonusText(Feedback.fontAss[1], " FEVER ", run.trailCol[1]);
+        run.sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
+        run.speed = FeverSpeed;
+        if (run.birdBody != null) run.birdBody.birdanimspeed = 0.05f;
+        vignette?.SetActive(true);
+        if (run.powerslider != null)
+        {
+            run.powerslider.SetActive(true);
+            if (run.powerslider.Transform.ChildCount > 1) run.powerslider.Transform.GetChild(1).Owner.SetActive(true);
+        }
+        run.uihandler?.ShowThunderUI();
+        if (Feedback.isHaptic == 0) Feedback.Vibrate(60);
+        run.levelHandler?.SetFeverBackground();
+    }
+
+    public void DeActivePowerUpMode()
+    {
+        run.ispowerup = false;
+        run.speed = RunController.NormalSpeed;
+        if (run.birdBody != null) run.birdBody.birdanimspeed = 0.1f;
+        vignette?.SetActive(false);
+        run.levelHandler?.SetPrevbackground();
+        var shake = Engine.FindAny("Main Camera")?.GetComponent<Animator>();
+        if (shake != null) shake.Enabled = false;
+        if (run.powerslider != null)
+        {
+            run.powerslider.Transform.LocalScale = Vector3.One;
+            run.powerslider.SetActive(false);
+        }
+        run.uihandler?.HideThunderUI();
+    }
+
+    /// <summary>Powered without the fever display: the boss-challenge change, offered on its own.</summary>
+    public void StartBonusFever()
+    {
+        run.ispowerup = true;
+        run.speed = FeverSpeed;
+        if (run.birdBody != null) run.birdBody.birdanimspeed = 0.05f;
+    }
+
+    /// <summary>Shows the short flash and starts its animation from the beginning.</summary>
+    public void Haptic()
+    {
+        if (haptic == null) return;
+        haptic.SetActive(true);
+        var animator = haptic.GetComponent<Animator>();
+        animator?.Play(animator.DefaultState);
+    }
+}
