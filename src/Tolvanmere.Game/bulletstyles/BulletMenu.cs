@@ -19,16 +19,28 @@ public sealed class BulletMenu : Component
     public const string BulletReward = "bullet";
 
     /// <summary>One per style, index = style id; child 0 shows while unlocked, child 1 while locked.</summary>
-    public UIButton[] bulletBtns = Array.Empty<UIButton>();
-    public string[] bulletsImg = Array.Empty<string>();
-    public int bulletId;
-    public bool rewardOnce;
-
-    /// <summary>Rewarded videos; wired by the scene builder.</summary>
-    public RewardedVideos? rvAdsHandler;
+    private UIButton[] bulletBtns = Array.Empty<UIButton>();
+    private string[] bulletsImg = Array.Empty<string>();
+    private int bulletId;
+    private bool rewardOnce;
+    private RewardedVideos? rvAdsHandler;
 
     /// <summary>Marks the style in use; moved at each refresh.</summary>
-    public SceneObject? selectedMark;
+    private SceneObject? selectedMark;
+
+    /// <summary>The style buttons (index = style id) and the mark of the style in use.</summary>
+    public IReadOnlyList<UIButton> Buttons => bulletBtns;
+    public SceneObject? SelectedMark => selectedMark;
+
+    /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the mark of the style in
+    /// use, and each style's button with its picture.</summary>
+    public void Wire(RewardedVideos? videos, SceneObject mark, UIButton[] buttons, string[] pictures)
+    {
+        rvAdsHandler = videos;
+        selectedMark = mark;
+        bulletBtns = buttons;
+        bulletsImg = pictures;
+    }
 
     private ISettingsStore Store => Engine.Store;
 

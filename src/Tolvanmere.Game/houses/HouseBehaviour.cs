@@ -19,17 +19,37 @@ public sealed class HouseBehaviour : Component
     /// <summary>Canvas units per world unit: the canvas is 1920 tall, the camera shows 20 units.</summary>
     public const float CanvasPerWorld = Canvas.Height / 20f;
 
-    public int homeID;
-    public SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
-    public HouseMenu uiHandlerHome = null!;
+    private int homeID;
+    private SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
+    private HouseMenu uiHandlerHome = null!;
 
     /// <summary>The select button's label: it names the house in use, which the menu opens on.</summary>
-    public UIText? selectLabel;
+    private UIText? selectLabel;
 
     public const string SelectText = "Select", InUseText = "In use";
 
-    /// <summary>The level builder whose house changes when one is chosen; wired by the scene.</summary>
-    public LevelBuilder? levelHandler;
+    /// <summary>The level builder whose house changes when one is chosen.</summary>
+    private LevelBuilder? levelHandler;
+
+    public UIText? SelectLabel => selectLabel;
+
+    /// <summary>Hands in the house's id, its menu (the component and the frame) and the level builder
+    /// whose house changes when one is chosen (missing in a trimmed scene).</summary>
+    public void Wire(int id, HouseMenu menu, SceneObject menuFrame, LevelBuilder? level)
+    {
+        homeID = id;
+        uiHandlerHome = menu;
+        houseMenu = menuFrame;
+        levelHandler = level;
+    }
+
+    /// <summary>Hands in the house's two buttons: unlock by video, and select.</summary>
+    public void WireButtons(SceneObject unlockButton, SceneObject selectButton)
+    {
+        homeUpgradeAdBtn = unlockButton;
+        homeSelectBtn = selectButton;
+        selectLabel = selectButton.Child("Label")?.GetComponent<UIText>();
+    }
 
     private ISettingsStore Store => Engine.Store;
     private string Key => StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID);

@@ -111,7 +111,7 @@ public sealed class MiniGameEgg : Component
         }
         if (rewardType == SkinType) rewardCoinTxt.Text = SkinEggCoins.ToString(CultureInfo.InvariantCulture);
         if (!int.TryParse(rewardCoinTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return;
-        CoinBalance.Add(Store, coins);
+        uihandlerhome.GiveMiniGameCoins(coins);
         paidCoins = coins;
     }
 

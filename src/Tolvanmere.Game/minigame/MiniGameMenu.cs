@@ -40,11 +40,13 @@ public sealed class MiniGameMenu : Component
     private LevelSession? session;
     private SkinMenu skins = null!;
     private RewardedVideos? rewardedVideos;
+    private GameProgress progress = null!;
 
     /// <summary>Hands in the level session (its coin counter; missing in a trimmed scene), the skin
-    /// menu the prize birds join, and the rewarded videos.</summary>
-    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos)
+    /// menu the prize birds join, the rewarded videos and the progress the eggs pay into.</summary>
+    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos, GameProgress gameProgress)
     {
+        progress = gameProgress;
         session = levelSession;
         skins = skinMenu;
         rewardedVideos = videos;
@@ -70,7 +72,7 @@ public sealed class MiniGameMenu : Component
         minigamemenu.SetActive(true);
         ShuffleEggs(EggOrders[Engine.Random.RangeInclusive(0, EggOrders.Length - 1)]);
         ShowTopPrize();
-        if (miniGameEggBtns.Length > 0) miniGameEggBtns[0].starTxt.Text = Store.GetInt(StoreKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        if (miniGameEggBtns.Length > 0) miniGameEggBtns[0].starTxt.Text = progress.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShuffleEggs(string order)
@@ -133,6 +135,9 @@ public sealed class MiniGameMenu : Component
         }
     }
 
+    /// <summary>An egg's coins, stored at once; the menu's balance text shows them when the egg opens.</summary>
+    public void GiveMiniGameCoins(int coins) => progress.AddCoins(coins);
+
     /// <summary>The skin egg's bird: unlocked, given to the skin menu, and announced by the skin badge.</summary>
     public void GiveMiniGameBird(int birdId)
     {
@@ -185,6 +190,6 @@ public sealed class MiniGameMenu : Component
         minigameparticle.SetActive(false);
         // The win menu beneath still shows the balance from before the eggs paid, and its +100
         // video counts up from what it shows.
-        session?.startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        session?.startxt.SetNumber(progress.Coins);
     }
 }

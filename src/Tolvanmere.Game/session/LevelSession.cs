@@ -90,6 +90,11 @@ public sealed class LevelSession : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the session first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnCreate()
     {
         WriteDefaultIfAbsent(StoreKeys.SafePoint, "0");
@@ -194,7 +199,7 @@ public sealed class LevelSession : Component
         if (tapHint != null) tapHint.Text = revived ? ReviveHint : StartHint;
         if (!revived) return;
         scoretxt.SetNumber(Store.GetInt(StoreKeys.TmpScore));
-        startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        startxt.SetNumber(progress.Coins);
         slider.Object.SetActive(true);
         coinImg.SetActive(true);
     }
@@ -265,7 +270,7 @@ public sealed class LevelSession : Component
         }
         else
         {
-            startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+            startxt.SetNumber(progress.Coins);
             startbtn.SetActive(false);
             slider.Object.SetActive(true);
             btns.SetActive(true);
@@ -321,7 +326,7 @@ public sealed class LevelSession : Component
     {
         // The stored balance is what counts: the counter may lag it during a count-up, and a
         // challenge run never sets it from the store, so it is not a source for the balance.
-        CoinBalance.Add(Store, 1);
+        progress.AddCoins(1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
         sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);

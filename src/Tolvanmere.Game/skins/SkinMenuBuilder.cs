@@ -29,16 +29,16 @@ public static class SkinMenuBuilder
     private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
 
     /// <summary>Fills the menu frame the home screen made for the birds.</summary>
-    public static SceneObject Fill(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins)
+    public static SceneObject Fill(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins, GameProgress progress)
     {
         FillPictures(home);
-        BuildTopBar(menu, home, skinCoins);
+        BuildTopBar(menu, home, skinCoins, progress);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
         var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
-            panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
+            panels[p - 1] = BuildCoinPanel(strip, menu, home, p, progress);
         BuildButtonPanel(strip, home);
         WireStrip(menu, home, menuStrip, panels);
         // Shown for the scene's first frame, so every bird reads its state from the store at the
@@ -58,11 +58,12 @@ public static class SkinMenuBuilder
         }
     }
 
-    private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins)
+    private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins, GameProgress progress)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
         home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
+        CoinTexts.Follow(progress, home.skinCoinTxt);
         if (skinCoins == null) return;
         skinCoins.balanceText = home.skinCoinTxt;
         var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
@@ -79,7 +80,7 @@ public static class SkinMenuBuilder
     /// <summary>The skin panels' prices: 500, 1500, 3000, then 5000 for every later box.</summary>
     public static readonly CoinPanelPricing PanelPricing = new([500, 1500, 3000, 5000], StoreKeys.CoinValIndPrefix);
 
-    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, SkinMenu home, int panelId)
+    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, SkinMenu home, int panelId, GameProgress progress)
     {
         var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
@@ -91,8 +92,7 @@ public static class SkinMenuBuilder
         var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
             tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
-        // The skin menu's balance text must follow a payment.
-        panel.Wire(PanelPricing, tiles, home.ShowHomeCoins);
+        panel.Wire(PanelPricing, tiles, progress);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
         panel.hintText = "Open a box";

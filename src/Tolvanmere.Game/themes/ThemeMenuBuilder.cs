@@ -27,10 +27,11 @@ public static class ThemeMenuBuilder
 
     public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
 
-    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
+    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home, GameProgress progress)
     {
         BuildBackdrop(menu);
         BuildCoins(menu, themeCoins, home);
+        CoinTexts.Follow(progress, home.themeCoinTxt);
         var pages = menu.AddComponent<ThemeMenuPages>();
         pages.home = home;
         pages.themeGrid = Ui.Node(menu, "ThemeGrid");
@@ -42,7 +43,7 @@ public static class ThemeMenuBuilder
             colour: Colour.FromHex("#9b5de5")).Object;
         Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
-        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, out var coinPanel);
+        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, progress, out var coinPanel);
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
         themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
         return coinPanel;

@@ -23,7 +23,7 @@ public static class ThemePanelBuilder
     /// <summary>The theme panel's prices: 500, then 1000 for every later draw.</summary>
     public static readonly CoinPanelPricing Pricing = new([500, 1000], StoreKeys.ThemeCoinValIndPrefix, "not enough coin");
 
-    public static SceneObject Build(SceneObject menu, ThemeMenu home, ThemeMenuPages pages, out CoinPanel coinPanel)
+    public static SceneObject Build(SceneObject menu, ThemeMenu home, ThemeMenuPages pages, GameProgress progress, out CoinPanel coinPanel)
     {
         var page = Ui.Node(menu, "LuckyPage", active: false);
         page.AddComponent<ThemePanelPage>();
@@ -41,8 +41,7 @@ public static class ThemePanelBuilder
         var tiles = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)
             tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
-        // The theme menu's balance text must follow a payment.
-        panel.Wire(Pricing, tiles, home.ShowHomeCoins);
+        panel.Wire(Pricing, tiles, progress);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;

@@ -57,7 +57,7 @@ internal sealed class BirdRig : TestGame
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = RunController.CameraSize;
         engine.CreateObject("Parent");
-        var hub = LevelHub.Build(engine);
+        var hub = LevelHub.Build(engine, new GameProgress(engine.Store));
         var ui = hub.Session;
         var run = RunBuilder.Build(engine, ui);
         FeverContentBuilder.Build(engine, ui);

@@ -137,7 +137,7 @@ public sealed class CoinOfferTests
         {
             themePanel = ThemePanelStandIn(kit.Engine);
             var offer = kit.Hub.ThemeCoins();
-            offer.Wire(kit.Hub, kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
+            offer.Wire(kit.Hub, new GameProgress(kit.Store), kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
             text = offer.balanceText = themePanel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
             price = themePanel.panelCoinBtn;
         }
@@ -159,7 +159,7 @@ public sealed class CoinOfferTests
         tile.themeLockImg = tileObject.CreateChild("Locked");
         tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
         var panel = root.AddComponent<CoinPanel>();
-        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile });
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, new GameProgress(engine.Store));
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);

@@ -274,7 +274,7 @@ public class CoinPanelTests
             tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
         }
         var panel = root.AddComponent<CoinPanel>();
-        panel.Wire(ThemePanelBuilder.Pricing, tiles);
+        panel.Wire(ThemePanelBuilder.Pricing, tiles, new GameProgress(root.Engine.Store));
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         var price = panel.panelCoinBtnTxt.AddComponent<UIText>();
