@@ -119,7 +119,7 @@ public sealed partial class LevelBuilder : Component
         home.SetActive(true);
         home.Transform.Position = startpoint;
         UpgradeHome();
-        if (uihandler != null) uihandler.slider.MaxValue = MathF.Abs(startpoint.X - startland.Transform.Position.X);
+        uihandler?.StartProgressBar(MathF.Abs(startpoint.X - startland.Transform.Position.X));
         PlaceDeadSign();
         uihandler?.ShowTapToStart();
     }
