@@ -155,9 +155,8 @@ public sealed class CoinOfferTests
         root.SetActive(false);
         var tileObject = root.CreateChild("Tile5");
         var tile = tileObject.AddComponent<ThemePanelTile>();
-        tile.themeId = 5;
-        tile.themeLockImg = tileObject.CreateChild("Locked");
-        tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
+        tile.Wire(5, tileObject.CreateChild("Locked"), preview: null);
+        tile.WireButton(tileObject.CreateChild("Unlocked"));
         var panel = root.AddComponent<CoinPanel>();
         panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, new GameProgress(engine.Store));
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
