@@ -28,7 +28,7 @@ public static class CollectionsBuilder
         HouseMenuBuilder.Fill(home.homeMenu, home.Houses, level);
         var themePanel = ThemeMenuBuilder.Fill(home.thememenu, themeCoins, home.Themes, progress);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
-        DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings);
+        DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings, progress);
         return themePanel;
     }
 }

@@ -45,6 +45,11 @@ public sealed partial class LevelBuilder : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the builder first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnCreate()
     {
         if (!Store.HasKey(StoreKeys.DiffLandCount)) Store.SetInt(StoreKeys.DiffLandCount, 0);
@@ -69,7 +74,7 @@ public sealed partial class LevelBuilder : Component
     private void ReadStoredState()
     {
         levelcode = "";
-        levelno = Store.GetInt(StoreKeys.LevelNo);
+        levelno = progress.Level;
         var stored = Store.GetString(StoreKeys.LevelCode);
         levelcodes = stored.Split(';');
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);

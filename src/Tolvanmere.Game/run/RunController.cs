@@ -85,6 +85,11 @@ public sealed partial class RunController : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the run first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnStart()
     {
         uihandler = LevelSession.Of(Engine);
