@@ -64,8 +64,8 @@ public sealed class ThemeMenu : Component
     /// <summary>Stores the theme and reloads the scene, which builds the next level in it.</summary>
     public void SelectTheme(int themeId)
     {
-        Store.SetInt(StoreKeys.SelectedTheme, themeId);
-        int selected = Store.GetInt(StoreKeys.SelectedTheme);
+        progress.SelectedTheme = themeId;
+        int selected = progress.SelectedTheme;
         for (int j = 0; j < themeBtn.Length; j++)
         {
             var mark = themeBtn[j].Transform.ChildCount > 1 ? themeBtn[j].Transform.GetChild(1).Owner : null;

@@ -37,7 +37,7 @@ public static class ThemeMenuBuilder
         pages.Wire(home, grid);
         var themes = ThemeCatalogue.Embedded;
         var buttons = new SceneObject[themes.Count];
-        for (int id = 0; id < themes.Count; id++) buttons[id] = Tile(grid, home, id, themes[id].Name);
+        for (int id = 0; id < themes.Count; id++) buttons[id] = Tile(grid, home, id, themes[id].Name, progress);
         home.WireButtons(buttons);
         var lucky = Ui.Button(grid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
             colour: Colour.FromHex("#9b5de5")).Object;
@@ -72,7 +72,7 @@ public static class ThemeMenuBuilder
         Ui.Text(offer, "Label", 75, 0, "+100", 52, Ui.Ink, 160);
     }
 
-    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name)
+    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name, GameProgress progress)
     {
         float x = (id % 4 - 1.5f) * 248f, y = 382f - id / 4 * 295f;
         var tile = Ui.Image(menu, "Theme" + id, x, y, TileW, TileH, "panel", Colour.White).Object;
@@ -84,6 +84,7 @@ public static class ThemeMenuBuilder
         mark.SetActive(inUse);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
+        unlock.Wire(progress);
         var (type, value) = Unlocks[id % Unlocks.Length];
         int coins = type == ThemeUnlock.Coin ? value : 0, level = type == ThemeUnlock.Level ? value : 0;
         unlock.Wire(id, type, coins, level);
