@@ -27,12 +27,12 @@ public static class GameSceneBuilder
         var progress = new GameProgress(engine.Store);
         var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress);
         FeverContentBuilder.Build(engine, ui);
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
         var watch = ContentWatch.Of(engine);
-        var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
+        var level = LevelContentBuilder.Build(engine, progress, watch?.Catalogue);
         level.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
         hub.Wire(level, run, videos, home);

@@ -41,7 +41,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
             menus =>
             {
                 // The skin offer is the last of the level-end frames; its content is the skin menu's.
-                LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos, () => SkinPopupBuilder.Build(menus, levelEnd), new SoundClip("death"));
+                LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos, () => SkinPopupBuilder.Build(menus, levelEnd, progress), new SoundClip("death"));
                 ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu);
                 RunBuilder.BuildWinBird(menus, ui);
             });
@@ -52,7 +52,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
     public void Wire(LevelBuilder? level, RunController? run, RewardedVideos? videos, HomeScreen? home)
     {
         Challenges.Wire(Session, Progress, level, LevelEnd.NextLevelBtnClick, LevelEnd.RetryBtnClick);
-        LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu);
+        LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu, Progress);
         LevelEndVideos.Wire(Session, LevelEnd, videos, Progress);
         ChallengeMenu.Wire(Challenges, videos, LevelEnd.ResetLevel);
     }

@@ -142,12 +142,12 @@ public sealed class LevelSession : Component
     {
         isplay = false;
         guideind = 0;
-        levelNumber = Store.GetInt(StoreKeys.LevelNo);
+        levelNumber = progress.Level;
         bonus = levelNumber;
         lefttxt.Text = Num(levelNumber);
         righttxt.Text = Num(LevelNumber.After(levelNumber));
         mainscoretxt.Text = "Score\n" + scoretxt.Text;
-        mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
+        mainbesttxt.Text = "Best\n" + Num(progress.Best);
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
@@ -306,9 +306,9 @@ public sealed class LevelSession : Component
     private void AddToScore(int points)
     {
         int score = ParseScore() + points;
-        if (score > Store.GetInt(StoreKeys.Best))
+        if (score > progress.Best)
         {
-            Store.SetInt(StoreKeys.Best, score);
+            progress.Best = score;
             isBreakRecord = true;
         }
         scoretxt.SetNumber(score);
@@ -395,7 +395,7 @@ public sealed class LevelSession : Component
 
     private string ThemeEntry(string[] list)
     {
-        selectedTheme = Store.GetInt(StoreKeys.SelectedTheme);
+        selectedTheme = progress.SelectedTheme;
         // A stored theme outside the lists (damaged store) falls back to the first theme's look.
         if (selectedTheme < 0 || selectedTheme >= list.Length)
         {

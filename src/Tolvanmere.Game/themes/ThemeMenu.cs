@@ -54,8 +54,8 @@ public sealed class ThemeMenu : Component
     public void SelectTheme(int themeId)
     {
         themeCount = themeBtn.Length;
-        Store.SetInt(StoreKeys.SelectedTheme, themeId);
-        int selected = Store.GetInt(StoreKeys.SelectedTheme);
+        progress.SelectedTheme = themeId;
+        int selected = progress.SelectedTheme;
         for (int j = 0; j < themeBtn.Length; j++)
         {
             var mark = themeBtn[j].Transform.ChildCount > 1 ? themeBtn[j].Transform.GetChild(1).Owner : null;

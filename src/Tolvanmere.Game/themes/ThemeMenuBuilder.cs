@@ -37,7 +37,7 @@ public static class ThemeMenuBuilder
         pages.themeGrid = Ui.Node(menu, "ThemeGrid");
         var themes = ThemeCatalogue.Embedded;
         home.themeBtn = new SceneObject[themes.Count];
-        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name);
+        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name, progress);
         home.themeCount = home.themeBtn.Length;
         var lucky = Ui.Button(pages.themeGrid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
             colour: Colour.FromHex("#9b5de5")).Object;
@@ -72,7 +72,7 @@ public static class ThemeMenuBuilder
         Ui.Text(offer, "Label", 75, 0, "+100", 52, Ui.Ink, 160);
     }
 
-    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name)
+    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name, GameProgress progress)
     {
         float x = (id % 4 - 1.5f) * 248f, y = 382f - id / 4 * 295f;
         var tile = Ui.Image(menu, "Theme" + id, x, y, TileW, TileH, "panel", Colour.White).Object;
@@ -84,6 +84,7 @@ public static class ThemeMenuBuilder
         mark.SetActive(inUse);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
+        unlock.Wire(progress);
         unlock.themeId = id;
         (unlock.unlockType, int value) = Unlocks[id % Unlocks.Length];
         if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;

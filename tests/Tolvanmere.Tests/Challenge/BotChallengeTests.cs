@@ -67,6 +67,38 @@ public sealed class BotChallengeTests(ITestOutputHelper output)
         });
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_boss_win_clears_the_shots_and_the_celebrating_bird_lands_inside_the_view(int challenge)
+    {
+        var kit = new BotKit(1000, store =>
+        {
+            store.SetInt(StoreKeys.LevelNo, 7);
+            store.SetInt(StoreKeys.CurrentChallenge, challenge);
+        });
+        kit.Host.Step();
+        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!.ChallengeMenu().ClickOnChallengeRetryBtn();
+        kit.Host.StepUntil(() => kit.Bot.ChallengeRuns.Count > 0, 3000);
+        Assert.True(kit.Bot.ChallengeRuns[0].Won, kit.Bot.ChallengeRuns[0].ToString());
+        var camera = kit.Engine.FindComponent<Camera>()!;
+        var winBird = kit.Hub.WinBird;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            kit.Host.Step();
+            // a shot still flying after the boss fell would read as a fight going on
+            Assert.DoesNotContain(kit.Engine.Objects, o => o.ActiveInHierarchy && o.GetComponent<TimedShot>() != null);
+        }
+        Assert.True(winBird.ActiveInHierarchy);
+        var bird = winBird.Transform.Position;
+        var centre = camera.ViewCentre;
+        // the whole bird, about a unit wide, inside the view's sides
+        Assert.InRange(bird.X, centre.X - camera.HalfWidth + 0.6f, centre.X + camera.HalfWidth - 0.6f);
+        Assert.InRange(bird.Y, centre.Y - camera.OrthographicSize, centre.Y + camera.OrthographicSize);
+    }
+
     [LongGame]
     [Fact]
     public void From_a_fresh_install_the_bot_takes_every_offer_until_all_seven_challenges_are_won()
