@@ -24,8 +24,8 @@ public static class CollectionsBuilder
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home.MiniGame);
-        BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler);
-        HouseMenuBuilder.Fill(home.homeMenu, home.Houses, level);
+        BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler, progress);
+        HouseMenuBuilder.Fill(home.homeMenu, home.Houses, level, progress);
         var themePanel = ThemeMenuBuilder.Fill(home.thememenu, themeCoins, home.Themes, progress);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
         DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings, progress);

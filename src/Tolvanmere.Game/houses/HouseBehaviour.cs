@@ -35,8 +35,9 @@ public sealed class HouseBehaviour : Component
 
     /// <summary>Hands in the house's id, its menu (the component and the frame) and the level builder
     /// whose house changes when one is chosen (missing in a trimmed scene).</summary>
-    public void Wire(int id, HouseMenu menu, SceneObject menuFrame, LevelBuilder? level)
+    public void Wire(int id, HouseMenu menu, SceneObject menuFrame, LevelBuilder? level, GameProgress gameProgress)
     {
+        progress = gameProgress;
         homeID = id;
         uiHandlerHome = menu;
         houseMenu = menuFrame;
@@ -52,6 +53,7 @@ public sealed class HouseBehaviour : Component
     }
 
     private ISettingsStore Store => Engine.Store;
+    private GameProgress progress = null!;
     private string Key => StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID);
 
     /// <summary>The house's x seen from the middle of the view, in world units.</summary>
@@ -64,7 +66,7 @@ public sealed class HouseBehaviour : Component
 
     protected override void OnEnable()
     {
-        bool owned = Store.GetInt(Key) == 1 || Store.GetInt(StoreKeys.SelectedHome) == homeID;
+        bool owned = Store.GetInt(Key) == 1 || progress.SelectedHouse == homeID;
         homeUpgradeAdBtn.SetActive(!owned);
         homeSelectBtn.SetActive(owned);
         if (owned) Store.SetInt(Key, 1);
@@ -74,7 +76,7 @@ public sealed class HouseBehaviour : Component
 
     private void ShowSelectLabel()
     {
-        if (selectLabel != null) selectLabel.Text = HouseInUse(Store) == homeID ? InUseText : SelectText;
+        if (selectLabel != null) selectLabel.Text = HouseInUse(progress) == homeID ? InUseText : SelectText;
     }
 
     protected override void OnUpdate()
@@ -84,9 +86,9 @@ public sealed class HouseBehaviour : Component
     }
 
     /// <summary>The house the level shows: a stored id with no house behind it shows house 0.</summary>
-    public static int HouseInUse(ISettingsStore store)
+    public static int HouseInUse(GameProgress progress)
     {
-        int selected = store.GetInt(StoreKeys.SelectedHome);
+        int selected = progress.SelectedHouse;
         return selected >= 0 && selected < LevelContentBuilder.HouseCount ? selected : 0;
     }
 
@@ -100,7 +102,7 @@ public sealed class HouseBehaviour : Component
     /// <summary>Puts this house at the end of the waiting level at once; nothing is reloaded.</summary>
     public void SelectHouse()
     {
-        Store.SetInt(StoreKeys.SelectedHome, homeID);
+        progress.SelectedHouse = homeID;
         levelHandler ??= Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
         levelHandler?.UpgradeHome();
         houseMenu.SetActive(false);

@@ -19,14 +19,14 @@ public static class HouseMenuBuilder
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
 
-    public static void Fill(SceneObject menu, HouseMenu home, LevelBuilder level)
+    public static void Fill(SceneObject menu, HouseMenu home, LevelBuilder level, GameProgress progress)
     {
         var pager = menu.AddComponent<HousePager>();
         var strip = Ui.Node(menu, "HouseStrip");
         int count = LevelContentBuilder.HouseCount;
-        pager.Wire(strip, count);
+        pager.Wire(strip, count, progress);
         var houses = new HouseBehaviour[count];
-        for (int id = 0; id < count; id++) houses[id] = Page(strip, menu, home, level, id);
+        for (int id = 0; id < count; id++) houses[id] = Page(strip, menu, home, level, id, progress);
         var prev = Arrow(menu, nameof(HousePager.PrevHousePage), -430, pager.PrevHousePage, 180);
         var next = Arrow(menu, nameof(HousePager.NextHousePage), 430, pager.NextHousePage, 0);
         pager.WireArrows(prev, next);
@@ -41,7 +41,7 @@ public static class HouseMenuBuilder
 
     private const string FilledDot = "circle", EmptyDot = "glow";
 
-    private static HouseBehaviour Page(SceneObject strip, SceneObject menu, HouseMenu home, LevelBuilder level, int id)
+    private static HouseBehaviour Page(SceneObject strip, SceneObject menu, HouseMenu home, LevelBuilder level, int id, GameProgress progress)
     {
         var page = Ui.Node(strip, "House" + id, id * HousePager.PageWidth, 0);
         Ui.Image(page, "Ground", 0, -60, 760, 90, "rounded", Colour.FromHex("#9ad36a"));
@@ -49,7 +49,7 @@ public static class HouseMenuBuilder
         Ui.Image(page, "Picture", 0, 250, 640, 640, "house:" + id);
         Ui.Text(page, "Name", 0, -210, Names[id % Names.Length], 76, Ui.Ink, 800);
         var house = page.AddComponent<HouseBehaviour>();
-        house.Wire(id, home, menu, level);
+        house.Wire(id, home, menu, level, progress);
         var unlock = Ui.Button(page, nameof(HouseMenu.HomeUpgradeAdBtnClick) + id, 0, -420, 560, 150,
             () => home.HomeUpgradeAdBtnClick(id), colour: Green).Object;
         Ui.Image(unlock, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);

@@ -25,8 +25,9 @@ public sealed class HousePager : Component
     public int Page => page;
 
     /// <summary>Hands in the strip and its page count; the arrows follow with <see cref="WireArrows"/>.</summary>
-    public void Wire(SceneObject pageStrip, int pages)
+    public void Wire(SceneObject pageStrip, int pages, GameProgress gameProgress)
     {
+        progress = gameProgress;
         strip = pageStrip;
         pageCount = pages;
     }
@@ -41,11 +42,12 @@ public sealed class HousePager : Component
     public const float SwipeDistance = 2f * HouseBehaviour.CanvasPerWorld;
 
     private bool dragging;
+    private GameProgress progress = null!;
     private float dragStartX, stripStartX;
 
     protected override void OnEnable()
     {
-        int selected = Engine.Store.GetInt(StoreKeys.SelectedHome);
+        int selected = progress.SelectedHouse;
         Jump(selected >= 0 && selected < pageCount ? selected : 0);
     }
 

@@ -81,7 +81,7 @@ public sealed partial class LevelBuilder : Component
         challengeNo = Store.GetInt(StoreKeys.CurrentChallenge);
         prevlevelno = ReadStoredCode(stored);
         isFever = 0;
-        themeId = Store.GetInt(StoreKeys.SelectedTheme);
+        themeId = progress.SelectedTheme;
     }
 
     private void BuildChallengeLevel()
@@ -147,7 +147,7 @@ public sealed partial class LevelBuilder : Component
     /// <summary>Shows the house variant the player chose and hides the others.</summary>
     public void UpgradeHome()
     {
-        var selected = Store.GetInt(StoreKeys.SelectedHome);
+        var selected = progress.SelectedHouse;
         if (homes.Count > 0 && (selected < 0 || selected >= homes.Count))
         {
             Engine.Log.Warn($"house {selected} does not exist, showing house 0");

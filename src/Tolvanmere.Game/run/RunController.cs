@@ -104,7 +104,7 @@ public sealed partial class RunController : Component
         prewarmed = false; // another skin may lay other eggs
         attempt++;
         Transform.Position = Vector3.Zero;
-        selectedbird = Store.GetInt(StoreKeys.SelectedChar);
+        selectedbird = progress.SelectedBird;
         startBirdPos = ChooseStart();
         ClearAttempt();
         SpawnBird();

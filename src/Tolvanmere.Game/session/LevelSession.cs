@@ -395,7 +395,7 @@ public sealed class LevelSession : Component
 
     private string ThemeEntry(string[] list)
     {
-        selectedTheme = Store.GetInt(StoreKeys.SelectedTheme);
+        selectedTheme = progress.SelectedTheme;
         // A stored theme outside the lists (damaged store) falls back to the first theme's look.
         if (selectedTheme < 0 || selectedTheme >= list.Length)
         {

@@ -129,14 +129,14 @@ public sealed class SkinMenu : Component
     /// <summary>Puts the bird on; the whole game scene starts afresh with it.</summary>
     public void SelectCharacter(int charid)
     {
-        Store.SetInt(StoreKeys.SelectedChar, charid);
+        progress.SelectedBird = charid;
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
         ReloadScene();
     }
 
     public void SelectNewChar()
     {
-        Store.SetInt(StoreKeys.SelectedChar, newcharid);
+        progress.SelectedBird = newcharid;
         ReloadScene();
     }
 
@@ -178,10 +178,10 @@ public sealed class SkinMenu : Component
         if (!rewardOnce) return;
         rewardOnce = false;
         // The unlock and the selection are one change: a crash must not leave one without the other.
-        Store.SetAll(new[]
+        progress.Change(edit =>
         {
-            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1),
-            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.SelectedChar, bidid),
+            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1));
+            edit.SelectedBird = bidid;
         });
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
         SetSkinUnlock(bidid);

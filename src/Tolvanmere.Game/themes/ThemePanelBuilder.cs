@@ -35,12 +35,12 @@ public static class ThemePanelBuilder
         panel.hintText = hint.Text;
         panel.soldOutText = "Every theme here is yours";
         panel.panelId = PanelId;
-        panel.coinTxt = home.themeCoinTxt;
+        panel.coinTxt = home.CoinText;
         coinPanel = panel;
         var themes = PanelThemes().ToArray();
         var tiles = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)
-            tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
+            tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo, progress);
         panel.Wire(Pricing, tiles, progress);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
@@ -48,11 +48,11 @@ public static class ThemePanelBuilder
         Ui.Button(page, nameof(ThemeMenuPages.ShowThemeGrid), 0, -560, 480, 120, pages.ShowThemeGrid, "All themes",
             colour: Colour.FromHex("#4cc9f0"), labelSize: 52);
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in tiles) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.WireBurst(burst);
         return page;
     }
 
-    private static ThemePanelTile Tile(SceneObject page, ThemeMenu home, int themeId, float x, float y, UIImage demo)
+    private static ThemePanelTile Tile(SceneObject page, ThemeMenu home, int themeId, float x, float y, UIImage demo, GameProgress progress)
     {
         var size = new Vector2(176, 210);
         var preview = ThemeMenuBuilder.Preview(themeId);
@@ -60,12 +60,12 @@ public static class ThemePanelBuilder
         var picture = locked.Child("Picture")!.GetComponent<UIImage>()!;
         picture.Colour = Dim;
         var tile = tileObject.AddComponent<ThemePanelTile>();
-        tile.themeId = themeId;
-        tile.themeLockImg = locked;
-        tile.themeDemoImg = demo;
-        tile.themeUnlockBtn = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
+        tile.Wire(progress);
+        tile.Wire(themeId, locked, demo);
+        var select = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
-        FocusWhenSelected.Add(tile.themeUnlockBtn, StoreKeys.SelectedTheme, themeId);
+        tile.WireButton(select);
+        FocusWhenSelected.Add(select, StoreKeys.SelectedTheme, themeId);
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {
             tile.UnlockTheme();

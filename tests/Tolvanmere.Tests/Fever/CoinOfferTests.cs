@@ -154,12 +154,13 @@ public sealed class CoinOfferTests
         var root = engine.CreateObject("ThemePanel");
         root.SetActive(false);
         var tileObject = root.CreateChild("Tile5");
+        var progress = new GameProgress(engine.Store);
         var tile = tileObject.AddComponent<ThemePanelTile>();
-        tile.themeId = 5;
-        tile.themeLockImg = tileObject.CreateChild("Locked");
-        tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
+        tile.Wire(progress);
+        tile.Wire(5, tileObject.CreateChild("Locked"), preview: null);
+        tile.WireButton(tileObject.CreateChild("Unlocked"));
         var panel = root.AddComponent<CoinPanel>();
-        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, new GameProgress(engine.Store));
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, progress);
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);
