@@ -23,7 +23,8 @@ public static class DifficultyChart
         var attempts = multiplot.GetPlot(1);
         int first = levels.Min(l => l.Level), last = levels.Max(l => l.Level);
         foreach (var plot in new[] { pass, attempts }) Mark(plot, levels, first, last);
-        foreach (var skill in levels.Select(l => l.Skill).Distinct())
+        var played = levels.Select(l => l.Skill).ToHashSet();
+        foreach (var skill in BotSkill.All.Select(s => s.Name).Where(played.Contains))
         {
             var rows = levels.Where(l => l.Skill == skill).OrderBy(l => l.Level).ToArray();
             double[] xs = rows.Select(r => (double)r.Level).ToArray();

@@ -82,6 +82,7 @@ public sealed class ArtLibrary : IDisposable
         textures[name] = t;
         use.Used(name, frame);
         Interlocked.Add(ref uploadedBytes, art.Data.Length);
+        GiveBack(art);
         return t;
     }
 
@@ -174,8 +175,17 @@ public sealed class ArtLibrary : IDisposable
 
     private void UploadPainted(string name)
     {
+        if (!painted.TryRemove(name, out var ready)) return;
         // Painted twice (met in a frame while a painter had it in hand): the copy not uploaded is dropped.
-        if (painted.TryRemove(name, out var ready) && !textures.ContainsKey(name)) Keep(name, ready);
+        if (textures.ContainsKey(name)) GiveBack(ready);
+        else Keep(name, ready);
+    }
+
+    /// <summary>Once a picture is on the GPU its bytes serve the next picture painted.</summary>
+    private static void GiveBack(UploadReadyArt art)
+    {
+        PictureBuffers.Return(art.Data);
+        if (!ReferenceEquals(art.Image.Rgba, art.Data)) PictureBuffers.Return(art.Image.Rgba);
     }
 
     private void Prewarm(string[] first, Task<IReadOnlyList<string>>? next)

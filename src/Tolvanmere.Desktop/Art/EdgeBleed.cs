@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tolvanmere.Desktop;
 
 /// <summary>
@@ -7,19 +9,28 @@ namespace Tolvanmere.Desktop;
 /// </summary>
 internal static class EdgeBleed
 {
+    // The scratch arrays are pooled: at a large picture's size each would be a large-object allocation.
     public static void Apply(byte[] rgba, int w, int h, int passes)
     {
-        var known = new bool[w * h];
-        for (int i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] > 0;
-        var next = new List<int>();
-        for (int pass = 0; pass < passes; pass++)
+        var known = ArrayPool<bool>.Shared.Rent(w * h);
+        var next = ArrayPool<int>.Shared.Rent(w * h);
+        try
         {
-            next.Clear();
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    if (!known[y * w + x] && AverageNeighbours(rgba, known, w, h, x, y)) next.Add(y * w + x);
-            if (next.Count == 0) return;
-            foreach (var i in next) known[i] = true;
+            for (int i = 0; i < w * h; i++) known[i] = rgba[i * 4 + 3] > 0;
+            for (int pass = 0; pass < passes; pass++)
+            {
+                int count = 0;
+                for (int y = 0; y < h; y++)
+                    for (int x = 0; x < w; x++)
+                        if (!known[y * w + x] && AverageNeighbours(rgba, known, w, h, x, y)) next[count++] = y * w + x;
+                if (count == 0) return;
+                for (int i = 0; i < count; i++) known[next[i]] = true;
+            }
+        }
+        finally
+        {
+            ArrayPool<bool>.Shared.Return(known);
+            ArrayPool<int>.Shared.Return(next);
         }
     }
 

@@ -144,7 +144,8 @@ public sealed unsafe class PixelCanvas
     public ArtImage ToImage(int nineSlice = 0)
     {
         if (px == null) throw new InvalidOperationException("this canvas is already finished");
-        var bytes = new byte[Width * Height * 4];
+        // Every byte is written below, so a reused buffer needs no clearing.
+        var bytes = PictureBuffers.Rent(Width * Height * 4);
         for (int i = 0; i < Width * Height; i++)
         {
             float a = px[i * 4 + 3];

@@ -19,6 +19,7 @@ internal sealed class HostInput
     // The left stick pushed past halfway counts as that d-pad direction; it lets go under a third.
     private const float StickPress = 0.5f, StickRelease = 0.3f;
     private readonly bool[] stickDown = new bool[4];
+    private readonly DirectionRepeat repeat = new();
     private bool hooked, mouseDown;
     private int pad = -1;
     private Vector2 lastWindowMouse = new(float.NaN);
@@ -35,6 +36,9 @@ internal sealed class HostInput
         PollMouse(box);
         PollKeys();
         PollPad();
+        double now = Raylib.GetTime();
+        for (int i = 0; i < events.Count; i++) repeat.Follow(events[i], now);
+        if (repeat.Due(now) is { } again) events.Add(again);
         return events;
     }
 

@@ -200,13 +200,6 @@ public sealed class FocusModel
         return false;
     }
 
-    /// <summary>Forgets the focus (a scene load): the next frame starts on the new screen's default.</summary>
-    internal void Reset()
-    {
-        focused = null;
-        covered.Clear();
-    }
-
     private void Collect() => ui.Pressable(candidates);
 
     private static int ReadingOrder(UIElement a, UIElement b)

@@ -19,18 +19,32 @@ public sealed class BulletMenu : Component
     public const string BulletReward = "bullet";
 
     /// <summary>One per style, index = style id; child 0 shows while unlocked, child 1 while locked.</summary>
-    public UIButton[] bulletBtns = Array.Empty<UIButton>();
-    public string[] bulletsImg = Array.Empty<string>();
-    public int bulletId;
-    public bool rewardOnce;
-
-    /// <summary>Rewarded videos; wired by the scene builder.</summary>
-    public RewardedVideos? rvAdsHandler;
+    private UIButton[] bulletBtns = Array.Empty<UIButton>();
+    private string[] bulletsImg = Array.Empty<string>();
+    private int bulletId;
+    private bool rewardOnce;
+    private RewardedVideos? rvAdsHandler;
 
     /// <summary>Marks the style in use; moved at each refresh.</summary>
-    public SceneObject? selectedMark;
+    private SceneObject? selectedMark;
+
+    /// <summary>The style buttons (index = style id) and the mark of the style in use.</summary>
+    public IReadOnlyList<UIButton> Buttons => bulletBtns;
+    public SceneObject? SelectedMark => selectedMark;
+
+    /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the mark of the style in
+    /// use, and each style's button with its picture.</summary>
+    public void Wire(RewardedVideos? videos, SceneObject mark, UIButton[] buttons, string[] pictures, GameProgress gameProgress)
+    {
+        progress = gameProgress;
+        rvAdsHandler = videos;
+        selectedMark = mark;
+        bulletBtns = buttons;
+        bulletsImg = pictures;
+    }
 
     private ISettingsStore Store => Engine.Store;
+    private GameProgress progress = null!;
 
     private static string Key(int id) => StoreKeys.Of(StoreKeys.BulletPrefix, id);
 
@@ -64,14 +78,14 @@ public sealed class BulletMenu : Component
     private void MarkSelected()
     {
         if (selectedMark == null) return;
-        int selected = SelectedStyle(Store, bulletBtns.Length);
+        int selected = SelectedStyle(progress, bulletBtns.Length);
         selectedMark.Transform.Position = bulletBtns[selected].Transform.Position;
     }
 
     /// <summary>The stored style, or style 0 when the stored one has no button.</summary>
-    public static int SelectedStyle(ISettingsStore store, int count)
+    public static int SelectedStyle(GameProgress progress, int count)
     {
-        int n = store.GetInt(StoreKeys.SelectedBullet);
+        int n = progress.SelectedBulletStyle;
         return n >= 0 && n < count ? n : 0;
     }
 
@@ -97,7 +111,7 @@ public sealed class BulletMenu : Component
     /// <summary>Takes the style for the bird's next shot and closes the menu.</summary>
     public void SelectBullet(int tmpBulletId)
     {
-        Store.SetInt(StoreKeys.SelectedBullet, tmpBulletId);
+        progress.SelectedBulletStyle = tmpBulletId;
         Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>()?.UpdateBullet();
         Object.SetActive(false);
     }

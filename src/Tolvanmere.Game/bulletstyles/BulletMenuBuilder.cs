@@ -18,18 +18,18 @@ public static class BulletMenuBuilder
     private static readonly Colour Veil = new(0.17f, 0.18f, 0.26f, 0.38f);
 
     /// <summary>Fills the home screen's bullet frame: its object carries the menu component.</summary>
-    public static BulletMenu Fill(SceneObject frame, RewardedVideos? rewards)
+    public static BulletMenu Fill(SceneObject frame, RewardedVideos? rewards, GameProgress progress)
     {
         var menu = frame.AddComponent<BulletMenu>();
-        menu.rvAdsHandler = rewards;
-        menu.selectedMark = Ui.Image(frame, "SelectedMark", 0, 0, 186, 162, "panel", Ui.Gold).Object;
-        menu.bulletsImg = new string[BirdSprites.BulletCount];
-        menu.bulletBtns = new UIButton[BirdSprites.BulletCount];
+        var mark = Ui.Image(frame, "SelectedMark", 0, 0, 186, 162, "panel", Ui.Gold).Object;
+        var pictures = new string[BirdSprites.BulletCount];
+        var buttons = new UIButton[BirdSprites.BulletCount];
         for (int id = 0; id < BirdSprites.BulletCount; id++)
         {
-            menu.bulletsImg[id] = BirdSprites.Bullet(id);
-            menu.bulletBtns[id] = Cell(frame, menu, id);
+            pictures[id] = BirdSprites.Bullet(id);
+            buttons[id] = Cell(frame, menu, id);
         }
+        menu.Wire(rewards, mark, buttons, pictures, progress);
         Ui.Text(frame, "Hint", 0, -845, "Tap a style for your next fever; a video unlocks a locked one", 36, Colour.FromHex("#6c6f85"), 960);
         return menu;
     }

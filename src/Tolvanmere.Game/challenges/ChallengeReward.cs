@@ -12,22 +12,21 @@ public sealed class ChallengeReward : Component
     public int birdID;
     public string rewardType = "";
 
-    public void GiveReward()
+    public void GiveReward(GameProgress progress)
     {
-        var store = Engine.Store;
         switch (rewardType)
         {
             case ChallengeRewardKind.Coin:
                 Log("GEt reward " + coinReward.ToString(CultureInfo.InvariantCulture));
-                CoinBalance.Add(store, coinReward);
+                progress.AddCoins(coinReward);
                 break;
             case ChallengeRewardKind.Bird:
                 Log("GEt new bird " + birdID.ToString(CultureInfo.InvariantCulture));
                 // Unlocked and put on together: a selection never points at a locked bird.
-                store.SetAll(new[]
+                progress.Change(edit =>
                 {
-                    StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdID), 1),
-                    StoreWrite.Int(StoreKeys.SelectedChar, birdID),
+                    edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdID), 1));
+                    edit.SelectedBird = birdID;
                 });
                 break;
         }

@@ -52,14 +52,16 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     public ChallengeWinMenu? challengeWinRewards;
 
     private LevelSession session = null!;
+    private GameProgress progress = null!;
     private LevelBuilder? levelBuilder;
     private Action nextLevel = () => { }, retry = () => { };
 
     /// <summary>Hands in the level session, the level builder (null in a trimmed scene) and the level
     /// end's next-level and retry, which the offer's skip and the lose menu's decline go on to.</summary>
-    public void Wire(LevelSession levelSession, LevelBuilder? builder, Action nextLevelClick, Action retryClick)
+    public void Wire(LevelSession levelSession, GameProgress gameProgress, LevelBuilder? builder, Action nextLevelClick, Action retryClick)
     {
         session = levelSession;
+        progress = gameProgress;
         levelBuilder = builder;
         nextLevel = nextLevelClick;
         retry = retryClick;
@@ -143,7 +145,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeWinPending = false;
         challengeWinMenu.SetActive(true);
         int n = StoredChallenge();
-        challengeWinRewards?.ShowReward(n);
+        challengeWinRewards?.ShowReward(n, progress);
         Store.SetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 1);
         Analytics.ProgressionEvent(ProgressionStatus.Complete, "challenge", ProgressionText.Plain(n + 1));
         StoreNextChallenge(n);

@@ -1,4 +1,5 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Challenges;
 
@@ -8,13 +9,13 @@ public sealed class ChallengeWinMenu : Component
     public List<ChallengeReward> challegeRewards = new();
 
     /// <summary>Shows and grants the reward of one challenge; a number beyond the list shows and gives nothing.</summary>
-    public void ShowReward(int challengeNo)
+    public void ShowReward(int challengeNo, GameProgress progress)
     {
         for (int i = 0; i < challegeRewards.Count; i++)
         {
             bool mine = i == challengeNo;
             challegeRewards[i].Object.SetActive(mine);
-            if (mine) challegeRewards[i].GiveReward();
+            if (mine) challegeRewards[i].GiveReward(progress);
         }
     }
 }

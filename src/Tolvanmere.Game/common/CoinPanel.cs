@@ -30,19 +30,19 @@ public sealed class CoinPanel : Component
     private readonly List<ICoinPanelTile> locked = new();
     private CoinPanelPricing pricing = null!;
     private IReadOnlyList<ICoinPanelTile> tiles = Array.Empty<ICoinPanelTile>();
-    private Action<int>? paid;
+    private GameProgress progress = null!;
     private int ladderStep;
     private bool drawing;
 
     /// <summary>
-    /// Hands the panel what sets it apart, before it first wakes: its pricing, its tiles, and what
-    /// else must follow the balance after a payment.
+    /// Hands the panel what sets it apart, before it first wakes: its pricing, its tiles, and the
+    /// progress it pays from (the balance texts follow that by themselves).
     /// </summary>
-    public void Wire(CoinPanelPricing panelPricing, IReadOnlyList<ICoinPanelTile> panelTiles, Action<int>? balancePaid = null)
+    public void Wire(CoinPanelPricing panelPricing, IReadOnlyList<ICoinPanelTile> panelTiles, GameProgress gameProgress)
     {
         pricing = panelPricing;
         tiles = panelTiles;
-        paid = balancePaid;
+        progress = gameProgress;
     }
 
     public IReadOnlyList<ICoinPanelTile> Tiles => tiles;
@@ -63,7 +63,7 @@ public sealed class CoinPanel : Component
 
     protected override void OnEnable()
     {
-        coin = Store.GetInt(StoreKeys.Coin);
+        coin = progress.Coins;
         if (coinTxt != null) coinTxt.Text = Num(coin);
         ladderStep = ReadStep();
         ShowPrice();
@@ -94,7 +94,7 @@ public sealed class CoinPanel : Component
     /// <summary>Enabled only with enough coins, a tile still locked and no draw running.</summary>
     public void UpdatePanelCoinValue()
     {
-        coin = Store.GetInt(StoreKeys.Coin);
+        coin = progress.Coins;
         SetButton(!drawing && coin >= Price && AnyLocked());
         ShowHint();
     }
@@ -109,7 +109,7 @@ public sealed class CoinPanel : Component
     {
         // The tile a running highlight shows is paid already; a second press must not pay again.
         if (drawing) return;
-        coin = Store.GetInt(StoreKeys.Coin);
+        coin = progress.Coins;
         int price = Price;
         if (coin < price)
         {
@@ -134,16 +134,14 @@ public sealed class CoinPanel : Component
     {
         coin -= price;
         int next = Math.Min(ladderStep + 1, Ladder.Length - 1);
-        Store.SetAll(new[]
+        progress.Change(edit =>
         {
-            StoreWrite.Int(StoreKeys.Coin, coin),
-            StoreWrite.Int(StepKey, next),
-            StoreWrite.Int(winner.UnlockKey, 1),
+            edit.Coins = coin;
+            edit.Also(StoreWrite.Int(StepKey, next));
+            edit.Also(StoreWrite.Int(winner.UnlockKey, 1));
         });
         ladderStep = next;
-        if (coinTxt != null) coinTxt.Text = Num(coin);
         ShowPrice();
-        paid?.Invoke(coin);
     }
 
     /// <summary>Fills the locked list with the tiles still locked, in tile order.</summary>

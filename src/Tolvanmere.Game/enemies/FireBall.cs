@@ -13,5 +13,9 @@ public sealed class FireBall : TimedShot
 
     public FireBall() : base(StartSpeed, FastSpeed) => speed = StartSpeed;
 
-    protected override void OnUpdate() => Transform.Position -= new Vector3(speed * Time.DeltaTime, 0, 0);
+    protected override void OnUpdate()
+    {
+        if (EndsWithPlay()) return;
+        Transform.Position -= new Vector3(speed * Time.DeltaTime, 0, 0);
+    }
 }

@@ -26,7 +26,7 @@ public sealed class MissileBehaviour : TimedShot
 
     protected override void OnPhysicsStep()
     {
-        if (target == null || target.Owner.IsDestroyed) return;
+        if (EndsWithPlay() || target == null || target.Owner.IsDestroyed) return;
         // The body is kinematic and follows the transform: the step moves the transform along -right.
         var left = -Transform.Right * (speed * GameTime.FixedStep);
         Transform.LocalPosition += new Vector3(left.X, left.Y, 0);

@@ -1,11 +1,13 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
 /// What the bosses' shots share: a slow start, a faster flight half a second after launch, and an
-/// end two seconds after it, when the shot goes back to its pool.
+/// end two seconds after it, when the shot goes back to its pool. A shot still flying when play
+/// stops (the boss fell, the bird died) goes at once: nothing flies over a won fight.
 /// </summary>
 public abstract class TimedShot : Component
 {
@@ -26,8 +28,11 @@ public abstract class TimedShot : Component
         expire = Expire;
     }
 
+    private LevelSession? session;
+
     protected override void OnEnable()
     {
+        session ??= LevelSession.Of(Engine);
         speed = startSpeed;
         CallAfter(speedUp, SpeedUpAfter);
         CallAfter(expire, Lifetime);
@@ -36,6 +41,15 @@ public abstract class TimedShot : Component
     protected override void OnDisable() => CancelCalls();
 
     public void SpeedUp() => speed = fastSpeed;
+
+    /// <summary>True, and the shot is back in its pool, once play has stopped; a shot outside a
+    /// level (a bare fixture) flies its whole life.</summary>
+    protected bool EndsWithPlay()
+    {
+        if (session == null || session.isplay) return false;
+        Expire();
+        return true;
+    }
 
     public void Expire() => PooledObject.Release(Object);
 }

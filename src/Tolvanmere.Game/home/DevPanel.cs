@@ -14,10 +14,14 @@ public sealed class DevPanel : Component
     public List<string> levelList = new();
 
     private ISettingsStore Store => Engine.Store;
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the progress whose level the panel chooses, before the panel first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(StoreKeys.MaxLevelNo)) Store.SetInt(StoreKeys.MaxLevelNo, Store.GetInt(StoreKeys.LevelNo));
+        if (!Store.HasKey(StoreKeys.MaxLevelNo)) Store.SetInt(StoreKeys.MaxLevelNo, progress.Level);
     }
 
     protected override void OnEnable()
@@ -27,7 +31,7 @@ public sealed class DevPanel : Component
         for (int n = 1; n <= max; n++) levelList.Add("Level " + n.ToString(CultureInfo.InvariantCulture));
         dropDown.Options.Clear();
         dropDown.Options.AddRange(levelList);
-        int current = Store.GetInt(StoreKeys.LevelNo) - 1;
+        int current = progress.Level - 1;
         dropDown.SetValueWithoutNotify(Math.Clamp(current, 0, Math.Max(0, levelList.Count - 1)));
     }
 
@@ -36,7 +40,7 @@ public sealed class DevPanel : Component
     {
         if (dropDown.Options.Count == 0) return;
         int level = dropDown.Value + 1;
-        Store.SetInt(StoreKeys.LevelNo, level);
+        progress.Level = level;
         Log(level.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Home;
 
@@ -12,7 +13,7 @@ public static class DevPanelBuilder
 {
     private static readonly Colour Steel = Colour.FromHex("#5c677d");
 
-    public static DevPanel? Build(SceneObject canvas, SceneObject homeButtons, HomeScreen home, BuildSettings settings)
+    public static DevPanel? Build(SceneObject canvas, SceneObject homeButtons, HomeScreen home, BuildSettings settings, GameProgress progress)
     {
         if (!settings.DevPanel) return null;
         var root = Ui.Node(canvas, nameof(DevPanel), active: false);
@@ -23,6 +24,7 @@ public static class DevPanelBuilder
         Ui.Text(root, "Title", 0, 480, "Level select", 72, Colour.White, 700);
         Ui.Text(root, "Note", 0, 100, "The chosen level plays at the next level build", 38, Colour.FromHex("#6c6f85"), 800);
         var panel = root.AddComponent<DevPanel>();
+        panel.Wire(progress);
         var list = Ui.Node(root, "LevelDropDown", 0, 280);
         panel.dropDown = list.AddComponent<UIDropdown>();
         panel.dropDown.Size = new Vector2(620, 110);

@@ -17,33 +17,24 @@ public sealed partial class HomeScreen
 
     public void ShowCharMenu()
     {
-        Skins.skinCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        Skins.skinCoinTxt.Text = Num(progress.Coins);
         charmenu.SetActive(true);
         Settings.ResetSetting();
         Store.SetInt(StoreKeys.Notify, 0);
     }
 
-    /// <summary>Closes the menu; the home screen's balance shows what the menu's coin video and purchases left.</summary>
-    public void HideCharMenu()
-    {
-        charmenu.SetActive(false);
-        ShowHomeCoins();
-    }
+    public void HideCharMenu() => charmenu.SetActive(false);
 
     public void ShowThemeMenu()
     {
-        if (Themes.themeCoinTxt != null) Themes.themeCoinTxt.Text = Num(Store.GetInt(StoreKeys.Coin));
+        if (Themes.themeCoinTxt != null) Themes.themeCoinTxt.Text = Num(progress.Coins);
         thememenu.SetActive(true);
         Settings.ResetSetting();
         Themes.UnlockTheme();
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
 
-    public void HideThemeMenu()
-    {
-        thememenu.SetActive(false);
-        ShowHomeCoins();
-    }
+    public void HideThemeMenu() => thememenu.SetActive(false);
 
     public void ShowUpgradeHomeMenu()
     {

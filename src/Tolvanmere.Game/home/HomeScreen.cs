@@ -46,8 +46,11 @@ public sealed partial class HomeScreen : Component
     public MiniGameMenu MiniGame { get; private set; } = null!;
     public SettingsTray Settings { get; private set; } = null!;
 
-    public void WireMenus(SkinMenu skins, ThemeMenu themes, HouseMenu houses, MiniGameMenu miniGame, SettingsTray settings)
+    private GameProgress progress = null!;
+
+    public void WireMenus(SkinMenu skins, ThemeMenu themes, HouseMenu houses, MiniGameMenu miniGame, SettingsTray settings, GameProgress gameProgress)
     {
+        progress = gameProgress;
         Settings = settings;
         Skins = skins;
         Themes = themes;
@@ -167,13 +170,10 @@ public sealed partial class HomeScreen : Component
         if (raised) Store.SetInt(key, 0);
     }
 
-    /// <summary>The balance shown on the home screen, refreshed whenever coins may have changed.</summary>
-    public void ShowHomeCoins() => ShowCoins(Store.GetInt(StoreKeys.Coin));
-
-    /// <summary>A purchase in a menu: the home screen's balance follows it.</summary>
-    public void ShowCoins(int balance)
+    /// <summary>The balance shown on the home screen at each reset; between resets the text follows every change.</summary>
+    private void ShowHomeCoins()
     {
-        if (homeCoinTxt != null) homeCoinTxt.Text = Num(balance);
+        if (homeCoinTxt != null) homeCoinTxt.Text = Num(progress.Coins);
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

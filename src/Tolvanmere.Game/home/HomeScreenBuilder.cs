@@ -6,6 +6,7 @@ using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Houses;
 using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.MiniGame;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
@@ -34,7 +35,7 @@ public static class HomeScreenBuilder
     private static readonly Colour Orange = Colour.FromHex("#ff9f1c");
 
     public static HomeScreen Build(GameEngine engine, LevelSession ui, LevelEndMenus menus, RunController run,
-        RewardedVideos videos, SkinMenuCoinOffer skinCoins)
+        RewardedVideos videos, SkinMenuCoinOffer skinCoins, GameProgress progress)
     {
         var homeObject = engine.CreateObject(HomeScreen.ObjectName);
         var home = homeObject.AddComponent<HomeScreen>();
@@ -43,10 +44,10 @@ public static class HomeScreenBuilder
         var houses = homeObject.AddComponent<HouseMenu>();
         var miniGame = homeObject.AddComponent<MiniGameMenu>();
         houses.Wire(videos);
-        miniGame.Wire(ui, skins, videos);
+        miniGame.Wire(ui, skins, videos, progress);
         var settings = homeObject.AddComponent<SettingsTray>();
         settings.Wire(run);
-        home.WireMenus(skins, themes, houses, miniGame, settings);
+        home.WireMenus(skins, themes, houses, miniGame, settings, progress);
         home.uiHandler = ui;
         home.levelEnd = menus;
         home.rvAdsHandler = videos;
@@ -55,11 +56,11 @@ public static class HomeScreenBuilder
         if (popup != null) popup.home = skins;
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
         ui.homeOnlyParts.Add(buttons);
-        BuildCoins(buttons, home);
+        BuildCoins(buttons, home, progress);
         BuildCollectionButtons(buttons, home);
         SettingsTrayBuilder.Build(buttons, settings);
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
-        BuildMenus(canvas, home, skinCoins);
+        BuildMenus(canvas, home, skinCoins, progress);
         settings.notifymenu = BuildNotifyMenu(canvas, settings);
         // Off for the scene's first frame, while the skin menu is up only to read the store.
         home.menuCanvas = canvas.GetComponent<Canvas>();
@@ -67,11 +68,12 @@ public static class HomeScreenBuilder
         return home;
     }
 
-    private static void BuildCoins(SceneObject parent, HomeScreen home)
+    private static void BuildCoins(SceneObject parent, HomeScreen home, GameProgress progress)
     {
         var pill = Ui.Image(parent, "HomeCoins", -330, 860, 330, 110, "button", new Colour(0, 0, 0, 0.28f)).Object;
         Ui.Image(pill, "Coin", -110, 0, 84, 84, "coin");
         home.homeCoinTxt = Ui.Text(pill, "HomeCoinTxt", 62, 0, "0", 64, Ui.Gold, 200, TextAlign.Left);
+        CoinTexts.Follow(progress, home.homeCoinTxt);
     }
 
     private static void BuildCollectionButtons(SceneObject parent, HomeScreen home)
@@ -108,10 +110,10 @@ public static class HomeScreenBuilder
         return badge;
     }
 
-    private static void BuildMenus(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer skinCoins)
+    private static void BuildMenus(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer skinCoins, GameProgress progress)
     {
         home.charmenu = SkinMenuBuilder.Fill(Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu),
-            home.Skins, skinCoins);
+            home.Skins, skinCoins, progress);
         home.thememenu = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(HomeScreen.HideThemeMenu), home.HideThemeMenu);
         home.homeMenu = Frame(canvas, "HomeMenu", "Houses", Green, nameof(HomeScreen.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
         home.bulletMenu = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(HomeScreen.HideBulletMenu), home.HideBulletMenu);

@@ -29,7 +29,7 @@ public sealed class ContentWatcher : Component
         watcher.watch = watch;
         watcher.level = level;
         watcher.levelEnd = levelEnd;
-        watcher.errorText = Ui.Text(root, "ContentErrorTxt", 0, 820, "", 34, Colour.FromHex("#b00020"), 1040);
+        watcher.errorText = Ui.Text(root, "ContentErrorTxt", 0, 700, "", 34, Colour.FromHex("#b00020"), 1040);
         watcher.errorText.Size = new System.Numerics.Vector2(1040, 160);
         watcher.ShowError();
     }

@@ -5,6 +5,7 @@ using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Skins;
@@ -23,26 +24,27 @@ public static class GameSceneBuilder
         camera.AddComponent<Camera>().OrthographicSize = 10f;
         engine.CreateObject("Parent");
 
-        var hub = LevelHub.Build(engine);
+        var progress = new GameProgress(engine.Store);
+        var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress);
         FeverContentBuilder.Build(engine, ui);
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
         var watch = ContentWatch.Of(engine);
-        var level = LevelContentBuilder.Build(engine, watch?.Catalogue);
+        var level = LevelContentBuilder.Build(engine, progress, watch?.Catalogue);
         level.LandsCanFollow = LandSequenceRule.CanFollow;
-        var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins);
+        var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
         hub.Wire(level, run, videos, home);
-        var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins);
-        hub.SkinCoins.Wire(ui, videos, home.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);
-        hub.ThemeCoins.Wire(ui, videos, themePanel.UpdatePanelCoinValue);
+        var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, progress);
+        hub.SkinCoins.Wire(ui, progress, videos, home.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);
+        hub.ThemeCoins.Wire(ui, progress, videos, themePanel.UpdatePanelCoinValue);
         ChallengeMenuBuilder.BuildHomeMenu(hub.Canvas, hub.Challenges, hub.ChallengeMenu, level);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
         var toast = home.toast = ToastBuilder.Build(engine);
-        home.Skins.Wire(videos, toast, hub.LevelEnd, home.ShowCoins);
-        home.Themes.Wire(videos, toast, home.ShowCoins);
+        home.Skins.Wire(progress, videos, toast, hub.LevelEnd);
+        home.Themes.Wire(progress, videos, toast);
         videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
             hub.SkinCoins, hub.ThemeCoins), toast);
         if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd);

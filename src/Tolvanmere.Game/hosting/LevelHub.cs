@@ -4,6 +4,7 @@ using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Home;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Session;
@@ -18,14 +19,15 @@ namespace Tolvanmere.Game.Hosting;
 /// offers. Scenes and rigs build it first, then hand it what the features move between.
 /// </summary>
 public sealed record LevelHub(LevelSession Session, SceneObject Canvas, ChallengeRun Challenges, ChallengeMenu ChallengeMenu,
-    LevelEndMenus LevelEnd, LevelEndVideos LevelEndVideos, SkinMenuCoinOffer SkinCoins, ThemeMenuCoinOffer ThemeCoins)
+    LevelEndMenus LevelEnd, LevelEndVideos LevelEndVideos, SkinMenuCoinOffer SkinCoins, ThemeMenuCoinOffer ThemeCoins, GameProgress Progress)
 {
     /// <summary>Creates the hub object, its features and the HUD canvas with the level's menus.</summary>
-    public static LevelHub Build(GameEngine engine)
+    public static LevelHub Build(GameEngine engine, GameProgress progress)
     {
         var hub = engine.CreateObject(LevelSession.ObjectName);
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<LevelSession>();
+        ui.Wire(progress);
         var challenges = hub.AddComponent<ChallengeRun>();
         var challengeMenu = hub.AddComponent<ChallengeMenu>();
         var levelEnd = hub.AddComponent<LevelEndMenus>();
@@ -39,19 +41,19 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
             menus =>
             {
                 // The skin offer is the last of the level-end frames; its content is the skin menu's.
-                LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos, () => SkinPopupBuilder.Build(menus, levelEnd), new SoundClip("death"));
+                LevelEndMenuBuilder.Build(menus, levelEnd, levelEndVideos, () => SkinPopupBuilder.Build(menus, levelEnd, progress), new SoundClip("death"));
                 ChallengeMenuBuilder.BuildHud(menus, ui, challenges, challengeMenu);
                 RunBuilder.BuildWinBird(menus, ui);
             });
-        return new LevelHub(ui, canvas, challenges, challengeMenu, levelEnd, levelEndVideos, skinCoins, themeCoins);
+        return new LevelHub(ui, canvas, challenges, challengeMenu, levelEnd, levelEndVideos, skinCoins, themeCoins, progress);
     }
 
     /// <summary>Hands the features what they move between; a rig leaves out what its scene lacks.</summary>
     public void Wire(LevelBuilder? level, RunController? run, RewardedVideos? videos, HomeScreen? home)
     {
-        Challenges.Wire(Session, level, LevelEnd.NextLevelBtnClick, LevelEnd.RetryBtnClick);
-        LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu);
-        LevelEndVideos.Wire(Session, LevelEnd, videos);
+        Challenges.Wire(Session, Progress, level, LevelEnd.NextLevelBtnClick, LevelEnd.RetryBtnClick);
+        LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu, Progress);
+        LevelEndVideos.Wire(Session, LevelEnd, videos, Progress);
         ChallengeMenu.Wire(Challenges, videos, LevelEnd.ResetLevel);
     }
 }

@@ -19,19 +19,41 @@ public sealed class HouseBehaviour : Component
     /// <summary>Canvas units per world unit: the canvas is 1920 tall, the camera shows 20 units.</summary>
     public const float CanvasPerWorld = Canvas.Height / 20f;
 
-    public int homeID;
-    public SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
-    public HouseMenu uiHandlerHome = null!;
+    private int homeID;
+    private SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
+    private HouseMenu uiHandlerHome = null!;
 
     /// <summary>The select button's label: it names the house in use, which the menu opens on.</summary>
-    public UIText? selectLabel;
+    private UIText? selectLabel;
 
     public const string SelectText = "Select", InUseText = "In use";
 
-    /// <summary>The level builder whose house changes when one is chosen; wired by the scene.</summary>
-    public LevelBuilder? levelHandler;
+    /// <summary>The level builder whose house changes when one is chosen.</summary>
+    private LevelBuilder? levelHandler;
+
+    public UIText? SelectLabel => selectLabel;
+
+    /// <summary>Hands in the house's id, its menu (the component and the frame) and the level builder
+    /// whose house changes when one is chosen (missing in a trimmed scene).</summary>
+    public void Wire(int id, HouseMenu menu, SceneObject menuFrame, LevelBuilder? level, GameProgress gameProgress)
+    {
+        progress = gameProgress;
+        homeID = id;
+        uiHandlerHome = menu;
+        houseMenu = menuFrame;
+        levelHandler = level;
+    }
+
+    /// <summary>Hands in the house's two buttons: unlock by video, and select.</summary>
+    public void WireButtons(SceneObject unlockButton, SceneObject selectButton)
+    {
+        homeUpgradeAdBtn = unlockButton;
+        homeSelectBtn = selectButton;
+        selectLabel = selectButton.Child("Label")?.GetComponent<UIText>();
+    }
 
     private ISettingsStore Store => Engine.Store;
+    private GameProgress progress = null!;
     private string Key => StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID);
 
     /// <summary>The house's x seen from the middle of the view, in world units.</summary>
@@ -44,7 +66,7 @@ public sealed class HouseBehaviour : Component
 
     protected override void OnEnable()
     {
-        bool owned = Store.GetInt(Key) == 1 || Store.GetInt(StoreKeys.SelectedHome) == homeID;
+        bool owned = Store.GetInt(Key) == 1 || progress.SelectedHouse == homeID;
         homeUpgradeAdBtn.SetActive(!owned);
         homeSelectBtn.SetActive(owned);
         if (owned) Store.SetInt(Key, 1);
@@ -54,7 +76,7 @@ public sealed class HouseBehaviour : Component
 
     private void ShowSelectLabel()
     {
-        if (selectLabel != null) selectLabel.Text = HouseInUse(Store) == homeID ? InUseText : SelectText;
+        if (selectLabel != null) selectLabel.Text = HouseInUse(progress) == homeID ? InUseText : SelectText;
     }
 
     protected override void OnUpdate()
@@ -64,9 +86,9 @@ public sealed class HouseBehaviour : Component
     }
 
     /// <summary>The house the level shows: a stored id with no house behind it shows house 0.</summary>
-    public static int HouseInUse(ISettingsStore store)
+    public static int HouseInUse(GameProgress progress)
     {
-        int selected = store.GetInt(StoreKeys.SelectedHome);
+        int selected = progress.SelectedHouse;
         return selected >= 0 && selected < LevelContentBuilder.HouseCount ? selected : 0;
     }
 
@@ -80,7 +102,7 @@ public sealed class HouseBehaviour : Component
     /// <summary>Puts this house at the end of the waiting level at once; nothing is reloaded.</summary>
     public void SelectHouse()
     {
-        Store.SetInt(StoreKeys.SelectedHome, homeID);
+        progress.SelectedHouse = homeID;
         levelHandler ??= Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
         levelHandler?.UpgradeHome();
         houseMenu.SetActive(false);

@@ -16,17 +16,33 @@ public sealed class HouseMenu : Component
     public const string HouseReward = "home";
 
     /// <summary>The houses of the menu; index = house id.</summary>
-    public HouseBehaviour[] homeBehaviours = Array.Empty<HouseBehaviour>();
+    private HouseBehaviour[] homeBehaviours = Array.Empty<HouseBehaviour>();
 
-    public UIBurst? homeUpgradeFinishPS;
-    public UIImage[] indicatorImgs = Array.Empty<UIImage>();
-    public string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
+    private UIBurst? homeUpgradeFinishPS;
+    private UIImage[] indicatorImgs = Array.Empty<UIImage>();
+    private string fillIndicatorImg = "dot", emptyIndicatorImg = "dot";
 
     /// <summary>The house a video was asked for.</summary>
-    public int homeID;
+    private int homeID;
 
     /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
-    public bool rewardOnce;
+    private bool rewardOnce;
+
+    public IReadOnlyList<HouseBehaviour> Houses => homeBehaviours;
+    public IReadOnlyList<UIImage> PageDots => indicatorImgs;
+    public string FilledDot => fillIndicatorImg;
+    public UIBurst? UnlockBurst => homeUpgradeFinishPS;
+
+    /// <summary>Hands in the houses (index = house id), the page dots with their filled and empty
+    /// pictures, and the burst an unlock plays.</summary>
+    public void WireParts(HouseBehaviour[] houses, UIImage[] dots, string filledDot, string emptyDot, UIBurst unlockBurst)
+    {
+        homeBehaviours = houses;
+        indicatorImgs = dots;
+        fillIndicatorImg = filledDot;
+        emptyIndicatorImg = emptyDot;
+        homeUpgradeFinishPS = unlockBurst;
+    }
 
     private RewardedVideos? rewardedVideos;
 

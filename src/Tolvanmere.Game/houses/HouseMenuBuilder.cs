@@ -19,24 +19,29 @@ public static class HouseMenuBuilder
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
     private static readonly Colour Sky = Colour.FromHex("#4cc9f0");
 
-    public static void Fill(SceneObject menu, HouseMenu home, LevelBuilder level)
+    public static void Fill(SceneObject menu, HouseMenu home, LevelBuilder level, GameProgress progress)
     {
         var pager = menu.AddComponent<HousePager>();
-        pager.strip = Ui.Node(menu, "HouseStrip");
-        pager.pageCount = LevelContentBuilder.HouseCount;
-        home.homeBehaviours = new HouseBehaviour[pager.pageCount];
-        for (int id = 0; id < pager.pageCount; id++) home.homeBehaviours[id] = Page(pager.strip, menu, home, level, id);
-        pager.prevBtn = Arrow(menu, nameof(HousePager.PrevHousePage), -430, pager.PrevHousePage, 180);
-        pager.nextBtn = Arrow(menu, nameof(HousePager.NextHousePage), 430, pager.NextHousePage, 0);
-        pager.prevBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
-        pager.nextBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
-        Dots(menu, home, pager.pageCount);
-        home.homeUpgradeFinishPS = Ui.Node(menu, "HomeUpgradeFinishPS", 0, 160).AddComponent<UIBurst>();
-        home.homeUpgradeFinishPS.count = 18;
-        home.homeUpgradeFinishPS.speed = 1300f;
+        var strip = Ui.Node(menu, "HouseStrip");
+        int count = LevelContentBuilder.HouseCount;
+        pager.Wire(strip, count, progress);
+        var houses = new HouseBehaviour[count];
+        for (int id = 0; id < count; id++) houses[id] = Page(strip, menu, home, level, id, progress);
+        var prev = Arrow(menu, nameof(HousePager.PrevHousePage), -430, pager.PrevHousePage, 180);
+        var next = Arrow(menu, nameof(HousePager.NextHousePage), 430, pager.NextHousePage, 0);
+        pager.WireArrows(prev, next);
+        prev.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
+        next.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
+        var dots = Dots(menu, count);
+        var burst = Ui.Node(menu, "HomeUpgradeFinishPS", 0, 160).AddComponent<UIBurst>();
+        burst.count = 18;
+        burst.speed = 1300f;
+        home.WireParts(houses, dots, FilledDot, EmptyDot, burst);
     }
 
-    private static HouseBehaviour Page(SceneObject strip, SceneObject menu, HouseMenu home, LevelBuilder level, int id)
+    private const string FilledDot = "circle", EmptyDot = "glow";
+
+    private static HouseBehaviour Page(SceneObject strip, SceneObject menu, HouseMenu home, LevelBuilder level, int id, GameProgress progress)
     {
         var page = Ui.Node(strip, "House" + id, id * HousePager.PageWidth, 0);
         Ui.Image(page, "Ground", 0, -60, 760, 90, "rounded", Colour.FromHex("#9ad36a"));
@@ -44,18 +49,15 @@ public static class HouseMenuBuilder
         Ui.Image(page, "Picture", 0, 250, 640, 640, "house:" + id);
         Ui.Text(page, "Name", 0, -210, Names[id % Names.Length], 76, Ui.Ink, 800);
         var house = page.AddComponent<HouseBehaviour>();
-        house.homeID = id;
-        house.uiHandlerHome = home;
-        house.houseMenu = menu;
-        house.levelHandler = level;
-        house.homeUpgradeAdBtn = Ui.Button(page, nameof(HouseMenu.HomeUpgradeAdBtnClick) + id, 0, -420, 560, 150,
+        house.Wire(id, home, menu, level, progress);
+        var unlock = Ui.Button(page, nameof(HouseMenu.HomeUpgradeAdBtnClick) + id, 0, -420, 560, 150,
             () => home.HomeUpgradeAdBtnClick(id), colour: Green).Object;
-        Ui.Image(house.homeUpgradeAdBtn, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
-        Ui.Text(house.homeUpgradeAdBtn, "Label", 50, 0, "Unlock", 62, Ui.Ink, 360);
-        house.homeSelectBtn = Ui.Button(page, nameof(HouseBehaviour.SelectHouse) + id, 0, -420, 480, 150, house.SelectHouse,
+        Ui.Image(unlock, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
+        Ui.Text(unlock, "Label", 50, 0, "Unlock", 62, Ui.Ink, 360);
+        var select = Ui.Button(page, nameof(HouseBehaviour.SelectHouse) + id, 0, -420, 480, 150, house.SelectHouse,
             HouseBehaviour.SelectText, colour: Ui.Gold, labelSize: 64).Object;
-        FocusWhenSelected.Add(house.homeSelectBtn, StoreKeys.SelectedHome, id);
-        house.selectLabel = house.homeSelectBtn.Child("Label")?.GetComponent<UIText>();
+        FocusWhenSelected.Add(select, StoreKeys.SelectedHome, id);
+        house.WireButtons(unlock, select);
         return house;
     }
 
@@ -67,13 +69,12 @@ public static class HouseMenuBuilder
         return button;
     }
 
-    private static void Dots(SceneObject menu, HouseMenu home, int count)
+    private static UIImage[] Dots(SceneObject menu, int count)
     {
-        home.fillIndicatorImg = "circle";
-        home.emptyIndicatorImg = "glow";
-        home.indicatorImgs = new UIImage[count];
+        var dots = new UIImage[count];
         const float spacing = 62f;
         for (int i = 0; i < count; i++)
-            home.indicatorImgs[i] = Ui.Image(menu, "Dot" + i, (i - (count - 1) / 2f) * spacing, -700, 40, 40, home.emptyIndicatorImg, Ui.Ink);
+            dots[i] = Ui.Image(menu, "Dot" + i, (i - (count - 1) / 2f) * spacing, -700, 40, 40, EmptyDot, Ui.Ink);
+        return dots;
     }
 }

@@ -13,22 +13,41 @@ public sealed class HousePager : Component
     public const float PageWidth = Canvas.Width;
     public const float SlideSeconds = 0.35f;
 
-    public SceneObject strip = null!;
-    public int pageCount;
-    public int page;
+    private SceneObject strip = null!;
+    private int pageCount;
+    private int page;
 
     /// <summary>The arrows; each is hidden at its end of the strip, where it would do nothing.</summary>
-    public SceneObject? prevBtn, nextBtn;
+    private SceneObject? prevBtn, nextBtn;
+
+    /// <summary>The strip of pages and the page in view.</summary>
+    public SceneObject Strip => strip;
+    public int Page => page;
+
+    /// <summary>Hands in the strip and its page count; the arrows follow with <see cref="WireArrows"/>.</summary>
+    public void Wire(SceneObject pageStrip, int pages, GameProgress gameProgress)
+    {
+        progress = gameProgress;
+        strip = pageStrip;
+        pageCount = pages;
+    }
+
+    public void WireArrows(SceneObject previous, SceneObject next)
+    {
+        prevBtn = previous;
+        nextBtn = next;
+    }
 
     /// <summary>A drag longer than this (canvas units: two world units) turns the page.</summary>
     public const float SwipeDistance = 2f * HouseBehaviour.CanvasPerWorld;
 
     private bool dragging;
+    private GameProgress progress = null!;
     private float dragStartX, stripStartX;
 
     protected override void OnEnable()
     {
-        int selected = Engine.Store.GetInt(StoreKeys.SelectedHome);
+        int selected = progress.SelectedHouse;
         Jump(selected >= 0 && selected < pageCount ? selected : 0);
     }
 

@@ -47,7 +47,17 @@ public sealed partial class LevelBuilder
         return 0;
     }
 
-    private static int LandCountFor(int level) => level <= 20 ? 10 : level <= 30 ? 12 : 15;
+    /// <summary>
+    /// Lands of a generated level: 10 up to level 20, 12 up to 30, 15 from 31; from level 62 one
+    /// more every ten levels, up to 20. From 52 every land is drawn from the same upper catalogue,
+    /// so without the longer rows the levels past it would stop getting harder (measured: a casual
+    /// player's pass rate held at 40-47 % from level 41 to 100).
+    /// </summary>
+    public static int LandCountFor(int level) =>
+        level <= 20 ? 10 : level <= 30 ? 12 : level <= 61 ? 15 : Math.Min(MostLands, 15 + (level - 52) / 10);
+
+    /// <summary>The longest generated row.</summary>
+    public const int MostLands = 20;
 
     private Vector3 FirstLandPoint()
     {

@@ -45,6 +45,11 @@ public sealed partial class LevelBuilder : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the builder first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnCreate()
     {
         if (!Store.HasKey(StoreKeys.DiffLandCount)) Store.SetInt(StoreKeys.DiffLandCount, 0);
@@ -69,14 +74,14 @@ public sealed partial class LevelBuilder : Component
     private void ReadStoredState()
     {
         levelcode = "";
-        levelno = Store.GetInt(StoreKeys.LevelNo);
+        levelno = progress.Level;
         var stored = Store.GetString(StoreKeys.LevelCode);
         levelcodes = stored.Split(';');
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
         challengeNo = Store.GetInt(StoreKeys.CurrentChallenge);
         prevlevelno = ReadStoredCode(stored);
         isFever = 0;
-        themeId = Store.GetInt(StoreKeys.SelectedTheme);
+        themeId = progress.SelectedTheme;
     }
 
     private void BuildChallengeLevel()
@@ -142,7 +147,7 @@ public sealed partial class LevelBuilder : Component
     /// <summary>Shows the house variant the player chose and hides the others.</summary>
     public void UpgradeHome()
     {
-        var selected = Store.GetInt(StoreKeys.SelectedHome);
+        var selected = progress.SelectedHouse;
         if (homes.Count > 0 && (selected < 0 || selected >= homes.Count))
         {
             Engine.Log.Warn($"house {selected} does not exist, showing house 0");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
@@ -16,13 +17,15 @@ public static class LevelContentBuilder
     public const int HouseCount = 12;
 
     /// <param name="engine">The game whose scene is being built.</param>
+    /// <param name="progress">The scene's progress, which says the level to build.</param>
     /// <param name="catalogue">The lands, handmade levels and arenas to build from; the embedded ones when null.</param>
-    public static LevelBuilder Build(GameEngine engine, LandCatalogue? catalogue = null)
+    public static LevelBuilder Build(GameEngine engine, GameProgress progress, LandCatalogue? catalogue = null)
     {
         catalogue ??= LandCatalogue.Embedded;
         var themes = ThemeCatalogue.Embedded;
         var look = LevelLook.Selected(engine);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
+        handler.Wire(progress);
         handler.startland = StartLand(engine, catalogue.StartLand, look);
         handler.home = Home(engine, catalogue.Home, look, handler.homes);
         handler.gradientbg = Backdrops(engine, themes);

@@ -27,10 +27,27 @@ public static class LevelTemplates
     {
         foreach (var piece in grid.Pieces)
             if (!piece.IsChild) LandObjectBuilder.Build(root, 0, piece, look);
+        WakeMoversNear(root, grid);
         var land = root.AddComponent<LandBehaviour>();
         land.landwidth = grid.LandWidth;
         land.safePoint = root.Child("SafePoint")?.Transform ?? root.Transform;
         return land;
+    }
+
+    /// <summary>"@wake N": the land's movers move only while the bird is also within N units above or below them.</summary>
+    public const string WakeKey = "wake";
+
+    private static void WakeMoversNear(SceneObject root, LandGrid grid)
+    {
+        int reach = grid.MetaInt(WakeKey, 0);
+        if (reach <= 0) return;
+        var movers = new List<MovingPlatformBehaviour>();
+        root.GetComponentsInChildren(movers, includeInactive: true);
+        foreach (var mover in movers)
+        {
+            mover.movingType = MovingPlatformBehaviour.ByDistanceAndHeight;
+            mover.triggerDistanceY = reach;
+        }
     }
 
     /// <summary>

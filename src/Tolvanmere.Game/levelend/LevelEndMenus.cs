@@ -45,6 +45,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private AudioSource? audioSource;
     private LevelSession session = null!;
+    private GameProgress progress = null!;
     private ChallengeRun challenges = null!;
     private LevelBuilder? levelBuilder;
     private RunController? runController;
@@ -54,9 +55,10 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// builder and the bird controller (either may be missing in a trimmed scene), and the home
     /// screen's reset and mini-game.</summary>
     public void Wire(LevelSession levelSession, ChallengeRun challengeRun, LevelBuilder? builder, RunController? controller,
-        Action? resetHomeScreen, Action? showMiniGameMenu)
+        Action? resetHomeScreen, Action? showMiniGameMenu, GameProgress gameProgress)
     {
         session = levelSession;
+        progress = gameProgress;
         challenges = challengeRun;
         levelBuilder = builder;
         runController = controller;
@@ -181,7 +183,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
             Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(LevelNo));
         PlayDeadSound();
         reloadscoretxt.Text = session.scoretxt.Text;
-        reloadbesttxt.Text = Num(Store.GetInt(StoreKeys.Best));
+        reloadbesttxt.Text = Num(progress.Best);
         if (session.isBreakRecord) bestscoreparticle.SetActive(true);
         CallAfter(Wait2, 2f);
     }

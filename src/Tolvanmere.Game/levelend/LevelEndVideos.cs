@@ -23,13 +23,16 @@ public sealed class LevelEndVideos : Component
     private LevelSession session = null!;
     private LevelEndMenus menus = null!;
     private RewardedVideos? rewardedVideos;
+    private GameProgress progress = null!;
 
-    /// <summary>Hands in the session, the level end's menus and the rewarded videos (missing in a trimmed scene).</summary>
-    public void Wire(LevelSession levelSession, LevelEndMenus levelEndMenus, RewardedVideos? videos)
+    /// <summary>Hands in the session, the level end's menus, the rewarded videos (missing in a trimmed
+    /// scene) and the progress the coin video pays into.</summary>
+    public void Wire(LevelSession levelSession, LevelEndMenus levelEndMenus, RewardedVideos? videos, GameProgress gameProgress)
     {
         session = levelSession;
         menus = levelEndMenus;
         rewardedVideos = videos;
+        progress = gameProgress;
     }
 
     private ISettingsStore Store => Engine.Store;
@@ -81,7 +84,7 @@ public sealed class LevelEndVideos : Component
     {
         if (!session.adRewardOnce) return;
         session.adRewardOnce = false;
-        CoinBalance.Add(Store, VideoCoins);
+        progress.AddCoins(VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
         menus.Parts.AdCoinButton.FirstChild?.GetComponent<UIBurst>()?.Play();
         menus.HoldWinMenu();

@@ -28,21 +28,25 @@ public static class MiniGameBuilder
         var menu = Ui.Node(canvas, "MiniGameMenu", active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
         Ui.Image(backdrop.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.6f));
-        home.minigameparticle = Rays(menu);
+        var rays = Rays(menu);
         Ui.Image(menu, "Panel", 0, -50, 980, 1700, "panel", Ui.Panel);
         Ui.Image(menu, "Head", 0, 700, 980, 200, "panel", Plum);
         Ui.Text(menu, "Title", 0, 700, "Bonus eggs!", 84, Colour.White, 700);
-        home.minigamemenu = menu;
         // The balance sits in a pill above the panel, so the title keeps the middle of the head.
         var pill = Ui.Image(menu, "CoinPill", 300, 870, 300, 100, "button", new Colour(0, 0, 0, 0.45f));
         var star = Ui.Image(pill.Object, "CoinIcon", -95, 0, 76, 76, "coin");
         var starTxt = Ui.Text(star.Object, "StarTxt", 140, 0, "0", 58, Colour.White, 170, TextAlign.Left);
-        BuildTopPrize(menu, home);
-        home.choose3EggTxt = Ui.Text(menu, "Choose3EggTxt", 0, 240, MiniGameMenu.ChooseText(3), 72, Ui.Ink);
-        home.qtxtColors = QuestionColours;
-        home.miniGameEggBtns = new MiniGameEgg[9];
-        for (int i = 0; i < 9; i++) home.miniGameEggBtns[i] = Egg(menu, home, i, starTxt);
-        BuildButtons(menu, home);
+        var (prizeBackground, prize, allWon, prizePictures) = BuildTopPrize(menu);
+        var choose = Ui.Text(menu, "Choose3EggTxt", 0, 240, MiniGameMenu.ChooseText(3), 72, Ui.Ink);
+        var eggs = new MiniGameEgg[9];
+        for (int i = 0; i < 9; i++) eggs[i] = Egg(menu, home, i, starTxt);
+        var (threeMore, carryOn, noThanks) = BuildButtons(menu, home);
+        home.Connect(new MiniGameParts
+        {
+            Menu = menu, Rays = rays, ChooseLine = choose, TopPrize = prize, TopPrizeBackground = prizeBackground,
+            AllPrizesWon = allWon, PrizeBirdPictures = prizePictures, QuestionColours = QuestionColours, Eggs = eggs,
+            ThreeMoreButton = threeMore, ContinueButton = carryOn, NoThanksButton = noThanks,
+        });
     }
 
     /// <summary>Slowly turning rays behind the screen: the background effect of the game.</summary>
@@ -55,17 +59,18 @@ public static class MiniGameBuilder
         return rays;
     }
 
-    private static void BuildTopPrize(SceneObject menu, MiniGameMenu home)
+    private static (UIImage background, UIImage prize, SceneObject allWon, string[] pictures) BuildTopPrize(SceneObject menu)
     {
-        home.topPrizeBgImg = Ui.Image(menu, "TopPrizeBgImg", 0, 470, 230, 230, "circle", Colour.FromHex("#ffe8a3"));
-        home.topPrizeImg = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0));
-        Ui.Text(home.topPrizeBgImg.Object, "Label", 0, -150, "TOP PRIZE", 46, Plum, 400);
+        var background = Ui.Image(menu, "TopPrizeBgImg", 0, 470, 230, 230, "circle", Colour.FromHex("#ffe8a3"));
+        var prize = Ui.Image(menu, "TopPrizeImg", 0, 480, 180, 180, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0));
+        Ui.Text(background.Object, "Label", 0, -150, "TOP PRIZE", 46, Plum, 400);
         // Without a bird left to win the gap under the title says why, instead of staying blank.
-        home.allPrizesWon = Ui.Text(menu, "AllPrizesWonTxt", 0, 430, "Every prize bird is yours:\nthe eggs pay coins", 54, Plum, 860).Object;
-        home.allPrizesWon.SetActive(false);
-        home.mgBirdImgs = new string[MiniGameMenu.LastPrizeBird - MiniGameMenu.FirstPrizeBird + 1];
-        for (int i = 0; i < home.mgBirdImgs.Length; i++)
-            home.mgBirdImgs[i] = BirdSprites.Frame(MiniGameMenu.FirstPrizeBird + i, 0);
+        var allWon = Ui.Text(menu, "AllPrizesWonTxt", 0, 430, "Every prize bird is yours:\nthe eggs pay coins", 54, Plum, 860).Object;
+        allWon.SetActive(false);
+        var pictures = new string[MiniGameMenu.LastPrizeBird - MiniGameMenu.FirstPrizeBird + 1];
+        for (int i = 0; i < pictures.Length; i++)
+            pictures[i] = BirdSprites.Frame(MiniGameMenu.FirstPrizeBird + i, 0);
+        return (background, prize, allWon, pictures);
     }
 
     private static MiniGameEgg Egg(SceneObject menu, MiniGameMenu home, int index, UIText starTxt)
@@ -74,24 +79,23 @@ public static class MiniGameBuilder
         float x = (index % 3 - 1) * 290f, y = 60f - index / 3 * 255f;
         var root = Ui.Image(menu, nameof(MiniGameEgg.ClickOnEggBtn) + index, x, y, 220, 250, "rect", Colour.Clear).Object;
         var egg = root.AddComponent<MiniGameEgg>();
-        egg.rewardType = index == SkinEggIndex ? MiniGameEgg.SkinType : MiniGameEgg.CoinType;
-        egg.uihandlerhome = home;
-        egg.starTxt = starTxt;
-        egg.eggImg = Ui.Image(root, "EggImg", 0, 0, 190, 240, BirdSprites.Egg(0)).Object;
+        egg.Wire(home, index == SkinEggIndex ? MiniGameEgg.SkinType : MiniGameEgg.CoinType, starTxt);
+        var shell = Ui.Image(root, "EggImg", 0, 0, 190, 240, BirdSprites.Egg(0)).Object;
         // A dark rim keeps every mark readable, the gold one on the gold egg too.
-        egg.qTxt = Ui.Text(egg.eggImg, "QTxt", 0, -10, "?", 110, Colour.White, 160);
-        egg.qTxt.Outline = QuestionRim;
+        var mark = Ui.Text(shell, "QTxt", 0, -10, "?", 110, Colour.White, 160);
+        mark.Outline = QuestionRim;
         // The prize's own picture is its glow, so the glow draws behind the bird and the coin.
-        egg.rewardImg = Ui.Image(root, "RewardImg", 0, 20, 240, 240, "glow", Ui.Gold.WithAlpha(0.7f)).Object;
-        Ui.Image(egg.rewardImg, "Bird", 0, -10, 190, 190, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0)).Object.SetActive(false);
-        egg.rewardCoinImg = Ui.Image(egg.rewardImg, "Coin", 0, 20, 120, 120, "coin").Object;
-        egg.rewardCoinTxt = Ui.Text(egg.rewardImg, "RewardCoinTxt", 0, -95, "25", 64, Ui.Ink, 220);
+        var prize = Ui.Image(root, "RewardImg", 0, 20, 240, 240, "glow", Ui.Gold.WithAlpha(0.7f)).Object;
+        Ui.Image(prize, "Bird", 0, -10, 190, 190, BirdSprites.Frame(MiniGameMenu.FirstPrizeBird, 0)).Object.SetActive(false);
+        var prizeCoin = Ui.Image(prize, "Coin", 0, 20, 120, 120, "coin").Object;
+        var amount = Ui.Text(prize, "RewardCoinTxt", 0, -95, "25", 64, Ui.Ink, 220);
         // The bird picture is child 0 of the prize; the coin draws under the amount.
-        egg.eggParticle = Burst(root, "EggParticle", "circle", Colour.White, 10);
-        egg.eggParticle.size = 34f;
-        egg.eggParticle.lifetime = 0.45f;
-        egg.coinParticle = Burst(root, "CoinParticle", "coin", Colour.White, 10);
-        egg.eggBtnAnim = EggAnimation(root, egg);
+        var shellBurst = Burst(root, "EggParticle", "circle", Colour.White, 10);
+        shellBurst.size = 34f;
+        shellBurst.lifetime = 0.45f;
+        var coinBurst = Burst(root, "CoinParticle", "coin", Colour.White, 10);
+        egg.WireParts(shell, mark, prize, prizeCoin, amount, shellBurst, coinBurst);
+        egg.WireAnimation(EggAnimation(root, egg));
         root.AddComponent<UIButton>().Size = new Vector2(220, 250);
         root.GetComponent<UIButton>()!.AddListener(egg.ClickOnEggBtn);
         return egg;
@@ -137,17 +141,18 @@ public static class MiniGameBuilder
         return anim;
     }
 
-    private static void BuildButtons(SceneObject menu, MiniGameMenu home)
+    private static (SceneObject threeMore, SceneObject carryOn, SceneObject noThanks) BuildButtons(SceneObject menu, MiniGameMenu home)
     {
-        home.get3eggbtn = Ui.Button(menu, nameof(MiniGameMenu.ClickOnGet3EggAdBtn), 0, -675, 600, 140, home.ClickOnGet3EggAdBtn, colour: Green).Object;
-        Ui.Image(home.get3eggbtn, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
-        Ui.Text(home.get3eggbtn, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
-        home.get3eggbtn.SetActive(false);
-        home.continueBtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -675, 520, 140, home.HideMiniGameMenu, "Continue",
+        var threeMore = Ui.Button(menu, nameof(MiniGameMenu.ClickOnGet3EggAdBtn), 0, -675, 600, 140, home.ClickOnGet3EggAdBtn, colour: Green).Object;
+        Ui.Image(threeMore, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);
+        Ui.Text(threeMore, "Label", 60, 0, "3 more eggs", 58, Ui.Ink, 400);
+        threeMore.SetActive(false);
+        var carryOn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -675, 520, 140, home.HideMiniGameMenu, "Continue",
             colour: Ui.Gold, labelSize: 62).Object;
-        home.continueBtn.SetActive(false);
-        home.nothanksbtn = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -805, 400, 86, home.HideMiniGameMenu, "No thanks",
+        carryOn.SetActive(false);
+        var noThanks = Ui.Button(menu, nameof(MiniGameMenu.HideMiniGameMenu), 0, -805, 400, 86, home.HideMiniGameMenu, "No thanks",
             colour: Colour.White, labelSize: 50).Object;
-        home.nothanksbtn.SetActive(false);
+        noThanks.SetActive(false);
+        return (threeMore, carryOn, noThanks);
     }
 }

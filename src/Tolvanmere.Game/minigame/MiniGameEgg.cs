@@ -17,17 +17,54 @@ public sealed class MiniGameEgg : Component
     /// <summary>What the skin egg pays once the whole series of birds is won.</summary>
     public const int SkinEggCoins = 25;
 
-    public UIBurst? eggParticle, coinParticle;
-    public SceneObject eggImg = null!, rewardImg = null!;
+    private UIBurst? eggParticle, coinParticle;
+    private SceneObject eggImg = null!, rewardImg = null!;
 
     /// <summary>The coin drawn with a coin prize; hidden when the egg gives a bird, which it would cover.</summary>
-    public SceneObject? rewardCoinImg;
-    public Animator eggBtnAnim = null!;
-    public string rewardType = CoinType;
-    public MiniGameMenu uihandlerhome = null!;
-    public UIText rewardCoinTxt = null!, starTxt = null!, qTxt = null!;
-    public bool clickOnce;
-    public bool isCoinOrSkin = true;
+    private SceneObject? rewardCoinImg;
+    private Animator eggBtnAnim = null!;
+    private string rewardType = CoinType;
+    private MiniGameMenu uihandlerhome = null!;
+    private UIText rewardCoinTxt = null!, starTxt = null!, qTxt = null!;
+    private bool clickOnce;
+    private bool isCoinOrSkin = true;
+
+    public UIBurst? EggBurst => eggParticle;
+    public UIBurst? CoinBurst => coinParticle;
+    public SceneObject EggImage => eggImg;
+    public SceneObject Reward => rewardImg;
+    public SceneObject? RewardCoin => rewardCoinImg;
+    public Animator Animation => eggBtnAnim;
+    public string RewardType => rewardType;
+    public UIText RewardCoinText => rewardCoinTxt;
+    public UIText Balance => starTxt;
+    public UIText Question => qTxt;
+    public bool Pickable => clickOnce;
+
+    /// <summary>Hands in the egg's menu, what it pays (<see cref="CoinType"/> or <see cref="SkinType"/>)
+    /// and the balance text its coins count on.</summary>
+    public void Wire(MiniGameMenu menu, string reward, UIText balance)
+    {
+        uihandlerhome = menu;
+        rewardType = reward;
+        starTxt = balance;
+    }
+
+    /// <summary>Hands in the egg's scene parts: the shell with its mark, the prize with its coin and
+    /// amount, the two bursts and the animation.</summary>
+    public void WireParts(SceneObject shell, UIText mark, SceneObject prize, SceneObject? prizeCoin, UIText prizeAmount,
+        UIBurst shellBurst, UIBurst coinBurst)
+    {
+        eggImg = shell;
+        qTxt = mark;
+        rewardImg = prize;
+        rewardCoinImg = prizeCoin;
+        rewardCoinTxt = prizeAmount;
+        eggParticle = shellBurst;
+        coinParticle = coinBurst;
+    }
+
+    public void WireAnimation(Animator animation) => eggBtnAnim = animation;
 
     /// <summary>The bird this egg gave at its tap (0 when it paid coins), shown at the reveal.</summary>
     private int wonBird;
@@ -68,7 +105,7 @@ public sealed class MiniGameEgg : Component
 
     public void SetReward(int colInd)
     {
-        qTxt.Colour = uihandlerhome.qtxtColors[colInd % uihandlerhome.qtxtColors.Length];
+        qTxt.Colour = uihandlerhome.QuestionColours[colInd % uihandlerhome.QuestionColours.Count];
         SetPickable(true);
         var prize = CoinPrize(Engine.Random.RangeInclusive(0, 99));
         // Any locked bird of the series keeps the skin prize, whichever of them was won elsewhere.
@@ -111,7 +148,7 @@ public sealed class MiniGameEgg : Component
         }
         if (rewardType == SkinType) rewardCoinTxt.Text = SkinEggCoins.ToString(CultureInfo.InvariantCulture);
         if (!int.TryParse(rewardCoinTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return;
-        CoinBalance.Add(Store, coins);
+        uihandlerhome.GiveMiniGameCoins(coins);
         paidCoins = coins;
     }
 

@@ -25,26 +25,55 @@ public sealed class MiniGameMenu : Component
         "078126345", "124578630", "325874160", "741085236",
     };
 
-    public MiniGameEgg[] miniGameEggBtns = Array.Empty<MiniGameEgg>();
-    public SceneObject minigamemenu = null!, get3eggbtn = null!, nothanksbtn = null!, minigameparticle = null!, continueBtn = null!;
-    public UIText choose3EggTxt = null!;
-    public int clickCountOfEggBtn = 1;
-    public int eggRewardCount;
-    public UIImage topPrizeImg = null!, topPrizeBgImg = null!;
-    public Colour[] qtxtColors = Array.Empty<Colour>();
-    public string[] mgBirdImgs = Array.Empty<string>();
+    private MiniGameEgg[] miniGameEggBtns = Array.Empty<MiniGameEgg>();
+    private SceneObject minigamemenu = null!, get3eggbtn = null!, nothanksbtn = null!, minigameparticle = null!, continueBtn = null!;
+    private UIText choose3EggTxt = null!;
+    private int clickCountOfEggBtn = 1;
+    private int eggRewardCount;
+    private UIImage topPrizeImg = null!, topPrizeBgImg = null!;
+    private Colour[] qtxtColors = Array.Empty<Colour>();
+    private string[] mgBirdImgs = Array.Empty<string>();
 
     /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
-    public bool rewardOnce;
+    private bool rewardOnce;
+
+    /// <summary>Takes the top prize's place once the whole series is won.</summary>
+    private SceneObject? allPrizesWon;
+
+    /// <summary>The screen's scene parts, as its builder handed them in.</summary>
+    public MiniGameParts Parts { get; private set; } = null!;
+
+    /// <summary>The colours of the eggs' question marks.</summary>
+    public IReadOnlyList<Colour> QuestionColours => qtxtColors;
+
+    /// <summary>Hands in the screen's scene parts.</summary>
+    public void Connect(MiniGameParts parts)
+    {
+        Parts = parts;
+        minigamemenu = parts.Menu;
+        minigameparticle = parts.Rays;
+        choose3EggTxt = parts.ChooseLine;
+        topPrizeImg = parts.TopPrize;
+        topPrizeBgImg = parts.TopPrizeBackground;
+        allPrizesWon = parts.AllPrizesWon;
+        mgBirdImgs = parts.PrizeBirdPictures;
+        qtxtColors = parts.QuestionColours;
+        miniGameEggBtns = parts.Eggs;
+        get3eggbtn = parts.ThreeMoreButton;
+        continueBtn = parts.ContinueButton;
+        nothanksbtn = parts.NoThanksButton;
+    }
 
     private LevelSession? session;
     private SkinMenu skins = null!;
     private RewardedVideos? rewardedVideos;
+    private GameProgress progress = null!;
 
     /// <summary>Hands in the level session (its coin counter; missing in a trimmed scene), the skin
-    /// menu the prize birds join, and the rewarded videos.</summary>
-    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos)
+    /// menu the prize birds join, the rewarded videos and the progress the eggs pay into.</summary>
+    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos, GameProgress gameProgress)
     {
+        progress = gameProgress;
         session = levelSession;
         skins = skinMenu;
         rewardedVideos = videos;
@@ -53,9 +82,6 @@ public sealed class MiniGameMenu : Component
     private ISettingsStore Store => Engine.Store;
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
-
-    /// <summary>Takes the top prize's place once the whole series is won; wired by the scene.</summary>
-    public SceneObject? allPrizesWon;
 
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
     public const float NoThanksDelay = 1.5f;
@@ -70,7 +96,7 @@ public sealed class MiniGameMenu : Component
         minigamemenu.SetActive(true);
         ShuffleEggs(EggOrders[Engine.Random.RangeInclusive(0, EggOrders.Length - 1)]);
         ShowTopPrize();
-        if (miniGameEggBtns.Length > 0) miniGameEggBtns[0].starTxt.Text = Store.GetInt(StoreKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        if (miniGameEggBtns.Length > 0) miniGameEggBtns[0].Balance.Text = progress.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShuffleEggs(string order)
@@ -133,6 +159,9 @@ public sealed class MiniGameMenu : Component
         }
     }
 
+    /// <summary>An egg's coins, stored at once; the menu's balance text shows them when the egg opens.</summary>
+    public void GiveMiniGameCoins(int coins) => progress.AddCoins(coins);
+
     /// <summary>The skin egg's bird: unlocked, given to the skin menu, and announced by the skin badge.</summary>
     public void GiveMiniGameBird(int birdId)
     {
@@ -185,6 +214,6 @@ public sealed class MiniGameMenu : Component
         minigameparticle.SetActive(false);
         // The win menu beneath still shows the balance from before the eggs paid, and its +100
         // video counts up from what it shows.
-        session?.startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        session?.startxt.SetNumber(progress.Coins);
     }
 }

@@ -4,14 +4,15 @@ using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
 
-/// <summary>A challenge won: the bird is swapped for the win bird and the view pans two units on.</summary>
+/// <summary>A challenge won: the bird is swapped for the win bird and the view pans two units on;
+/// a boss arena is framed already, so there the view stays and the bird lands in it.</summary>
 public sealed partial class BirdBehaviour
 {
     public const string ChallengeWinParticleName = "ChallengeWinPS";
 
     public void PlayChallengeWinAnim()
     {
-        if (runController != null) targetBMPos = runController.Transform.Position + new Vector3(2, 0, 0);
+        if (runController != null) targetBMPos = runController.Transform.Position + WinPan(isChallengeLevel, currentChallenge);
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         ShowWinBird();
@@ -22,6 +23,10 @@ public sealed partial class BirdBehaviour
         runController?.powerslider?.SetActive(false);
         Engine.FindAny(ChallengeWinParticleName)?.GetComponentInChildren<ParticleEffect>(includeInactive: true)?.Play();
     }
+
+    /// <summary>How far the view moves on at a challenge win.</summary>
+    public static Vector3 WinPan(int isChallengeLevel, int challenge) =>
+        isChallengeLevel != 0 && ChallengeSets.IsBoss(challenge) ? Vector3.Zero : new Vector3(2, 0, 0);
 
     private void ShowWinBird()
     {

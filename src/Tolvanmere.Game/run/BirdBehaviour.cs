@@ -3,6 +3,7 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
+using Tolvanmere.Game.Enemies;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
@@ -44,6 +45,8 @@ public sealed partial class BirdBehaviour : Component
     public Vector3 targetBMPos;
 
     private SpriteRenderer? sprite;
+    private GroundBossBehaviour? floorBoss;
+    private bool isFloorBossLooked;
 
     /// <summary>Where fired bullets are reused from (ten a second in fever).</summary>
     private SpawnPools? pools;
@@ -142,11 +145,33 @@ public sealed partial class BirdBehaviour : Component
         if (!(Time.Time > bullettime + BulletInterval) || bullet == null) return;
         bullettime = (float)Time.Time;
         var p = Transform.Position + new Vector3(0.7f, bulletY, 0);
-        var copy = SpawnPools.Spawn(pools, Engine, bullet, p, bullet.Values.GetValueOrDefault("rotation"));
+        var copy = SpawnPools.Spawn(pools, Engine, bullet, p, ShotRotation(p, bullet.Values.GetValueOrDefault("rotation")));
         var flying = copy.GetComponent<BulletBehaviour>();
         // A template without a bullet behaviour would leave a copy nothing ever moves or removes.
         if (flying != null) flying.Move();
         else Engine.Destroy(copy);
+    }
+
+    /// <summary>Level, or dipped toward a boss on the floor that still stands.</summary>
+    private float ShotRotation(Vector3 muzzle, float level)
+    {
+        var boss = FloorBoss();
+        if (boss == null) return level;
+        var middle = (boss.pigBody ?? boss.Object).Transform.Position;
+        return BulletAim.Toward(new Vector2(muzzle.X, muzzle.Y), new Vector2(middle.X, middle.Y), level);
+    }
+
+    /// <summary>The boss on the arena floor of this challenge, looked up once it is there.</summary>
+    private GroundBossBehaviour? FloorBoss()
+    {
+        if (isChallengeLevel == 0 || !ChallengeSets.IsBoss(currentChallenge)) return null;
+        // A flying boss's arena has none: it is looked for once, not at every shot.
+        if (!isFloorBossLooked)
+        {
+            floorBoss = Engine.FindComponent<GroundBossBehaviour>();
+            isFloorBossLooked = true;
+        }
+        return floorBoss == null || floorBoss.Object.IsDestroyed || floorBoss.IsDead ? null : floorBoss;
     }
 
     private void FadeTrail()

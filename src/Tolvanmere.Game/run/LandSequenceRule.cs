@@ -17,8 +17,8 @@ public static class LandSequenceRule
     /// </summary>
     public const int KnockedAtTheWall = 2;
 
-    /// <summary>Room kept between the bird's head and what hangs over it.</summary>
-    private const float HeadRoom = 0.05f;
+    /// <summary>Room kept between the bird's head and a roof over it, and (more: a touch kills) spikes.</summary>
+    private const float RoofRoom = 0.05f, SpikeRoom = 0.3f;
 
     private const int FloorRow = 2;
 
@@ -47,16 +47,17 @@ public static class LandSequenceRule
     /// </summary>
     public static int EggsUnderCeiling(LandGrid land)
     {
-        int lowest = int.MaxValue;
+        float lowest = float.MaxValue;
         for (int col = 0; col < land.Width && StackTop(land, col) == 0; col++)
             for (int row = FloorRow; row < land.Height; row++)
-                if (land[col, row] is LandCellKind.TopBlock or LandCellKind.TopCover or LandCellKind.CeilingSpike)
-                {
-                    lowest = Math.Min(lowest, row - FloorRow);
-                    break;
-                }
-        if (lowest == int.MaxValue) return int.MaxValue;
-        return Math.Max(0, (int)MathF.Floor((lowest - RunTuning.EggLift - HeadRoom) / RunTuning.EggLift));
+            {
+                var kind = land[col, row];
+                if (kind is not (LandCellKind.TopBlock or LandCellKind.TopCover or LandCellKind.CeilingSpike)) continue;
+                lowest = Math.Min(lowest, row - FloorRow - (kind == LandCellKind.CeilingSpike ? SpikeRoom : RoofRoom));
+                break;
+            }
+        if (lowest == float.MaxValue) return int.MaxValue;
+        return Math.Max(0, (int)MathF.Floor((lowest - RunTuning.EggLift) / RunTuning.EggLift));
     }
 
     /// <summary>Height in cells of the wall standing on the floor of a column; 0 where there is none.</summary>

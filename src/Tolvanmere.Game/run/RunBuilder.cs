@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
@@ -19,7 +20,7 @@ public static class RunBuilder
     /// <summary>World height below which a touch does not count: the strip of buttons at the bottom.</summary>
     public const float AnchorY = -4.5f;
 
-    public static RunController Build(GameEngine engine, LevelSession ui)
+    public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress)
     {
         // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
         engine.Physics.VelocityIterations = 10;
@@ -29,6 +30,7 @@ public static class RunBuilder
         root.AddComponent<RigidBody2D>().IsKinematic = true;
         root.AddComponent<AudioSource>();
         var bm = root.AddComponent<RunController>();
+        bm.Wire(progress);
         var feedback = root.AddComponent<RunFeedback>();
         feedback.Wire(bm);
         bm.ConnectFeedback(feedback);

@@ -29,7 +29,7 @@ public sealed partial class RunController
         // The glide and the win menu's delayed calls need time running, whatever paused the run.
         Time.TimeScale = 1f;
         Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
-        Store.SetInt(StoreKeys.LevelNo, LevelNumber.After(Store.GetInt(StoreKeys.LevelNo)));
+        progress.Level = LevelNumber.After(progress.Level);
         sounds?.Play(GameSounds.Win, SoundMoment.LevelWon);
         leftWinParticle?.Play();
         rightWinParticle?.Play();

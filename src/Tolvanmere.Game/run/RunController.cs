@@ -85,6 +85,11 @@ public sealed partial class RunController : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the run first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnStart()
     {
         uihandler = LevelSession.Of(Engine);
@@ -99,7 +104,7 @@ public sealed partial class RunController : Component
         prewarmed = false; // another skin may lay other eggs
         attempt++;
         Transform.Position = Vector3.Zero;
-        selectedbird = Store.GetInt(StoreKeys.SelectedChar);
+        selectedbird = progress.SelectedBird;
         startBirdPos = ChooseStart();
         ClearAttempt();
         SpawnBird();

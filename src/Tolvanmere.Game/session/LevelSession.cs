@@ -90,6 +90,11 @@ public sealed class LevelSession : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the session first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnCreate()
     {
         WriteDefaultIfAbsent(StoreKeys.SafePoint, "0");
@@ -137,12 +142,12 @@ public sealed class LevelSession : Component
     {
         isplay = false;
         guideind = 0;
-        levelNumber = Store.GetInt(StoreKeys.LevelNo);
+        levelNumber = progress.Level;
         bonus = levelNumber;
         lefttxt.Text = Num(levelNumber);
         righttxt.Text = Num(LevelNumber.After(levelNumber));
         mainscoretxt.Text = "Score\n" + scoretxt.Text;
-        mainbesttxt.Text = "Best\n" + Num(Store.GetInt(StoreKeys.Best));
+        mainbesttxt.Text = "Best\n" + Num(progress.Best);
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
         isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
@@ -194,7 +199,7 @@ public sealed class LevelSession : Component
         if (tapHint != null) tapHint.Text = revived ? ReviveHint : StartHint;
         if (!revived) return;
         scoretxt.SetNumber(Store.GetInt(StoreKeys.TmpScore));
-        startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+        startxt.SetNumber(progress.Coins);
         slider.Object.SetActive(true);
         coinImg.SetActive(true);
     }
@@ -265,7 +270,7 @@ public sealed class LevelSession : Component
         }
         else
         {
-            startxt.SetNumber(Store.GetInt(StoreKeys.Coin));
+            startxt.SetNumber(progress.Coins);
             startbtn.SetActive(false);
             slider.Object.SetActive(true);
             btns.SetActive(true);
@@ -301,9 +306,9 @@ public sealed class LevelSession : Component
     private void AddToScore(int points)
     {
         int score = ParseScore() + points;
-        if (score > Store.GetInt(StoreKeys.Best))
+        if (score > progress.Best)
         {
-            Store.SetInt(StoreKeys.Best, score);
+            progress.Best = score;
             isBreakRecord = true;
         }
         scoretxt.SetNumber(score);
@@ -321,7 +326,7 @@ public sealed class LevelSession : Component
     {
         // The stored balance is what counts: the counter may lag it during a count-up, and a
         // challenge run never sets it from the store, so it is not a source for the balance.
-        CoinBalance.Add(Store, 1);
+        progress.AddCoins(1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
         sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
@@ -390,7 +395,7 @@ public sealed class LevelSession : Component
 
     private string ThemeEntry(string[] list)
     {
-        selectedTheme = Store.GetInt(StoreKeys.SelectedTheme);
+        selectedTheme = progress.SelectedTheme;
         // A stored theme outside the lists (damaged store) falls back to the first theme's look.
         if (selectedTheme < 0 || selectedTheme >= list.Length)
         {

@@ -21,14 +21,16 @@ public abstract class MenuCoinOffer : Component
     public UIText? balanceText;
 
     private LevelSession session = null!;
+    private GameProgress progress = null!;
     private RewardedVideos? rewardedVideos;
     private Action? pricesChanged;
 
-    /// <summary>Hands in the session (its reward guard and coin counter), the rewarded videos
-    /// (missing in a trimmed scene) and what re-checks the menu's prices.</summary>
-    public void Wire(LevelSession levelSession, RewardedVideos? videos, Action? recheckPrices)
+    /// <summary>Hands in the session (its reward guard and coin counter), the progress the coins go
+    /// into, the rewarded videos (missing in a trimmed scene) and what re-checks the menu's prices.</summary>
+    public void Wire(LevelSession levelSession, GameProgress gameProgress, RewardedVideos? videos, Action? recheckPrices)
     {
         session = levelSession;
+        progress = gameProgress;
         rewardedVideos = videos;
         pricesChanged = recheckPrices;
     }
@@ -50,7 +52,10 @@ public abstract class MenuCoinOffer : Component
     {
         if (!session.adRewardOnce) return;
         session.adRewardOnce = false;
-        int coins = CoinBalance.Add(Engine.Store, VideoCoins);
+        // The menu's balance text follows the stored balance at once; its count-up starts from what it showed.
+        int shownBefore = balanceText == null ? 0 : CoinCountUp.TextValue(balanceText);
+        int coins = progress.AddCoins(VideoCoins);
+        balanceText?.SetNumber(shownBefore);
         session.startxt.SetNumber(coins);
         coinAdParticle?.Play();
         StartCoroutine(CountUp());

@@ -21,6 +21,11 @@ public sealed class BirdUnlock : Component
     public SkinMenu home = null!;
 
     private ISettingsStore Store => Engine.Store;
+
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
     private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
 
     protected override void OnCreate()
@@ -89,7 +94,7 @@ public sealed class BirdUnlock : Component
     }
 
     /// <summary>The selected bird counts as owned even if its key says otherwise.</summary>
-    private bool CountsAsUnlocked() => Store.GetInt(Key) == 1 || Store.GetInt(StoreKeys.SelectedChar) == birdId;
+    private bool CountsAsUnlocked() => Store.GetInt(Key) == 1 || progress.SelectedBird == birdId;
 
     public void HideSkinCoinBtn() => skinCoinBtn?.SetActive(false);
 

@@ -22,11 +22,16 @@ public sealed class InUseLabel : Component
 
     public Colour useInk, inUseInk;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
     {
-        bool inUse = SelectedBird(Engine.Store) == birdId;
+        bool inUse = SelectedBird(progress) == birdId;
         if (label != null)
         {
             label.Text = inUse ? InUseText : UseText;
@@ -36,9 +41,9 @@ public sealed class InUseLabel : Component
     }
 
     /// <summary>The bird that flies: a stored id with no bird behind it flies as bird 0.</summary>
-    public static int SelectedBird(ISettingsStore store)
+    public static int SelectedBird(GameProgress progress)
     {
-        int selected = store.GetInt(StoreKeys.SelectedChar);
+        int selected = progress.SelectedBird;
         return selected >= 0 && selected <= SkinCatalogue.BirdCount ? selected : 0;
     }
 }

@@ -37,27 +37,22 @@ public sealed class SkinMenu : Component
     private RewardedVideos? rewardedVideos;
     private Toast? toast;
     private LevelEndMenus? levelEnd;
-    private Action<int>? showHomeCoins;
+    private GameProgress progress = null!;
 
-    /// <summary>Hands in the rewarded videos, the line for too few coins, the level end (whose skin
-    /// popup the popup's video closes) and the home screen's balance, which follows a purchase.
-    /// Any may be missing in a trimmed scene.</summary>
-    public void Wire(RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus, Action<int>? showHomeBalance)
+    /// <summary>Hands in the progress purchases pay from (the balance texts follow it), the rewarded
+    /// videos, the line for too few coins and the level end (whose skin popup the popup's video
+    /// closes). The last three may be missing in a trimmed scene.</summary>
+    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus)
     {
+        progress = gameProgress;
         rewardedVideos = videos;
         toast = noCoinsToast;
         levelEnd = levelEndMenus;
-        showHomeCoins = showHomeBalance;
     }
 
     private ISettingsStore Store => Engine.Store;
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
-
-    /// <summary>The home screen's balance follows a purchase in a menu.</summary>
-    public void ShowHomeCoins(int balance) => showHomeCoins?.Invoke(balance);
-
-    private void ShowHomeCoins() => ShowHomeCoins(Store.GetInt(StoreKeys.Coin));
 
     public void SetSkinLock(int bid)
     {
@@ -109,7 +104,7 @@ public sealed class SkinMenu : Component
         var button = BirdButton(bid);
         var bird = button?.GetComponent<BirdUnlock>();
         if (button == null || bird == null) return;
-        int coins = Store.GetInt(StoreKeys.Coin);
+        int coins = progress.Coins;
         // An owned bird is never sold twice, whatever a stale button says.
         if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
         if (coins < bird.coinVal)
@@ -119,13 +114,11 @@ public sealed class SkinMenu : Component
         }
         Log("coin " + Num(coins));
         coins -= bird.coinVal;
-        Store.SetAll(new[]
+        progress.Change(edit =>
         {
-            StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1),
-            StoreWrite.Int(StoreKeys.Coin, coins),
+            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1));
+            edit.Coins = coins;
         });
-        skinCoinTxt.Text = Num(coins);
-        ShowHomeCoins();
         bird.HideSkinCoinBtn();
         bird.selectBtn?.SetActive(true);
         SetPressable(button, true);
@@ -136,14 +129,14 @@ public sealed class SkinMenu : Component
     /// <summary>Puts the bird on; the whole game scene starts afresh with it.</summary>
     public void SelectCharacter(int charid)
     {
-        Store.SetInt(StoreKeys.SelectedChar, charid);
+        progress.SelectedBird = charid;
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
         ReloadScene();
     }
 
     public void SelectNewChar()
     {
-        Store.SetInt(StoreKeys.SelectedChar, newcharid);
+        progress.SelectedBird = newcharid;
         ReloadScene();
     }
 
@@ -185,10 +178,10 @@ public sealed class SkinMenu : Component
         if (!rewardOnce) return;
         rewardOnce = false;
         // The unlock and the selection are one change: a crash must not leave one without the other.
-        Store.SetAll(new[]
+        progress.Change(edit =>
         {
-            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1),
-            Tolvanmere.Engine.StoreWrite.Int(StoreKeys.SelectedChar, bidid),
+            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1));
+            edit.SelectedBird = bidid;
         });
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
         SetSkinUnlock(bidid);
@@ -202,7 +195,7 @@ public sealed class SkinMenu : Component
     /// <summary>Raises the skin badge flag when a locked coin bird is affordable.</summary>
     public void SkinAvilableForUnlock()
     {
-        int coins = Store.GetInt(StoreKeys.Coin);
+        int coins = progress.Coins;
         foreach (var button in charbtn)
         {
             var bird = button.GetComponent<BirdUnlock>();

@@ -29,18 +29,18 @@ public static class SkinMenuBuilder
     private static readonly string[] PanelTitles = { "Lucky box 1", "Lucky box 2", "Lucky box 3" };
 
     /// <summary>Fills the menu frame the home screen made for the birds.</summary>
-    public static SceneObject Fill(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins)
+    public static SceneObject Fill(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins, GameProgress progress)
     {
         FillPictures(home);
-        BuildTopBar(menu, home, skinCoins);
+        BuildTopBar(menu, home, skinCoins, progress);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
         home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
         var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
-            panels[p - 1] = BuildCoinPanel(strip, menu, home, p);
-        BuildButtonPanel(strip, home);
-        WireStrip(menu, home, menuStrip, panels);
+            panels[p - 1] = BuildCoinPanel(strip, menu, home, p, progress);
+        BuildButtonPanel(strip, home, progress);
+        WireStrip(menu, home, menuStrip, panels, progress);
         // Shown for the scene's first frame, so every bird reads its state from the store at the
         // load, as the badge and the other menus expect; the home screen hides it after that frame.
         menu.SetActive(true);
@@ -58,11 +58,12 @@ public static class SkinMenuBuilder
         }
     }
 
-    private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins)
+    private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins, GameProgress progress)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
         home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
+        CoinTexts.Follow(progress, home.skinCoinTxt);
         if (skinCoins == null) return;
         skinCoins.balanceText = home.skinCoinTxt;
         var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
@@ -79,7 +80,7 @@ public static class SkinMenuBuilder
     /// <summary>The skin panels' prices: 500, 1500, 3000, then 5000 for every later box.</summary>
     public static readonly CoinPanelPricing PanelPricing = new([500, 1500, 3000, 5000], StoreKeys.CoinValIndPrefix);
 
-    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, SkinMenu home, int panelId)
+    private static CoinPanel BuildCoinPanel(SceneObject strip, SceneObject menu, SkinMenu home, int panelId, GameProgress progress)
     {
         var page = Ui.Node(strip, "Panel" + Num(panelId), (panelId - 1) * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
@@ -90,9 +91,8 @@ public static class SkinMenuBuilder
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
         var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
-            tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360);
-        // The skin menu's balance text must follow a payment.
-        panel.Wire(PanelPricing, tiles, home.ShowHomeCoins);
+            tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360, progress);
+        panel.Wire(PanelPricing, tiles, progress);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
         panel.hintText = "Open a box";
@@ -105,18 +105,20 @@ public static class SkinMenuBuilder
         return panel;
     }
 
-    private static SkinPanelTile BuildTile(SceneObject page, SkinMenu home, int birdId, float x, float y)
+    private static SkinPanelTile BuildTile(SceneObject page, SkinMenu home, int birdId, float x, float y, GameProgress progress)
     {
         var size = new Vector2(260, 320);
         var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
         var tile = tileObject.AddComponent<SkinPanelTile>();
+        tile.Wire(progress);
         tile.birdId = birdId;
         tile.skinLockImg = locked;
         var face = Ui.Node(tileObject, "Unlocked");
         var select = SelectButton(face, home, birdId, 0, 10, 200);
-        UseLabel(face, birdId, -125, 44, 240);
+        UseLabel(face, birdId, -125, 44, 240, progress);
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
+        entry.Wire(progress);
         entry.unlockType = SkinCatalogue.PanelTile;
         entry.birdId = birdId;
         entry.home = home;
@@ -132,10 +134,11 @@ public static class SkinMenuBuilder
     }
 
     /// <summary>The bird's "Use" line, which reads "In use" on the bird that flies.</summary>
-    private static SceneObject UseLabel(SceneObject parent, int birdId, float y, float size, float width)
+    private static SceneObject UseLabel(SceneObject parent, int birdId, float y, float size, float width, GameProgress progress)
     {
         var text = Ui.Text(parent, "Use", 0, y, InUseLabel.UseText, size, UseInk, width);
         var label = text.Object.AddComponent<InUseLabel>();
+        label.Wire(progress);
         label.birdId = birdId;
         label.label = text;
         label.useInk = UseInk;
@@ -154,7 +157,7 @@ public static class SkinMenuBuilder
 
     // ---- the panel of single birds ----
 
-    private static void BuildButtonPanel(SceneObject strip, SkinMenu home)
+    private static void BuildButtonPanel(SceneObject strip, SkinMenu home, GameProgress progress)
     {
         var page = Ui.Node(strip, "Panel4", 3 * PanelSpacing, 0);
         Ui.Text(page, "Title", 0, 450, "More birds", 70, Ui.Ink, 800);
@@ -164,23 +167,24 @@ public static class SkinMenuBuilder
         foreach (var entry in SkinCatalogue.OwnButtons)
         {
             float x = -360 + (i % 5) * 180, y = 268 - (i / 5) * 160;
-            BuildBirdButton(page, home, entry, x, y);
+            BuildBirdButton(page, home, entry, x, y, progress);
             i++;
         }
     }
 
-    private static void BuildBirdButton(SceneObject page, SkinMenu home, SkinCatalogue.Entry entry, float x, float y)
+    private static void BuildBirdButton(SceneObject page, SkinMenu home, SkinCatalogue.Entry entry, float x, float y, GameProgress progress)
     {
         int id = entry.BirdId;
         var cell = Ui.Node(page, "Bird" + Num(id), x, y);
         Ui.Image(cell, "Card", 0, 0, 166, 150, "rounded", Colour.FromHex("#f1e9da"));
         var picture = SelectButton(cell, home, id, 0, 22, 104);
         var bird = picture.AddComponent<BirdUnlock>();
+        bird.Wire(progress);
         bird.unlockType = entry.UnlockType;
         bird.birdId = id;
         bird.coinVal = entry.CoinVal;
         bird.home = home;
-        bird.selectBtn = UseLabel(cell, id, -52, 36, 160);
+        bird.selectBtn = UseLabel(cell, id, -52, 36, 160, progress);
         bird.selectBtn.SetActive(false);
         switch (entry.UnlockType)
         {
@@ -222,7 +226,7 @@ public static class SkinMenuBuilder
 
     // ---- the option bars and the arrows ----
 
-    private static void WireStrip(SceneObject menu, SkinMenu home, SkinPanelStrip strip, CoinPanel[] panels)
+    private static void WireStrip(SceneObject menu, SkinMenu home, SkinPanelStrip strip, CoinPanel[] panels, GameProgress progress)
     {
         strip.panels = panels;
         strip.panel1Option = menu.Child("Panel1Option")!;
@@ -238,10 +242,12 @@ public static class SkinMenuBuilder
         var mark = Ui.Image(classic, "InUseMark", 235, 48, 64, 64, "circle", Ui.Gold).Object;
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
         var inUse = classic.AddComponent<InUseLabel>();
+        inUse.Wire(progress);
         inUse.birdId = 0;
         inUse.mark = mark;
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
+        first.Wire(progress);
         first.birdId = 0;
         first.home = home;
         strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);

@@ -22,6 +22,11 @@ public sealed class SkinPanelTile : Component, ICoinPanelTile
     public UIBurst? unlockParticle;
 
     private ISettingsStore Store => Engine.Store;
+
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
     private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
 
     protected override void OnCreate()
@@ -36,7 +41,7 @@ public sealed class SkinPanelTile : Component, ICoinPanelTile
 
     public void ShowStoredState()
     {
-        if (isBirdUnlock() == 1 || Store.GetInt(StoreKeys.SelectedChar) == birdId) UnlockSkin();
+        if (isBirdUnlock() == 1 || progress.SelectedBird == birdId) UnlockSkin();
         else LockSkin();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -10,10 +11,11 @@ public static class SkinPopupBuilder
 {
     private static readonly Colour Green = Colour.FromHex("#06d6a0");
 
-    public static SceneObject Build(SceneObject canvas, LevelEndMenus menus)
+    public static SceneObject Build(SceneObject canvas, LevelEndMenus menus, GameProgress progress)
     {
         var menu = MenuFrame.Build(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
         var popup = menu.AddComponent<SkinPopupMenu>();
+        popup.Wire(progress);
         popup.skinPopupImgs = popup.birdId.Select(id => "bird:" + Num(id) + ":0").ToArray();
         // The disc sits clear of the title band above it and of the offer text below it.
         Ui.Image(menu, "Glow", 0, 115, 700, 700, "glow", Ui.Gold);

@@ -27,6 +27,11 @@ public sealed class SkinPopupMenu : Component
 
     private ISettingsStore Store => Engine.Store;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before the popup first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnStart()
     {
         for (int i = 0; i < skinPopupImgs.Length && i < birdId.Length; i++)
@@ -39,7 +44,7 @@ public sealed class SkinPopupMenu : Component
     protected override void OnEnable()
     {
         lostitBtn.SetActive(false);
-        levelno = Store.GetInt(StoreKeys.LevelNo) - 1;
+        levelno = progress.Level - 1;
         CallAfter(ShowLostItBtn, PassDelay);
         int count = Math.Min(skinPopupImgs.Length, birdId.Length);
         int index = count == 0 ? -1 : (levelno / showPopupAtLevelno - 1) % count;

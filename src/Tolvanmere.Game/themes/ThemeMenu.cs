@@ -28,25 +28,20 @@ public sealed class ThemeMenu : Component
 
     private RewardedVideos? rewardedVideos;
     private Toast? toast;
-    private Action<int>? showHomeCoins;
+    private GameProgress progress = null!;
 
-    /// <summary>Hands in the rewarded videos, the line for too few coins and the home screen's balance,
-    /// which follows a purchase. Any may be missing in a trimmed scene.</summary>
-    public void Wire(RewardedVideos? videos, Toast? noCoinsToast, Action<int>? showHomeBalance)
+    /// <summary>Hands in the progress purchases pay from (the balance texts follow it), the rewarded
+    /// videos and the line for too few coins; the last two may be missing in a trimmed scene.</summary>
+    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast)
     {
+        progress = gameProgress;
         rewardedVideos = videos;
         toast = noCoinsToast;
-        showHomeCoins = showHomeBalance;
     }
 
     private ISettingsStore Store => Engine.Store;
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
-
-    /// <summary>The home screen's balance follows a purchase in a menu.</summary>
-    public void ShowHomeCoins(int balance) => showHomeCoins?.Invoke(balance);
-
-    private void ShowHomeCoins() => ShowHomeCoins(Store.GetInt(StoreKeys.Coin));
 
     /// <summary>Refreshes every theme's button from the store.</summary>
     public void UnlockTheme()
@@ -59,8 +54,8 @@ public sealed class ThemeMenu : Component
     public void SelectTheme(int themeId)
     {
         themeCount = themeBtn.Length;
-        Store.SetInt(StoreKeys.SelectedTheme, themeId);
-        int selected = Store.GetInt(StoreKeys.SelectedTheme);
+        progress.SelectedTheme = themeId;
+        int selected = progress.SelectedTheme;
         for (int j = 0; j < themeBtn.Length; j++)
         {
             var mark = themeBtn[j].Transform.ChildCount > 1 ? themeBtn[j].Transform.GetChild(1).Owner : null;
@@ -80,7 +75,7 @@ public sealed class ThemeMenu : Component
     {
         var t = ThemeOf(themeid);
         if (t == null) return;
-        int balance = Store.GetInt(StoreKeys.Coin);
+        int balance = progress.Coins;
         // A theme won meanwhile (the lucky draw) is not sold a second time.
         if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid)) == 1)
         {
@@ -94,13 +89,11 @@ public sealed class ThemeMenu : Component
         }
         Log("coin " + Num(balance));
         int left = balance - t.coinVal;
-        Store.SetAll(new[]
+        progress.Change(edit =>
         {
-            StoreWrite.Int(StoreKeys.Coin, left),
-            StoreWrite.Int(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid), 1),
+            edit.Coins = left;
+            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid), 1));
         });
-        if (themeCoinTxt != null) themeCoinTxt.Text = Num(left);
-        ShowHomeCoins();
         t.ResetThemeMenu();
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
     }
@@ -136,7 +129,7 @@ public sealed class ThemeMenu : Component
     /// <summary>Raises the theme badge flag when a locked coin theme is affordable.</summary>
     public void ThemeAvilableForUnlock()
     {
-        int coins = Store.GetInt(StoreKeys.Coin);
+        int coins = progress.Coins;
         foreach (var button in themeBtn)
         {
             var theme = button.GetComponent<ThemeUnlock>();

@@ -27,22 +27,23 @@ public static class ThemeMenuBuilder
 
     public static string Preview(int theme) => "themepreview:" + theme.ToString(CultureInfo.InvariantCulture);
 
-    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
+    public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home, GameProgress progress)
     {
         BuildBackdrop(menu);
         BuildCoins(menu, themeCoins, home);
+        CoinTexts.Follow(progress, home.themeCoinTxt);
         var pages = menu.AddComponent<ThemeMenuPages>();
         pages.home = home;
         pages.themeGrid = Ui.Node(menu, "ThemeGrid");
         var themes = ThemeCatalogue.Embedded;
         home.themeBtn = new SceneObject[themes.Count];
-        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name);
+        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name, progress);
         home.themeCount = home.themeBtn.Length;
         var lucky = Ui.Button(pages.themeGrid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
             colour: Colour.FromHex("#9b5de5")).Object;
         Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
-        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, out var coinPanel);
+        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, progress, out var coinPanel);
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
         themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
         return coinPanel;
@@ -71,7 +72,7 @@ public static class ThemeMenuBuilder
         Ui.Text(offer, "Label", 75, 0, "+100", 52, Ui.Ink, 160);
     }
 
-    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name)
+    private static SceneObject Tile(SceneObject menu, ThemeMenu home, int id, string name, GameProgress progress)
     {
         float x = (id % 4 - 1.5f) * 248f, y = 382f - id / 4 * 295f;
         var tile = Ui.Image(menu, "Theme" + id, x, y, TileW, TileH, "panel", Colour.White).Object;
@@ -83,6 +84,7 @@ public static class ThemeMenuBuilder
         mark.SetActive(inUse);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
+        unlock.Wire(progress);
         unlock.themeId = id;
         (unlock.unlockType, int value) = Unlocks[id % Unlocks.Length];
         if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;

@@ -23,7 +23,7 @@ public static class ThemePanelBuilder
     /// <summary>The theme panel's prices: 500, then 1000 for every later draw.</summary>
     public static readonly CoinPanelPricing Pricing = new([500, 1000], StoreKeys.ThemeCoinValIndPrefix, "not enough coin");
 
-    public static SceneObject Build(SceneObject menu, ThemeMenu home, ThemeMenuPages pages, out CoinPanel coinPanel)
+    public static SceneObject Build(SceneObject menu, ThemeMenu home, ThemeMenuPages pages, GameProgress progress, out CoinPanel coinPanel)
     {
         var page = Ui.Node(menu, "LuckyPage", active: false);
         page.AddComponent<ThemePanelPage>();
@@ -40,9 +40,8 @@ public static class ThemePanelBuilder
         var themes = PanelThemes().ToArray();
         var tiles = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)
-            tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo);
-        // The theme menu's balance text must follow a payment.
-        panel.Wire(Pricing, tiles, home.ShowHomeCoins);
+            tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo, progress);
+        panel.Wire(Pricing, tiles, progress);
         panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
             0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
@@ -53,7 +52,7 @@ public static class ThemePanelBuilder
         return page;
     }
 
-    private static ThemePanelTile Tile(SceneObject page, ThemeMenu home, int themeId, float x, float y, UIImage demo)
+    private static ThemePanelTile Tile(SceneObject page, ThemeMenu home, int themeId, float x, float y, UIImage demo, GameProgress progress)
     {
         var size = new Vector2(176, 210);
         var preview = ThemeMenuBuilder.Preview(themeId);
@@ -61,6 +60,7 @@ public static class ThemePanelBuilder
         var picture = locked.Child("Picture")!.GetComponent<UIImage>()!;
         picture.Colour = Dim;
         var tile = tileObject.AddComponent<ThemePanelTile>();
+        tile.Wire(progress);
         tile.themeId = themeId;
         tile.themeLockImg = locked;
         tile.themeDemoImg = demo;

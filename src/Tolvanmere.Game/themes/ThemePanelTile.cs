@@ -22,6 +22,11 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
     public UIBurst? unlockParticle;
 
     private ISettingsStore Store => Engine.Store;
+
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
     private string Key => StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeId);
 
     public string UnlockKey => Key;
@@ -41,7 +46,7 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
         if (IsSelected) ShowInPreview();
     }
 
-    private bool IsSelected => Store.GetInt(StoreKeys.SelectedTheme) == themeId;
+    private bool IsSelected => progress.SelectedTheme == themeId;
 
     public void UnlockTheme()
     {

@@ -18,7 +18,11 @@ public sealed class ThemeUnlock : Component
     public SceneObject? themeAdBtn, themeCoinBtn, selectBtn, levelTxt;
 
     private ISettingsStore Store => Engine.Store;
+    private GameProgress progress = null!;
     private string Key => StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeId);
+
+    /// <summary>Hands in the scene's progress, before the tile first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
 
     protected override void OnCreate()
     {
@@ -28,14 +32,14 @@ public sealed class ThemeUnlock : Component
     /// <summary>Shows the theme's way to unlock, or its select button once it is unlocked (for good).</summary>
     public void ResetThemeMenu()
     {
-        bool unlocked = Store.GetInt(Key) == 1 || Store.GetInt(StoreKeys.SelectedTheme) == themeId;
+        bool unlocked = Store.GetInt(Key) == 1 || progress.SelectedTheme == themeId;
         switch (unlockType)
         {
             case Ads: Show(unlocked, themeAdBtn, logActive: false); break;
             case Coin: Show(unlocked, themeCoinBtn, logActive: true); break;
             case Level:
                 Show(unlocked, levelTxt, logActive: true);
-                if (!unlocked && Store.GetInt(StoreKeys.LevelNo) >= themeLevelNo) Unlock(levelTxt);
+                if (!unlocked && progress.Level >= themeLevelNo) Unlock(levelTxt);
                 break;
         }
     }

@@ -57,9 +57,10 @@ internal sealed class BirdRig : TestGame
         camera.Transform.Position = new Vector3(0, 4, -10);
         camera.AddComponent<Camera>().OrthographicSize = RunController.CameraSize;
         engine.CreateObject("Parent");
-        var hub = LevelHub.Build(engine);
+        var progress = new GameProgress(engine.Store);
+        var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress);
         FeverContentBuilder.Build(engine, ui);
         hub.Wire(level: null, run, videos: null, home: null);
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);

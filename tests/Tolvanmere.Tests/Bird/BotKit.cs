@@ -9,8 +9,10 @@ internal sealed class BotKit : TestGame
     /// <param name="seedStore">Fills the store before the game starts.</param>
     /// <param name="ads">Without videos the bot skips every challenge offer, so the levels' draws are those of levels alone.</param>
     /// <param name="skill">A player's limits for the bot; null for the perfect bot.</param>
-    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available, BotSkill? skill = null)
-        : base(new TestGameBuilder { SeedStore = seedStore, AdAvailability = ads, FirstFrames = 0 })
+    /// <param name="randomSeed">The seed of every random draw of the game.</param>
+    public BotKit(int levelsToWin, Action<ISettingsStore>? seedStore = null, AdAvailability ads = AdAvailability.Available, BotSkill? skill = null,
+        int randomSeed = 1)
+        : base(new TestGameBuilder { SeedStore = seedStore, AdAvailability = ads, FirstFrames = 0, RandomSeed = randomSeed })
     {
         Bot = new AutoplayBot(levelsToWin, Lines.Add) { Skill = skill };
         Host.BeforeFrame = Bot.BeforeFrame;

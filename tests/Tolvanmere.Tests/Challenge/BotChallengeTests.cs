@@ -34,6 +34,71 @@ public sealed class BotChallengeTests(ITestOutputHelper output)
         Assert.Empty(kit.Bot.Runs);
     }
 
+    /// <summary>
+    /// A boss fight lasts a few seconds to half a minute, the pig's too: its stream, fired from
+    /// a column higher than its back, dips to it instead of passing over. 30 s is 1800 frames.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_boss_falls_to_the_bot_at_its_first_attempt_within_a_short_fight(int challenge)
+    {
+        const int MostFrames = 1800;
+        var fights = new List<BotChallengeRun>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            var kit = new BotKit(1000, store =>
+            {
+                store.SetInt(StoreKeys.LevelNo, 7);
+                store.SetInt(StoreKeys.CurrentChallenge, challenge);
+            }, randomSeed: seed);
+            kit.Host.Step();
+            kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!.ChallengeMenu().ClickOnChallengeRetryBtn();
+            kit.Host.StepUntil(() => kit.Bot.ChallengeRuns.Count > 0, 3 * MostFrames);
+            fights.Add(kit.Bot.ChallengeRuns.FirstOrDefault());
+        }
+        output.WriteLine(string.Join("\n", fights));
+        Assert.All(fights, f =>
+        {
+            Assert.True(f.Won && f.Challenge == challenge, f.ToString());
+            Assert.InRange(f.Frames, 1, MostFrames);
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_boss_win_clears_the_shots_and_the_celebrating_bird_lands_inside_the_view(int challenge)
+    {
+        var kit = new BotKit(1000, store =>
+        {
+            store.SetInt(StoreKeys.LevelNo, 7);
+            store.SetInt(StoreKeys.CurrentChallenge, challenge);
+        });
+        kit.Host.Step();
+        kit.Engine.FindAny("UIHandlerHome")!.GetComponent<HomeScreen>()!.ChallengeMenu().ClickOnChallengeRetryBtn();
+        kit.Host.StepUntil(() => kit.Bot.ChallengeRuns.Count > 0, 3000);
+        Assert.True(kit.Bot.ChallengeRuns[0].Won, kit.Bot.ChallengeRuns[0].ToString());
+        var camera = kit.Engine.FindComponent<Camera>()!;
+        var winBird = kit.Hub.WinBird;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            kit.Host.Step();
+            // a shot still flying after the boss fell would read as a fight going on
+            Assert.DoesNotContain(kit.Engine.Objects, o => o.ActiveInHierarchy && o.GetComponent<TimedShot>() != null);
+        }
+        Assert.True(winBird.ActiveInHierarchy);
+        var bird = winBird.Transform.Position;
+        var centre = camera.ViewCentre;
+        // the whole bird, about a unit wide, inside the view's sides
+        Assert.InRange(bird.X, centre.X - camera.HalfWidth + 0.6f, centre.X + camera.HalfWidth - 0.6f);
+        Assert.InRange(bird.Y, centre.Y - camera.OrthographicSize, centre.Y + camera.OrthographicSize);
+    }
+
     [LongGame]
     [Fact]
     public void From_a_fresh_install_the_bot_takes_every_offer_until_all_seven_challenges_are_won()

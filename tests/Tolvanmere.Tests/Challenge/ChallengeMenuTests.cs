@@ -103,7 +103,7 @@ public sealed class ChallengeMenuTests
         reward.rewardType = type;
         reward.coinReward = coins;
         reward.birdID = bird;
-        reward.GiveReward();
+        reward.GiveReward(new GameProgress(kit.Store));
         Assert.Equal(balance, kit.Store.GetInt(StoreKeys.Coin));
         Assert.Equal(unlocked, kit.Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 39)));
         Assert.Equal(selected, kit.Store.GetInt(StoreKeys.SelectedChar));
@@ -114,7 +114,7 @@ public sealed class ChallengeMenuTests
     {
         var kit = new LevelEndKit(level: 2);
         var menu = kit.Hub.Challenges().challengeWinRewards!;
-        menu.ShowReward(7);
+        menu.ShowReward(7, new GameProgress(kit.Store));
         Assert.All(menu.challegeRewards, r => Assert.False(r.Object.ActiveSelf));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Coin));
     }

@@ -13,9 +13,9 @@ public class BotMiniGameTests
         int picked = 0;
         kit.Host.BeforeFrame += (_, _) =>
         {
-            if (!home.MiniGame.minigamemenu.ActiveInHierarchy) return;
+            if (!home.MiniGame.Parts.Menu.ActiveInHierarchy) return;
             opened = true;
-            picked = Math.Max(picked, home.MiniGame.miniGameEggBtns.Count(e => !e.clickOnce));
+            picked = Math.Max(picked, home.MiniGame.Parts.Eggs.Count(e => !e.Pickable));
         };
         kit.Play(maxRuns: 4, maxFrames: 20000);
 

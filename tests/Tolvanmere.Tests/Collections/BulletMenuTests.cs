@@ -30,7 +30,7 @@ public class BulletMenuTests
             bool unlocked = open.Contains(id);
             Assert.Equal(unlocked, Selectable(kit, id));
             Assert.Equal(!unlocked, OffersVideo(kit, id));
-            Assert.Equal(BirdSprites.Bullet(id), Menu(kit).bulletBtns[id].GetComponent<UIImage>()!.Sprite);
+            Assert.Equal(BirdSprites.Bullet(id), Menu(kit).Buttons[id].GetComponent<UIImage>()!.Sprite);
         }
         Assert.Equal(BirdSprites.BulletCount, Enumerable.Range(0, BirdSprites.BulletCount).Count(i => kit.Store.HasKey(Key(i))));
     }
@@ -118,7 +118,7 @@ public class BulletMenuTests
     {
         var kit = Open(s => s.SetInt(StoreKeys.SelectedBullet, stored));
         var menu = Menu(kit);
-        Assert.Equal(menu.bulletBtns[0].Transform.Position, menu.selectedMark!.Transform.Position);
+        Assert.Equal(menu.Buttons[0].Transform.Position, menu.SelectedMark!.Transform.Position);
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!;
         var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         Assert.Same(bm.bullets[0], bird.bullet);

@@ -79,6 +79,7 @@ public class DevPanelTests
         var engine = new GameEngine(store, 1);
         var obj = engine.CreateObject("DevPanel");
         var panel = new DevPanel { dropDown = obj.AddComponent<UIDropdown>() };
+        panel.Wire(new GameProgress(store));
         obj.AddComponent(panel);
         Assert.Equal(0, store.GetInt(StoreKeys.MaxLevelNo));
         Assert.True(store.HasKey(StoreKeys.MaxLevelNo));

@@ -19,11 +19,11 @@ public class HouseMenuTests
 
     private static void ShowPage(CollectionsKit kit, int page)
     {
-        while (Pager(kit).page < page) kit.Press(nameof(HousePager.NextHousePage));
+        while (Pager(kit).Page < page) kit.Press(nameof(HousePager.NextHousePage));
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
     }
 
-    private static bool Offers(CollectionsKit kit, string op, int id) => kit.Home.Houses.homeBehaviours[id]
+    private static bool Offers(CollectionsKit kit, string op, int id) => kit.Home.Houses.Houses[id]
         .Object.Transform.FindDeep(op + id)!.Owner.ActiveSelf;
 
     [Fact]
@@ -57,7 +57,7 @@ public class HouseMenuTests
         Assert.False(Offers(kit, nameof(HouseMenu.HomeUpgradeAdBtnClick), 3));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedHome));
         Assert.Equal(new[] { "{\"type\":\"design\",\"id\":\"gamedata:homeupgradeadbtn:3\"}" }, kit.Design.Select(Hosting.RunOutputs.EventOnly));
-        Assert.Equal(1, kit.Home.Houses.homeUpgradeFinishPS!.PlayCount);
+        Assert.Equal(1, kit.Home.Houses.UnlockBurst!.PlayCount);
         Assert.Equal(0, kit.Store.GetInt(Key(4)));
     }
 
@@ -77,10 +77,10 @@ public class HouseMenuTests
 
         // the menu opens again on the chosen house
         kit.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
-        Assert.Equal(5, Pager(kit).page);
+        Assert.Equal(5, Pager(kit).Page);
     }
 
-    private static string SelectLabel(CollectionsKit kit, int id) => kit.Home.Houses.homeBehaviours[id].selectLabel!.Text;
+    private static string SelectLabel(CollectionsKit kit, int id) => kit.Home.Houses.Houses[id].SelectLabel!.Text;
 
     [Fact]
     public void The_house_in_use_is_labelled_and_the_label_moves_with_the_choice()
@@ -121,16 +121,16 @@ public class HouseMenuTests
     {
         var kit = Open();
         kit.Host.Step();
-        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[0].Sprite);
+        Assert.Equal(kit.Home.Houses.FilledDot, kit.Home.Houses.PageDots[0].Sprite);
         const int house = 6;
-        var strip = Pager(kit).strip.Transform;
+        var strip = Pager(kit).Strip.Transform;
         strip.LocalPosition = new Vector3(x * HouseBehaviour.CanvasPerWorld - house * HousePager.PageWidth, 0, 0);
-        Assert.Equal(x, kit.Home.Houses.homeBehaviours[house].WorldX, 4);
+        Assert.Equal(x, kit.Home.Houses.Houses[house].WorldX, 4);
         kit.Host.Step();
 
         // no house in the window leaves the dots as they were
         int expected = lit ? house : 0;
-        var filled = Enumerable.Range(0, kit.Home.Houses.indicatorImgs.Length).Where(i => kit.Home.Houses.indicatorImgs[i].Sprite == kit.Home.Houses.fillIndicatorImg);
+        var filled = Enumerable.Range(0, kit.Home.Houses.PageDots.Count).Where(i => kit.Home.Houses.PageDots[i].Sprite == kit.Home.Houses.FilledDot);
         Assert.Equal(new[] { expected }, filled);
     }
 
@@ -141,11 +141,11 @@ public class HouseMenuTests
         kit.Press(nameof(HousePager.NextHousePage));
         kit.Press(nameof(HousePager.NextHousePage));
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
-        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[2].Sprite);
-        Assert.Single(kit.Home.Houses.indicatorImgs, d => d.Sprite == kit.Home.Houses.fillIndicatorImg);
+        Assert.Equal(kit.Home.Houses.FilledDot, kit.Home.Houses.PageDots[2].Sprite);
+        Assert.Single(kit.Home.Houses.PageDots, d => d.Sprite == kit.Home.Houses.FilledDot);
         kit.Press(nameof(HousePager.PrevHousePage));
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
-        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[1].Sprite);
+        Assert.Equal(kit.Home.Houses.FilledDot, kit.Home.Houses.PageDots[1].Sprite);
     }
 
     [Theory]
@@ -166,9 +166,9 @@ public class HouseMenuTests
         kit.Host.Release();
         kit.StepSeconds(HousePager.SlideSeconds + 0.1f);
 
-        Assert.Equal(page, Pager(kit).page);
-        Assert.Equal(-page * HousePager.PageWidth, Pager(kit).strip.Transform.LocalPosition.X, 1);
-        Assert.Equal(kit.Home.Houses.fillIndicatorImg, kit.Home.Houses.indicatorImgs[page].Sprite);
+        Assert.Equal(page, Pager(kit).Page);
+        Assert.Equal(-page * HousePager.PageWidth, Pager(kit).Strip.Transform.LocalPosition.X, 1);
+        Assert.Equal(kit.Home.Houses.FilledDot, kit.Home.Houses.PageDots[page].Sprite);
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public class HouseMenuTests
     public void A_stored_house_out_of_range_reads_as_house_0(int stored)
     {
         var kit = Open(s => s.SetInt(StoreKeys.SelectedHome, stored));
-        Assert.Equal(0, Pager(kit).page);
+        Assert.Equal(0, Pager(kit).Page);
         Assert.Equal("In use", SelectLabel(kit, 0));
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.True(level.homes[0].ActiveSelf);

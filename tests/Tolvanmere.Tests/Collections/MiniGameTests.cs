@@ -14,7 +14,7 @@ public class MiniGameTests
         var kit = new CollectionsKit(seed, level: 4, randomSeed: randomSeed);
         kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.StepSeconds(2.1f);
-        Assert.True(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
+        Assert.True(kit.Home.MiniGame.Parts.Menu.ActiveInHierarchy);
         return kit;
     }
 
@@ -24,18 +24,18 @@ public class MiniGameTests
         kit.StepSeconds(0.6f);
     }
 
-    private static MiniGameEgg Egg(CollectionsKit kit, int i) => kit.Home.MiniGame.miniGameEggBtns[i];
+    private static MiniGameEgg Egg(CollectionsKit kit, int i) => kit.Home.MiniGame.Parts.Eggs[i];
 
     [Fact]
     public void A_turn_counts_down_three_picks_then_offers_the_video_and_a_fourth_tap_does_nothing()
     {
         var kit = OpenAfterWin();
-        Assert.Equal("CHOOSE 3 EGGS", kit.Home.MiniGame.choose3EggTxt.Text);
+        Assert.Equal("CHOOSE 3 EGGS", kit.Home.MiniGame.Parts.ChooseLine.Text);
         var texts = new List<string>();
         foreach (var egg in new[] { 0, 1, 2 })
         {
             Pick(kit, egg);
-            texts.Add(kit.Home.MiniGame.choose3EggTxt.Text);
+            texts.Add(kit.Home.MiniGame.Parts.ChooseLine.Text);
         }
         Assert.Equal(new[] { "CHOOSE 2 EGGS", "CHOOSE 1 EGG", "" }, texts);
         Assert.True(kit.Shows("ClickOnGet3EggAdBtn"));
@@ -45,8 +45,8 @@ public class MiniGameTests
         kit.Press("ClickOnEggBtn3");
         kit.StepSeconds(0.6f);
         Assert.Equal(coins, kit.Coins);
-        Assert.True(Egg(kit, 3).eggImg.ActiveSelf);
-        Assert.Equal("", kit.Home.MiniGame.choose3EggTxt.Text);
+        Assert.True(Egg(kit, 3).EggImage.ActiveSelf);
+        Assert.Equal("", kit.Home.MiniGame.Parts.ChooseLine.Text);
     }
 
     [Fact]
@@ -60,10 +60,10 @@ public class MiniGameTests
             kit.Press("ClickOnGet3EggAdBtn");
             kit.WatchVideo();
             kit.Home.MiniGame.Set3EggReward(); // a second delivery of the same reward
-            Assert.Equal("CHOOSE 3 EGGS", kit.Home.MiniGame.choose3EggTxt.Text);
+            Assert.Equal("CHOOSE 3 EGGS", kit.Home.MiniGame.Parts.ChooseLine.Text);
             Assert.False(kit.Shows("ClickOnGet3EggAdBtn"));
             // the eggs already open stay open
-            Assert.False(Egg(kit, turn * 3).eggImg.ActiveSelf);
+            Assert.False(Egg(kit, turn * 3).EggImage.ActiveSelf);
         }
         Assert.True(kit.Shows("HideMiniGameMenu"));
         Assert.False(kit.Shows("ClickOnGet3EggAdBtn"));
@@ -78,10 +78,10 @@ public class MiniGameTests
         for (int k = 0; k < 3; k++) Pick(kit, k);
         kit.Press("ClickOnGet3EggAdBtn");
         Assert.Equal(0, kit.Ads.Shows);
-        Assert.Equal("", kit.Home.MiniGame.choose3EggTxt.Text);
+        Assert.Equal("", kit.Home.MiniGame.Parts.ChooseLine.Text);
         kit.StepSeconds(MiniGameMenu.NoThanksDelay);
         kit.Press("HideMiniGameMenu");
-        Assert.False(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
+        Assert.False(kit.Home.MiniGame.Parts.Menu.ActiveInHierarchy);
         Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveInHierarchy);
         Assert.Empty(kit.Design);
         // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
@@ -99,7 +99,7 @@ public class MiniGameTests
             for (int k = 0; k < 3; k++)
             {
                 int i = turn * 3 + k;
-                int prize = int.Parse(i == MiniGameBuilder.SkinEggIndex ? "25" : Egg(kit, i).rewardCoinTxt.Text, CultureInfo.InvariantCulture);
+                int prize = int.Parse(i == MiniGameBuilder.SkinEggIndex ? "25" : Egg(kit, i).RewardCoinText.Text, CultureInfo.InvariantCulture);
                 int before = kit.Coins;
                 kit.Press("ClickOnEggBtn" + i);
                 Assert.Equal(before + prize, kit.Coins);
@@ -112,8 +112,8 @@ public class MiniGameTests
         kit.Press("HideMiniGameMenu");
         kit.StepSeconds(1f);
         Assert.Equal(paid, kit.Coins);
-        Assert.False(kit.Home.MiniGame.minigamemenu.ActiveInHierarchy);
-        Assert.All(kit.Home.MiniGame.miniGameEggBtns, e => Assert.True(e.eggImg.ActiveSelf));
+        Assert.False(kit.Home.MiniGame.Parts.Menu.ActiveInHierarchy);
+        Assert.All(kit.Home.MiniGame.Parts.Eggs, e => Assert.True(e.EggImage.ActiveSelf));
     }
 
     [Theory]
@@ -134,15 +134,15 @@ public class MiniGameTests
     {
         var kit = OpenAfterWin(s => s.SetInt(StoreKeys.Coin, 40));
         var egg = Egg(kit, 0);
-        var shown = egg.rewardCoinTxt.Text;
+        var shown = egg.RewardCoinText.Text;
         Pick(kit, 0);
         Assert.Contains(shown, new[] { "25", "50", "100", "250", "500" });
         Assert.Equal(40 + int.Parse(shown, CultureInfo.InvariantCulture), kit.Coins);
-        Assert.True(egg.rewardImg.ActiveSelf);
-        Assert.False(egg.eggImg.ActiveSelf);
-        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), egg.starTxt.Text);
-        Assert.Equal(1, egg.coinParticle!.PlayCount);
-        Assert.True(egg.rewardCoinImg!.ActiveSelf);
+        Assert.True(egg.Reward.ActiveSelf);
+        Assert.False(egg.EggImage.ActiveSelf);
+        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), egg.Balance.Text);
+        Assert.Equal(1, egg.CoinBurst!.PlayCount);
+        Assert.True(egg.RewardCoin!.ActiveSelf);
     }
 
     [Theory]
@@ -153,10 +153,10 @@ public class MiniGameTests
     public void The_skin_egg_gives_the_first_locked_bird_of_the_series_and_raises_the_skin_badge(int[] owned, int expected)
     {
         var kit = OpenAfterWin(s => { foreach (var b in owned) s.SetInt(UnlockKey(b), 1); });
-        Assert.Equal(kit.Home.MiniGame.mgBirdImgs[expected - 27], kit.Home.MiniGame.topPrizeImg.Sprite);
-        Assert.True(kit.Home.MiniGame.topPrizeImg.Enabled);
-        Assert.True(kit.Home.MiniGame.topPrizeBgImg.Object.ActiveSelf);
-        Assert.False(kit.Home.MiniGame.allPrizesWon!.ActiveSelf);
+        Assert.Equal(kit.Home.MiniGame.Parts.PrizeBirdPictures[expected - 27], kit.Home.MiniGame.Parts.TopPrize.Sprite);
+        Assert.True(kit.Home.MiniGame.Parts.TopPrize.Enabled);
+        Assert.True(kit.Home.MiniGame.Parts.TopPrizeBackground.Object.ActiveSelf);
+        Assert.False(kit.Home.MiniGame.Parts.AllPrizesWon!.ActiveSelf);
         int coins = kit.Coins;
 
         Pick(kit, MiniGameBuilder.SkinEggIndex);
@@ -165,29 +165,29 @@ public class MiniGameTests
         Assert.Equal(owned.Length + 1, Enumerable.Range(27, 6).Count(b => kit.Store.GetInt(UnlockKey(b)) == 1));
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.Notify));
         Assert.Equal(coins, kit.Coins);
-        var picture = Egg(kit, MiniGameBuilder.SkinEggIndex).rewardImg.FirstChild!;
+        var picture = Egg(kit, MiniGameBuilder.SkinEggIndex).Reward.FirstChild!;
         Assert.True(picture.ActiveSelf);
         Assert.Equal(BirdSprites.Frame(expected, 0), picture.GetComponent<UIImage>()!.Sprite);
         // nothing of a coin prize is drawn over the won bird
-        Assert.False(Egg(kit, MiniGameBuilder.SkinEggIndex).rewardCoinImg!.ActiveInHierarchy);
-        Assert.False(Egg(kit, MiniGameBuilder.SkinEggIndex).rewardCoinTxt.Object.ActiveInHierarchy);
+        Assert.False(Egg(kit, MiniGameBuilder.SkinEggIndex).RewardCoin!.ActiveInHierarchy);
+        Assert.False(Egg(kit, MiniGameBuilder.SkinEggIndex).RewardCoinText.Object.ActiveInHierarchy);
     }
 
     [Fact]
     public void With_the_whole_series_won_the_top_prize_is_hidden_and_the_skin_egg_pays_25()
     {
         var kit = OpenAfterWin(s => { for (int b = 27; b <= 32; b++) s.SetInt(UnlockKey(b), 1); s.SetInt(StoreKeys.Coin, 10); });
-        Assert.False(kit.Home.MiniGame.topPrizeImg.Enabled);
-        Assert.False(kit.Home.MiniGame.topPrizeBgImg.Object.ActiveSelf);
-        Assert.True(kit.Home.MiniGame.allPrizesWon!.ActiveSelf);
+        Assert.False(kit.Home.MiniGame.Parts.TopPrize.Enabled);
+        Assert.False(kit.Home.MiniGame.Parts.TopPrizeBackground.Object.ActiveSelf);
+        Assert.True(kit.Home.MiniGame.Parts.AllPrizesWon!.ActiveSelf);
 
         Pick(kit, MiniGameBuilder.SkinEggIndex);
 
         var egg = Egg(kit, MiniGameBuilder.SkinEggIndex);
         Assert.Equal(35, kit.Coins);
-        Assert.Equal("25", egg.rewardCoinTxt.Text);
-        Assert.True(egg.rewardCoinTxt.Object.ActiveSelf);
-        Assert.False(egg.rewardImg.FirstChild!.ActiveSelf);
+        Assert.Equal("25", egg.RewardCoinText.Text);
+        Assert.True(egg.RewardCoinText.Object.ActiveSelf);
+        Assert.False(egg.Reward.FirstChild!.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
     }
 
@@ -196,10 +196,10 @@ public class MiniGameTests
     {
         var kit = OpenAfterWin();
         var menu = kit.Home.MiniGame;
-        var card = Box(menu.minigamemenu.Child("Panel")!.GetComponent<UIImage>()!);
-        var buttons = new[] { menu.get3eggbtn, menu.continueBtn, menu.nothanksbtn }
+        var card = Box(menu.Parts.Menu.Child("Panel")!.GetComponent<UIImage>()!);
+        var buttons = new[] { menu.Parts.ThreeMoreButton, menu.Parts.ContinueButton, menu.Parts.NoThanksButton }
             .Select(b => (b.Name, Box: Box(b.GetComponent<UIElement>()!))).ToList();
-        var eggs = menu.miniGameEggBtns.Select(e => (e.Name, Box: Box(e.GetComponent<UIButton>()!))).ToList();
+        var eggs = menu.Parts.Eggs.Select(e => (e.Name, Box: Box(e.GetComponent<UIButton>()!))).ToList();
         // the card's picture has a rounded, shaded rim: keep a margin inside its box
         const float Rim = 20f;
         foreach (var (name, box) in buttons.Concat(eggs))
@@ -225,10 +225,10 @@ public class MiniGameTests
     public void Every_mark_on_an_egg_carries_a_rim_of_its_own_so_none_fades_into_the_shell()
     {
         var kit = OpenAfterWin();
-        Assert.All(kit.Home.MiniGame.miniGameEggBtns, e =>
+        Assert.All(kit.Home.MiniGame.Parts.Eggs, e =>
         {
-            Assert.True(e.qTxt.Outline.a > 0.5f);
-            Assert.NotEqual(e.qTxt.Colour, e.qTxt.Outline);
+            Assert.True(e.Question.Outline.a > 0.5f);
+            Assert.NotEqual(e.Question.Colour, e.Question.Outline);
         });
     }
 
@@ -244,7 +244,7 @@ public class MiniGameTests
         var seen = new HashSet<string>();
         for (int opening = 0; opening < 12; opening++)
         {
-            var places = home.MiniGame.miniGameEggBtns.Select(e => e.Transform.LocalPosition).ToList();
+            var places = home.MiniGame.Parts.Eggs.Select(e => e.Transform.LocalPosition).ToList();
             // the nine places stay the nine places of the grid, one egg each
             Assert.Equal(9, places.Distinct().Count());
             seen.Add(string.Join(";", places.Select(p => $"{p.X:0},{p.Y:0}")));

@@ -137,7 +137,7 @@ public sealed class CoinOfferTests
         {
             themePanel = ThemePanelStandIn(kit.Engine);
             var offer = kit.Hub.ThemeCoins();
-            offer.Wire(kit.Hub, kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
+            offer.Wire(kit.Hub, new GameProgress(kit.Store), kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
             text = offer.balanceText = themePanel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
             price = themePanel.panelCoinBtn;
         }
@@ -154,12 +154,14 @@ public sealed class CoinOfferTests
         var root = engine.CreateObject("ThemePanel");
         root.SetActive(false);
         var tileObject = root.CreateChild("Tile5");
+        var progress = new GameProgress(engine.Store);
         var tile = tileObject.AddComponent<ThemePanelTile>();
+        tile.Wire(progress);
         tile.themeId = 5;
         tile.themeLockImg = tileObject.CreateChild("Locked");
         tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
         var panel = root.AddComponent<CoinPanel>();
-        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile });
+        panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, progress);
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         root.SetActive(true);

@@ -263,18 +263,20 @@ public class CoinPanelTests
         var engineKit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 3000));
         var root = engineKit.Engine.CreateObject("ThemeCoinPanel");
         root.SetActive(false);
+        var progress = new GameProgress(root.Engine.Store);
         var tiles = new ThemePanelTile[4];
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = root.CreateChild("Theme" + (i + 1));
             tiles[i] = t.AddComponent<ThemePanelTile>();
+            tiles[i].Wire(progress);
             tiles[i].themeId = i + 1;
             tiles[i].themeLockImg = t.CreateChild("Locked");
             tiles[i].themeLockImg.CreateChild("Highlight");
             tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
         }
         var panel = root.AddComponent<CoinPanel>();
-        panel.Wire(ThemePanelBuilder.Pricing, tiles);
+        panel.Wire(ThemePanelBuilder.Pricing, tiles, progress);
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
         panel.panelCoinBtnTxt = root.CreateChild("Price");
         var price = panel.panelCoinBtnTxt.AddComponent<UIText>();

@@ -137,4 +137,20 @@ public class LandChainTests
         var b = new LevelKit(LevelKit.Level(40), seed: 7);
         Assert.Equal(a.Code, b.Code);
     }
+
+    [Theory]
+    [InlineData(31, 15)]
+    [InlineData(61, 15)]
+    [InlineData(62, 16)]
+    [InlineData(71, 16)]
+    [InlineData(72, 17)]
+    [InlineData(101, 19)]
+    [InlineData(102, 20)]
+    [InlineData(1000, 20)]
+    public void Past_level_61_every_ten_levels_lay_one_more_land_up_to_twenty(int level, int lands)
+    {
+        var kit = new LevelKit(LevelKit.Level(level));
+        Assert.Equal(lands, kit.LandIndices.Count);
+        Assert.Equal(kit.CodeIndices, kit.LandIndices);
+    }
 }

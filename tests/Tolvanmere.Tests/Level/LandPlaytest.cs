@@ -98,7 +98,7 @@ internal sealed class LandPlaytest
         s.Frame++;
         s.X += s.Speed * Dt;
         if (s.InFever) s.FeverLeft = MathF.Max(0, s.FeverLeft - Dt);
-        s.Movers = world.MoversAfter(s.Movers, s.X, Dt);
+        s.Movers = world.MoversAfter(s.Movers, s.X, s.BirdFeet + BirdHeight / 2, Dt);
         return s;
     }
 

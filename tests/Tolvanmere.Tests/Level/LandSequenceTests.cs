@@ -10,17 +10,22 @@ public sealed class LandSequenceTests
     private static LandGrid Land(int index) => LandCatalogue.Embedded.Lands[index];
 
     [Theory]
-    // A three-cell wall at the end of "Double Saw" leaves a column too tall for the spikes "Hanging Spikes" hangs low.
-    [InlineData(44, 51, false)]
     // The six-cell wall of "Final Storm" and the spiked roof of "Spiked Roof": the stall of level 324.
     [InlineData(80, 55, false)]
     [InlineData(80, 51, false)]
-    // A two-cell wall leaves little; "Hanging Spikes" can be passed after it (the bot does).
+    [InlineData(64, 55, false)]
+    // The three eggs a three-cell wall leaves fit under the spikes of "Hanging Spikes", four cells up.
+    [InlineData(44, 51, true)]
+    // The four a five-cell wall leaves do not (level 256 with seed 1 stalled on it at expert).
+    [InlineData(41, 51, false)]
+    // A two-cell wall leaves little.
     [InlineData(0, 51, true)]
     // Nothing hangs over the start of "Double Saw", whatever comes before it.
     [InlineData(80, 44, true)]
-    // A land without walls carries no column into a low roof.
-    [InlineData(51, 55, true)]
+    // The last wall of "Hanging Spikes" (four cells) leaves four eggs, one too many for the spiked roof.
+    [InlineData(51, 55, false)]
+    // A one-cell last wall leaves none to speak of.
+    [InlineData(8, 55, true)]
     public void A_land_follows_another_unless_the_column_it_leaves_cannot_get_under_the_next_one(int first, int next, bool follows)
     {
         Assert.Equal(follows, LandSequenceRule.CanFollow(Land(first), Land(next)));
@@ -89,7 +94,7 @@ public sealed class LandSequenceTests
         }
         Assert.True(LevelCode.TryParse(kit.Code, out var drawn), kit.Code);
         Assert.Equal(324, drawn.LevelNumber);
-        Assert.Equal(15, drawn.Lands.Count);
+        Assert.Equal(LevelBuilder.LandCountFor(324), drawn.Lands.Count);
         Assert.NotEqual(stuck, kit.Code);
         Assert.Equal(drawn.Lands, kit.LandIndices);
         // The marker of the last death went with the old row.

@@ -95,16 +95,21 @@ internal sealed class PlayWorld
         return new PlayRect(shape.Left - HazardMargin, shape.Bottom - HazardMargin, shape.Right + HazardMargin, shape.Top + HazardMargin);
     }
 
-    /// <summary>Where every mover is at a frame, given where they were and the bird's x.</summary>
-    public PlayRect[] MoversAfter(PlayRect[] previous, float birdX, float dt)
+    /// <summary>
+    /// Where every mover is at a frame, given where they were and the bird's x and the height of
+    /// its centre (which a land with "@wake N" also holds its movers to).
+    /// </summary>
+    public PlayRect[] MoversAfter(PlayRect[] previous, float birdX, float birdY, float dt)
     {
         if (movers.Count == 0) return previous;
+        int wake = Grid.MetaInt(LevelTemplates.WakeKey, 0);
         var next = new PlayRect[movers.Count];
         for (var i = 0; i < movers.Count; i++)
         {
             var at = previous[i];
             var centreX = (at.Left + at.Right) / 2;
-            next[i] = Math.Abs(centreX - birdX) < MoverTrigger ? Toward(at, movers[i].Target, MoverSpeed * dt) : at;
+            bool near = Math.Abs(centreX - birdX) < MoverTrigger && (wake <= 0 || Math.Abs((at.Bottom + at.Top) / 2 - birdY) < wake);
+            next[i] = near ? Toward(at, movers[i].Target, MoverSpeed * dt) : at;
         }
         return next;
     }
