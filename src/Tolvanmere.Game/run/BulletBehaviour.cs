@@ -19,7 +19,7 @@ public sealed class BulletBehaviour : Component
     public const float OpenSpeed = 15f, StationaryBossSpeed = 8f;
 
     public bool ismove;
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public float bulletSpeed = OpenSpeed;
     public int currentChallenge, isChallengeLevel;
 
@@ -31,7 +31,7 @@ public sealed class BulletBehaviour : Component
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
-        uihandler ??= LevelSession.Of(Engine);
+        session ??= LevelSession.Of(Engine);
         isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
         currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
         bulletSpeed = SpeedFor(isChallengeLevel, currentChallenge);
@@ -58,7 +58,7 @@ public sealed class BulletBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (uihandler == null || !uihandler.isplay)
+        if (session == null || !session.isplay)
         {
             Vanish();
             return;
