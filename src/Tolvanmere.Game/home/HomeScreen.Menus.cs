@@ -27,7 +27,7 @@ public sealed partial class HomeScreen
 
     public void ShowThemeMenu()
     {
-        if (Themes.themeCoinTxt != null) Themes.themeCoinTxt.Text = Num(progress.Coins);
+        if (Themes.CoinText != null) Themes.CoinText.Text = Num(progress.Coins);
         thememenu.SetActive(true);
         Settings.ResetSetting();
         Themes.UnlockTheme();

@@ -16,15 +16,27 @@ public sealed class ThemeMenu : Component
 {
     public const string ThemeReward = "theme";
 
-    public SceneObject[] themeBtn = Array.Empty<SceneObject>();
-    public UIText themeCoinTxt = null!;
-    public int themeCount;
+    private SceneObject[] themeBtn = Array.Empty<SceneObject>();
+    private UIText themeCoinTxt = null!;
+
+    /// <summary>One button per theme (index = theme id) and the menu's balance text.</summary>
+    public IReadOnlyList<SceneObject> Buttons => themeBtn;
+    public UIText CoinText => themeCoinTxt;
+
+    /// <summary>Hands in the menu's balance text.</summary>
+    public void WireCoinText(UIText balance) => themeCoinTxt = balance;
+
+    /// <summary>Hands in one button per theme, index = theme id.</summary>
+    public void WireButtons(SceneObject[] buttons)
+    {
+        themeBtn = buttons;
+    }
 
     /// <summary>The theme a video was asked for.</summary>
-    public int tmpthemeid;
+    private int tmpthemeid;
 
     /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
-    public bool rewardOnce;
+    private bool rewardOnce;
 
     private RewardedVideos? rewardedVideos;
     private Toast? toast;
@@ -46,14 +58,12 @@ public sealed class ThemeMenu : Component
     /// <summary>Refreshes every theme's button from the store.</summary>
     public void UnlockTheme()
     {
-        themeCount = themeBtn.Length;
         foreach (var button in themeBtn) button.GetComponent<ThemeUnlock>()?.ResetThemeMenu();
     }
 
     /// <summary>Stores the theme and reloads the scene, which builds the next level in it.</summary>
     public void SelectTheme(int themeId)
     {
-        themeCount = themeBtn.Length;
         progress.SelectedTheme = themeId;
         int selected = progress.SelectedTheme;
         for (int j = 0; j < themeBtn.Length; j++)
@@ -82,13 +92,13 @@ public sealed class ThemeMenu : Component
             t.ResetThemeMenu();
             return;
         }
-        if (balance < t.coinVal)
+        if (balance < t.CoinValue)
         {
             toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
             return;
         }
         Log("coin " + Num(balance));
-        int left = balance - t.coinVal;
+        int left = balance - t.CoinValue;
         progress.Change(edit =>
         {
             edit.Coins = left;
@@ -133,10 +143,10 @@ public sealed class ThemeMenu : Component
         foreach (var button in themeBtn)
         {
             var theme = button.GetComponent<ThemeUnlock>();
-            if (theme == null || theme.unlockType != ThemeUnlock.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.themeId)) != 0 || coins < theme.coinVal) continue;
+            if (theme == null || theme.UnlockType != ThemeUnlock.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.ThemeId)) != 0 || coins < theme.CoinValue) continue;
             Store.SetInt(StoreKeys.ThemeNotify, 1);
-            Log("Theme id " + Num(theme.themeId));
+            Log("Theme id " + Num(theme.ThemeId));
         }
     }
 

@@ -31,19 +31,19 @@ public static class ThemeMenuBuilder
     {
         BuildBackdrop(menu);
         BuildCoins(menu, themeCoins, home);
-        CoinTexts.Follow(progress, home.themeCoinTxt);
+        CoinTexts.Follow(progress, home.CoinText);
         var pages = menu.AddComponent<ThemeMenuPages>();
-        pages.home = home;
-        pages.themeGrid = Ui.Node(menu, "ThemeGrid");
+        var grid = Ui.Node(menu, "ThemeGrid");
+        pages.Wire(home, grid);
         var themes = ThemeCatalogue.Embedded;
-        home.themeBtn = new SceneObject[themes.Count];
-        for (int id = 0; id < themes.Count; id++) home.themeBtn[id] = Tile(pages.themeGrid, home, id, themes[id].Name, progress);
-        home.themeCount = home.themeBtn.Length;
-        var lucky = Ui.Button(pages.themeGrid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
+        var buttons = new SceneObject[themes.Count];
+        for (int id = 0; id < themes.Count; id++) buttons[id] = Tile(grid, home, id, themes[id].Name, progress);
+        home.WireButtons(buttons);
+        var lucky = Ui.Button(grid, nameof(ThemeMenuPages.ShowLuckyThemes), 0, -765, 640, 120, pages.ShowLuckyThemes,
             colour: Colour.FromHex("#9b5de5")).Object;
         Ui.Image(lucky, "Coin", -255, 0, 76, 76, "coin");
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
-        pages.luckyPage = ThemePanelBuilder.Build(menu, home, pages, progress, out var coinPanel);
+        pages.WireLuckyPage(ThemePanelBuilder.Build(menu, home, pages, progress, out var coinPanel));
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
         themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
         return coinPanel;
@@ -57,14 +57,14 @@ public static class ThemeMenuBuilder
         var backdrop = menu.Child("Backdrop")!;
         var bg = Ui.Image(backdrop, "ThemeBg", 0, 0, Canvas.Height, Canvas.Height, Preview(selected)).Object;
         bg.SetActive(false);
-        menu.AddComponent<ThemeMenuBackdrop>().themeBg = bg;
+        menu.AddComponent<ThemeMenuBackdrop>().Wire(bg);
     }
 
     private static void BuildCoins(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
-        home.themeCoinTxt = Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left);
-        themeCoins.balanceText = home.themeCoinTxt;
+        home.WireCoinText(Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left));
+        themeCoins.balanceText = home.CoinText;
         var offer = Ui.Button(menu, nameof(ThemeMenuCoinOffer.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, themeCoins.ThemeMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(offer, "VideoIcon", -105, 0, 70, 70, "video", Ui.Ink);
@@ -85,25 +85,25 @@ public static class ThemeMenuBuilder
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
         unlock.Wire(progress);
-        unlock.themeId = id;
-        (unlock.unlockType, int value) = Unlocks[id % Unlocks.Length];
-        if (unlock.unlockType == ThemeUnlock.Coin) unlock.coinVal = value;
-        if (unlock.unlockType == ThemeUnlock.Level) unlock.themeLevelNo = value;
+        var (type, value) = Unlocks[id % Unlocks.Length];
+        int coins = type == ThemeUnlock.Coin ? value : 0, level = type == ThemeUnlock.Level ? value : 0;
+        unlock.Wire(id, type, coins, level);
         // Choosing a theme rebuilds the scene, so the label of the one in use is set once here.
-        unlock.selectBtn = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
+        var select = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
-        OnTile(unlock.selectBtn.GetComponent<UIButton>()!);
-        FocusWhenSelected.Add(unlock.selectBtn, StoreKeys.SelectedTheme, id);
-        unlock.themeAdBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
-        unlock.themeCoinBtn = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
-            "coin", unlock.coinVal.ToString(CultureInfo.InvariantCulture));
-        var look = unlock.themeCoinBtn.AddComponent<PriceTagLook>();
-        look.price = unlock.coinVal;
-        look.look = unlock.themeCoinBtn.GetComponent<UIImage>()!;
-        unlock.levelTxt = Ui.Node(tile, "LevelTxt", 0, -115);
-        Ui.Image(unlock.levelTxt, "Lock", -80, 0, 40, 40, "lock", Muted);
-        Ui.Text(unlock.levelTxt, "Label", 18, 0, "Level " + unlock.themeLevelNo.ToString(CultureInfo.InvariantCulture), 34, Muted, 160);
-        foreach (var o in new[] { unlock.selectBtn, unlock.themeAdBtn, unlock.themeCoinBtn, unlock.levelTxt }) o.SetActive(false);
+        OnTile(select.GetComponent<UIButton>()!);
+        FocusWhenSelected.Add(select, StoreKeys.SelectedTheme, id);
+        var video = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
+        var buy = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
+            "coin", coins.ToString(CultureInfo.InvariantCulture));
+        var look = buy.AddComponent<PriceTagLook>();
+        look.price = coins;
+        look.look = buy.GetComponent<UIImage>()!;
+        var levelLine = Ui.Node(tile, "LevelTxt", 0, -115);
+        Ui.Image(levelLine, "Lock", -80, 0, 40, 40, "lock", Muted);
+        Ui.Text(levelLine, "Label", 18, 0, "Level " + level.ToString(CultureInfo.InvariantCulture), 34, Muted, 160);
+        unlock.WireButtons(video, buy, select, levelLine);
+        foreach (var o in new[] { select, video, buy, levelLine }) o.SetActive(false);
         return tile;
     }
 

@@ -5,8 +5,20 @@ namespace Tolvanmere.Game.Themes;
 /// <summary>The theme menu's two pages: every theme, and the coin panel's lucky draw.</summary>
 public sealed class ThemeMenuPages : Component
 {
-    public SceneObject themeGrid = null!, luckyPage = null!;
-    public ThemeMenu home = null!;
+    private SceneObject themeGrid = null!, luckyPage = null!;
+    private ThemeMenu home = null!;
+
+    public SceneObject ThemeGrid => themeGrid;
+    public SceneObject LuckyPage => luckyPage;
+
+    /// <summary>Hands in the theme menu and its page of every theme; the lucky page follows with <see cref="WireLuckyPage"/>.</summary>
+    public void Wire(ThemeMenu menu, SceneObject grid)
+    {
+        home = menu;
+        themeGrid = grid;
+    }
+
+    public void WireLuckyPage(SceneObject page) => luckyPage = page;
 
     /// <summary>The menu opens on the page of every theme.</summary>
     protected override void OnEnable() => ShowThemeGrid();

@@ -35,7 +35,7 @@ public static class ThemePanelBuilder
         panel.hintText = hint.Text;
         panel.soldOutText = "Every theme here is yours";
         panel.panelId = PanelId;
-        panel.coinTxt = home.themeCoinTxt;
+        panel.coinTxt = home.CoinText;
         coinPanel = panel;
         var themes = PanelThemes().ToArray();
         var tiles = new ThemePanelTile[themes.Length];
@@ -48,7 +48,7 @@ public static class ThemePanelBuilder
         Ui.Button(page, nameof(ThemeMenuPages.ShowThemeGrid), 0, -560, 480, 120, pages.ShowThemeGrid, "All themes",
             colour: Colour.FromHex("#4cc9f0"), labelSize: 52);
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in tiles) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.WireBurst(burst);
         return page;
     }
 
@@ -61,12 +61,11 @@ public static class ThemePanelBuilder
         picture.Colour = Dim;
         var tile = tileObject.AddComponent<ThemePanelTile>();
         tile.Wire(progress);
-        tile.themeId = themeId;
-        tile.themeLockImg = locked;
-        tile.themeDemoImg = demo;
-        tile.themeUnlockBtn = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
+        tile.Wire(themeId, locked, demo);
+        var select = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
-        FocusWhenSelected.Add(tile.themeUnlockBtn, StoreKeys.SelectedTheme, themeId);
+        tile.WireButton(select);
+        FocusWhenSelected.Add(select, StoreKeys.SelectedTheme, themeId);
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {
             tile.UnlockTheme();

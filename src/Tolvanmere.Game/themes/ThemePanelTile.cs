@@ -12,14 +12,31 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
 {
     public const string UnlockTrigger = "themeunlockanim";
 
-    public int coinVal;
-    public int themeId;
-    public int panelId = 1;
-    public SceneObject themeUnlockBtn = null!;
-    public SceneObject themeLockImg = null!;
-    public UIImage? themeDemoImg;
+    private int themeId;
+    private SceneObject themeUnlockBtn = null!;
+    private SceneObject themeLockImg = null!;
+    private UIImage? themeDemoImg;
     /// <summary>The page's burst, played from this tile when it is won.</summary>
-    public UIBurst? unlockParticle;
+    private UIBurst? unlockParticle;
+
+    public int ThemeId => themeId;
+    public SceneObject UnlockButton => themeUnlockBtn;
+    public SceneObject LockedFace => themeLockImg;
+    public UIBurst? UnlockBurst => unlockParticle;
+
+    /// <summary>Hands in the tile's theme, its locked face and the panel's preview the tile shows when won.</summary>
+    public void Wire(int id, SceneObject locked, UIImage? preview)
+    {
+        themeId = id;
+        themeLockImg = locked;
+        themeDemoImg = preview;
+    }
+
+    /// <summary>Hands in the button that selects the won theme.</summary>
+    public void WireButton(SceneObject select) => themeUnlockBtn = select;
+
+    /// <summary>Hands in the page's burst, played from this tile when it is won.</summary>
+    public void WireBurst(UIBurst burst) => unlockParticle = burst;
 
     private ISettingsStore Store => Engine.Store;
 

@@ -11,11 +11,36 @@ public sealed class ThemeUnlock : Component
 {
     public const string Coin = "coin", Ads = "ads", Level = "level";
 
-    public string unlockType = "level";
-    public int coinVal;
-    public int themeId;
-    public int themeLevelNo;
-    public SceneObject? themeAdBtn, themeCoinBtn, selectBtn, levelTxt;
+    private string unlockType = "level";
+    private int coinVal;
+    private int themeId;
+    private int themeLevelNo;
+    private SceneObject? themeAdBtn, themeCoinBtn, selectBtn, levelTxt;
+
+    /// <summary>How the theme is unlocked (<see cref="Coin"/>, <see cref="Ads"/> or <see cref="Level"/>), its price and its id.</summary>
+    public string UnlockType => unlockType;
+    public int CoinValue => coinVal;
+    public int ThemeId => themeId;
+    public SceneObject? SelectButton => selectBtn;
+    public SceneObject? LevelLine => levelTxt;
+
+    /// <summary>Hands in the theme's id, how it is unlocked, its price and the level that opens it.</summary>
+    public void Wire(int id, string unlockKind, int price, int openingLevel)
+    {
+        themeId = id;
+        unlockType = unlockKind;
+        coinVal = price;
+        themeLevelNo = openingLevel;
+    }
+
+    /// <summary>Hands in the tile's four faces: the video and coin offers, select, and the level line.</summary>
+    public void WireButtons(SceneObject video, SceneObject buy, SceneObject select, SceneObject levelLine)
+    {
+        themeAdBtn = video;
+        themeCoinBtn = buy;
+        selectBtn = select;
+        levelTxt = levelLine;
+    }
 
     private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;

@@ -28,7 +28,7 @@ public class ThemeMenuTests
     public void A_level_theme_unlocks_for_good_at_the_first_opening_once_its_level_is_reached(int level, bool unlocked)
     {
         var kit = Open(level: level);
-        var levelTxt = kit.Home.Themes.themeBtn[Forest].GetComponent<ThemeUnlock>()!.levelTxt!;
+        var levelTxt = kit.Home.Themes.Buttons[Forest].GetComponent<ThemeUnlock>()!.LevelLine!;
         Assert.Equal(unlocked, Selectable(kit, Forest));
         Assert.Equal(!unlocked, levelTxt.ActiveSelf);
         Assert.Equal(unlocked ? 1 : 0, kit.Store.GetInt(Key(Forest)));
@@ -43,19 +43,19 @@ public class ThemeMenuTests
         Assert.True(Selectable(kit, Snow));
         Assert.False(kit.Shows(nameof(ThemeMenu.ClickOnThemeAdBtn) + Snow));
         Assert.Equal(1, kit.Store.GetInt(Key(Snow)));
-        Assert.True(kit.Home.Themes.themeBtn[Snow].Transform.GetChild(1).Owner.ActiveSelf);
-        Assert.False(kit.Home.Themes.themeBtn[0].Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.True(kit.Home.Themes.Buttons[Snow].Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.False(kit.Home.Themes.Buttons[0].Transform.GetChild(1).Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_theme_bought_for_coins_shows_its_select_button_at_once_and_the_balance_drops_by_its_price()
     {
         var kit = Open(s => s.SetInt(StoreKeys.Coin, 650));
-        Assert.Equal("650", kit.Home.Themes.themeCoinTxt.Text);
+        Assert.Equal("650", kit.Home.Themes.CoinText.Text);
         kit.Press(nameof(ThemeMenu.ClickOnThemeCoinBtn) + Volcano);
 
         Assert.Equal(50, kit.Coins);
-        Assert.Equal("50", kit.Home.Themes.themeCoinTxt.Text);
+        Assert.Equal("50", kit.Home.Themes.CoinText.Text);
         Assert.Equal(1, kit.Store.GetInt(Key(Volcano)));
         Assert.True(Selectable(kit, Volcano));
         Assert.False(kit.Shows(nameof(ThemeMenu.ClickOnThemeCoinBtn) + Volcano));
@@ -134,7 +134,7 @@ public class ThemeMenuTests
         Assert.Equal(0, level.themeId);
         Assert.True(level.gradientbg[0].ActiveSelf);
         Assert.Equal(ThemeMenuBuilder.Preview(0), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);
-        var marked = Enumerable.Range(0, kit.Home.Themes.themeBtn.Length).Where(i => kit.Home.Themes.themeBtn[i].Transform.GetChild(1).Owner.ActiveSelf);
+        var marked = Enumerable.Range(0, kit.Home.Themes.Buttons.Count).Where(i => kit.Home.Themes.Buttons[i].Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(new[] { 0 }, marked);
     }
 }

@@ -18,7 +18,7 @@ public class ThemePanelTests
         kit.Press(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId);
         var won = coinThemes.Single(t => kit.Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, t)) == 1);
         Assert.Equal(1100, kit.Coins);
-        Assert.Equal("1100", kit.Home.Themes.themeCoinTxt.Text);
+        Assert.Equal("1100", kit.Home.Themes.CoinText.Text);
         Assert.Equal("1000", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
         kit.StepSeconds(coinThemes.Length * CoinPanel.HighlightStep + 1f);
         Assert.Equal(ThemeMenuBuilder.Preview(won), kit.Engine.FindAny("ThemeDemoImg")!.GetComponent<UIImage>()!.Sprite);
@@ -47,7 +47,7 @@ public class ThemePanelTests
         Assert.Equal(550, kit.Coins);
         kit.StepSeconds(1.5f);
 
-        Assert.Equal("550", kit.Home.Themes.themeCoinTxt.Text);
+        Assert.Equal("550", kit.Home.Themes.CoinText.Text);
         Assert.True(kit.Shows(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId));
     }
 }

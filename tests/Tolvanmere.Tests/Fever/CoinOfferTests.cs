@@ -157,9 +157,8 @@ public sealed class CoinOfferTests
         var progress = new GameProgress(engine.Store);
         var tile = tileObject.AddComponent<ThemePanelTile>();
         tile.Wire(progress);
-        tile.themeId = 5;
-        tile.themeLockImg = tileObject.CreateChild("Locked");
-        tile.themeUnlockBtn = tileObject.CreateChild("Unlocked");
+        tile.Wire(5, tileObject.CreateChild("Locked"), preview: null);
+        tile.WireButton(tileObject.CreateChild("Unlocked"));
         var panel = root.AddComponent<CoinPanel>();
         panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, progress);
         panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();

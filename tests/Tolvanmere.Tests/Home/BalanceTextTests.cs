@@ -21,7 +21,7 @@ public sealed class BalanceTextTests
         string shown = (2000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(shown, kit.Home.homeCoinTxt!.Text);
         Assert.Equal(shown, kit.Home.Skins.skinCoinTxt.Text);
-        Assert.Equal(shown, kit.Home.Themes.themeCoinTxt.Text);
+        Assert.Equal(shown, kit.Home.Themes.CoinText.Text);
     }
 
     [Fact]

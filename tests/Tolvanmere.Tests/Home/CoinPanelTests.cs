@@ -270,10 +270,9 @@ public class CoinPanelTests
             var t = root.CreateChild("Theme" + (i + 1));
             tiles[i] = t.AddComponent<ThemePanelTile>();
             tiles[i].Wire(progress);
-            tiles[i].themeId = i + 1;
-            tiles[i].themeLockImg = t.CreateChild("Locked");
-            tiles[i].themeLockImg.CreateChild("Highlight");
-            tiles[i].themeUnlockBtn = t.CreateChild("Unlocked");
+            tiles[i].Wire(i + 1, t.CreateChild("Locked"), preview: null);
+            tiles[i].LockedFace.CreateChild("Highlight");
+            tiles[i].WireButton(t.CreateChild("Unlocked"));
         }
         var panel = root.AddComponent<CoinPanel>();
         panel.Wire(ThemePanelBuilder.Pricing, tiles, progress);
