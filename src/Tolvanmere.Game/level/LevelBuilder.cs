@@ -77,8 +77,8 @@ public sealed partial class LevelBuilder : Component
         levelno = progress.Level;
         var stored = Store.GetString(StoreKeys.LevelCode);
         levelcodes = stored.Split(';');
-        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
-        challengeNo = Store.GetInt(StoreKeys.CurrentChallenge);
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        challengeNo = progress.ChallengeNumber;
         prevlevelno = ReadStoredCode(stored);
         isFever = 0;
         themeId = progress.SelectedTheme;

@@ -55,6 +55,11 @@ public sealed partial class BirdBehaviour : Component
     public RaycastHit2D Below { get; private set; }
     public RaycastHit2D Above { get; private set; }
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnStart()
     {
         body = GetComponent<RigidBody2D>();
@@ -62,11 +67,11 @@ public sealed partial class BirdBehaviour : Component
         runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         uihandler = LevelSession.Of(Engine);
         pools = Engine.FindComponent<SpawnPools>();
-        bulletY = ContentLists.Embedded.LowBulletBirds.Contains(Engine.Store.GetInt(StoreKeys.SelectedChar)) ? -0.18f : 0f;
+        bulletY = ContentLists.Embedded.LowBulletBirds.Contains(progress.SelectedBird) ? -0.18f : 0f;
         birdTrail = GetComponent<TrailRenderer>();
         if (birdTrail != null) trailCol = birdTrail.StartColour;
-        isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
-        currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        currentChallenge = progress.ChallengeNumber;
         UpdateBullet();
         StartCoroutine(BirdIdle());
         CallAfter(EnableTrail, 1f);
@@ -76,7 +81,7 @@ public sealed partial class BirdBehaviour : Component
     public void UpdateBullet()
     {
         if (runController == null || runController.bullets.Length == 0) return;
-        int n = Engine.Store.GetInt(StoreKeys.SelectedBullet);
+        int n = progress.SelectedBulletStyle;
         bullet = runController.bullets[n >= 0 && n < runController.bullets.Length ? n : 0];
     }
 

@@ -28,12 +28,17 @@ public sealed class BulletBehaviour : Component
 
     public BulletBehaviour() => expire = Expire;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
         uihandler ??= LevelSession.Of(Engine);
-        isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
-        currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        currentChallenge = progress.ChallengeNumber;
         bulletSpeed = SpeedFor(isChallengeLevel, currentChallenge);
     }
 

@@ -76,7 +76,7 @@ public sealed partial class RunController : Component
     public void EggLaid()
     {
         Feedback.PlayEggSoundAndHaptic();
-        if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1 && Store.GetInt(StoreKeys.CurrentChallenge) == 4)
+        if (progress.IsChallengeMode && progress.ChallengeNumber == 4)
             uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
     }
 
@@ -207,8 +207,8 @@ public sealed partial class RunController : Component
 
     private void ReadChallenge()
     {
-        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
-        currentChallenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        currentChallenge = progress.ChallengeNumber;
         Log(currentChallenge.ToString(CultureInfo.InvariantCulture) + " current challenge ");
         if (isChallengeLevel != 1 || !ChallengeSets.IsBoss(currentChallenge) || topbird == null) return;
         startBirdPos = Transform.Position - new Vector3(1, 0, 0);

@@ -75,7 +75,8 @@ public static class HudBuilder
         var button = Ui.FullScreenButton(canvas, nameof(LevelSession.StartGame), ui.StartGame);
         button.FocusDefault = FocusDefaults.Start;
         button.FocusOffset = new Vector2(0, -655);
-        button.FocusSize = new Vector2(720, 200);
+        // Wide enough for the keyboard's "Press Space to start", the longest wording.
+        button.FocusSize = new Vector2(860, 200);
         ui.tapPrompt = Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White);
         ui.tapHint = Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f));
         DeviceWording.Add(ui.tapPrompt);
@@ -87,7 +88,7 @@ public static class HudBuilder
     {
         var guide = Ui.FullScreenButton(canvas, nameof(LevelSession.ShowInstruction), ui.ShowInstruction);
         guide.FocusOffset = new Vector2(0, -420);
-        guide.FocusSize = new Vector2(520, 100);
+        guide.FocusSize = new Vector2(720, 100);
         ui.guide = guide.Object;
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
         ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
