@@ -10,9 +10,17 @@ namespace Tolvanmere.Game.Common;
 /// </summary>
 public sealed class PriceTagLook : Component
 {
-    public int price;
-    public UIImage look = null!;
-    public Colour affordColour = Ui.Gold, shortColour = new(0.62f, 0.64f, 0.68f);
+    private static readonly Colour AffordColour = Ui.Gold, ShortColour = new(0.62f, 0.64f, 0.68f);
+
+    private int price;
+    private UIImage look = null!;
+
+    /// <summary>Hands in the price to watch and the look it greys, before the tag first shows.</summary>
+    public void Wire(int tagPrice, UIImage tagLook)
+    {
+        price = tagPrice;
+        look = tagLook;
+    }
 
     private int shownBalance = -1;
 
@@ -28,6 +36,6 @@ public sealed class PriceTagLook : Component
     private void Refresh()
     {
         shownBalance = Engine.Store.GetInt(StoreKeys.Coin);
-        look.Colour = shownBalance >= price ? affordColour : shortColour;
+        look.Colour = shownBalance >= price ? AffordColour : ShortColour;
     }
 }
