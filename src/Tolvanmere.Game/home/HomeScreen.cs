@@ -35,7 +35,7 @@ public sealed partial class HomeScreen : Component
     // ---- wiring beyond the designer's fields ----
 
     /// <summary>The level session, the level end and the video handler; wired by the scene builder.</summary>
-    public LevelSession? uiHandler;
+    public LevelSession? session;
     public LevelEndMenus? levelEnd;
     public RewardedVideos? rvAdsHandler;
 
