@@ -15,27 +15,29 @@ public sealed class PriceTagLook : Component
     private int price;
     private UIImage look = null!;
 
-    /// <summary>Hands in the price to watch and the look it greys, before the tag first shows.</summary>
-    public void Wire(int tagPrice, UIImage tagLook)
+    private int shownBalance = -1;
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the price to watch, the look it greys and the progress whose balance it follows, before it first wakes.</summary>
+    public void Wire(int tagPrice, UIImage tagLook, GameProgress gameProgress)
     {
         price = tagPrice;
         look = tagLook;
+        progress = gameProgress;
     }
 
-    private int shownBalance = -1;
-
-    public bool Affordable => Engine.Store.GetInt(StoreKeys.Coin) >= price;
+    public bool Affordable => progress.Coins >= price;
 
     protected override void OnEnable() => Refresh();
 
     protected override void OnUpdate()
     {
-        if (Engine.Store.GetInt(StoreKeys.Coin) != shownBalance) Refresh();
+        if (progress.Coins != shownBalance) Refresh();
     }
 
     private void Refresh()
     {
-        shownBalance = Engine.Store.GetInt(StoreKeys.Coin);
+        shownBalance = progress.Coins;
         look.Colour = shownBalance >= price ? AffordColour : ShortColour;
     }
 }
