@@ -113,7 +113,7 @@ public static class SkinMenuBuilder
         tile.Wire(progress);
         tile.WireTile(birdId, locked);
         var face = Ui.Node(tileObject, "Unlocked");
-        var select = SelectButton(face, home, birdId, 0, 10, 200);
+        var select = SelectButton(face, home, birdId, 0, 10, 200, progress);
         UseLabel(face, birdId, -125, 44, 240, progress);
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
@@ -143,11 +143,11 @@ public static class SkinMenuBuilder
     }
 
     /// <summary>The bird's picture, pressed to put the bird on.</summary>
-    private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size)
+    private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size, GameProgress progress)
     {
         var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
             () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
-        FocusWhenSelected.Add(button.Object, StoreKeys.SelectedChar, birdId);
+        FocusWhenSelected.Add(button.Object, () => progress.SelectedBird, birdId);
         return button.Object;
     }
 
@@ -173,7 +173,7 @@ public static class SkinMenuBuilder
         int id = entry.BirdId;
         var cell = Ui.Node(page, "Bird" + Num(id), x, y);
         Ui.Image(cell, "Card", 0, 0, 166, 150, "rounded", Colour.FromHex("#f1e9da"));
-        var picture = SelectButton(cell, home, id, 0, 22, 104);
+        var picture = SelectButton(cell, home, id, 0, 22, 104, progress);
         var bird = picture.AddComponent<BirdUnlock>();
         bird.Wire(progress);
         bird.unlockType = entry.UnlockType;
@@ -185,7 +185,7 @@ public static class SkinMenuBuilder
         switch (entry.UnlockType)
         {
             case SkinUnlockKind.Coin:
-                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
+                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal, progress);
                 break;
             case SkinUnlockKind.Ads:
                 bird.skinAdBtn = VideoTag(cell, home, id);
@@ -197,13 +197,14 @@ public static class SkinMenuBuilder
         home.charbtn[id - 1] = picture;
     }
 
-    private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price)
+    private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price, GameProgress progress)
     {
         var tag = Ui.Button(cell, nameof(SkinMenu.SkinCoinBtn) + Num(id), 0, -52, 156, 50, () => home.SkinCoinBtn(id),
             colour: Ui.Gold).Object;
         Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
         Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
         var look = tag.AddComponent<PriceTagLook>();
+        look.Wire(progress);
         look.price = price;
         look.look = tag.GetComponent<UIImage>()!;
         tag.SetActive(false);
@@ -231,7 +232,7 @@ public static class SkinMenuBuilder
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
         var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
-        FocusWhenSelected.Add(classic, StoreKeys.SelectedChar, 0);
+        FocusWhenSelected.Add(classic, () => progress.SelectedBird, 0);
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
         Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
         // The mark the other birds show as "In use".
