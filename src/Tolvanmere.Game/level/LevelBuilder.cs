@@ -119,7 +119,7 @@ public sealed partial class LevelBuilder : Component
         home.SetActive(true);
         home.Transform.Position = startpoint;
         UpgradeHome();
-        if (session != null) session.slider.MaxValue = MathF.Abs(startpoint.X - startland.Transform.Position.X);
+        session?.StartProgressBar(MathF.Abs(startpoint.X - startland.Transform.Position.X));
         PlaceDeadSign();
         session?.ShowTapToStart();
     }
