@@ -82,11 +82,12 @@ public static class ThemeMenuBuilder
         var select = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
         OnTile(select.GetComponent<UIButton>()!);
-        FocusWhenSelected.Add(select, StoreKeys.SelectedTheme, id);
+        FocusWhenSelected.Add(select, () => progress.SelectedTheme, id);
         var video = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         var buy = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", coins.ToString(CultureInfo.InvariantCulture));
         var look = buy.AddComponent<PriceTagLook>();
+        look.Wire(progress);
         look.price = coins;
         look.look = buy.GetComponent<UIImage>()!;
         var levelLine = Ui.Node(tile, "LevelTxt", 0, -115);
