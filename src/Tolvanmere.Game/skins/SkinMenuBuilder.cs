@@ -101,7 +101,7 @@ public static class SkinMenuBuilder
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in tiles) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.WireBurst(burst);
         return panel;
     }
 
@@ -111,8 +111,7 @@ public static class SkinMenuBuilder
         var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
         var tile = tileObject.AddComponent<SkinPanelTile>();
         tile.Wire(progress);
-        tile.birdId = birdId;
-        tile.skinLockImg = locked;
+        tile.WireTile(birdId, locked);
         var face = Ui.Node(tileObject, "Unlocked");
         var select = SelectButton(face, home, birdId, 0, 10, 200, progress);
         UseLabel(face, birdId, -125, 44, 240, progress);
@@ -124,7 +123,7 @@ public static class SkinMenuBuilder
         entry.home = home;
         entry.selectBtn = select;
         home.charbtn[birdId - 1] = select;
-        tile.skinUnlockBtn = face;
+        tile.WireButton(face);
         CoinPanelBuilder.UnlockAnimation(tileObject, SkinPanelTile.UnlockTrigger, () =>
         {
             tile.UnlockSkin();
@@ -139,10 +138,7 @@ public static class SkinMenuBuilder
         var text = Ui.Text(parent, "Use", 0, y, InUseLabel.UseText, size, UseInk, width);
         var label = text.Object.AddComponent<InUseLabel>();
         label.Wire(progress);
-        label.birdId = birdId;
-        label.label = text;
-        label.useInk = UseInk;
-        label.inUseInk = InUseInk;
+        label.WireLabel(birdId, text, UseInk, InUseInk);
         return text.Object;
     }
 
@@ -244,8 +240,7 @@ public static class SkinMenuBuilder
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
         var inUse = classic.AddComponent<InUseLabel>();
         inUse.Wire(progress);
-        inUse.birdId = 0;
-        inUse.mark = mark;
+        inUse.WireMark(0, mark);
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
         first.Wire(progress);
