@@ -25,18 +25,20 @@ public sealed class ChallengeMenu : Component
 
     /// <summary>Hands in the challenge run, the rewarded videos and the level end's reset, which a
     /// started challenge goes through; any may be missing in a trimmed scene.</summary>
-    public void Wire(ChallengeRun? run, RewardedVideos? videos, Action? resetTheLevel)
+    public void Wire(ChallengeRun? run, RewardedVideos? videos, Action? resetTheLevel, GameProgress gameProgress)
     {
+        progress = gameProgress;
         challengeRun = run;
         rewardedVideos = videos;
         resetLevel = resetTheLevel;
     }
 
     private ISettingsStore Store => Engine.Store;
+    private GameProgress progress = null!;
 
     /// <summary>Whether the current challenge was left from its waiting screen, its video already watched.</summary>
-    public static bool IsHeld(ISettingsStore store) =>
-        store.GetInt(StoreKeys.ChallengeHeld) == store.GetInt(StoreKeys.CurrentChallenge) + 1;
+    public static bool IsHeld(ISettingsStore store, GameProgress progress) =>
+        store.GetInt(StoreKeys.ChallengeHeld) == progress.ChallengeNumber + 1;
 
     public void ShowChallengeMenu() => challengeMenu?.SetActive(true);
 
@@ -47,7 +49,7 @@ public sealed class ChallengeMenu : Component
     {
         rewardOnce = true;
         Log("click on challenge btn button");
-        if (IsHeld(Store))
+        if (IsHeld(Store, progress))
         {
             // Its video was watched before the player left its waiting screen.
             Store.SetInt(StoreKeys.ChallengeHeld, 0);
@@ -78,7 +80,7 @@ public sealed class ChallengeMenu : Component
     {
         if (!rewardOnce) return;
         rewardOnce = false;
-        Store.SetInt(StoreKeys.IsChallengeLevel, 1);
+        progress.IsChallengeMode = true;
         HideChallengeMenu();
         if (challengeRun == null || resetLevel == null)
         {

@@ -3,6 +3,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Challenges;
@@ -29,7 +30,7 @@ public static class ChallengeMenuBuilder
         challenges.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
         // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
         challenges.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
-        challenges.challengeTxt = Ui.Text(challenges.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
+        challenges.challengeTxt = Ui.OverSky(Ui.Text(challenges.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800));
         challenges.challengeSlider.Object.SetActive(false);
     }
 
@@ -47,10 +48,10 @@ public static class ChallengeMenuBuilder
     }
 
     /// <summary>The home screen's part: the challenge menu, and the entry the level builder shows.</summary>
-    public static void BuildHomeMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, LevelBuilder? level)
+    public static void BuildHomeMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, LevelBuilder? level, GameProgress progress)
     {
         if (level != null) level.challengeBtn = challenges.challengeMenuBtn;
-        BuildChallengeMenu(canvas, menu, Infos);
+        BuildChallengeMenu(canvas, menu, Infos, progress);
     }
 
     private static IReadOnlyList<ChallengeInfo> Infos => ChallengeInfo.All(LandCatalogue.Embedded);
@@ -192,7 +193,7 @@ public static class ChallengeMenuBuilder
 
     // ---- the challenge menu ----
 
-    private static void BuildChallengeMenu(SceneObject canvas, ChallengeMenu home, IReadOnlyList<ChallengeInfo> infos)
+    private static void BuildChallengeMenu(SceneObject canvas, ChallengeMenu home, IReadOnlyList<ChallengeInfo> infos, GameProgress progress)
     {
         var menu = Ui.Node(canvas, "ChallengeMenu", active: false);
         var backdrop = Ui.FullScreenBlocker(menu, "Backdrop");
@@ -204,7 +205,7 @@ public static class ChallengeMenuBuilder
         var close = Ui.Button(menu, nameof(ChallengeMenu.HideChallengeMenu), 390, 660, 120, 120, home.HideChallengeMenu,
             sprite: "circle", colour: Colour.White);
         Ui.Image(close.Object, "Icon", 0, 0, 70, 70, "close", Ui.Ink);
-        for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160);
+        for (int i = 0; i < infos.Count; i++) Entry(menu, home, infos[i], 470 - i * 160, progress);
         // Why a "Done" row takes no press: the challenges come in a fixed order, and a won one is
         // played again (and pays again) when the round comes back to it after the last.
         Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next.\nWon ones come round again after #"
@@ -212,11 +213,12 @@ public static class ChallengeMenuBuilder
         home.challengeMenu = menu;
     }
 
-    private static void Entry(SceneObject menu, ChallengeMenu home, ChallengeInfo info, float y)
+    private static void Entry(SceneObject menu, ChallengeMenu home, ChallengeInfo info, float y, GameProgress progress)
     {
         var row = Ui.Button(menu, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + Num(info.Number), 0, y, 880, 130,
             home.ClickOnChallengePlayAdBtn, sprite: "panel", colour: Row);
         var setting = row.Object.AddComponent<ChallengeSetting>();
+        setting.Wire(progress);
         setting.challengeNo = info.Number;
         setting.statusSliderMaxVal = 1;
         Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);

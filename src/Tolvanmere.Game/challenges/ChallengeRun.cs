@@ -89,7 +89,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     }
 
     /// <summary>The stored challenge number, kept inside the challenges so no index can fail.</summary>
-    public int StoredChallenge() => ChallengeNumber.Read(Store, ChallengeCount);
+    public int StoredChallenge() => progress.ChallengeIndex(ChallengeCount);
 
     /// <summary>Prepares the challenge HUD for a goal of <paramref name="maxVal"/> points.</summary>
     public void SetChallengeSlider(int maxVal)
@@ -101,7 +101,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         session.coinImg.SetActive(false);
         session.slider.Object.SetActive(false);
         challengeSlider.Object.SetActive(true);
-        currentChallenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        currentChallenge = progress.ChallengeNumber;
         if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) session.mainleveltxt.Text = challengeNames[currentChallenge];
         UpdateChallengeTxt();
     }
@@ -153,8 +153,8 @@ public sealed class ChallengeRun : Component, IChallengeGoal
 
     private void StoreNextChallenge(int n)
     {
-        Store.SetInt(StoreKeys.CurrentChallenge, n + 1 < ChallengeCount ? n + 1 : 0);
-        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        progress.ChallengeNumber = n + 1 < ChallengeCount ? n + 1 : 0;
+        progress.IsChallengeMode = false;
         Store.SetInt(StoreKeys.ChallengeHeld, 0);
     }
 
@@ -202,7 +202,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeWinPending = false;
         CancelCall(ShowChallengeWinMenu);
         challengePopup.SetActive(false);
-        ShowWaitingCard(Store.GetInt(StoreKeys.IsChallengeLevel) == 1);
+        ShowWaitingCard(progress.IsChallengeMode);
     }
 
     private void ShowWaitingCard(bool challenge)
@@ -222,7 +222,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     public void LeaveChallenge()
     {
         Store.SetInt(StoreKeys.ChallengeHeld, StoredChallenge() + 1);
-        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        progress.IsChallengeMode = false;
         Log("challenge left before its start: held for a start without a video");
         retry();
     }

@@ -18,17 +18,22 @@ public sealed class ChallengeSetting : Component
     public UIText statusTxt = null!;
     public UISlider statusSlider = null!;
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnEnable()
     {
         var button = GetComponent<UIButton>();
         statusSlider.MaxValue = statusSliderMaxVal;
         if (button != null) button.Interactable = false;
         var store = Engine.Store;
-        if (challengeNo == store.GetInt(StoreKeys.CurrentChallenge))
+        if (challengeNo == progress.ChallengeNumber)
         {
             yellowArea.SetActive(true);
             // A held challenge starts without a video, so its play mark shows none.
-            yellowArea.Child("VideoIcon")?.SetActive(!ChallengeMenu.IsHeld(store));
+            yellowArea.Child("VideoIcon")?.SetActive(!ChallengeMenu.IsHeld(store, progress));
             statusTxt.Text = Playable;
             if (button != null) button.Interactable = true;
             statusSlider.Value = 0;

@@ -11,7 +11,7 @@ namespace Tolvanmere.Game.Enemies;
 /// </summary>
 public abstract class BossBehaviour : Component
 {
-    public LevelSession? uiHandler;
+    public LevelSession? session;
     public bool isWaitingForFirstAttack = true;
     public Colour hitColor = new(1f, 0.35f, 0.3f);
 
@@ -21,7 +21,7 @@ public abstract class BossBehaviour : Component
     protected SpawnPools? pools;
 
     /// <summary>True while a level is being played: bosses move and attack only then.</summary>
-    protected bool Playing => uiHandler != null && uiHandler.isplay;
+    protected bool Playing => session != null && session.isplay;
 
     /// <summary>A bullet landed on the boss.</summary>
     public abstract void Hit();
@@ -29,7 +29,7 @@ public abstract class BossBehaviour : Component
     /// <summary>Finds the hub (unless wired), the body's sprite and animator, and the shot pools.</summary>
     protected void Bind(SceneObject? body)
     {
-        uiHandler ??= BossProgress.FindHub(Engine);
+        session ??= BossProgress.FindHub(Engine);
         sprite = body?.GetComponent<SpriteRenderer>();
         animator = body?.GetComponent<Animator>();
         pools = Engine.FindComponent<SpawnPools>();
@@ -39,7 +39,7 @@ public abstract class BossBehaviour : Component
     protected bool Fells(bool dead, float toHit, float toWhite)
     {
         flash.Play(sprite, hitColor, toHit, toWhite);
-        return !dead && BossProgress.CountHit(uiHandler);
+        return !dead && BossProgress.CountHit(session);
     }
 
     /// <summary>Switches off the boss's own component of that kind, if it has one.</summary>

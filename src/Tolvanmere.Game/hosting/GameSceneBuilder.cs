@@ -39,7 +39,7 @@ public static class GameSceneBuilder
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, progress);
         hub.SkinCoins.Wire(ui, progress, videos, home.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);
         hub.ThemeCoins.Wire(ui, progress, videos, themePanel.UpdatePanelCoinValue);
-        ChallengeMenuBuilder.BuildHomeMenu(hub.Canvas, hub.Challenges, hub.ChallengeMenu, level);
+        ChallengeMenuBuilder.BuildHomeMenu(hub.Canvas, hub.Challenges, hub.ChallengeMenu, level, progress);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
         var toast = home.toast = ToastBuilder.Build(engine);

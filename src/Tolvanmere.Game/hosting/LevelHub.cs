@@ -54,6 +54,6 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         Challenges.Wire(Session, Progress, level, LevelEnd.NextLevelBtnClick, LevelEnd.RetryBtnClick);
         LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu, Progress);
         LevelEndVideos.Wire(Session, LevelEnd, videos, Progress);
-        ChallengeMenu.Wire(Challenges, videos, LevelEnd.ResetLevel);
+        ChallengeMenu.Wire(Challenges, videos, LevelEnd.ResetLevel, Progress);
     }
 }

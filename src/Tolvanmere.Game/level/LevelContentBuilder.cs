@@ -31,7 +31,7 @@ public static class LevelContentBuilder
         handler.gradientbg = Backdrops(engine, themes);
         FillColours(handler, themes, look.Palette);
         FillTemplates(handler, catalogue);
-        handler.uihandler = LevelSession.Of(engine);
+        handler.session = LevelSession.Of(engine);
         return handler;
     }
 

@@ -174,7 +174,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         session.isplay = false;
         // Whatever stopped time during the run, the fail menu's delayed opening needs it running.
         Time.TimeScale = 1f;
-        if (Store.GetInt(StoreKeys.IsChallengeLevel) == 1)
+        if (progress.IsChallengeMode)
         {
             LoseChallenge();
             return;
@@ -190,10 +190,10 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private void LoseChallenge()
     {
-        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        progress.IsChallengeMode = false;
         challenges.ShowChallengeLoseMenu();
         Analytics.ProgressionEvent(ProgressionStatus.Fail, "challenge",
-            ProgressionText.Padded(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
+            ProgressionText.Padded(progress.ChallengeNumber + 1));
     }
 
     private void PlayDeadSound()
@@ -222,7 +222,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         Store.SetInt(StoreKeys.IsRevive, 0);
         Store.SetString(StoreKeys.SafePoint, "0");
         Store.SetInt(StoreKeys.TmpScore, 0);
-        Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        progress.IsChallengeMode = false;
         ResetLevel();
         reloadmenu.SetActive(false);
         challenges.challengeLoseMenu.SetActive(false);

@@ -32,7 +32,7 @@ public sealed partial class BirdBehaviour : Component
     public bool isdead, istouchtop;
     public RigidBody2D? body;
     public RunController? runController;
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public Prefab? bullet;
     public float birdanimspeed = 0.1f;
     public float bullettime;
@@ -55,18 +55,23 @@ public sealed partial class BirdBehaviour : Component
     public RaycastHit2D Below { get; private set; }
     public RaycastHit2D Above { get; private set; }
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     protected override void OnStart()
     {
         body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
         runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
-        uihandler = LevelSession.Of(Engine);
+        session = LevelSession.Of(Engine);
         pools = Engine.FindComponent<SpawnPools>();
-        bulletY = ContentLists.Embedded.LowBulletBirds.Contains(Engine.Store.GetInt(StoreKeys.SelectedChar)) ? -0.18f : 0f;
+        bulletY = ContentLists.Embedded.LowBulletBirds.Contains(progress.SelectedBird) ? -0.18f : 0f;
         birdTrail = GetComponent<TrailRenderer>();
         if (birdTrail != null) trailCol = birdTrail.StartColour;
-        isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
-        currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        currentChallenge = progress.ChallengeNumber;
         UpdateBullet();
         StartCoroutine(BirdIdle());
         CallAfter(EnableTrail, 1f);
@@ -76,7 +81,7 @@ public sealed partial class BirdBehaviour : Component
     public void UpdateBullet()
     {
         if (runController == null || runController.bullets.Length == 0) return;
-        int n = Engine.Store.GetInt(StoreKeys.SelectedBullet);
+        int n = progress.SelectedBulletStyle;
         bullet = runController.bullets[n >= 0 && n < runController.bullets.Length ? n : 0];
     }
 
@@ -141,7 +146,7 @@ public sealed partial class BirdBehaviour : Component
 
     private void FireBullets()
     {
-        if (runController == null || !runController.ispowerup || uihandler == null || !uihandler.isplay) return;
+        if (runController == null || !runController.ispowerup || session == null || !session.isplay) return;
         if (!(Time.Time > bullettime + BulletInterval) || bullet == null) return;
         bullettime = (float)Time.Time;
         var p = Transform.Position + new Vector3(0.7f, bulletY, 0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
 
@@ -20,13 +21,13 @@ public static class BirdTemplates
     /// clear of the floor above and below so standing never counts as meeting a wall.</summary>
     public const float SensorDepth = 0.2f, SensorHeight = 0.55f;
 
-    public static Prefab[] Birds() => Enumerable.Range(0, BirdSprites.BirdCount).Select(Bird).ToArray();
+    public static Prefab[] Birds(GameProgress progress) => Enumerable.Range(0, BirdSprites.BirdCount).Select(id => Bird(id, progress)).ToArray();
 
-    public static Prefab[] Eggs() => Enumerable.Range(0, BirdSprites.BirdCount).Select(Egg).ToArray();
+    public static Prefab[] Eggs(GameProgress progress) => Enumerable.Range(0, BirdSprites.BirdCount).Select(id => Egg(id, progress)).ToArray();
 
-    public static Prefab[] Bullets() => Enumerable.Range(0, BirdSprites.BulletCount).Select(Bullet).ToArray();
+    public static Prefab[] Bullets(GameProgress progress) => Enumerable.Range(0, BirdSprites.BulletCount).Select(style => Bullet(style, progress)).ToArray();
 
-    public static Prefab Bird(int id) => new("Bird" + id, root =>
+    public static Prefab Bird(int id, GameProgress progress) => new("Bird" + id, root =>
     {
         root.Tag = ContactTags.Bird;
         var look = root.AddComponent<SpriteRenderer>();
@@ -42,6 +43,7 @@ public static class BirdTemplates
         box.Friction = 0f;
         AddTrail(root, id);
         var behaviour = root.AddComponent<BirdBehaviour>();
+        behaviour.Wire(progress);
         behaviour.birdidleframe = Enumerable.Range(0, 4).Select(f => BirdSprites.Frame(id, f)).ToArray();
         behaviour.groundparticle = BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0));
         var front = FrontSensor(root, BirdSolid.X);
@@ -79,7 +81,7 @@ public static class BirdTemplates
         return v - v * s * Math.Max(0f, Math.Min(Math.Min(k, 4f - k), 1f));
     }
 
-    public static Prefab Egg(int id) => new("Egg" + id, root =>
+    public static Prefab Egg(int id, GameProgress progress) => new("Egg" + id, root =>
     {
         root.Tag = ContactTags.Egg;
         var body = root.AddComponent<RigidBody2D>();
@@ -91,6 +93,7 @@ public static class BirdTemplates
         box.Size = EggSolid;
         box.Friction = 0.1f;
         var behaviour = root.AddComponent<EggBehaviour>();
+        behaviour.Wire(progress);
         var look = root.CreateChild("Look").AddComponent<SpriteRenderer>();
         look.Sprite = BirdSprites.Egg(id);
         look.Size = new Vector2(0.82f, 0.92f);
@@ -112,7 +115,7 @@ public static class BirdTemplates
     }
 
     /// <summary>A bullet flies by its position; its body is only there so its contacts are reported.</summary>
-    public static Prefab Bullet(int style) => new("Bullet" + style, root =>
+    public static Prefab Bullet(int style, GameProgress progress) => new("Bullet" + style, root =>
     {
         var look = root.AddComponent<SpriteRenderer>();
         look.Sprite = BirdSprites.Bullet(style);
@@ -125,7 +128,7 @@ public static class BirdTemplates
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.5f, 0.25f);
         box.IsTrigger = true;
-        root.AddComponent<BulletBehaviour>();
+        root.AddComponent<BulletBehaviour>().Wire(progress);
     });
 
     /// <summary>The fever gauge: frame, the glow shown at fever start (second child), and the bar.</summary>

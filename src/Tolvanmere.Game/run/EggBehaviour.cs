@@ -80,12 +80,17 @@ public sealed class EggBehaviour : Component
         BeginLife();
     }
 
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
     private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
         attempt = runController?.attempt ?? 0;
-        currentChallenge = Engine.Store.GetInt(StoreKeys.CurrentChallenge);
-        isChallengeLevel = Engine.Store.GetInt(StoreKeys.IsChallengeLevel);
+        currentChallenge = progress.ChallengeNumber;
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         runController?.EggLaid();
     }
 

@@ -41,7 +41,7 @@ public static class RunBuilder
         bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
         var camera = MoveCameraUnder(engine, root);
         FillCameraChildren(bm, camera);
-        FillTemplates(bm);
+        FillTemplates(bm, progress);
         BirdEffects.HitParticle(engine);
         bm.Feedback.landingDust = BirdEffects.LandingDust(engine);
         bm.Feedback.blastFlash = BirdEffects.BlastFlash(engine);
@@ -99,11 +99,11 @@ public static class RunBuilder
         return new Vector2(cam.HalfWidth * 2f + 0.5f, cam.OrthographicSize * 2f + 0.5f);
     }
 
-    private static void FillTemplates(RunController bm)
+    private static void FillTemplates(RunController bm, GameProgress progress)
     {
-        bm.bird = BirdTemplates.Birds();
-        bm.egg = BirdTemplates.Eggs();
-        bm.bullets = BirdTemplates.Bullets();
+        bm.bird = BirdTemplates.Birds(progress);
+        bm.egg = BirdTemplates.Eggs(progress);
+        bm.bullets = BirdTemplates.Bullets(progress);
         bm.powersliderTemplate = BirdTemplates.FeverGauge();
         bm.Feedback.bonustxt = BirdEffects.BonusText();
         bm.Feedback.eggsounds = Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();

@@ -150,7 +150,7 @@ public sealed class LevelSession : Component
         mainbesttxt.Text = "Best\n" + Num(progress.Best);
         mainleveltxt.Text = "Level " + Num(levelNumber);
         Log("Level " + Num(levelNumber));
-        isChallengeLevel = Store.GetInt(StoreKeys.IsChallengeLevel);
+        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         bool resuming = TakeRevive();
         ShowsHome = isChallengeLevel != 1 && !resuming;
         ShowHomeParts(ShowsHome);
@@ -212,7 +212,7 @@ public sealed class LevelSession : Component
         var analytics = GameServices.Of(Engine).Analytics;
         if (isChallengeLevel == 1)
             analytics.ProgressionEvent(ProgressionStatus.Start, "challenge",
-                ProgressionText.Plain(Store.GetInt(StoreKeys.CurrentChallenge) + 1));
+                ProgressionText.Plain(progress.ChallengeNumber + 1));
         else if (levelNumber <= 100)
             analytics.ProgressionEvent(ProgressionStatus.Start, "levels", ProgressionText.Padded(levelNumber));
     }
@@ -263,7 +263,7 @@ public sealed class LevelSession : Component
     /// <summary>The tap on the full-screen start button.</summary>
     public void StartGame()
     {
-        if (Store.GetInt(StoreKeys.IsChallengeLevel) != 0)
+        if (progress.IsChallengeMode)
         {
             startbtn.SetActive(false);
             ChallengeGoal?.ShowChallengeSlider();
@@ -292,7 +292,7 @@ public sealed class LevelSession : Component
             AddToScore(levelNumber);
             return;
         }
-        int challenge = Store.GetInt(StoreKeys.CurrentChallenge);
+        int challenge = progress.ChallengeNumber;
         if (challenge == 1 || challenge == 3) ChallengeGoal?.ChangeChallengeSliderVal(1);
     }
 
@@ -320,6 +320,14 @@ public sealed class LevelSession : Component
         int.TryParse(scoretxt.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
 
     public void ChangeSlider(float v) => slider.Value = v;
+
+    /// <summary>A new level's bar: its length, and empty, so the last level's full bar is never shown over it.</summary>
+    public void StartProgressBar(float length)
+    {
+        slider.MaxValue = length;
+        slider.Value = slider.MinValue;
+        slider.ShowValueNow();
+    }
 
     /// <summary>A star reached the counter: one coin.</summary>
     public void SetStarScore()
