@@ -59,6 +59,7 @@ public static class HelpText
         ($"{GameLauncher.ExitNoDisplay}", "the window has no display: run it in a desktop session, under xvfb-run, or with --headless"),
         ($"{GameLauncher.ExitBotShort}", "the bot's --levels or --challenges target was not reached before the run ended (the frame cap, or the window was closed)"),
         ($"{GameLauncher.ExitReplayDiffered}", "--replay: the game went another way than the recording (one line names the first frame that differs)"),
+        ($"{GameLauncher.ExitNotSaved}", "the run ended, but the save or the log could not be written at its end (a full disk, a file that refuses writes)"),
         ($"{GameLauncher.ExitCrashed}", "the game stopped on an error; a bug report was written to the data folder (one line says where)"),
     ];
 

@@ -27,6 +27,7 @@ internal sealed class SceneryPainter
     private string scenery = "";
     private string farName = "", nearName = "", skyName = "", starsName = "";
     private SceneryLook look = ProceduralArtScenery.Looks[0];
+    private PitLook pit = PitLook.Looks[0];
 
     public SceneryPainter(ArtLibrary art) => this.art = art;
 
@@ -44,6 +45,48 @@ internal sealed class SceneryPainter
         var (nearSolid, _) = Solid(near, view, nearHeight, NearFoot, NearFollow);
         Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid);
         Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue);
+        Pit(Span(view, nearHeight, NearFoot, NearFollow).bottom, view.PixelsPerUnit, time);
+    }
+
+    // A pit's face sits this far below the scenery's foot: a strip of wall shows above water or melt.
+    private const float PitLip = 0.35f, RippleSpacing = 0.9f, RippleSpeed = 0.6f;
+
+    /// <summary>
+    /// Everything under the scenery's foot: the ground hides it but in a pit, which shows the
+    /// theme's water, melt or drop instead of the bare clear colour.
+    /// </summary>
+    private void Pit(float top, float ppu, float time)
+    {
+        int w = (int)Canvas.Width, y0 = (int)MathF.Floor(Math.Max(0, top)), bottom = (int)Canvas.Height;
+        if (y0 >= bottom) return;
+        var face = pit.Face.ToRaylib();
+        var deep = pit.Deep.ToRaylib();
+        if (pit.Kind == PitKind.Drop)
+        {
+            // A drop darkens fast under its lip, with strata lines that say the walls go on down.
+            Raylib.DrawRectangleGradientV(0, y0, w, bottom - y0, face, deep);
+            for (float y = top + ppu * 0.8f, gap = ppu * 0.5f; y < bottom; y += gap, gap *= 1.5f)
+                Raylib.DrawRectangle(0, (int)y, w, Math.Max(2, (int)(ppu * 0.04f)), new Color(0, 0, 0, 60));
+            return;
+        }
+        int faceY = (int)(top + PitLip * ppu);
+        var wall = Colour.Lerp(pit.Deep, Colour.Black, 0.35f).ToRaylib();
+        if (faceY > y0) Raylib.DrawRectangle(0, y0, w, Math.Min(faceY, bottom) - y0, wall);
+        if (faceY >= bottom) return;
+        Raylib.DrawRectangleGradientV(0, faceY, w, bottom - faceY, face, deep);
+        // A bright rim at the face, and short ripples (or glowing flecks) drifting along it.
+        var rim = pit.Kind == PitKind.Melt ? new Color(255, 240, 170, 230) : new Color(255, 255, 255, 150);
+        Raylib.DrawRectangle(0, faceY, w, Math.Max(3, (int)(ppu * 0.06f)), rim);
+        float spacing = RippleSpacing * ppu, dash = spacing * 0.35f;
+        for (int row = 0; row < 3; row++)
+        {
+            float y = faceY + ppu * (0.25f + row * 0.3f);
+            if (y >= bottom) break;
+            float shift = (time * RippleSpeed * (row % 2 == 0 ? 1 : -1) * ppu + row * spacing * 0.4f) % spacing;
+            var tint = new Color(rim.R, rim.G, rim.B, (byte)(rim.A * (0.5f - row * 0.13f)));
+            for (float x = shift - spacing; x < w; x += spacing)
+                Raylib.DrawRectangle((int)x, (int)y, (int)(dash * (1 - row * 0.2f)), Math.Max(2, (int)(ppu * 0.035f)), tint);
+        }
     }
 
     /// <summary>
@@ -92,6 +135,7 @@ internal sealed class SceneryPainter
         var parts = name.Split(':');
         int theme = parts.Length > 1 && int.TryParse(parts[1], out var t) ? t : 0;
         look = ProceduralArtScenery.Look(theme);
+        pit = PitLook.Of(theme);
     }
 
     /// <summary>A repeating picture across the view, down to the row below which a later layer hides it.</summary>

@@ -24,6 +24,10 @@ public sealed class UISlider : UIElement
     /// <summary>Where the bar is drawn: the value itself, or eased toward it. A bar going back (a new attempt) jumps.</summary>
     public float ShownNormalized { get; private set; }
 
+    /// <summary>Draws the value as it is from now on, without easing: a hidden bar does not update,
+    /// and one shown again would otherwise appear with what it showed when it was hidden.</summary>
+    public void ShowValueNow() => ShownNormalized = Normalized;
+
     protected internal override void OnUpdate()
     {
         float target = Normalized;

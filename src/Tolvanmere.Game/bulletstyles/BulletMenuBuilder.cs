@@ -27,14 +27,14 @@ public static class BulletMenuBuilder
         for (int id = 0; id < BirdSprites.BulletCount; id++)
         {
             pictures[id] = BirdSprites.Bullet(id);
-            buttons[id] = Cell(frame, menu, id);
+            buttons[id] = Cell(frame, menu, id, progress);
         }
         menu.Wire(rewards, mark, buttons, pictures, progress);
         Ui.Text(frame, "Hint", 0, -845, "Tap a style for your next fever; a video unlocks a locked one", 36, Colour.FromHex("#6c6f85"), 960);
         return menu;
     }
 
-    private static UIButton Cell(SceneObject root, BulletMenu menu, int id)
+    private static UIButton Cell(SceneObject root, BulletMenu menu, int id, GameProgress progress)
     {
         float x = (id % Columns - 2) * 190f, y = 560f - id / Columns * 160f;
         Ui.Image(root, "Tile" + id, x, y, 170, 146, "panel", Colour.White);
@@ -42,7 +42,7 @@ public static class BulletMenuBuilder
         var button = select.Object.AddComponent<UIButton>();
         button.Size = new Vector2(170, 146);
         button.AddListener(() => menu.SelectBullet(id));
-        FocusWhenSelected.Add(select.Object, StoreKeys.SelectedBullet, id);
+        FocusWhenSelected.Add(select.Object, () => progress.SelectedBulletStyle, id);
         // The bright tile itself is the unlocked look (a style number there only puzzled players);
         // this child stays to carry the unlocked state the menu switches.
         Ui.Node(select.Object, "Unlocked");

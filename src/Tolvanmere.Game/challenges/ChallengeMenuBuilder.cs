@@ -30,7 +30,7 @@ public static class ChallengeMenuBuilder
         challenges.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
         // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
         challenges.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
-        challenges.challengeTxt = Ui.Text(challenges.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800);
+        challenges.challengeTxt = Ui.OverSky(Ui.Text(challenges.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800));
         challenges.challengeSlider.Object.SetActive(false);
     }
 

@@ -9,15 +9,15 @@ namespace Tolvanmere.Game.Common;
 public sealed class FocusWhenSelected : Component
 {
     private UIButton button = null!;
-    private string key = "";
+    private Func<int> selected = () => 0;
     private int id;
 
-    /// <summary>The item is in use while the store key holds its id.</summary>
-    public static void Add(SceneObject buttonObject, string storeKey, int itemId)
+    /// <summary>The item is in use while <paramref name="selectedItem"/> answers its id.</summary>
+    public static void Add(SceneObject buttonObject, Func<int> selectedItem, int itemId)
     {
         var claim = buttonObject.AddComponent<FocusWhenSelected>();
         claim.button = buttonObject.GetComponent<UIButton>()!;
-        claim.key = storeKey;
+        claim.selected = selectedItem;
         claim.id = itemId;
     }
 
@@ -25,5 +25,5 @@ public sealed class FocusWhenSelected : Component
 
     protected override void OnUpdate() => Claim();
 
-    private void Claim() => button.FocusDefault = Engine.Store.GetInt(key) == id ? FocusDefaults.Selected : 0;
+    private void Claim() => button.FocusDefault = selected() == id ? FocusDefaults.Selected : 0;
 }

@@ -15,19 +15,23 @@ public sealed class PriceTagLook : Component
     public Colour affordColour = Ui.Gold, shortColour = new(0.62f, 0.64f, 0.68f);
 
     private int shownBalance = -1;
+    private GameProgress progress = null!;
 
-    public bool Affordable => Engine.Store.GetInt(StoreKeys.Coin) >= price;
+    /// <summary>Hands in the progress whose balance the look follows, before it first wakes.</summary>
+    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
+    public bool Affordable => progress.Coins >= price;
 
     protected override void OnEnable() => Refresh();
 
     protected override void OnUpdate()
     {
-        if (Engine.Store.GetInt(StoreKeys.Coin) != shownBalance) Refresh();
+        if (progress.Coins != shownBalance) Refresh();
     }
 
     private void Refresh()
     {
-        shownBalance = Engine.Store.GetInt(StoreKeys.Coin);
+        shownBalance = progress.Coins;
         look.Colour = shownBalance >= price ? affordColour : shortColour;
     }
 }

@@ -10,6 +10,17 @@ public static class Ui
     public static readonly Colour Gold = Colour.FromHex("#ffc93c");
     public static readonly Colour Panel = Colour.FromHex("#fffaf0");
 
+    /// <summary>The dark rim of a text drawn straight over the world: a white or gold letter stays
+    /// readable over a cloud, a roof, a pale sky or the sun.</summary>
+    public static readonly Colour SkyRim = new(0.08f, 0.06f, 0.16f, 0.7f);
+
+    /// <summary>Gives a text over the world its rim, and returns it.</summary>
+    public static UIText OverSky(UIText text)
+    {
+        text.Outline = SkyRim;
+        return text;
+    }
+
     public static SceneObject Node(SceneObject parent, string name, float x = 0, float y = 0, bool active = true)
     {
         var o = parent.CreateChild(name, new Vector3(x, y, 0));

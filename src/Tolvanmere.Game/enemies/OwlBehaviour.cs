@@ -13,12 +13,12 @@ public sealed class OwlBehaviour : Component
     public const string WarningName = "OwlWarning";
     public const float ShowWithin = 7f;
 
-    public SceneObject? owlWarning;
-    public float dis;
-    public bool isWarningPending = true;
-    public Vector3 owPos;
-    public LevelSession? uiHandler;
-    public bool isShowWarning = true;
+    private SceneObject? owlWarning;
+    private float dis;
+    private bool isWarningPending = true;
+    private Vector3 owPos;
+    private LevelSession? session;
+    private readonly bool isShowWarning = true;
 
     private SpriteRenderer? sign;
 
@@ -27,12 +27,12 @@ public sealed class OwlBehaviour : Component
         owlWarning ??= Engine.FindAny(WarningName);
         sign = owlWarning?.GetComponent<SpriteRenderer>();
         if (sign != null) sign.Visible = false;
-        uiHandler ??= BossProgress.FindHub(Engine);
+        session ??= BossProgress.FindHub(Engine);
     }
 
     protected override void OnUpdate()
     {
-        if (uiHandler == null || !uiHandler.isplay || !isShowWarning || !isWarningPending || owlWarning == null) return;
+        if (session == null || !session.isplay || !isShowWarning || !isWarningPending || owlWarning == null) return;
         owPos = owlWarning.Transform.Position;
         var owl = Transform.Position;
         dis = MathF.Abs(owPos.X - owl.X);

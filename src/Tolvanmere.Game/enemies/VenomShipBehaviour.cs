@@ -26,14 +26,14 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     /// through a bird on the road and the lowest egg of a column, not just over a bird's head.</summary>
     public const float HazardShotDrop = 0.45f;
 
-    public bool isDead;
-    public float venomShipPosY;
-    public SceneObject? venomShipBody;
-    public Prefab? missile;
-    public SceneObject? missileHolder;
-    public float prevTimer;
-    public float randomTime = FirstShot;
-    public SceneObject? deadShip;
+    private bool isDead;
+    private float venomShipPosY;
+    private SceneObject? venomShipBody;
+    private Prefab? missile;
+    private SceneObject? missileHolder;
+    private float prevTimer;
+    private float randomTime = FirstShot;
+    private SceneObject? deadShip;
 
     private readonly Action changeMovement;
     private bool woundUp;
@@ -49,6 +49,21 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
 
     public VenomShipBehaviour() => changeMovement = ChangeMovement;
 
+    public override SceneObject? Body => venomShipBody;
+
+    /// <summary>The play time the shot timer last restarted at: the start of play and every missile restart it.</summary>
+    public float TimerStartedAt => prevTimer;
+
+    /// <summary>Hands in the ship's body, its hit colour, the missile, the nose it leaves from and the wreck that falls.</summary>
+    public void Wire(SceneObject body, Colour hit, Prefab shot, SceneObject nose, SceneObject wreck)
+    {
+        venomShipBody = body;
+        WireHitColour(hit);
+        missile = shot;
+        missileHolder = nose;
+        deadShip = wreck;
+    }
+
     protected override void OnStart()
     {
         Bind(venomShipBody);
@@ -59,9 +74,9 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (isWaitingForFirstAttack)
+        if (IsWaitingForFirstAttack)
         {
-            isWaitingForFirstAttack = false;
+            IsWaitingForFirstAttack = false;
             prevTimer = (float)Time.Time;
             ChangeMovement();
         }
@@ -88,7 +103,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     {
         if (woundUp || Time.Time < prevTimer + randomTime - WindUpLead) return;
         woundUp = true;
-        BossWindUp.Play(animator);
+        BossWindUp.Play(Animator);
     }
 
     private void FireFromLowStop()
@@ -96,7 +111,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
         if (Time.Time < hazardShotAt)
         {
             // The glow is cut for the fight's one-second rhythm: played again, it lasts until the shot.
-            if (hazardShotAt != float.MaxValue && animator != null && animator.CurrentName != BossWindUp.WindUpState) BossWindUp.Play(animator);
+            if (hazardShotAt != float.MaxValue && Animator != null && Animator.CurrentName != BossWindUp.WindUpState) BossWindUp.Play(Animator);
             return;
         }
         hazardShotAt = float.MaxValue;
@@ -108,14 +123,13 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
         var camera = Engine.MainCamera;
         if (missile == null || missileHolder == null || camera == null) return;
         var at = missileHolder.Transform.Position - new System.Numerics.Vector3(0, drop, 0);
-        SpawnPools.Spawn(pools, Engine, missile, at, 0f, camera.Transform);
+        SpawnPools.Spawn(Pools, Engine, missile, at, 0f, camera.Transform);
     }
 
     public void ChangeMovement()
     {
-        // dir 0 after a leg means it went down: the ship waits at its low stop now. The first call
-        // starts the flight from the arena's anchor, where no shot is due.
-        if (hazard && dir == 0 && flying) GlowAtLowStop();
+        // The first call starts the flight from the arena's anchor, where no shot is due.
+        if (hazard && AtLowStop && flying) GlowAtLowStop();
         flying = true;
         venomShipPosY = TurnRound(venomShipPosY);
         Move();
@@ -124,14 +138,14 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     private void GlowAtLowStop()
     {
         hazardShotAt = (float)Time.Time + HazardWindUp;
-        BossWindUp.Play(animator);
+        BossWindUp.Play(Animator);
     }
 
     /// <summary>Its high stop is 3 or 4, drawn anew for every upward leg.</summary>
     protected override float NextUpperStop() => Engine.Random.RangeInclusive(3, 4);
 
     public void Move() =>
-        Engine.Tweens.MoveY(Transform, venomShipPosY, speed).SetDelay(LegPause).OnComplete(changeMovement);
+        Engine.Tweens.MoveY(Transform, venomShipPosY, LegSeconds).SetDelay(LegPause).OnComplete(changeMovement);
 
     public override void Hit()
     {
@@ -148,7 +162,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
             deadShip.SetActive(true);
         }
         SwitchOff<PolygonCollider2D>();
-        if (sprite != null) sprite.Visible = false;
+        if (Sprite != null) Sprite.Visible = false;
         Object.SetActive(false);
     }
 }

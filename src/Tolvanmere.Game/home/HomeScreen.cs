@@ -35,7 +35,7 @@ public sealed partial class HomeScreen : Component
     // ---- wiring beyond the designer's fields ----
 
     /// <summary>The level session, the level end and the video handler; wired by the scene builder.</summary>
-    public LevelSession? uiHandler;
+    public LevelSession? session;
     public LevelEndMenus? levelEnd;
     public RewardedVideos? rvAdsHandler;
 
@@ -73,43 +73,43 @@ public sealed partial class HomeScreen : Component
 
     private void WriteFirstRunDefaults()
     {
-        DefaultInt(StoreKeys.LevelNo, 1);
+        progress.WriteDefault(ProgressField.Level, 1);
         // Levels start at 1: the level builder plays level 1 for a damaged number below it, so the
         // home screen and the next win must count from 1 too, not show "Level -3" and win into -2.
-        if (Store.GetInt(StoreKeys.LevelNo) < 1)
+        if (progress.Level < 1)
         {
-            Engine.Log.Warn("stored level " + Num(Store.GetInt(StoreKeys.LevelNo)) + " is below 1, using 1");
-            Store.SetInt(StoreKeys.LevelNo, 1);
+            Engine.Log.Warn("stored level " + Num(progress.Level) + " is below 1, using 1");
+            progress.Level = 1;
         }
         DefaultText(StoreKeys.LevelCode, "0;0");
-        DefaultInt(StoreKeys.Best, 0);
-        DefaultInt(StoreKeys.SelectedChar, 0);
+        progress.WriteDefault(ProgressField.Best, 0);
+        progress.WriteDefault(ProgressField.SelectedBird, 0);
         DefaultInt(StoreKeys.TmpScore, 0);
         DefaultInt(StoreKeys.Notify, 0);
         DefaultInt(StoreKeys.ThemeNotify, 0);
         DefaultInt(StoreKeys.IsMusic, 0);
         DefaultInt(StoreKeys.IsVibrate, 0);
-        DefaultInt(StoreKeys.Coin, 0);
+        progress.WriteDefault(ProgressField.Coins, 0);
         // The game never takes a balance below 0; a damaged store's debt would be shown and
         // would swallow the next rewards, so it reads as an empty purse.
-        if (Store.GetInt(StoreKeys.Coin) < 0)
+        if (progress.Coins < 0)
         {
-            Engine.Log.Warn("stored coin balance " + Num(Store.GetInt(StoreKeys.Coin)) + " is below 0, using 0");
-            Store.SetInt(StoreKeys.Coin, 0);
+            Engine.Log.Warn("stored coin balance " + Num(progress.Coins) + " is below 0, using 0");
+            progress.Coins = 0;
         }
-        DefaultInt(StoreKeys.SelectedTheme, 0);
+        progress.WriteDefault(ProgressField.SelectedTheme, 0);
         DefaultText(StoreKeys.DeadPos, "0");
-        DefaultInt(StoreKeys.SelectedBullet, 0);
-        DefaultInt(StoreKeys.SelectedHome, 0);
-        DefaultInt(StoreKeys.CurrentChallenge, 0);
-        if (Store.GetInt(StoreKeys.CurrentChallenge) >= 6)
+        progress.WriteDefault(ProgressField.SelectedBulletStyle, 0);
+        progress.WriteDefault(ProgressField.SelectedHouse, 0);
+        progress.WriteDefault(ProgressField.ChallengeNumber, 0);
+        if (progress.ChallengeNumber >= 6)
         {
-            Store.SetInt(StoreKeys.CurrentChallenge, 6);
+            progress.ChallengeNumber = 6;
             Log("challenge max Reset");
         }
         // A damaged store below 0 would index no challenge at all.
-        if (Store.GetInt(StoreKeys.CurrentChallenge) < 0) Store.SetInt(StoreKeys.CurrentChallenge, 0);
-        if (Store.HasKey(StoreKeys.IsChallengeLevel)) Store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        if (progress.ChallengeNumber < 0) progress.ChallengeNumber = 0;
+        if (progress.IsStored(ProgressField.ChallengeMode)) progress.IsChallengeMode = false;
         for (int n = 0; n <= 6; n++) DefaultInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 0);
     }
 

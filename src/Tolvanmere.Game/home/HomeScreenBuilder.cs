@@ -48,7 +48,7 @@ public static class HomeScreenBuilder
         var settings = homeObject.AddComponent<SettingsTray>();
         settings.Wire(run);
         home.WireMenus(skins, themes, houses, miniGame, settings, progress);
-        home.uiHandler = ui;
+        home.session = ui;
         home.levelEnd = menus;
         home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();

@@ -21,7 +21,7 @@ public sealed class HouseBehaviour : Component
 
     private int homeID;
     private SceneObject homeUpgradeAdBtn = null!, homeSelectBtn = null!, houseMenu = null!;
-    private HouseMenu uiHandlerHome = null!;
+    private HouseMenu menu = null!;
 
     /// <summary>The select button's label: it names the house in use, which the menu opens on.</summary>
     private UIText? selectLabel;
@@ -29,19 +29,19 @@ public sealed class HouseBehaviour : Component
     public const string SelectText = "Select", InUseText = "In use";
 
     /// <summary>The level builder whose house changes when one is chosen.</summary>
-    private LevelBuilder? levelHandler;
+    private LevelBuilder? levelBuilder;
 
     public UIText? SelectLabel => selectLabel;
 
     /// <summary>Hands in the house's id, its menu (the component and the frame) and the level builder
     /// whose house changes when one is chosen (missing in a trimmed scene).</summary>
-    public void Wire(int id, HouseMenu menu, SceneObject menuFrame, LevelBuilder? level, GameProgress gameProgress)
+    public void Wire(int id, HouseMenu ownerMenu, SceneObject menuFrame, LevelBuilder? level, GameProgress gameProgress)
     {
         progress = gameProgress;
         homeID = id;
-        uiHandlerHome = menu;
+        menu = ownerMenu;
         houseMenu = menuFrame;
-        levelHandler = level;
+        levelBuilder = level;
     }
 
     /// <summary>Hands in the house's two buttons: unlock by video, and select.</summary>
@@ -82,7 +82,7 @@ public sealed class HouseBehaviour : Component
     protected override void OnUpdate()
     {
         float x = WorldX;
-        if (x >= DotFrom && x <= DotTo) uiHandlerHome.SetIndicator(homeID);
+        if (x >= DotFrom && x <= DotTo) menu.SetIndicator(homeID);
     }
 
     /// <summary>The house the level shows: a stored id with no house behind it shows house 0.</summary>
@@ -103,8 +103,8 @@ public sealed class HouseBehaviour : Component
     public void SelectHouse()
     {
         progress.SelectedHouse = homeID;
-        levelHandler ??= Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
-        levelHandler?.UpgradeHome();
+        levelBuilder ??= Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
+        levelBuilder?.UpgradeHome();
         houseMenu.SetActive(false);
     }
 }

@@ -56,7 +56,7 @@ public static class HouseMenuBuilder
         Ui.Text(unlock, "Label", 50, 0, "Unlock", 62, Ui.Ink, 360);
         var select = Ui.Button(page, nameof(HouseBehaviour.SelectHouse) + id, 0, -420, 480, 150, house.SelectHouse,
             HouseBehaviour.SelectText, colour: Ui.Gold, labelSize: 64).Object;
-        FocusWhenSelected.Add(select, StoreKeys.SelectedHome, id);
+        FocusWhenSelected.Add(select, () => progress.SelectedHouse, id);
         house.WireButtons(unlock, select);
         return house;
     }

@@ -14,7 +14,7 @@ public sealed class BlockBehaviour : Component
     public const string GroundSprite = "GroundBlock";
     public const string BlastColour = "_Color";
 
-    public LevelSession? uihandler;
+    public LevelSession? session;
 
     /// <summary>The earth under a grass top, wired by the land builder; else the first child's renderer.</summary>
     public SpriteRenderer? groundLayer;
@@ -29,16 +29,16 @@ public sealed class BlockBehaviour : Component
     {
         var sprite = GetComponent<SpriteRenderer>();
         string name = sprite?.Sprite ?? "";
-        uihandler = LevelSession.Of(Engine);
-        if (uihandler == null || sprite == null) return;
+        session = LevelSession.Of(Engine);
+        if (session == null || sprite == null) return;
         if (name == GrassSprite)
         {
-            sprite.Sprite = uihandler.GetGrassBlock();
+            sprite.Sprite = session.GetGrassBlock();
             groundLayer ??= Object.FirstChild?.GetComponent<SpriteRenderer>();
-            if (groundLayer != null) groundLayer.Sprite = uihandler.GetGroundBlock();
+            if (groundLayer != null) groundLayer.Sprite = session.GetGroundBlock();
         }
-        if (name == GroundSprite) sprite.Sprite = uihandler.GetGroundBlock();
-        if (Tag == ContactTags.HardBlock) sprite.Sprite = uihandler.GetHardBlock();
+        if (name == GroundSprite) sprite.Sprite = session.GetGroundBlock();
+        if (Tag == ContactTags.HardBlock) sprite.Sprite = session.GetHardBlock();
     }
 
     public void BlastBlock()
@@ -58,14 +58,14 @@ public sealed class BlockBehaviour : Component
             var zoneBox = zone.GetComponent<BoxCollider2D>();
             if (zoneBox != null) zoneBox.Enabled = false;
         }
-        (uihandler ?? LevelSession.Of(Engine))?.ReportBlockBlast(Transform.Position, particles.StartColour);
+        (session ?? LevelSession.Of(Engine))?.ReportBlockBlast(Transform.Position, particles.StartColour);
     }
 
     /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>
     private void TintParticles(ParticleEffect particles)
     {
-        if (uihandler == null || uihandler.blockBlastMat.Length == 0) return;
-        blastMaterial = uihandler.GetBlockBlastMaterial();
+        if (session == null || session.blockBlastMat.Length == 0) return;
+        blastMaterial = session.GetBlockBlastMaterial();
         if (!blastMaterial.HasColour(BlastColour)) return;
         var c = blastMaterial.GetColour(BlastColour);
         particles.StartColour = c;

@@ -6,12 +6,12 @@ namespace Tolvanmere.Game.Level;
 /// <summary>The goal of a challenge arena: before the first frame it sets the challenge HUD.</summary>
 public sealed class ChallengeLevel : Component
 {
-    public LevelSession? uiHandler;
+    public LevelSession? session;
     public int targetVal;
 
     protected override void OnStart()
     {
-        uiHandler ??= LevelSession.Of(Engine);
-        uiHandler?.ChallengeGoal?.SetChallengeSlider(targetVal);
+        session ??= LevelSession.Of(Engine);
+        session?.ChallengeGoal?.SetChallengeSlider(targetVal);
     }
 }

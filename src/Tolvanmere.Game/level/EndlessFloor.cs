@@ -17,18 +17,18 @@ public sealed class EndlessFloor : Component
     public int platformInd;
     public int centerPlatformInd = 1;
     public Vector3 platformEndPos;
-    public LevelSession? uiHandler;
+    public LevelSession? session;
 
     protected override void OnStart()
     {
         if (challengePlatforms.Count > 0) platformEndPos = challengePlatforms[^1].endPoint.Position;
         centerPlatformInd = 1;
-        uiHandler ??= LevelSession.Of(Engine);
+        session ??= LevelSession.Of(Engine);
     }
 
     protected override void OnUpdate()
     {
-        if (uiHandler == null || !uiHandler.isplay || challengePlatforms.Count < 2) return;
+        if (session == null || !session.isplay || challengePlatforms.Count < 2) return;
         var camera = Engine.MainCamera;
         if (camera == null) return;
         if (camera.Transform.Position.X <= challengePlatforms[centerPlatformInd].Transform.Position.X) return;

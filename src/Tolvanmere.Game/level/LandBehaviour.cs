@@ -15,18 +15,18 @@ public sealed class LandBehaviour : Component
     public float landwidth;
     public SceneObject? bird;
     public bool isUnscored = true;
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public Transform safePoint = null!;
 
     protected override void OnStart()
     {
-        uihandler = LevelSession.Of(Engine);
+        session = LevelSession.Of(Engine);
         if (Name == StartLandName) isUnscored = false;
     }
 
     protected override void OnUpdate()
     {
-        if (uihandler == null || !uihandler.isplay || !isUnscored) return;
+        if (session == null || !session.isplay || !isUnscored) return;
         if (bird == null || bird.IsDestroyed)
         {
             bird = Engine.FindWithTag("Bird");
@@ -36,7 +36,7 @@ public sealed class LandBehaviour : Component
         var landX = Transform.Position.X;
         if (x > landX && x < landX + 2f)
         {
-            uihandler.SetScore();
+            session.SetScore();
             isUnscored = false;
         }
     }

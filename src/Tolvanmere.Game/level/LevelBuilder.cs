@@ -28,7 +28,7 @@ public sealed partial class LevelBuilder : Component
     public int prevlevelno;
     public string[] levelcodes = [];
     public string levelcode = "";
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public Prefab deadsign = null!;
     public int themeId;
     public int isFever;
@@ -57,7 +57,7 @@ public sealed partial class LevelBuilder : Component
 
     protected override void OnStart()
     {
-        uihandler ??= LevelSession.Of(Engine);
+        session ??= LevelSession.Of(Engine);
         BuildLandLists();
         ResetLevelHandler();
     }
@@ -101,7 +101,7 @@ public sealed partial class LevelBuilder : Component
         Log("creat the Challenge level" + challengeNo.ToString(CultureInfo.InvariantCulture));
         SpawnAtOwnPosition(challengeLevels[challengeNo]);
         home.SetActive(false);
-        uihandler?.ShowTapToStart();
+        session?.ShowTapToStart();
     }
 
     private static bool IsBossChallenge(int n) => n is 0 or 2 or 5 or 6;
@@ -119,9 +119,9 @@ public sealed partial class LevelBuilder : Component
         home.SetActive(true);
         home.Transform.Position = startpoint;
         UpgradeHome();
-        if (uihandler != null) uihandler.slider.MaxValue = MathF.Abs(startpoint.X - startland.Transform.Position.X);
+        session?.StartProgressBar(MathF.Abs(startpoint.X - startland.Transform.Position.X));
         PlaceDeadSign();
-        uihandler?.ShowTapToStart();
+        session?.ShowTapToStart();
     }
 
     private void BuildHandmadeLevel()
@@ -216,7 +216,7 @@ public sealed partial class LevelBuilder : Component
 
     protected override void OnUpdate()
     {
-        if (uihandler == null || !uihandler.isplay || m == null || isFever == 0) return;
+        if (session == null || !session.isplay || m == null || isFever == 0) return;
         var dt = Time.DeltaTime;
         if (isFever == 1) Blend(feverColor[0], feverColor[1], feverColor[2], dt, 2f * dt);
         else

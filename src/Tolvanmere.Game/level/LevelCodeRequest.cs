@@ -29,8 +29,9 @@ public static class LevelCodeRequest
     /// <summary>The store a player has who is about to play that layout: its level, its code, no challenge pending.</summary>
     public static void Seed(ISettingsStore store, LevelCode code)
     {
-        store.SetInt(StoreKeys.LevelNo, code.LevelNumber);
+        var progress = new GameProgress(store);
+        progress.Level = code.LevelNumber;
         store.SetString(StoreKeys.LevelCode, code.ToString());
-        store.SetInt(StoreKeys.IsChallengeLevel, 0);
+        progress.IsChallengeMode = false;
     }
 }

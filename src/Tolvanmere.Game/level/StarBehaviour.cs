@@ -16,12 +16,12 @@ public sealed class StarBehaviour : Component
 
     public bool ismove;
     public Transform? startarget;
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public Transform? runFrame;
 
     // A level holds a great many stars and most are never touched, so each looks up the session
     // and the run's frame only once it is collected.
-    private Transform? FindRunFrame() => (uihandler ??= LevelSession.Of(Engine))?.RunFrame;
+    private Transform? FindRunFrame() => (session ??= LevelSession.Of(Engine))?.RunFrame;
 
     /// <summary>Collects the star; it may run before the star's own first frame.</summary>
     public void MoveStar()
@@ -58,8 +58,8 @@ public sealed class StarBehaviour : Component
 
     private void Arrive()
     {
-        uihandler ??= LevelSession.Of(Engine);
-        uihandler?.SetStarScore();
+        session ??= LevelSession.Of(Engine);
+        session?.SetStarScore();
         ismove = false;
         PooledObject.Release(Object);
         // Back in the pool the star is inactive, so its pickup collider waits for the next use.

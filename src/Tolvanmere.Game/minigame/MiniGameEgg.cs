@@ -24,7 +24,7 @@ public sealed class MiniGameEgg : Component
     private SceneObject? rewardCoinImg;
     private Animator eggBtnAnim = null!;
     private string rewardType = CoinType;
-    private MiniGameMenu uihandlerhome = null!;
+    private MiniGameMenu menu = null!;
     private UIText rewardCoinTxt = null!, starTxt = null!, qTxt = null!;
     private bool clickOnce;
     private bool isCoinOrSkin = true;
@@ -43,9 +43,9 @@ public sealed class MiniGameEgg : Component
 
     /// <summary>Hands in the egg's menu, what it pays (<see cref="CoinType"/> or <see cref="SkinType"/>)
     /// and the balance text its coins count on.</summary>
-    public void Wire(MiniGameMenu menu, string reward, UIText balance)
+    public void Wire(MiniGameMenu ownerMenu, string reward, UIText balance)
     {
-        uihandlerhome = menu;
+        menu = ownerMenu;
         rewardType = reward;
         starTxt = balance;
     }
@@ -105,11 +105,11 @@ public sealed class MiniGameEgg : Component
 
     public void SetReward(int colInd)
     {
-        qTxt.Colour = uihandlerhome.QuestionColours[colInd % uihandlerhome.QuestionColours.Count];
+        qTxt.Colour = menu.QuestionColours[colInd % menu.QuestionColours.Count];
         SetPickable(true);
         var prize = CoinPrize(Engine.Random.RangeInclusive(0, 99));
         // Any locked bird of the series keeps the skin prize, whichever of them was won elsewhere.
-        if (rewardType == SkinType) isCoinOrSkin = uihandlerhome.NextPrizeBird() > 0;
+        if (rewardType == SkinType) isCoinOrSkin = menu.NextPrizeBird() > 0;
         else rewardCoinTxt.Text = prize;
     }
 
@@ -125,11 +125,11 @@ public sealed class MiniGameEgg : Component
 
     public void ClickOnEggBtn()
     {
-        if (!clickOnce || uihandlerhome.GetClickCount() > 3) return;
+        if (!clickOnce || menu.GetClickCount() > 3) return;
         SetPickable(false);
         if (!eggImg.ActiveSelf) return;
         eggParticle?.Play();
-        uihandlerhome.ClickCountOfEggBtn();
+        menu.ClickCountOfEggBtn();
         Log("click" + Name);
         Pay();
         eggBtnAnim.SetTrigger(BlastTrigger);
@@ -140,15 +140,15 @@ public sealed class MiniGameEgg : Component
     {
         revealPending = true;
         paidCoins = 0;
-        wonBird = rewardType == SkinType && isCoinOrSkin ? uihandlerhome.NextPrizeBird() : 0;
+        wonBird = rewardType == SkinType && isCoinOrSkin ? menu.NextPrizeBird() : 0;
         if (wonBird > 0)
         {
-            uihandlerhome.GiveMiniGameBird(wonBird);
+            menu.GiveMiniGameBird(wonBird);
             return;
         }
         if (rewardType == SkinType) rewardCoinTxt.Text = SkinEggCoins.ToString(CultureInfo.InvariantCulture);
         if (!int.TryParse(rewardCoinTxt.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return;
-        uihandlerhome.GiveMiniGameCoins(coins);
+        menu.GiveMiniGameCoins(coins);
         paidCoins = coins;
     }
 
@@ -168,7 +168,7 @@ public sealed class MiniGameEgg : Component
             bird.SetActive(true);
             var picture = bird.GetComponent<UIImage>()!;
             picture.Enabled = true;
-            picture.Sprite = uihandlerhome.UnlockedPicture(wonBird);
+            picture.Sprite = menu.UnlockedPicture(wonBird);
             return;
         }
         rewardCoinTxt.Object.SetActive(true);

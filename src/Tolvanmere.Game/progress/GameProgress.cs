@@ -49,6 +49,22 @@ public sealed class GameProgress
     /// <summary>The challenge number kept within 0 to count - 1: a damaged value never indexes outside the lists.</summary>
     public int ChallengeIndex(int count) => Math.Clamp(ChallengeNumber, 0, Math.Max(0, count - 1));
 
+    /// <summary>Whether the save holds a value for the part at all (a first run holds none).</summary>
+    public bool IsStored(ProgressField field) => store.HasKey(KeyOf(field));
+
+    /// <summary>Writes the part's first-run value where the save holds none; a held value stays.</summary>
+    public void WriteDefault(ProgressField field, int value)
+    {
+        if (!IsStored(field)) Set(field, KeyOf(field), value);
+    }
+
+    private static string KeyOf(ProgressField field)
+    {
+        foreach (var (f, key) in Fields)
+            if (f == field) return key;
+        throw new ArgumentOutOfRangeException(nameof(field), field, "not a part of the progress");
+    }
+
     /// <summary>Adds to the balance without wrapping; returns the new balance.</summary>
     public int AddCoins(int amount) => Coins = CoinBalance.Sum(Coins, amount);
 

@@ -30,7 +30,7 @@ public sealed partial class BirdBehaviour
 
     private void ShowWinBird()
     {
-        var winBird = uihandler?.WinBird;
+        var winBird = session?.WinBird;
         if (winBird == null) return;
         var behaviour = winBird.GetComponent<WinBird>();
         if (behaviour != null) behaviour.currentChallenge = currentChallenge;

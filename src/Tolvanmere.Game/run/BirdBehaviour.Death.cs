@@ -24,7 +24,7 @@ public sealed partial class BirdBehaviour
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
     public void BirdDead(int code)
     {
-        if (uihandler == null || !uihandler.isplay) return;
+        if (session == null || !session.isplay) return;
         isdead = true;
         LastDeathCode = code;
         if (code == 1) runController?.Fever.DeActivePowerUpMode();
@@ -40,7 +40,7 @@ public sealed partial class BirdBehaviour
         ShakeCamera();
         var p = Transform.Position;
         Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.FormatDeadPos(p.X, p.Y));
-        uihandler.LevelEnd?.ShowReloadMenu();
+        session.LevelEnd?.ShowReloadMenu();
     }
 
     /// <summary>Applies the knock-back once the body no longer rides the controller.</summary>

@@ -32,7 +32,7 @@ public sealed partial class BirdBehaviour : Component
     public bool isdead, istouchtop;
     public RigidBody2D? body;
     public RunController? runController;
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public Prefab? bullet;
     public float birdanimspeed = 0.1f;
     public float bullettime;
@@ -65,7 +65,7 @@ public sealed partial class BirdBehaviour : Component
         body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
         runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
-        uihandler = LevelSession.Of(Engine);
+        session = LevelSession.Of(Engine);
         pools = Engine.FindComponent<SpawnPools>();
         bulletY = ContentLists.Embedded.LowBulletBirds.Contains(progress.SelectedBird) ? -0.18f : 0f;
         birdTrail = GetComponent<TrailRenderer>();
@@ -146,7 +146,7 @@ public sealed partial class BirdBehaviour : Component
 
     private void FireBullets()
     {
-        if (runController == null || !runController.ispowerup || uihandler == null || !uihandler.isplay) return;
+        if (runController == null || !runController.ispowerup || session == null || !session.isplay) return;
         if (!(Time.Time > bullettime + BulletInterval) || bullet == null) return;
         bullettime = (float)Time.Time;
         var p = Transform.Position + new Vector3(0.7f, bulletY, 0);
@@ -162,7 +162,7 @@ public sealed partial class BirdBehaviour : Component
     {
         var boss = FloorBoss();
         if (boss == null) return level;
-        var middle = (boss.pigBody ?? boss.Object).Transform.Position;
+        var middle = (boss.Body ?? boss.Object).Transform.Position;
         return BulletAim.Toward(new Vector2(muzzle.X, muzzle.Y), new Vector2(middle.X, middle.Y), level);
     }
 

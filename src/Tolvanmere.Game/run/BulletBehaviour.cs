@@ -19,7 +19,7 @@ public sealed class BulletBehaviour : Component
     public const float OpenSpeed = 15f, StationaryBossSpeed = 8f;
 
     public bool ismove;
-    public LevelSession? uihandler;
+    public LevelSession? session;
     public float bulletSpeed = OpenSpeed;
     public int currentChallenge, isChallengeLevel;
 
@@ -36,7 +36,7 @@ public sealed class BulletBehaviour : Component
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
-        uihandler ??= LevelSession.Of(Engine);
+        session ??= LevelSession.Of(Engine);
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         currentChallenge = progress.ChallengeNumber;
         bulletSpeed = SpeedFor(isChallengeLevel, currentChallenge);
@@ -63,7 +63,7 @@ public sealed class BulletBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (uihandler == null || !uihandler.isplay)
+        if (session == null || !session.isplay)
         {
             Vanish();
             return;

@@ -39,7 +39,7 @@ public sealed class FeverMode : Component
         }
         if (Feedback.isHaptic == 0) Feedback.Vibrate(30);
         run.sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
-        run.uihandler?.ShowThunderUI();
+        run.session?.ShowThunderUI();
         Haptic();
     }
 
@@ -59,9 +59,9 @@ public sealed class FeverMode : Component
             run.powerslider.SetActive(true);
             if (run.powerslider.Transform.ChildCount > 1) run.powerslider.Transform.GetChild(1).Owner.SetActive(true);
         }
-        run.uihandler?.ShowThunderUI();
+        run.session?.ShowThunderUI();
         if (Feedback.isHaptic == 0) Feedback.Vibrate(60);
-        run.levelHandler?.SetFeverBackground();
+        run.levelBuilder?.SetFeverBackground();
     }
 
     public void DeActivePowerUpMode()
@@ -70,7 +70,7 @@ public sealed class FeverMode : Component
         run.speed = RunController.NormalSpeed;
         if (run.birdBody != null) run.birdBody.birdanimspeed = 0.1f;
         vignette?.SetActive(false);
-        run.levelHandler?.SetPrevbackground();
+        run.levelBuilder?.SetPrevbackground();
         var shake = Engine.FindAny("Main Camera")?.GetComponent<Animator>();
         if (shake != null) shake.Enabled = false;
         if (run.powerslider != null)
@@ -78,7 +78,7 @@ public sealed class FeverMode : Component
             run.powerslider.Transform.LocalScale = Vector3.One;
             run.powerslider.SetActive(false);
         }
-        run.uihandler?.HideThunderUI();
+        run.session?.HideThunderUI();
     }
 
     /// <summary>Powered without the fever display: the boss-challenge change, offered on its own.</summary>

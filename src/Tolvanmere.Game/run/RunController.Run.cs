@@ -28,7 +28,7 @@ public sealed partial class RunController
     protected override void OnUpdate()
     {
         if (!prewarmed) Prewarm();
-        if (uihandler != null && uihandler.isplay && isReset) RunFrame();
+        if (session != null && session.isplay && isReset) RunFrame();
         if (iswin) Glide();
     }
 
@@ -48,7 +48,7 @@ public sealed partial class RunController
         if (input.ReleasedThisFrame) isrun = false;
         MoveForward();
         if (ispowerup) DrainGauge();
-        uihandler!.ChangeSlider(Transform.Position.X);
+        session!.ChangeSlider(Transform.Position.X);
     }
 
     private void ApplyChallengeRules()
@@ -63,7 +63,7 @@ public sealed partial class RunController
         }
         if (!ChallengeSets.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;
         prevPosX = Transform.Position.X;
-        levelHandler?.CreateRandomPlatform();
+        levelBuilder?.CreateRandomPlatform();
     }
 
     private void Prewarm()

@@ -20,7 +20,7 @@ public sealed partial class RunController
         var home = Engine.FindAny(HomeName);
         endpointx = GlideMarkerX(home) - 1f;
         iswin = true;
-        if (uihandler != null) uihandler.isplay = false;
+        if (session != null) session.isplay = false;
         ispowerup = false;
         isrun = false;
         SetTrail(topbird, false);
@@ -33,7 +33,7 @@ public sealed partial class RunController
         sounds?.Play(GameSounds.Win, SoundMoment.LevelWon);
         leftWinParticle?.Play();
         rightWinParticle?.Play();
-        uihandler?.LevelEnd?.GoToNextLevel();
+        session?.LevelEnd?.GoToNextLevel();
     }
 
     /// <summary>The x of the house's first child; without a house the glide stops where the bird is.</summary>

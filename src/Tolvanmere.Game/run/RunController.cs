@@ -56,8 +56,8 @@ public sealed partial class RunController : Component
     public SceneObject? powerslider;
     public UIImage? feverFillImg;
 
-    public LevelSession? uihandler;
-    public LevelBuilder? levelHandler;
+    public LevelSession? session;
+    public LevelBuilder? levelBuilder;
 
     /// <summary>The sounds of PERFECT, fever, blasts and the win, under the sound switch.</summary>
     public GameSounds? sounds;
@@ -77,7 +77,7 @@ public sealed partial class RunController : Component
     {
         Feedback.PlayEggSoundAndHaptic();
         if (progress.IsChallengeMode && progress.ChallengeNumber == 4)
-            uihandler?.ChallengeGoal?.ChangeChallengeSliderVal(1);
+            session?.ChallengeGoal?.ChangeChallengeSliderVal(1);
     }
 
     /// <summary>Where eggs are reused from; found on first use.</summary>
@@ -92,8 +92,8 @@ public sealed partial class RunController : Component
 
     protected override void OnStart()
     {
-        uihandler = LevelSession.Of(Engine);
-        levelHandler = Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
+        session = LevelSession.Of(Engine);
+        levelBuilder = Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
         ResetBirdManager();
     }
 
@@ -127,13 +127,13 @@ public sealed partial class RunController : Component
         if (text == StoredPoint.None || !StoredPoint.TryParse(text, out var safe))
         {
             if (text != StoredPoint.None) Engine.Log.Warn("unreadable safe point '" + text + "': reviving at the level start");
-            uihandler?.btns.SetActive(true);
+            session?.btns.SetActive(true);
             return here;
         }
         var start = new Vector3(safe.X, safe.Y, 0);
         Log("revive pos " + FormatPoint(start));
         Transform.Position = new Vector3(start.X, Transform.Position.Y, Transform.Position.Z);
-        uihandler?.btns.SetActive(false);
+        session?.btns.SetActive(false);
         return start;
     }
 

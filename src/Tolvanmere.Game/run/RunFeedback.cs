@@ -87,8 +87,8 @@ public sealed class RunFeedback : Component
             text.Transform.LocalPosition += new System.Numerics.Vector3(BonusStagger[bonusSlot], 0, 0);
             bonusSlot = (bonusSlot + 1) % BonusStagger.Length;
         }
-        if (run.uihandler == null) return;
-        int points = run.uihandler.SetBonusScore();
+        if (run.session == null) return;
+        int points = run.session.SetBonusScore();
         var label = text?.GetComponent<WorldText>();
         if (label != null) label.Text = BonusText(points);
     }

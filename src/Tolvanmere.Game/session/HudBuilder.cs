@@ -31,7 +31,7 @@ public static class HudBuilder
     {
         // The home texts ride on the tap-to-start button, so they leave with it when a run starts.
         var home = Ui.Node(ui.startbtn, "HomeTexts");
-        ui.mainleveltxt = Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White);
+        ui.mainleveltxt = Ui.OverSky(Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White));
         // The sky behind them may hold the sun or a light cloud: a soft dark backing, like the coin
         // counter's, keeps white and gold readable in every theme without moving them.
         var scores = Ui.Node(home, "HomeScores");
@@ -51,20 +51,20 @@ public static class HudBuilder
         ui.slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
         ui.slider.FillColour = Ui.Gold;
         ui.slider.EaseRate = 6f;
-        ui.lefttxt = Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120);
-        ui.righttxt = Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120);
+        ui.lefttxt = Ui.OverSky(Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120));
+        ui.righttxt = Ui.OverSky(Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120));
         // The running score sits with the progress bar: both belong to a run, not to the home screen.
-        ui.scoretxt = Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600);
+        ui.scoretxt = Ui.OverSky(Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600));
         ui.coinImg = Ui.Image(canvas, "CoinImg", 250, 730, 70, 70, "coin").Object;
         // White as the score beside it: gold letters vanish on the orange and golden skies of several themes.
         // A long balance shrinks to fit the box, and the box stays on the canvas even at the top of the
         // counter's punch (it scales with the coin).
-        ui.startxt = Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left);
+        ui.startxt = Ui.OverSky(Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left));
         ui.coinGlint = HudEffects.CoinGlint(ui.coinImg);
         ui.thunderUI = new SceneObject[3];
         for (int i = 0; i < 3; i++)
             ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
-        ui.bonusLevelTitle = Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold).Object;
+        ui.bonusLevelTitle = Ui.OverSky(Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold)).Object;
         ui.bonusLevelTitle.SetActive(false);
         buildChallengeHud(canvas);
         ui.eggsParent = canvas.Engine.CreateObject("EggsParent");
@@ -77,8 +77,8 @@ public static class HudBuilder
         button.FocusOffset = new Vector2(0, -655);
         // Wide enough for the keyboard's "Press Space to start", the longest wording.
         button.FocusSize = new Vector2(860, 200);
-        ui.tapPrompt = Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White);
-        ui.tapHint = Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f));
+        ui.tapPrompt = Ui.OverSky(Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White));
+        ui.tapHint = Ui.OverSky(Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f)));
         DeviceWording.Add(ui.tapPrompt);
         DeviceWording.Add(ui.tapHint);
         return button.Object;

@@ -321,6 +321,14 @@ public sealed class LevelSession : Component
 
     public void ChangeSlider(float v) => slider.Value = v;
 
+    /// <summary>A new level's bar: its length, and empty, so the last level's full bar is never shown over it.</summary>
+    public void StartProgressBar(float length)
+    {
+        slider.MaxValue = length;
+        slider.Value = slider.MinValue;
+        slider.ShowValueNow();
+    }
+
     /// <summary>A star reached the counter: one coin.</summary>
     public void SetStarScore()
     {

@@ -12,15 +12,31 @@ public sealed class InUseLabel : Component
 {
     public const string UseText = "Use", InUseText = "In use";
 
-    public int birdId;
+    private int birdId;
 
     /// <summary>The bird's "Use" line, or null where a mark stands instead.</summary>
-    public UIText? label;
+    private UIText? label;
 
     /// <summary>A mark shown only on the bird in use (the classic bird's check).</summary>
-    public SceneObject? mark;
+    private SceneObject? mark;
 
-    public Colour useInk, inUseInk;
+    private Colour useInk, inUseInk;
+
+    /// <summary>Hands in the bird and the "Use" line that names it in use, with its two inks.</summary>
+    public void WireLabel(int id, UIText line, Colour useColour, Colour inUseColour)
+    {
+        birdId = id;
+        label = line;
+        useInk = useColour;
+        inUseInk = inUseColour;
+    }
+
+    /// <summary>Hands in the bird and the mark shown only while it is in use.</summary>
+    public void WireMark(int id, SceneObject inUseMark)
+    {
+        birdId = id;
+        mark = inUseMark;
+    }
 
     private GameProgress progress = null!;
 

@@ -101,7 +101,7 @@ public static class SkinMenuBuilder
             panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
         panel.enableCoinBtnColour = Ui.Gold;
         var burst = CoinPanelBuilder.UnlockBurst(page);
-        foreach (var tile in tiles) tile.unlockParticle = burst;
+        foreach (var tile in tiles) tile.WireBurst(burst);
         return panel;
     }
 
@@ -111,10 +111,9 @@ public static class SkinMenuBuilder
         var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
         var tile = tileObject.AddComponent<SkinPanelTile>();
         tile.Wire(progress);
-        tile.birdId = birdId;
-        tile.skinLockImg = locked;
+        tile.WireTile(birdId, locked);
         var face = Ui.Node(tileObject, "Unlocked");
-        var select = SelectButton(face, home, birdId, 0, 10, 200);
+        var select = SelectButton(face, home, birdId, 0, 10, 200, progress);
         UseLabel(face, birdId, -125, 44, 240, progress);
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
@@ -124,7 +123,7 @@ public static class SkinMenuBuilder
         entry.home = home;
         entry.selectBtn = select;
         home.charbtn[birdId - 1] = select;
-        tile.skinUnlockBtn = face;
+        tile.WireButton(face);
         CoinPanelBuilder.UnlockAnimation(tileObject, SkinPanelTile.UnlockTrigger, () =>
         {
             tile.UnlockSkin();
@@ -139,19 +138,16 @@ public static class SkinMenuBuilder
         var text = Ui.Text(parent, "Use", 0, y, InUseLabel.UseText, size, UseInk, width);
         var label = text.Object.AddComponent<InUseLabel>();
         label.Wire(progress);
-        label.birdId = birdId;
-        label.label = text;
-        label.useInk = UseInk;
-        label.inUseInk = InUseInk;
+        label.WireLabel(birdId, text, UseInk, InUseInk);
         return text.Object;
     }
 
     /// <summary>The bird's picture, pressed to put the bird on.</summary>
-    private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size)
+    private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size, GameProgress progress)
     {
         var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
             () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
-        FocusWhenSelected.Add(button.Object, StoreKeys.SelectedChar, birdId);
+        FocusWhenSelected.Add(button.Object, () => progress.SelectedBird, birdId);
         return button.Object;
     }
 
@@ -177,7 +173,7 @@ public static class SkinMenuBuilder
         int id = entry.BirdId;
         var cell = Ui.Node(page, "Bird" + Num(id), x, y);
         Ui.Image(cell, "Card", 0, 0, 166, 150, "rounded", Colour.FromHex("#f1e9da"));
-        var picture = SelectButton(cell, home, id, 0, 22, 104);
+        var picture = SelectButton(cell, home, id, 0, 22, 104, progress);
         var bird = picture.AddComponent<BirdUnlock>();
         bird.Wire(progress);
         bird.unlockType = entry.UnlockType;
@@ -189,7 +185,7 @@ public static class SkinMenuBuilder
         switch (entry.UnlockType)
         {
             case SkinUnlockKind.Coin:
-                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal);
+                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal, progress);
                 break;
             case SkinUnlockKind.Ads:
                 bird.skinAdBtn = VideoTag(cell, home, id);
@@ -201,13 +197,14 @@ public static class SkinMenuBuilder
         home.charbtn[id - 1] = picture;
     }
 
-    private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price)
+    private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price, GameProgress progress)
     {
         var tag = Ui.Button(cell, nameof(SkinMenu.SkinCoinBtn) + Num(id), 0, -52, 156, 50, () => home.SkinCoinBtn(id),
             colour: Ui.Gold).Object;
         Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
         Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
         var look = tag.AddComponent<PriceTagLook>();
+        look.Wire(progress);
         look.price = price;
         look.look = tag.GetComponent<UIImage>()!;
         tag.SetActive(false);
@@ -235,7 +232,7 @@ public static class SkinMenuBuilder
         strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
         var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
-        FocusWhenSelected.Add(classic, StoreKeys.SelectedChar, 0);
+        FocusWhenSelected.Add(classic, () => progress.SelectedBird, 0);
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
         Ui.Text(classic, "Label", 45, 0, "Classic bird", 50, Colour.White, 330);
         // The mark the other birds show as "In use".
@@ -243,8 +240,7 @@ public static class SkinMenuBuilder
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
         var inUse = classic.AddComponent<InUseLabel>();
         inUse.Wire(progress);
-        inUse.birdId = 0;
-        inUse.mark = mark;
+        inUse.WireMark(0, mark);
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
         first.Wire(progress);

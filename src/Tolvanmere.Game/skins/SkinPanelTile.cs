@@ -12,14 +12,29 @@ public sealed class SkinPanelTile : Component, ICoinPanelTile
 {
     public const string UnlockTrigger = "skinunlockanim";
 
-    public string unlockType = "coin";
-    public int coinVal;
-    public int birdId;
-    public int panelId = 1;
-    public SceneObject skinUnlockBtn = null!;
-    public SceneObject skinLockImg = null!;
+    private int birdId;
+    private SceneObject skinUnlockBtn = null!;
+    private SceneObject skinLockImg = null!;
     /// <summary>The page's burst, played from this tile when it is won.</summary>
-    public UIBurst? unlockParticle;
+    private UIBurst? unlockParticle;
+
+    public int BirdId => birdId;
+    public SceneObject UnlockButton => skinUnlockBtn;
+    public SceneObject LockedFace => skinLockImg;
+    public UIBurst? UnlockBurst => unlockParticle;
+
+    /// <summary>Hands in the tile's bird and its locked face.</summary>
+    public void WireTile(int id, SceneObject locked)
+    {
+        birdId = id;
+        skinLockImg = locked;
+    }
+
+    /// <summary>Hands in the face that selects the won bird.</summary>
+    public void WireButton(SceneObject unlocked) => skinUnlockBtn = unlocked;
+
+    /// <summary>Hands in the page's burst, played from this tile when it is won.</summary>
+    public void WireBurst(UIBurst burst) => unlockParticle = burst;
 
     private ISettingsStore Store => Engine.Store;
 

@@ -29,7 +29,8 @@ public static class ThemeMenuBuilder
 
     public static CoinPanel Fill(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home, GameProgress progress)
     {
-        BuildBackdrop(menu);
+        // No picture of its own behind it: like every collection menu it dims the world, which
+        // shows the theme in use, and leaves the home's coin pill and gear in sight.
         BuildCoins(menu, themeCoins, home);
         CoinTexts.Follow(progress, home.CoinText);
         var pages = menu.AddComponent<ThemeMenuPages>();
@@ -47,17 +48,6 @@ public static class ThemeMenuBuilder
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
         themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
         return coinPanel;
-    }
-
-    /// <summary>The theme in use fills the screen behind the menu.</summary>
-    private static void BuildBackdrop(SceneObject menu)
-    {
-        var selected = LevelLook.Selected(menu.Engine).ThemeId;
-        // On the backdrop, so it lies over the dimmed world and under the panel.
-        var backdrop = menu.Child("Backdrop")!;
-        var bg = Ui.Image(backdrop, "ThemeBg", 0, 0, Canvas.Height, Canvas.Height, Preview(selected)).Object;
-        bg.SetActive(false);
-        menu.AddComponent<ThemeMenuBackdrop>().Wire(bg);
     }
 
     private static void BuildCoins(SceneObject menu, ThemeMenuCoinOffer themeCoins, ThemeMenu home)
@@ -80,7 +70,7 @@ public static class ThemeMenuBuilder
         var mark = Ui.Image(tile, "SelectedMark", 88, 112, 64, 64, "circle", Ui.Gold).Object;
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
         // A stored theme the menu lacks reads as theme 0, as the level builder reads it.
-        bool inUse = LevelLook.Selected(home.Engine).ThemeId == id;
+        bool inUse = LevelLook.Selected(progress).ThemeId == id;
         mark.SetActive(inUse);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();
@@ -92,11 +82,12 @@ public static class ThemeMenuBuilder
         var select = Ui.Button(tile, nameof(ThemeMenu.SelectTheme) + id, 0, -115, 196, 64, () => home.SelectTheme(id),
             inUse ? "In use" : "Select", colour: Ui.Gold, labelSize: 40).Object;
         OnTile(select.GetComponent<UIButton>()!);
-        FocusWhenSelected.Add(select, StoreKeys.SelectedTheme, id);
+        FocusWhenSelected.Add(select, () => progress.SelectedTheme, id);
         var video = Offer(tile, nameof(ThemeMenu.ClickOnThemeAdBtn) + id, () => home.ClickOnThemeAdBtn(id), Green, "video", "Free");
         var buy = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", coins.ToString(CultureInfo.InvariantCulture));
         var look = buy.AddComponent<PriceTagLook>();
+        look.Wire(progress);
         look.price = coins;
         look.look = buy.GetComponent<UIImage>()!;
         var levelLine = Ui.Node(tile, "LevelTxt", 0, -115);

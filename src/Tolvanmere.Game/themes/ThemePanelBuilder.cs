@@ -65,7 +65,7 @@ public static class ThemePanelBuilder
         var select = Ui.Button(tileObject, nameof(ThemeMenu.SelectTheme) + themeId.ToString(CultureInfo.InvariantCulture),
             0, 0, size.X - 16, size.X - 16, () => home.SelectTheme(themeId), sprite: preview, colour: Colour.White).Object;
         tile.WireButton(select);
-        FocusWhenSelected.Add(select, StoreKeys.SelectedTheme, themeId);
+        FocusWhenSelected.Add(select, () => progress.SelectedTheme, themeId);
         CoinPanelBuilder.UnlockAnimation(tileObject, ThemePanelTile.UnlockTrigger, () =>
         {
             tile.UnlockTheme();

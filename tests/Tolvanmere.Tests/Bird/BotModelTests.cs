@@ -30,7 +30,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
         Assert.Equal(eggs, Column(rig));
         rig.Host.StepUntil(() => rig.BirdPos.X > SpikeLeft + cells + 3f, 600);
 
-        int expected = eggs - BotPilot.EggsBurst(0f, eggs * RunController.EggLift, 0f, SpikeHeight, BotPilot.Passing(width, speed));
+        int expected = eggs - ColumnForecast.EggsBurst(0f, eggs * RunController.EggLift, 0f, SpikeHeight, ColumnForecast.Passing(width, speed));
         output.WriteLine($"{eggs} eggs over {cells} cells at {speed}: {Column(rig)} left, reckoned {expected}");
         Assert.False(rig.Bird.isdead);
         Assert.Equal(expected, Column(rig));
@@ -50,7 +50,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
         float bottom, int eggs, float bandBottom, float bandTop, float passing, int burst, bool sagging = false, float v0 = 0f)
     {
         float top = bottom + eggs * RunController.EggLift;
-        Assert.Equal(burst, BotPilot.EggsBurst(bottom, top, bandBottom, bandTop, passing, sagging, v0));
+        Assert.Equal(burst, ColumnForecast.EggsBurst(bottom, top, bandBottom, bandTop, passing, sagging, v0));
     }
 
     /// <summary>The whole eggs still in the column.</summary>

@@ -24,7 +24,7 @@ public sealed class ChallengeFloorTests
         }
         var pool = root.AddComponent<EndlessFloor>();
         pool.challengePlatforms = segments;
-        pool.uiHandler = kit.Hub;
+        pool.session = kit.Hub;
         var camera = engine.MainCamera!.Transform;
         camera.Position = new Vector3(90, camera.Position.Y, camera.Position.Z);
         kit.Host.Step();
@@ -60,7 +60,7 @@ public sealed class ChallengeFloorTests
     public void The_floor_stays_while_no_level_is_played()
     {
         var (engine, pool, segments, camera) = Floor();
-        pool.uiHandler!.isplay = false;
+        pool.session!.isplay = false;
         camera.Position = camera.Position with { X = 200f };
         new HeadlessHost(engine).Step(3);
         Assert.Equal(100f, segments[0].Transform.Position.X);

@@ -115,7 +115,6 @@ public class ThemeMenuTests
         Assert.Equal(1, level.themeId);
         Assert.True(level.gradientbg[1].ActiveSelf);
         Assert.False(level.gradientbg[0].ActiveSelf);
-        Assert.Equal(ThemeMenuBuilder.Preview(1), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);
         // the rebuilt menu names the new theme as the one in use
         Assert.Equal("In use", SelectLabel(kit, 1));
         Assert.Equal("Select", SelectLabel(kit, 0));
@@ -133,7 +132,6 @@ public class ThemeMenuTests
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.Equal(0, level.themeId);
         Assert.True(level.gradientbg[0].ActiveSelf);
-        Assert.Equal(ThemeMenuBuilder.Preview(0), kit.Engine.FindAny("ThemeBg")!.GetComponent<UIImage>()!.Sprite);
         var marked = Enumerable.Range(0, kit.Home.Themes.Buttons.Count).Where(i => kit.Home.Themes.Buttons[i].Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(new[] { 0 }, marked);
     }

@@ -24,7 +24,7 @@ public sealed class HarryingShipTests
     public void Its_first_missile_leaves_from_its_first_low_stop_after_a_glow_and_kills_a_bird_on_the_road()
     {
         var (rig, ship) = HarryingShip();
-        var animator = ship.venomShipBody!.GetComponent<Animator>()!;
+        var animator = ship.Body!.GetComponent<Animator>()!;
         var bird = rig.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!;
         int glowFrames = 0, frame = 0, shotFrame = -1;
         float highest = float.MinValue, shipYAtShot = float.NaN;
@@ -70,7 +70,7 @@ public sealed class HarryingShipTests
 
         Assert.Equal(4, challenges.challengeSlider.Value);
         Assert.False(challenges.challengeWinPending);
-        Assert.True(ship.Object.ActiveInHierarchy);
-        Assert.False(ship.isDead);
+        Assert.True(ship.Object.ActiveInHierarchy, "the ship flies on");
+        Assert.True(ship.GetComponent<PolygonCollider2D>()!.Enabled, "bullets still meet it");
     }
 }

@@ -82,15 +82,15 @@ public class CoinPanelTests
         Assert.Equal("Open a box", hint.Text);
         kit.Press("PanelCoinBtnClick1");
         Assert.True(kit.Unlocked(4));
-        Assert.True(tile.skinLockImg.FirstChild!.ActiveSelf);
+        Assert.True(tile.LockedFace.FirstChild!.ActiveSelf);
         // a tap meanwhile refreshes the panel, and must not tell the win before the highlight does
         kit.Host.Tap(0.5f, 0.27f); // on the panel's title
         Assert.Equal("Open a box", hint.Text);
         kit.Host.StepSeconds(CoinPanel.HighlightStep + 0.02f);
-        Assert.False(tile.skinLockImg.FirstChild!.ActiveSelf);
+        Assert.False(tile.LockedFace.FirstChild!.ActiveSelf);
         kit.Host.StepSeconds(CoinPanelBuilder.UnlockLength);
-        Assert.True(tile.skinUnlockBtn.ActiveSelf);
-        Assert.False(tile.skinLockImg.ActiveSelf);
+        Assert.True(tile.UnlockButton.ActiveSelf);
+        Assert.False(tile.LockedFace.ActiveSelf);
         Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
         // the disabled button is explained: nothing is left to win here
         Assert.Equal("Every bird here is yours", hint.Text);
@@ -154,8 +154,8 @@ public class CoinPanelTests
 
         Assert.Equal(1500, kit.Coins);
         int won = Panel1Birds.Single(kit.Unlocked);
-        Assert.True(kit.PanelTiles(1).Single(t => t.birdId == won).skinUnlockBtn.ActiveSelf);
-        Assert.Equal(5, kit.PanelTiles(1).Count(t => t.skinLockImg.ActiveSelf));
+        Assert.True(kit.PanelTiles(1).Single(t => t.BirdId == won).UnlockButton.ActiveSelf);
+        Assert.Equal(5, kit.PanelTiles(1).Count(t => t.LockedFace.ActiveSelf));
         Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
         kit.Press("PanelCoinBtnClick1");
         Assert.Equal(0, kit.Coins);
@@ -184,7 +184,7 @@ public class CoinPanelTests
         Assert.False(kit.Unlocked(6));
         for (int frame = 0; frame < 60 && kit.Panel(1).IsDrawing; frame++)
         {
-            var lit = tiles.Where(t => t.skinLockImg.FirstChild!.ActiveSelf).Select(t => t.birdId).ToList();
+            var lit = tiles.Where(t => t.LockedFace.FirstChild!.ActiveSelf).Select(t => t.BirdId).ToList();
             Assert.True(lit.Count <= 1);
             if (lit.Count == 1 && (visits.Count == 0 || visits[^1] != lit[0])) visits.Add(lit[0]);
             kit.Host.Step();
@@ -192,9 +192,9 @@ public class CoinPanelTests
 
         Assert.Equal(new[] { 6, 2, 4 }, visits);
         kit.Host.StepSeconds(CoinPanelBuilder.UnlockLength);
-        Assert.True(tiles[3].skinUnlockBtn.ActiveSelf);
-        Assert.False(tiles[1].skinUnlockBtn.ActiveSelf);
-        Assert.False(tiles[5].skinUnlockBtn.ActiveSelf);
+        Assert.True(tiles[3].UnlockButton.ActiveSelf);
+        Assert.False(tiles[1].UnlockButton.ActiveSelf);
+        Assert.False(tiles[5].UnlockButton.ActiveSelf);
     }
 
     [Theory]
@@ -232,9 +232,9 @@ public class CoinPanelTests
         Assert.Equal(1, kit.Store.GetInt("tolvanmere_coinvalind2"));
         int won = birds.Single(kit.Unlocked);
         kit.OpenSkinPanel(2);
-        var tile = kit.PanelTiles(2).Single(t => t.birdId == won);
-        Assert.True(tile.skinUnlockBtn.ActiveSelf);
-        Assert.Equal(5, kit.PanelTiles(2).Count(t => t.skinLockImg.ActiveSelf));
+        var tile = kit.PanelTiles(2).Single(t => t.BirdId == won);
+        Assert.True(tile.UnlockButton.ActiveSelf);
+        Assert.Equal(5, kit.PanelTiles(2).Count(t => t.LockedFace.ActiveSelf));
         Assert.Equal("1500", kit.PriceShown(2));
     }
 

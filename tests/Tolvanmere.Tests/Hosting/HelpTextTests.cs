@@ -35,8 +35,13 @@ public class HelpTextTests
         Assert.Contains($"for {GameLauncher.DefaultHeadlessFrames} frames", help);
         Assert.Contains($"(here: {DataFolder.Resolve(null)})", help);
         var lines = help.Split('\n');
-        foreach (int code in new[] { 0, 1, GameLauncher.ExitBadOption, GameLauncher.ExitBadDataFolder, GameLauncher.ExitNoDisplay, GameLauncher.ExitBotShort, GameLauncher.ExitReplayDiffered, GameLauncher.ExitCrashed })
-            Assert.Contains(lines, l => l.StartsWith($"  {code}  ", StringComparison.Ordinal));
+        // Every code the launcher can return, read off its constants: a code added later is listed too.
+        var codes = typeof(GameLauncher).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int) && f.Name.StartsWith("Exit", StringComparison.Ordinal))
+            .Select(f => (Name: f.Name[4..], Code: (int)f.GetRawConstantValue()!)).ToList();
+        Assert.Contains(codes, c => c.Code == GameLauncher.ExitNotSaved);
+        foreach (var (name, code) in codes.Append(("Done", 0)).Append(("NoPicture", 1)))
+            Assert.True(lines.Any(l => l.StartsWith($"  {code}  ", StringComparison.Ordinal)), $"exit {code} ({name}) is not in --help");
     }
 
     /// <summary>Each line the help shows, filled in as a player would, is one the input file reads; together they are every kind of event.</summary>

@@ -77,6 +77,26 @@ public class JuiceTests
         Assert.Equal(0f, bar.ShownNormalized);
     }
     [Fact]
+    public void After_a_win_the_next_level_shows_its_bar_empty_until_its_run_moves_it()
+    {
+        var kit = new BotKit(2);
+        var bar = kit.Hub.slider;
+        kit.Host.StepUntil(() => kit.Bot.Runs.Count == 1, 5000);
+        Assert.True(bar.Normalized > 0.9f); // the won level's bar ends full
+        int framesOnTheNewLevel = 0;
+        kit.Host.StepUntil(() =>
+        {
+            if (kit.Hub.lefttxt.Text == "2" && !kit.Hub.isplay)
+            {
+                framesOnTheNewLevel++;
+                Assert.Equal(0f, bar.ShownNormalized);
+            }
+            return kit.Hub.isplay && kit.Hub.lefttxt.Text == "2";
+        }, 3000);
+        Assert.True(framesOnTheNewLevel > 0);
+    }
+
+    [Fact]
     public void The_win_confetti_flies_above_the_ground_for_its_whole_life()
     {
         var rig = new BirdRig(scenery: r => r.House(40f, 200f));
@@ -157,10 +177,10 @@ public class JuiceTests
         var ui = LevelSession.Of(host.Engine)!;
         var popup = host.Engine.FindComponent<SkinPopupMenu>()!;
         var tile = host.Engine.FindComponent<SkinPanelTile>()!;
-        Assert.All(new[] { ui.SkinCoins().coinAdParticle!.Object, popup.popupParticle!.Object, tile.unlockParticle!.Object }, b => Assert.True(UnderCanvas(b)));
+        Assert.All(new[] { ui.SkinCoins().coinAdParticle!.Object, popup.popupParticle!.Object, tile.UnlockBurst!.Object }, b => Assert.True(UnderCanvas(b)));
         tile.PlayUnlockParticle();
-        Assert.Equal(1, tile.unlockParticle.PlayCount);
-        Assert.Equal(tile.Transform.Position, tile.unlockParticle.Transform.Position);
+        Assert.Equal(1, tile.UnlockBurst.PlayCount);
+        Assert.Equal(tile.Transform.Position, tile.UnlockBurst.Transform.Position);
     }
 
     [Fact]

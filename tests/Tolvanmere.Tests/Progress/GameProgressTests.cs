@@ -155,6 +155,23 @@ public sealed class GameProgressTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 0, 1, 1)]
+    [InlineData(true, 0, 1, 0)]
+    [InlineData(true, 23, 1, 23)]
+    public void A_first_run_value_is_written_only_where_the_save_holds_none(bool held, int stored, int fallback, int expected)
+    {
+        var store = new MemorySettingsStore();
+        if (held) store.SetInt(StoreKeys.LevelNo, stored);
+        var progress = new GameProgress(store);
+        Assert.Equal(held, progress.IsStored(ProgressField.Level));
+
+        progress.WriteDefault(ProgressField.Level, fallback);
+
+        Assert.True(progress.IsStored(ProgressField.Level));
+        Assert.Equal(expected, progress.Level);
+    }
+
+    [Theory]
     [InlineData(0, 250, 250)]
     [InlineData(100, -30, 70)]
     [InlineData(20, -50, 0)]
