@@ -87,8 +87,8 @@ public sealed class SkinMenu : Component
         rewardOnce = false;
         var button = BirdButton(bidid);
         var bird = button?.GetComponent<BirdUnlock>();
-        bird?.selectBtn?.SetActive(true);
-        bird?.skinAdBtn?.SetActive(false);
+        bird?.SelectButton?.SetActive(true);
+        bird?.VideoButton?.SetActive(false);
         Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1);
         if (button != null)
         {
@@ -107,20 +107,20 @@ public sealed class SkinMenu : Component
         int coins = progress.Coins;
         // An owned bird is never sold twice, whatever a stale button says.
         if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
-        if (coins < bird.coinVal)
+        if (coins < bird.CoinValue)
         {
             toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
             return;
         }
         Log("coin " + Num(coins));
-        coins -= bird.coinVal;
+        coins -= bird.CoinValue;
         progress.Change(edit =>
         {
             edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1));
             edit.Coins = coins;
         });
         bird.HideSkinCoinBtn();
-        bird.selectBtn?.SetActive(true);
+        bird.SelectButton?.SetActive(true);
         SetPressable(button, true);
         SetPicture(button, charunlockimg, bid);
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
@@ -199,8 +199,8 @@ public sealed class SkinMenu : Component
         foreach (var button in charbtn)
         {
             var bird = button.GetComponent<BirdUnlock>();
-            if (bird == null || bird.unlockType != SkinUnlockKind.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
+            if (bird == null || bird.UnlockType != SkinUnlockKind.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.BirdId)) == 0 && coins >= bird.CoinValue)
                 Store.SetInt(StoreKeys.Notify, 1);
         }
     }

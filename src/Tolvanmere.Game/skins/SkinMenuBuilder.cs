@@ -118,10 +118,8 @@ public static class SkinMenuBuilder
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
         entry.Wire(progress);
-        entry.unlockType = SkinCatalogue.PanelTile;
-        entry.birdId = birdId;
-        entry.home = home;
-        entry.selectBtn = select;
+        entry.WireBird(birdId, home, SkinCatalogue.PanelTile);
+        entry.WireFaces(select);
         home.charbtn[birdId - 1] = select;
         tile.WireButton(face);
         CoinPanelBuilder.UnlockAnimation(tileObject, SkinPanelTile.UnlockTrigger, () =>
@@ -176,24 +174,23 @@ public static class SkinMenuBuilder
         var picture = SelectButton(cell, home, id, 0, 22, 104, progress);
         var bird = picture.AddComponent<BirdUnlock>();
         bird.Wire(progress);
-        bird.unlockType = entry.UnlockType;
-        bird.birdId = id;
-        bird.coinVal = entry.CoinVal;
-        bird.home = home;
-        bird.selectBtn = UseLabel(cell, id, -52, 36, 160, progress);
-        bird.selectBtn.SetActive(false);
+        bird.WireBird(id, home, entry.UnlockType, entry.CoinVal);
+        var select = UseLabel(cell, id, -52, 36, 160, progress);
+        select.SetActive(false);
+        SceneObject? coinTag = null, videoTag = null, levelLine = null;
         switch (entry.UnlockType)
         {
             case SkinUnlockKind.Coin:
-                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal, progress);
+                coinTag = PriceTag(cell, home, id, entry.CoinVal, progress);
                 break;
             case SkinUnlockKind.Ads:
-                bird.skinAdBtn = VideoTag(cell, home, id);
+                videoTag = VideoTag(cell, home, id);
                 break;
             default:
-                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 30, Muted, 172).Object;
+                if (entry.Label.Length > 0) levelLine = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 30, Muted, 172).Object;
                 break;
         }
+        bird.WireFaces(select, coinTag, videoTag, levelLine);
         home.charbtn[id - 1] = picture;
     }
 
@@ -244,8 +241,7 @@ public static class SkinMenuBuilder
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
         first.Wire(progress);
-        first.birdId = 0;
-        first.home = home;
+        first.WireBird(0, home);
         strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
         strip.rightBtn = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
         strip.leftBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;

@@ -67,7 +67,7 @@ public class SkinPopupTests
 
         // the skin menu, not rebuilt since, names the new bird as the one in use
         kit.OpenSkinPanel(4);
-        var label = kit.Home.Skins.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
+        var label = kit.Home.Skins.charbtn[34 - 1].GetComponent<BirdUnlock>()!.SelectButton!.GetComponent<UIText>()!;
         Assert.Equal("In use", label.Text);
         Assert.False(kit.Engine.FindAny("InUseMark")!.ActiveSelf);
     }
