@@ -21,18 +21,43 @@ public sealed class SkinMenu : Component
     public const string PopupReward = "popup";
 
     // ---- scene: the skin buttons with their pictures ----
-    public SceneObject[] charbtn = Array.Empty<SceneObject>();
-    public string[] charlockimg = Array.Empty<string>();
-    public string[] charunlockimg = Array.Empty<string>();
-    public UIText skinCoinTxt = null!;
+    private SceneObject[] charbtn = Array.Empty<SceneObject>();
+    private string[] charlockimg = Array.Empty<string>();
+    private string[] charunlockimg = Array.Empty<string>();
+    private UIText skinCoinTxt = null!;
 
-    public int newcharid;
+    /// <summary>The bird the classic bird's button puts on.</summary>
+    private const int ClassicBird = 0;
 
     /// <summary>The bird a video was asked for.</summary>
-    public int bidid = 1;
+    private int bidid = 1;
 
     /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
-    public bool rewardOnce;
+    private bool rewardOnce;
+
+    /// <summary>Each bird's button, bird 1 first.</summary>
+    public IReadOnlyList<SceneObject> BirdButtons => charbtn;
+
+    /// <summary>The menu's coin balance line.</summary>
+    public UIText CoinText => skinCoinTxt;
+
+    public string LockedPicture(int birdId) => charlockimg[birdId - 1];
+
+    /// <summary>Hands in each bird's locked and unlocked picture, bird 1 first, and makes room for their buttons.</summary>
+    public void WirePictures(string[] locked, string[] unlocked)
+    {
+        charlockimg = locked;
+        charunlockimg = unlocked;
+    }
+
+    /// <summary>Makes room for a button per bird; <see cref="WireBirdButton"/> fills it.</summary>
+    public void WireBirdButtons(int count) => charbtn = new SceneObject[count];
+
+    /// <summary>Hands in one bird's button.</summary>
+    public void WireBirdButton(int birdId, SceneObject button) => charbtn[birdId - 1] = button;
+
+    /// <summary>Hands in the menu's coin balance line.</summary>
+    public void WireCoinText(UIText text) => skinCoinTxt = text;
 
     private RewardedVideos? rewardedVideos;
     private Toast? toast;
@@ -136,7 +161,7 @@ public sealed class SkinMenu : Component
 
     public void SelectNewChar()
     {
-        progress.SelectedBird = newcharid;
+        progress.SelectedBird = ClassicBird;
         ReloadScene();
     }
 

@@ -35,7 +35,7 @@ public static class SkinMenuBuilder
         BuildTopBar(menu, home, skinCoins, progress);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
-        home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
+        home.WireBirdButtons(SkinCatalogue.BirdCount);
         var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
             panels[p - 1] = BuildCoinPanel(strip, menu, home, p, progress);
@@ -49,23 +49,25 @@ public static class SkinMenuBuilder
 
     private static void FillPictures(SkinMenu home)
     {
-        home.charlockimg = new string[SkinCatalogue.BirdCount];
-        home.charunlockimg = new string[SkinCatalogue.BirdCount];
+        var locked = new string[SkinCatalogue.BirdCount];
+        var unlocked = new string[SkinCatalogue.BirdCount];
         for (int id = 1; id <= SkinCatalogue.BirdCount; id++)
         {
-            home.charlockimg[id - 1] = "birdlock:" + Num(id);
-            home.charunlockimg[id - 1] = "bird:" + Num(id) + ":0";
+            locked[id - 1] = "birdlock:" + Num(id);
+            unlocked[id - 1] = "bird:" + Num(id) + ":0";
         }
+        home.WirePictures(locked, unlocked);
     }
 
     private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins, GameProgress progress)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
-        home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
-        CoinTexts.Follow(progress, home.skinCoinTxt);
+        var coinText = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
+        home.WireCoinText(coinText);
+        CoinTexts.Follow(progress, coinText);
         if (skinCoins == null) return;
-        skinCoins.balanceText = home.skinCoinTxt;
+        skinCoins.balanceText = coinText;
         var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
@@ -87,7 +89,7 @@ public static class SkinMenuBuilder
         Ui.Text(page, "Hint", 0, 360, "Each box opens one of these birds at random", 40, Muted, 900);
         var panel = page.AddComponent<CoinPanel>();
         panel.panelId = panelId;
-        panel.coinTxt = home.skinCoinTxt;
+        panel.coinTxt = home.CoinText;
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
         var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
@@ -108,7 +110,7 @@ public static class SkinMenuBuilder
     private static SkinPanelTile BuildTile(SceneObject page, SkinMenu home, int birdId, float x, float y, GameProgress progress)
     {
         var size = new Vector2(260, 320);
-        var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
+        var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.LockedPicture(birdId), out var locked);
         var tile = tileObject.AddComponent<SkinPanelTile>();
         tile.Wire(progress);
         tile.WireTile(birdId, locked);
@@ -120,7 +122,7 @@ public static class SkinMenuBuilder
         entry.Wire(progress);
         entry.WireBird(birdId, home, SkinCatalogue.PanelTile);
         entry.WireFaces(select);
-        home.charbtn[birdId - 1] = select;
+        home.WireBirdButton(birdId, select);
         tile.WireButton(face);
         CoinPanelBuilder.UnlockAnimation(tileObject, SkinPanelTile.UnlockTrigger, () =>
         {
@@ -144,7 +146,7 @@ public static class SkinMenuBuilder
     private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size, GameProgress progress)
     {
         var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
-            () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
+            () => home.SelectCharacter(birdId), sprite: home.UnlockedPicture(birdId), colour: Colour.White);
         FocusWhenSelected.Add(button.Object, () => progress.SelectedBird, birdId);
         return button.Object;
     }
@@ -191,7 +193,7 @@ public static class SkinMenuBuilder
                 break;
         }
         bird.WireFaces(select, coinTag, videoTag, levelLine);
-        home.charbtn[id - 1] = picture;
+        home.WireBirdButton(id, picture);
     }
 
     private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price, GameProgress progress)
@@ -222,12 +224,9 @@ public static class SkinMenuBuilder
 
     private static void WireStrip(SceneObject menu, SkinMenu home, SkinPanelStrip strip, CoinPanel[] panels, GameProgress progress)
     {
-        strip.panels = panels;
-        strip.panel1Option = menu.Child("Panel1Option")!;
-        strip.panel2Option = menu.Child("Panel2Option")!;
-        strip.panel3Option = menu.Child("Panel3Option")!;
-        strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
-        var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
+        var panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
+        var options = new[] { menu.Child("Panel1Option")!, menu.Child("Panel2Option")!, menu.Child("Panel3Option")!, panel4Option };
+        var classic = Ui.Button(panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
         FocusWhenSelected.Add(classic, () => progress.SelectedBird, 0);
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
@@ -242,10 +241,11 @@ public static class SkinMenuBuilder
         var first = classic.AddComponent<BirdUnlock>();
         first.Wire(progress);
         first.WireBird(0, home);
-        strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
-        strip.rightBtn = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
-        strip.leftBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
-        strip.rightBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
+        var left = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
+        var right = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
+        left.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
+        right.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
+        strip.Wire(panels, options, left, right);
     }
 
     private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)
