@@ -4,4 +4,5 @@ global using Tolvanmere.Game.Bot;
 global using Tolvanmere.Game.Content;
 global using Tolvanmere.Game.Hosting;
 global using Tolvanmere.Game.Level;
+global using Tolvanmere.Game.Progress;
 global using Tolvanmere.Game.Services;

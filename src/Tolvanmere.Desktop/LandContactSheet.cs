@@ -58,7 +58,7 @@ internal static class LandContactSheet
         int landPixels = (int)grid.LandWidth * PixelsPerUnit;
         Raylib.BeginScissorMode((int)top.X, (int)top.Y, landPixels, h);
         Raylib.DrawRectangleGradientV((int)top.X, (int)top.Y, landPixels, h, look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
-        var root = engine.Spawn(LevelTemplates.Land(grid, grid.Name), Vector3.Zero);
+        var root = engine.Spawn(LevelTemplates.Land(grid, grid.Name, new GameProgress(engine.Store)), Vector3.Zero);
         foreach (var sprite in Sprites(root)) DrawSprite(art, sprite, top);
         PreviewStarGrids(art, grid, top);
         MarkMoves(root, top);

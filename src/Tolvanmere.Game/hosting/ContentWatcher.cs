@@ -2,6 +2,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.LevelEnd;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Hosting;
 
@@ -18,16 +19,18 @@ public sealed class ContentWatcher : Component
 
     private ContentWatch watch = null!;
     private LevelBuilder level = null!;
+    private GameProgress progress = null!;
     private LevelEndMenus levelEnd = null!;
     private UIText errorText = null!;
     private float sinceLook;
 
-    public static void Build(GameEngine engine, ContentWatch watch, LevelBuilder level, LevelEndMenus levelEnd)
+    public static void Build(GameEngine engine, ContentWatch watch, LevelBuilder level, LevelEndMenus levelEnd, GameProgress progress)
     {
         var root = Ui.Canvas(engine, ObjectName, SortOrder);
         var watcher = root.AddComponent<ContentWatcher>();
         watcher.watch = watch;
         watcher.level = level;
+        watcher.progress = progress;
         watcher.levelEnd = levelEnd;
         watcher.errorText = Ui.Text(root, "ContentErrorTxt", 0, 700, "", 34, Colour.FromHex("#b00020"), 1040);
         watcher.errorText.Size = new System.Numerics.Vector2(1040, 160);
@@ -49,7 +52,7 @@ public sealed class ContentWatcher : Component
             Engine.Log.Warn("content not reloaded, the level keeps what it had: " + watch.Error);
             return;
         }
-        LevelContentBuilder.FillTemplates(level, watch.Catalogue);
+        LevelContentBuilder.FillTemplates(level, watch.Catalogue, progress);
         levelEnd.ResetLevel();
         Log("content reloaded from " + watch.Folder + ": the level is rebuilt");
     }

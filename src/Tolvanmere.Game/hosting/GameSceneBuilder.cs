@@ -47,6 +47,6 @@ public static class GameSceneBuilder
         home.Themes.Wire(progress, videos, toast);
         videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
             hub.SkinCoins, hub.ThemeCoins), toast);
-        if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd);
+        if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd, progress);
     }
 }

@@ -23,14 +23,14 @@ public static class LevelContentBuilder
     {
         catalogue ??= LandCatalogue.Embedded;
         var themes = ThemeCatalogue.Embedded;
-        var look = LevelLook.Selected(engine);
+        var look = LevelLook.Selected(progress);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
         handler.Wire(progress);
         handler.startland = StartLand(engine, catalogue.StartLand, look);
         handler.home = Home(engine, catalogue.Home, look, handler.homes);
         handler.gradientbg = Backdrops(engine, themes);
         FillColours(handler, themes, look.Palette);
-        FillTemplates(handler, catalogue);
+        FillTemplates(handler, catalogue, progress);
         handler.session = LevelSession.Of(engine);
         return handler;
     }
@@ -52,13 +52,13 @@ public static class LevelContentBuilder
     }
 
     /// <summary>The builder's land, handmade level and arena templates, from this catalogue (again, when its files changed).</summary>
-    public static void FillTemplates(LevelBuilder handler, LandCatalogue catalogue)
+    public static void FillTemplates(LevelBuilder handler, LandCatalogue catalogue, GameProgress progress)
     {
         var own = new Vector2(catalogue.StartLand.LandWidth, 0);
-        handler.lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}")).ToList();
+        handler.lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}", progress)).ToList();
         handler.LandGrids = catalogue.Lands;
-        handler.handmadeLevels = catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own)).ToList();
-        handler.challengeLevels = catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own)).ToList();
+        handler.handmadeLevels = catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own, progress)).ToList();
+        handler.challengeLevels = catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own, progress)).ToList();
         handler.deadsign = LevelTemplates.DeadSign();
     }
 

@@ -26,9 +26,9 @@ public sealed class LevelLook
     public string Sprite(string kind) => $"block:{ThemeId}:{kind}";
 
     /// <summary>The look of the theme stored as selected; an id the catalogue lacks reads as theme 0.</summary>
-    public static LevelLook Selected(GameEngine engine)
+    public static LevelLook Selected(GameProgress progress)
     {
-        var id = engine.Store.GetInt(StoreKeys.SelectedTheme);
+        var id = progress.SelectedTheme;
         var themes = ThemeCatalogue.Embedded;
         if (id < 0 || id >= themes.Count) id = 0;
         return new LevelLook(id, themes[id]);

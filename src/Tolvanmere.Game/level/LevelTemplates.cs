@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Enemies;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Level;
 
@@ -15,9 +16,9 @@ public static class LevelTemplates
     public const string LandWidth = "landwidth", OwnX = "x", OwnY = "y";
     public const string DeadSignTag = "DeadSign";
 
-    public static Prefab Land(LandGrid grid, string name)
+    public static Prefab Land(LandGrid grid, string name, GameProgress progress)
     {
-        var prefab = new Prefab(name, root => BuildLand(root, grid, LevelLook.Selected(root.Engine)));
+        var prefab = new Prefab(name, root => BuildLand(root, grid, LevelLook.Selected(progress)));
         prefab.Values[LandWidth] = grid.LandWidth;
         return prefab;
     }
@@ -54,9 +55,9 @@ public static class LevelTemplates
     /// A handmade level, spawned at its own position right after the start land. Each safe point
     /// starts a section that scores once and owns the safe point the bird returns to.
     /// </summary>
-    public static Prefab Handmade(LandGrid grid, int level, Vector2 ownPosition)
+    public static Prefab Handmade(LandGrid grid, int level, Vector2 ownPosition, GameProgress progress)
     {
-        var prefab = new Prefab($"HandmadeLevel{level:00}", root => BuildHandmade(root, grid, LevelLook.Selected(root.Engine)));
+        var prefab = new Prefab($"HandmadeLevel{level:00}", root => BuildHandmade(root, grid, LevelLook.Selected(progress)));
         return Placed(prefab, ownPosition);
     }
 
@@ -107,9 +108,9 @@ public static class LevelTemplates
     private static Transform? FindDeep(SceneObject root, string name) => root.Transform.FindDeep(name);
 
     /// <summary>A challenge arena: its goal, its floor and cover (in recycled segments where it has them) and the boss's place.</summary>
-    public static Prefab Challenge(LandGrid grid, int number, Vector2 ownPosition)
+    public static Prefab Challenge(LandGrid grid, int number, Vector2 ownPosition, GameProgress progress)
     {
-        var prefab = new Prefab($"ChallengeLevel{number}", root => BuildChallenge(root, grid, LevelLook.Selected(root.Engine)));
+        var prefab = new Prefab($"ChallengeLevel{number}", root => BuildChallenge(root, grid, LevelLook.Selected(progress)));
         return Placed(prefab, ownPosition);
     }
 

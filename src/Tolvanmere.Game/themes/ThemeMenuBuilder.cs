@@ -70,7 +70,7 @@ public static class ThemeMenuBuilder
         var mark = Ui.Image(tile, "SelectedMark", 88, 112, 64, 64, "circle", Ui.Gold).Object;
         Ui.Image(mark, "Check", 0, 0, 46, 46, "check", Colour.White);
         // A stored theme the menu lacks reads as theme 0, as the level builder reads it.
-        bool inUse = LevelLook.Selected(home.Engine).ThemeId == id;
+        bool inUse = LevelLook.Selected(progress).ThemeId == id;
         mark.SetActive(inUse);
         Ui.Text(tile, "Name", 0, -70, name, 36, Ui.Ink, TileW);
         var unlock = tile.AddComponent<ThemeUnlock>();

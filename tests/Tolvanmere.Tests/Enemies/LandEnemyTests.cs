@@ -36,7 +36,7 @@ public sealed class LandEnemyTests
     {
         var rig = new BirdRig();
         var land = LandCatalogue.Embedded.Lands.Select((g, i) => (g, i)).First(p => p.g.Count(LandCellKind.EagleWithChild) > 0);
-        var copy = rig.Engine.Spawn(LevelTemplates.Land(land.g, "Perched"), new Vector3(100f, 0, 0));
+        var copy = rig.Engine.Spawn(LevelTemplates.Land(land.g, "Perched", new GameProgress(rig.Engine.Store)), new Vector3(100f, 0, 0));
         rig.Step();
         var eagles = new List<EagleBehaviour>();
         copy.GetComponentsInChildren(eagles);

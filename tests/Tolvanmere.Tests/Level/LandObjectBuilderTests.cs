@@ -10,7 +10,7 @@ public class LandObjectBuilderTests
     {
         var grid = LandGrid.Parse("fixture.txt", string.Join("\n", rows));
         var engine = new GameEngine(new MemorySettingsStore());
-        return engine.Spawn(LevelTemplates.Land(grid, "Fixture"), new Vector3(10, 0, 0));
+        return engine.Spawn(LevelTemplates.Land(grid, "Fixture", new GameProgress(engine.Store)), new Vector3(10, 0, 0));
     }
 
     private static SceneObject One(SceneObject root, string name) =>

@@ -28,9 +28,10 @@ public sealed class NamesTests
     {
         var catalogue = LandCatalogue.Embedded;
         var engine = HeadlessHost.StartGame().Engine;
-        var prefabs = catalogue.Lands.Select((g, i) => LevelTemplates.Land(g, "Land" + i))
-            .Concat(catalogue.HandmadeLevels.Select((g, i) => LevelTemplates.Handmade(g, i + 1, Vector2.Zero)))
-            .Concat(catalogue.Challenges.Select((g, i) => LevelTemplates.Challenge(g, i, Vector2.Zero)));
+        var progress = new GameProgress(engine.Store);
+        var prefabs = catalogue.Lands.Select((g, i) => LevelTemplates.Land(g, "Land" + i, progress))
+            .Concat(catalogue.HandmadeLevels.Select((g, i) => LevelTemplates.Handmade(g, i + 1, Vector2.Zero, progress)))
+            .Concat(catalogue.Challenges.Select((g, i) => LevelTemplates.Challenge(g, i, Vector2.Zero, progress)));
         foreach (var prefab in prefabs) engine.Spawn(prefab, new Vector3(0, -500, 0));
 
         Assert.Contains(engine.Objects, o => o.Tag == ContactTags.Eagle && o.GetComponent<EagleBehaviour>() != null);
