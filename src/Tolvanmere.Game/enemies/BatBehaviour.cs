@@ -15,12 +15,12 @@ public sealed class BatBehaviour : BossBehaviour
     public const float StartHeight = 5f, HeightSpan = 5f, LowestSwoop = -1.5f, LowBird = -2f;
     public const float MoveSeconds = 1f, SwoopDelay = 1f, SwoopSeconds = 1.5f;
 
-    public bool flag = true;
-    public Vector3 batDefaultPos;
-    public float delay;
-    public float batY = StartHeight;
-    public Transform? bird;
-    public SceneObject? batBody;
+    private bool flag = true;
+    private Vector3 batDefaultPos;
+    private float delay;
+    private float batY = StartHeight;
+    private Transform? bird;
+    private SceneObject? batBody;
 
     private readonly Action batAttack, moveHome;
 
@@ -32,6 +32,21 @@ public sealed class BatBehaviour : BossBehaviour
 
     public bool IsDead { get; private set; }
 
+    public override SceneObject? Body => batBody;
+
+    /// <summary>The bird the bat swoops at, found on the first frame of play.</summary>
+    public Transform? Target => bird;
+
+    /// <summary>Swoops at this target instead of the bird; a fixture stands one in.</summary>
+    public void AimAt(Transform target) => bird = target;
+
+    /// <summary>Hands in the bat's body and its hit colour.</summary>
+    public void Wire(SceneObject body, Colour hit)
+    {
+        batBody = body;
+        WireHitColour(hit);
+    }
+
     protected override void OnStart()
     {
         Bind(batBody);
@@ -41,11 +56,11 @@ public sealed class BatBehaviour : BossBehaviour
 
     protected override void OnUpdate()
     {
-        if (!isWaitingForFirstAttack || !Playing) return;
+        if (!IsWaitingForFirstAttack || !Playing) return;
         var found = Engine.FindWithTag(ContactTags.Bird);
         if (found == null) return;
         bird = found.Transform;
-        isWaitingForFirstAttack = false;
+        IsWaitingForFirstAttack = false;
         MoveBat(0);
     }
 
@@ -71,13 +86,13 @@ public sealed class BatBehaviour : BossBehaviour
         if (!flag)
         {
             flag = true;
-            animator?.SetTrigger(IdleTrigger);
+            Animator?.SetTrigger(IdleTrigger);
             MoveBat(0);
             return;
         }
         flag = false;
         SetMirror(false);
-        animator?.SetTrigger(AttackTrigger);
+        Animator?.SetTrigger(AttackTrigger);
         delay = SwoopDelay;
         batY = SwoopHeight();
         float birdX = bird != null && !bird.Owner.IsDestroyed ? bird.Position.X : Transform.Position.X;
@@ -101,11 +116,11 @@ public sealed class BatBehaviour : BossBehaviour
         if (!Fells(IsDead, 0.2f, 0.3f)) return;
         IsDead = true;
         SwitchOff<BoxCollider2D>();
-        BossDeath.Burst(batBody, sprite);
+        BossDeath.Burst(batBody, Sprite);
     }
 
     private void SetMirror(bool mirrored)
     {
-        if (sprite != null) sprite.FlipX = mirrored;
+        if (Sprite != null) Sprite.FlipX = mirrored;
     }
 }

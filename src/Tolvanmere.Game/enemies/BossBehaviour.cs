@@ -11,34 +11,46 @@ namespace Tolvanmere.Game.Enemies;
 /// </summary>
 public abstract class BossBehaviour : Component
 {
-    public LevelSession? session;
-    public bool isWaitingForFirstAttack = true;
-    public Colour hitColor = new(1f, 0.35f, 0.3f);
+    private LevelSession? session;
+    private Colour hitColor = new(1f, 0.35f, 0.3f);
+
+    /// <summary>True until the boss's first move, which waits for play to start.</summary>
+    protected bool IsWaitingForFirstAttack { get; set; } = true;
 
     private readonly HitFlash flash = new();
-    protected SpriteRenderer? sprite;
-    protected Animator? animator;
-    protected SpawnPools? pools;
+    /// <summary>The body's sprite and animator and the shot pools, found when the boss starts.</summary>
+    protected SpriteRenderer? Sprite { get; private set; }
+    protected Animator? Animator { get; private set; }
+    protected SpawnPools? Pools { get; private set; }
 
     /// <summary>True while a level is being played: bosses move and attack only then.</summary>
     protected bool Playing => session != null && session.isplay;
 
+    /// <summary>The body that is drawn, flashed and burst (a child of the boss's object).</summary>
+    public abstract SceneObject? Body { get; }
+
+    /// <summary>Skips the move a boss makes on its first frame of play, so that a fixture can drive it by hand.</summary>
+    public void SkipFirstAttack() => IsWaitingForFirstAttack = false;
+
     /// <summary>A bullet landed on the boss.</summary>
     public abstract void Hit();
+
+    /// <summary>The colour each bullet flashes the body with; the builder hands it in.</summary>
+    protected void WireHitColour(Colour hit) => hitColor = hit;
 
     /// <summary>Finds the hub (unless wired), the body's sprite and animator, and the shot pools.</summary>
     protected void Bind(SceneObject? body)
     {
         session ??= BossProgress.FindHub(Engine);
-        sprite = body?.GetComponent<SpriteRenderer>();
-        animator = body?.GetComponent<Animator>();
-        pools = Engine.FindComponent<SpawnPools>();
+        Sprite = body?.GetComponent<SpriteRenderer>();
+        Animator = body?.GetComponent<Animator>();
+        Pools = Engine.FindComponent<SpawnPools>();
     }
 
     /// <summary>Flashes the body and counts the bullet; true when this bullet fells a boss still standing.</summary>
     protected bool Fells(bool dead, float toHit, float toWhite)
     {
-        flash.Play(sprite, hitColor, toHit, toWhite);
+        flash.Play(Sprite, hitColor, toHit, toWhite);
         return !dead && BossProgress.CountHit(session);
     }
 

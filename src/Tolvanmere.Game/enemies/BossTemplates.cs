@@ -67,9 +67,7 @@ public static class BossTemplates
         Burst(body, "circle", new Colour(1f, 0.62f, 0.7f), new Colour(1f, 0.9f, 0.6f, 0f), 36, 0.5f);
         Thunder(root, 2.6f);
         var pig = root.AddComponent<PigBehaviour>();
-        pig.pigBody = body;
-        pig.hitColor = HitTint;
-        pig.chargeEndX = StandX;
+        pig.Wire(body, HitTint, StandX);
     }
 
     // ---- the fire-spitter: squat, head low, spits along the floor ----
@@ -90,10 +88,7 @@ public static class BossTemplates
         var mouth = root.CreateChild("FireBallPoint", new Vector3(-1.55f, 0.1f, 0));
         Thunder(root, 3.4f);
         var spitter = root.AddComponent<FireSpitterBehaviour>();
-        spitter.pigBody = body;
-        spitter.hitColor = HitTint;
-        spitter.fireBall = FireBallTemplate;
-        spitter.fireBallPoint = mouth.Transform;
+        spitter.Wire(body, HitTint, FireBallTemplate, mouth.Transform);
     }
 
     public static readonly Prefab FireBallTemplate = new("FireBall", root =>
@@ -126,8 +121,7 @@ public static class BossTemplates
         Burst(body, "circle", new Colour(0.62f, 0.4f, 0.85f), new Colour(0.2f, 0.1f, 0.3f, 0f), 36, 0.45f);
         Thunder(root, 2.2f);
         var bat = root.AddComponent<BatBehaviour>();
-        bat.batBody = body;
-        bat.hitColor = HitTint;
+        bat.Wire(body, HitTint);
     }
 
     // ---- the witch: rides her broom beside the view and drops crows ----
@@ -170,9 +164,7 @@ public static class BossTemplates
         Burst(root, "star", new Colour(0.75f, 0.45f, 1f), new Colour(0.3f, 0.9f, 0.5f, 0f), 40, 0.45f).Offset = new Vector2(0, WitchLift);
         Thunder(root, WitchLift + 2.4f);
         var witch = root.AddComponent<WitchBehaviour>();
-        witch.witchBody = body;
-        witch.hitColor = HitTint;
-        witch.crow = CrowTemplate;
+        witch.Wire(body, HitTint, CrowTemplate);
     }
 
     public static readonly Prefab CrowTemplate = new("Crow", root =>
@@ -206,11 +198,7 @@ public static class BossTemplates
         var nose = ship.CreateChild("MissileHolder", new Vector3(-1.7f, VenomShipLift - 0.15f, 0));
         var wreck = Wreck(root);
         var venom = ship.AddComponent<VenomShipBehaviour>();
-        venom.venomShipBody = body;
-        venom.hitColor = HitTint;
-        venom.missile = MissileTemplate;
-        venom.missileHolder = nose;
-        venom.deadShip = wreck;
+        venom.Wire(body, HitTint, MissileTemplate, nose, wreck);
     }
 
     /// <summary>The wreck that falls smoking where the ship died.</summary>
@@ -245,7 +233,7 @@ public static class BossTemplates
         sprite.Sprite = "missile:0";
         Loop(animator, "fly", 0.06f, "missile:0", "missile:1");
         ShotTrail(root, 24f, 0.4f, (0.2f, 0.8f), 0.6f, (0.18f, 0.4f), (new Colour(0.7f, 1f, 0.45f, 0.8f), new Colour(0.5f, 0.5f, 0.5f, 0f)));
-        root.AddComponent<MissileBehaviour>().rigidBody = body;
+        root.AddComponent<MissileBehaviour>();
     });
 
     /// <summary>

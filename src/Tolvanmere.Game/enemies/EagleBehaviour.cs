@@ -11,7 +11,13 @@ public sealed class EagleBehaviour : Component
     public const int PerchedKind = 2;
     public const float RemoveAfter = 1.5f;
 
-    public int enemyId;
+    private int enemyId;
+
+    /// <summary>The eagle's kind: <see cref="PerchedKind"/> for one on a perch.</summary>
+    public int Kind => enemyId;
+
+    /// <summary>Hands in the eagle's kind: a perched one hides its perch when beaten.</summary>
+    public void Wire(int kind) => enemyId = kind;
 
     /// <summary>True once beaten; a second bullet or touch in the same moment pays nothing more.</summary>
     public bool IsDead { get; private set; }

@@ -11,11 +11,11 @@ public sealed class FireBall : TimedShot
 {
     public const float StartSpeed = 3f, FastSpeed = 5f;
 
-    public FireBall() : base(StartSpeed, FastSpeed) => speed = StartSpeed;
+    public FireBall() : base(StartSpeed, FastSpeed) => Speed = StartSpeed;
 
     protected override void OnUpdate()
     {
         if (EndsWithPlay()) return;
-        Transform.Position -= new Vector3(speed * Time.DeltaTime, 0, 0);
+        Transform.Position -= new Vector3(Speed * Time.DeltaTime, 0, 0);
     }
 }

@@ -12,24 +12,35 @@ public sealed class FireSpitterBehaviour : GroundBossBehaviour
 {
     public const string FireTrigger = "BowserFireAnim";
 
-    public Prefab? fireBall;
-    public Transform? fireBallPoint;
+    private Prefab? fireBall;
+    private Transform? fireBallPoint;
+
+    /// <summary>Where its fireballs leave from.</summary>
+    public Transform? Mouth => fireBallPoint;
+
+    /// <summary>Hands in the body, its hit colour, the fireball it spits and the mouth it spits from.</summary>
+    public void Wire(SceneObject body, Colour hit, Prefab shot, Transform mouth)
+    {
+        Wire(body, hit);
+        fireBall = shot;
+        fireBallPoint = mouth;
+    }
 
     public override void Attack()
     {
         if (!Playing) return;
-        delay = Engine.Random.RangeInclusive(1, 2);
+        Delay = Engine.Random.RangeInclusive(1, 2);
         if (fireBall != null && fireBallPoint != null)
-            SpawnPools.Spawn(pools, Engine, fireBall, fireBallPoint.Position);
-        animator?.SetTrigger(FireTrigger);
-        CallAfter(windUp, BossWindUp.StartIn(delay));
-        CallAfter(jumpOrAttack, delay);
+            SpawnPools.Spawn(Pools, Engine, fireBall, fireBallPoint.Position);
+        Animator?.SetTrigger(FireTrigger);
+        CallAfter(WindUpNext, BossWindUp.StartIn(Delay));
+        CallAfter(JumpOrAttackNext, Delay);
     }
 
     /// <summary>A leap that comes instead of the next spit cuts its tell short.</summary>
     public override void Jump()
     {
-        animator?.Play(BossWindUp.IdleState);
+        Animator?.Play(BossWindUp.IdleState);
         base.Jump();
     }
 }

@@ -8,8 +8,10 @@ public abstract class FlyingBossBehaviour : BossBehaviour
 {
     public const float LowerStop = -1f, UpSeconds = 1f, DownSeconds = 2f;
 
-    public int dir;
-    public float speed = 2f;
+    private int dir;
+
+    /// <summary>How long the leg under way takes, in seconds.</summary>
+    protected float LegSeconds { get; private set; } = 2f;
 
     /// <summary>The height the next upward leg ends at.</summary>
     protected abstract float NextUpperStop();
@@ -21,7 +23,7 @@ public abstract class FlyingBossBehaviour : BossBehaviour
         if (dir == 1)
         {
             dir = 0;
-            speed = DownSeconds;
+            LegSeconds = DownSeconds;
             Log(LegLine.Down(LowerStop));
             return LowerStop;
         }
@@ -29,7 +31,7 @@ public abstract class FlyingBossBehaviour : BossBehaviour
         {
             dir = 1;
             height = NextUpperStop();
-            speed = UpSeconds;
+            LegSeconds = UpSeconds;
             Log(LegLine.Up(height));
         }
         return height;

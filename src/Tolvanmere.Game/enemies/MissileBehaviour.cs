@@ -13,8 +13,7 @@ public sealed class MissileBehaviour : TimedShot
 {
     public const float StartSpeed = 2f, FastSpeed = 6f;
 
-    public Transform? target;
-    public RigidBody2D? rigidBody;
+    private Transform? target;
 
     public MissileBehaviour() : base(StartSpeed, FastSpeed) { }
 
@@ -28,7 +27,7 @@ public sealed class MissileBehaviour : TimedShot
     {
         if (EndsWithPlay() || target == null || target.Owner.IsDestroyed) return;
         // The body is kinematic and follows the transform: the step moves the transform along -right.
-        var left = -Transform.Right * (speed * GameTime.FixedStep);
+        var left = -Transform.Right * (Speed * GameTime.FixedStep);
         Transform.LocalPosition += new Vector3(left.X, left.Y, 0);
     }
 }

@@ -13,12 +13,12 @@ public sealed class OwlBehaviour : Component
     public const string WarningName = "OwlWarning";
     public const float ShowWithin = 7f;
 
-    public SceneObject? owlWarning;
-    public float dis;
-    public bool isWarningPending = true;
-    public Vector3 owPos;
-    public LevelSession? session;
-    public bool isShowWarning = true;
+    private SceneObject? owlWarning;
+    private float dis;
+    private bool isWarningPending = true;
+    private Vector3 owPos;
+    private LevelSession? session;
+    private readonly bool isShowWarning = true;
 
     private SpriteRenderer? sign;
 

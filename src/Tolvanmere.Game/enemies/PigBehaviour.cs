@@ -1,3 +1,4 @@
+using Tolvanmere.Engine;
 namespace Tolvanmere.Game.Enemies;
 
 /// <summary>
@@ -11,7 +12,7 @@ public sealed class PigBehaviour : GroundBossBehaviour
     public const float ChargeSeconds = 1f, RamPause = 0.5f, ReturnDelay = 1f, ReturnSeconds = 1f;
 
     /// <summary>Where a charge ends: the x the bird stands at in the arena (0 unless the arena is placed elsewhere).</summary>
-    public float chargeEndX;
+    private float chargeEndX;
 
     private readonly Action attackComplete, reachedDefault, backToDefaultPos;
 
@@ -22,24 +23,31 @@ public sealed class PigBehaviour : GroundBossBehaviour
         backToDefaultPos = BackToDefaultPos;
     }
 
+    /// <summary>Hands in the body, its hit colour and where its charges end.</summary>
+    public void Wire(SceneObject body, Colour hit, float chargeEnd)
+    {
+        Wire(body, hit);
+        chargeEndX = chargeEnd;
+    }
+
     public override void Attack()
     {
-        delay = Engine.Random.RangeInclusive(1, 2);
-        CallAfter(windUp, BossWindUp.StartIn(delay));
-        Engine.Tweens.MoveX(Transform, chargeEndX, ChargeSeconds).SetDelay(delay).OnComplete(attackComplete);
+        Delay = Engine.Random.RangeInclusive(1, 2);
+        CallAfter(WindUpNext, BossWindUp.StartIn(Delay));
+        Engine.Tweens.MoveX(Transform, chargeEndX, ChargeSeconds).SetDelay(Delay).OnComplete(attackComplete);
     }
 
     public void AttackComplete()
     {
-        animator?.SetTrigger(AttackTrigger);
+        Animator?.SetTrigger(AttackTrigger);
         CallAfter(backToDefaultPos, RamPause);
     }
 
     public void BackToDefaultPos()
     {
         ToggleMirror();
-        delay = ReturnDelay;
-        Engine.Tweens.MoveX(Transform, pigDefaultPos.X, ReturnSeconds).SetDelay(delay).OnComplete(reachedDefault);
+        Delay = ReturnDelay;
+        Engine.Tweens.MoveX(Transform, DefaultPosition.X, ReturnSeconds).SetDelay(Delay).OnComplete(reachedDefault);
     }
 
     public void ReachedDefaultPosComplete()
@@ -50,6 +58,6 @@ public sealed class PigBehaviour : GroundBossBehaviour
 
     private void ToggleMirror()
     {
-        if (sprite != null) sprite.FlipX = !sprite.FlipX;
+        if (Sprite != null) Sprite.FlipX = !Sprite.FlipX;
     }
 }

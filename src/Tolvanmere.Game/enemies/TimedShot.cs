@@ -13,7 +13,8 @@ public abstract class TimedShot : Component
 {
     public const float SpeedUpAfter = 0.5f, Lifetime = 2f;
 
-    public float speed;
+    /// <summary>The shot's speed now: slow, then fast after half a second.</summary>
+    protected float Speed { get; set; }
 
     private readonly float startSpeed, fastSpeed;
 
@@ -33,14 +34,14 @@ public abstract class TimedShot : Component
     protected override void OnEnable()
     {
         session ??= LevelSession.Of(Engine);
-        speed = startSpeed;
+        Speed = startSpeed;
         CallAfter(speedUp, SpeedUpAfter);
         CallAfter(expire, Lifetime);
     }
 
     protected override void OnDisable() => CancelCalls();
 
-    public void SpeedUp() => speed = fastSpeed;
+    public void SpeedUp() => Speed = fastSpeed;
 
     /// <summary>True, and the shot is back in its pool, once play has stopped; a shot outside a
     /// level (a bare fixture) flies its whole life.</summary>

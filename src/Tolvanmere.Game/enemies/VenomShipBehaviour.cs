@@ -15,19 +15,34 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     /// <summary>Seconds the cannon glows before a missile leaves (missiles come every second).</summary>
     public const float WindUpLead = 0.45f;
 
-    public bool isDead;
-    public float venomShipPosY;
-    public SceneObject? venomShipBody;
-    public Prefab? missile;
-    public SceneObject? missileHolder;
-    public float prevTimer;
-    public float randomTime = FirstShot;
-    public SceneObject? deadShip;
+    private bool isDead;
+    private float venomShipPosY;
+    private SceneObject? venomShipBody;
+    private Prefab? missile;
+    private SceneObject? missileHolder;
+    private float prevTimer;
+    private float randomTime = FirstShot;
+    private SceneObject? deadShip;
 
     private readonly Action changeMovement;
     private bool woundUp;
 
     public VenomShipBehaviour() => changeMovement = ChangeMovement;
+
+    public override SceneObject? Body => venomShipBody;
+
+    /// <summary>The play time the shot timer last restarted at: the start of play and every missile restart it.</summary>
+    public float TimerStartedAt => prevTimer;
+
+    /// <summary>Hands in the ship's body, its hit colour, the missile, the nose it leaves from and the wreck that falls.</summary>
+    public void Wire(SceneObject body, Colour hit, Prefab shot, SceneObject nose, SceneObject wreck)
+    {
+        venomShipBody = body;
+        WireHitColour(hit);
+        missile = shot;
+        missileHolder = nose;
+        deadShip = wreck;
+    }
 
     protected override void OnStart()
     {
@@ -39,9 +54,9 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (isWaitingForFirstAttack)
+        if (IsWaitingForFirstAttack)
         {
-            isWaitingForFirstAttack = false;
+            IsWaitingForFirstAttack = false;
             prevTimer = (float)Time.Time;
             ChangeMovement();
         }
@@ -63,14 +78,14 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     {
         if (woundUp || Time.Time < prevTimer + randomTime - WindUpLead) return;
         woundUp = true;
-        BossWindUp.Play(animator);
+        BossWindUp.Play(Animator);
     }
 
     private void Fire()
     {
         var camera = Engine.MainCamera;
         if (missile == null || missileHolder == null || camera == null) return;
-        SpawnPools.Spawn(pools, Engine, missile, missileHolder.Transform.Position, 0f, camera.Transform);
+        SpawnPools.Spawn(Pools, Engine, missile, missileHolder.Transform.Position, 0f, camera.Transform);
     }
 
     public void ChangeMovement()
@@ -83,7 +98,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
     protected override float NextUpperStop() => Engine.Random.RangeInclusive(3, 4);
 
     public void Move() =>
-        Engine.Tweens.MoveY(Transform, venomShipPosY, speed).SetDelay(LegPause).OnComplete(changeMovement);
+        Engine.Tweens.MoveY(Transform, venomShipPosY, LegSeconds).SetDelay(LegPause).OnComplete(changeMovement);
 
     public override void Hit()
     {
@@ -95,7 +110,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
             deadShip.SetActive(true);
         }
         SwitchOff<PolygonCollider2D>();
-        if (sprite != null) sprite.Visible = false;
+        if (Sprite != null) Sprite.Visible = false;
         Object.SetActive(false);
     }
 }

@@ -12,10 +12,10 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
 {
     public const float UpperStop = 4f, DropEvery = 1.5f;
 
-    public float witchPosY;
-    public float prevWitchPosY;
-    public SceneObject? witchBody;
-    public Prefab? crow;
+    private float witchPosY;
+    private float prevWitchPosY;
+    private SceneObject? witchBody;
+    private Prefab? crow;
 
     private readonly Action changeMovement, windUp;
 
@@ -27,6 +27,16 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
 
     public bool IsDead { get; private set; }
 
+    public override SceneObject? Body => witchBody;
+
+    /// <summary>Hands in her body, its hit colour and the crow she drops.</summary>
+    public void Wire(SceneObject body, Colour hit, Prefab dropped)
+    {
+        witchBody = body;
+        WireHitColour(hit);
+        crow = dropped;
+    }
+
     protected override void OnStart()
     {
         Bind(witchBody);
@@ -36,9 +46,9 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     protected override void OnUpdate()
     {
         if (!Playing) return;
-        if (isWaitingForFirstAttack)
+        if (IsWaitingForFirstAttack)
         {
-            isWaitingForFirstAttack = false;
+            IsWaitingForFirstAttack = false;
             ChangeMovement();
         }
         CameraPace.Follow(Transform, Engine.MainCamera, Time.DeltaTime);
@@ -52,7 +62,7 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     {
         var camera = Engine.MainCamera;
         if (crow == null || camera == null) return;
-        SpawnPools.Spawn(pools, Engine, crow, Transform.Position, 0f, camera.Transform);
+        SpawnPools.Spawn(Pools, Engine, crow, Transform.Position, 0f, camera.Transform);
     }
 
     public void ChangeMovement()
@@ -66,15 +76,15 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     public void Move()
     {
         float wait = Engine.Random.RangeInclusive(1, 2);
-        animator?.Play(BossWindUp.IdleState);
+        Animator?.Play(BossWindUp.IdleState);
         CallAfter(windUp, BossWindUp.StartIn(wait));
-        Engine.Tweens.MoveY(Transform, witchPosY, speed).SetDelay(wait).OnComplete(changeMovement);
+        Engine.Tweens.MoveY(Transform, witchPosY, LegSeconds).SetDelay(wait).OnComplete(changeMovement);
     }
 
     /// <summary>She raises her wand before each leg: the crows come as she moves.</summary>
     public void WindUp()
     {
-        if (!IsDead) BossWindUp.Play(animator);
+        if (!IsDead) BossWindUp.Play(Animator);
     }
 
     public override void Hit()
@@ -82,8 +92,8 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
         if (!Fells(IsDead, 0.1f, 0.1f)) return;
         IsDead = true;
         SwitchOff<BoxCollider2D>();
-        if (animator != null) animator.Enabled = false;
-        if (sprite != null) sprite.Visible = false;
+        if (Animator != null) Animator.Enabled = false;
+        if (Sprite != null) Sprite.Visible = false;
         GetComponent<ParticleEffect>()?.Play();
         BossDeath.Strike(Object);
     }

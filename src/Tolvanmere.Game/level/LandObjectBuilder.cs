@@ -226,7 +226,7 @@ public static class LandObjectBuilder
             var r = Master(perch, "perch", EnemyOrder - 1);
             r.Size = new Vector2(1.08f, 0.32f);
         }
-        obj.AddComponent<EagleBehaviour>().enemyId = withPerch ? EagleBehaviour.PerchedKind : 0;
+        obj.AddComponent<EagleBehaviour>().Wire(withPerch ? EagleBehaviour.PerchedKind : 0);
         CreatureLooks.Eagle(obj);
         return obj;
     }

@@ -162,7 +162,7 @@ public sealed partial class BirdBehaviour : Component
     {
         var boss = FloorBoss();
         if (boss == null) return level;
-        var middle = (boss.pigBody ?? boss.Object).Transform.Position;
+        var middle = (boss.Body ?? boss.Object).Transform.Position;
         return BulletAim.Toward(new Vector2(muzzle.X, muzzle.Y), new Vector2(middle.X, middle.Y), level);
     }
 

@@ -83,12 +83,12 @@ public sealed class BossHitTests
         rig.SpawnBoss(ContactTags.Pig, new Vector3(12f, 0.5f, 0));
         var pig = rig.Boss<PigBehaviour>();
         // Its moves held back, so that only the hit changes what it shows.
-        pig.isWaitingForFirstAttack = false;
+        pig.SkipFirstAttack();
         rig.Play();
         rig.Step();
         rig.Hub.Challenges().challengeSlider.MaxValue = 100;
-        var body = pig.pigBody!.GetComponent<SpriteRenderer>()!;
-        var animator = pig.pigBody.GetComponent<Animator>()!;
+        var body = pig.Body!.GetComponent<SpriteRenderer>()!;
+        var animator = pig.Body.GetComponent<Animator>()!;
         string before = animator.CurrentName;
 
         pig.Hit();

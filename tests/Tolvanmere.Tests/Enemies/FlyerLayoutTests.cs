@@ -40,9 +40,9 @@ public sealed class FlyerLayoutTests
         rig.SpawnBoss(tag, new Vector3(rig.BirdPos.X + 6f, FlyingBossBehaviour.LowerStop, 0));
         var flyer = rig.Boss<FlyingBossBehaviour>();
         // Its legs never start: it stays at its low stop, keeping pace with the view.
-        flyer.isWaitingForFirstAttack = false;
+        flyer.SkipFirstAttack();
         rig.Play();
-        var body = flyer is WitchBehaviour w ? w.witchBody! : ((VenomShipBehaviour)flyer).venomShipBody!;
+        var body = flyer.Body!;
         return (rig, flyer, body);
     }
 

@@ -18,9 +18,8 @@ public sealed class FlyingBossTests
         target.Transform.Position = new Vector3(2f, birdY, 0);
         rig.Play();
         // Its own loop waits for the first playing frame; this swoop is driven by hand at a stand-in bird.
-        bat.isWaitingForFirstAttack = false;
-        bat.bird = target.Transform;
-        bat.flag = true;
+        bat.SkipFirstAttack();
+        bat.AimAt(target.Transform);
         bat.BatAttack();
 
         rig.Step(60);
@@ -50,7 +49,7 @@ public sealed class FlyingBossTests
             rig.Play();
             rig.Engine.Random.Reseed(seed);
             rig.Step(60 + 60 + 2);
-            float y = bat.Transform.Position.Y, birdY = bat.bird!.Position.Y;
+            float y = bat.Transform.Position.Y, birdY = bat.Target!.Position.Y;
             Assert.True(y is 1f or 2f or 3f or 4f || MathF.Abs(y - birdY) < 0.2f, $"seed {seed}: the bat stands at {y}, the bird at {birdY}");
             seen.Add(MathF.Round(y, 2));
         }
@@ -161,13 +160,13 @@ public sealed class FlyingBossTests
         rig.Play();
         rig.Step();
         var shots = new List<long>();
-        float last = ship.prevTimer;
+        float last = ship.TimerStartedAt;
         for (int frame = 1; frame < 5 * 60 + 5; frame++)
         {
             rig.Step();
             // Every missile resets the ship's timer; the missile itself must be in the air.
-            if (ship.prevTimer == last) continue;
-            last = ship.prevTimer;
+            if (ship.TimerStartedAt == last) continue;
+            last = ship.TimerStartedAt;
             shots.Add(frame);
             Assert.Contains(rig.Engine.Objects, o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<MissileBehaviour>() != null);
         }

@@ -26,7 +26,7 @@ public sealed class GroundBossTests
         // 0.5 s ram, 1 s turned round, 1 s trot: then it stands at its start again, mirrored back.
         rig.Step(30 + 60 + 60 + 1);
         Assert.Equal(startX, pig.Transform.Position.X, 3);
-        Assert.False(pig.pigBody!.GetComponent<SpriteRenderer>()!.FlipX);
+        Assert.False(pig.Body!.GetComponent<SpriteRenderer>()!.FlipX);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class GroundBossTests
         var rig = new BirdRig();
         rig.SpawnBoss(ContactTags.Pig, new Vector3(8f, 0.5f, 0));
         var pig = rig.Boss<PigBehaviour>();
-        var animator = pig.pigBody!.GetComponent<Animator>()!;
+        var animator = pig.Body!.GetComponent<Animator>()!;
         rig.Play();
         float startX = pig.Transform.Position.X;
 
@@ -116,8 +116,8 @@ public sealed class GroundBossTests
         rig.Play();
         rig.Step();
         var first = rig.Engine.FindComponent<FireBall>()!;
-        Assert.Equal(spitter.fireBallPoint!.Position.X, first.Transform.Position.X, 1);
-        Assert.Equal(spitter.fireBallPoint.Position.Y, first.Transform.Position.Y, 3);
+        Assert.Equal(spitter.Mouth!.Position.X, first.Transform.Position.X, 1);
+        Assert.Equal(spitter.Mouth.Position.Y, first.Transform.Position.Y, 3);
 
         rig.Hub.isplay = false;
         rig.Step(6 * 60);

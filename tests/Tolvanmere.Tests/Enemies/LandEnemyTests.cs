@@ -40,8 +40,8 @@ public sealed class LandEnemyTests
         rig.Step();
         var eagles = new List<EagleBehaviour>();
         copy.GetComponentsInChildren(eagles);
-        var eagle = eagles.First(e => e.enemyId == EagleBehaviour.PerchedKind);
-        Assert.Equal(EagleBehaviour.PerchedKind, eagle.enemyId);
+        var eagle = eagles.First(e => e.Kind == EagleBehaviour.PerchedKind);
+        Assert.Equal(EagleBehaviour.PerchedKind, eagle.Kind);
         var perch = eagle.Object.FirstChild!;
 
         eagle.DestroyEnemy();
