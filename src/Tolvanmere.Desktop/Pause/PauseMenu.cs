@@ -23,8 +23,13 @@ public sealed class PauseMenu
 
     public void Add(PauseMenuEntry entry) => entries.Add(entry);
 
-    /// <summary>Every pause starts on the first entry (resume).</summary>
-    public void Open() => Focused = 0;
+    /// <summary>Every pause starts on the first entry (resume), ringed: a pause is opened by Esc or
+    /// a pad's B or Start, so the player's hand is on the keys or the pad.</summary>
+    public void Open()
+    {
+        Focused = 0;
+        RingVisible = true;
+    }
 
     public void Command(NavCommand command)
     {

@@ -50,6 +50,17 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void A_pause_opens_with_the_ring_on_resume_even_after_the_mouse_hid_it()
+    {
+        Assert.True(menu.RingVisible);
+        menu.Point(menu.RowCentre(2));
+        Assert.False(menu.RingVisible);
+        menu.Open();
+        Assert.Equal(0, menu.Focused);
+        Assert.True(menu.RingVisible);
+    }
+
+    [Fact]
     public void An_added_entry_takes_its_place_in_the_column_and_the_column_stays_on_the_canvas()
     {
         menu.Add(new PauseMenuEntry("BugReport", () => "Save a bug report", () => chosen.Add("BugReport")));
