@@ -16,16 +16,19 @@ public sealed class CoinPanel : Component
 {
     public const float HighlightStep = 0.2f;
 
-    public UIButton panelCoinBtn = null!;
-    public int panelId = 1;
-    public SceneObject panelCoinBtnTxt = null!;
-    public string disableCoinBtnImg = "button", enableCoinBtnImg = "button";
-    public int coin;
-    public UIText? coinTxt;
+    private const string DisabledSprite = "button", EnabledSprite = "button";
+    private static readonly Colour DisabledColour = new(0.62f, 0.64f, 0.68f);
 
-    /// <summary>The line by the button: what a press does, or, once every tile is won, that nothing is left to win.</summary>
-    public UIText? hintTxt;
-    public string hintText = "", soldOutText = "";
+    private UIButton panelCoinBtn = null!;
+    private int panelId = 1;
+    private SceneObject panelCoinBtnTxt = null!;
+    private int coin;
+    private UIText? coinTxt;
+
+    // The line by the button: what a press does, or, once every tile is won, that nothing is left to win.
+    private UIText? hintTxt;
+    private string hintText = "", soldOutText = "";
+    private Colour enableCoinBtnColour = Colour.White;
 
     private readonly List<ICoinPanelTile> locked = new();
     private CoinPanelPricing pricing = null!;
@@ -45,7 +48,37 @@ public sealed class CoinPanel : Component
         progress = gameProgress;
     }
 
+    /// <summary>
+    /// Hands in the panel's number (its stored price step is kept under it), the balance text it
+    /// refreshes, and the line by the button with what it says before and after every tile is won.
+    /// </summary>
+    public void WireTexts(int id, UIText? balance, UIText? hint, string hintLine, string soldOutLine)
+    {
+        panelId = id;
+        coinTxt = balance;
+        hintTxt = hint;
+        hintText = hintLine;
+        soldOutText = soldOutLine;
+    }
+
+    /// <summary>Hands in the price button and the object whose text shows the price.</summary>
+    public void WireButton(UIButton button, SceneObject priceText) => WireButton(button, priceText, Colour.White);
+
+    /// <summary>Hands in the price button, its price text and the colour of its look while it can be pressed.</summary>
+    public void WireButton(UIButton button, SceneObject priceText, Colour enabledColour)
+    {
+        panelCoinBtn = button;
+        panelCoinBtnTxt = priceText;
+        enableCoinBtnColour = enabledColour;
+    }
+
     public IReadOnlyList<ICoinPanelTile> Tiles => tiles;
+
+    public UIButton PriceButton => panelCoinBtn;
+
+    public SceneObject PriceText => panelCoinBtnTxt;
+
+    public UIText? Hint => hintTxt;
 
     private int[] Ladder => pricing.Ladder;
 
@@ -198,17 +231,14 @@ public sealed class CoinPanel : Component
         return false;
     }
 
-    /// <summary>The colour of the button's look while it can be pressed, and while it cannot.</summary>
-    public Colour enableCoinBtnColour = Colour.White, disableCoinBtnColour = new(0.62f, 0.64f, 0.68f);
-
     /// <summary>The two looks of the button always go together.</summary>
     private void SetButton(bool enabled)
     {
         panelCoinBtn.Interactable = enabled;
         var look = panelCoinBtn.Object.FirstChild?.GetComponent<UIImage>();
         if (look == null) return;
-        look.Sprite = enabled ? enableCoinBtnImg : disableCoinBtnImg;
-        look.Colour = enabled ? enableCoinBtnColour : disableCoinBtnColour;
+        look.Sprite = enabled ? EnabledSprite : DisabledSprite;
+        look.Colour = enabled ? enableCoinBtnColour : DisabledColour;
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -10,8 +10,8 @@ namespace Tolvanmere.Game.Common;
 /// </summary>
 public sealed class FloatAndFade : Component
 {
-    public float rise = 1.2f;
-    public float duration = 0.9f;
+    private const float Rise = 1.2f;
+    private const float Duration = 0.9f;
 
     private float age;
     private bool placed;
@@ -57,9 +57,9 @@ public sealed class FloatAndFade : Component
     {
         if (!placed) TakePlace();
         age += Time.DeltaTime;
-        float t = Math.Clamp(age / duration, 0f, 1f);
+        float t = Math.Clamp(age / Duration, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);
-        Transform.LocalPosition = start + new Vector3(0, rise * eased, 0);
+        Transform.LocalPosition = start + new Vector3(0, Rise * eased, 0);
         float pop = Pop(age);
         Transform.LocalScale = new Vector3(pop, pop, 1f);
         float alpha = t < FadeFrom ? 1f : 1f - (t - FadeFrom) / (1f - FadeFrom);

@@ -5,7 +5,10 @@ namespace Tolvanmere.Game.Common;
 /// <summary>Marks a copy that belongs to a <see cref="SpawnPool"/>; releasing it puts it back instead of destroying it.</summary>
 public sealed class PooledObject : Component
 {
-    public SpawnPool? pool;
+    private SpawnPool? pool;
+
+    /// <summary>Joins the copy to the pool that made it; releasing it then returns it there.</summary>
+    internal void BelongTo(SpawnPool owner) => pool = owner;
 
     /// <summary>True while the copy waits in its pool.</summary>
     public bool InPool { get; internal set; }

@@ -10,15 +10,21 @@ namespace Tolvanmere.Game.Common;
 /// </summary>
 public sealed class PriceTagLook : Component
 {
-    public int price;
-    public UIImage look = null!;
-    public Colour affordColour = Ui.Gold, shortColour = new(0.62f, 0.64f, 0.68f);
+    private static readonly Colour AffordColour = Ui.Gold, ShortColour = new(0.62f, 0.64f, 0.68f);
+
+    private int price;
+    private UIImage look = null!;
 
     private int shownBalance = -1;
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the progress whose balance the look follows, before it first wakes.</summary>
-    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+    /// <summary>Hands in the price to watch, the look it greys and the progress whose balance it follows, before it first wakes.</summary>
+    public void Wire(int tagPrice, UIImage tagLook, GameProgress gameProgress)
+    {
+        price = tagPrice;
+        look = tagLook;
+        progress = gameProgress;
+    }
 
     public bool Affordable => progress.Coins >= price;
 
@@ -32,6 +38,6 @@ public sealed class PriceTagLook : Component
     private void Refresh()
     {
         shownBalance = progress.Coins;
-        look.Colour = shownBalance >= price ? affordColour : shortColour;
+        look.Colour = shownBalance >= price ? AffordColour : ShortColour;
     }
 }

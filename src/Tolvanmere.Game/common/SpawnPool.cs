@@ -75,7 +75,7 @@ public sealed class SpawnPool
     {
         var copy = engine.Spawn(template, at, rotation, parent);
         var pooled = copy.AddComponent<PooledObject>();
-        pooled.pool = this;
+        pooled.BelongTo(this);
         Made++;
         return pooled;
     }

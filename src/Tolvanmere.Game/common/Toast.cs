@@ -14,11 +14,25 @@ public sealed class Toast : Component
     public const string VideoIcon = "video", CoinIcon = "coin";
     public const float ShowSeconds = 2f;
 
-    public SceneObject panel = null!;
-    public UIText text = null!;
-    public UIImage icon = null!;
+    private SceneObject panel = null!;
+    private UIText text = null!;
+    private UIImage icon = null!;
+
+    /// <summary>Hands in the band that shows and hides, its line and its icon.</summary>
+    public void Wire(SceneObject band, UIText line, UIImage lineIcon)
+    {
+        panel = band;
+        text = line;
+        icon = lineIcon;
+    }
 
     public bool Showing => panel.ActiveSelf;
+
+    /// <summary>The line shown last.</summary>
+    public string Line => text.Text;
+
+    /// <summary>The icon shown beside the last line.</summary>
+    public string Icon => icon.Sprite;
 
     public void Show(string line, string iconSprite)
     {

@@ -15,11 +15,12 @@ public static class ToastBuilder
     {
         var root = Ui.Canvas(engine, ObjectName, SortOrder);
         var toast = root.AddComponent<Toast>();
-        toast.panel = Ui.Node(root, "Panel", 0, -120);
-        Ui.Image(toast.panel, "Band", 0, 0, 940, 150, "panel", new Colour(0.07f, 0.08f, 0.12f, 0.88f));
-        toast.icon = Ui.Image(toast.panel, "Icon", -390, 0, 80, 80, Toast.VideoIcon, Colour.White);
-        toast.text = Ui.Text(toast.panel, "ToastTxt", 45, 0, "", 44, Colour.White, 780);
-        toast.panel.SetActive(false);
+        var panel = Ui.Node(root, "Panel", 0, -120);
+        Ui.Image(panel, "Band", 0, 0, 940, 150, "panel", new Colour(0.07f, 0.08f, 0.12f, 0.88f));
+        var icon = Ui.Image(panel, "Icon", -390, 0, 80, 80, Toast.VideoIcon, Colour.White);
+        var text = Ui.Text(panel, "ToastTxt", 45, 0, "", 44, Colour.White, 780);
+        toast.Wire(panel, text, icon);
+        panel.SetActive(false);
         return toast;
     }
 }

@@ -9,15 +9,31 @@ namespace Tolvanmere.Game.Common;
 /// </summary>
 public sealed class UIBurst : Component
 {
-    public string sprite = "star";
-    public Colour colour = Ui.Gold;
-    public int count = 10;
-    public float size = 60f, speed = 900f, lifetime = 0.7f;
+    private string sprite = "star";
+    private Colour colour = Ui.Gold;
+    private int count = 10;
+    private float size = 60f, speed = 900f, lifetime = 0.7f;
 
     private UIImage[] pieces = Array.Empty<UIImage>();
     private Vector2[] velocities = Array.Empty<Vector2>();
     private float age;
     private readonly Random random = new(4321);
+
+    /// <summary>Hands in the pictures' look, before the first play makes them.</summary>
+    public void WireLook(string pieceSprite, Colour pieceColour, int pieceCount, float pieceSize = 60f)
+    {
+        sprite = pieceSprite;
+        colour = pieceColour;
+        count = pieceCount;
+        size = pieceSize;
+    }
+
+    /// <summary>Hands in how fast the pictures fly out and how long they last.</summary>
+    public void WireMotion(float flySpeed, float lifeSeconds)
+    {
+        speed = flySpeed;
+        lifetime = lifeSeconds;
+    }
 
     /// <summary>How many times the burst played, for tests that cannot see it.</summary>
     public int PlayCount { get; private set; }

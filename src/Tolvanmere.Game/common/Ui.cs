@@ -93,10 +93,7 @@ public static class Ui
     public static UIBurst Burst(SceneObject parent, string name, float x, float y, string sprite, int count, float size = 60f)
     {
         var burst = Node(parent, name, x, y).AddComponent<UIBurst>();
-        burst.sprite = sprite;
-        burst.colour = sprite == "coin" ? Colour.White : Gold;
-        burst.count = count;
-        burst.size = size;
+        burst.WireLook(sprite, sprite == "coin" ? Colour.White : Gold, count, size);
         return burst;
     }
 

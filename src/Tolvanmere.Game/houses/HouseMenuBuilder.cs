@@ -34,8 +34,8 @@ public static class HouseMenuBuilder
         next.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
         var dots = Dots(menu, count);
         var burst = Ui.Node(menu, "HomeUpgradeFinishPS", 0, 160).AddComponent<UIBurst>();
-        burst.count = 18;
-        burst.speed = 1300f;
+        burst.WireLook("star", Ui.Gold, 18);
+        burst.WireMotion(1300f, 0.7f);
         home.WireParts(houses, dots, FilledDot, EmptyDot, burst);
     }
 

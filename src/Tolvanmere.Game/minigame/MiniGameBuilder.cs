@@ -90,24 +90,16 @@ public static class MiniGameBuilder
         var prizeCoin = Ui.Image(prize, "Coin", 0, 20, 120, 120, "coin").Object;
         var amount = Ui.Text(prize, "RewardCoinTxt", 0, -95, "25", 64, Ui.Ink, 220);
         // The bird picture is child 0 of the prize; the coin draws under the amount.
-        var shellBurst = Burst(root, "EggParticle", "circle", Colour.White, 10);
-        shellBurst.size = 34f;
-        shellBurst.lifetime = 0.45f;
-        var coinBurst = Burst(root, "CoinParticle", "coin", Colour.White, 10);
+        var shellBurst = Ui.Node(root, "EggParticle").AddComponent<UIBurst>();
+        shellBurst.WireLook("circle", Colour.White, 10, 34f);
+        shellBurst.WireMotion(900f, 0.45f);
+        var coinBurst = Ui.Node(root, "CoinParticle").AddComponent<UIBurst>();
+        coinBurst.WireLook("coin", Colour.White, 10);
         egg.WireParts(shell, mark, prize, prizeCoin, amount, shellBurst, coinBurst);
         egg.WireAnimation(EggAnimation(root, egg));
         root.AddComponent<UIButton>().Size = new Vector2(220, 250);
         root.GetComponent<UIButton>()!.AddListener(egg.ClickOnEggBtn);
         return egg;
-    }
-
-    private static UIBurst Burst(SceneObject parent, string name, string sprite, Colour colour, int count)
-    {
-        var burst = Ui.Node(parent, name).AddComponent<UIBurst>();
-        burst.sprite = sprite;
-        burst.colour = colour;
-        burst.count = count;
-        return burst;
     }
 
     /// <summary>A gentle wobble while closed; the opening shakes and swells it, then reveals the prize.</summary>

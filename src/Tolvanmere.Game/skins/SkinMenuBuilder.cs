@@ -88,20 +88,17 @@ public static class SkinMenuBuilder
         Ui.Text(page, "Title", 0, 440, PanelTitles[panelId - 1], 70, Ui.Ink, 800);
         Ui.Text(page, "Hint", 0, 360, "Each box opens one of these birds at random", 40, Muted, 900);
         var panel = page.AddComponent<CoinPanel>();
-        panel.panelId = panelId;
-        panel.coinTxt = home.CoinText;
         var birds = SkinCatalogue.PanelBirds(panelId).ToArray();
         var tiles = new SkinPanelTile[birds.Length];
         for (int i = 0; i < birds.Length; i++)
             tiles[i] = BuildTile(page, home, birds[i], -300 + (i % 3) * 300, 140 - (i / 3) * 360, progress);
         panel.Wire(PanelPricing, tiles, progress);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
-        panel.hintTxt = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
-        panel.hintText = "Open a box";
-        panel.soldOutText = "Every bird here is yours";
-        panel.panelCoinBtn = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
-            panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
-        panel.enableCoinBtnColour = Ui.Gold;
+        var hint = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
+        panel.WireTexts(panelId, home.CoinText, hint, "Open a box", "Every bird here is yours");
+        var price = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
+            panel.PanelCoinBtnClick, out var priceText);
+        panel.WireButton(price, priceText, Ui.Gold);
         var burst = CoinPanelBuilder.UnlockBurst(page);
         foreach (var tile in tiles) tile.WireBurst(burst);
         return panel;
@@ -203,9 +200,7 @@ public static class SkinMenuBuilder
         Ui.Image(tag, "Coin", -52, 0, 38, 38, "coin");
         Ui.Text(tag, "Price", 16, 0, Num(price), 34, Ui.Ink, 110);
         var look = tag.AddComponent<PriceTagLook>();
-        look.Wire(progress);
-        look.price = price;
-        look.look = tag.GetComponent<UIImage>()!;
+        look.Wire(price, tag.GetComponent<UIImage>()!, progress);
         tag.SetActive(false);
         return tag;
     }

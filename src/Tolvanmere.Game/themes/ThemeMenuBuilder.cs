@@ -87,9 +87,7 @@ public static class ThemeMenuBuilder
         var buy = Offer(tile, nameof(ThemeMenu.ClickOnThemeCoinBtn) + id, () => home.ClickOnThemeCoinBtn(id), Ui.Gold,
             "coin", coins.ToString(CultureInfo.InvariantCulture));
         var look = buy.AddComponent<PriceTagLook>();
-        look.Wire(progress);
-        look.price = coins;
-        look.look = buy.GetComponent<UIImage>()!;
+        look.Wire(coins, buy.GetComponent<UIImage>()!, progress);
         var levelLine = Ui.Node(tile, "LevelTxt", 0, -115);
         Ui.Image(levelLine, "Lock", -80, 0, 40, 40, "lock", Muted);
         Ui.Text(levelLine, "Label", 18, 0, "Level " + level.ToString(CultureInfo.InvariantCulture), 34, Muted, 160);

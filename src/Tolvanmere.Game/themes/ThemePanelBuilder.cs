@@ -31,20 +31,16 @@ public static class ThemePanelBuilder
         var demo = Ui.Image(page, "ThemeDemoImg", 0, 315, 430, 350, ThemeMenuBuilder.Preview(0));
         var hint = Ui.Text(page, "Hint", 0, 70, "Each draw opens one of these themes at random", 40, Muted, 960);
         var panel = page.AddComponent<CoinPanel>();
-        panel.hintTxt = hint;
-        panel.hintText = hint.Text;
-        panel.soldOutText = "Every theme here is yours";
-        panel.panelId = PanelId;
-        panel.coinTxt = home.CoinText;
+        panel.WireTexts(PanelId, home.CoinText, hint, hint.Text, "Every theme here is yours");
         coinPanel = panel;
         var themes = PanelThemes().ToArray();
         var tiles = new ThemePanelTile[themes.Length];
         for (int i = 0; i < themes.Length; i++)
             tiles[i] = Tile(page, home, themes[i], (i - (themes.Length - 1) / 2f) * 196f, -90, demo, progress);
         panel.Wire(Pricing, tiles, progress);
-        panel.panelCoinBtn = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
-            0, -330, panel.PanelCoinBtnClick, out panel.panelCoinBtnTxt);
-        panel.enableCoinBtnColour = Ui.Gold;
+        var price = CoinPanelBuilder.PriceButton(page, nameof(CoinPanel.PanelCoinBtnClick) + PanelId.ToString(CultureInfo.InvariantCulture),
+            0, -330, panel.PanelCoinBtnClick, out var priceText);
+        panel.WireButton(price, priceText, Ui.Gold);
         Ui.Button(page, nameof(ThemeMenuPages.ShowThemeGrid), 0, -560, 480, 120, pages.ShowThemeGrid, "All themes",
             colour: Colour.FromHex("#4cc9f0"), labelSize: 52);
         var burst = CoinPanelBuilder.UnlockBurst(page);

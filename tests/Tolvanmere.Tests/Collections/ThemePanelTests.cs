@@ -11,7 +11,7 @@ public class ThemePanelTests
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
         kit.Press(nameof(ThemeMenuPages.ShowLuckyThemes));
         var panel = kit.Engine.FindAny("LuckyPage")!.GetComponent<CoinPanel>()!;
-        Assert.Equal("500", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
+        Assert.Equal("500", panel.PriceText.GetComponent<UIText>()!.Text);
         var coinThemes = ThemePanelBuilder.PanelThemes().ToArray();
         Assert.Equal(new[] { 3, 6, 8, 11, 14 }, coinThemes);
 
@@ -19,14 +19,14 @@ public class ThemePanelTests
         var won = coinThemes.Single(t => kit.Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, t)) == 1);
         Assert.Equal(1100, kit.Coins);
         Assert.Equal("1100", kit.Home.Themes.CoinText.Text);
-        Assert.Equal("1000", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
+        Assert.Equal("1000", panel.PriceText.GetComponent<UIText>()!.Text);
         kit.StepSeconds(coinThemes.Length * CoinPanel.HighlightStep + 1f);
         Assert.Equal(ThemeMenuBuilder.Preview(won), kit.Engine.FindAny("ThemeDemoImg")!.GetComponent<UIImage>()!.Sprite);
         Assert.True(kit.Shows(nameof(ThemeMenu.SelectTheme) + won));
 
         kit.Press(nameof(CoinPanel.PanelCoinBtnClick) + ThemePanelBuilder.PanelId);
         Assert.Equal(100, kit.Coins);
-        Assert.Equal("1000", panel.panelCoinBtnTxt.GetComponent<UIText>()!.Text);
+        Assert.Equal("1000", panel.PriceText.GetComponent<UIText>()!.Text);
 
         // the theme won shows its select button among every theme too
         kit.Press(nameof(ThemeMenuPages.ShowThemeGrid));

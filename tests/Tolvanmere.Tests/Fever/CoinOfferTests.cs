@@ -131,7 +131,7 @@ public sealed class CoinOfferTests
         if (menu == "skin")
         {
             text = kit.Hub.SkinCoins().balanceText!;
-            price = strip.Panels[0].panelCoinBtn;
+            price = strip.Panels[0].PriceButton;
         }
         else
         {
@@ -139,7 +139,7 @@ public sealed class CoinOfferTests
             var offer = kit.Hub.ThemeCoins();
             offer.Wire(kit.Hub, new GameProgress(kit.Store), kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
             text = offer.balanceText = themePanel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
-            price = themePanel.panelCoinBtn;
+            price = themePanel.PriceButton;
         }
         text.Text = menuShows;
         kit.Host.Step();
@@ -161,8 +161,7 @@ public sealed class CoinOfferTests
         tile.WireButton(tileObject.CreateChild("Unlocked"));
         var panel = root.AddComponent<CoinPanel>();
         panel.Wire(ThemePanelBuilder.Pricing, new[] { tile }, progress);
-        panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
-        panel.panelCoinBtnTxt = root.CreateChild("Price");
+        panel.WireButton(root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>(), root.CreateChild("Price"));
         root.SetActive(true);
         return panel;
     }

@@ -47,12 +47,12 @@ public class CoinPanelTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 500));
         kit.OpenSkinPanel(1);
-        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.True(kit.Panel(1).PriceButton.Interactable);
         kit.Press("PanelCoinBtnClick1");
         Assert.Equal(0, kit.Coins);
         Assert.Equal(1, UnlockedOf(kit, Panel1Birds));
         FinishDraw(kit, 1);
-        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.False(kit.Panel(1).PriceButton.Interactable);
         Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
     }
 
@@ -61,7 +61,7 @@ public class CoinPanelTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 499));
         kit.OpenSkinPanel(1);
-        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.False(kit.Panel(1).PriceButton.Interactable);
         kit.Panel(1).PanelCoinBtnClick();
         Assert.Equal(499, kit.Coins);
         Assert.Equal(0, UnlockedOf(kit, Panel1Birds));
@@ -78,7 +78,7 @@ public class CoinPanelTests
         });
         kit.OpenSkinPanel(1);
         var tile = kit.PanelTiles(1)[3];
-        var hint = kit.Panel(1).hintTxt!;
+        var hint = kit.Panel(1).Hint!;
         Assert.Equal("Open a box", hint.Text);
         kit.Press("PanelCoinBtnClick1");
         Assert.True(kit.Unlocked(4));
@@ -91,14 +91,14 @@ public class CoinPanelTests
         kit.Host.StepSeconds(CoinPanelBuilder.UnlockLength);
         Assert.True(tile.UnlockButton.ActiveSelf);
         Assert.False(tile.LockedFace.ActiveSelf);
-        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.False(kit.Panel(1).PriceButton.Interactable);
         // the disabled button is explained: nothing is left to win here
         Assert.Equal("Every bird here is yours", hint.Text);
 
         kit.Press("HideCharMenu");
         kit.Press("ShowCharMenu");
         Assert.Equal(4500, kit.Coins);
-        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.False(kit.Panel(1).PriceButton.Interactable);
         Assert.Equal("Every bird here is yours", hint.Text);
     }
 
@@ -107,7 +107,7 @@ public class CoinPanelTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 2000));
         kit.OpenSkinPanel(1);
-        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.True(kit.Panel(1).PriceButton.Interactable);
         // The mini-game, the popup or a challenge unlocked the panel's birds behind the open menu.
         UnlockBirds(kit.Store, Panel1Birds);
 
@@ -115,7 +115,7 @@ public class CoinPanelTests
 
         Assert.Equal(2000, kit.Coins);
         Assert.Equal(0, kit.Store.GetInt("tolvanmere_coinvalind1"));
-        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.False(kit.Panel(1).PriceButton.Interactable);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class CoinPanelTests
         Assert.Equal(1, UnlockedOf(kit, Panel1Birds));
 
         FinishDraw(kit, 1);
-        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.True(kit.Panel(1).PriceButton.Interactable);
         kit.Press("PanelCoinBtnClick1");
         Assert.Equal(3000, kit.Coins);
         Assert.Equal(2, UnlockedOf(kit, Panel1Birds));
@@ -156,7 +156,7 @@ public class CoinPanelTests
         int won = Panel1Birds.Single(kit.Unlocked);
         Assert.True(kit.PanelTiles(1).Single(t => t.BirdId == won).UnlockButton.ActiveSelf);
         Assert.Equal(5, kit.PanelTiles(1).Count(t => t.LockedFace.ActiveSelf));
-        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
+        Assert.True(kit.Panel(1).PriceButton.Interactable);
         kit.Press("PanelCoinBtnClick1");
         Assert.Equal(0, kit.Coins);
         Assert.Equal(2, UnlockedOf(kit, Panel1Birds));
@@ -276,9 +276,8 @@ public class CoinPanelTests
         }
         var panel = root.AddComponent<CoinPanel>();
         panel.Wire(ThemePanelBuilder.Pricing, tiles, progress);
-        panel.panelCoinBtn = root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>();
-        panel.panelCoinBtnTxt = root.CreateChild("Price");
-        var price = panel.panelCoinBtnTxt.AddComponent<UIText>();
+        panel.WireButton(root.CreateChild("PanelCoinBtnClick1").AddComponent<UIButton>(), root.CreateChild("Price"));
+        var price = panel.PriceText.AddComponent<UIText>();
         root.SetActive(true);
         engineKit.Host.Step();
         Assert.Equal("500", price.Text);

@@ -61,16 +61,16 @@ public class PanelStripTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 600));
         kit.OpenSkinPanel(1);
-        Assert.True(kit.Panel(1).panelCoinBtn.Interactable);
-        Assert.True(kit.Panel(3).panelCoinBtn.Interactable);
+        Assert.True(kit.Panel(1).PriceButton.Interactable);
+        Assert.True(kit.Panel(3).PriceButton.Interactable);
         kit.Store.SetInt(StoreKeys.Coin, 100);
         kit.Strip.Options[3].SetActive(true);
 
         kit.Host.Tap(0.5f, 0.77f);
 
-        Assert.False(kit.Panel(1).panelCoinBtn.Interactable);
-        Assert.False(kit.Panel(2).panelCoinBtn.Interactable);
-        Assert.False(kit.Panel(3).panelCoinBtn.Interactable);
+        Assert.False(kit.Panel(1).PriceButton.Interactable);
+        Assert.False(kit.Panel(2).PriceButton.Interactable);
+        Assert.False(kit.Panel(3).PriceButton.Interactable);
         Assert.False(kit.Strip.Options[3].ActiveSelf);
         Assert.Equal(1, kit.Strip.PanelIndex);
     }

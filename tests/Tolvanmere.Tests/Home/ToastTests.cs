@@ -17,7 +17,7 @@ public class ToastTests
         kit.Press("BulletAdBtnClick7");
 
         Assert.True(toast.Showing);
-        Assert.Equal(line, toast.text.Text);
+        Assert.Equal(line, toast.Line);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 7)));
         // the line takes no presses: the menu under it still answers
         Assert.NotNull(kit.Shown("BulletAdBtnClick7"));
@@ -40,7 +40,7 @@ public class ToastTests
         kit.Press(price);
 
         Assert.True(toast.Showing);
-        Assert.Equal(Toast.NoCoinsText, toast.text.Text);
+        Assert.Equal(Toast.NoCoinsText, toast.Line);
         Assert.Equal(50, kit.Coins);
         Assert.Equal(0, kit.Store.GetInt(key));
         Assert.NotNull(kit.Shown(price));
