@@ -190,7 +190,8 @@ public sealed class EggBehaviour : Component
         if (isFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
         {
             GameServices.Of(Engine).Vibration.Vibrate(20);
-            Log("haptic");
+            // One a buzzing egg, as the vibration's own line: debug, so the run's log stays readable.
+            Engine.Log.Debug("haptic");
         }
     }
 

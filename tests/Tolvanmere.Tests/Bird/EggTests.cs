@@ -75,6 +75,8 @@ public sealed class EggTests(ITestOutputHelper output)
                 r.Box(ContactTags.Finish, 6f, -0.5f, 40f, 0.05f, name: "Finish");
                 r.House(40f, 200f);
             });
+        var levels = new List<LogLevel>();
+        rig.Engine.Log.LineLogged += (level, line) => { if (line == "haptic") levels.Add(level); };
         rig.Play();
         rig.HoldUntilEggs(2);
         rig.Host.StepUntil(() => rig.Manager.iswin, 120);
@@ -90,6 +92,10 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Step(240);
         Assert.Equal(5, rig.Store.GetInt(StoreKeys.LevelNo));
         Assert.Equal(1, rig.Manager.leftWinParticle!.PlayCount);
+        // Each egg on the finish buzzes; its line repeats with the eggs, as the vibration's does, so
+        // it is a debug line that --verbose shows and the run's log file leaves out.
+        Assert.NotEmpty(levels);
+        Assert.All(levels, level => Assert.Equal(LogLevel.Debug, level));
     }
 
     [Fact]
