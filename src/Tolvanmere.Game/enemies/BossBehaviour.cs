@@ -54,6 +54,9 @@ public abstract class BossBehaviour : Component
         return !dead && BossProgress.CountHit(session);
     }
 
+    /// <summary>Flashes the body without counting the bullet: a boss that is not the goal.</summary>
+    protected void Flash(float toHit, float toWhite) => flash.Play(Sprite, hitColor, toHit, toWhite);
+
     /// <summary>Switches off the boss's own component of that kind, if it has one.</summary>
     protected void SwitchOff<T>() where T : Component
     {

@@ -13,7 +13,7 @@ namespace Tolvanmere.Game.Enemies;
 /// </summary>
 public static class BossTemplates
 {
-    public const string AnchorName = "BossAnchor", MetaKey = "boss";
+    public const string AnchorName = "BossAnchor", MetaKey = "boss", HazardKey = "hazard";
     public const int BossOrder = 8, ShotOrder = 9;
 
     /// <summary>The x the bird stands at in a stationary arena (the controller starts at 0), where the pig's charge ends.</summary>
@@ -29,7 +29,10 @@ public static class BossTemplates
     /// <summary>Builds the boss an arena names on its anchor; an arena that names an unknown boss is a content fault.</summary>
     public static SceneObject? Place(SceneObject arena, LandGrid grid)
     {
+        var hazard = grid.Meta(HazardKey);
         var name = grid.Meta(MetaKey);
+        if (hazard != null && name != null) throw new ContentFormatException($"{grid.Source}: an arena has a boss or a hazard, not both");
+        if (hazard != null) return PlaceHazard(arena, grid, hazard);
         if (name == null) return null;
         var anchor = arena.Child(AnchorName)
             ?? throw new ContentFormatException($"{grid.Source}: @boss {name} but no boss anchor 'Q'");
@@ -37,6 +40,18 @@ public static class BossTemplates
         var boss = anchor.CreateChild(name + "Boss");
         build(boss);
         return boss;
+    }
+
+    /// <summary>A flyer that harries a run: only the venom ship can be one (it fires from its high stop only).</summary>
+    private static SceneObject PlaceHazard(SceneObject arena, LandGrid grid, string name)
+    {
+        if (name != ContactTags.VenomShip) throw new ContentFormatException($"{grid.Source}: @hazard {name}: only the VenomShip can harry a run");
+        var anchor = arena.Child(AnchorName)
+            ?? throw new ContentFormatException($"{grid.Source}: @hazard {name} but no anchor 'Q'");
+        var root = anchor.CreateChild(name + "Hazard");
+        BuildVenomShip(root);
+        root.Child(ContactTags.VenomShip)!.GetComponent<VenomShipBehaviour>()!.MakeHazard();
+        return root;
     }
 
     private static Action<SceneObject>? Builder(string? name) => name switch

@@ -13,6 +13,9 @@ public abstract class FlyingBossBehaviour : BossBehaviour
     /// <summary>How long the leg under way takes, in seconds.</summary>
     protected float LegSeconds { get; private set; } = 2f;
 
+    /// <summary>True when the leg just flown went down (and before the first leg): the flyer is at its low stop.</summary>
+    protected bool AtLowStop => dir == 0;
+
     /// <summary>The height the next upward leg ends at.</summary>
     protected abstract float NextUpperStop();
 

@@ -7,6 +7,9 @@ namespace Tolvanmere.Game.Enemies;
 /// The venom ship, a running-arena boss (tag "VenomShip"): it keeps pace with the view on its
 /// right, rises and sinks between a low stop and a high one of 3 or 4, and fires a missile two
 /// seconds into play and then every second. When the progress bar fills it leaves a wreck.
+/// Made a hazard of a run (<see cref="MakeHazard"/>), it fires one missile from each low stop,
+/// skimming the road, after a longer glow, and a bullet only flashes it: the run's goal is the
+/// road, not the ship. A bird on two eggs or more when it comes lets it pass beneath.
 /// </summary>
 public sealed class VenomShipBehaviour : FlyingBossBehaviour
 {
@@ -14,6 +17,14 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
 
     /// <summary>Seconds the cannon glows before a missile leaves (missiles come every second).</summary>
     public const float WindUpLead = 0.45f;
+
+    /// <summary>Seconds the hazard's cannon glows at its low stop before its one missile: a player
+    /// sees the glow, then the slow first half-second of the missile, before it speeds up.</summary>
+    public const float HazardWindUp = 0.8f;
+
+    /// <summary>How far below the nose the hazard's missile leaves: from the low stop it then flies
+    /// through a bird on the road and the lowest egg of a column, not just over a bird's head.</summary>
+    public const float HazardShotDrop = 0.45f;
 
     private bool isDead;
     private float venomShipPosY;
@@ -26,6 +37,15 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
 
     private readonly Action changeMovement;
     private bool woundUp;
+    private bool hazard;
+    private float hazardShotAt = float.MaxValue;
+    private bool flying;
+
+    /// <summary>True for a ship that harries a run instead of being fought.</summary>
+    public bool IsHazard => hazard;
+
+    /// <summary>Makes the ship a hazard of a run; called by the arena builder before play.</summary>
+    public void MakeHazard() => hazard = true;
 
     public VenomShipBehaviour() => changeMovement = ChangeMovement;
 
@@ -62,6 +82,11 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
         }
         if (isDead) return;
         CameraPace.Follow(Transform, Engine.MainCamera, Time.DeltaTime);
+        if (hazard)
+        {
+            FireFromLowStop();
+            return;
+        }
         if (Time.Time < prevTimer + randomTime)
         {
             WindUpBeforeShot();
@@ -81,17 +106,39 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
         BossWindUp.Play(Animator);
     }
 
-    private void Fire()
+    private void FireFromLowStop()
+    {
+        if (Time.Time < hazardShotAt)
+        {
+            // The glow is cut for the fight's one-second rhythm: played again, it lasts until the shot.
+            if (hazardShotAt != float.MaxValue && Animator != null && Animator.CurrentName != BossWindUp.WindUpState) BossWindUp.Play(Animator);
+            return;
+        }
+        hazardShotAt = float.MaxValue;
+        Fire(HazardShotDrop);
+    }
+
+    private void Fire(float drop = 0f)
     {
         var camera = Engine.MainCamera;
         if (missile == null || missileHolder == null || camera == null) return;
-        SpawnPools.Spawn(Pools, Engine, missile, missileHolder.Transform.Position, 0f, camera.Transform);
+        var at = missileHolder.Transform.Position - new System.Numerics.Vector3(0, drop, 0);
+        SpawnPools.Spawn(Pools, Engine, missile, at, 0f, camera.Transform);
     }
 
     public void ChangeMovement()
     {
+        // The first call starts the flight from the arena's anchor, where no shot is due.
+        if (hazard && AtLowStop && flying) GlowAtLowStop();
+        flying = true;
         venomShipPosY = TurnRound(venomShipPosY);
         Move();
+    }
+
+    private void GlowAtLowStop()
+    {
+        hazardShotAt = (float)Time.Time + HazardWindUp;
+        BossWindUp.Play(Animator);
     }
 
     /// <summary>Its high stop is 3 or 4, drawn anew for every upward leg.</summary>
@@ -102,6 +149,11 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
 
     public override void Hit()
     {
+        if (hazard)
+        {
+            Flash(0.1f, 0.1f);
+            return;
+        }
         if (!Fells(isDead, 0.1f, 0.1f)) return;
         isDead = true;
         if (deadShip != null)

@@ -76,14 +76,16 @@ public class ContentCatalogueTests
     }
 
     [Fact]
-    public void Boss_arenas_have_a_floor_and_a_boss_and_run_arenas_only_a_goal()
+    public void Boss_arenas_have_a_floor_and_a_boss_and_run_arenas_a_goal_and_at_most_a_hazard()
     {
         for (var n = 0; n < catalogue.Challenges.Count; n++)
         {
             var arena = catalogue.Challenges[n];
             var boss = n is 0 or 2 or 5 or 6;
             Assert.True(arena.MetaInt("goal", 0) > 0, $"challenge {n} has no goal");
-            Assert.Equal(boss, arena.Find(LandCellKind.BossAnchor) != null);
+            Assert.Equal(boss, arena.Meta(BossTemplates.MetaKey) != null);
+            Assert.False(boss && arena.Meta(BossTemplates.HazardKey) != null, $"challenge {n} is a fight, not a run with a hazard");
+            Assert.Equal(boss || arena.Meta(BossTemplates.HazardKey) != null, arena.Find(LandCellKind.BossAnchor) != null);
             Assert.Equal(boss, arena.PiecesOf(LandCellKind.Ground).Any());
             var segment = arena.MetaInt("segment", 0);
             if (segment > 0) Assert.Equal(0, arena.Width % segment);
