@@ -18,7 +18,7 @@ public sealed partial class BirdBehaviour
         ShowWinBird();
         if (sprite != null) sprite.Visible = false;
         if (body != null) body.IsKinematic = true;
-        RunController.SetTrail(Object, false);
+        BirdTrail.Set(Object, false);
         isChallengeWin = true;
         runController?.powerslider?.SetActive(false);
         Engine.FindAny(ChallengeWinParticleName)?.GetComponentInChildren<ParticleEffect>(includeInactive: true)?.Play();

@@ -88,8 +88,8 @@ public sealed partial class BirdBehaviour : Component
     /// <summary>Turns the trail on; in a stationary boss challenge it stays off.</summary>
     public void EnableTrail()
     {
-        RunController.SetTrail(Object, true);
-        if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) RunController.SetTrail(Object, false);
+        BirdTrail.Set(Object, true);
+        if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) BirdTrail.Set(Object, false);
     }
 
     /// <summary>Flaps 0, 1, 2, 1 until the bird dies.</summary>

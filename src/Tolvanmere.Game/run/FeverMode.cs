@@ -23,6 +23,17 @@ public sealed class FeverMode : Component
 
     private RunFeedback Feedback => run.Feedback;
 
+    /// <summary>From a full gauge: 4 s at fever speed, 0.5 s at the normal speed, then fever ends.</summary>
+    public void DrainGauge()
+    {
+        run.cutoff -= 0.2f * Time.DeltaTime;
+        if (run.feverFillImg != null) run.feverFillImg.FillAmount = run.cutoff;
+        if (run.cutoff <= 0.2f && run.ispowerup) run.speed = RunController.NormalSpeed;
+        if (run.cutoff > 0.1f || !run.ispowerup) return;
+        DeActivePowerUpMode();
+        if (run.feverFillImg != null) run.feverFillImg.FillAmount = 1f;
+    }
+
     public void Perfect1() => Perfect(RunTuning.Perfect1Speed);
 
     public void Perfect2() => Perfect(RunTuning.Perfect2Speed);

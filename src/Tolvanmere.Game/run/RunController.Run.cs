@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
@@ -9,21 +8,11 @@ namespace Tolvanmere.Game.Run;
 /// <summary>The per-frame run: challenge rules, touches, egg laying, forward motion and the fever gauge.</summary>
 public sealed partial class RunController
 {
-    /// <summary>
-    /// Eggs made ahead of play, a few a frame from the start of an attempt (the bird waits for the
-    /// first tap then): enough for a tall column and the eggs around it.
-    /// </summary>
-    private const int EggsAhead = 48, MadeAFrame = 2;
-
-    /// <summary>
-    /// Bullets and flying stars made ahead after the eggs: a fever keeps eight or nine bullets in
-    /// the air, and a burst column sends up about ten stars at once. More in flight are made then.
-    /// </summary>
-    public const int BulletsAhead = 10, StarsAhead = 12;
+    /// <summary>Bullets and flying stars made ahead of play (see <see cref="RunPrewarm"/>).</summary>
+    public const int BulletsAhead = RunPrewarm.BulletsAhead, StarsAhead = RunPrewarm.StarsAhead;
 
     private bool prewarmed;
-    private Action<SceneObject>? prepareEgg;
-    private StarTemplate? starHolder;
+    private RunPrewarm? prewarm;
 
     protected override void OnUpdate()
     {
@@ -47,7 +36,7 @@ public sealed partial class RunController
         TryLayEgg();
         if (input.ReleasedThisFrame) isrun = false;
         MoveForward();
-        if (ispowerup) DrainGauge();
+        if (ispowerup) Fever.DrainGauge();
         session!.ChangeSlider(Transform.Position.X);
     }
 
@@ -70,25 +59,8 @@ public sealed partial class RunController
     {
         pools ??= Engine.FindComponent<SpawnPools>();
         if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
-        prepareEgg ??= PrepareEgg;
-        if (!pools.PoolOf(Template(egg, selectedbird, "egg")).Prewarm(Engine, EggsAhead, MadeAFrame, prepareEgg)) return;
-        if (bullets.Length > 0 && birdBody != null && !birdBody.IsDestroyed)
-        {
-            // The bird picks its bullet style when it starts; until then there is none to make.
-            if (birdBody.bullet == null || !pools.PoolOf(birdBody.bullet).Prewarm(Engine, BulletsAhead, MadeAFrame)) return;
-        }
-        starHolder ??= Engine.FindComponent<StarTemplate>();
-        var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.template : null;
-        prewarmed = star == null || pools.PoolOf(star).Prewarm(Engine, StarsAhead, MadeAFrame);
-    }
-
-    /// <summary>A made-ahead egg gets the joint it will ride the run on.</summary>
-    private void PrepareEgg(SceneObject copy)
-    {
-        var carrier = eggHolder != null ? PhysicsWorld.NearestBody(eggHolder) : GetComponent<RigidBody2D>();
-        var rider = copy.GetComponent<RigidBody2D>();
-        if (carrier != null && rider != null) Engine.Physics.PrepareRide(rider, carrier);
-        copy.GetComponent<EggBehaviour>()?.LaidBy(this);
+        prewarm ??= new RunPrewarm(this);
+        prewarmed = prewarm.Step(pools, Template(egg, selectedbird, "egg"), bullets.Length > 0, birdBody);
     }
 
     /// <summary>A touch below the anchor line (the button strip) does not count.</summary>
@@ -121,16 +93,5 @@ public sealed partial class RunController
         if (birdBody != null && birdBody.isdead) return;
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) return;
         Transform.Position += new Vector3(Time.DeltaTime * speed, 0, 0);
-    }
-
-    /// <summary>From a full gauge: 4 s at fever speed, 0.5 s at the normal speed, then fever ends.</summary>
-    private void DrainGauge()
-    {
-        cutoff -= 0.2f * Time.DeltaTime;
-        if (feverFillImg != null) feverFillImg.FillAmount = cutoff;
-        if (cutoff <= 0.2f && ispowerup) speed = NormalSpeed;
-        if (cutoff > 0.1f || !ispowerup) return;
-        Fever.DeActivePowerUpMode();
-        if (feverFillImg != null) feverFillImg.FillAmount = 1f;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 
@@ -9,7 +7,7 @@ namespace Tolvanmere.Game.Run;
 public sealed partial class RunController
 {
     public const string HomeName = "Home";
-    public const float WinCameraSize = 9f;
+    public const float WinCameraSize = WinGlide.WinCameraSize;
 
     /// <summary>Called by the bird and by eggs that stand on the finish; the one-time part runs once per attempt.</summary>
     public void Win()
@@ -18,12 +16,12 @@ public sealed partial class RunController
         // attempt the fail menu is already ending.
         if (birdBody != null && birdBody.isdead) return;
         var home = Engine.FindAny(HomeName);
-        endpointx = GlideMarkerX(home) - 1f;
+        endpointx = WinGlide.MarkerX(home, Transform, Engine.Log) - 1f;
         iswin = true;
         if (session != null) session.isplay = false;
         ispowerup = false;
         isrun = false;
-        SetTrail(topbird, false);
+        BirdTrail.Set(topbird, false);
         if (!canFinish) return;
         canFinish = false;
         // The glide and the win menu's delayed calls need time running, whatever paused the run.
@@ -36,32 +34,6 @@ public sealed partial class RunController
         session?.LevelEnd?.GoToNextLevel();
     }
 
-    /// <summary>The x of the house's first child; without a house the glide stops where the bird is.</summary>
-    private float GlideMarkerX(SceneObject? home)
-    {
-        var marker = home?.FirstChild;
-        if (marker != null) return marker.Transform.Position.X;
-        Engine.Log.Warn("no house with a glide marker: the win glide stays in place");
-        return Transform.Position.X + 2f;
-    }
-
     /// <summary>After a win: a straight move to just before the house and a zoom toward size 9.</summary>
-    private void Glide()
-    {
-        var c = Transform.Position;
-        if (c.X < endpointx)
-        {
-            var target = new Vector3(endpointx - 1f, c.Y, c.Z);
-            Transform.Position = MoveTowards(c, target, Time.DeltaTime * speed);
-        }
-        var cam = Engine.MainCamera;
-        if (cam != null) cam.OrthographicSize += (WinCameraSize - cam.OrthographicSize) * Math.Clamp(5f * Time.DeltaTime, 0f, 1f);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        float distance = delta.Length();
-        return distance <= maxStep || distance == 0f ? to : from + delta / distance * maxStep;
-    }
+    private void Glide() => WinGlide.Step(Transform, endpointx, speed, Engine.MainCamera, Time.DeltaTime);
 }

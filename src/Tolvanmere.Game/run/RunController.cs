@@ -20,7 +20,7 @@ public sealed partial class RunController : Component
     public const float NormalSpeed = RunTuning.NormalSpeed;
     public const float EggInterval = RunTuning.EggInterval;
     public const float EggLift = RunTuning.EggLift;
-    public const float StartHeight = 0.5f;
+    public const float StartHeight = RunStart.StartHeight;
     public const float CameraSize = 10f;
 
     // ---- templates and scene wiring, filled by the scene builder ----
@@ -105,8 +105,8 @@ public sealed partial class RunController : Component
         attempt++;
         Transform.Position = Vector3.Zero;
         selectedbird = progress.SelectedBird;
-        startBirdPos = ChooseStart();
-        ClearAttempt();
+        startBirdPos = RunStart.Choose(Transform, Store, session, Engine.Log);
+        AttemptClearing.Clear(Object, eggHolder, Feedback.bonusTxtPool);
         SpawnBird();
         Feedback.ReadSettings();
         eggCreateDelay = Time.TimeSinceLevelLoad;
@@ -117,52 +117,6 @@ public sealed partial class RunController : Component
         if (owlWarning != null) owlWarning.Object.SetActive(false);
         ReadChallenge();
         prevPosX = Transform.Position.X;
-    }
-
-    private Vector3 ChooseStart()
-    {
-        var here = new Vector3(Transform.Position.X, StartHeight, 0);
-        if (Store.GetInt(StoreKeys.IsRevive) == 0) return here;
-        var text = Store.GetString(StoreKeys.SafePoint);
-        if (text == StoredPoint.None || !StoredPoint.TryParse(text, out var safe))
-        {
-            if (text != StoredPoint.None) Engine.Log.Warn("unreadable safe point '" + text + "': reviving at the level start");
-            session?.btns.SetActive(true);
-            return here;
-        }
-        var start = new Vector3(safe.X, safe.Y, 0);
-        Log("revive pos " + FormatPoint(start));
-        Transform.Position = new Vector3(start.X, Transform.Position.Y, Transform.Position.Z);
-        session?.btns.SetActive(false);
-        return start;
-    }
-
-    private static string FormatPoint(Vector3 p) =>
-        string.Create(CultureInfo.InvariantCulture, $"({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})");
-
-    /// <summary>
-    /// Removes the last bird, its eggs and its floating texts. They go at the end of this frame, but
-    /// leave the world at once: a bird still standing on the old finish would otherwise win the new
-    /// attempt before it is gone.
-    /// </summary>
-    private void ClearAttempt()
-    {
-        var old = Object.GetComponentInChildren<BirdBehaviour>(includeInactive: true);
-        if (old != null) Remove(old.Object);
-        RemoveChildren(eggHolder);
-        RemoveChildren(Feedback.bonusTxtPool);
-    }
-
-    private void RemoveChildren(SceneObject? holder)
-    {
-        if (holder == null) return;
-        for (int i = 0; i < holder.Transform.ChildCount; i++) Remove(holder.Transform.GetChild(i).Owner);
-    }
-
-    private void Remove(SceneObject obj)
-    {
-        obj.SetActive(false);
-        Engine.Destroy(obj);
     }
 
     private void SpawnBird()
@@ -222,15 +176,7 @@ public sealed partial class RunController : Component
     }
 
     /// <summary>Turns the current bird's trail on, a second after each reset.</summary>
-    public void EnableTrail() => SetTrail(topbird, true);
-
-    internal static void SetTrail(SceneObject? owner, bool on)
-    {
-        var trail = owner?.GetComponent<TrailRenderer>();
-        if (trail == null) return;
-        if (on && !trail.Enabled) trail.Clear();
-        trail.Enabled = on;
-    }
+    public void EnableTrail() => BirdTrail.Set(topbird, true);
 
     public Colour GetBirdTrailCol(int i) => trailCol[i];
 
