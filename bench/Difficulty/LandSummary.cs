@@ -30,7 +30,7 @@ public sealed record LandSummary(int Land, string Skill, string List, int Entrie
     /// <summary>The place in the row of the land the bird was in at x; -1 before the first land.</summary>
     public static int IndexOfPlace(LevelTrial trial, float x)
     {
-        float left = LevelBuilder.FirstLandX;
+        float left = LandRow.FirstLandX;
         if (x < left) return -1;
         for (int place = 0; place < trial.Lands.Count; place++)
         {

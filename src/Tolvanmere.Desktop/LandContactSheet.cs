@@ -67,7 +67,7 @@ internal static class LandContactSheet
     }
 
     private static string ListOf(int index) =>
-        LevelBuilder.EasyLands.Contains(index) ? "easy" : index >= LevelBuilder.FirstUpperLand ? "hard" : "challenge runs";
+        LandRow.EasyLands.Contains(index) ? "easy" : index >= LandRow.FirstUpperLand ? "hard" : "challenge runs";
 
     private static IEnumerable<SpriteRenderer> Sprites(SceneObject root)
     {

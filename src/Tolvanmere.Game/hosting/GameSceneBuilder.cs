@@ -33,7 +33,7 @@ public static class GameSceneBuilder
 
         var watch = ContentWatch.Of(engine);
         var level = LevelContentBuilder.Build(engine, progress, watch?.Catalogue);
-        level.LandsCanFollow = LandSequenceRule.CanFollow;
+        level.Row.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
         hub.Wire(level, run, videos, home);
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, progress);

@@ -10,24 +10,17 @@ namespace Tolvanmere.Game.Level;
 /// The level builder: decides from the saved progress which level is played (a challenge arena,
 /// a handmade level or a generated chain of lands) and puts it into the scene under its own
 /// object, paints the backdrop of the selected theme and blends it into fever colours and back,
-/// puts the house at the end and marks where the bird died last. The chain itself is in the
-/// other part of this class.
+/// puts the house at the end and marks where the bird died last. The chain itself is its
+/// <see cref="LandRow"/>.
 /// </summary>
-public sealed partial class LevelBuilder : Component
+public sealed class LevelBuilder : Component
 {
     public const string ObjectName = "LevelHandler";
 
-    public int landcount = 5;
-    public SceneObject startland = null!;
-    public Vector3 startpoint;
-    public List<Prefab> lands = new();
-    public SceneObject? land;
     public SceneObject home = null!;
     public List<SceneObject> homes = new();
     public int levelno;
-    public int prevlevelno;
     public string[] levelcodes = [];
-    public string levelcode = "";
     public LevelSession? session;
     public Prefab deadsign = null!;
     public int themeId;
@@ -36,12 +29,18 @@ public sealed partial class LevelBuilder : Component
     public List<Colour> feverColor = new();
     public List<Prefab> handmadeLevels = new();
     public List<SceneObject> gradientbg = new();
-    public List<int> complexityLevel1 = new(), complexityLevel2 = new();
     public Material? m;
     public int isChallengeLevel;
     public int challengeNo;
     public List<Prefab> challengeLevels = new();
     public SceneObject? challengeBtn;
+
+    private readonly LandRow row;
+
+    public LevelBuilder() => row = new LandRow(this);
+
+    /// <summary>The row of lands a generated level is laid from.</summary>
+    public LandRow Row => row;
 
     private ISettingsStore Store => Engine.Store;
 
@@ -58,7 +57,7 @@ public sealed partial class LevelBuilder : Component
     protected override void OnStart()
     {
         session ??= LevelSession.Of(Engine);
-        BuildLandLists();
+        row.BuildLandLists();
         ResetLevelHandler();
     }
 
@@ -73,13 +72,12 @@ public sealed partial class LevelBuilder : Component
 
     private void ReadStoredState()
     {
-        levelcode = "";
         levelno = progress.Level;
         var stored = Store.GetString(StoreKeys.LevelCode);
         levelcodes = stored.Split(';');
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         challengeNo = progress.ChallengeNumber;
-        prevlevelno = ReadStoredCode(stored);
+        row.ReadStoredCode(stored);
         isFever = 0;
         themeId = progress.SelectedTheme;
     }
@@ -93,9 +91,8 @@ public sealed partial class LevelBuilder : Component
         }
         if (!IsBossChallenge(challengeNo))
         {
-            land = startland;
-            startpoint = FirstLandPoint();
-            CreateRandomPlatform();
+            row.StartAtStartLand();
+            row.CreateRandomPlatform();
         }
         DestroyDeadSigns();
         Log("creat the Challenge level" + challengeNo.ToString(CultureInfo.InvariantCulture));
@@ -115,11 +112,11 @@ public sealed partial class LevelBuilder : Component
             levelno = 1;
         }
         if (levelno <= handmadeLevels.Count) BuildHandmadeLevel();
-        else BuildGeneratedLevel();
+        else row.BuildGeneratedLevel(levelno);
         home.SetActive(true);
-        home.Transform.Position = startpoint;
+        home.Transform.Position = row.StartPoint;
         UpgradeHome();
-        session?.StartProgressBar(MathF.Abs(startpoint.X - startland.Transform.Position.X));
+        session?.StartProgressBar(MathF.Abs(row.StartPoint.X - row.StartLand.Transform.Position.X));
         PlaceDeadSign();
         session?.ShowTapToStart();
     }
@@ -127,7 +124,7 @@ public sealed partial class LevelBuilder : Component
     private void BuildHandmadeLevel()
     {
         var copy = SpawnAtOwnPosition(handmadeLevels[levelno - 1]);
-        startpoint = copy.GetComponent<HandmadeLevelBehaviour>()!.GetHomePosition();
+        row.StartPoint = copy.GetComponent<HandmadeLevelBehaviour>()!.GetHomePosition();
     }
 
     private SceneObject SpawnAtOwnPosition(Prefab template)
@@ -137,6 +134,12 @@ public sealed partial class LevelBuilder : Component
     }
 
     private static float Own(Prefab template, string key) => template.Values.TryGetValue(key, out var v) ? v : 0f;
+
+    /// <summary>
+    /// Appends one random land at the end of the row, never the catalogue's last entry. The land
+    /// challenges call this as the bird runs; it leaves the level code alone.
+    /// </summary>
+    public void CreateRandomPlatform() => row.CreateRandomPlatform();
 
     /// <summary>Removes every land and level copy this builder made; the start land and the house stay.</summary>
     public void DestroyPlatfroms()

@@ -26,7 +26,7 @@ public static class LevelContentBuilder
         var look = LevelLook.Selected(progress);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
         handler.Wire(progress);
-        handler.startland = StartLand(engine, catalogue.StartLand, look);
+        handler.Row.StartLand = StartLand(engine, catalogue.StartLand, look);
         handler.home = Home(engine, catalogue.Home, look, handler.homes);
         handler.gradientbg = Backdrops(engine, themes);
         FillColours(handler, themes, look.Palette);
@@ -55,8 +55,8 @@ public static class LevelContentBuilder
     public static void FillTemplates(LevelBuilder handler, LandCatalogue catalogue, GameProgress progress)
     {
         var own = new Vector2(catalogue.StartLand.LandWidth, 0);
-        handler.lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}", progress)).ToList();
-        handler.LandGrids = catalogue.Lands;
+        handler.Row.Lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}", progress)).ToList();
+        handler.Row.LandGrids = catalogue.Lands;
         handler.handmadeLevels = catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own, progress)).ToList();
         handler.challengeLevels = catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own, progress)).ToList();
         handler.deadsign = LevelTemplates.DeadSign();

@@ -33,7 +33,7 @@ internal sealed class BotKit : TestGame
 
     /// <summary>Where the land at this place of a <see cref="ForLands(int[])"/> row begins.</summary>
     public static float LandStart(IReadOnlyList<int> lands, int place) =>
-        LevelBuilder.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
+        LandRow.FirstLandX + lands.Take(place).Sum(i => LandCatalogue.Embedded.Lands[i].LandWidth);
 
     /// <summary>The bird's speed as it reached the x given to <see cref="WatchSpeedAt"/> in the latest attempt that got there.</summary>
     public float? SpeedThere { get; private set; }

@@ -180,11 +180,11 @@ public sealed class ChallengeLevelTests
         // The start land begins at 0 under the bird: a whole unit into it, nothing has counted.
         kit.Host.StepUntil(() => bird.Transform.Position.X > 1f, 60);
         Assert.Equal(0, kit.Hub.Challenges().challengeSlider.Value);
-        kit.Host.StepUntil(() => bird.Transform.Position.X > LevelBuilder.FirstLandX - 0.1f, 120);
+        kit.Host.StepUntil(() => bird.Transform.Position.X > LandRow.FirstLandX - 0.1f, 120);
         Assert.Equal(0, kit.Hub.Challenges().challengeSlider.Value);
         // The frame the bird is past the first land's start, that land counts.
         Assert.True(kit.Host.StepUntil(() => kit.Hub.Challenges().challengeSlider.Value > 0, 10));
-        Assert.InRange(bird.Transform.Position.X, LevelBuilder.FirstLandX, LevelBuilder.FirstLandX + 0.1f);
+        Assert.InRange(bird.Transform.Position.X, LandRow.FirstLandX, LandRow.FirstLandX + 0.1f);
         Assert.Equal(1, kit.Hub.Challenges().challengeSlider.Value);
         Assert.Equal("Score 1/10", kit.Hub.Challenges().challengeTxt.Text);
     }

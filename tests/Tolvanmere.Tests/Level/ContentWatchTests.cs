@@ -61,7 +61,7 @@ public sealed class ContentWatchTests : IDisposable
         var host = Start(40, "40;8,15");
 
         Assert.Contains("lands/land08.txt:3: row is 2 cells wide, the grid is 4", Watcher(host).ShownError);
-        Assert.Equal(LevelBuilder.FirstLandX + LandCatalogue.Embedded.Lands[8].LandWidth + LandCatalogue.Embedded.Lands[15].LandWidth,
+        Assert.Equal(LandRow.FirstLandX + LandCatalogue.Embedded.Lands[8].LandWidth + LandCatalogue.Embedded.Lands[15].LandWidth,
             HomeX(host), 3);
     }
 

@@ -64,11 +64,11 @@ public sealed class LandSequenceTests
     public static IEnumerable<object?[]> Retries() =>
     [
         // A row rebuilt after deaths below the limit is replayed and the count goes up.
-        [LevelBuilder.RetriesBeforeRedraw - 2, "57.1,0.5", true, LevelBuilder.RetriesBeforeRedraw - 1],
+        [LandRow.RetriesBeforeRedraw - 2, "57.1,0.5", true, LandRow.RetriesBeforeRedraw - 1],
         // Without a death marked (a return from a challenge, a new theme) a rebuild is no retry.
-        [LevelBuilder.RetriesBeforeRedraw - 1, StoredPoint.None, true, LevelBuilder.RetriesBeforeRedraw - 1],
+        [LandRow.RetriesBeforeRedraw - 1, StoredPoint.None, true, LandRow.RetriesBeforeRedraw - 1],
         // The rebuild that reaches the limit draws the level anew, and the count starts again.
-        [LevelBuilder.RetriesBeforeRedraw - 1, "57.1,0.5", false, 0],
+        [LandRow.RetriesBeforeRedraw - 1, "57.1,0.5", false, 0],
         // A count damaged in the save counts from nothing.
         [-5, "57.1,0.5", true, 1],
     ];
@@ -94,7 +94,7 @@ public sealed class LandSequenceTests
         }
         Assert.True(LevelCode.TryParse(kit.Code, out var drawn), kit.Code);
         Assert.Equal(324, drawn.LevelNumber);
-        Assert.Equal(LevelBuilder.LandCountFor(324), drawn.Lands.Count);
+        Assert.Equal(LandRow.LandCountFor(324), drawn.Lands.Count);
         Assert.NotEqual(stuck, kit.Code);
         Assert.Equal(drawn.Lands, kit.LandIndices);
         // The marker of the last death went with the old row.

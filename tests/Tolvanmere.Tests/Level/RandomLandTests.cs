@@ -11,9 +11,9 @@ public class RandomLandTests
         var kit = new LevelKit(LevelKit.Level(30));
         var handler = kit.Handler;
         var code = kit.Code;
-        var land = handler.land;
-        handler.lands = Enumerable.Range(0, 3).Select(i => TinyLand("Tiny" + i, 2f)).ToList();
-        var start = handler.startpoint;
+        var land = handler.Row.Last;
+        handler.Row.Lands = Enumerable.Range(0, 3).Select(i => TinyLand("Tiny" + i, 2f)).ToList();
+        var start = handler.Row.StartPoint;
         var drawn = new HashSet<string>();
         for (var n = 0; n < 60; n++)
         {
@@ -21,8 +21,8 @@ public class RandomLandTests
             drawn.Add(handler.Transform.GetChild(handler.Transform.ChildCount - 1).Owner.Name);
         }
         Assert.Equal(new HashSet<string> { "Tiny0", "Tiny1" }, drawn);
-        Assert.Equal(start.X + 60 * 2f, handler.startpoint.X);
-        Assert.Same(land, handler.land);
+        Assert.Equal(start.X + 60 * 2f, handler.Row.StartPoint.X);
+        Assert.Same(land, handler.Row.Last);
         Assert.Equal(code, kit.Code);
     }
 

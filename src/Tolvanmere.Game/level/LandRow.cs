@@ -9,9 +9,45 @@ namespace Tolvanmere.Game.Level;
 /// <summary>
 /// Land chaining: a generated level is a row of lands from the catalogue, easy and hard ones by
 /// the level number, recorded as a level code so that rebuilding the same level lays the same row.
+/// The level builder owns one row and lays its copies under its own object.
 /// </summary>
-public sealed partial class LevelBuilder
+public sealed class LandRow
 {
+    private readonly Component owner;
+    private List<int> complexityLevel1 = new(), complexityLevel2 = new();
+    private Vector3 startpoint;
+    private string levelcode = "";
+    private int landcount = 5;
+    private int levelno;
+    private int prevlevelno;
+
+    /// <summary>The row lays its copies under the owner's object and draws with its engine.</summary>
+    public LandRow(Component rowOwner) => owner = rowOwner;
+
+    private GameEngine Engine => owner.Engine;
+    private ISettingsStore Store => owner.Engine.Store;
+    private Transform Transform => owner.Transform;
+    private void Log(string line) => owner.Log(line);
+
+    /// <summary>The land templates, index for index with the catalogue.</summary>
+    public List<Prefab> Lands { get; set; } = new();
+
+    /// <summary>The land the row starts from; the first land is laid right after it.</summary>
+    public SceneObject StartLand { get; set; } = null!;
+
+    /// <summary>Where the next land goes; after a level is built, where the house stands.</summary>
+    public Vector3 StartPoint
+    {
+        get => startpoint;
+        set => startpoint = value;
+    }
+
+    /// <summary>The last land laid by a level's row (the start land before any).</summary>
+    public SceneObject? Last { get; private set; }
+
+    /// <summary>The level number the stored code was drawn for.</summary>
+    public int StoredLevel => prevlevelno;
+
     /// <summary>The gentle lands, in the order the easy pick draws from (content/lists.txt).</summary>
     public static IReadOnlyList<int> EasyLands => ContentLists.Embedded.EasyLands;
 
@@ -24,10 +60,11 @@ public sealed partial class LevelBuilder
     /// <summary>The stored code read at the last reset, or null when it could not be read.</summary>
     private LevelCode? storedCode;
 
-    private void BuildLandLists()
+    /// <summary>Sorts the templates into the easy and the hard draw, once they are handed in.</summary>
+    public void BuildLandLists()
     {
         complexityLevel1 = EasyLands.ToList();
-        complexityLevel2 = Enumerable.Range(FirstUpperLand, Math.Max(0, lands.Count - FirstUpperLand))
+        complexityLevel2 = Enumerable.Range(FirstUpperLand, Math.Max(0, Lands.Count - FirstUpperLand))
             .Where(i => !EasyLands.Contains(i)).ToList();
     }
 
@@ -35,16 +72,17 @@ public sealed partial class LevelBuilder
     /// The level number of the stored code. A code that cannot be read (a damaged store) counts as
     /// no stored layout: the level is drawn anew.
     /// </summary>
-    private int ReadStoredCode(string stored)
+    public int ReadStoredCode(string stored)
     {
+        levelcode = "";
         if (LevelCode.TryParse(stored, out var code))
         {
             storedCode = code;
-            return code.LevelNumber;
+            return prevlevelno = code.LevelNumber;
         }
         storedCode = null;
         Engine.Log.Warn($"stored level code '{stored}' cannot be read: the level is drawn anew");
-        return 0;
+        return prevlevelno = 0;
     }
 
     /// <summary>
@@ -59,21 +97,23 @@ public sealed partial class LevelBuilder
     /// <summary>The longest generated row.</summary>
     public const int MostLands = 20;
 
-    private Vector3 FirstLandPoint()
+    /// <summary>Starts the row over right after the start land.</summary>
+    public void StartAtStartLand()
     {
-        var s = startland.Transform.Position;
-        return new Vector3(FirstLandX, s.Y, s.Z);
+        Last = StartLand;
+        var s = StartLand.Transform.Position;
+        startpoint = new Vector3(FirstLandX, s.Y, s.Z);
     }
 
     /// <summary>
     /// Replays the stored row when it was drawn for this level; any other level, also one below the
     /// stored one (reachable through the developer level select), is drawn as a new level.
     /// </summary>
-    private void BuildGeneratedLevel()
+    public void BuildGeneratedLevel(int level)
     {
+        levelno = level;
         landcount = LandCountFor(levelno);
-        land = startland;
-        startpoint = FirstLandPoint();
+        StartAtStartLand();
         if (storedCode != null && prevlevelno == levelno && !StuckOnStoredRow()) Replay(storedCode);
         else DrawNewLevel();
     }
@@ -135,19 +175,19 @@ public sealed partial class LevelBuilder
         foreach (var entry in code.Lands)
         {
             var index = entry;
-            if (index >= lands.Count)
+            if (index >= Lands.Count)
             {
                 Log("land not Avail " + index.ToString(CultureInfo.InvariantCulture));
-                index = lands.Count - 1;
+                index = Lands.Count - 1;
             }
-            Place(lands[index]);
+            Place(Lands[index]);
         }
     }
 
     private int DrawEasyIndex(int platformInd)
     {
         var index = complexityLevel1[Engine.Random.Range(0, complexityLevel1.Count)];
-        if (levelno >= 52) index = Engine.Random.RangeInclusive(FirstUpperLand, lands.Count - 1);
+        if (levelno >= 52) index = Engine.Random.RangeInclusive(FirstUpperLand, Lands.Count - 1);
         if (platformInd == 1 && levelno == 17) index = 73;
         return index;
     }
@@ -184,14 +224,14 @@ public sealed partial class LevelBuilder
     private Prefab Record(int index)
     {
         levelcode += "," + index.ToString(CultureInfo.InvariantCulture);
-        return lands[index];
+        return Lands[index];
     }
 
     private void Place(Prefab template)
     {
         var copy = Engine.Spawn(template, startpoint, 0f, Transform);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.landwidth;
-        land = copy;
+        Last = copy;
     }
 
     /// <summary>
@@ -200,8 +240,8 @@ public sealed partial class LevelBuilder
     /// </summary>
     public void CreateRandomPlatform()
     {
-        var index = Engine.Random.RangeInclusive(0, lands.Count - 2);
-        var copy = Engine.Spawn(lands[index], startpoint, 0f, Transform);
+        var index = Engine.Random.RangeInclusive(0, Lands.Count - 2);
+        var copy = Engine.Spawn(Lands[index], startpoint, 0f, Transform);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.landwidth;
     }
 }
