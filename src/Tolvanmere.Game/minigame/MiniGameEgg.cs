@@ -81,6 +81,14 @@ public sealed class MiniGameEgg : Component
         if (button != null) button.Interactable = pickable;
     }
 
+    /// <summary>A turn's picks are spent (or given back by the video): an egg still closed takes
+    /// presses only while picks are left, so the focus and a script never rest on a dead egg.</summary>
+    public void SetTurnOver(bool over)
+    {
+        var button = GetComponent<UIButton>();
+        if (button != null) button.Interactable = clickOnce && !over;
+    }
+
     protected override void OnCreate()
     {
         if (rewardType != SkinType) return;

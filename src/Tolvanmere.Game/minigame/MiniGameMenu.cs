@@ -150,6 +150,7 @@ public sealed class MiniGameMenu : Component
     private void EndTurn()
     {
         choose3EggTxt.Text = "";
+        foreach (var egg in miniGameEggBtns) egg.SetTurnOver(true);
         eggRewardCount += 1;
         if (eggRewardCount >= 3) continueBtn.SetActive(true);
         else
@@ -189,6 +190,7 @@ public sealed class MiniGameMenu : Component
         rewardOnce = false;
         choose3EggTxt.Text = ChooseText(3);
         clickCountOfEggBtn = 1;
+        foreach (var egg in miniGameEggBtns) egg.SetTurnOver(false);
         minigameparticle.SetActive(true);
         get3eggbtn.SetActive(false);
         CancelCall(ShowNoThanksBtn);

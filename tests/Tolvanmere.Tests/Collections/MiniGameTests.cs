@@ -42,7 +42,9 @@ public class MiniGameTests
         Assert.False(kit.Shows("HideMiniGameMenu"));
 
         int coins = kit.Coins;
-        kit.Press("ClickOnEggBtn3");
+        // The spent turn's closed eggs take no press, and the egg's own guard holds if one reached it.
+        Assert.Throws<InvalidOperationException>(() => kit.Press("ClickOnEggBtn3"));
+        Egg(kit, 3).ClickOnEggBtn();
         kit.StepSeconds(0.6f);
         Assert.Equal(coins, kit.Coins);
         Assert.True(Egg(kit, 3).EggImage.ActiveSelf);
@@ -68,6 +70,24 @@ public class MiniGameTests
         Assert.True(kit.Shows("HideMiniGameMenu"));
         Assert.False(kit.Shows("ClickOnGet3EggAdBtn"));
         Assert.Equal(2, kit.Design.Count(l => l.Contains("\"gamedata:clickonget3eggadbtn\"")));
+    }
+
+    [Fact]
+    public void A_spent_turn_leaves_no_closed_egg_pressable_until_the_video_gives_the_picks_back()
+    {
+        var kit = OpenAfterWin();
+        bool CanPress(string name) => SceneButtons.Find(kit.Engine, name) is { } b && SceneButtons.CanPress(kit.Engine, b);
+        for (int k = 0; k < 3; k++) Pick(kit, k);
+        // A closed egg that takes a press and does nothing would hold the keyboard's focus.
+        Assert.All(Enumerable.Range(0, 9), i => Assert.False(CanPress("ClickOnEggBtn" + i), "egg " + i));
+        Assert.True(CanPress("ClickOnGet3EggAdBtn"));
+
+        kit.Press("ClickOnGet3EggAdBtn");
+        kit.WatchVideo();
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(CanPress("ClickOnEggBtn" + i), "opened egg " + i));
+        Assert.All(Enumerable.Range(3, 6), i => Assert.True(CanPress("ClickOnEggBtn" + i), "closed egg " + i));
+        Pick(kit, 5);
+        Assert.False(Egg(kit, 5).EggImage.ActiveSelf);
     }
 
     [Fact]
