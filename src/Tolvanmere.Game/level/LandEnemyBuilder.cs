@@ -12,7 +12,7 @@ internal static class LandEnemyBuilder
     {
         var obj = LandObjectBuilder.Trigger(holder, "Saw", "Spike", at, new Vector2(0.8f, 0.8f), "saw", LandObjectBuilder.HazardOrder);
         obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(1.1f, 1.1f);
-        obj.AddComponent<SpinningBlade>().speed = LandObjectBuilder.SawSpeed;
+        obj.AddComponent<SpinningBlade>().Wire(LandObjectBuilder.SawSpeed);
         return obj;
     }
 
@@ -44,10 +44,9 @@ internal static class LandEnemyBuilder
         var target = piece.Target ?? piece.Centre;
         var marker = holder.CreateChild(obj.Name + "Target", new Vector3(target.X - holderX, target.Y, 0));
         var mover = obj.AddComponent<MovingPlatformBehaviour>();
-        mover.target = marker.Transform;
-        mover.movingType = MovingPlatformBehaviour.ByDistance;
-        mover.isOwl = piece.Kind == LandCellKind.Owl ? 1 : 0;
-        if (mover.isOwl == 1) obj.AddComponent<OwlBehaviour>();
+        var isOwl = piece.Kind == LandCellKind.Owl;
+        mover.Wire(marker.Transform, MovingPlatformBehaviour.ByDistance, isOwl);
+        if (isOwl) obj.AddComponent<OwlBehaviour>();
         return obj;
     }
 

@@ -46,8 +46,7 @@ public static class LevelTemplates
         root.GetComponentsInChildren(movers, includeInactive: true);
         foreach (var mover in movers)
         {
-            mover.movingType = MovingPlatformBehaviour.ByDistanceAndHeight;
-            mover.triggerDistanceY = reach;
+            mover.WakeWithinHeight(reach);
         }
     }
 

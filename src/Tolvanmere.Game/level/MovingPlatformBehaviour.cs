@@ -14,19 +14,48 @@ public sealed class MovingPlatformBehaviour : Component
     public const int ByDistance = 0, ByDistanceAndHeight = 1;
     public const int LowestOwl = 1, HighestOwl = 4;
 
-    public float triggerDistance = 7f;
-    public float triggerDistanceY;
-    public float dis;
-    public SceneObject? bird;
-    public Transform? target;
-    public float animSpeed = 5f;
-    public int movingType;
-    public int isOwl;
+    private const float SlideSpeed = 5f;
+
+    private float triggerDistance = 7f;
+    private float triggerDistanceY;
+    private float dis;
+    private SceneObject? bird;
+    private Transform? target;
+    private int movingType;
+    private bool isOwl;
+
+    /// <summary>Hands in the point it slides to, when it wakes (<see cref="ByDistance"/> or
+    /// <see cref="ByDistanceAndHeight"/>), and whether it is an owl that draws its flight height.</summary>
+    public void Wire(Transform? slideTo, int wakeType, bool owl = false)
+    {
+        target = slideTo;
+        movingType = wakeType;
+        isOwl = owl;
+    }
+
+    /// <summary>Wakes only when the bird is also within this height of it.</summary>
+    public void WakeWithinHeight(float reach)
+    {
+        movingType = ByDistanceAndHeight;
+        triggerDistanceY = reach;
+    }
+
+    /// <summary>How near the bird must come across, and in height for <see cref="ByDistanceAndHeight"/>, before it wakes.</summary>
+    public void WakeWithin(float across, float up)
+    {
+        triggerDistance = across;
+        triggerDistanceY = up;
+    }
+
+    public int MovingType => movingType;
+    public float Reach => triggerDistance;
+    public float HeightReach => triggerDistanceY;
+    public bool IsOwl => isOwl;
 
     protected override void OnStart()
     {
         bird = Engine.FindWithTag(ContactTags.Bird);
-        if (isOwl != 1) return;
+        if (!isOwl) return;
         float h = Engine.Random.RangeInclusive(LowestOwl, HighestOwl);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, h, p.Z);
@@ -47,7 +76,7 @@ public sealed class MovingPlatformBehaviour : Component
         dis = MathF.Abs(here.X - b.X);
         if (!MovesNow(here, b) || target == null) return;
         var to = target.Position;
-        var next = MoveTowards(new Vector2(here.X, here.Y), new Vector2(to.X, to.Y), animSpeed * Time.DeltaTime);
+        var next = MoveTowards(new Vector2(here.X, here.Y), new Vector2(to.X, to.Y), SlideSpeed * Time.DeltaTime);
         Transform.Position = new Vector3(next.X, next.Y, 0);
     }
 

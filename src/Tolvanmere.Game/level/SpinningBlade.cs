@@ -5,8 +5,11 @@ namespace Tolvanmere.Game.Level;
 /// <summary>A spinning object (a saw blade): it turns clockwise by a fixed angle every frame.</summary>
 public sealed class SpinningBlade : Component
 {
-    /// <summary>Degrees per frame.</summary>
-    public float speed;
+    // Degrees per frame.
+    private float speed;
+
+    /// <summary>Hands in how many degrees it turns per frame.</summary>
+    public void Wire(float degreesPerFrame) => speed = degreesPerFrame;
 
     protected override void OnUpdate() => Transform.LocalRotation -= speed;
 }

@@ -26,7 +26,7 @@ public sealed class MoverModelTests
         foreach (var o in kit.Engine.Objects)
             if (!o.IsDestroyed && o.GetComponent<MovingPlatformBehaviour>() is { } m) real.Add(m);
         // The model's movers come in the grid's reading order, as the game builds them.
-        int owlHeight = (int)(real.FirstOrDefault(m => m.isOwl == 1)?.Transform.Position.Y ?? 1f);
+        int owlHeight = (int)(real.FirstOrDefault(m => m.IsOwl)?.Transform.Position.Y ?? 1f);
         var model = new PlayWorld(grid, owlHeight);
         var at = model.MoverStarts();
         Assert.Equal(at.Length, real.Count);

@@ -17,10 +17,8 @@ public sealed class MoverTests
             var obj = r.Engine.CreateObject("Mover");
             obj.Transform.Position = new Vector3(3f, 6f, 0);
             mover = obj.AddComponent<MovingPlatformBehaviour>();
-            mover.target = target.Transform;
-            mover.movingType = type;
-            mover.triggerDistanceY = triggerY;
-            mover.triggerDistance = reach;
+            mover.Wire(target.Transform, type);
+            mover.WakeWithin(reach, triggerY);
         });
         return (rig, mover);
     }
@@ -35,7 +33,7 @@ public sealed class MoverTests
     {
         var (rig, mover) = Mover(type, triggerY);
         rig.Step(30);
-        Assert.True(MathF.Abs(mover.Transform.Position.X - rig.BirdPos.X) < mover.triggerDistance);
+        Assert.True(MathF.Abs(mover.Transform.Position.X - rig.BirdPos.X) < mover.Reach);
         float y0 = mover.Transform.Position.Y;
         rig.Step(30);
 
@@ -71,8 +69,7 @@ public sealed class MoverTests
         var obj = rig.Engine.CreateObject("Owl");
         obj.Transform.Position = new Vector3(40f, 2.37f + seed, 0);
         var owl = obj.AddComponent<MovingPlatformBehaviour>();
-        owl.target = target.Transform;
-        owl.isOwl = 1;
+        owl.Wire(target.Transform, MovingPlatformBehaviour.ByDistance, owl: true);
         rig.Engine.Random.Reseed(seed);
         rig.Step();
 
@@ -113,7 +110,7 @@ public sealed class MoverTests
     {
         var rig = new BirdRig();
         var saw = rig.Engine.CreateObject("Saw");
-        saw.AddComponent<SpinningBlade>().speed = LandObjectBuilder.SawSpeed;
+        saw.AddComponent<SpinningBlade>().Wire(LandObjectBuilder.SawSpeed);
         rig.Step(10);
         float before = saw.Transform.LocalRotation;
         rig.Step(15);

@@ -15,7 +15,7 @@ public sealed class WakeMoverTests
         kit.Lands.Single().GetComponentsInChildren(movers, includeInactive: true);
 
         Assert.NotEmpty(movers);
-        Assert.All(movers, m => Assert.Equal((type, reach), (m.movingType, m.triggerDistanceY)));
+        Assert.All(movers, m => Assert.Equal((type, reach), (m.MovingType, m.HeightReach)));
     }
 
     [Fact]
