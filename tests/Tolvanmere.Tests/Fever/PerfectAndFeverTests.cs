@@ -35,7 +35,7 @@ public sealed class PerfectAndFeverTests
         Assert.All(texts, t => Assert.Equal(bm.trailCol[1].WithAlpha(t.colour.a), t.colour));
         Assert.True(bm.ispowerup);
         Assert.Equal(0, rig.Bird.perfectcount);
-        Assert.Same(bm.bullets[7], rig.Bird.bullet);
+        Assert.Same(bm.bullets[7], rig.Bird.Bullet);
         Assert.Equal(0.05f, rig.Bird.birdanimspeed);
         Assert.True(bm.Fever.vignette!.ActiveSelf);
         Assert.True(bm.powerslider!.ActiveSelf);
