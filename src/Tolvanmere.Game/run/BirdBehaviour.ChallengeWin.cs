@@ -15,7 +15,7 @@ public sealed partial class BirdBehaviour
         if (runController != null) targetBMPos = runController.Transform.Position + WinPan(isChallengeLevel, currentChallenge);
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
-        ShowWinBird();
+        ChallengeWinLook.ShowWinBird(session?.WinBird, currentChallenge, Transform.Position, sprite);
         if (sprite != null) sprite.Visible = false;
         if (body != null) body.IsKinematic = true;
         BirdTrail.Set(Object, false);
@@ -25,20 +25,7 @@ public sealed partial class BirdBehaviour
     }
 
     /// <summary>How far the view moves on at a challenge win.</summary>
-    public static Vector3 WinPan(int isChallengeLevel, int challenge) =>
-        isChallengeLevel != 0 && ChallengeSets.IsBoss(challenge) ? Vector3.Zero : new Vector3(2, 0, 0);
-
-    private void ShowWinBird()
-    {
-        var winBird = session?.WinBird;
-        if (winBird == null) return;
-        var behaviour = winBird.GetComponent<WinBird>();
-        if (behaviour != null) behaviour.currentChallenge = currentChallenge;
-        winBird.SetActive(true);
-        var look = winBird.GetComponentInChildren<SpriteRenderer>();
-        if (look != null && sprite != null) look.Sprite = sprite.Sprite;
-        winBird.Transform.Position = Transform.Position;
-    }
+    public static Vector3 WinPan(int isChallengeLevel, int challenge) => ChallengeWinLook.WinPan(isChallengeLevel, challenge);
 
     /// <summary>Eases the controller, and with it the camera, toward the pan's target.</summary>
     private void ChallengeWinGlide()

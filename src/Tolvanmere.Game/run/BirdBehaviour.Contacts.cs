@@ -62,7 +62,7 @@ public sealed partial class BirdBehaviour
         UpdateBullet();
         zone.SetActive(false);
         perfectcount = 0;
-        bullettime = (float)Time.Time;
+        gun?.StartVolley();
         feverTrialCol = runController!.GetBirdTrailCol(0);
         runController.Fever.ActivePowerUpMode();
     }

@@ -12,8 +12,8 @@ namespace Tolvanmere.Game.Run;
 public sealed partial class BirdBehaviour
 {
     public const string ParentName = "Parent";
-    public const string HitParticleName = "HitParticle";
-    public const string MainCameraName = "Main Camera";
+    public const string HitParticleName = DeathEffects.HitParticleName;
+    public const string MainCameraName = DeathEffects.MainCameraName;
     public static readonly Vector2 DeathImpulse = new(-2f, 2f);
 
     private bool knockbackPending;
@@ -34,10 +34,10 @@ public sealed partial class BirdBehaviour
         // Leaving the controller's ride zeroes the sideways speed, so the knock-back waits for that.
         knockbackPending = true;
         Transform.Position -= new Vector3(0.25f, 0, 0);
-        if (birdidleframe.Length > BirdSprites.DeadFrame) ShowFrame(BirdSprites.DeadFrame);
-        ShowHit();
+        if (birdidleframe.Length > BirdSprites.DeadFrame) BirdFlap.ShowFrame(sprite, birdidleframe, BirdSprites.DeadFrame);
+        DeathEffects.ShowHit(Engine, Transform.Position);
         if (Engine.Store.GetInt(StoreKeys.IsVibrate) == 0) GameServices.Of(Engine).Vibration.Vibrate(60);
-        ShakeCamera();
+        DeathEffects.ShakeCamera(Engine);
         var p = Transform.Position;
         Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.FormatDeadPos(p.X, p.Y));
         session.LevelEnd?.ShowReloadMenu();
@@ -50,24 +50,5 @@ public sealed partial class BirdBehaviour
         knockbackPending = false;
         var p = Transform.Position;
         body.AddImpulseAtPoint(DeathImpulse, new Vector2(p.X, p.Y));
-    }
-
-    private void ShowHit()
-    {
-        var hit = Engine.FindAny(HitParticleName);
-        if (hit == null) return;
-        hit.Transform.Position = Transform.Position + new Vector3(0.5f, 0, 0);
-        var own = hit.GetComponent<ParticleEffect>();
-        own?.Play();
-        var first = hit.GetComponentInChildren<ParticleEffect>(includeInactive: true);
-        if (first != null && first != own) first.Play();
-    }
-
-    private void ShakeCamera()
-    {
-        var shake = Engine.FindAny(MainCameraName)?.GetComponent<Animator>();
-        if (shake == null) return;
-        shake.Enabled = true;
-        shake.Play(shake.DefaultState);
     }
 }

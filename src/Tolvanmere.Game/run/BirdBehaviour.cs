@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Content;
-using Tolvanmere.Game.Enemies;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
@@ -20,9 +17,7 @@ public sealed partial class BirdBehaviour : Component
     public const float ProbeBelowOffset = 0.6f, ProbeBelowLength = 0.5f;
     public const float ProbeAboveOffset = 0.5f, ProbeAboveLength = 0.7f;
     public const float FallGravity = RunTuning.BirdFallGravity, DeathDepth = -10f;
-    public const float BulletInterval = 0.1f;
-
-    private static readonly int[] FlapSequence = { 0, 1, 2, 1 };
+    public const float BulletInterval = BirdGun.BulletInterval;
 
     // ---- template wiring ----
     public SceneObject? groundparticle;
@@ -33,11 +28,8 @@ public sealed partial class BirdBehaviour : Component
     public RigidBody2D? body;
     public RunController? runController;
     public LevelSession? session;
-    public Prefab? bullet;
     public float birdanimspeed = 0.1f;
-    public float bullettime;
     public int perfectcount;
-    public float bulletY;
     public TrailRenderer? birdTrail;
     public Colour trailCol, feverTrialCol;
     public int isChallengeLevel, currentChallenge;
@@ -45,11 +37,11 @@ public sealed partial class BirdBehaviour : Component
     public Vector3 targetBMPos;
 
     private SpriteRenderer? sprite;
-    private GroundBossBehaviour? floorBoss;
-    private bool isFloorBossLooked;
 
-    /// <summary>Where fired bullets are reused from (ten a second in fever).</summary>
-    private SpawnPools? pools;
+    private BirdGun? gun;
+
+    /// <summary>The bullet template of the selected style; none before the bird starts.</summary>
+    public Prefab? Bullet => gun?.Bullet;
 
     /// <summary>What the two probes met in the last frame (for the HUD of tests and the bot).</summary>
     public RaycastHit2D Below { get; private set; }
@@ -66,47 +58,24 @@ public sealed partial class BirdBehaviour : Component
         sprite = GetComponent<SpriteRenderer>();
         runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         session = LevelSession.Of(Engine);
-        pools = Engine.FindComponent<SpawnPools>();
-        bulletY = ContentLists.Embedded.LowBulletBirds.Contains(progress.SelectedBird) ? -0.18f : 0f;
+        gun = new BirdGun(this, progress);
         birdTrail = GetComponent<TrailRenderer>();
         if (birdTrail != null) trailCol = birdTrail.StartColour;
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         currentChallenge = progress.ChallengeNumber;
         UpdateBullet();
-        StartCoroutine(BirdIdle());
+        StartCoroutine(BirdFlap.Loop(this, sprite));
         CallAfter(EnableTrail, 1f);
     }
 
     /// <summary>Takes the bullet of the selected style; called at set-up, fever start and by the bullet menu.</summary>
-    public void UpdateBullet()
-    {
-        if (runController == null || runController.bullets.Length == 0) return;
-        int n = progress.SelectedBulletStyle;
-        bullet = runController.bullets[n >= 0 && n < runController.bullets.Length ? n : 0];
-    }
+    public void UpdateBullet() => gun?.TakeSelectedBullet();
 
     /// <summary>Turns the trail on; in a stationary boss challenge it stays off.</summary>
     public void EnableTrail()
     {
         BirdTrail.Set(Object, true);
         if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) BirdTrail.Set(Object, false);
-    }
-
-    /// <summary>Flaps 0, 1, 2, 1 until the bird dies.</summary>
-    private IEnumerator BirdIdle()
-    {
-        int position = 0;
-        while (!isdead)
-        {
-            ShowFrame(FlapSequence[position]);
-            position = (position + 1) % FlapSequence.Length;
-            yield return Wait.Seconds(birdanimspeed);
-        }
-    }
-
-    private void ShowFrame(int frame)
-    {
-        if (sprite != null && frame < birdidleframe.Length) sprite.Sprite = birdidleframe[frame];
     }
 
     protected override void OnUpdate()
@@ -122,7 +91,7 @@ public sealed partial class BirdBehaviour : Component
         }
         istouchtop = Above.Object != null && ContactTags.IsCeiling(Above.Object.Tag);
         StandOrFall(Below);
-        FireBullets();
+        gun?.Fire();
         FadeTrail();
         FollowController();
         if (isdead) Tumble();
@@ -144,47 +113,10 @@ public sealed partial class BirdBehaviour : Component
         body.GravityScale = 1f;
     }
 
-    private void FireBullets()
-    {
-        if (runController == null || !runController.ispowerup || session == null || !session.isplay) return;
-        if (!(Time.Time > bullettime + BulletInterval) || bullet == null) return;
-        bullettime = (float)Time.Time;
-        var p = Transform.Position + new Vector3(0.7f, bulletY, 0);
-        var copy = SpawnPools.Spawn(pools, Engine, bullet, p, ShotRotation(p, bullet.Values.GetValueOrDefault("rotation")));
-        var flying = copy.GetComponent<BulletBehaviour>();
-        // A template without a bullet behaviour would leave a copy nothing ever moves or removes.
-        if (flying != null) flying.Move();
-        else Engine.Destroy(copy);
-    }
-
-    /// <summary>Level, or dipped toward a boss on the floor that still stands.</summary>
-    private float ShotRotation(Vector3 muzzle, float level)
-    {
-        var boss = FloorBoss();
-        if (boss == null) return level;
-        var middle = (boss.Body ?? boss.Object).Transform.Position;
-        return BulletAim.Toward(new Vector2(muzzle.X, muzzle.Y), new Vector2(middle.X, middle.Y), level);
-    }
-
-    /// <summary>The boss on the arena floor of this challenge, looked up once it is there.</summary>
-    private GroundBossBehaviour? FloorBoss()
-    {
-        if (isChallengeLevel == 0 || !ChallengeSets.IsBoss(currentChallenge)) return null;
-        // A flying boss's arena has none: it is looked for once, not at every shot.
-        if (!isFloorBossLooked)
-        {
-            floorBoss = Engine.FindComponent<GroundBossBehaviour>();
-            isFloorBossLooked = true;
-        }
-        return floorBoss == null || floorBoss.Object.IsDestroyed || floorBoss.IsDead ? null : floorBoss;
-    }
-
     private void FadeTrail()
     {
         if (birdTrail == null || runController == null) return;
-        var target = runController.ispowerup ? feverTrialCol : trailCol;
-        float t = Math.Clamp((runController.ispowerup ? 2f : 1f) * Time.DeltaTime, 0f, 1f);
-        birdTrail.StartColour = Colour.Lerp(birdTrail.StartColour, target, t);
+        BirdTrail.Fade(birdTrail, runController.ispowerup ? feverTrialCol : trailCol, runController.ispowerup, Time.DeltaTime);
     }
 
     private void FollowController()

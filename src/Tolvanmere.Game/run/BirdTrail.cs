@@ -12,4 +12,11 @@ public static class BirdTrail
         if (on && !trail.Enabled) trail.Clear();
         trail.Enabled = on;
     }
+
+    /// <summary>Eases the trail's colour toward the fever's or the bird's own, twice as fast in fever.</summary>
+    public static void Fade(TrailRenderer trail, Colour target, bool fever, float deltaTime)
+    {
+        float t = Math.Clamp((fever ? 2f : 1f) * deltaTime, 0f, 1f);
+        trail.StartColour = Colour.Lerp(trail.StartColour, target, t);
+    }
 }

@@ -38,7 +38,7 @@ public sealed class RunPrewarm
         if (hasBullets && bird != null && !bird.IsDestroyed)
         {
             // The bird picks its bullet style when it starts; until then there is none to make.
-            if (bird.bullet == null || !pools.PoolOf(bird.bullet).Prewarm(engine, BulletsAhead, MadeAFrame)) return false;
+            if (bird.Bullet == null || !pools.PoolOf(bird.Bullet).Prewarm(engine, BulletsAhead, MadeAFrame)) return false;
         }
         starHolder ??= engine.FindComponent<StarTemplate>();
         var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.template : null;
