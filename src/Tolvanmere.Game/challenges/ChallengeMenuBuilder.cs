@@ -69,9 +69,10 @@ public static class ChallengeMenuBuilder
         var button = Ui.Button(entry, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
             menu.ShowChallengeMenu, colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
-        ui.challengeFrame = Ui.Node(button, "ChallengeFrame", -200, 0);
-        Ui.Image(ui.challengeFrame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
-        PictureFrame(ui.challengeFrame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
+        var frame = Ui.Node(button, "ChallengeFrame", -200, 0);
+        ui.Guide.WireChallengeFrame(frame);
+        Ui.Image(frame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
+        PictureFrame(frame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
         return button;
     }
 

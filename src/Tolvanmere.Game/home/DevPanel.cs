@@ -10,8 +10,14 @@ namespace Tolvanmere.Game.Home;
 /// </summary>
 public sealed class DevPanel : Component
 {
-    public UIDropdown dropDown = null!;
-    public List<string> levelList = new();
+    private UIDropdown dropDown = null!;
+    private List<string> levelList = new();
+
+    /// <summary>The drop-down of levels.</summary>
+    public UIDropdown Levels => dropDown;
+
+    /// <summary>Hands in the drop-down the levels are listed in.</summary>
+    public void WireList(UIDropdown list) => dropDown = list;
 
     private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;

@@ -26,9 +26,10 @@ public static class DevPanelBuilder
         var panel = root.AddComponent<DevPanel>();
         panel.Wire(progress);
         var list = Ui.Node(root, "LevelDropDown", 0, 280);
-        panel.dropDown = list.AddComponent<UIDropdown>();
-        panel.dropDown.Size = new Vector2(620, 110);
-        panel.dropDown.ValueChanged += _ => panel.SelectLevel();
+        var dropDown = list.AddComponent<UIDropdown>();
+        panel.WireList(dropDown);
+        dropDown.Size = new Vector2(620, 110);
+        dropDown.ValueChanged += _ => panel.SelectLevel();
         Ui.Button(root, nameof(DevPanel.HideDevPanel), 0, -60, 420, 130, panel.HideDevPanel, "Close", colour: Colour.White, labelSize: 58);
         var open = Ui.Button(homeButtons, nameof(DevPanel.ShowDevPanel), 0, -430, 300, 90, panel.ShowDevPanel, "Levels",
             colour: Steel, labelSize: 46);

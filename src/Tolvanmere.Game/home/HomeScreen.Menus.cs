@@ -17,7 +17,7 @@ public sealed partial class HomeScreen
 
     public void ShowCharMenu()
     {
-        Skins.skinCoinTxt.Text = Num(progress.Coins);
+        Skins.CoinText.Text = Num(progress.Coins);
         charmenu.SetActive(true);
         Settings.ResetSetting();
         Store.SetInt(StoreKeys.Notify, 0);

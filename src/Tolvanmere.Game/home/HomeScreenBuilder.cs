@@ -53,7 +53,7 @@ public static class HomeScreenBuilder
         home.rvAdsHandler = videos;
         home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
         var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
-        if (popup != null) popup.home = skins;
+        popup?.WireMenu(skins);
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
         ui.homeOnlyParts.Add(buttons);
         BuildCoins(buttons, home, progress);

@@ -7,9 +7,16 @@ namespace Tolvanmere.Game.Home;
 /// <summary>Shows the host's <see cref="PlayerNotice"/> on the home screen until the run starts.</summary>
 public sealed class NoticeBanner : Component
 {
-    public LevelSession hub = null!;
-    public UIText text = null!;
+    private LevelSession hub = null!;
+    private UIText text = null!;
     private PlayerNotice? notice;
+
+    /// <summary>Hands in the session whose run start hides the banner, and the banner's line.</summary>
+    public void Wire(LevelSession session, UIText line)
+    {
+        hub = session;
+        text = line;
+    }
 
     protected override void OnStart()
     {

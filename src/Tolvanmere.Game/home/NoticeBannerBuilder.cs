@@ -17,12 +17,12 @@ public static class NoticeBannerBuilder
     {
         var root = Ui.Canvas(engine, ObjectName, SortOrder);
         var banner = root.AddComponent<NoticeBanner>();
-        banner.hub = hub;
         Ui.Image(root, "Edge", 0, -852, 1016, 176, "panel", Colour.FromHex("#f08a24"));
         Ui.Image(root, "Band", 0, -852, 1000, 160, "panel", Colour.FromHex("#fff1d6"));
-        banner.text = Ui.Text(root, "NoticeTxt", 0, -860, "", 48, Colour.FromHex("#7a2e0e"), 960);
-        banner.text.Shadow = false;
-        banner.text.Size = new System.Numerics.Vector2(960, 130);
+        var text = Ui.Text(root, "NoticeTxt", 0, -860, "", 48, Colour.FromHex("#7a2e0e"), 960);
+        text.Shadow = false;
+        text.Size = new System.Numerics.Vector2(960, 130);
+        banner.Wire(hub, text);
         return banner;
     }
 }

@@ -64,7 +64,7 @@ public sealed class BlockBehaviour : Component
     /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>
     private void TintParticles(ParticleEffect particles)
     {
-        if (session == null || session.blockBlastMat.Length == 0) return;
+        if (session == null || session.BlockLooks.BlastMaterials.Count == 0) return;
         blastMaterial = session.GetBlockBlastMaterial();
         if (!blastMaterial.HasColour(BlastColour)) return;
         var c = blastMaterial.GetColour(BlastColour);

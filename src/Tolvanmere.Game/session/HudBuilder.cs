@@ -61,9 +61,10 @@ public static class HudBuilder
         // counter's punch (it scales with the coin).
         ui.startxt = Ui.OverSky(Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left));
         ui.coinGlint = HudEffects.CoinGlint(ui.coinImg);
-        ui.thunderUI = new SceneObject[3];
+        var thunder = new SceneObject[3];
         for (int i = 0; i < 3; i++)
-            ui.thunderUI[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
+            thunder[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
+        ui.WireThunder(new ThunderIcons(thunder));
         ui.bonusLevelTitle = Ui.OverSky(Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold)).Object;
         ui.bonusLevelTitle.SetActive(false);
         buildChallengeHud(canvas);
@@ -89,32 +90,33 @@ public static class HudBuilder
         var guide = Ui.FullScreenButton(canvas, nameof(LevelSession.ShowInstruction), ui.ShowInstruction);
         guide.FocusOffset = new Vector2(0, -420);
         guide.FocusSize = new Vector2(720, 100);
-        ui.guide = guide.Object;
         Ui.Image(guide.Object, "Dim", 0, 0, Canvas.Width, Canvas.Height, "rect", new Colour(0, 0, 0, 0.45f));
-        ui.guideimgs = new[] { "guide:0", "guide:1", "guide:2" };
-        ui.guideimgSizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
+        var pictures = new[] { "guide:0", "guide:1", "guide:2" };
+        var sizes = new[] { new Vector2(640, 640), new Vector2(640, 640), new Vector2(640, 640) };
         // A sky-blue card behind the page (its rings are white): drawn straight on the dimmed home screen, its hand sat on the home buttons.
         Ui.Image(guide.Object, "PictureCard", 0, 85, 680, 650, "panel", Colour.FromHex("#a9d6f5"));
-        ui.guideimg = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, ui.guideimgs[0]);
-        ui.guideCaptions = new[] { "Hold to lay eggs", "Each egg lifts you up", "Let go to run on" };
+        var picture = Ui.Image(guide.Object, "GuideImg", 0, 80, 640, 640, pictures[0]);
+        var captions = new[] { "Hold to lay eggs", "Each egg lifts you up", "Let go to run on" };
         // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
         Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
-        ui.guideCaption = Ui.Text(guide.Object, "GuideCaption", 0, -310, ui.guideCaptions[0], 70, Ui.Gold, 820);
+        var caption = Ui.Text(guide.Object, "GuideCaption", 0, -310, captions[0], 70, Ui.Gold, 820);
+        ui.WireGuide(new FirstLevelGuide(guide.Object, picture, pictures, sizes, caption, captions));
         DeviceWording.Add(Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White));
     }
 
     private static void FillThemeAssets(LevelSession ui)
     {
-        ui.grassblocks = new string[ThemeSlots];
-        ui.groundblocks = new string[ThemeSlots];
-        ui.hardblocks = new string[ThemeSlots];
-        ui.blockBlastMat = new Material[ThemeSlots];
+        var grass = new string[ThemeSlots];
+        var ground = new string[ThemeSlots];
+        var hard = new string[ThemeSlots];
+        var blasts = new Material[ThemeSlots];
         for (int t = 0; t < ThemeSlots; t++)
         {
-            ui.grassblocks[t] = $"block:{t}:grass";
-            ui.groundblocks[t] = $"block:{t}:ground";
-            ui.hardblocks[t] = $"block:{t}:hard";
-            ui.blockBlastMat[t] = new Material("Blast");
+            grass[t] = $"block:{t}:grass";
+            ground[t] = $"block:{t}:ground";
+            hard[t] = $"block:{t}:hard";
+            blasts[t] = new Material("Blast");
         }
+        ui.WireBlockLooks(new ThemeBlockLooks(grass, ground, hard, blasts));
     }
 }

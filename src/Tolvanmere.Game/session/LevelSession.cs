@@ -21,18 +21,12 @@ public sealed class LevelSession : Component
     /// <summary>The hub of a game, or null in a scene without one.</summary>
     public static LevelSession? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<LevelSession>();
 
-    /// <summary>The ad units the mediation service is started with.</summary>
-    private static readonly string[] AdUnits = { "interstitial", "banner", "rewardedvideo" };
-
     // ---- runtime state ----
     public bool isplay;
     public int levelNumber;
     public int bonus = 1;
     public int isChallengeLevel;
     public bool adRewardOnce = true;
-    public int guideind;
-    public int thunderUIInd;
-    public int selectedTheme;
     public bool isBreakRecord;
 
     // ---- HUD and menu texts ----
@@ -41,22 +35,24 @@ public sealed class LevelSession : Component
     public UISlider slider = null!;
 
     // ---- scene objects ----
-    public SceneObject startbtn = null!, guide = null!, coinImg = null!, btns = null!, bonusLevelTitle = null!;
-    public UIImage guideimg = null!;
-    /// <summary>The home screen's challenge picture, which steps aside while the first-level guide is up.</summary>
-    public SceneObject challengeFrame = null!;
+    public SceneObject startbtn = null!, coinImg = null!, btns = null!, bonusLevelTitle = null!;
     public SceneObject WinBird = null!, eggsParent = null!;
-    public SceneObject[] thunderUI = Array.Empty<SceneObject>();
 
-    // ---- assets ----
-    public string[] guideimgs = Array.Empty<string>();
-    public System.Numerics.Vector2[] guideimgSizes = Array.Empty<System.Numerics.Vector2>();
+    /// <summary>The first level's guide; handed in by the HUD builder.</summary>
+    public FirstLevelGuide Guide { get; private set; } = null!;
 
-    /// <summary>One line per guide page, saying what its picture shows; wired by the scene.</summary>
-    public UIText? guideCaption;
-    public string[] guideCaptions = Array.Empty<string>();
-    public string[] grassblocks = Array.Empty<string>(), groundblocks = Array.Empty<string>(), hardblocks = Array.Empty<string>();
-    public Material[] blockBlastMat = Array.Empty<Material>();
+    /// <summary>The fever's thunder icons; handed in by the HUD builder.</summary>
+    public ThunderIcons Thunder { get; private set; } = new(Array.Empty<SceneObject>());
+
+    /// <summary>Each theme's block sprites and blast material; handed in by the HUD builder.</summary>
+    public ThemeBlockLooks BlockLooks { get; private set; } =
+        new(Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(), Array.Empty<Material>());
+
+    public void WireGuide(FirstLevelGuide guide) => Guide = guide;
+
+    public void WireThunder(ThunderIcons icons) => Thunder = icons;
+
+    public void WireBlockLooks(ThemeBlockLooks looks) => BlockLooks = looks;
 
     /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
     public GameSounds? sounds;
@@ -95,32 +91,11 @@ public sealed class LevelSession : Component
     /// <summary>Hands in the scene's progress, before the session first wakes.</summary>
     public void Wire(GameProgress gameProgress) => progress = gameProgress;
 
-    protected override void OnCreate()
-    {
-        WriteDefaultIfAbsent(StoreKeys.SafePoint, "0");
-        WriteDefaultIfAbsent(StoreKeys.IsRevive, 0);
-        WriteDefaultIfAbsent(StoreKeys.IsRateIt, 0);
-    }
-
-    private void WriteDefaultIfAbsent(string key, int value)
-    {
-        if (!Store.HasKey(key)) Store.SetInt(key, value);
-    }
-
-    private void WriteDefaultIfAbsent(string key, string value)
-    {
-        if (!Store.HasKey(key)) Store.SetString(key, value);
-    }
+    protected override void OnCreate() => SessionStoreDefaults.WriteIfAbsent(Store);
 
     protected override void OnStart()
     {
-        var services = GameServices.Of(Engine);
-        services.Analytics.Initialize();
-        var settings = services.Settings;
-        services.Attribution.Start(new AttributionConfig(settings.AttributionAppToken, settings.AttributionEnvironment, true, "info"));
-        services.Ads.ImpressionDataReady += ImpressionSuccessEvent;
-        services.Ads.Init(settings.AdAppKey, AdUnits);
-        services.Ads.ShouldTrackNetworkState(true);
+        Outside.Start();
         ResetUIHandler();
         IsSetUp = true;
     }
@@ -130,18 +105,18 @@ public sealed class LevelSession : Component
     /// player would see.</summary>
     public bool IsSetUp { get; private set; }
 
-    protected override void OnDestroy()
-    {
-        // The scene that registered the impression listener is gone; a later load registers anew.
-        var services = Engine.Service<GameServices>();
-        if (services != null) services.Ads.ImpressionDataReady -= ImpressionSuccessEvent;
-    }
+    /// <summary>The outside services this scene starts at its first frame.</summary>
+    private SessionServices? outside;
+
+    private SessionServices Outside => outside ??= new SessionServices(Engine);
+
+    protected override void OnDestroy() => outside?.Stop();
 
     /// <summary>The level set-up, run at every scene load, next level, retry and challenge start.</summary>
     public void ResetUIHandler()
     {
         isplay = false;
-        guideind = 0;
+        Guide.Rewind();
         levelNumber = progress.Level;
         bonus = levelNumber;
         lefttxt.Text = Num(levelNumber);
@@ -155,15 +130,8 @@ public sealed class LevelSession : Component
         ShowsHome = isChallengeLevel != 1 && !resuming;
         ShowHomeParts(ShowsHome);
         // The guide teaches the first level; a challenge or a revived run waits without it.
-        if (levelNumber <= 1 && !GuideSeen && ShowsHome)
-        {
-            guideind = 0;
-            // A retried first level starts the guide again from its first page, not its last.
-            ShowGuidePage(0);
-            challengeFrame.SetActive(false);
-            guide.SetActive(true);
-        }
-        else ShowHomeWithoutGuide();
+        if (levelNumber <= 1 && !FirstLevelGuide.Seen(Store) && ShowsHome) Guide.Open();
+        else Guide.Close();
         slider.Object.SetActive(false);
         coinImg.SetActive(false);
         HideThunderUI();
@@ -172,7 +140,8 @@ public sealed class LevelSession : Component
         ChallengeGoal?.ResetForLevel();
         SendStartProgression();
         ResetWinBird();
-        WriteStartingCollection();
+        SessionStoreDefaults.WriteStartingCollection(Store);
+        HideBirdBanner?.Invoke();
         ShowTapPrompt(resuming);
     }
 
@@ -219,28 +188,8 @@ public sealed class LevelSession : Component
 
     private void ResetWinBird()
     {
-        var animator = WinBird.GetComponent<Animator>();
-        if (animator != null) animator.Enabled = false;
-        var child = WinBird.FirstChild;
-        if (child != null)
-        {
-            child.Transform.LocalRotation = 0;
-            child.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        }
-        WinBird.SetActive(false);
+        WinBirdReset.Hide(WinBird);
         LevelSetUp?.Invoke();
-    }
-
-    private void WriteStartingCollection()
-    {
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 43), 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 44), 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 43), 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 44), 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 42), 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 42), 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
-        HideBirdBanner?.Invoke();
     }
 
     /// <summary>
@@ -340,90 +289,28 @@ public sealed class LevelSession : Component
         sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
-    // ---- first-level guide ----
+    // ---- the guide, the thunder icons and the theme's blocks ----
 
-    /// <summary>The entry's picture only steps aside while the guide is up; levels advance in place,
-    /// so once the guide is gone the picture must come back or the entry stays half empty.</summary>
-    private void ShowHomeWithoutGuide()
-    {
-        guide.SetActive(false);
-        challengeFrame.SetActive(true);
-    }
+    /// <summary>The tap on the first level's guide.</summary>
+    public void ShowInstruction() => Guide.Advance(Store);
 
-    /// <summary>The guide is shown until it has been paged through once; a save from before the key
-    /// has none, so its player sees the guide once more and then never again.</summary>
-    private bool GuideSeen => Store.GetInt(StoreKeys.GuideSeen) == 1;
+    public void ShowThunderUI() => Thunder.Show();
 
-    public void ShowInstruction()
-    {
-        int old = guideind;
-        guideind = old + 1;
-        if (old == 2)
-        {
-            guideind = 0;
-            Store.SetInt(StoreKeys.GuideSeen, 1);
-            ShowHomeWithoutGuide();
-            return;
-        }
-        ShowGuidePage(guideind);
-    }
+    public void HideThunderUI() => Thunder.Hide();
 
-    private void ShowGuidePage(int page)
-    {
-        if (page >= guideimgs.Length) return;
-        guideimg.Sprite = guideimgs[page];
-        if (page < guideimgSizes.Length) guideimg.SetNativeSize(guideimgSizes[page]);
-        if (guideCaption != null && page < guideCaptions.Length) guideCaption.Text = guideCaptions[page];
-    }
+    public string GetGrassBlock() => BlockLooks.Grass(progress.SelectedTheme, Engine.Log);
 
-    // ---- thunder icons ----
+    public string GetGroundBlock() => BlockLooks.Ground(progress.SelectedTheme, Engine.Log);
 
-    public void ShowThunderUI()
-    {
-        if (thunderUI.Length == 0) return;
-        thunderUI[thunderUIInd % thunderUI.Length].SetActive(true);
-        thunderUIInd++;
-    }
+    public string GetHardBlock() => BlockLooks.Hard(progress.SelectedTheme, Engine.Log);
 
-    public void HideThunderUI()
-    {
-        thunderUIInd = 0;
-        foreach (var t in thunderUI) t.SetActive(false);
-    }
-
-    // ---- theme block assets ----
-
-    public string GetGrassBlock() => ThemeEntry(grassblocks);
-
-    public string GetGroundBlock() => ThemeEntry(groundblocks);
-
-    public string GetHardBlock() => ThemeEntry(hardblocks);
-
-    public Material GetBlockBlastMaterial() => blockBlastMat[Math.Clamp(selectedTheme, 0, blockBlastMat.Length - 1)];
-
-    private string ThemeEntry(string[] list)
-    {
-        selectedTheme = progress.SelectedTheme;
-        // A stored theme outside the lists (damaged store) falls back to the first theme's look.
-        if (selectedTheme < 0 || selectedTheme >= list.Length)
-        {
-            Engine.Log.Warn("theme " + selectedTheme + " has no block sprite, using theme 0");
-            selectedTheme = 0;
-        }
-        return list[selectedTheme];
-    }
+    public Material GetBlockBlastMaterial() => BlockLooks.Blast();
 
     protected override void OnApplicationPause(bool paused) => GameServices.Of(Engine).Ads.OnApplicationPause(paused);
 
     /// <summary>Each ad impression with a revenue goes to attribution.</summary>
-    public void ImpressionSuccessEvent(ImpressionData? impressionData)
-    {
-        if (impressionData?.Revenue is not double revenue) return;
-        var services = GameServices.Of(Engine);
-        services.Attribution.TrackAdRevenue(new AdRevenueRecord(services.Settings.AttributionRevenueSource, revenue, "USD",
-            impressionData.AdNetwork, impressionData.AdUnit, impressionData.Placement));
-        Log(impressionData.AllData);
-    }
+    public void ImpressionSuccessEvent(ImpressionData? impressionData) =>
+        Outside.ImpressionSuccessEvent(impressionData);
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -10,15 +10,40 @@ namespace Tolvanmere.Game.Skins;
 /// </summary>
 public sealed class BirdUnlock : Component
 {
+    private string unlockType = "level";
+    private int coinVal;
+    private int birdId;
+    private SceneObject? levelTxt, skinAdBtn, skinCoinBtn, selectBtn;
 
-    public string unlockType = "level";
-    public int coinVal;
-    public int birdId;
-    public int levelNo;
-    public SceneObject? levelTxt, skinAdBtn, skinCoinBtn, selectBtn;
+    /// <summary>The skin menu that owns this bird's button.</summary>
+    private SkinMenu home = null!;
 
-    /// <summary>The home screen that owns the skin menu; wired by the scene.</summary>
-    public SkinMenu home = null!;
+    /// <summary>How the bird is unlocked, its price and its id.</summary>
+    public string UnlockType => unlockType;
+    public int CoinValue => coinVal;
+    public int BirdId => birdId;
+    public SceneObject? SelectButton => selectBtn;
+    public SceneObject? CoinButton => skinCoinBtn;
+    public SceneObject? VideoButton => skinAdBtn;
+
+    /// <summary>Hands in the bird, the menu that owns it, how it is unlocked and its price.</summary>
+    public void WireBird(int id, SkinMenu menu, string unlockKind = "level", int price = 0)
+    {
+        birdId = id;
+        unlockType = unlockKind;
+        coinVal = price;
+        home = menu;
+    }
+
+    /// <summary>Hands in the faces the bird shows: its select button and, by how it is unlocked,
+    /// its price tag, its video tag or the line naming where it is won.</summary>
+    public void WireFaces(SceneObject? select, SceneObject? coinTag = null, SceneObject? videoTag = null, SceneObject? levelLine = null)
+    {
+        selectBtn = select;
+        skinCoinBtn = coinTag;
+        skinAdBtn = videoTag;
+        levelTxt = levelLine;
+    }
 
     private ISettingsStore Store => Engine.Store;
 

@@ -21,18 +21,43 @@ public sealed class SkinMenu : Component
     public const string PopupReward = "popup";
 
     // ---- scene: the skin buttons with their pictures ----
-    public SceneObject[] charbtn = Array.Empty<SceneObject>();
-    public string[] charlockimg = Array.Empty<string>();
-    public string[] charunlockimg = Array.Empty<string>();
-    public UIText skinCoinTxt = null!;
+    private SceneObject[] charbtn = Array.Empty<SceneObject>();
+    private string[] charlockimg = Array.Empty<string>();
+    private string[] charunlockimg = Array.Empty<string>();
+    private UIText skinCoinTxt = null!;
 
-    public int newcharid;
+    /// <summary>The bird the classic bird's button puts on.</summary>
+    private const int ClassicBird = 0;
 
     /// <summary>The bird a video was asked for.</summary>
-    public int bidid = 1;
+    private int bidid = 1;
 
     /// <summary>Set by the button that asks for a reward; the grant it asked for clears it.</summary>
-    public bool rewardOnce;
+    private bool rewardOnce;
+
+    /// <summary>Each bird's button, bird 1 first.</summary>
+    public IReadOnlyList<SceneObject> BirdButtons => charbtn;
+
+    /// <summary>The menu's coin balance line.</summary>
+    public UIText CoinText => skinCoinTxt;
+
+    public string LockedPicture(int birdId) => charlockimg[birdId - 1];
+
+    /// <summary>Hands in each bird's locked and unlocked picture, bird 1 first, and makes room for their buttons.</summary>
+    public void WirePictures(string[] locked, string[] unlocked)
+    {
+        charlockimg = locked;
+        charunlockimg = unlocked;
+    }
+
+    /// <summary>Makes room for a button per bird; <see cref="WireBirdButton"/> fills it.</summary>
+    public void WireBirdButtons(int count) => charbtn = new SceneObject[count];
+
+    /// <summary>Hands in one bird's button.</summary>
+    public void WireBirdButton(int birdId, SceneObject button) => charbtn[birdId - 1] = button;
+
+    /// <summary>Hands in the menu's coin balance line.</summary>
+    public void WireCoinText(UIText text) => skinCoinTxt = text;
 
     private RewardedVideos? rewardedVideos;
     private Toast? toast;
@@ -87,8 +112,8 @@ public sealed class SkinMenu : Component
         rewardOnce = false;
         var button = BirdButton(bidid);
         var bird = button?.GetComponent<BirdUnlock>();
-        bird?.selectBtn?.SetActive(true);
-        bird?.skinAdBtn?.SetActive(false);
+        bird?.SelectButton?.SetActive(true);
+        bird?.VideoButton?.SetActive(false);
         Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1);
         if (button != null)
         {
@@ -107,20 +132,20 @@ public sealed class SkinMenu : Component
         int coins = progress.Coins;
         // An owned bird is never sold twice, whatever a stale button says.
         if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
-        if (coins < bird.coinVal)
+        if (coins < bird.CoinValue)
         {
             toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
             return;
         }
         Log("coin " + Num(coins));
-        coins -= bird.coinVal;
+        coins -= bird.CoinValue;
         progress.Change(edit =>
         {
             edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1));
             edit.Coins = coins;
         });
         bird.HideSkinCoinBtn();
-        bird.selectBtn?.SetActive(true);
+        bird.SelectButton?.SetActive(true);
         SetPressable(button, true);
         SetPicture(button, charunlockimg, bid);
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
@@ -136,7 +161,7 @@ public sealed class SkinMenu : Component
 
     public void SelectNewChar()
     {
-        progress.SelectedBird = newcharid;
+        progress.SelectedBird = ClassicBird;
         ReloadScene();
     }
 
@@ -199,8 +224,8 @@ public sealed class SkinMenu : Component
         foreach (var button in charbtn)
         {
             var bird = button.GetComponent<BirdUnlock>();
-            if (bird == null || bird.unlockType != SkinUnlockKind.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.birdId)) == 0 && coins >= bird.coinVal)
+            if (bird == null || bird.UnlockType != SkinUnlockKind.Coin) continue;
+            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.BirdId)) == 0 && coins >= bird.CoinValue)
                 Store.SetInt(StoreKeys.Notify, 1);
         }
     }

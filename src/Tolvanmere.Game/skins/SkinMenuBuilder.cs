@@ -35,7 +35,7 @@ public static class SkinMenuBuilder
         BuildTopBar(menu, home, skinCoins, progress);
         var strip = Ui.Node(menu, "PanelStrip", 0, StripY);
         var menuStrip = strip.AddComponent<SkinPanelStrip>();
-        home.charbtn = new SceneObject[SkinCatalogue.BirdCount];
+        home.WireBirdButtons(SkinCatalogue.BirdCount);
         var panels = new CoinPanel[SkinCatalogue.PanelCount];
         for (int p = 1; p <= SkinCatalogue.PanelCount; p++)
             panels[p - 1] = BuildCoinPanel(strip, menu, home, p, progress);
@@ -49,23 +49,25 @@ public static class SkinMenuBuilder
 
     private static void FillPictures(SkinMenu home)
     {
-        home.charlockimg = new string[SkinCatalogue.BirdCount];
-        home.charunlockimg = new string[SkinCatalogue.BirdCount];
+        var locked = new string[SkinCatalogue.BirdCount];
+        var unlocked = new string[SkinCatalogue.BirdCount];
         for (int id = 1; id <= SkinCatalogue.BirdCount; id++)
         {
-            home.charlockimg[id - 1] = "birdlock:" + Num(id);
-            home.charunlockimg[id - 1] = "bird:" + Num(id) + ":0";
+            locked[id - 1] = "birdlock:" + Num(id);
+            unlocked[id - 1] = "bird:" + Num(id) + ":0";
         }
+        home.WirePictures(locked, unlocked);
     }
 
     private static void BuildTopBar(SceneObject menu, SkinMenu home, SkinMenuCoinOffer? skinCoins, GameProgress progress)
     {
         var pill = Ui.Image(menu, "Balance", -270, 575, 360, 110, "button", new Colour(0, 0, 0, 0.1f)).Object;
         Ui.Image(pill, "Coin", -120, 0, 84, 84, "coin");
-        home.skinCoinTxt = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
-        CoinTexts.Follow(progress, home.skinCoinTxt);
+        var coinText = Ui.Text(pill, "SkinCoinTxt", 62, 0, "0", 62, Ui.Ink, 230, TextAlign.Left);
+        home.WireCoinText(coinText);
+        CoinTexts.Follow(progress, coinText);
         if (skinCoins == null) return;
-        skinCoins.balanceText = home.skinCoinTxt;
+        skinCoins.balanceText = coinText;
         var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
@@ -93,7 +95,7 @@ public static class SkinMenuBuilder
         panel.Wire(PanelPricing, tiles, progress);
         var option = Ui.Node(menu, "Panel" + Num(panelId) + "Option", 0, OptionY);
         var hint = Ui.Text(option, "Caption", 0, 100, "Open a box", 46, Muted, 700);
-        panel.WireTexts(panelId, home.skinCoinTxt, hint, "Open a box", "Every bird here is yours");
+        panel.WireTexts(panelId, home.CoinText, hint, "Open a box", "Every bird here is yours");
         var price = CoinPanelBuilder.PriceButton(option, "PanelCoinBtnClick" + Num(panelId), 0, 0,
             panel.PanelCoinBtnClick, out var priceText);
         panel.WireButton(price, priceText, Ui.Gold);
@@ -105,7 +107,7 @@ public static class SkinMenuBuilder
     private static SkinPanelTile BuildTile(SceneObject page, SkinMenu home, int birdId, float x, float y, GameProgress progress)
     {
         var size = new Vector2(260, 320);
-        var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.charlockimg[birdId - 1], out var locked);
+        var tileObject = CoinPanelBuilder.Tile(page, "Tile" + Num(birdId), x, y, size, home.LockedPicture(birdId), out var locked);
         var tile = tileObject.AddComponent<SkinPanelTile>();
         tile.Wire(progress);
         tile.WireTile(birdId, locked);
@@ -115,11 +117,9 @@ public static class SkinMenuBuilder
         // The tile's own button is the bird's entry of the menu's bird list, with nothing to unlock itself.
         var entry = select.AddComponent<BirdUnlock>();
         entry.Wire(progress);
-        entry.unlockType = SkinCatalogue.PanelTile;
-        entry.birdId = birdId;
-        entry.home = home;
-        entry.selectBtn = select;
-        home.charbtn[birdId - 1] = select;
+        entry.WireBird(birdId, home, SkinCatalogue.PanelTile);
+        entry.WireFaces(select);
+        home.WireBirdButton(birdId, select);
         tile.WireButton(face);
         CoinPanelBuilder.UnlockAnimation(tileObject, SkinPanelTile.UnlockTrigger, () =>
         {
@@ -143,7 +143,7 @@ public static class SkinMenuBuilder
     private static SceneObject SelectButton(SceneObject parent, SkinMenu home, int birdId, float x, float y, float size, GameProgress progress)
     {
         var button = Ui.Button(parent, nameof(SkinMenu.SelectCharacter) + Num(birdId), x, y, size, size,
-            () => home.SelectCharacter(birdId), sprite: home.charunlockimg[birdId - 1], colour: Colour.White);
+            () => home.SelectCharacter(birdId), sprite: home.UnlockedPicture(birdId), colour: Colour.White);
         FocusWhenSelected.Add(button.Object, () => progress.SelectedBird, birdId);
         return button.Object;
     }
@@ -173,25 +173,24 @@ public static class SkinMenuBuilder
         var picture = SelectButton(cell, home, id, 0, 22, 104, progress);
         var bird = picture.AddComponent<BirdUnlock>();
         bird.Wire(progress);
-        bird.unlockType = entry.UnlockType;
-        bird.birdId = id;
-        bird.coinVal = entry.CoinVal;
-        bird.home = home;
-        bird.selectBtn = UseLabel(cell, id, -52, 36, 160, progress);
-        bird.selectBtn.SetActive(false);
+        bird.WireBird(id, home, entry.UnlockType, entry.CoinVal);
+        var select = UseLabel(cell, id, -52, 36, 160, progress);
+        select.SetActive(false);
+        SceneObject? coinTag = null, videoTag = null, levelLine = null;
         switch (entry.UnlockType)
         {
             case SkinUnlockKind.Coin:
-                bird.skinCoinBtn = PriceTag(cell, home, id, entry.CoinVal, progress);
+                coinTag = PriceTag(cell, home, id, entry.CoinVal, progress);
                 break;
             case SkinUnlockKind.Ads:
-                bird.skinAdBtn = VideoTag(cell, home, id);
+                videoTag = VideoTag(cell, home, id);
                 break;
             default:
-                if (entry.Label.Length > 0) bird.levelTxt = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 30, Muted, 172).Object;
+                if (entry.Label.Length > 0) levelLine = Ui.Text(cell, "LevelTxt", 0, -52, entry.Label, 30, Muted, 172).Object;
                 break;
         }
-        home.charbtn[id - 1] = picture;
+        bird.WireFaces(select, coinTag, videoTag, levelLine);
+        home.WireBirdButton(id, picture);
     }
 
     private static SceneObject PriceTag(SceneObject cell, SkinMenu home, int id, int price, GameProgress progress)
@@ -220,12 +219,9 @@ public static class SkinMenuBuilder
 
     private static void WireStrip(SceneObject menu, SkinMenu home, SkinPanelStrip strip, CoinPanel[] panels, GameProgress progress)
     {
-        strip.panels = panels;
-        strip.panel1Option = menu.Child("Panel1Option")!;
-        strip.panel2Option = menu.Child("Panel2Option")!;
-        strip.panel3Option = menu.Child("Panel3Option")!;
-        strip.panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
-        var classic = Ui.Button(strip.panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
+        var panel4Option = Ui.Node(menu, "Panel4Option", 0, OptionY);
+        var options = new[] { menu.Child("Panel1Option")!, menu.Child("Panel2Option")!, menu.Child("Panel3Option")!, panel4Option };
+        var classic = Ui.Button(panel4Option, nameof(SkinMenu.SelectNewChar), 0, 0, 500, 120, home.SelectNewChar,
             colour: Sky).Object;
         FocusWhenSelected.Add(classic, () => progress.SelectedBird, 0);
         Ui.Image(classic, "Bird", -180, 0, 96, 96, "bird:0:0");
@@ -239,12 +235,12 @@ public static class SkinMenuBuilder
         // Bird 0 has no place in the bird list; its entry here only marks it owned, as it always is.
         var first = classic.AddComponent<BirdUnlock>();
         first.Wire(progress);
-        first.birdId = 0;
-        first.home = home;
-        strip.leftBtn = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
-        strip.rightBtn = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
-        strip.leftBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
-        strip.rightBtn.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
+        first.WireBird(0, home);
+        var left = Arrow(menu, nameof(SkinPanelStrip.LeftBtnClick), -410, strip.LeftBtnClick, flip: true);
+        var right = Arrow(menu, nameof(SkinPanelStrip.RightBtnClick), 410, strip.RightBtnClick, flip: false);
+        left.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
+        right.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
+        strip.Wire(panels, options, left, right);
     }
 
     private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)

@@ -14,15 +14,37 @@ public sealed class SkinPanelStrip : Component
     public const float SwipeUnits = 2f;
     public const float GlidePerFrame = 60f;
 
-    public bool isPress;
-    public bool canMovePanel;
-    public Vector3 startTouch;
-    public string swipeDir = "";
-    public SceneObject leftBtn = null!, rightBtn = null!;
-    public int panelPositionIndex = 1;
-    public float[] panelPosX = { 0, -1371, -2742, -4113 };
-    public SceneObject panel1Option = null!, panel2Option = null!, panel3Option = null!, panel4Option = null!;
-    public CoinPanel[] panels = Array.Empty<CoinPanel>();
+    private bool isPress;
+    private bool canMovePanel;
+    private Vector3 startTouch;
+    private string swipeDir = "";
+    private SceneObject leftBtn = null!, rightBtn = null!;
+    private int panelPositionIndex = 1;
+    private readonly float[] panelPosX = { 0, -1371, -2742, -4113 };
+    private SceneObject panel1Option = null!, panel2Option = null!, panel3Option = null!, panel4Option = null!;
+    private CoinPanel[] panels = Array.Empty<CoinPanel>();
+
+    /// <summary>The panel shown, 1 to 4.</summary>
+    public int PanelIndex => panelPositionIndex;
+
+    /// <summary>Where the strip stands to show each panel.</summary>
+    public IReadOnlyList<float> PanelPositions => panelPosX;
+
+    public SceneObject LeftButton => leftBtn;
+    public SceneObject RightButton => rightBtn;
+    public IReadOnlyList<CoinPanel> Panels => panels;
+
+    /// <summary>The option bar under each panel, in panel order.</summary>
+    public IReadOnlyList<SceneObject> Options => new[] { panel1Option, panel2Option, panel3Option, panel4Option };
+
+    /// <summary>Hands in the coin panels, the option bar under each of the four panels and the two arrows.</summary>
+    public void Wire(CoinPanel[] coinPanels, SceneObject[] options, SceneObject left, SceneObject right)
+    {
+        panels = coinPanels;
+        (panel1Option, panel2Option, panel3Option, panel4Option) = (options[0], options[1], options[2], options[3]);
+        leftBtn = left;
+        rightBtn = right;
+    }
 
     protected override void OnStart() => SetPanelOption();
 

@@ -16,20 +16,21 @@ public static class SkinPopupBuilder
         var menu = MenuFrame.Build(canvas, "SkinPopupMenu", "New bird!", Ui.Gold);
         var popup = menu.AddComponent<SkinPopupMenu>();
         popup.Wire(progress);
-        popup.skinPopupImgs = popup.birdId.Select(id => "bird:" + Num(id) + ":0").ToArray();
+        var pictures = popup.Birds.Select(id => "bird:" + Num(id) + ":0").ToArray();
         // The disc sits clear of the title band above it and of the offer text below it.
         Ui.Image(menu, "Glow", 0, 115, 700, 700, "glow", Ui.Gold);
         Ui.Image(menu, "Disc", 0, 115, 440, 440, "circle", Colour.FromHex("#fff1c1"));
-        popup.skinPopupImg = Ui.Image(menu, "SkinPopupImg", 0, 115, 360, 360, popup.skinPopupImgs[0]);
+        var picture = Ui.Image(menu, "SkinPopupImg", 0, 115, 360, 360, pictures[0]);
         Ui.Text(menu, "Offer", 0, -140, "Watch a video to get this bird", 48, Ui.Ink, 840);
-        popup.popupParticle = Ui.Burst(menu, "PopupParticle", 0, 115, "star", 24);
+        var burst = Ui.Burst(menu, "PopupParticle", 0, 115, "star", 24);
         var video = Ui.Button(menu, nameof(SkinPopupMenu.ClickOnPopupSkinAdBtn), 0, -260, 560, 150, popup.ClickOnPopupSkinAdBtn,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -190, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(video, "Label", 50, 0, "Get it", 64, Ui.Ink, 360);
-        popup.lostitBtn = Ui.Button(menu, nameof(LevelEndMenus.HidePopupMenu), 0, -430, 420, 120, menus.HidePopupMenu,
+        var pass = Ui.Button(menu, nameof(LevelEndMenus.HidePopupMenu), 0, -430, 420, 120, menus.HidePopupMenu,
             "No thanks", colour: Colour.White, labelSize: 54).Object;
-        popup.lostitBtn.SetActive(false);
+        pass.SetActive(false);
+        popup.WireFaces(pictures, picture, burst, pass);
         return menu;
     }
 

@@ -13,17 +13,38 @@ public sealed class SkinPopupMenu : Component
 {
     public const float PassDelay = 1.5f;
 
-    public string[] skinPopupImgs = Array.Empty<string>();
-    public UIImage skinPopupImg = null!;
-    public int currentBirdId = 33;
-    public int levelno;
-    public int showPopupAtLevelno = 5;
-    public int[] birdId = { 33, 34, 35, 36, 37, 38 };
-    public UIBurst? popupParticle;
-    public SceneObject lostitBtn = null!;
+    private string[] skinPopupImgs = Array.Empty<string>();
+    private UIImage skinPopupImg = null!;
+    private int currentBirdId = 33;
+    private int levelno;
+    private readonly int showPopupAtLevelno = 5;
+    private readonly int[] birdId = { 33, 34, 35, 36, 37, 38 };
+    private UIBurst? popupParticle;
+    private SceneObject lostitBtn = null!;
 
-    /// <summary>The home screen that asks for the video; wired by the scene.</summary>
-    public SkinMenu home = null!;
+    /// <summary>The skin menu that asks for the video.</summary>
+    private SkinMenu home = null!;
+
+    /// <summary>The birds the popup offers, one per milestone in turn.</summary>
+    public IReadOnlyList<int> Birds => birdId;
+
+    /// <summary>The bird on offer now.</summary>
+    public int CurrentBird => currentBirdId;
+
+    public UIImage Picture => skinPopupImg;
+    public UIBurst? Burst => popupParticle;
+
+    /// <summary>Hands in each offered bird's picture, the image that shows it, the burst and the pass button.</summary>
+    public void WireFaces(string[] pictures, UIImage picture, UIBurst burst, SceneObject pass)
+    {
+        skinPopupImgs = pictures;
+        skinPopupImg = picture;
+        popupParticle = burst;
+        lostitBtn = pass;
+    }
+
+    /// <summary>Hands in the skin menu that asks for the video.</summary>
+    public void WireMenu(SkinMenu menu) => home = menu;
 
     private ISettingsStore Store => Engine.Store;
 

@@ -29,14 +29,14 @@ public class DevPanelTests
         var kit = new CollectionsKit(level: 6);
         var panel = Open(kit);
         Assert.Equal(6, kit.Store.GetInt(StoreKeys.MaxLevelNo));
-        Assert.Equal(Enumerable.Range(1, 6).Select(n => "Level " + n), panel.dropDown.Options);
+        Assert.Equal(Enumerable.Range(1, 6).Select(n => "Level " + n), panel.Levels.Options);
 
         kit.Store.SetInt(StoreKeys.LevelNo, 9);
         kit.Press(nameof(DevPanel.HideDevPanel));
         kit.Engine.Scenes.LoadScene(GameStart.GameSceneName);
         kit.Host.Step(2);
         panel = Open(kit);
-        Assert.Equal(6, panel.dropDown.Options.Count);
+        Assert.Equal(6, panel.Levels.Options.Count);
         Assert.Equal(6, kit.Store.GetInt(StoreKeys.MaxLevelNo));
     }
 
@@ -46,7 +46,7 @@ public class DevPanelTests
         var kit = new CollectionsKit(level: 6);
         var panel = Open(kit);
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
-        panel.dropDown.Value = 2;
+        panel.Levels.Value = 2;
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.LevelNo));
         Assert.Equal(6, level.levelno);
         Assert.Contains("3", kit.Engine.Log.Lines());
@@ -67,7 +67,7 @@ public class DevPanelTests
     {
         var kit = new CollectionsKit(level: 4, seed: s => s.SetInt(StoreKeys.MaxLevelNo, 0));
         var panel = Open(kit);
-        Assert.Empty(panel.dropDown.Options);
+        Assert.Empty(panel.Levels.Options);
         panel.SelectLevel();
         Assert.Equal(4, kit.Store.GetInt(StoreKeys.LevelNo));
     }
@@ -78,11 +78,12 @@ public class DevPanelTests
         var store = new MemorySettingsStore();
         var engine = new GameEngine(store, 1);
         var obj = engine.CreateObject("DevPanel");
-        var panel = new DevPanel { dropDown = obj.AddComponent<UIDropdown>() };
+        var panel = new DevPanel();
+        panel.WireList(obj.AddComponent<UIDropdown>());
         panel.Wire(new GameProgress(store));
         obj.AddComponent(panel);
         Assert.Equal(0, store.GetInt(StoreKeys.MaxLevelNo));
         Assert.True(store.HasKey(StoreKeys.MaxLevelNo));
-        Assert.Empty(panel.dropDown.Options);
+        Assert.Empty(panel.Levels.Options);
     }
 }

@@ -131,7 +131,7 @@ public sealed class CoinOfferTests
         if (menu == "skin")
         {
             text = kit.Hub.SkinCoins().balanceText!;
-            price = strip.panels[0].PriceButton;
+            price = strip.Panels[0].PriceButton;
         }
         else
         {

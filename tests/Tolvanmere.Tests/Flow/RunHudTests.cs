@@ -11,8 +11,8 @@ public class RunHudTests
         Assert.Equal("2", hub.righttxt.Text);
         Assert.Equal("Level 1", hub.mainleveltxt.Text);
         Assert.Equal("Best\n0", hub.mainbesttxt.Text);
-        Assert.True(hub.guide.ActiveInHierarchy);
-        Assert.False(hub.challengeFrame.ActiveSelf);
+        Assert.True(hub.Guide.Screen.ActiveInHierarchy);
+        Assert.False(hub.Guide.ChallengeFrame.ActiveSelf);
         Assert.False(hub.isplay);
         Assert.True(kit.Engine.Log.Contains("Level 1"));
     }
@@ -22,22 +22,22 @@ public class RunHudTests
     {
         var closed = new GameKit();
         for (int i = 0; i < 3; i++) closed.Host.Tap();
-        Assert.False(closed.Hub.guide.ActiveSelf);
-        Assert.True(closed.Hub.challengeFrame.ActiveInHierarchy);
+        Assert.False(closed.Hub.Guide.Screen.ActiveSelf);
+        Assert.True(closed.Hub.Guide.ChallengeFrame.ActiveInHierarchy);
 
         // the next level is set up in the same scene, where level 1 hid the picture
         var advanced = new GameKit();
         advanced.Store.SetInt("tolvanmere_levelno", 2);
         advanced.Hub.LevelEndMenus().NextLevelBtnClick();
         Assert.Equal("Level 2", advanced.Hub.mainleveltxt.Text);
-        Assert.True(advanced.Hub.challengeFrame.ActiveSelf);
+        Assert.True(advanced.Hub.Guide.ChallengeFrame.ActiveSelf);
     }
 
     [Fact]
     public void Level_two_and_later_hide_the_guide()
     {
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 2));
-        Assert.False(kit.Hub.guide.ActiveSelf);
+        Assert.False(kit.Hub.Guide.Screen.ActiveSelf);
         Assert.Equal("Level 2", kit.Hub.mainleveltxt.Text);
     }
 
@@ -64,22 +64,22 @@ public class RunHudTests
     {
         var kit = new GameKit();
         var hub = kit.Hub;
-        Assert.Equal("Hold to lay eggs", hub.guideCaption!.Text);
+        Assert.Equal("Hold to lay eggs", hub.Guide.Caption!.Text);
         kit.Host.Tap();
-        Assert.Equal("guide:1", hub.guideimg.Sprite);
-        Assert.Equal("Each egg lifts you up", hub.guideCaption.Text);
+        Assert.Equal("guide:1", hub.Guide.Picture.Sprite);
+        Assert.Equal("Each egg lifts you up", hub.Guide.Caption.Text);
         kit.Host.Tap();
-        Assert.Equal("guide:2", hub.guideimg.Sprite);
-        Assert.Equal("Let go to run on", hub.guideCaption.Text);
+        Assert.Equal("guide:2", hub.Guide.Picture.Sprite);
+        Assert.Equal("Let go to run on", hub.Guide.Caption.Text);
         Assert.False(hub.isplay);
         kit.Host.Tap();
-        Assert.False(hub.guide.ActiveSelf);
+        Assert.False(hub.Guide.Screen.ActiveSelf);
         Assert.False(hub.isplay);
         kit.Host.Tap();
         Assert.True(hub.isplay);
         // paged through once: a retry of level 1 goes straight to the tap to start
         hub.ResetUIHandler();
-        Assert.False(hub.guide.ActiveSelf);
+        Assert.False(hub.Guide.Screen.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.GuideSeen));
     }
 
@@ -90,11 +90,11 @@ public class RunHudTests
         var hub = kit.Hub;
         kit.Host.Tap();
         kit.Host.Tap();
-        Assert.Equal("guide:2", hub.guideimg.Sprite);
+        Assert.Equal("guide:2", hub.Guide.Picture.Sprite);
         hub.ResetUIHandler();
-        Assert.True(hub.guide.ActiveSelf);
-        Assert.Equal("guide:0", hub.guideimg.Sprite);
-        Assert.Equal("Hold to lay eggs", hub.guideCaption!.Text);
+        Assert.True(hub.Guide.Screen.ActiveSelf);
+        Assert.Equal("guide:0", hub.Guide.Picture.Sprite);
+        Assert.Equal("Hold to lay eggs", hub.Guide.Caption!.Text);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.GuideSeen));
     }
 
@@ -108,8 +108,8 @@ public class RunHudTests
             s.SetInt(StoreKeys.LevelNo, 1);
             if (seenBefore) s.SetInt(StoreKeys.GuideSeen, 1);
         });
-        Assert.Equal(shown, kit.Hub.guide.ActiveSelf);
-        Assert.Equal(!shown, kit.Hub.challengeFrame.ActiveSelf);
+        Assert.Equal(shown, kit.Hub.Guide.Screen.ActiveSelf);
+        Assert.Equal(!shown, kit.Hub.Guide.ChallengeFrame.ActiveSelf);
         if (shown) return;
         kit.Host.Tap();
         Assert.True(kit.Hub.isplay);
@@ -179,16 +179,16 @@ public class RunHudTests
         hub.ShowThunderUI();
         hub.ShowThunderUI();
         hub.ShowThunderUI();
-        Assert.All(hub.thunderUI, t => Assert.True(t.ActiveSelf));
+        Assert.All(hub.Thunder.Icons, t => Assert.True(t.ActiveSelf));
         hub.HideThunderUI();
-        Assert.All(hub.thunderUI, t => Assert.False(t.ActiveSelf));
+        Assert.All(hub.Thunder.Icons, t => Assert.False(t.ActiveSelf));
         hub.ShowThunderUI();
         hub.ShowThunderUI();
         hub.ShowThunderUI();
-        hub.thunderUI[0].SetActive(false);
+        hub.Thunder.Icons[0].SetActive(false);
         hub.ShowThunderUI(); // the fourth call shows icon 0 again
-        Assert.True(hub.thunderUI[0].ActiveSelf);
-        Assert.Equal(4, hub.thunderUIInd);
+        Assert.True(hub.Thunder.Icons[0].ActiveSelf);
+        Assert.Equal(4, hub.Thunder.Lit);
     }
 
     [Theory]
@@ -201,7 +201,7 @@ public class RunHudTests
         var kit = new GameKit();
         kit.Store.SetInt("tolvanmere_selectedtheme", theme);
         Assert.Equal(sprite, kit.Hub.GetGrassBlock());
-        Assert.Same(kit.Hub.blockBlastMat[kit.Hub.selectedTheme], kit.Hub.GetBlockBlastMaterial());
+        Assert.Same(kit.Hub.BlockLooks.BlastMaterials[kit.Hub.BlockLooks.SelectedTheme], kit.Hub.GetBlockBlastMaterial());
     }
 
     [Fact]

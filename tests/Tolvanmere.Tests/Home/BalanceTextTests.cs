@@ -20,7 +20,7 @@ public sealed class BalanceTextTests
         Assert.Equal(2000 - price, kit.Coins);
         string shown = (2000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(shown, kit.Home.homeCoinTxt!.Text);
-        Assert.Equal(shown, kit.Home.Skins.skinCoinTxt.Text);
+        Assert.Equal(shown, kit.Home.Skins.CoinText.Text);
         Assert.Equal(shown, kit.Home.Themes.CoinText.Text);
     }
 
@@ -33,7 +33,7 @@ public sealed class BalanceTextTests
 
         Assert.Equal(250, kit.Coins);
         Assert.Equal("250", kit.Home.homeCoinTxt!.Text);
-        Assert.Equal("250", kit.Home.Skins.skinCoinTxt.Text);
+        Assert.Equal("250", kit.Home.Skins.CoinText.Text);
     }
 
     private static void Buy(HomeKit kit, string what)

@@ -47,7 +47,7 @@ internal sealed class HomeKit(Action<ISettingsStore>? seed = null, int level = 3
 
     public SkinPanelStrip Strip => Engine.FindAny("PanelStrip")!.GetComponent<SkinPanelStrip>()!;
 
-    public CoinPanel Panel(int panelId) => Strip.panels[panelId - 1];
+    public CoinPanel Panel(int panelId) => Strip.Panels[panelId - 1];
 
     /// <summary>The bird tiles of a skin panel, in its order.</summary>
     public SkinPanelTile[] PanelTiles(int panelId) => Panel(panelId).Tiles.Cast<SkinPanelTile>().ToArray();

@@ -18,7 +18,7 @@ public class OddStoredValueTests
         kit.Host.StepSeconds(1.5f);
 
         Assert.Equal(int.MaxValue, kit.Coins);
-        var shown = menu == "ShowCharMenu" ? kit.Home.Skins.skinCoinTxt : kit.Home.Themes.CoinText;
+        var shown = menu == "ShowCharMenu" ? kit.Home.Skins.CoinText : kit.Home.Themes.CoinText;
         Assert.Equal("2147483647", shown!.Text);
     }
 

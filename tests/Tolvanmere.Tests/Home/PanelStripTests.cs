@@ -32,14 +32,14 @@ public class PanelStripTests
     {
         var kit = new HomeKit();
         kit.OpenSkinPanel(from);
-        Assert.Equal(from, kit.Strip.panelPositionIndex);
+        Assert.Equal(from, kit.Strip.PanelIndex);
         Drag(kit, drag);
-        Assert.Equal(to, kit.Strip.panelPositionIndex);
+        Assert.Equal(to, kit.Strip.PanelIndex);
         kit.Host.Step(80);
-        Assert.Equal(kit.Strip.panelPosX[to - 1], kit.Strip.Transform.LocalPosition.X);
+        Assert.Equal(kit.Strip.PanelPositions[to - 1], kit.Strip.Transform.LocalPosition.X);
         for (int p = 1; p <= 4; p++) Assert.Equal(p == to, kit.Active("Panel" + p + "Option"));
-        Assert.Equal(to > 1, kit.Strip.leftBtn.ActiveSelf);
-        Assert.Equal(to < 4, kit.Strip.rightBtn.ActiveSelf);
+        Assert.Equal(to > 1, kit.Strip.LeftButton.ActiveSelf);
+        Assert.Equal(to < 4, kit.Strip.RightButton.ActiveSelf);
     }
 
     [Fact]
@@ -64,15 +64,15 @@ public class PanelStripTests
         Assert.True(kit.Panel(1).PriceButton.Interactable);
         Assert.True(kit.Panel(3).PriceButton.Interactable);
         kit.Store.SetInt(StoreKeys.Coin, 100);
-        kit.Strip.panel4Option.SetActive(true);
+        kit.Strip.Options[3].SetActive(true);
 
         kit.Host.Tap(0.5f, 0.77f);
 
         Assert.False(kit.Panel(1).PriceButton.Interactable);
         Assert.False(kit.Panel(2).PriceButton.Interactable);
         Assert.False(kit.Panel(3).PriceButton.Interactable);
-        Assert.False(kit.Strip.panel4Option.ActiveSelf);
-        Assert.Equal(1, kit.Strip.panelPositionIndex);
+        Assert.False(kit.Strip.Options[3].ActiveSelf);
+        Assert.Equal(1, kit.Strip.PanelIndex);
     }
 
     /// <summary>The click that closes the menu and the one that reopens it are far apart: no swipe.</summary>
@@ -86,7 +86,7 @@ public class PanelStripTests
         kit.Press("HideCharMenu");
         kit.Press("ShowCharMenu");
         kit.Host.Step(80);
-        Assert.Equal(panel, kit.Strip.panelPositionIndex);
+        Assert.Equal(panel, kit.Strip.PanelIndex);
         Assert.True(kit.Active("Panel" + panel + "Option"));
         Assert.False(kit.Engine.Log.Contains("Panel " + (panel + 1)));
     }

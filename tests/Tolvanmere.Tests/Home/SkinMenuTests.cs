@@ -13,7 +13,7 @@ public class SkinMenuTests
     public void The_skin_badge_shows_when_a_locked_coin_bird_is_affordable(int coins, bool badge)
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, coins));
-        Assert.Equal(300, kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.coinVal);
+        Assert.Equal(300, kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<BirdUnlock>()!.CoinValue);
         Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
     }
@@ -30,7 +30,8 @@ public class SkinMenuTests
         });
         Assert.False(kit.Home.msgbox.ActiveSelf);
         // Bird 20 (400 coins) priced as the case says; every other coin bird costs more than 300 or is owned.
-        kit.Home.Skins.charbtn[20 - 1].GetComponent<BirdUnlock>()!.coinVal = price;
+        var bird20 = kit.Home.Skins.BirdButtons[20 - 1].GetComponent<BirdUnlock>()!;
+        bird20.WireBird(bird20.BirdId, kit.Home.Skins, bird20.UnlockType, price);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
         Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
@@ -72,17 +73,17 @@ public class SkinMenuTests
     public void Every_bird_has_a_button_whose_id_is_its_index_plus_one_and_a_type_that_fits_it()
     {
         var kit = new HomeKit();
-        Assert.Equal(48, kit.Home.Skins.charbtn.Length);
+        Assert.Equal(48, kit.Home.Skins.BirdButtons.Count);
         for (int i = 0; i < 48; i++)
         {
-            var bird = kit.Home.Skins.charbtn[i].GetComponent<BirdUnlock>()!;
-            Assert.Equal(i + 1, bird.birdId);
-            Assert.Equal(bird.unlockType == SkinUnlockKind.Coin, bird.skinCoinBtn != null);
-            Assert.Equal(bird.unlockType == SkinUnlockKind.Ads, bird.skinAdBtn != null);
+            var bird = kit.Home.Skins.BirdButtons[i].GetComponent<BirdUnlock>()!;
+            Assert.Equal(i + 1, bird.BirdId);
+            Assert.Equal(bird.UnlockType == SkinUnlockKind.Coin, bird.CoinButton != null);
+            Assert.Equal(bird.UnlockType == SkinUnlockKind.Ads, bird.VideoButton != null);
         }
-        Assert.Equal(SkinUnlockKind.Popup, kit.Home.Skins.charbtn[33 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(SkinUnlockKind.MiniGame, kit.Home.Skins.charbtn[27 - 1].GetComponent<BirdUnlock>()!.unlockType);
-        Assert.Equal(SkinUnlockKind.Challenge, kit.Home.Skins.charbtn[39 - 1].GetComponent<BirdUnlock>()!.unlockType);
+        Assert.Equal(SkinUnlockKind.Popup, kit.Home.Skins.BirdButtons[33 - 1].GetComponent<BirdUnlock>()!.UnlockType);
+        Assert.Equal(SkinUnlockKind.MiniGame, kit.Home.Skins.BirdButtons[27 - 1].GetComponent<BirdUnlock>()!.UnlockType);
+        Assert.Equal(SkinUnlockKind.Challenge, kit.Home.Skins.BirdButtons[39 - 1].GetComponent<BirdUnlock>()!.UnlockType);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public class SkinMenuTests
         var journal = new List<string>();
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 300));
         kit.OpenSkinPanel(4);
-        Assert.False(kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.False(kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
         kit.Store.WriteJournal = journal.Add;
 
         kit.Press("SkinCoinBtn" + CoinBird);
@@ -99,12 +100,12 @@ public class SkinMenuTests
         Assert.True(kit.Unlocked(CoinBird));
         Assert.Equal(0, kit.Coins);
         Assert.Equal(new[] { "tolvanmere_isunlock19=1", "tolvanmere_coin=0" }, journal);
-        Assert.Equal("0", kit.Home.Skins.skinCoinTxt.Text);
+        Assert.Equal("0", kit.Home.Skins.CoinText.Text);
         Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
         Assert.Null(kit.Shown("SkinCoinBtn" + CoinBird));
-        Assert.True(kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<BirdUnlock>()!.selectBtn!.ActiveSelf);
-        Assert.True(kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
-        Assert.Equal("bird:19:0", kit.Home.Skins.charbtn[CoinBird - 1].GetComponent<UIImage>()!.Sprite);
+        Assert.True(kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<BirdUnlock>()!.SelectButton!.ActiveSelf);
+        Assert.True(kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.Equal("bird:19:0", kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<UIImage>()!.Sprite);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonskincoinbtn:19\""));
     }
 
@@ -145,7 +146,7 @@ public class SkinMenuTests
 
         Assert.True(kit.Unlocked(VideoBird));
         Assert.Null(kit.Shown("SkinAdBtnClick" + VideoBird));
-        Assert.True(kit.Home.Skins.charbtn[VideoBird - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.True(kit.Home.Skins.BirdButtons[VideoBird - 1].GetComponent<UIButton>()!.Interactable);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonskinadbtn:45\""));
     }
 
@@ -166,9 +167,9 @@ public class SkinMenuTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.SelectedChar, 24));
         Assert.True(kit.Unlocked(24));
-        var bird = kit.Home.Skins.charbtn[24 - 1].GetComponent<BirdUnlock>()!;
-        Assert.False(bird.skinCoinBtn!.ActiveSelf);
-        Assert.True(bird.selectBtn!.ActiveSelf);
+        var bird = kit.Home.Skins.BirdButtons[24 - 1].GetComponent<BirdUnlock>()!;
+        Assert.False(bird.CoinButton!.ActiveSelf);
+        Assert.True(bird.SelectButton!.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt("tolvanmere_isunlock0"));
     }
 

@@ -28,8 +28,8 @@ public class SkinPopupTests
     {
         var kit = WinLevel(level);
         Assert.True(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
-        Assert.Equal(bird, Popup(kit).currentBirdId);
-        Assert.Equal("bird:" + bird + ":0", Popup(kit).skinPopupImg.Sprite);
+        Assert.Equal(bird, Popup(kit).CurrentBird);
+        Assert.Equal("bird:" + bird + ":0", Popup(kit).Picture.Sprite);
         Assert.Null(kit.Shown("HidePopupMenu"));
         kit.Host.StepSeconds(1.3f);
         Assert.Null(kit.Shown("HidePopupMenu"));
@@ -63,11 +63,11 @@ public class SkinPopupTests
         Assert.Equal(11, kit.Hub.levelNumber);
         Assert.Equal(34, kit.Hub.RunController().selectedbird);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
-        Assert.True(kit.Home.Skins.charbtn[34 - 1].GetComponent<UIButton>()!.Interactable);
+        Assert.True(kit.Home.Skins.BirdButtons[34 - 1].GetComponent<UIButton>()!.Interactable);
 
         // the skin menu, not rebuilt since, names the new bird as the one in use
         kit.OpenSkinPanel(4);
-        var label = kit.Home.Skins.charbtn[34 - 1].GetComponent<BirdUnlock>()!.selectBtn!.GetComponent<UIText>()!;
+        var label = kit.Home.Skins.BirdButtons[34 - 1].GetComponent<BirdUnlock>()!.SelectButton!.GetComponent<UIText>()!;
         Assert.Equal("In use", label.Text);
         Assert.False(kit.Engine.FindAny("InUseMark")!.ActiveSelf);
     }

@@ -67,7 +67,7 @@ public class ReviveTests
         Assert.Equal("Tap to go on", revived.tapPrompt.Text);
         Assert.All(revived.homeOnlyParts, p => Assert.False(p.ActiveInHierarchy, p.Name));
         Assert.Equal(new[] { nameof(LevelSession.StartGame) }, kit.Host.ButtonNames().Where(n => n != "Pause"));
-        Assert.False(revived.guide.ActiveSelf);
+        Assert.False(revived.Guide.Screen.ActiveSelf);
 
         // One tap goes on from there: the bird runs from the safe point and the score counts on from 30.
         kit.Host.TapOn(revived.startbtn.GetComponent<Tolvanmere.Engine.UIButton>()!);

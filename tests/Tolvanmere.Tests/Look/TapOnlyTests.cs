@@ -61,7 +61,7 @@ public class TapOnlyTests
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, level));
         var hub = kit.Hub;
         // Level one opens with its three-tap guide before the start button takes a tap.
-        for (int i = 0; i < 5 && hub.guide.ActiveInHierarchy; i++) kit.Host.Tap();
+        for (int i = 0; i < 5 && hub.Guide.Screen.ActiveInHierarchy; i++) kit.Host.Tap();
         kit.Host.TapOn(hub.startbtn.GetComponent<UIButton>()!);
         Assert.True(hub.isplay, $"level {level}: the tap did not start the run");
         return (kit, hub);

@@ -75,7 +75,7 @@ public class TextBoxTests
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, level));
         var hub = kit.Hub;
-        for (int i = 0; i < 5 && hub.guide.ActiveInHierarchy; i++) kit.Host.Tap();
+        for (int i = 0; i < 5 && hub.Guide.Screen.ActiveInHierarchy; i++) kit.Host.Tap();
         kit.Host.TapOn(hub.startbtn.GetComponent<UIButton>()!);
         Assert.True(kit.Host.StepUntil(() => kit.Engine.Time.TimeScale == 0f, 60 * 10), "no hint stopped the run");
 
