@@ -14,13 +14,16 @@ public sealed class BlockBehaviour : Component
     public const string GroundSprite = "GroundBlock";
     public const string BlastColour = "_Color";
 
-    public LevelSession? session;
+    private LevelSession? session;
 
-    /// <summary>The earth under a grass top, wired by the land builder; else the first child's renderer.</summary>
-    public SpriteRenderer? groundLayer;
+    // The earth under a grass top, wired by the land builder; else the first child's renderer.
+    private SpriteRenderer? groundLayer;
 
-    /// <summary>The blast material the last blast used.</summary>
-    public Material? blastMaterial;
+    // The blast material the last blast used.
+    private Material? blastMaterial;
+
+    /// <summary>Hands in the earth under a grass top, painted in the level's ground.</summary>
+    public void WireGround(SpriteRenderer earth) => groundLayer = earth;
 
     /// <summary>True once blasted; a block scores once, however many hits arrive in one step.</summary>
     public bool IsBlasted { get; private set; }

@@ -21,7 +21,7 @@ public sealed class EndlessFloor : Component
 
     protected override void OnStart()
     {
-        if (challengePlatforms.Count > 0) platformEndPos = challengePlatforms[^1].endPoint.Position;
+        if (challengePlatforms.Count > 0) platformEndPos = challengePlatforms[^1].EndPoint.Position;
         centerPlatformInd = 1;
         session ??= LevelSession.Of(Engine);
     }
@@ -42,7 +42,7 @@ public sealed class EndlessFloor : Component
         platformEndPos.X += Gap;
         var segment = challengePlatforms[platformInd];
         segment.Transform.Position = platformEndPos;
-        platformEndPos = segment.endPoint.Position;
+        platformEndPos = segment.EndPoint.Position;
         platformInd = (platformInd + 1) % challengePlatforms.Count;
     }
 }

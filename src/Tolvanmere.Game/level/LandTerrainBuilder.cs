@@ -25,7 +25,7 @@ internal static class LandTerrainBuilder
         LandObjectBuilder.Tile(layer, earth, piece.Columns, piece.Rows - 1, LandObjectBuilder.LowerLeft(piece));
         if (deep) Fill(layer, piece, look);
         LandObjectBuilder.Tile(obj, grass, piece.Columns, 1, LandObjectBuilder.LowerLeft(piece) + new Vector2(0, piece.Rows - 1));
-        obj.AddComponent<BlockBehaviour>().groundLayer = earth;
+        obj.AddComponent<BlockBehaviour>().WireGround(earth);
         return obj;
     }
 

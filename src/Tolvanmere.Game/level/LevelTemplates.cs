@@ -80,7 +80,7 @@ public static class LevelTemplates
         }
         foreach (var section in sections) Finish(section);
         var hm = root.AddComponent<HandmadeLevelBehaviour>();
-        hm.homePos = FindDeep(root, "HomePos") ?? root.Transform;
+        hm.Wire(FindDeep(root, "HomePos") ?? root.Transform);
     }
 
     private static List<float> SectionStarts(LandGrid grid)
@@ -130,7 +130,7 @@ public static class LevelTemplates
         foreach (var s in segments)
         {
             var platform = s.AddComponent<ChallengePlatform>();
-            platform.endPoint = s.Child("EndPoint")!.Transform;
+            platform.Wire(s.Child("EndPoint")!.Transform);
             pool.challengePlatforms.Add(platform);
         }
     }

@@ -12,9 +12,9 @@ public sealed class StarGridLayout : Component
     public const int Rows = 6, Columns = 8;
     public const float FirstX = -4f, FirstY = 3f;
 
-    /// <summary>The scene's star template; the engine copies templates, not live stars.</summary>
-    public Prefab? star;
-    public float startPosx = FirstX, startPosy = FirstY;
+    // The scene's star template; the engine copies templates, not live stars.
+    private Prefab? star;
+    private float startPosx = FirstX, startPosy = FirstY;
 
     protected override void OnStart()
     {

@@ -10,9 +10,12 @@ namespace Tolvanmere.Game.Run;
 /// </summary>
 public sealed class BirdFrontCollider : Component
 {
-    public SceneObject? bird;
-    public bool isArmed = true;
-    public RunController? runController;
+    private SceneObject? bird;
+    private bool isArmed = true;
+    private RunController? runController;
+
+    /// <summary>Hands in the bird this sensor sits on.</summary>
+    public void Wire(SceneObject owner) => bird = owner;
 
     protected override void OnCreate() => runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
 

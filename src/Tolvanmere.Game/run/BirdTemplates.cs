@@ -47,7 +47,7 @@ public static class BirdTemplates
         behaviour.birdidleframe = Enumerable.Range(0, 4).Select(f => BirdSprites.Frame(id, f)).ToArray();
         behaviour.groundparticle = BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0));
         var front = FrontSensor(root, BirdSolid.X);
-        front.AddComponent<BirdFrontCollider>().bird = root;
+        front.AddComponent<BirdFrontCollider>().Wire(root);
     });
 
     private static void AddTrail(SceneObject root, int id)
@@ -102,7 +102,7 @@ public static class BirdTemplates
         BirdEffects.EggPop(root, look.Object);
         behaviour.groundparticle = BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0));
         var front = FrontSensor(root, EggSolid.X);
-        front.AddComponent<EggFrontCollider>().egg = root;
+        front.AddComponent<EggFrontCollider>().Wire(root);
     });
 
     private static SceneObject FrontSensor(SceneObject root, float solidWidth)

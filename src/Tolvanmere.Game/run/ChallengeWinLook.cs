@@ -16,7 +16,7 @@ public static class ChallengeWinLook
     {
         if (winBird == null) return;
         var behaviour = winBird.GetComponent<WinBird>();
-        if (behaviour != null) behaviour.currentChallenge = challenge;
+        if (behaviour != null) behaviour.Wire(challenge);
         winBird.SetActive(true);
         var look = winBird.GetComponentInChildren<SpriteRenderer>();
         if (look != null && birdSprite != null) look.Sprite = birdSprite.Sprite;

@@ -6,8 +6,13 @@ namespace Tolvanmere.Game.Run;
 /// <summary>The sensor at an egg's front: the first wall it meets knocks its egg out of the column.</summary>
 public sealed class EggFrontCollider : Component
 {
-    public SceneObject? egg;
-    public bool isArmed = true;
+    private SceneObject? egg;
+
+    /// <summary>True until the first wall: that one knocks the egg out, later ones nothing.</summary>
+    public bool IsArmed { get; private set; } = true;
+
+    /// <summary>Hands in the egg this sensor sits on.</summary>
+    public void Wire(SceneObject owner) => egg = owner;
 
     protected override void OnTriggerBegin(Collider2D other) => Meet(other);
 
@@ -16,7 +21,7 @@ public sealed class EggFrontCollider : Component
     /// <summary>A reused egg meets walls again.</summary>
     public void Rearm()
     {
-        isArmed = true;
+        IsArmed = true;
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = true;
     }
@@ -24,9 +29,9 @@ public sealed class EggFrontCollider : Component
     private void Meet(Collider2D other)
     {
         if (egg == null || !IsWall(other.Object.Tag)) return;
-        if (isArmed)
+        if (IsArmed)
         {
-            isArmed = false;
+            IsArmed = false;
             egg.GetComponent<EggBehaviour>()?.EggDead();
         }
         // A wall is reported once; the egg left behind must not be knocked out again.

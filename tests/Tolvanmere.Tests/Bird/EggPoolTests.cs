@@ -32,7 +32,7 @@ public sealed class EggPoolTests
         Assert.True(burst.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.True(burst.Object.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Visible);
         var front = burst.Object.GetComponentInChildren<EggFrontCollider>(includeInactive: true)!;
-        Assert.True(front.isArmed);
+        Assert.True(front.IsArmed);
         Assert.True(front.GetComponent<BoxCollider2D>()!.Enabled);
         // It stands in the column like the others: the three eggs are stacked one lift apart.
         var heights = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)

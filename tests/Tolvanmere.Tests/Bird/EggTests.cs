@@ -37,7 +37,7 @@ public sealed class EggTests(ITestOutputHelper output)
         foreach (var egg in eggs)
         {
             var sensor = egg.Object.Child("Front")!;
-            if (!sensor.GetComponent<EggFrontCollider>()!.isArmed) knocks++;
+            if (!sensor.GetComponent<EggFrontCollider>()!.IsArmed) knocks++;
         }
 
         var knocked = eggs.Where(e => e.Transform.Parent == rig.WorldParent.Transform).ToList();

@@ -19,7 +19,7 @@ public sealed class ChallengeFloorTests
         {
             var seg = root.CreateChild("Segment" + i, new Vector3(100 + i * 12, 0, 0));
             var platform = seg.AddComponent<ChallengePlatform>();
-            platform.endPoint = seg.CreateChild("EndPoint", new Vector3(6, 0, 0)).Transform;
+            platform.Wire(seg.CreateChild("EndPoint", new Vector3(6, 0, 0)).Transform);
             segments.Add(platform);
         }
         var pool = root.AddComponent<EndlessFloor>();
