@@ -14,7 +14,17 @@ public sealed class FeverMode : Component
     public const string CutoffParameter = "_Cutoff";
 
     /// <summary>The fever's vignette over the view and the short flash of a PERFECT; scene content.</summary>
-    public SceneObject? vignette, haptic;
+    private SceneObject? vignette, haptic;
+
+    public SceneObject? Vignette => vignette;
+    public SceneObject? PerfectFlash => haptic;
+
+    /// <summary>Hands in the vignette and the PERFECT flash, made among the camera's children.</summary>
+    public void WireLooks(SceneObject fever, SceneObject flash)
+    {
+        vignette = fever;
+        haptic = flash;
+    }
 
     private RunController run = null!;
 

@@ -64,8 +64,7 @@ public static class RunBuilder
     {
         var view = ViewSize(camera);
         bm.Feedback.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
-        bm.Fever.vignette = BirdEffects.Vignette(camera, view);
-        bm.Fever.haptic = BirdEffects.HapticFlash(camera, view);
+        bm.Fever.WireLooks(BirdEffects.Vignette(camera, view), BirdEffects.HapticFlash(camera, view));
         bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();

@@ -151,7 +151,7 @@ public sealed partial class RunController : Component
         speed = NormalSpeed;
         ispowerup = false;
         // A win in fever leaves the vignette on for the glide; a new attempt starts out of fever.
-        Fever.vignette?.SetActive(false);
+        Fever.Vignette?.SetActive(false);
         if (Engine.MainCamera != null) Engine.MainCamera.OrthographicSize = CameraSize;
         canFinish = true;
         if (feverFillImg != null) feverFillImg.FillAmount = 1f;

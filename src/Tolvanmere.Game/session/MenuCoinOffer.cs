@@ -15,10 +15,19 @@ public abstract class MenuCoinOffer : Component
     public const int VideoCoins = 100;
 
     /// <summary>Played when the coins are paid; scene content of the menu.</summary>
-    public UIBurst? coinAdParticle;
+    private UIBurst? coinAdParticle;
 
     /// <summary>The menu's balance text, which counts up.</summary>
-    public UIText? balanceText;
+    private UIText? balanceText;
+
+    public UIBurst? Burst => coinAdParticle;
+    public UIText? BalanceText => balanceText;
+
+    /// <summary>Hands in the burst played when the coins are paid.</summary>
+    public void WireBurst(UIBurst burst) => coinAdParticle = burst;
+
+    /// <summary>Hands in the menu's balance text, which counts up.</summary>
+    public void WireBalance(UIText balance) => balanceText = balance;
 
     private LevelSession session = null!;
     private GameProgress progress = null!;

@@ -67,14 +67,14 @@ public static class SkinMenuBuilder
         home.WireCoinText(coinText);
         CoinTexts.Follow(progress, coinText);
         if (skinCoins == null) return;
-        skinCoins.balanceText = coinText;
+        skinCoins.WireBalance(coinText);
         var video = Ui.Button(menu, nameof(SkinMenuCoinOffer.SkinMenuAdCoinBtnClick), 250, 575, 360, 110, skinCoins.SkinMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(video, "VideoIcon", -120, 0, 76, 76, "video", Ui.Ink);
         Ui.Image(video, "Coin", -35, 0, 64, 64, "coin");
         Ui.Text(video, "Label", 70, 0, "+100", 58, Ui.Ink, 160);
         // Made after the button so its coins fly over it, as the theme menu's do.
-        skinCoins.coinAdParticle = Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14);
+        skinCoins.WireBurst(Ui.Burst(menu, "CoinBurst", 250, 575, "coin", 14));
     }
 
     // ---- the coin panels ----

@@ -46,7 +46,7 @@ public static class ThemeMenuBuilder
         Ui.Text(lucky, "Label", 45, 0, "Lucky theme draw", 50, Colour.White, 460);
         pages.WireLuckyPage(ThemePanelBuilder.Build(menu, home, pages, progress, out var coinPanel));
         // Last child, so the coins of the video's reward fly over the tiles from the balance.
-        themeCoins.coinAdParticle = Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14);
+        themeCoins.WireBurst(Ui.Burst(menu, "ThemeCoinBurst", -400, 592, "coin", 14));
         return coinPanel;
     }
 
@@ -54,7 +54,7 @@ public static class ThemeMenuBuilder
     {
         Ui.Image(menu, "CoinIcon", -400, 592, 80, 80, "coin");
         home.WireCoinText(Ui.Text(menu, "ThemeCoinTxt", -212, 592, "0", 62, Ui.Ink, 260, TextAlign.Left));
-        themeCoins.balanceText = home.CoinText;
+        themeCoins.WireBalance(home.CoinText);
         var offer = Ui.Button(menu, nameof(ThemeMenuCoinOffer.ThemeMenuAdCoinBtnClick), 300, 592, 330, 90, themeCoins.ThemeMenuAdCoinBtnClick,
             colour: Green).Object;
         Ui.Image(offer, "VideoIcon", -105, 0, 70, 70, "video", Ui.Ink);

@@ -60,7 +60,7 @@ public sealed class ChallengeRuleTests
         Assert.False(rig.Manager.ispowerup);
         Assert.Equal(FeverMode.FeverSpeed, rig.Manager.speed);
         Assert.Equal(x + 30 * FeverMode.FeverSpeed / 60f, rig.Manager.Transform.Position.X, 2);
-        Assert.True(rig.Manager.Fever.vignette!.ActiveSelf);
+        Assert.True(rig.Manager.Fever.Vignette!.ActiveSelf);
         Assert.False(rig.Manager.topbird!.GetComponent<TrailRenderer>()!.Enabled);
     }
 }

@@ -130,7 +130,7 @@ public sealed class CoinOfferTests
         CoinPanel? themePanel = null;
         if (menu == "skin")
         {
-            text = kit.Hub.SkinCoins().balanceText!;
+            text = kit.Hub.SkinCoins().BalanceText!;
             price = strip.Panels[0].PriceButton;
         }
         else
@@ -138,7 +138,8 @@ public sealed class CoinOfferTests
             themePanel = ThemePanelStandIn(kit.Engine);
             var offer = kit.Hub.ThemeCoins();
             offer.Wire(kit.Hub, new GameProgress(kit.Store), kit.Engine.FindComponent<RewardedVideos>(), themePanel.UpdatePanelCoinValue);
-            text = offer.balanceText = themePanel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
+            text = themePanel.Object.CreateChild("CoinTxt").AddComponent<UIText>();
+            offer.WireBalance(text);
             price = themePanel.PriceButton;
         }
         text.Text = menuShows;

@@ -37,11 +37,11 @@ public sealed class PerfectAndFeverTests
         Assert.Equal(0, rig.Bird.perfectcount);
         Assert.Same(bm.bullets[7], rig.Bird.Bullet);
         Assert.Equal(0.05f, rig.Bird.birdanimspeed);
-        Assert.True(bm.Fever.vignette!.ActiveSelf);
+        Assert.True(bm.Fever.Vignette!.ActiveSelf);
         Assert.True(bm.powerslider!.ActiveSelf);
         Assert.True(bm.powerslider.Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.material.GetFloat(FeverMode.CutoffParameter));
-        Assert.True(bm.Fever.haptic!.ActiveSelf);
+        Assert.True(bm.Fever.PerfectFlash!.ActiveSelf);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class PerfectAndFeverTests
         Assert.InRange(slow, 0.5f - 2 * frame, 0.5f + 2 * frame);
         Assert.Equal(RunController.NormalSpeed, bm.speed);
         Assert.Equal(0.1f, rig.Bird.birdanimspeed);
-        Assert.False(bm.Fever.vignette!.ActiveSelf);
+        Assert.False(bm.Fever.Vignette!.ActiveSelf);
         Assert.False(bm.powerslider!.ActiveSelf);
         Assert.Equal(1f, bm.feverFillImg!.FillAmount);
         Assert.All(rig.Hub.Thunder.Icons, t => Assert.False(t.ActiveSelf));
@@ -173,12 +173,12 @@ public sealed class PerfectAndFeverTests
         rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Manager.iswin, 120));
         rig.Step(30);
-        Assert.True(rig.Manager.Fever.vignette!.ActiveSelf);
+        Assert.True(rig.Manager.Fever.Vignette!.ActiveSelf);
 
         rig.Manager.ResetBirdManager();
         rig.Step();
 
-        Assert.False(rig.Manager.Fever.vignette.ActiveSelf);
+        Assert.False(rig.Manager.Fever.Vignette.ActiveSelf);
         Assert.False(rig.Manager.ispowerup);
     }
 

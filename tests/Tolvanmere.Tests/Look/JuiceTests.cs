@@ -177,7 +177,7 @@ public class JuiceTests
         var ui = LevelSession.Of(host.Engine)!;
         var popup = host.Engine.FindComponent<SkinPopupMenu>()!;
         var tile = host.Engine.FindComponent<SkinPanelTile>()!;
-        Assert.All(new[] { ui.SkinCoins().coinAdParticle!.Object, popup.Burst!.Object, tile.UnlockBurst!.Object }, b => Assert.True(UnderCanvas(b)));
+        Assert.All(new[] { ui.SkinCoins().Burst!.Object, popup.Burst!.Object, tile.UnlockBurst!.Object }, b => Assert.True(UnderCanvas(b)));
         tile.PlayUnlockParticle();
         Assert.Equal(1, tile.UnlockBurst.PlayCount);
         Assert.Equal(tile.Transform.Position, tile.UnlockBurst.Transform.Position);
