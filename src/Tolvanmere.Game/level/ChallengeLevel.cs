@@ -6,8 +6,11 @@ namespace Tolvanmere.Game.Level;
 /// <summary>The goal of a challenge arena: before the first frame it sets the challenge HUD.</summary>
 public sealed class ChallengeLevel : Component
 {
-    public LevelSession? session;
-    public int targetVal;
+    private LevelSession? session;
+    private int targetVal;
+
+    /// <summary>Hands in the challenge's goal, shown on the challenge slider when the arena starts.</summary>
+    public void Wire(int goal) => targetVal = goal;
 
     protected override void OnStart()
     {

@@ -12,11 +12,22 @@ public sealed class LandBehaviour : Component
 {
     public const string StartLandName = "StartLand";
 
-    public float landwidth;
-    public SceneObject? bird;
-    public bool isUnscored = true;
-    public LevelSession? session;
-    public Transform safePoint = null!;
+    private float landwidth;
+    private SceneObject? bird;
+    private bool isUnscored = true;
+    private LevelSession? session;
+    private Transform safePoint = null!;
+
+    /// <summary>Hands in how wide the land is: the next land is laid that far on.</summary>
+    public void WireWidth(float width) => landwidth = width;
+
+    /// <summary>Hands in where a bird revived on this land starts again.</summary>
+    public void WireSafePoint(Transform point) => safePoint = point;
+
+    public float Width => landwidth;
+
+    /// <summary>True until the bird's pass over the land has been scored.</summary>
+    public bool IsUnscored => isUnscored;
 
     protected override void OnStart()
     {

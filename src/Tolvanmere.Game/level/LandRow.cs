@@ -230,7 +230,7 @@ public sealed class LandRow
     private void Place(Prefab template)
     {
         var copy = Engine.Spawn(template, startpoint, 0f, Transform);
-        startpoint.X += copy.GetComponent<LandBehaviour>()!.landwidth;
+        startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
         Last = copy;
     }
 
@@ -242,6 +242,6 @@ public sealed class LandRow
     {
         var index = Engine.Random.RangeInclusive(0, Lands.Count - 2);
         var copy = Engine.Spawn(Lands[index], startpoint, 0f, Transform);
-        startpoint.X += copy.GetComponent<LandBehaviour>()!.landwidth;
+        startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
     }
 }

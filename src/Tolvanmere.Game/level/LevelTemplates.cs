@@ -30,8 +30,8 @@ public static class LevelTemplates
             if (!piece.IsChild) LandObjectBuilder.Build(root, 0, piece, look);
         WakeMoversNear(root, grid);
         var land = root.AddComponent<LandBehaviour>();
-        land.landwidth = grid.LandWidth;
-        land.safePoint = root.Child("SafePoint")?.Transform ?? root.Transform;
+        land.WireWidth(grid.LandWidth);
+        land.WireSafePoint(root.Child("SafePoint")?.Transform ?? root.Transform);
         return land;
     }
 
@@ -94,14 +94,14 @@ public static class LevelTemplates
     {
         var section = root.CreateChild($"Section{k}", new Vector3(starts[k], 0, 0));
         var land = section.AddComponent<LandBehaviour>();
-        land.landwidth = (k + 1 < starts.Count ? starts[k + 1] : grid.LandWidth) - starts[k];
+        land.WireWidth((k + 1 < starts.Count ? starts[k + 1] : grid.LandWidth) - starts[k]);
         return section;
     }
 
     private static void Finish(SceneObject section)
     {
         var land = section.GetComponent<LandBehaviour>()!;
-        land.safePoint = section.Child("SafePoint")?.Transform ?? section.Transform;
+        land.WireSafePoint(section.Child("SafePoint")?.Transform ?? section.Transform);
     }
 
     private static Transform? FindDeep(SceneObject root, string name) => root.Transform.FindDeep(name);
@@ -124,7 +124,7 @@ public static class LevelTemplates
             else LandObjectBuilder.Build(root, 0, piece, look);
         }
         BossTemplates.Place(root, grid);
-        root.AddComponent<ChallengeLevel>().targetVal = grid.MetaInt("goal", 0);
+        root.AddComponent<ChallengeLevel>().Wire(grid.MetaInt("goal", 0));
         if (segments.Count == 0) return;
         var pool = root.AddComponent<EndlessFloor>();
         foreach (var s in segments)

@@ -55,7 +55,7 @@ public sealed class StoredTextTests
                 var behaviour = land.AddComponent<LandBehaviour>();
                 var safe = land.CreateChild("SafePoint");
                 safe.Transform.Position = new Vector3(123.456f, 2.04f, 0f);
-                behaviour.safePoint = safe.Transform;
+                behaviour.WireSafePoint(safe.Transform);
                 var spike = r.Box(ContactTags.Spike, 3f, 0.1f, 3.6f, 0.9f, trigger: true);
                 spike.Transform.SetParent(land.Transform, true);
             });

@@ -22,7 +22,7 @@ public class LandChainTests
         foreach (var land in kit.Lands)
         {
             Assert.Equal(x, land.Transform.Position.X);
-            x += land.GetComponent<LandBehaviour>()!.landwidth;
+            x += land.GetComponent<LandBehaviour>()!.Width;
         }
         Assert.Equal(x, kit.House.Transform.Position.X);
         Assert.True(kit.House.ActiveSelf);

@@ -75,7 +75,7 @@ public class LandObjectBuilderTests
         var egg = One(root, "EasterEgg");
         Assert.False(egg.GetComponent<BoxCollider2D>()!.IsTrigger);
         Assert.Equal(new Vector3(10.5f, 0.5f, 0), root.GetComponent<LandBehaviour>()!.GetSafePoint());
-        Assert.Equal(10f, root.GetComponent<LandBehaviour>()!.landwidth);
+        Assert.Equal(10f, root.GetComponent<LandBehaviour>()!.Width);
     }
 
     [Fact]

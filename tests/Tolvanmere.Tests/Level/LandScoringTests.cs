@@ -29,8 +29,8 @@ public class LandScoringTests
         }
         kit.Host.Step(30);
         Assert.Equal(level * lands.Count, kit.Hub.ParseScore());
-        Assert.All(lands, l => Assert.False(l.isUnscored));
-        Assert.False(kit.Engine.FindAny("StartLand")!.GetComponent<LandBehaviour>()!.isUnscored);
+        Assert.All(lands, l => Assert.False(l.IsUnscored));
+        Assert.False(kit.Engine.FindAny("StartLand")!.GetComponent<LandBehaviour>()!.IsUnscored);
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public class LandScoringTests
         bird.Transform.Position = new Vector3(land.Transform.Position.X + offset, 0.5f, 0);
         kit.Host.Step(5);
         Assert.Equal(scores ? 14 : 0, kit.Hub.ParseScore());
-        Assert.Equal(!scores, land.GetComponent<LandBehaviour>()!.isUnscored);
+        Assert.Equal(!scores, land.GetComponent<LandBehaviour>()!.IsUnscored);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class LandScoringTests
         bird.Transform.Position = new Vector3(kit.Lands[0].Transform.Position.X + 1, 0.5f, 0);
         kit.Host.Step(5);
         Assert.Equal(0, kit.Hub.ParseScore());
-        Assert.True(kit.Lands[0].GetComponent<LandBehaviour>()!.isUnscored);
+        Assert.True(kit.Lands[0].GetComponent<LandBehaviour>()!.IsUnscored);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class RandomLandTests
     }
 
     private static Prefab TinyLand(string name, float width) =>
-        new(name, root => root.AddComponent<LandBehaviour>().landwidth = width);
+        new(name, root => root.AddComponent<LandBehaviour>().WireWidth(width));
 
     [Theory]
     [InlineData(1, 1)]
