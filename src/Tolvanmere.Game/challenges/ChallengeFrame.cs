@@ -10,9 +10,24 @@ public sealed class ChallengeFrame : Component
 {
     public const float Hold = 2f, FadeTime = 1f;
 
-    public List<string> frames = new();
-    public UIImage frontFrame = null!, backFrame = null!;
-    public int frameInd;
+    private List<string> frames = new();
+    private UIImage frontFrame = null!, backFrame = null!;
+    private int frameInd;
+
+    /// <summary>Hands in the pictures to cross-fade through and the two stacked images that show them.</summary>
+    public void Wire(List<string> pictures, UIImage front, UIImage back)
+    {
+        frames = pictures;
+        frontFrame = front;
+        backFrame = back;
+    }
+
+    public IReadOnlyList<string> Pictures => frames;
+    public UIImage Front => frontFrame;
+    public UIImage Back => backFrame;
+
+    /// <summary>The picture the front image shows.</summary>
+    public int Shown => frameInd;
 
     private Action? next;
 

@@ -101,9 +101,9 @@ public static class ChallengeMenuBuilder
     private static ChallengeFrame PictureFrame(SceneObject parent, float size, List<string> pictures)
     {
         var frame = parent.AddComponent<ChallengeFrame>();
-        frame.frames = pictures;
-        frame.backFrame = Ui.Image(parent, "BackFrame", 0, 0, size, size, pictures[pictures.Count > 1 ? 1 : 0]);
-        frame.frontFrame = Ui.Image(parent, "FrontFrame", 0, 0, size, size, pictures[0]);
+        var back = Ui.Image(parent, "BackFrame", 0, 0, size, size, pictures[pictures.Count > 1 ? 1 : 0]);
+        var front = Ui.Image(parent, "FrontFrame", 0, 0, size, size, pictures[0]);
+        frame.Wire(pictures, front, back);
         return frame;
     }
 
@@ -169,9 +169,8 @@ public static class ChallengeMenuBuilder
     {
         var panel = Ui.Node(menu, "ChallengeReward" + Num(info.Number), 0, 30, active: false);
         var reward = panel.AddComponent<ChallengeReward>();
-        reward.rewardType = info.RewardType;
-        if (info.RewardType == ChallengeRewardKind.Bird) reward.birdID = info.RewardValue;
-        else reward.coinReward = info.RewardValue;
+        bool bird = info.RewardType == ChallengeRewardKind.Bird;
+        reward.Wire(info.RewardType, bird ? 0 : info.RewardValue, bird ? info.RewardValue : 0);
         Ui.Image(panel, "Glow", 0, 20, 420, 420, "glow", Ui.Gold);
         Ui.Image(panel, "Prize", 0, 20, 260, 260, RewardIcon(info));
         Ui.Text(panel, "Amount", 0, -170, info.RewardText, 84, Plum);
@@ -220,18 +219,17 @@ public static class ChallengeMenuBuilder
             home.ClickOnChallengePlayAdBtn, sprite: "panel", colour: Row);
         var setting = row.Object.AddComponent<ChallengeSetting>();
         setting.Wire(progress);
-        setting.challengeNo = info.Number;
-        setting.statusSliderMaxVal = 1;
         Ui.Image(row.Object, "Badge", -370, 0, 96, 96, "circle", Coral);
         Ui.Text(row.Object, "Number", -370, 0, Num(info.Number + 1), 56, Colour.White, 96);
         Ui.Text(row.Object, "Name", -10, 26, info.Name, 50, Ui.Ink, 560, TextAlign.Left);
         // The bar ends short of its label: a full bar's knob would otherwise sit on "Done".
-        setting.statusSlider = Ui.Slider(row.Object, "StatusSlider", -110, -30, 340, 24);
-        setting.statusSlider.FillColour = Green;
-        setting.statusTxt = Ui.Text(row.Object, "StatusTxt", 195, -30, ChallengeSetting.Locked, 34, Plum, 200);
-        setting.yellowArea = Ui.Node(row.Object, "YellowArea");
-        Ui.Image(setting.yellowArea, "Play", 355, 0, 130, 104, "button", Ui.Gold);
-        Ui.Image(setting.yellowArea, "VideoIcon", 355, 0, 70, 70, "video", Ui.Ink);
+        var bar = Ui.Slider(row.Object, "StatusSlider", -110, -30, 340, 24);
+        bar.FillColour = Green;
+        var status = Ui.Text(row.Object, "StatusTxt", 195, -30, ChallengeSetting.Locked, 34, Plum, 200);
+        var highlight = Ui.Node(row.Object, "YellowArea");
+        Ui.Image(highlight, "Play", 355, 0, 130, 104, "button", Ui.Gold);
+        Ui.Image(highlight, "VideoIcon", 355, 0, 70, 70, "video", Ui.Ink);
+        setting.WireRow(info.Number, bar, status, highlight);
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

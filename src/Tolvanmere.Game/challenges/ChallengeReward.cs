@@ -8,9 +8,17 @@ namespace Tolvanmere.Game.Challenges;
 /// <summary>One challenge's prize, a panel of the challenge win menu: coins or a bird skin.</summary>
 public sealed class ChallengeReward : Component
 {
-    public int coinReward;
-    public int birdID;
-    public string rewardType = "";
+    private int coinReward;
+    private int birdID;
+    private string rewardType = "";
+
+    /// <summary>Hands in the prize's kind, and the coins or the bird it gives.</summary>
+    public void Wire(string type, int coins, int bird)
+    {
+        rewardType = type;
+        coinReward = coins;
+        birdID = bird;
+    }
 
     public void GiveReward(GameProgress progress)
     {

@@ -12,11 +12,25 @@ public sealed class ChallengeSetting : Component
     // Plain words a player reads at a glance: the row to play, the rows won, the rows still ahead.
     public const string Playable = "Play", Won = "Done", Locked = "Locked";
 
-    public int challengeNo;
-    public int statusSliderMaxVal = 1;
-    public SceneObject yellowArea = null!;
-    public UIText statusTxt = null!;
-    public UISlider statusSlider = null!;
+    private const int StatusSliderMaxVal = 1;
+
+    private int challengeNo;
+    private SceneObject yellowArea = null!;
+    private UIText statusTxt = null!;
+    private UISlider statusSlider = null!;
+
+    /// <summary>Hands in the row's challenge, its progress bar, its status line and its play highlight.</summary>
+    public void WireRow(int number, UISlider bar, UIText status, SceneObject highlight)
+    {
+        challengeNo = number;
+        statusSlider = bar;
+        statusTxt = status;
+        yellowArea = highlight;
+    }
+
+    public UIText Status => statusTxt;
+    public UISlider Bar => statusSlider;
+    public SceneObject Highlight => yellowArea;
 
     private GameProgress progress = null!;
 
@@ -26,7 +40,7 @@ public sealed class ChallengeSetting : Component
     protected override void OnEnable()
     {
         var button = GetComponent<UIButton>();
-        statusSlider.MaxValue = statusSliderMaxVal;
+        statusSlider.MaxValue = StatusSliderMaxVal;
         if (button != null) button.Interactable = false;
         var store = Engine.Store;
         if (challengeNo == progress.ChallengeNumber)

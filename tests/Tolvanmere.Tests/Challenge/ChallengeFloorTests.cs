@@ -90,19 +90,17 @@ public sealed class ChallengeFrameTests
         var engine = kit.Engine;
         var canvas = Ui.Canvas(engine, "FrameCanvas", 0);
         var frame = canvas.AddComponent<ChallengeFrame>();
-        frame.frames = new List<string> { "a", "b", "c" };
-        frame.backFrame = Ui.Image(canvas, "Back", 0, 0, 10, 10, "b");
-        frame.frontFrame = Ui.Image(canvas, "Front", 0, 0, 10, 10, "a");
+        frame.Wire(new List<string> { "a", "b", "c" }, Ui.Image(canvas, "Front", 0, 0, 10, 10, "a"), Ui.Image(canvas, "Back", 0, 0, 10, 10, "b"));
         kit.Host.Step();
 
         kit.Host.Step(119);
-        Assert.Equal(1f, frame.frontFrame.Alpha, 3);
+        Assert.Equal(1f, frame.Front.Alpha, 3);
         kit.Host.Step(30);
-        Assert.InRange(frame.frontFrame.Alpha, 0.05f, 0.95f);
+        Assert.InRange(frame.Front.Alpha, 0.05f, 0.95f);
         kit.Host.Step(31);
-        Assert.Equal(("b", "c", 1f), (frame.frontFrame.Sprite, frame.backFrame.Sprite, frame.frontFrame.Alpha));
+        Assert.Equal(("b", "c", 1f), (frame.Front.Sprite, frame.Back.Sprite, frame.Front.Alpha));
         kit.Host.Step(360);
-        Assert.Equal(("a", "b", 0), (frame.frontFrame.Sprite, frame.backFrame.Sprite, frame.frameInd));
+        Assert.Equal(("a", "b", 0), (frame.Front.Sprite, frame.Back.Sprite, frame.Shown));
     }
 }
 

@@ -9,7 +9,7 @@ public sealed class ChallengeMenuTests
     {
         var row = engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + n)!;
         var s = row.GetComponent<ChallengeSetting>()!;
-        return (s.statusTxt.Text, s.statusSlider.Normalized, s.yellowArea.ActiveSelf, row.GetComponent<UIButton>()!.Interactable);
+        return (s.Status.Text, s.Bar.Normalized, s.Highlight.ActiveSelf, row.GetComponent<UIButton>()!.Interactable);
     }
 
     private static void OpenMenu(LevelEndKit kit)
@@ -100,9 +100,7 @@ public sealed class ChallengeMenuTests
     {
         var kit = new LevelEndKit(level: 2, seed: s => s.SetInt(StoreKeys.Coin, 1000));
         var reward = kit.Engine.CreateObject("Reward").AddComponent<ChallengeReward>();
-        reward.rewardType = type;
-        reward.coinReward = coins;
-        reward.birdID = bird;
+        reward.Wire(type, coins, bird);
         reward.GiveReward(new GameProgress(kit.Store));
         Assert.Equal(balance, kit.Store.GetInt(StoreKeys.Coin));
         Assert.Equal(unlocked, kit.Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 39)));
@@ -131,11 +129,11 @@ public sealed class ChallengeMenuTests
         for (int n = 1; n <= 6; n++)
         {
             var s = kit.Engine.FindAny(nameof(ChallengeMenu.ClickOnChallengePlayAdBtn) + n)!.GetComponent<ChallengeSetting>()!;
-            Assert.Equal(ChallengeSetting.Won, s.statusTxt.Text);
-            var bar = s.statusSlider;
+            Assert.Equal(ChallengeSetting.Won, s.Status.Text);
+            var bar = s.Bar;
             // The knob is drawn one and a half bar heights across, centred on the bar's filled end.
             float knobRight = bar.Centre.X + bar.Size.X / 2 + bar.Size.Y * 0.75f;
-            var label = Look.TextBox.Of(s.statusTxt);
+            var label = Look.TextBox.Of(s.Status);
             Assert.True(label.Left > knobRight, $"entry {n}: the label starts at {label.Left}, the knob ends at {knobRight}");
         }
     }

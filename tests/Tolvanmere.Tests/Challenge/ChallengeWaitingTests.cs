@@ -75,7 +75,7 @@ public sealed class ChallengeWaitingTests
         // The held challenge's row shows no video mark, and its Play starts it at once.
         Assert.True(host.PressButton("ShowChallengeMenu"));
         var row = host.Engine.FindAny("ClickOnChallengePlayAdBtn0")!.GetComponent<ChallengeSetting>()!;
-        Assert.False(row.yellowArea.Child("VideoIcon")!.ActiveSelf);
+        Assert.False(row.Highlight.Child("VideoIcon")!.ActiveSelf);
         int videos = host.Engine.Log.Lines().Count(l => l == "kiln-script: ShowRewardedVideo");
         Assert.True(host.PressButton("ClickOnChallengePlayAdBtn0"));
         host.Step(5);

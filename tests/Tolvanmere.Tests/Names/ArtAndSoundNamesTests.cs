@@ -69,7 +69,7 @@ public sealed class ArtAndSoundNamesTests
                         foreach (var state in a.States) foreach (var f in state.Frames) Add(into, f);
                         break;
                     case ChallengeFrame frame:
-                        foreach (var picture in frame.frames) Add(into, picture);
+                        foreach (var picture in frame.Pictures) Add(into, picture);
                         break;
                 }
             }
