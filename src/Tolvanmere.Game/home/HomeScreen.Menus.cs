@@ -58,7 +58,7 @@ public sealed partial class HomeScreen
     /// <summary>Closes the open tray or the topmost open menu; false when nothing was open.</summary>
     public bool CloseTopMenu()
     {
-        if (Settings.isClickOnSetting)
+        if (Settings.IsOpen)
         {
             Settings.ClickOnSettingBtn();
             return true;

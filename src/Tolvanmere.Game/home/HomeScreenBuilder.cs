@@ -61,7 +61,7 @@ public static class HomeScreenBuilder
         SettingsTrayBuilder.Build(buttons, settings);
         var canvas = Ui.Canvas(engine, "Home Canvas", MenuSortOrder);
         BuildMenus(canvas, home, skinCoins, progress);
-        settings.notifymenu = BuildNotifyMenu(canvas, settings);
+        settings.WireNotifyMenu(BuildNotifyMenu(canvas, settings));
         // Off for the scene's first frame, while the skin menu is up only to read the store.
         home.menuCanvas = canvas.GetComponent<Canvas>();
         if (home.menuCanvas != null) home.menuCanvas.Enabled = false;

@@ -10,13 +10,41 @@ namespace Tolvanmere.Game.Home;
 /// </summary>
 public sealed class SettingsTray : Component
 {
-    public SceneObject musicoff = null!, vibrateoff = null!, notifymenu = null!;
-    public bool isClickOnSetting;
-    public SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
+    private SceneObject musicoff = null!, vibrateoff = null!, notifymenu = null!;
+    private bool isClickOnSetting;
+    private SceneObject musicBtn = null!, hapticBtn = null!, settingBtn = null!;
 
-    /// <summary>The build's version under the open switches; wired by the tray's builder.</summary>
-    public SceneObject? versionLabel;
-    public AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
+    /// <summary>The build's version under the open switches.</summary>
+    private SceneObject? versionLabel;
+    private AnimationState[] settingAnimClips = Array.Empty<AnimationState>();
+
+    /// <summary>Whether the tray is open.</summary>
+    public bool IsOpen => isClickOnSetting;
+    public SceneObject GearButton => settingBtn;
+    public SceneObject MusicButton => musicBtn;
+    public SceneObject VibrateButton => hapticBtn;
+
+    /// <summary>The marks that say music or vibration is off.</summary>
+    public SceneObject MusicOffMark => musicoff;
+    public SceneObject VibrateOffMark => vibrateoff;
+
+    /// <summary>Hands in the gear, the two switches with their off marks and the version line.</summary>
+    public void WireSwitches(SceneObject gear, SceneObject music, SceneObject musicOff, SceneObject vibrate,
+        SceneObject vibrateOff, SceneObject? version)
+    {
+        settingBtn = gear;
+        musicBtn = music;
+        musicoff = musicOff;
+        hapticBtn = vibrate;
+        vibrateoff = vibrateOff;
+        versionLabel = version;
+    }
+
+    /// <summary>Hands in the opening and the closing clip, in that order.</summary>
+    public void WireClips(AnimationState[] clips) => settingAnimClips = clips;
+
+    /// <summary>Hands in the notification panel.</summary>
+    public void WireNotifyMenu(SceneObject menu) => notifymenu = menu;
 
     private RunController? runController;
 

@@ -25,15 +25,14 @@ public static class SettingsTrayBuilder
         var gear = Ui.Button(parent, nameof(SettingsTray.ClickOnSettingBtn), GearX, GearY, 130, 130,
             home.ClickOnSettingBtn, sprite: "circle", colour: new Colour(0, 0, 0, 0.28f)).Object;
         Ui.Image(gear, "Icon", 0, 0, 96, 96, "gear");
-        home.settingBtn = gear;
-        home.musicBtn = Switch(parent, nameof(SettingsTray.SetMusic), "music", home.SetMusic, out home.musicoff);
-        home.hapticBtn = Switch(parent, nameof(SettingsTray.SetVibrate), "vibrate", home.SetVibrate, out home.vibrateoff);
+        var music = Switch(parent, nameof(SettingsTray.SetMusic), "music", home.SetMusic, out var musicOff);
+        var vibrate = Switch(parent, nameof(SettingsTray.SetVibrate), "vibrate", home.SetVibrate, out var vibrateOff);
         var version = VersionLabel(parent);
-        home.versionLabel = version;
+        home.WireSwitches(gear, music, musicOff, vibrate, vibrateOff, version);
         var player = gear.AddComponent<Animator>();
         // A resting state, so re-showing the home screen replays no clip.
         player.AddState(new AnimationState(IdleState));
-        home.settingAnimClips = new[] { Clip("SettingOpen", home, version, opening: true), Clip("SettingClose", home, version, opening: false) };
+        home.WireClips(new[] { Clip("SettingOpen", home, version, opening: true), Clip("SettingClose", home, version, opening: false) });
     }
 
     private static SceneObject Switch(SceneObject parent, string name, string icon, Action onClick, out SceneObject offMark)
@@ -65,11 +64,11 @@ public static class SettingsTrayBuilder
             float k = Math.Clamp(t / ClipLength, 0f, 1f);
             float eased = 1 - (1 - k) * (1 - k);
             float outward = opening ? eased : 1 - eased;
-            Place(home.musicBtn, SwitchY[0], outward);
-            Place(home.hapticBtn, SwitchY[1], outward);
+            Place(home.MusicButton, SwitchY[0], outward);
+            Place(home.VibrateButton, SwitchY[1], outward);
             bool shown = opening || k < 1f;
-            home.musicBtn.SetActive(shown);
-            home.hapticBtn.SetActive(shown);
+            home.MusicButton.SetActive(shown);
+            home.VibrateButton.SetActive(shown);
             // The small text appears once the switches are out and goes first when they go in.
             version.SetActive(opening && k >= 1f);
         };

@@ -128,11 +128,11 @@ public class HomeScreenTests
         var kit = new HomeKit(level: 1);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsMusic));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsVibrate));
-        Assert.False(kit.Home.Settings.musicoff.ActiveSelf);
-        Assert.False(kit.Home.Settings.vibrateoff.ActiveSelf);
+        Assert.False(kit.Home.Settings.MusicOffMark.ActiveSelf);
+        Assert.False(kit.Home.Settings.VibrateOffMark.ActiveSelf);
         Assert.False(kit.Home.msgbox.ActiveSelf);
         Assert.False(kit.Home.thememsgbox.ActiveSelf);
-        Assert.False(kit.Home.Settings.isClickOnSetting);
+        Assert.False(kit.Home.Settings.IsOpen);
         Assert.Null(kit.Shown("SetMusic"));
         Assert.Equal(60, kit.Engine.Time.TargetFrameRate);
     }

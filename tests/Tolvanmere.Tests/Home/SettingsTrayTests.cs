@@ -15,15 +15,15 @@ public class SettingsTrayTests
     {
         var kit = new HomeKit();
         OpenTray(kit);
-        Assert.True(kit.Home.Settings.isClickOnSetting);
+        Assert.True(kit.Home.Settings.IsOpen);
         Assert.NotNull(kit.Shown("SetMusic"));
         Assert.NotNull(kit.Shown("SetVibrate"));
         // The opened switches rest below the gear, where a press reaches them.
-        Assert.True(kit.Home.Settings.musicBtn.Transform.Position.Y < kit.Home.Settings.settingBtn.Transform.Position.Y - 100);
+        Assert.True(kit.Home.Settings.MusicButton.Transform.Position.Y < kit.Home.Settings.GearButton.Transform.Position.Y - 100);
         Assert.Same(kit.Shown("SetMusic"), kit.TopmostOver("SetMusic"));
 
         kit.Press("ClickOnSettingBtn");
-        Assert.False(kit.Home.Settings.isClickOnSetting);
+        Assert.False(kit.Home.Settings.IsOpen);
         kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
         Assert.Null(kit.Shown("SetMusic"));
         Assert.Null(kit.Shown("SetVibrate"));
@@ -53,7 +53,7 @@ public class SettingsTrayTests
     {
         var kit = new HomeKit();
         var bird = kit.Hub.RunController();
-        var mark = button == "SetMusic" ? kit.Home.Settings.musicoff : kit.Home.Settings.vibrateoff;
+        var mark = button == "SetMusic" ? kit.Home.Settings.MusicOffMark : kit.Home.Settings.VibrateOffMark;
         int Heard() => button == "SetMusic" ? bird.Feedback.ismusic : bird.Feedback.isHaptic;
 
         OpenTray(kit);
@@ -62,14 +62,14 @@ public class SettingsTrayTests
         Assert.Equal(1, Heard());
         Assert.True(mark.ActiveSelf);
         kit.Host.Step(30);
-        Assert.True(kit.Home.Settings.isClickOnSetting);
+        Assert.True(kit.Home.Settings.IsOpen);
         Assert.Same(kit.Shown(button), kit.TopmostOver(button));
 
         kit.Press(button);
         Assert.Equal(0, kit.Store.GetInt(key));
         Assert.Equal(0, Heard());
         Assert.False(mark.ActiveSelf);
-        Assert.True(kit.Home.Settings.isClickOnSetting);
+        Assert.True(kit.Home.Settings.IsOpen);
         Assert.False(kit.Hub.isplay);
     }
 
@@ -84,12 +84,12 @@ public class SettingsTrayTests
         kit.Host.Step(10);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsMusic));
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsVibrate));
-        Assert.True(kit.Home.Settings.musicoff.ActiveSelf);
-        Assert.True(kit.Home.Settings.vibrateoff.ActiveSelf);
+        Assert.True(kit.Home.Settings.MusicOffMark.ActiveSelf);
+        Assert.True(kit.Home.Settings.VibrateOffMark.ActiveSelf);
 
         kit.Press("ClickOnSettingBtn");
         kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
-        Assert.False(kit.Home.Settings.isClickOnSetting);
+        Assert.False(kit.Home.Settings.IsOpen);
         Assert.Null(kit.Shown("SetMusic"));
         Assert.Null(kit.Shown("SetVibrate"));
     }
@@ -102,12 +102,12 @@ public class SettingsTrayTests
             s.SetInt(StoreKeys.IsMusic, 1);
             s.SetInt(StoreKeys.IsVibrate, 1);
         });
-        Assert.True(kit.Home.Settings.musicoff.ActiveSelf);
-        Assert.True(kit.Home.Settings.vibrateoff.ActiveSelf);
+        Assert.True(kit.Home.Settings.MusicOffMark.ActiveSelf);
+        Assert.True(kit.Home.Settings.VibrateOffMark.ActiveSelf);
 
         OpenTray(kit);
         kit.Escape();
-        Assert.False(kit.Home.Settings.isClickOnSetting);
+        Assert.False(kit.Home.Settings.IsOpen);
         Assert.True(kit.Engine.Input.WasKeyTaken("Escape"));
         kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
         Assert.Null(kit.Shown("SetMusic"));
@@ -120,7 +120,7 @@ public class SettingsTrayTests
         OpenTray(kit);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step(20);
-        Assert.False(kit.Home.Settings.isClickOnSetting);
+        Assert.False(kit.Home.Settings.IsOpen);
         Assert.Null(kit.Shown("SetMusic"));
         // The version under the switches goes with them, though no closing clip ran.
         Assert.False(kit.Active(SettingsTrayBuilder.VersionLabelName));
