@@ -13,11 +13,27 @@ public sealed class EndlessFloor : Component
     /// <summary>The gap between the floor's end point and the origin of the segment moved there.</summary>
     public const float Gap = 6f;
 
-    public List<ChallengePlatform> challengePlatforms = new();
-    public int platformInd;
-    public int centerPlatformInd = 1;
-    public Vector3 platformEndPos;
-    public LevelSession? session;
+    private List<ChallengePlatform> challengePlatforms = new();
+    private int platformInd;
+    private int centerPlatformInd = 1;
+    private Vector3 platformEndPos;
+    private LevelSession? session;
+
+    /// <summary>Hands in the floor's segments, left to right, and the session whose run moves them (found when not given).</summary>
+    public void Wire(List<ChallengePlatform> segments, LevelSession? levelSession = null)
+    {
+        challengePlatforms = segments;
+        session = levelSession;
+    }
+
+    /// <summary>Where the floor ends now; the next segment moved goes a gap past it.</summary>
+    public Vector3 EndPosition => platformEndPos;
+
+    /// <summary>The segment moved to the front next.</summary>
+    public int NextToMove => platformInd;
+
+    /// <summary>The segment the camera passes before the next move.</summary>
+    public int Centre => centerPlatformInd;
 
     protected override void OnStart()
     {

@@ -127,12 +127,14 @@ public static class LevelTemplates
         root.AddComponent<ChallengeLevel>().Wire(grid.MetaInt("goal", 0));
         if (segments.Count == 0) return;
         var pool = root.AddComponent<EndlessFloor>();
+        var platforms = new List<ChallengePlatform>();
         foreach (var s in segments)
         {
             var platform = s.AddComponent<ChallengePlatform>();
             platform.Wire(s.Child("EndPoint")!.Transform);
-            pool.challengePlatforms.Add(platform);
+            platforms.Add(platform);
         }
+        pool.Wire(platforms);
     }
 
     /// <summary>Floor segments have their origin at their middle and their end point at their right edge.</summary>

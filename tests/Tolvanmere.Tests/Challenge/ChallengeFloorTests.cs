@@ -23,8 +23,7 @@ public sealed class ChallengeFloorTests
             segments.Add(platform);
         }
         var pool = root.AddComponent<EndlessFloor>();
-        pool.challengePlatforms = segments;
-        pool.session = kit.Hub;
+        pool.Wire(segments, kit.Hub);
         var camera = engine.MainCamera!.Transform;
         camera.Position = new Vector3(90, camera.Position.Y, camera.Position.Z);
         kit.Host.Step();
@@ -36,7 +35,7 @@ public sealed class ChallengeFloorTests
     {
         var (engine, pool, segments, camera) = Floor();
         var host = new HeadlessHost(engine);
-        Assert.Equal(new Vector3(130, 0, 0), pool.platformEndPos);
+        Assert.Equal(new Vector3(130, 0, 0), pool.EndPosition);
 
         camera.Position = camera.Position with { X = 112f };
         host.Step();
@@ -45,22 +44,22 @@ public sealed class ChallengeFloorTests
         camera.Position = camera.Position with { X = 112.05f };
         host.Step();
         Assert.Equal(136f, segments[0].Transform.Position.X);
-        Assert.Equal(new Vector3(142, 0, 0), pool.platformEndPos);
-        Assert.Equal((1, 2), (pool.platformInd, pool.centerPlatformInd));
+        Assert.Equal(new Vector3(142, 0, 0), pool.EndPosition);
+        Assert.Equal((1, 2), (pool.NextToMove, pool.Centre));
         Assert.True(engine.Log.Contains("set Next platform "));
 
         // The view then passes the third segment, and the second is moved on; the floor never ends.
         camera.Position = camera.Position with { X = 124.05f };
         host.Step();
         Assert.Equal(148f, segments[1].Transform.Position.X);
-        Assert.Equal((2, 0), (pool.platformInd, pool.centerPlatformInd));
+        Assert.Equal((2, 0), (pool.NextToMove, pool.Centre));
     }
 
     [Fact]
     public void The_floor_stays_while_no_level_is_played()
     {
         var (engine, pool, segments, camera) = Floor();
-        pool.session!.isplay = false;
+        LevelSession.Of(engine)!.isplay = false;
         camera.Position = camera.Position with { X = 200f };
         new HeadlessHost(engine).Step(3);
         Assert.Equal(100f, segments[0].Transform.Position.X);
@@ -77,7 +76,7 @@ public sealed class ChallengeFloorTests
         kit.Host.StepSeconds(20f);
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!.Transform.Position;
         Assert.True(bird.X > 100f, "the bird ran " + bird.X);
-        Assert.True(pool.platformEndPos.X > bird.X + 10f, "floor ends at " + pool.platformEndPos.X);
+        Assert.True(pool.EndPosition.X > bird.X + 10f, "floor ends at " + pool.EndPosition.X);
     }
 }
 
