@@ -40,7 +40,7 @@ public sealed class PerfectAndFeverTests
         Assert.True(bm.Fever.Vignette!.ActiveSelf);
         Assert.True(bm.powerslider!.ActiveSelf);
         Assert.True(bm.powerslider.Transform.GetChild(1).Owner.ActiveSelf);
-        Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.material.GetFloat(FeverMode.CutoffParameter));
+        Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.Material.GetFloat(FeverMode.CutoffParameter));
         Assert.True(bm.Fever.PerfectFlash!.ActiveSelf);
     }
 
