@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -23,6 +24,7 @@ public sealed class SkinPanelStrip : Component
     private readonly float[] panelPosX = { 0, -1371, -2742, -4113 };
     private SceneObject panel1Option = null!, panel2Option = null!, panel3Option = null!, panel4Option = null!;
     private CoinPanel[] panels = Array.Empty<CoinPanel>();
+    private Func<int> birdInUse = () => -1;
 
     /// <summary>The panel shown, 1 to 4.</summary>
     public int PanelIndex => panelPositionIndex;
@@ -46,7 +48,26 @@ public sealed class SkinPanelStrip : Component
         rightBtn = right;
     }
 
+    /// <summary>Hands in the bird in use, whose panel the strip shows each time the menu opens.</summary>
+    public void WireBirdInUse(Func<int> selectedBird) => birdInUse = selectedBird;
+
     protected override void OnStart() => SetPanelOption();
+
+    /// <summary>
+    /// The menu opens where the bird in use is, so its button is on screen and takes the keyboard
+    /// and pad focus as every collection's selected item does; a glide would leave it off screen.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        int bird = birdInUse();
+        if (bird < 0) return;
+        canMovePanel = false;
+        panelPositionIndex = SkinCatalogue.PanelOf(bird);
+        var at = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(panelPosX[panelPositionIndex - 1], at.Y, at.Z);
+        SetPanelOption();
+        UpdatePanelsAdCoinBtn();
+    }
 
     /// <summary>
     /// The press that closed the menu never reaches its release here; left pending, it would join
