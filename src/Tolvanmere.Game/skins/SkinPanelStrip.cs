@@ -48,26 +48,11 @@ public sealed class SkinPanelStrip : Component
         rightBtn = right;
     }
 
-    /// <summary>Hands in the bird in use, whose panel the strip shows each time the menu opens.</summary>
+    /// <summary>Hands in the bird in use: while its panel is not the one shown, the arrow towards
+    /// it is where the keyboard and pad focus starts, so Enter walks to the bird.</summary>
     public void WireBirdInUse(Func<int> selectedBird) => birdInUse = selectedBird;
 
     protected override void OnStart() => SetPanelOption();
-
-    /// <summary>
-    /// The menu opens where the bird in use is, so its button is on screen and takes the keyboard
-    /// and pad focus as every collection's selected item does; a glide would leave it off screen.
-    /// </summary>
-    protected override void OnEnable()
-    {
-        int bird = birdInUse();
-        if (bird < 0) return;
-        canMovePanel = false;
-        panelPositionIndex = SkinCatalogue.PanelOf(bird);
-        var at = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(panelPosX[panelPositionIndex - 1], at.Y, at.Z);
-        SetPanelOption();
-        UpdatePanelsAdCoinBtn();
-    }
 
     /// <summary>
     /// The press that closed the menu never reaches its release here; left pending, it would join
@@ -99,12 +84,22 @@ public sealed class SkinPanelStrip : Component
     {
         canMovePanel = true;
         panelPositionIndex = Math.Max(panelPositionIndex - 1, 1);
+        ShowPanelChrome();
     }
 
     public void RightBtnClick()
     {
         canMovePanel = true;
         panelPositionIndex = Math.Min(panelPositionIndex + 1, 4);
+        ShowPanelChrome();
+    }
+
+    /// <summary>An arrow pressed by Enter or pad A has no pointer release to refresh the option bar
+    /// and the arrows; a click's release refreshes them again, to the same.</summary>
+    private void ShowPanelChrome()
+    {
+        SetPanelOption();
+        UpdatePanelsAdCoinBtn();
     }
 
     protected override void OnUpdate()
@@ -119,6 +114,21 @@ public sealed class SkinPanelStrip : Component
         if (isPress) TrackSwipe();
         if (input.ReleasedThisFrame) Release();
         if (canMovePanel) Glide();
+        PointFocusTowardsBirdInUse();
+    }
+
+    private void PointFocusTowardsBirdInUse()
+    {
+        int bird = birdInUse();
+        int panel = bird < 0 ? panelPositionIndex : SkinCatalogue.PanelOf(bird);
+        SetDefault(rightBtn, panel > panelPositionIndex);
+        SetDefault(leftBtn, panel < panelPositionIndex);
+    }
+
+    private static void SetDefault(SceneObject arrow, bool towardsBird)
+    {
+        var button = arrow.GetComponent<UIButton>();
+        if (button != null) button.FocusDefault = towardsBird ? FocusDefaults.TowardsSelected : 0;
     }
 
     private void TrackSwipe()

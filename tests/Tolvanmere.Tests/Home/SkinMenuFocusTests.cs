@@ -6,12 +6,14 @@ namespace Tolvanmere.Tests.Home;
 public sealed class SkinMenuFocusTests
 {
     [Theory]
-    // the classic bird sits on the last panel's bar, lucky-box birds on their box, others on the last panel
-    [InlineData(0, "SelectNewChar", 4)]
+    // The menu keeps the panel it was left on (the first at first), so a bird in use on another
+    // panel is reached by Enter on the arrow towards it, one panel a press.
     [InlineData(3, "SelectCharacter3", 1)]
-    [InlineData(13, "SelectCharacter13", 3)]
-    [InlineData(42, "SelectCharacter42", 4)]
-    public void The_menu_opens_focused_on_the_bird_in_use(int bird, string focused, int panel)
+    [InlineData(9, "RightBtnClick", 2)]
+    [InlineData(13, "RightBtnClick", 3)]
+    [InlineData(0, "RightBtnClick", 4)]
+    [InlineData(42, "RightBtnClick", 4)]
+    public void The_menu_opens_focused_on_the_bird_in_use_or_the_way_to_it(int bird, string first, int panel)
     {
         var store = new MemorySettingsStore();
         store.SetInt(StoreKeys.LevelNo, 2);
@@ -19,21 +21,23 @@ public sealed class SkinMenuFocusTests
         store.SetInt(StoreKeys.SelectedChar, bird);
         if (bird > 0) store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird), 1);
         var lines = new List<string>();
-        // opened twice: paged away and closed, it opens again where the bird is
-        string pageAway = panel == 4 ? "LeftBtnClick" : "RightBtnClick";
-        var script = InputScript.Parse($"30 press ShowCharMenu\n40 buttons\n45 press {pageAway}\n"
-            + "120 press HideCharMenu\n130 press ShowCharMenu\n140 buttons\n150 key ENTER\n");
-        script.Print = lines.Add;
+        var script = new System.Text.StringBuilder("30 press ShowCharMenu\n40 buttons\n");
+        for (int page = 1; page < panel; page++) script.Append(40 + page * 40).Append(" key ENTER\n");
+        long atBird = 40 + panel * 40;
+        script.Append(atBird).Append(" buttons\n").Append(atBird + 5).Append(" key ENTER\n");
+        var parsed = InputScript.Parse(script.ToString());
+        parsed.Print = lines.Add;
         var host = HeadlessHost.StartGame(store);
-        host.BeforeFrame = script.Apply;
-        host.Step(145);
+        host.BeforeFrame = parsed.Apply;
+        host.Step((int)atBird + 1);
 
         var listings = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, listings.Count);
-        foreach (var listing in listings) Assert.Equal(focused, Focused(listing));
+        Assert.Equal(first, Focused(listings[0]));
+        Assert.Equal(bird == 0 ? "SelectNewChar" : "SelectCharacter" + bird, Focused(listings[1]));
         Assert.Equal(panel, HomeScreen.Of(host.Engine)!.charmenu.GetComponentInChildren<SkinPanelStrip>()!.PanelIndex);
 
-        // Enter presses the focused bird: it stays the one in use.
+        // Enter there presses the bird in use: it stays the one that flies.
         host.Step(20);
         Assert.Equal(bird, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
     }
