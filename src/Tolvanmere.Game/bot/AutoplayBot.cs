@@ -101,7 +101,7 @@ public sealed class AutoplayBot
         bool died = bm.birdBody != null && bm.birdBody.isdead;
         bool inFever = feverSeen;
         feverSeen = bm.ispowerup;
-        bool won = runChallenge >= 0 ? Challenges(hub).challengeWinPending || (!hub.isplay && Challenges(hub).IsChallengeGoalReached) : bm.iswin;
+        bool won = runChallenge >= 0 ? Challenges(hub).IsWinPending || (!hub.isplay && Challenges(hub).IsChallengeGoalReached) : bm.iswin;
         if (!won && !died) return;
         running = false;
         deathsInRow = won ? 0 : deathsInRow + 1;
@@ -129,7 +129,7 @@ public sealed class AutoplayBot
 
     private void WatchChallengeWinMenu(LevelSession hub)
     {
-        bool open = Challenges(hub).challengeWinMenu.ActiveInHierarchy;
+        bool open = Challenges(hub).WinMenu.ActiveInHierarchy;
         if (open && !winMenuWasOpen) ChallengeWins++;
         winMenuWasOpen = open;
     }

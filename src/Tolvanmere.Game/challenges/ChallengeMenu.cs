@@ -14,10 +14,16 @@ public sealed class ChallengeMenu : Component
 {
     public const string ChallengeReward = "challenge";
 
-    /// <summary>Set by the button that asks for a reward; the start it asked for clears it.</summary>
-    public bool rewardOnce;
+    // Set by the button that asks for a reward; the start it asked for clears it.
+    private bool rewardOnce;
 
-    public SceneObject? challengeMenu;
+    private SceneObject? challengeMenu;
+
+    /// <summary>The challenge menu itself; null until the home screen is built.</summary>
+    public SceneObject? Menu => challengeMenu;
+
+    /// <summary>Hands in the challenge menu built on the home screen.</summary>
+    public void WireMenu(SceneObject menu) => challengeMenu = menu;
 
     private ChallengeRun? challengeRun;
     private RewardedVideos? rewardedVideos;
@@ -87,7 +93,7 @@ public sealed class ChallengeMenu : Component
             Log("no run controller in the scene: the challenge does not start");
             return;
         }
-        challengeRun.challengeLoseMenu.SetActive(false);
+        challengeRun.LoseMenu.SetActive(false);
         resetLevel();
     }
 }

@@ -26,12 +26,13 @@ public static class ChallengeMenuBuilder
     {
         // Below the home screen's coin panel, which shares the top of the screen before the tap,
         // and clear of the thunder icons on its left.
-        challenges.challengeSlider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
-        challenges.challengeSlider.FillColour = Colour.FromHex("#ff6b6b");
+        var slider = Ui.Slider(canvas, "ChallengeSlider", 0, 700, 480, 44);
+        slider.FillColour = Colour.FromHex("#ff6b6b");
         // A deeper track than the level bar's: the cave arena's roof runs behind it, not only sky.
-        challenges.challengeSlider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
-        challenges.challengeTxt = Ui.OverSky(Ui.Text(challenges.challengeSlider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800));
-        challenges.challengeSlider.Object.SetActive(false);
+        slider.Background = new Colour(0.05f, 0.06f, 0.1f, 0.55f);
+        var label = Ui.OverSky(Ui.Text(slider.Object, "ChallengeTxt", 0, 80, "", 68, Colour.White, 800));
+        slider.Object.SetActive(false);
+        challenges.WireProgress(slider, label);
     }
 
     /// <summary>The level's part: the entry button on the tap-to-start screen, the offer, the win and
@@ -39,8 +40,7 @@ public static class ChallengeMenuBuilder
     public static void BuildHud(SceneObject canvas, LevelSession ui, ChallengeRun challenges, ChallengeMenu menu)
     {
         var infos = Infos;
-        challenges.challengeNames = infos.Select(i => i.Name).ToArray();
-        challenges.challengeMenuBtn = BuildEntry(ui, menu, infos);
+        challenges.WireEntry(BuildEntry(ui, menu, infos));
         BuildWaitingCard(ui, challenges, infos);
         BuildOffer(canvas, challenges, menu, infos);
         BuildWinMenu(canvas, challenges, infos);
@@ -50,7 +50,7 @@ public static class ChallengeMenuBuilder
     /// <summary>The home screen's part: the challenge menu, and the entry the level builder shows.</summary>
     public static void BuildHomeMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, LevelBuilder? level, GameProgress progress)
     {
-        if (level != null) level.challengeBtn = challenges.challengeMenuBtn;
+        if (level != null) level.challengeBtn = challenges.MenuButton;
         BuildChallengeMenu(canvas, menu, Infos, progress);
     }
 
@@ -82,19 +82,16 @@ public static class ChallengeMenuBuilder
     /// </summary>
     private static void BuildWaitingCard(LevelSession ui, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
     {
-        challenges.challengeTasks = infos.Select(i => i.Task).ToArray();
-        challenges.challengeRewards = infos.Select(i => "Reward: " + i.RewardText).ToArray();
-        challenges.challengeFaces = infos.Select(i => i.Pictures[0]).ToArray();
         var card = Ui.Node(ui.startbtn, "ChallengeWaiting", active: false);
         Ui.Image(card, "Card", 0, 300, 860, 380, "panel", Ui.Panel);
         Ui.Image(card, "Mount", -250, 300, 260, 260, "rounded", Colour.FromHex("#ffe0d6"));
-        challenges.waitingPicture = Ui.Image(card, "Face", -250, 300, 230, 230, challenges.challengeFaces[0]);
-        challenges.waitingTask = Ui.Text(card, "Task", 130, 345, challenges.challengeTasks[0], 54, Ui.Ink, 480);
-        challenges.waitingReward = Ui.Text(card, "Reward", 130, 230, challenges.challengeRewards[0], 48, Plum, 480);
+        var picture = Ui.Image(card, "Face", -250, 300, 230, 230, infos[0].Pictures[0]);
+        var task = Ui.Text(card, "Task", 130, 345, infos[0].Task, 54, Ui.Ink, 480);
+        var reward = Ui.Text(card, "Reward", 130, 230, ChallengeRun.RewardLine(infos[0]), 48, Plum, 480);
         var leave = Ui.Button(card, nameof(ChallengeRun.LeaveChallenge), 0, -215, 420, 120, challenges.LeaveChallenge,
             "Leave", colour: Colour.White, labelSize: 56);
         leave.FocusDefault = FocusDefaults.Close;
-        challenges.waitingCard = card;
+        challenges.WireWaiting(card, picture, task, reward, infos);
     }
 
     /// <summary>Two stacked pictures, the front one on top, cross-fading through the list.</summary>
@@ -111,15 +108,16 @@ public static class ChallengeMenuBuilder
 
     private static void BuildOffer(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, IReadOnlyList<ChallengeInfo> infos)
     {
-        challenges.challengePopup = MenuFrame.Build(canvas, "ChallengePopup", "Challenge!", Coral);
-        challenges.challengePopups = infos.Select(info => OfferPanel(challenges.challengePopup, info)).ToArray();
-        var play = Ui.Button(challenges.challengePopup, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
+        var popup = MenuFrame.Build(canvas, "ChallengePopup", "Challenge!", Coral);
+        var panels = infos.Select(info => OfferPanel(popup, info)).ToArray();
+        var play = Ui.Button(popup, nameof(ChallengeMenu.ClickOnChallengePlayAdBtn), 0, -300, 560, 140,
             menu.ClickOnChallengePlayAdBtn, colour: Green).Object;
         Ui.Image(play, "VideoIcon", -170, 0, 90, 90, "video", Ui.Ink);
         Ui.Text(play, "Label", 50, 0, "Play", 66, Ui.Ink, 300);
-        challenges.challengeSkipBtn = Ui.Button(challenges.challengePopup, nameof(ChallengeRun.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
+        var skip = Ui.Button(popup, nameof(ChallengeRun.ClickOnChallengeSkipBtn1), 0, -445, 360, 96,
             challenges.ClickOnChallengeSkipBtn1, "Skip", colour: Colour.White, labelSize: 50).Object;
-        challenges.challengeSkipBtn.SetActive(false);
+        skip.SetActive(false);
+        challenges.WireOffer(popup, panels, skip);
     }
 
     private static SceneObject OfferPanel(SceneObject popup, ChallengeInfo info)
@@ -156,12 +154,12 @@ public static class ChallengeMenuBuilder
 
     private static void BuildWinMenu(SceneObject canvas, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
     {
-        challenges.challengeWinMenu = MenuFrame.Build(canvas, "ChallengeWinMenu", "Challenge won!", Green);
-        var menu = challenges.challengeWinMenu.AddComponent<ChallengeWinMenu>();
-        Ui.Text(challenges.challengeWinMenu, "Praise", 0, 270, "Well played!", 76, Ui.Ink);
-        foreach (var info in infos) menu.challegeRewards.Add(RewardPanel(challenges.challengeWinMenu, info));
-        challenges.challengeWinRewards = menu;
-        Ui.Button(challenges.challengeWinMenu, nameof(ChallengeRun.NextLevelBtnClick), 0, -340, 560, 150, challenges.NextLevelBtnClick,
+        var win = MenuFrame.Build(canvas, "ChallengeWinMenu", "Challenge won!", Green);
+        var menu = win.AddComponent<ChallengeWinMenu>();
+        Ui.Text(win, "Praise", 0, 270, "Well played!", 76, Ui.Ink);
+        menu.Wire(infos.Select(info => RewardPanel(win, info)).ToList());
+        challenges.WireWinMenu(win, menu);
+        Ui.Button(win, nameof(ChallengeRun.NextLevelBtnClick), 0, -340, 560, 150, challenges.NextLevelBtnClick,
             "Continue", colour: Green, labelSize: 64).FocusDefault = FocusDefaults.Start;
     }
 
@@ -179,16 +177,17 @@ public static class ChallengeMenuBuilder
 
     private static void BuildLoseMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu)
     {
-        challenges.challengeLoseMenu = MenuFrame.Build(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
-        Ui.Image(challenges.challengeLoseMenu, "Heart", 0, 210, 200, 200, "heart");
-        Ui.Text(challenges.challengeLoseMenu, "Ask", 0, 20, "So close!\nTry again for free", 62, Ui.Ink);
-        var retry = Ui.Button(challenges.challengeLoseMenu, nameof(ChallengeMenu.ClickOnChallengeRetryBtn), 0, -170, 560, 150,
+        var lose = MenuFrame.Build(canvas, "ChallengeLoseMenu", "Challenge lost", Coral);
+        Ui.Image(lose, "Heart", 0, 210, 200, 200, "heart");
+        Ui.Text(lose, "Ask", 0, 20, "So close!\nTry again for free", 62, Ui.Ink);
+        var retry = Ui.Button(lose, nameof(ChallengeMenu.ClickOnChallengeRetryBtn), 0, -170, 560, 150,
             menu.ClickOnChallengeRetryBtn, colour: Sky).Object;
         Ui.Image(retry, "RetryIcon", -170, 0, 80, 80, "retry", Ui.Ink);
         Ui.Text(retry, "Label", 50, 0, "Try again", 62, Ui.Ink, 340);
-        challenges.challengeNoThanksBtn = Ui.Button(challenges.challengeLoseMenu, nameof(ChallengeRun.ClickOnChallengeNoThanksBtn), 0, -370,
+        var noThanks = Ui.Button(lose, nameof(ChallengeRun.ClickOnChallengeNoThanksBtn), 0, -370,
             420, 110, challenges.ClickOnChallengeNoThanksBtn, "No thanks", colour: Colour.White, labelSize: 52).Object;
-        challenges.challengeNoThanksBtn.SetActive(false);
+        noThanks.SetActive(false);
+        challenges.WireLoseMenu(lose, noThanks);
     }
 
     // ---- the challenge menu ----
@@ -210,7 +209,7 @@ public static class ChallengeMenuBuilder
         // played again (and pays again) when the round comes back to it after the last.
         Ui.Text(menu, "Hint", 0, -690, "Win a challenge to unlock the next.\nWon ones come round again after #"
             + Num(infos.Count) + ".", 42, Ui.Ink, 900);
-        home.challengeMenu = menu;
+        home.WireMenu(menu);
     }
 
     private static void Entry(SceneObject menu, ChallengeMenu home, ChallengeInfo info, float y, GameProgress progress)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Run;
@@ -26,30 +27,101 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     /// <summary>Used only when no level builder is in the scene (a trimmed test scene).</summary>
     public const int DefaultChallengeCount = 7;
 
-    public UISlider challengeSlider = null!;
-    public UIText challengeTxt = null!;
-    public SceneObject challengeNoThanksBtn = null!, challengeSkipBtn = null!;
-    public SceneObject[] challengePopups = Array.Empty<SceneObject>();
+    private UISlider challengeSlider = null!;
+    private UIText challengeTxt = null!;
+    private SceneObject challengeNoThanksBtn = null!, challengeSkipBtn = null!;
+    private SceneObject[] challengePopups = Array.Empty<SceneObject>();
 
-    /// <summary>Each challenge's name, which the waiting screen of its level shows in place of a level number.</summary>
-    public string[] challengeNames = Array.Empty<string>();
+    // Each challenge's name, which the waiting screen of its level shows in place of a level number.
+    private string[] challengeNames = Array.Empty<string>();
 
-    public SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!;
+    private SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!;
+    private SceneObject challengeMenuBtn = null!;
+
+    // The challenge's waiting screen: what it asks, what it pays, who it is against, and the way
+    // out; on the tap-to-start screen in place of the home screen's menus.
+    private SceneObject waitingCard = null!;
+    private UIText waitingTask = null!, waitingReward = null!;
+    private UIImage waitingPicture = null!;
+    private string[] challengeTasks = Array.Empty<string>(), challengeRewards = Array.Empty<string>(), challengeFaces = Array.Empty<string>();
+
+    private int currentChallenge;
+
+    private ChallengeWinMenu? challengeWinRewards;
+
+    /// <summary>The progress bar of a challenge level.</summary>
+    public UISlider ChallengeSlider => challengeSlider;
+
+    /// <summary>The bar's label: the progress, or the boss fight's title.</summary>
+    public UIText ChallengeLabel => challengeTxt;
+
+    /// <summary>The offer popup and its panels, one a challenge.</summary>
+    public SceneObject Offer => challengePopup;
+    public IReadOnlyList<SceneObject> OfferPanels => challengePopups;
+    public SceneObject SkipButton => challengeSkipBtn;
+
+    public SceneObject WinMenu => challengeWinMenu;
+
+    /// <summary>The reward panels of the win menu.</summary>
+    public ChallengeWinMenu? WinRewards => challengeWinRewards;
+
+    public SceneObject LoseMenu => challengeLoseMenu;
+    public SceneObject NoThanksButton => challengeNoThanksBtn;
 
     /// <summary>The home screen's button that opens the challenge menu.</summary>
-    public SceneObject challengeMenuBtn = null!;
+    public SceneObject MenuButton => challengeMenuBtn;
 
-    /// <summary>The challenge's waiting screen: what it asks, what it pays, who it is against, and
-    /// the way out; on the tap-to-start screen in place of the home screen's menus.</summary>
-    public SceneObject waitingCard = null!;
-    public UIText waitingTask = null!, waitingReward = null!;
-    public UIImage waitingPicture = null!;
-    public string[] challengeTasks = Array.Empty<string>(), challengeRewards = Array.Empty<string>(), challengeFaces = Array.Empty<string>();
+    public SceneObject WaitingCard => waitingCard;
+    public UIText WaitingTask => waitingTask;
+    public UIText WaitingReward => waitingReward;
 
-    public int currentChallenge;
+    /// <summary>Hands in the progress bar and its label.</summary>
+    public void WireProgress(UISlider slider, UIText label)
+    {
+        challengeSlider = slider;
+        challengeTxt = label;
+    }
 
-    /// <summary>The reward panels of the challenge win menu; wired by the scene builder.</summary>
-    public ChallengeWinMenu? challengeWinRewards;
+    /// <summary>Hands in the home screen's entry button.</summary>
+    public void WireEntry(SceneObject menuButton) => challengeMenuBtn = menuButton;
+
+    /// <summary>Hands in the waiting screen and the challenges whose name, task, reward and face it shows.</summary>
+    public void WireWaiting(SceneObject card, UIImage picture, UIText task, UIText reward, IReadOnlyList<ChallengeInfo> infos)
+    {
+        waitingCard = card;
+        waitingPicture = picture;
+        waitingTask = task;
+        waitingReward = reward;
+        challengeNames = infos.Select(i => i.Name).ToArray();
+        challengeTasks = infos.Select(i => i.Task).ToArray();
+        challengeRewards = infos.Select(i => RewardLine(i)).ToArray();
+        challengeFaces = infos.Select(i => i.Pictures[0]).ToArray();
+    }
+
+    /// <summary>The waiting screen's reward line of one challenge.</summary>
+    public static string RewardLine(ChallengeInfo info) => "Reward: " + info.RewardText;
+
+    /// <summary>Hands in the offer popup, its panels (one a challenge) and its skip button.</summary>
+    public void WireOffer(SceneObject popup, SceneObject[] panels, SceneObject skip)
+    {
+        challengePopup = popup;
+        challengePopups = panels;
+        challengeSkipBtn = skip;
+    }
+
+    /// <summary>Hands in the win menu and its reward panels.</summary>
+    public void WireWinMenu(SceneObject menu, ChallengeWinMenu rewards)
+    {
+        challengeWinMenu = menu;
+        challengeWinRewards = rewards;
+    }
+
+    /// <summary>Hands in the lose menu and its decline button.</summary>
+    public void WireLoseMenu(SceneObject menu, SceneObject noThanks)
+    {
+        challengeLoseMenu = menu;
+        challengeNoThanksBtn = noThanks;
+    }
 
     private LevelSession session = null!;
     private GameProgress progress = null!;
@@ -72,8 +144,11 @@ public sealed class ChallengeRun : Component, IChallengeGoal
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
-    /// <summary>Set while a won challenge waits for its win menu, so a second goal opens nothing.</summary>
-    public bool challengeWinPending;
+    // Set while a won challenge waits for its win menu, so a second goal opens nothing.
+    private bool challengeWinPending;
+
+    /// <summary>True while a won challenge waits for its win menu.</summary>
+    public bool IsWinPending => challengeWinPending;
 
     /// <summary>True once the progress has reached the goal.</summary>
     public bool IsChallengeGoalReached => challengeSlider.Value >= challengeSlider.MaxValue;

@@ -6,7 +6,12 @@ namespace Tolvanmere.Game.Challenges;
 /// <summary>The challenge win menu's prizes: entry n is the reward panel of challenge n.</summary>
 public sealed class ChallengeWinMenu : Component
 {
-    public List<ChallengeReward> challegeRewards = new();
+    private IReadOnlyList<ChallengeReward> challegeRewards = Array.Empty<ChallengeReward>();
+
+    /// <summary>Hands in the reward panels, entry n for challenge n.</summary>
+    public void Wire(IReadOnlyList<ChallengeReward> rewards) => challegeRewards = rewards;
+
+    public IReadOnlyList<ChallengeReward> Rewards => challegeRewards;
 
     /// <summary>Shows and grants the reward of one challenge; a number beyond the list shows and gives nothing.</summary>
     public void ShowReward(int challengeNo, GameProgress progress)

@@ -125,7 +125,7 @@ public static class HomeScreenBuilder
     /// <summary>Menus other builders add to the home screen close with Esc too.</summary>
     public static void CloseOthersMenusOnEscape(HomeScreen home, ChallengeMenu challengeMenu)
     {
-        if (challengeMenu.challengeMenu != null) home.CloseOnEscape(challengeMenu.challengeMenu, challengeMenu.HideChallengeMenu);
+        if (challengeMenu.Menu != null) home.CloseOnEscape(challengeMenu.Menu, challengeMenu.HideChallengeMenu);
     }
 
     /// <summary>

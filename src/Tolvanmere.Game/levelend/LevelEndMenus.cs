@@ -96,7 +96,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         winscoretxt.Text = "Score " + session.scoretxt.Text;
         OfferRateMenu();
         OpenWinOffer();
-        if (challenges.challengePopup.ActiveSelf) winmenu.SetActive(false);
+        if (challenges.Offer.ActiveSelf) winmenu.SetActive(false);
     }
 
     public void ShowNextLevelBtn() => nextLevelBtn.SetActive(true);
@@ -134,8 +134,8 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         WaitAndLoad();
         ResetLevel();
         winmenu.SetActive(false);
-        challenges.challengeWinMenu.SetActive(false);
-        challenges.challengePopup.SetActive(false);
+        challenges.WinMenu.SetActive(false);
+        challenges.Offer.SetActive(false);
     }
 
     public void WaitAndLoad() => session.slider.Object.SetActive(false);
@@ -225,7 +225,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         progress.IsChallengeMode = false;
         ResetLevel();
         reloadmenu.SetActive(false);
-        challenges.challengeLoseMenu.SetActive(false);
+        challenges.LoseMenu.SetActive(false);
     }
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;

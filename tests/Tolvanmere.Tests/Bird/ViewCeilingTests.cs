@@ -56,9 +56,9 @@ public class ViewCeilingTests
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 5);
         Assert.True(bm.birdBody!.istouchtop, "the stack has reached the arena's cover");
-        float before = kit.Hub.Challenges().challengeSlider.Value;
+        float before = kit.Hub.Challenges().ChallengeSlider.Value;
         HoldAndWatch(kit.Host, bm, seconds: 20);
-        Assert.True(kit.Hub.Challenges().challengeSlider.Value > before || !kit.Hub.isplay,
+        Assert.True(kit.Hub.Challenges().ChallengeSlider.Value > before || !kit.Hub.isplay,
             $"the witch took no hit in 20 s from a bird held at y {bm.topbird!.Transform.Position.Y:0.0}");
     }
 

@@ -14,7 +14,7 @@ public sealed class ChallengeLevelTests
         var kit = new ChallengeKit(challenge);
         kit.Hub.Challenges().SetChallengeSlider(goal);
         for (int i = 0; i < progress; i++) kit.Hub.Challenges().ChangeChallengeSliderVal(1);
-        Assert.Equal(label, kit.Hub.Challenges().challengeTxt.Text);
+        Assert.Equal(label, kit.Hub.Challenges().ChallengeLabel.Text);
     }
 
     [Fact]
@@ -32,17 +32,17 @@ public sealed class ChallengeLevelTests
         }
 
         Assert.Equal(0, least);
-        Assert.Equal("Eggs 6/60", kit.Hub.Challenges().challengeTxt.Text);
+        Assert.Equal("Eggs 6/60", kit.Hub.Challenges().ChallengeLabel.Text);
     }
 
     [Fact]
     public void A_challenge_number_outside_the_table_leaves_the_label_as_it_was()
     {
         var kit = new ChallengeKit(1);
-        kit.Hub.Challenges().challengeTxt.Text = "before";
-        kit.Hub.Challenges().currentChallenge = 9;
-        kit.Hub.Challenges().UpdateChallengeTxt();
-        Assert.Equal("before", kit.Hub.Challenges().challengeTxt.Text);
+        kit.Hub.Challenges().ChallengeLabel.Text = "before";
+        kit.Store.SetInt(StoreKeys.CurrentChallenge, 9);
+        kit.Hub.Challenges().SetChallengeSlider(10);
+        Assert.Equal("before", kit.Hub.Challenges().ChallengeLabel.Text);
     }
 
     [Theory]
@@ -53,14 +53,14 @@ public sealed class ChallengeLevelTests
     {
         var kit = new ChallengeKit(challenge);
         var hub = kit.Hub;
-        Assert.Equal(goal, hub.Challenges().challengeSlider.MaxValue);
-        Assert.Equal(0, hub.Challenges().challengeSlider.Value);
-        Assert.Equal(label, hub.Challenges().challengeTxt.Text);
+        Assert.Equal(goal, hub.Challenges().ChallengeSlider.MaxValue);
+        Assert.Equal(0, hub.Challenges().ChallengeSlider.Value);
+        Assert.Equal(label, hub.Challenges().ChallengeLabel.Text);
         Assert.False(hub.btns.ActiveSelf);
         Assert.False(hub.coinImg.ActiveSelf);
         Assert.False(hub.slider.Object.ActiveSelf);
         kit.Play();
-        Assert.True(hub.Challenges().challengeSlider.Object.ActiveInHierarchy);
+        Assert.True(hub.Challenges().ChallengeSlider.Object.ActiveInHierarchy);
         Assert.True(hub.isplay);
     }
 
@@ -74,15 +74,15 @@ public sealed class ChallengeLevelTests
         var kit = new ChallengeKit(challenge);
         var hub = kit.Hub;
         kit.Play();
-        hub.Challenges().ChangeChallengeSliderVal((int)hub.Challenges().challengeSlider.MaxValue);
+        hub.Challenges().ChangeChallengeSliderVal((int)hub.Challenges().ChallengeSlider.MaxValue);
 
         Assert.False(hub.isplay);
         Assert.True(kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isChallengeWin);
         kit.Host.Step(89);
-        Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
+        Assert.False(hub.Challenges().WinMenu.ActiveSelf);
         Assert.Equal(0, kit.Won(challenge));
         kit.Host.Step(1);
-        Assert.True(hub.Challenges().challengeWinMenu.ActiveSelf);
+        Assert.True(hub.Challenges().WinMenu.ActiveSelf);
         Assert.Equal(1, kit.Won(challenge));
         Assert.Equal(next, kit.Challenge);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
@@ -91,7 +91,7 @@ public sealed class ChallengeLevelTests
         Assert.Contains(kit.Level.Progression, l => l.Contains("\"complete\"") && l.Contains("\"challenge\"")
                                                     && l.Contains("\"" + (challenge + 1) + "\""));
         // Only this challenge's reward panel shows.
-        var panels = hub.Challenges().challengeWinRewards!.challegeRewards;
+        var panels = hub.Challenges().WinRewards!.Rewards;
         Assert.All(panels, p => Assert.Equal(p == panels[challenge], p.Object.ActiveSelf));
     }
 
@@ -122,8 +122,8 @@ public sealed class ChallengeLevelTests
         hub.Challenges().ChangeChallengeSliderVal(100);
         kit.Host.Step(150);
 
-        Assert.True(hub.Challenges().challengeLoseMenu.ActiveSelf);
-        Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
+        Assert.True(hub.Challenges().LoseMenu.ActiveSelf);
+        Assert.False(hub.Challenges().WinMenu.ActiveSelf);
         Assert.Equal(0, kit.Won(2));
         Assert.Equal(2, kit.Challenge);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Coin));
@@ -138,21 +138,21 @@ public sealed class ChallengeLevelTests
         hub.Challenges().ChangeChallengeSliderVal(3);
         kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.BirdDead(0);
 
-        Assert.False(hub.Challenges().challengeSlider.Object.ActiveSelf);
+        Assert.False(hub.Challenges().ChallengeSlider.Object.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Contains(kit.Level.Progression, l => l.Contains("\"fail\"") && l.Contains("\"002\""));
         kit.Host.Step(59);
-        Assert.False(hub.Challenges().challengeNoThanksBtn.ActiveSelf);
+        Assert.False(hub.Challenges().NoThanksButton.ActiveSelf);
         kit.Host.Step(1);
-        Assert.True(hub.Challenges().challengeNoThanksBtn.ActiveSelf);
+        Assert.True(hub.Challenges().NoThanksButton.ActiveSelf);
 
         kit.Host.TapOn(kit.Button(nameof(ChallengeMenu.ClickOnChallengeRetryBtn)));
         kit.Host.Step();
-        Assert.False(hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.False(hub.Challenges().LoseMenu.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(1, kit.Challenge);
-        Assert.Equal(0, hub.Challenges().challengeSlider.Value);
-        Assert.Equal("Score 0/10", hub.Challenges().challengeTxt.Text);
+        Assert.Equal(0, hub.Challenges().ChallengeSlider.Value);
+        Assert.Equal("Score 0/10", hub.Challenges().ChallengeLabel.Text);
         Assert.Equal(2, kit.Level.CountLogged("creat the Challenge level1"));
     }
 
@@ -165,7 +165,7 @@ public sealed class ChallengeLevelTests
         kit.Host.Step(61);
         kit.Host.TapOn(kit.Button(nameof(ChallengeRun.ClickOnChallengeNoThanksBtn)));
 
-        Assert.False(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.False(kit.Hub.Challenges().LoseMenu.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(4, kit.Challenge);
         Assert.DoesNotContain(kit.Engine.Objects, o => o.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal) && !o.IsDestroyed);
@@ -179,13 +179,13 @@ public sealed class ChallengeLevelTests
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!;
         // The start land begins at 0 under the bird: a whole unit into it, nothing has counted.
         kit.Host.StepUntil(() => bird.Transform.Position.X > 1f, 60);
-        Assert.Equal(0, kit.Hub.Challenges().challengeSlider.Value);
+        Assert.Equal(0, kit.Hub.Challenges().ChallengeSlider.Value);
         kit.Host.StepUntil(() => bird.Transform.Position.X > LandRow.FirstLandX - 0.1f, 120);
-        Assert.Equal(0, kit.Hub.Challenges().challengeSlider.Value);
+        Assert.Equal(0, kit.Hub.Challenges().ChallengeSlider.Value);
         // The frame the bird is past the first land's start, that land counts.
-        Assert.True(kit.Host.StepUntil(() => kit.Hub.Challenges().challengeSlider.Value > 0, 10));
+        Assert.True(kit.Host.StepUntil(() => kit.Hub.Challenges().ChallengeSlider.Value > 0, 10));
         Assert.InRange(bird.Transform.Position.X, LandRow.FirstLandX, LandRow.FirstLandX + 0.1f);
-        Assert.Equal(1, kit.Hub.Challenges().challengeSlider.Value);
-        Assert.Equal("Score 1/10", kit.Hub.Challenges().challengeTxt.Text);
+        Assert.Equal(1, kit.Hub.Challenges().ChallengeSlider.Value);
+        Assert.Equal("Score 1/10", kit.Hub.Challenges().ChallengeLabel.Text);
     }
 }

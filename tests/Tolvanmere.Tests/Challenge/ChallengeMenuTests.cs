@@ -111,9 +111,9 @@ public sealed class ChallengeMenuTests
     public void A_challenge_number_beyond_the_rewards_shows_and_gives_nothing()
     {
         var kit = new LevelEndKit(level: 2);
-        var menu = kit.Hub.Challenges().challengeWinRewards!;
+        var menu = kit.Hub.Challenges().WinRewards!;
         menu.ShowReward(7, new GameProgress(kit.Store));
-        Assert.All(menu.challegeRewards, r => Assert.False(r.Object.ActiveSelf));
+        Assert.All(menu.Rewards, r => Assert.False(r.Object.ActiveSelf));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Coin));
     }
 
@@ -148,7 +148,7 @@ internal sealed class ChallengeKitOver(LevelEndKit kit)
         home.ChallengeMenu().ClickOnChallengeRetryBtn();
         kit.Host.Step(2);
         kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
-        kit.Hub.Challenges().ChangeChallengeSliderVal((int)kit.Hub.Challenges().challengeSlider.MaxValue);
+        kit.Hub.Challenges().ChangeChallengeSliderVal((int)kit.Hub.Challenges().ChallengeSlider.MaxValue);
         kit.Host.StepSeconds(1.6f);
     }
 }

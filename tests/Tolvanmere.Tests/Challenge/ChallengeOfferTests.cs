@@ -18,13 +18,13 @@ public sealed class ChallengeOfferTests
         var hub = kit.Hub;
         hub.Challenges().ShowChallengePopup();
 
-        Assert.True(hub.Challenges().challengePopup.ActiveSelf);
-        for (int i = 0; i < hub.Challenges().challengePopups.Length; i++) Assert.Equal(i == panel, hub.Challenges().challengePopups[i].ActiveSelf);
+        Assert.True(hub.Challenges().Offer.ActiveSelf);
+        for (int i = 0; i < hub.Challenges().OfferPanels.Count; i++) Assert.Equal(i == panel, hub.Challenges().OfferPanels[i].ActiveSelf);
         Assert.True(kit.Logged(panel + " challenge"));
         kit.Host.Step(89);
-        Assert.False(hub.Challenges().challengeSkipBtn.ActiveSelf);
+        Assert.False(hub.Challenges().SkipButton.ActiveSelf);
         kit.Host.Step(1);
-        Assert.True(hub.Challenges().challengeSkipBtn.ActiveSelf);
+        Assert.True(hub.Challenges().SkipButton.ActiveSelf);
     }
 
     [Fact]
@@ -39,12 +39,12 @@ public sealed class ChallengeOfferTests
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.CurrentChallenge));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, 2)));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
-        Assert.False(hub.Challenges().challengePopup.ActiveSelf);
+        Assert.False(hub.Challenges().Offer.ActiveSelf);
         Assert.Contains(kit.Design, l => l.Contains("gamedata:clickonchallengeskipbtn"));
         Assert.Equal(0, kit.CountLogged("creat the Challenge level"));
 
         hub.Challenges().ShowChallengePopup();
-        Assert.True(hub.Challenges().challengePopups[3].ActiveSelf);
+        Assert.True(hub.Challenges().OfferPanels[3].ActiveSelf);
     }
 
     [Fact]
@@ -68,10 +68,10 @@ public sealed class ChallengeOfferTests
         kit.Host.StepUntil(() => !kit.Overlay.IsPlaying, 400);
         kit.Host.Step(2);
 
-        Assert.False(hub.Challenges().challengePopup.ActiveSelf);
+        Assert.False(hub.Challenges().Offer.ActiveSelf);
         Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(1, kit.CountLogged("creat the Challenge level4"));
-        Assert.Equal("Eggs 0/60", hub.Challenges().challengeTxt.Text);
+        Assert.Equal("Eggs 0/60", hub.Challenges().ChallengeLabel.Text);
     }
 
     [Fact]

@@ -40,17 +40,17 @@ public sealed class ChallengeWaitingTests
         var hub = LevelSession.Of(host.Engine)!;
         var challenges = hub.Challenges();
         Assert.Equal("Pig Pen", hub.mainleveltxt.Text);
-        Assert.True(challenges.waitingCard.ActiveInHierarchy);
-        Assert.Equal("Hit the boss 25 times", challenges.waitingTask.Text);
-        Assert.Equal("Reward: +300", challenges.waitingReward.Text);
-        Assert.False(challenges.challengeMenuBtn.ActiveInHierarchy);
+        Assert.True(challenges.WaitingCard.ActiveInHierarchy);
+        Assert.Equal("Hit the boss 25 times", challenges.WaitingTask.Text);
+        Assert.Equal("Reward: +300", challenges.WaitingReward.Text);
+        Assert.False(challenges.MenuButton.ActiveInHierarchy);
         Assert.All(hub.homeOnlyParts, p => Assert.False(p.ActiveSelf, p.Name));
 
         // The tap starts the challenge the video bought, and the card leaves with the start screen.
         Assert.True(host.PressButton(nameof(LevelSession.StartGame)));
         Assert.True(hub.isplay);
-        Assert.True(challenges.challengeSlider.Object.ActiveSelf);
-        Assert.False(challenges.waitingCard.ActiveInHierarchy);
+        Assert.True(challenges.ChallengeSlider.Object.ActiveSelf);
+        Assert.False(challenges.WaitingCard.ActiveInHierarchy);
         Assert.NotNull(host.Engine.FindComponent<ChallengeLevel>());
     }
 
@@ -66,7 +66,7 @@ public sealed class ChallengeWaitingTests
         Assert.Equal(0, store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(1, store.GetInt(StoreKeys.ChallengeHeld));
         Assert.Equal("Level 5", hub.mainleveltxt.Text);
-        Assert.False(hub.Challenges().waitingCard.ActiveInHierarchy);
+        Assert.False(hub.Challenges().WaitingCard.ActiveInHierarchy);
         Assert.Null(host.Engine.FindComponent<ChallengeLevel>());
         var home = host.ButtonNames();
         foreach (var door in new[] { "ShowThemeMenu", "ShowCharMenu", "ShowChallengeMenu", "ClickOnSettingBtn", "StartGame" })
@@ -83,7 +83,7 @@ public sealed class ChallengeWaitingTests
         Assert.Equal(1, store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(0, store.GetInt(StoreKeys.ChallengeHeld));
         Assert.NotNull(host.Engine.FindComponent<ChallengeLevel>());
-        Assert.True(hub.Challenges().waitingCard.ActiveInHierarchy);
+        Assert.True(hub.Challenges().WaitingCard.ActiveInHierarchy);
 
         // Leaving the held start holds it again: the bought challenge is never lost on the way.
         Assert.True(host.PressButton(nameof(ChallengeRun.LeaveChallenge)));

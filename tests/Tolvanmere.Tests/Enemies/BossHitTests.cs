@@ -34,8 +34,8 @@ public sealed class BossHitTests
         Hit(rig)();
         rig.Step();
 
-        Assert.Equal(5, rig.Hub.Challenges().challengeSlider.Value);
-        Assert.True(rig.Hub.Challenges().challengeWinPending);
+        Assert.Equal(5, rig.Hub.Challenges().ChallengeSlider.Value);
+        Assert.True(rig.Hub.Challenges().IsWinPending);
         Assert.False(collider.IsActiveAndEnabled, "the fallen boss no longer collides");
         var bodies = rig.Engine.Objects.Where(o => !o.IsDestroyed && o.Name.EndsWith("Body", StringComparison.Ordinal) && o.Name.StartsWith(tag, StringComparison.Ordinal));
         Assert.All(bodies.Where(b => b.Name != "DeadShipBody"), b => Assert.False(b.GetComponent<SpriteRenderer>()!.Visible && b.ActiveInHierarchy));
@@ -71,8 +71,8 @@ public sealed class BossHitTests
         Hit(rig)();
         rig.Step(3 * 60);
 
-        Assert.Equal(4, rig.Hub.Challenges().challengeSlider.Value);
-        Assert.False(rig.Hub.Challenges().challengeWinPending);
+        Assert.Equal(4, rig.Hub.Challenges().ChallengeSlider.Value);
+        Assert.False(rig.Hub.Challenges().IsWinPending);
         Assert.True(collider.IsActiveAndEnabled, "the boss stands");
     }
 
@@ -86,7 +86,7 @@ public sealed class BossHitTests
         pig.SkipFirstAttack();
         rig.Play();
         rig.Step();
-        rig.Hub.Challenges().challengeSlider.MaxValue = 100;
+        rig.Hub.Challenges().ChallengeSlider.MaxValue = 100;
         var body = pig.Body!.GetComponent<SpriteRenderer>()!;
         var animator = pig.Body.GetComponent<Animator>()!;
         string before = animator.CurrentName;
@@ -98,6 +98,6 @@ public sealed class BossHitTests
         rig.Step(30);
         Assert.Equal(Colour.White, body.Colour);
         Assert.Equal(before, animator.CurrentName);
-        Assert.Equal(1, rig.Hub.Challenges().challengeSlider.Value);
+        Assert.Equal(1, rig.Hub.Challenges().ChallengeSlider.Value);
     }
 }

@@ -38,7 +38,7 @@ internal static class EnemyKit
     /// <summary>A challenge bar one hit short of full, so the next counted hit wins.</summary>
     public static void OneHitFromGoal(this BirdRig rig, int goal = 5)
     {
-        rig.Hub.Challenges().challengeSlider.MaxValue = goal;
-        rig.Hub.Challenges().challengeSlider.Value = goal - 1;
+        rig.Hub.Challenges().ChallengeSlider.MaxValue = goal;
+        rig.Hub.Challenges().ChallengeSlider.Value = goal - 1;
     }
 }

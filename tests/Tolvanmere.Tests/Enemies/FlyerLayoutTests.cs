@@ -95,7 +95,7 @@ public sealed class FlyerLayoutTests
     {
         var (rig, _, _) = AtLowStop(tag);
         rig.Manager.Fever.StartBonusFever();
-        Assert.True(rig.Host.StepUntil(() => rig.Hub.Challenges().challengeSlider.Value > 0, 100), "no bullet of the grounded bird met it");
+        Assert.True(rig.Host.StepUntil(() => rig.Hub.Challenges().ChallengeSlider.Value > 0, 100), "no bullet of the grounded bird met it");
         Assert.True(rig.BirdPos.Y < 1f, $"the bird stood at {rig.BirdPos.Y}, not on the floor");
     }
 }

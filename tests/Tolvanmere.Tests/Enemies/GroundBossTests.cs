@@ -52,14 +52,14 @@ public sealed class GroundBossTests
         var low = new Challenge.ChallengeKit(0);
         low.Play();
         // A goal out of reach, so the bullets cannot end the fight before the charge.
-        low.Hub.Challenges().challengeSlider.MaxValue = 1000;
+        low.Hub.Challenges().ChallengeSlider.MaxValue = 1000;
         var lowPig = low.Engine.FindComponent<PigBehaviour>()!;
         low.Host.StepUntil(() => lowPig.IsCallPending(lowPig.BackToDefaultPos), 4 * 60);
         Assert.True(low.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isdead);
 
         var high = new Challenge.ChallengeKit(0);
         high.Play();
-        high.Hub.Challenges().challengeSlider.MaxValue = 1000;
+        high.Hub.Challenges().ChallengeSlider.MaxValue = 1000;
         var bm = high.Engine.FindComponent<RunController>()!;
         high.Engine.Input.Press(BirdRig.Above);
         high.Host.StepUntil(() => bm.eggHolder!.Transform.ChildCount >= 4, 120);

@@ -68,8 +68,8 @@ public sealed class HarryingShipTests
         for (int i = 0; i < 3; i++) ship.Hit();
         rig.Step();
 
-        Assert.Equal(4, challenges.challengeSlider.Value);
-        Assert.False(challenges.challengeWinPending);
+        Assert.Equal(4, challenges.ChallengeSlider.Value);
+        Assert.False(challenges.IsWinPending);
         Assert.True(ship.Object.ActiveInHierarchy, "the ship flies on");
         Assert.True(ship.GetComponent<PolygonCollider2D>()!.Enabled, "bullets still meet it");
     }

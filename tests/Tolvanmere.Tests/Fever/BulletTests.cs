@@ -67,7 +67,7 @@ public sealed class BulletTests
     {
         var (rig, target, bullet) = FireAt(tag, solid: false, Boss(tag));
 
-        Assert.Equal(1, rig.Hub.Challenges().challengeSlider.Value);
+        Assert.Equal(1, rig.Hub.Challenges().ChallengeSlider.Value);
         Assert.False(bullet.Object.ActiveInHierarchy);
         Assert.True(bullet.Transform.Position.X < target.Transform.Position.X + 0.5f);
     }
@@ -81,7 +81,7 @@ public sealed class BulletTests
         var (rig, target, bullet) = FireAt(tag, solid, _ => { });
 
         Assert.False(bullet.Object.ActiveInHierarchy);
-        Assert.Equal(0, rig.Hub.Challenges().challengeSlider.Value);
+        Assert.Equal(0, rig.Hub.Challenges().ChallengeSlider.Value);
         Assert.True(target.ActiveInHierarchy);
         Assert.True(target.GetComponent<BoxCollider2D>()!.Enabled);
     }
@@ -185,7 +185,7 @@ public sealed class BulletTests
     private static (BirdRig rig, SceneObject target, BulletBehaviour bullet) FireAt(string tag, bool solid, Action<SceneObject> dress)
     {
         var rig = FeverRig.Create(scenery: r => dress(r.Box(tag, 8f, Lane - 0.5f, 9f, Lane + 0.5f, trigger: !solid, name: "Target")));
-        rig.Hub.Challenges().challengeSlider.MaxValue = 10;
+        rig.Hub.Challenges().ChallengeSlider.MaxValue = 10;
         rig.Play();
         var bullet = rig.Fire(new Vector3(4f, Lane, 0));
         rig.Step(30);

@@ -167,7 +167,7 @@ public class RunHudTests
         hub.Challenges().SetChallengeSlider(10);
         hub.scoretxt.Text = "5";
         hub.SetScore();
-        Assert.Equal(advances, hub.Challenges().challengeSlider.Value);
+        Assert.Equal(advances, hub.Challenges().ChallengeSlider.Value);
         Assert.Equal("5", hub.scoretxt.Text);
     }
 

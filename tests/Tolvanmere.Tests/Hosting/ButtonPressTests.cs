@@ -141,9 +141,9 @@ public sealed class ButtonPressTests
         var hub = LevelSession.Of(host.Engine)!;
         hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
         hub.LevelEndMenus().Parts.NextLevelButton.SetActive(true);
-        hub.Challenges().challengeWinMenu.SetActive(true);
+        hub.Challenges().WinMenu.SetActive(true);
         var covered = hub.LevelEndMenus().Parts.NextLevelButton.GetComponent<UIButton>()!;
-        var onTop = hub.Challenges().challengeWinMenu.Transform.FindDeep(nameof(LevelEndMenus.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
+        var onTop = hub.Challenges().WinMenu.Transform.FindDeep(nameof(LevelEndMenus.NextLevelBtnClick))!.Owner.GetComponent<UIButton>()!;
 
         Assert.True(host.PressButton(nameof(LevelEndMenus.NextLevelBtnClick)));
         Assert.Equal((0, 1), (covered.ClickCount, onTop.ClickCount));

@@ -53,7 +53,7 @@ public class FailMenuTests
 
         Assert.False(hub.isplay);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
-        Assert.True(hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.True(hub.Challenges().LoseMenu.ActiveSelf);
         Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         Assert.Equal(0, kit.Engine.Audio.PlayCount("death"));
         var fail = kit.Progression.Last();
@@ -139,9 +139,9 @@ public class FailMenuTests
         var kit = new LevelEndKit(4);
         kit.Store.SetInt(StoreKeys.IsChallengeLevel, 1);
         kit.Hub.LevelEndMenus().ShowReloadMenu();
-        Assert.True(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.True(kit.Hub.Challenges().LoseMenu.ActiveSelf);
         kit.Hub.LevelEndMenus().RetryBtnClick();
-        Assert.False(kit.Hub.Challenges().challengeLoseMenu.ActiveSelf);
+        Assert.False(kit.Hub.Challenges().LoseMenu.ActiveSelf);
         Assert.False(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
     }
 }

@@ -29,7 +29,7 @@ public class WinMenuTests
         kit.Host.StepSeconds(2.05f);
 
         Assert.Equal(offer == WinOffer.SkinPopup, hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
-        Assert.Equal(offer == WinOffer.ChallengePopup, hub.Challenges().challengePopup.ActiveSelf);
+        Assert.Equal(offer == WinOffer.ChallengePopup, hub.Challenges().Offer.ActiveSelf);
         // the challenge offer replaces the win menu; every other outcome keeps it
         Assert.Equal(offer != WinOffer.ChallengePopup, hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(offer == WinOffer.SkinPopup, kit.Logged("Skin popup " + level));
@@ -178,7 +178,7 @@ public class WinMenuTests
         for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);
         hub.RunController().Win();
         kit.Host.StepSeconds(3.1f);
-        hub.Challenges().challengeWinMenu.SetActive(true);
+        hub.Challenges().WinMenu.SetActive(true);
 
         kit.Host.TapOn(hub.LevelEndMenus().Parts.NextLevelButton.GetComponent<Tolvanmere.Engine.UIButton>()!);
 
@@ -189,8 +189,8 @@ public class WinMenuTests
 
         Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
         Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
-        Assert.False(hub.Challenges().challengeWinMenu.ActiveSelf);
-        Assert.False(hub.Challenges().challengePopup.ActiveSelf);
+        Assert.False(hub.Challenges().WinMenu.ActiveSelf);
+        Assert.False(hub.Challenges().Offer.ActiveSelf);
         Assert.Equal(14, hub.levelNumber);
         Assert.Equal("Level 14", hub.mainleveltxt.Text);
         Assert.False(hub.isplay);
