@@ -50,7 +50,7 @@ public static class ChallengeMenuBuilder
     /// <summary>The home screen's part: the challenge menu, and the entry the level builder shows.</summary>
     public static void BuildHomeMenu(SceneObject canvas, ChallengeRun challenges, ChallengeMenu menu, LevelBuilder? level, GameProgress progress)
     {
-        if (level != null) level.challengeBtn = challenges.MenuButton;
+        if (level != null) level.WireChallengeButton(challenges.MenuButton);
         BuildChallengeMenu(canvas, menu, Infos, progress);
     }
 

@@ -159,7 +159,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         get
         {
             var builder = levelBuilder != null && !levelBuilder.IsDestroyed ? levelBuilder : null;
-            return builder != null && builder.challengeLevels.Count > 0 ? builder.challengeLevels.Count : DefaultChallengeCount;
+            return builder != null && builder.ChallengeLevelCount > 0 ? builder.ChallengeLevelCount : DefaultChallengeCount;
         }
     }
 

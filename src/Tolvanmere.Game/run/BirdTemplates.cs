@@ -146,12 +146,13 @@ public static class BirdTemplates
         glow.SortingOrder = 29;
         glow.Object.SetActive(false);
         var fill = root.CreateChild("Fill");
-        gauge.feverFillImg = fill.AddComponent<UIImage>();
-        gauge.feverFillImg.Fill = FillMethod.Horizontal;
-        gauge.bar = fill.AddComponent<SpriteRenderer>();
-        gauge.bar.Sprite = "rect";
-        gauge.bar.Size = new Vector2(gauge.barWidth, 0.16f);
-        gauge.bar.Colour = new Colour(1f, 0.55f, 0.1f);
-        gauge.bar.SortingOrder = 31;
+        var image = fill.AddComponent<UIImage>();
+        image.Fill = FillMethod.Horizontal;
+        var bar = fill.AddComponent<SpriteRenderer>();
+        bar.Sprite = "rect";
+        bar.Size = new Vector2(Run.FeverGauge.BarWidth, 0.16f);
+        bar.Colour = new Colour(1f, 0.55f, 0.1f);
+        bar.SortingOrder = 31;
+        gauge.Wire(image, bar);
     });
 }

@@ -18,10 +18,12 @@ public sealed class BulletBehaviour : Component
     public const float Lifetime = 0.8f;
     public const float OpenSpeed = 15f, StationaryBossSpeed = 8f;
 
-    public bool ismove;
-    public LevelSession? session;
-    public float bulletSpeed = OpenSpeed;
-    public int currentChallenge, isChallengeLevel;
+    private bool moving;
+    private LevelSession? session;
+    private float speed = OpenSpeed;
+
+    /// <summary>True from launch until the bullet is spent or put back in its pool.</summary>
+    public bool IsMoving => moving;
 
     // Bullets are pooled and launched many times: one delegate serves every launch.
     private readonly Action expire;
@@ -37,14 +39,12 @@ public sealed class BulletBehaviour : Component
     protected override void OnEnable()
     {
         session ??= LevelSession.Of(Engine);
-        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
-        currentChallenge = progress.ChallengeNumber;
-        bulletSpeed = SpeedFor(isChallengeLevel, currentChallenge);
+        speed = SpeedFor(progress.IsChallengeMode ? 1 : 0, progress.ChallengeNumber);
     }
 
     protected override void OnDisable()
     {
-        ismove = false;
+        moving = false;
         CancelCall(expire);
     }
 
@@ -55,7 +55,7 @@ public sealed class BulletBehaviour : Component
     /// <summary>Launches the bullet; called by the bird right after firing it.</summary>
     public void Move()
     {
-        ismove = true;
+        moving = true;
         CallAfter(expire, Lifetime);
     }
 
@@ -68,14 +68,14 @@ public sealed class BulletBehaviour : Component
             Vanish();
             return;
         }
-        if (!ismove) return;
-        var step = Transform.Right * (bulletSpeed * Time.DeltaTime);
+        if (!moving) return;
+        var step = Transform.Right * (speed * Time.DeltaTime);
         Transform.Position += new Vector3(step.X, step.Y, 0);
     }
 
     private void Vanish()
     {
-        ismove = false;
+        moving = false;
         PooledObject.Release(Object);
     }
 
@@ -87,7 +87,7 @@ public sealed class BulletBehaviour : Component
     private void Hit(Collider2D? other)
     {
         // A spent bullet does nothing more, and a target switched off earlier in this step pays once.
-        if (!ismove || other == null || !other.IsActiveAndEnabled) return;
+        if (!moving || other == null || !other.IsActiveAndEnabled) return;
         var target = other.Object;
         switch (target.Tag)
         {

@@ -69,7 +69,7 @@ public sealed class FeverMode : Component
         Haptic();
         run.ispowerup = true;
         var gauge = run.powerslider?.GetComponent<FeverGauge>();
-        gauge?.material.SetFloat(CutoffParameter, 0.001f);
+        gauge?.Material.SetFloat(CutoffParameter, 0.001f);
         Feedback.SpawnBonusText(Feedback.fontAss[1], " FEVER ", run.trailCol[1]);
         run.sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
         run.speed = FeverSpeed;

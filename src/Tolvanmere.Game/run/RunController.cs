@@ -140,7 +140,7 @@ public sealed partial class RunController : Component
         if (powersliderTemplate == null || topbird == null) return;
         powerslider = Engine.Spawn(powersliderTemplate, topbird.Transform.Position, 0f, topbird.Transform);
         powerslider.Transform.LocalPosition = new Vector3(0, 1, 0);
-        feverFillImg = powerslider.GetComponent<FeverGauge>()?.feverFillImg;
+        feverFillImg = powerslider.GetComponent<FeverGauge>()?.Fill;
         powerslider.SetActive(false);
     }
 

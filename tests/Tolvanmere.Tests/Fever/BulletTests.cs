@@ -27,13 +27,13 @@ public sealed class BulletTests
         rig.Step();
         // Boss challenges power the bird by themselves; elsewhere fever is started here.
         if (!rig.Manager.ispowerup) rig.Manager.Fever.ActivePowerUpMode();
-        Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.ismove), 30));
-        var bullet = rig.Bullets().First(b => b.ismove);
+        Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.IsMoving), 30));
+        var bullet = rig.Bullets().First(b => b.IsMoving);
         rig.Step();
         float x0 = bullet.Transform.Position.X;
         rig.Step(6);
 
-        Assert.True(bullet.ismove);
+        Assert.True(bullet.IsMoving);
         Assert.Equal(expected, (bullet.Transform.Position.X - x0) / (6 * HeadlessHost.FrameTime), 2);
     }
 
@@ -101,7 +101,7 @@ public sealed class BulletTests
         Assert.True(block.IsBlasted);
         Assert.Equal("4", rig.Hub.scoretxt.Text);
         Assert.Single(rig.Manager.Feedback.bonusTxtPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
-        Assert.True(first.Transform.Position.X > 7f || !first.ismove);
+        Assert.True(first.Transform.Position.X > 7f || !first.IsMoving);
         Assert.True(second.Object.ActiveInHierarchy && second.Transform.Position.X > 7f);
     }
 
@@ -122,7 +122,7 @@ public sealed class BulletTests
 
         Assert.True(eagle.IsDead);
         var star = Assert.Single(rig.FlyingStars());
-        Assert.True(bullets[0].ismove && bullets[0].Transform.Position.X > 9f, "the bullet flies on past the eagle");
+        Assert.True(bullets[0].IsMoving && bullets[0].Transform.Position.X > 9f, "the bullet flies on past the eagle");
         Assert.Same(rig.Manager.Transform, star.Transform.Parent);
     }
 
@@ -157,7 +157,7 @@ public sealed class BulletTests
         Assert.False(egg.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Equal(1, egg.GetComponent<ParticleEffect>()!.PlayCount);
         Assert.Single(rig.FlyingStars());
-        Assert.True(bullet.ismove && bullet.Transform.Position.X > 9f);
+        Assert.True(bullet.IsMoving && bullet.Transform.Position.X > 9f);
     }
 
     [Theory]
@@ -169,7 +169,7 @@ public sealed class BulletTests
         rig.Play();
         rig.Manager.Fever.ActivePowerUpMode();
         rig.Step(30);
-        Assert.True(rig.Bullets().Count(b => b.ismove) >= 3);
+        Assert.True(rig.Bullets().Count(b => b.IsMoving) >= 3);
 
         if (how == "death") rig.Bird.BirdDead(1);
         else rig.Manager.Win();

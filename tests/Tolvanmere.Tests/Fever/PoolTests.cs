@@ -17,8 +17,8 @@ public sealed class PoolTests
         {
             rig.Step();
             foreach (var b in rig.Bullets())
-                if (b.ismove && flying.Add(b)) launches++;
-            flying.RemoveWhere(b => !b.ismove);
+                if (b.IsMoving && flying.Add(b)) launches++;
+            flying.RemoveWhere(b => !b.IsMoving);
             mostInFlight = Math.Max(mostInFlight, flying.Count);
         }
 
@@ -42,8 +42,8 @@ public sealed class PoolTests
         Assert.Empty(rig.Bullets());
 
         rig.Manager.Fever.ActivePowerUpMode();
-        Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.ismove), 30));
-        var first = rig.Bullets().First(b => b.ismove);
+        Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.IsMoving), 30));
+        var first = rig.Bullets().First(b => b.IsMoving);
         float x = first.Transform.Position.X, y = first.Transform.Position.Y;
         rig.Step(6);
 
