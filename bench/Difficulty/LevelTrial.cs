@@ -31,7 +31,7 @@ public sealed record LevelTrial(int Level, string Skill, int Seed, IReadOnlyList
         host.BeforeFrame = bot.BeforeFrame;
         host.StepUntil(() => bot.Done || bot.Runs.Count >= maxAttempts, maxAttempts * FramesPerAttempt);
         var builder = host.Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
-        bool handmade = builder != null && level <= builder.handmadeLevels.Count;
+        bool handmade = builder != null && level <= builder.HandmadeLevelCount;
         var lands = handmade || !LevelCode.TryParse(store.GetString(StoreKeys.LevelCode), out var code) ? [] : code.Lands;
         return new LevelTrial(level, skill.Name, seed, lands, handmade, bot.Runs.ToList());
     }

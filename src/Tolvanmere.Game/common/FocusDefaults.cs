@@ -7,6 +7,9 @@ public static class FocusDefaults
     /// <summary>A menu's close button: last of all, Esc and pad B close the menu anyway.</summary>
     public const int Close = -1;
 
+    /// <summary>A collection's page arrow towards the selected item, while that is on another page.</summary>
+    public const int TowardsSelected = 4;
+
     /// <summary>The selected item of a collection menu.</summary>
     public const int Selected = 5;
 

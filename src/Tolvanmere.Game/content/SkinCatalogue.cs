@@ -28,6 +28,11 @@ public static class SkinCatalogue
     public static IEnumerable<int> PanelBirds(int panelId) =>
         Enumerable.Range((panelId - 1) * TilesPerPanel + 1, TilesPerPanel);
 
+    /// <summary>The strip panel (1 to 4) that shows a bird: a lucky-box panel for its tiles, the
+    /// fourth for every other bird and the classic one.</summary>
+    public static int PanelOf(int birdId) =>
+        birdId >= 1 && birdId <= PanelCount * TilesPerPanel ? (birdId - 1) / TilesPerPanel + 1 : PanelCount + 1;
+
     /// <summary>The birds with a button of their own on the fourth panel.</summary>
     public static IEnumerable<Entry> OwnButtons => All.Where(e => e.UnlockType != PanelTile);
 

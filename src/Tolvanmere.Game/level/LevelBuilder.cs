@@ -17,23 +17,48 @@ public sealed class LevelBuilder : Component
 {
     public const string ObjectName = "LevelHandler";
 
-    public SceneObject home = null!;
-    public List<SceneObject> homes = new();
-    public int levelno;
-    public string[] levelcodes = [];
-    public LevelSession? session;
-    public Prefab deadsign = null!;
-    public int themeId;
-    public int isFever;
-    public List<Colour> topcolor = new(), midcolor = new(), botcolor = new();
-    public List<Colour> feverColor = new();
-    public List<Prefab> handmadeLevels = new();
-    public List<SceneObject> gradientbg = new();
-    public Material? m;
-    public int isChallengeLevel;
-    public int challengeNo;
-    public List<Prefab> challengeLevels = new();
-    public SceneObject? challengeBtn;
+    private SceneObject home = null!;
+    private IReadOnlyList<SceneObject> homes = Array.Empty<SceneObject>();
+    private int levelno;
+    private LevelSession? session;
+    private Prefab deadsign = null!;
+    private int themeId;
+    // 0: the theme's colours stand; 1: blending into the fever colours; 2: blending back.
+    private int isFever;
+    private List<Colour> topcolor = new(), midcolor = new(), botcolor = new();
+    private List<Colour> feverColor = new();
+    private List<Prefab> handmadeLevels = new();
+    private List<SceneObject> gradientbg = new();
+    private Material? m;
+    private int isChallengeLevel;
+    private int challengeNo;
+    private List<Prefab> challengeLevels = new();
+    private SceneObject? challengeBtn;
+
+    /// <summary>The house variants, one per house id; the chosen one is shown.</summary>
+    public IReadOnlyList<SceneObject> Homes => homes;
+
+    /// <summary>The level number the builder last built from the stored progress.</summary>
+    public int LevelNumber => levelno;
+
+    /// <summary>The theme whose backdrop is painted.</summary>
+    public int ThemeId => themeId;
+
+    /// <summary>0 while the theme's colours stand, 1 while blending into fever, 2 while blending back.</summary>
+    public int FeverState => isFever;
+
+    /// <summary>The fever's top, middle and bottom colours.</summary>
+    public IReadOnlyList<Colour> FeverColours => feverColor;
+
+    /// <summary>The backdrops, one per theme.</summary>
+    public IReadOnlyList<SceneObject> Backdrops => gradientbg;
+
+    /// <summary>The painted backdrop's material; null before the first build.</summary>
+    public Material? BackdropMaterial => m;
+
+    public int HandmadeLevelCount => handmadeLevels.Count;
+
+    public int ChallengeLevelCount => challengeLevels.Count;
 
     private readonly LandRow row;
 
@@ -46,8 +71,40 @@ public sealed class LevelBuilder : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress, before the builder first wakes.</summary>
-    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+    /// <summary>Hands in the scene's progress and level session, before the builder first wakes.</summary>
+    public void Wire(GameProgress gameProgress, LevelSession? levelSession)
+    {
+        progress = gameProgress;
+        session = levelSession;
+    }
+
+    /// <summary>Hands in the house at the end of a level and its variants.</summary>
+    public void WireHouse(SceneObject house, IReadOnlyList<SceneObject> variants)
+    {
+        home = house;
+        homes = variants;
+    }
+
+    /// <summary>Hands in the backdrops (one per theme), the theme colours by entry and the fever's colours.</summary>
+    public void WireBackdrop(List<SceneObject> backdrops, List<Colour> top, List<Colour> mid, List<Colour> bottom, List<Colour> fever)
+    {
+        gradientbg = backdrops;
+        topcolor = top;
+        midcolor = mid;
+        botcolor = bottom;
+        feverColor = fever;
+    }
+
+    /// <summary>Hands in the handmade levels, the challenge arenas and the dead sign.</summary>
+    public void WireTemplates(List<Prefab> handmade, List<Prefab> challenges, Prefab deadSign)
+    {
+        handmadeLevels = handmade;
+        challengeLevels = challenges;
+        deadsign = deadSign;
+    }
+
+    /// <summary>Hands in the home screen's challenge entry, which every normal level shows.</summary>
+    public void WireChallengeButton(SceneObject button) => challengeBtn = button;
 
     protected override void OnCreate()
     {
@@ -74,7 +131,6 @@ public sealed class LevelBuilder : Component
     {
         levelno = progress.Level;
         var stored = Store.GetString(StoreKeys.LevelCode);
-        levelcodes = stored.Split(';');
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         challengeNo = progress.ChallengeNumber;
         row.ReadStoredCode(stored);

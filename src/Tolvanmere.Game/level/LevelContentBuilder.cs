@@ -25,13 +25,12 @@ public static class LevelContentBuilder
         var themes = ThemeCatalogue.Embedded;
         var look = LevelLook.Selected(progress);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
-        handler.Wire(progress);
+        handler.Wire(progress, LevelSession.Of(engine));
         handler.Row.StartLand = StartLand(engine, catalogue.StartLand, look);
-        handler.home = Home(engine, catalogue.Home, look, handler.homes);
-        handler.gradientbg = Backdrops(engine, themes);
-        FillColours(handler, themes, look.Palette);
+        var homes = new List<SceneObject>();
+        handler.WireHouse(Home(engine, catalogue.Home, look, homes), homes);
+        FillBackdrop(handler, Backdrops(engine, themes), themes, look.Palette);
         FillTemplates(handler, catalogue, progress);
-        handler.session = LevelSession.Of(engine);
         return handler;
     }
 
@@ -40,15 +39,15 @@ public static class LevelContentBuilder
     /// built anew whenever a theme is chosen, so entry 0 holds the chosen theme's own sky, and the
     /// fever colours are the chosen theme's: each theme looks like itself, in and out of fever.
     /// </summary>
-    private static void FillColours(LevelBuilder handler, ThemeCatalogue themes, ThemePalette selected)
+    private static void FillBackdrop(LevelBuilder handler, List<SceneObject> backdrops, ThemeCatalogue themes, ThemePalette selected)
     {
-        handler.topcolor = themes.TopColours();
-        handler.midcolor = themes.MidColours();
-        handler.botcolor = themes.BottomColours();
-        handler.topcolor[0] = selected.SkyTop;
-        handler.midcolor[0] = selected.SkyMid;
-        handler.botcolor[0] = selected.SkyBottom;
-        handler.feverColor = (selected.Fever ?? themes.Fever).ToList();
+        var top = themes.TopColours();
+        var mid = themes.MidColours();
+        var bottom = themes.BottomColours();
+        top[0] = selected.SkyTop;
+        mid[0] = selected.SkyMid;
+        bottom[0] = selected.SkyBottom;
+        handler.WireBackdrop(backdrops, top, mid, bottom, (selected.Fever ?? themes.Fever).ToList());
     }
 
     /// <summary>The builder's land, handmade level and arena templates, from this catalogue (again, when its files changed).</summary>
@@ -57,9 +56,10 @@ public static class LevelContentBuilder
         var own = new Vector2(catalogue.StartLand.LandWidth, 0);
         handler.Row.Lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}", progress)).ToList();
         handler.Row.LandGrids = catalogue.Lands;
-        handler.handmadeLevels = catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own, progress)).ToList();
-        handler.challengeLevels = catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own, progress)).ToList();
-        handler.deadsign = LevelTemplates.DeadSign();
+        handler.WireTemplates(
+            catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own, progress)).ToList(),
+            catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own, progress)).ToList(),
+            LevelTemplates.DeadSign());
     }
 
     private static SceneObject StartLand(GameEngine engine, LandGrid grid, LevelLook look)

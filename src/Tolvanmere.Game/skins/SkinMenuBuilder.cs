@@ -241,6 +241,7 @@ public static class SkinMenuBuilder
         left.GetComponent<UIButton>()!.FocusRole = FocusRole.PageBack;
         right.GetComponent<UIButton>()!.FocusRole = FocusRole.PageForward;
         strip.Wire(panels, options, left, right);
+        strip.WireBirdInUse(() => progress.SelectedBird);
     }
 
     private static SceneObject Arrow(SceneObject menu, string name, float x, Action onClick, bool flip)

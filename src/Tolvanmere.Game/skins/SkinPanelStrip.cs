@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Content;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -23,6 +24,7 @@ public sealed class SkinPanelStrip : Component
     private readonly float[] panelPosX = { 0, -1371, -2742, -4113 };
     private SceneObject panel1Option = null!, panel2Option = null!, panel3Option = null!, panel4Option = null!;
     private CoinPanel[] panels = Array.Empty<CoinPanel>();
+    private Func<int> birdInUse = () => -1;
 
     /// <summary>The panel shown, 1 to 4.</summary>
     public int PanelIndex => panelPositionIndex;
@@ -45,6 +47,10 @@ public sealed class SkinPanelStrip : Component
         leftBtn = left;
         rightBtn = right;
     }
+
+    /// <summary>Hands in the bird in use: while its panel is not the one shown, the arrow towards
+    /// it is where the keyboard and pad focus starts, so Enter walks to the bird.</summary>
+    public void WireBirdInUse(Func<int> selectedBird) => birdInUse = selectedBird;
 
     protected override void OnStart() => SetPanelOption();
 
@@ -78,12 +84,22 @@ public sealed class SkinPanelStrip : Component
     {
         canMovePanel = true;
         panelPositionIndex = Math.Max(panelPositionIndex - 1, 1);
+        ShowPanelChrome();
     }
 
     public void RightBtnClick()
     {
         canMovePanel = true;
         panelPositionIndex = Math.Min(panelPositionIndex + 1, 4);
+        ShowPanelChrome();
+    }
+
+    /// <summary>An arrow pressed by Enter or pad A has no pointer release to refresh the option bar
+    /// and the arrows; a click's release refreshes them again, to the same.</summary>
+    private void ShowPanelChrome()
+    {
+        SetPanelOption();
+        UpdatePanelsAdCoinBtn();
     }
 
     protected override void OnUpdate()
@@ -98,6 +114,21 @@ public sealed class SkinPanelStrip : Component
         if (isPress) TrackSwipe();
         if (input.ReleasedThisFrame) Release();
         if (canMovePanel) Glide();
+        PointFocusTowardsBirdInUse();
+    }
+
+    private void PointFocusTowardsBirdInUse()
+    {
+        int bird = birdInUse();
+        int panel = bird < 0 ? panelPositionIndex : SkinCatalogue.PanelOf(bird);
+        SetDefault(rightBtn, panel > panelPositionIndex);
+        SetDefault(leftBtn, panel < panelPositionIndex);
+    }
+
+    private static void SetDefault(SceneObject arrow, bool towardsBird)
+    {
+        var button = arrow.GetComponent<UIButton>();
+        if (button != null) button.FocusDefault = towardsBird ? FocusDefaults.TowardsSelected : 0;
     }
 
     private void TrackSwipe()

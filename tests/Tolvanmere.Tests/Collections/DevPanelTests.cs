@@ -48,7 +48,7 @@ public class DevPanelTests
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         panel.Levels.Value = 2;
         Assert.Equal(3, kit.Store.GetInt(StoreKeys.LevelNo));
-        Assert.Equal(6, level.levelno);
+        Assert.Equal(6, level.LevelNumber);
         Assert.Contains("3", kit.Engine.Log.Lines());
     }
 

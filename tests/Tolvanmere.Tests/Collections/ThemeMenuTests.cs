@@ -12,7 +12,7 @@ public class ThemeMenuTests
     {
         var kit = new CollectionsKit(seed, level: level);
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
-        Assert.True(kit.Home.thememenu.ActiveInHierarchy);
+        Assert.True(kit.Home.ThemeMenuFrame.ActiveInHierarchy);
         return kit;
     }
 
@@ -112,9 +112,9 @@ public class ThemeMenuTests
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.SelectedTheme));
         Assert.Equal(new[] { "gamedata:clickonselectthemebtn:1" }, DesignIds(kit));
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
-        Assert.Equal(1, level.themeId);
-        Assert.True(level.gradientbg[1].ActiveSelf);
-        Assert.False(level.gradientbg[0].ActiveSelf);
+        Assert.Equal(1, level.ThemeId);
+        Assert.True(level.Backdrops[1].ActiveSelf);
+        Assert.False(level.Backdrops[0].ActiveSelf);
         // the rebuilt menu names the new theme as the one in use
         Assert.Equal("In use", SelectLabel(kit, 1));
         Assert.Equal("Select", SelectLabel(kit, 0));
@@ -130,8 +130,8 @@ public class ThemeMenuTests
     {
         var kit = Open(s => s.SetInt(StoreKeys.SelectedTheme, stored));
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
-        Assert.Equal(0, level.themeId);
-        Assert.True(level.gradientbg[0].ActiveSelf);
+        Assert.Equal(0, level.ThemeId);
+        Assert.True(level.Backdrops[0].ActiveSelf);
         var marked = Enumerable.Range(0, kit.Home.Themes.Buttons.Count).Where(i => kit.Home.Themes.Buttons[i].Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(new[] { 0 }, marked);
     }

@@ -143,21 +143,21 @@ public sealed class PerfectAndFeverTests
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         kit.Hub.StartGame();
-        var sky = level.m!;
+        var sky = level.BackdropMaterial!;
         var themeTop = sky.GetColour(GradientBackdrop.Top);
-        var feverTop = level.feverColor[0];
+        var feverTop = level.FeverColours[0];
 
         bm.Fever.ActivePowerUpMode();
         // The top of the sky eases over seconds: after 4 s less than a tenth of the way is left.
         kit.Host.StepSeconds(4f);
-        Assert.Equal(1, level.isFever);
+        Assert.Equal(1, level.FeverState);
         Assert.True(Distance(sky.GetColour(GradientBackdrop.Top), feverTop) < Distance(themeTop, feverTop) * 0.1f);
-        Assert.Equal(level.feverColor[2], sky.GetColour(GradientBackdrop.Bot));
+        Assert.Equal(level.FeverColours[2], sky.GetColour(GradientBackdrop.Bot));
         Assert.True(kit.Hub.isplay);
 
         bm.Fever.DeActivePowerUpMode();
         kit.Host.StepSeconds(4f);
-        Assert.Equal(2, level.isFever);
+        Assert.Equal(2, level.FeverState);
         Assert.True(Distance(sky.GetColour(GradientBackdrop.Top), themeTop) < Distance(feverTop, themeTop) * 0.1f);
     }
 

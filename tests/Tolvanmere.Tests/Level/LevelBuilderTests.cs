@@ -44,7 +44,7 @@ public class LevelBuilderTests
     public void Choosing_a_house_shows_exactly_that_variant_at_once()
     {
         var kit = new LevelKit();
-        var homes = kit.Handler.homes;
+        var homes = kit.Handler.Homes;
         Assert.True(homes.Count >= 9);
         Assert.Equal([0], Enumerable.Range(0, homes.Count).Where(i => homes[i].ActiveSelf));
         kit.Store.SetInt("tolvanmere_selectedhome", 8);

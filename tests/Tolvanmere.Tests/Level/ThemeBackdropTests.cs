@@ -7,7 +7,7 @@ public class ThemeBackdropTests
     private static readonly ThemeCatalogue themes = ThemeCatalogue.Embedded;
 
     private static Material Sky(LevelKit kit, int theme) =>
-        kit.Handler.gradientbg[theme].GetComponent<GradientBackdrop>()!.DrawnMaterial;
+        kit.Handler.Backdrops[theme].GetComponent<GradientBackdrop>()!.DrawnMaterial;
 
     private static (Colour, Colour, Colour) Colours(Material m) =>
         (m.GetColour(GradientBackdrop.Top), m.GetColour(GradientBackdrop.Mid), m.GetColour(GradientBackdrop.Bot));
@@ -23,7 +23,7 @@ public class ThemeBackdropTests
     {
         var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", theme));
         var t = themes.Themes[theme];
-        Assert.True(kit.Handler.gradientbg[theme].ActiveSelf);
+        Assert.True(kit.Handler.Backdrops[theme].ActiveSelf);
         Assert.Equal((t.SkyTop, t.SkyMid, t.SkyBottom), Colours(Sky(kit, theme)));
         Assert.NotEqual(themes.Themes[0].SkyTop, themes.Themes[13].SkyTop);
     }
@@ -70,7 +70,7 @@ public class ThemeBackdropTests
         kit.Host.Step(10);
         Assert.Equal(before, Colours(Sky(kit, 0)));
         kit.Rebuild();
-        Assert.Equal(0, kit.Handler.isFever);
+        Assert.Equal(0, kit.Handler.FeverState);
     }
 
     private static void AssertNear(Colour expected, Colour actual)
@@ -90,7 +90,7 @@ public class ThemeBackdropTests
         foreach (var theme in new[] { 3, 7 })
         {
             var kit = new LevelKit(s => s.SetInt("tolvanmere_selectedtheme", theme));
-            Assert.Equal(themes.Themes[theme].Fever, kit.Handler.feverColor);
+            Assert.Equal(themes.Themes[theme].Fever, kit.Handler.FeverColours);
         }
     }
 }

@@ -185,7 +185,7 @@ public class WinMenuTests
         // the old lands go before the new level is laid, so the new one stands
         Assert.All(oldLands, o => Assert.True(o.IsDestroyed));
         Assert.NotEmpty(level.Transform.Children);
-        Assert.Equal(14, level.GetComponent<LevelBuilder>()!.levelno);
+        Assert.Equal(14, level.GetComponent<LevelBuilder>()!.LevelNumber);
 
         Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
         Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
