@@ -51,14 +51,14 @@ public sealed class FeverMode : Component
     private void Perfect(float newSpeed)
     {
         run.speed = newSpeed;
-        var text = Feedback.SpawnBonusText(Feedback.fontAss[1], " PERFECT ", run.trailCol[1]);
+        var text = Feedback.SpawnBonusText(RunFeedback.CallTextHeight, " PERFECT ", run.trailCol[1]);
         if (text != null)
         {
             var local = text.Transform.LocalPosition;
             // Centred across the view: x 0 in the pool, which travels with the camera.
             text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
         }
-        if (Feedback.isHaptic == 0) Feedback.Vibrate(30);
+        if (Feedback.HapticSetting == 0) Feedback.Vibrate(30);
         run.sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
         run.session?.ShowThunderUI();
         Haptic();
@@ -70,7 +70,7 @@ public sealed class FeverMode : Component
         run.ispowerup = true;
         var gauge = run.powerslider?.GetComponent<FeverGauge>();
         gauge?.Material.SetFloat(CutoffParameter, 0.001f);
-        Feedback.SpawnBonusText(Feedback.fontAss[1], " FEVER ", run.trailCol[1]);
+        Feedback.SpawnBonusText(RunFeedback.CallTextHeight, " FEVER ", run.trailCol[1]);
         run.sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
         run.speed = FeverSpeed;
         if (run.birdBody != null) run.birdBody.birdanimspeed = 0.05f;
@@ -81,7 +81,7 @@ public sealed class FeverMode : Component
             if (run.powerslider.Transform.ChildCount > 1) run.powerslider.Transform.GetChild(1).Owner.SetActive(true);
         }
         run.session?.ShowThunderUI();
-        if (Feedback.isHaptic == 0) Feedback.Vibrate(60);
+        if (Feedback.HapticSetting == 0) Feedback.Vibrate(60);
         run.levelBuilder?.SetFeverBackground();
     }
 

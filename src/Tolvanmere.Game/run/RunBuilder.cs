@@ -40,11 +40,10 @@ public static class RunBuilder
         bm.eggHolder = root.CreateChild("EggHolder");
         bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
         var camera = MoveCameraUnder(engine, root);
-        FillCameraChildren(bm, camera);
-        FillTemplates(bm, progress);
+        var textPool = FillCameraChildren(bm, camera);
+        FillTemplates(bm, progress, textPool);
         BirdEffects.HitParticle(engine);
-        bm.Feedback.landingDust = BirdEffects.LandingDust(engine);
-        bm.Feedback.blastFlash = BirdEffects.BlastFlash(engine);
+        bm.Feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
         bm.bannerBg = BuildBannerBackdrop(engine);
         Wire(engine, ui, bm);
         return bm;
@@ -60,10 +59,11 @@ public static class RunBuilder
         return camera;
     }
 
-    private static void FillCameraChildren(RunController bm, SceneObject camera)
+    /// <summary>Fills the camera's children; returns the pool the floating texts are shown from.</summary>
+    private static SceneObject FillCameraChildren(RunController bm, SceneObject camera)
     {
         var view = ViewSize(camera);
-        bm.Feedback.bonusTxtPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
+        var textPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
         bm.Fever.WireLooks(BirdEffects.Vignette(camera, view), BirdEffects.HapticFlash(camera, view));
         bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
         bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
@@ -74,6 +74,7 @@ public static class RunBuilder
         owl.Object.SetActive(false);
         bm.owlWarning = owl;
         ViewCover(camera, view);
+        return textPool;
     }
 
     /// <summary>How far below the view's top edge the cover's underside lies: clear of the HUD's top band.</summary>
@@ -98,14 +99,14 @@ public static class RunBuilder
         return new Vector2(cam.HalfWidth * 2f + 0.5f, cam.OrthographicSize * 2f + 0.5f);
     }
 
-    private static void FillTemplates(RunController bm, GameProgress progress)
+    private static void FillTemplates(RunController bm, GameProgress progress, SceneObject textPool)
     {
         bm.bird = BirdTemplates.Birds(progress);
         bm.egg = BirdTemplates.Eggs(progress);
         bm.bullets = BirdTemplates.Bullets(progress);
         bm.powersliderTemplate = BirdTemplates.FeverGauge();
-        bm.Feedback.bonustxt = BirdEffects.BonusText();
-        bm.Feedback.eggsounds = Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
+        var pops = Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
+        bm.Feedback.WireTexts(BirdEffects.BonusText(), textPool, pops);
     }
 
     private static UIImage? BuildBannerBackdrop(GameEngine engine)

@@ -106,7 +106,7 @@ public sealed partial class RunController : Component
         Transform.Position = Vector3.Zero;
         selectedbird = progress.SelectedBird;
         startBirdPos = RunStart.Choose(Transform, Store, session, Engine.Log);
-        AttemptClearing.Clear(Object, eggHolder, Feedback.bonusTxtPool);
+        AttemptClearing.Clear(Object, eggHolder, Feedback.BonusTextPool);
         SpawnBird();
         Feedback.ReadSettings();
         eggCreateDelay = Time.TimeSinceLevelLoad;

@@ -18,18 +18,31 @@ public sealed class RunFeedback : Component
     /// <summary>A fall faster than this (units per second) raises dust where the column lands.</summary>
     public const float DustFallSpeed = 2.5f;
 
-    public SoundClip[] eggsounds = Array.Empty<SoundClip>();
-    public Prefab? bonustxt;
-    public SceneObject? bonusTxtPool;
+    /// <summary>Letter heights of the floating texts: the block bonus, and PERFECT and FEVER.</summary>
+    public const float BonusTextHeight = 0.8f, CallTextHeight = 1.3f;
 
-    /// <summary>Letter heights of the floating texts: [0] block bonus, [1] PERFECT and FEVER.</summary>
-    public float[] fontAss = { 0.8f, 1.3f };
+    private SoundClip[] eggsounds = Array.Empty<SoundClip>();
+    private Prefab? bonustxt;
+    private SceneObject? bonusTxtPool;
 
     /// <summary>Shared emitters, moved to where they play; their particles live in the world, so earlier puffs carry on.</summary>
-    public ParticleEffect? landingDust, blastFlash;
+    private ParticleEffect? landingDust, blastFlash;
 
-    public int soundinc;
-    public int ismusic, isHaptic;
+    private int soundinc;
+    private int ismusic, isHaptic;
+
+    /// <summary>Where the floating texts live while shown.</summary>
+    public SceneObject? BonusTextPool => bonusTxtPool;
+
+    public ParticleEffect? LandingDust => landingDust;
+    public ParticleEffect? BlastFlash => blastFlash;
+
+    /// <summary>Which of the egg pops plays next.</summary>
+    public int NextEggSound => soundinc;
+
+    /// <summary>The stored switches as last read: 0 is on.</summary>
+    public int MusicSetting => ismusic;
+    public int HapticSetting => isHaptic;
 
     private AudioSource? audioSource;
     private RunController run = null!;
@@ -39,6 +52,21 @@ public sealed class RunFeedback : Component
     {
         run = controller;
         audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>Hands in the shared emitters.</summary>
+    public void WireEmitters(ParticleEffect dust, ParticleEffect flash)
+    {
+        landingDust = dust;
+        blastFlash = flash;
+    }
+
+    /// <summary>Hands in the floating text, the pool it is shown from, and the egg pops.</summary>
+    public void WireTexts(Prefab text, SceneObject textPool, SoundClip[] eggPops)
+    {
+        bonustxt = text;
+        bonusTxtPool = textPool;
+        eggsounds = eggPops;
     }
 
     /// <summary>The sound and vibration switches, read at every reset and when they are flipped.</summary>
@@ -53,7 +81,7 @@ public sealed class RunFeedback : Component
     public void UpdateHapticSetting() => isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
 
     /// <summary>The colour of the block bonus texts (PERFECT and FEVER take <c>trailCol[1]</c>).</summary>
-    public Colour bonusTxtColour = Colour.White;
+    public Colour BonusTextColour { get; } = Colour.White;
 
     /// <summary>Where floating texts are reused from; found on first use.</summary>
     private SpawnPools? pools;
@@ -81,7 +109,7 @@ public sealed class RunFeedback : Component
     /// <summary>A blasted block: the level's bonus is added to the score and floats up as "+N".</summary>
     public void SetBlastBonusScore()
     {
-        var text = SpawnBonusText(fontAss[0], null, null);
+        var text = SpawnBonusText(BonusTextHeight, null, null);
         if (text != null)
         {
             text.Transform.LocalPosition += new System.Numerics.Vector3(BonusStagger[bonusSlot], 0, 0);
@@ -120,7 +148,7 @@ public sealed class RunFeedback : Component
         // A reused copy still shows what it said last time.
         label.FontSize = size;
         label.Text = text ?? "";
-        label.Colour = colour ?? bonusTxtColour;
+        label.Colour = colour ?? BonusTextColour;
         return copy;
     }
 

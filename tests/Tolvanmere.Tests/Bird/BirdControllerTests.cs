@@ -158,7 +158,7 @@ public sealed class BirdControllerTests
         rig.Step(2);
 
         Assert.Empty(recorder.Clips);
-        Assert.Equal(0, rig.Manager.Feedback.soundinc);
+        Assert.Equal(0, rig.Manager.Feedback.NextEggSound);
 
         // The home screen's switch writes the key, then tells the controller.
         rig.Store.SetInt(StoreKeys.IsMusic, 0);

@@ -60,7 +60,7 @@ public sealed class BlockTests
         Assert.False(block.GetComponent<SpriteRenderer>()!.Visible);
         Assert.Equal(1, block.GetComponent<ParticleEffect>()!.PlayCount);
         var texts = new List<WorldText>();
-        rig.Manager.Feedback.bonusTxtPool!.GetComponentsInChildren(texts);
+        rig.Manager.Feedback.BonusTextPool!.GetComponentsInChildren(texts);
         Assert.Equal("+7", Assert.Single(texts).Text);
     }
 

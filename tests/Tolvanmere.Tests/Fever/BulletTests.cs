@@ -100,7 +100,7 @@ public sealed class BulletTests
 
         Assert.True(block.IsBlasted);
         Assert.Equal("4", rig.Hub.scoretxt.Text);
-        Assert.Single(rig.Manager.Feedback.bonusTxtPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
+        Assert.Single(rig.Manager.Feedback.BonusTextPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
         Assert.True(first.Transform.Position.X > 7f || !first.IsMoving);
         Assert.True(second.Object.ActiveInHierarchy && second.Transform.Position.X > 7f);
     }

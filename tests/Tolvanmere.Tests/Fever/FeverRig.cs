@@ -51,7 +51,7 @@ internal static class FeverRig
         {
             rig.Step();
             now.Clear();
-            var pool = rig.Manager.Feedback.bonusTxtPool!.Transform;
+            var pool = rig.Manager.Feedback.BonusTextPool!.Transform;
             for (int c = 0; c < pool.ChildCount; c++)
             {
                 var o = pool.GetChild(c).Owner;

@@ -110,11 +110,11 @@ public sealed class PoolTests
         bm.Feedback.SetBlastBonusScore();
         rig.Step();
 
-        var texts = bm.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
+        var texts = bm.Feedback.BonusTextPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
         var label = Assert.Single(texts).GetComponent<WorldText>()!;
         Assert.Equal("+" + rig.Hub.bonus, label.Text);
-        Assert.Equal(bm.Feedback.bonusTxtColour, label.Colour);
-        Assert.Equal(bm.Feedback.fontAss[0], label.FontSize);
+        Assert.Equal(bm.Feedback.BonusTextColour, label.Colour);
+        Assert.Equal(RunFeedback.BonusTextHeight, label.FontSize);
         Assert.Single(rig.Engine.Objects, o => !o.IsDestroyed && o.GetComponent<FloatAndFade>() != null);
     }
 }

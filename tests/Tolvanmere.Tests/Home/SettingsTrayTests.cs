@@ -54,7 +54,7 @@ public class SettingsTrayTests
         var kit = new HomeKit();
         var bird = kit.Hub.RunController();
         var mark = button == "SetMusic" ? kit.Home.Settings.MusicOffMark : kit.Home.Settings.VibrateOffMark;
-        int Heard() => button == "SetMusic" ? bird.Feedback.ismusic : bird.Feedback.isHaptic;
+        int Heard() => button == "SetMusic" ? bird.Feedback.MusicSetting : bird.Feedback.HapticSetting;
 
         OpenTray(kit);
         kit.Press(button);

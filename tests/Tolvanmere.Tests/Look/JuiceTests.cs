@@ -38,7 +38,7 @@ public class JuiceTests
         });
         rig.Play();
         rig.HoldUntilEggs(2);
-        var dust = rig.Manager.Feedback.landingDust!;
+        var dust = rig.Manager.Feedback.LandingDust!;
         Assert.Equal(0, dust.PlayCount);
         Assert.True(rig.Host.StepUntil(() => dust.PlayCount > 0, 240), "the column never raised dust");
         Assert.InRange(dust.Transform.Position.Y, -3.5f, -2f);
@@ -55,7 +55,7 @@ public class JuiceTests
         rig.Play();
         block.BlastBlock();
         block.BlastBlock();
-        var flash = rig.Manager.Feedback.blastFlash!;
+        var flash = rig.Manager.Feedback.BlastFlash!;
         Assert.Equal(1, flash.PlayCount);
         Assert.Equal(block.Transform.Position, flash.Transform.Position);
     }
@@ -150,7 +150,7 @@ public class JuiceTests
         {
             bm.Fever.Perfect1();
             rig.Step();
-            var label = bm.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Single(o => o.ActiveInHierarchy).GetComponent<WorldText>()!;
+            var label = bm.Feedback.BonusTextPool!.Transform.Children.Select(c => c.Owner).Single(o => o.ActiveInHierarchy).GetComponent<WorldText>()!;
             Assert.Equal(1f, label.Outline.a);
             float faintest = 1f;
             while (label.Object.ActiveInHierarchy)
@@ -193,7 +193,7 @@ public class JuiceTests
             rig.Manager.Feedback.SetBlastBonusScore();
             rig.Step(4);
         }
-        var xs = rig.Manager.Feedback.bonusTxtPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy)
+        var xs = rig.Manager.Feedback.BonusTextPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy)
             .Select(o => o.Transform.Position.X).Order().ToList();
         Assert.Equal(3, xs.Count);
         // A pop is about a unit wide at its size.
