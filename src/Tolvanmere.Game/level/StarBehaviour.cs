@@ -14,10 +14,16 @@ public sealed class StarBehaviour : Component
     public const float Speed = 18f;
     public const float ArriveDistance = 0.5f;
 
-    public bool ismove;
-    public Transform? startarget;
-    public LevelSession? session;
-    public Transform? runFrame;
+    private bool ismove;
+    private Transform? startarget;
+    private LevelSession? session;
+    private Transform? runFrame;
+
+    /// <summary>True from its collection until it reaches the counter.</summary>
+    public bool IsFlying => ismove;
+
+    /// <summary>The run's frame a collected star travels with; null until it is collected.</summary>
+    public Transform? RunFrame => runFrame;
 
     // A level holds a great many stars and most are never touched, so each looks up the session
     // and the run's frame only once it is collected.

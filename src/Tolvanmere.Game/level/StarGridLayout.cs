@@ -18,7 +18,7 @@ public sealed class StarGridLayout : Component
 
     protected override void OnStart()
     {
-        star = Engine.FindComponent<StarTemplate>()?.template;
+        star = Engine.FindComponent<StarTemplate>()?.Template;
         startPosx = FirstX;
         startPosy = FirstY;
         if (star == null)

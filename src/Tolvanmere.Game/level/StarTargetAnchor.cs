@@ -11,8 +11,11 @@ public sealed class StarTargetAnchor : Component
 {
     public const string ObjectName = "StarTarget";
 
-    /// <summary>The HUD element the stars fly to.</summary>
-    public UIElement? counter;
+    // The HUD element the stars fly to.
+    private UIElement? counter;
+
+    /// <summary>Hands in the HUD element the stars fly to.</summary>
+    public void Wire(UIElement? coinCounter) => counter = coinCounter;
 
     protected override void OnStart() => Follow();
 

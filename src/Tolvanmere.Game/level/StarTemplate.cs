@@ -12,7 +12,13 @@ public sealed class StarTemplate : Component
 {
     public const string ObjectName = "Star";
 
-    public Prefab? template;
+    private Prefab? template;
+
+    /// <summary>The star that burst eggs and beaten eagles turn into; null until handed in.</summary>
+    public Prefab? Template => template;
+
+    /// <summary>Hands in the star template.</summary>
+    public void Wire(Prefab star) => template = star;
 
     /// <summary>Flying stars come from the scene's pools when it has them; found on first use.</summary>
     private SpawnPools? pools;

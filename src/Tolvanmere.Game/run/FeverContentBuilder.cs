@@ -27,7 +27,7 @@ public static class FeverContentBuilder
     {
         var holder = engine.FindComponent<StarTemplate>()
                      ?? (engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName)).AddComponent<StarTemplate>();
-        holder.template ??= Star();
+        if (holder.Template == null) holder.Wire(Star());
     }
 
     /// <summary>A star as lands place it: a trigger pickup that flies to the counter once touched.</summary>
@@ -51,6 +51,6 @@ public static class FeverContentBuilder
         var target = engine.CreateObject(StarTargetAnchor.ObjectName);
         target.Tag = ContactTags.StarTarget;
         var anchor = target.AddComponent<StarTargetAnchor>();
-        anchor.counter = ui.coinImg?.GetComponent<UIElement>();
+        anchor.Wire(ui.coinImg?.GetComponent<UIElement>());
     }
 }

@@ -41,7 +41,7 @@ public sealed class RunPrewarm
             if (bird.Bullet == null || !pools.PoolOf(bird.Bullet).Prewarm(engine, BulletsAhead, MadeAFrame)) return false;
         }
         starHolder ??= engine.FindComponent<StarTemplate>();
-        var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.template : null;
+        var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.Template : null;
         return star == null || pools.PoolOf(star).Prewarm(engine, StarsAhead, MadeAFrame);
     }
 

@@ -32,7 +32,7 @@ internal static class FeverRig
 
     public static List<StarBehaviour> FlyingStars(this BirdRig rig) =>
         rig.Engine.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
-            .Select(o => o.GetComponent<StarBehaviour>()).OfType<StarBehaviour>().Where(s => s.ismove).ToList();
+            .Select(o => o.GetComponent<StarBehaviour>()).OfType<StarBehaviour>().Where(s => s.IsFlying).ToList();
 
     public static int Coins(this BirdRig rig) => rig.Store.GetInt(StoreKeys.Coin);
 

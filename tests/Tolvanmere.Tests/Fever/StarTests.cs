@@ -50,11 +50,11 @@ public sealed class StarTests
     {
         var rig = FeverRig.Create();
         rig.Play();
-        var template = rig.Engine.FindComponent<StarTemplate>()!.template!;
+        var template = rig.Engine.FindComponent<StarTemplate>()!.Template!;
         var star = rig.Engine.Spawn(template, new Vector3(2, 5, 0)).GetComponent<StarBehaviour>()!;
         star.MoveStar();
 
-        Assert.Same(rig.Manager.Transform, star.runFrame);
+        Assert.Same(rig.Manager.Transform, star.RunFrame);
         Assert.Same(rig.Manager.Transform, star.Transform.Parent);
         Assert.True(rig.Host.StepUntil(() => rig.Coins() == 1, 120));
     }
@@ -69,7 +69,7 @@ public sealed class StarTests
             placed.AddComponent<StarBehaviour>();
         });
         rig.Play();
-        Assert.True(rig.Host.StepUntil(() => placed.GetComponent<StarBehaviour>()!.ismove, 90));
+        Assert.True(rig.Host.StepUntil(() => placed.GetComponent<StarBehaviour>()!.IsFlying, 90));
         Assert.Same(rig.Manager.Transform, placed.Transform.Parent);
         Assert.False(placed.GetComponent<BoxCollider2D>()!.Enabled);
 
@@ -99,7 +99,7 @@ public sealed class StarTests
         Assert.All(stars, s =>
         {
             Assert.Equal(ContactTags.Star, s.Tag);
-            Assert.False(s.GetComponent<StarBehaviour>()!.ismove);
+            Assert.False(s.GetComponent<StarBehaviour>()!.IsFlying);
             Assert.True(s.GetComponent<BoxCollider2D>()!.IsTrigger);
         });
     }
