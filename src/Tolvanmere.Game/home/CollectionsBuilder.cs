@@ -5,6 +5,7 @@ using Tolvanmere.Game.Houses;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Themes;
@@ -20,13 +21,14 @@ public static class CollectionsBuilder
     public const int SortOrder = 30;
 
     /// <summary>Builds the menus and returns the theme menu's coin panel, whose prices the menu's coin offer re-checks.</summary>
-    public static CoinPanel Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level, ThemeMenuCoinOffer themeCoins, GameProgress progress)
+    public static CoinPanel Build(GameEngine engine, LevelSession ui, HomeScreen home, LevelBuilder level, ThemeMenuCoinOffer themeCoins,
+        RewardedVideos videos, GameProgress progress)
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home.MiniGame);
-        BulletMenuBuilder.Fill(home.bulletMenu, home.rvAdsHandler, progress);
-        HouseMenuBuilder.Fill(home.homeMenu, home.Houses, level, progress);
-        var themePanel = ThemeMenuBuilder.Fill(home.thememenu, themeCoins, home.Themes, progress);
+        BulletMenuBuilder.Fill(home.BulletMenuFrame, videos, progress);
+        HouseMenuBuilder.Fill(home.HouseMenuFrame, home.Houses, level, progress);
+        var themePanel = ThemeMenuBuilder.Fill(home.ThemeMenuFrame, themeCoins, home.Themes, progress);
         var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
         DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings, progress);
         return themePanel;

@@ -10,47 +10,44 @@ namespace Tolvanmere.Game.Home;
 /// </summary>
 public sealed partial class HomeScreen
 {
-    /// <summary>The bullet-style menu (its own component shows and refreshes it); wired by the scene.</summary>
-    public SceneObject bulletMenu = null!;
-
     private readonly List<(SceneObject menu, Action close)> escapeClosers = new();
 
     public void ShowCharMenu()
     {
         Skins.CoinText.Text = Num(progress.Coins);
-        charmenu.SetActive(true);
+        CharMenuFrame.SetActive(true);
         Settings.ResetSetting();
         Store.SetInt(StoreKeys.Notify, 0);
     }
 
-    public void HideCharMenu() => charmenu.SetActive(false);
+    public void HideCharMenu() => CharMenuFrame.SetActive(false);
 
     public void ShowThemeMenu()
     {
         if (Themes.CoinText != null) Themes.CoinText.Text = Num(progress.Coins);
-        thememenu.SetActive(true);
+        ThemeMenuFrame.SetActive(true);
         Settings.ResetSetting();
         Themes.UnlockTheme();
         Store.SetInt(StoreKeys.ThemeNotify, 0);
     }
 
-    public void HideThemeMenu() => thememenu.SetActive(false);
+    public void HideThemeMenu() => ThemeMenuFrame.SetActive(false);
 
     public void ShowUpgradeHomeMenu()
     {
         Settings.ResetSetting();
-        homeMenu.SetActive(true);
+        HouseMenuFrame.SetActive(true);
     }
 
-    public void HideUpgradeHomeMenu() => homeMenu.SetActive(false);
+    public void HideUpgradeHomeMenu() => HouseMenuFrame.SetActive(false);
 
     public void ShowBulletMenu()
     {
         Settings.ResetSetting();
-        bulletMenu.SetActive(true);
+        BulletMenuFrame.SetActive(true);
     }
 
-    public void HideBulletMenu() => bulletMenu.SetActive(false);
+    public void HideBulletMenu() => BulletMenuFrame.SetActive(false);
 
     /// <summary>Esc closes this menu while it is shown; the menus registered last are closed first.</summary>
     public void CloseOnEscape(SceneObject menu, Action close) => escapeClosers.Add((menu, close));

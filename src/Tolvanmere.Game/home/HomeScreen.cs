@@ -1,13 +1,9 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
-using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Houses;
-using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
 using Tolvanmere.Game.Themes;
 
@@ -16,7 +12,7 @@ namespace Tolvanmere.Game.Home;
 /// <summary>
 /// The home screen between levels: its creation completes a fresh install's store, its reset
 /// refreshes the badges and switch marks, and the menus of the collections hang off it. The
-/// scene builder fills the scene fields; code only reads them.
+/// scene builder wires the badges, menu frames and texts; code only reads them.
 /// </summary>
 public sealed partial class HomeScreen : Component
 {
@@ -25,19 +21,29 @@ public sealed partial class HomeScreen : Component
     /// <summary>The home screen of a game, or null in a scene without one.</summary>
     public static HomeScreen? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<HomeScreen>();
 
-    // ---- scene: badges, marks and menus ----
-    public SceneObject msgbox = null!;
-    public SceneObject charmenu = null!, thememenu = null!, thememsgbox = null!;
-    public SceneObject homeMenu = null!;
+    /// <summary>The "new" badges on the bird and theme buttons.</summary>
+    public SceneObject BirdBadge { get; private set; } = null!;
+    public SceneObject ThemeBadge { get; private set; } = null!;
 
-    // ---- settings tray ----
+    /// <summary>The menu frames the home buttons open; the collection builders fill them.</summary>
+    public SceneObject CharMenuFrame { get; private set; } = null!;
+    public SceneObject ThemeMenuFrame { get; private set; } = null!;
+    public SceneObject HouseMenuFrame { get; private set; } = null!;
+    public SceneObject BulletMenuFrame { get; private set; } = null!;
 
-    // ---- wiring beyond the designer's fields ----
+    public void WireBadges(SceneObject birdBadge, SceneObject themeBadge)
+    {
+        BirdBadge = birdBadge;
+        ThemeBadge = themeBadge;
+    }
 
-    /// <summary>The level session, the level end and the video handler; wired by the scene builder.</summary>
-    public LevelSession? session;
-    public LevelEndMenus? levelEnd;
-    public RewardedVideos? rvAdsHandler;
+    public void WireMenuFrames(SceneObject birds, SceneObject themes, SceneObject houses, SceneObject bullets)
+    {
+        CharMenuFrame = birds;
+        ThemeMenuFrame = themes;
+        HouseMenuFrame = houses;
+        BulletMenuFrame = bullets;
+    }
 
     /// <summary>The collection menus beside the home screen; wired by the scene builder.</summary>
     public SkinMenu Skins { get; private set; } = null!;
@@ -59,13 +65,14 @@ public sealed partial class HomeScreen : Component
     }
 
     /// <summary>The coin balance on the home screen itself.</summary>
-    public UIText? homeCoinTxt;
+    public UIText? CoinText { get; private set; }
 
-    /// <summary>The video screen over every menu; while it plays, Esc is its own, not the menus'. Wired by the scene.</summary>
-    public RewardedVideoOverlay? videoScreen;
+    public void WireCoinText(UIText text) => CoinText = text;
 
-    /// <summary>Answers a price pressed with too few coins; wired by the scene.</summary>
-    public Toast? toast;
+    /// <summary>The video screen over every menu; while it plays, Esc is its own, not the menus'.</summary>
+    private RewardedVideoOverlay? videoScreen;
+
+    public void WireVideoScreen(RewardedVideoOverlay? overlay) => videoScreen = overlay;
 
     private ISettingsStore Store => Engine.Store;
 
@@ -124,8 +131,10 @@ public sealed partial class HomeScreen : Component
     }
 
     /// <summary>The canvas of the home menus, switched off while the skin menu is up for its set-up
-    /// frame; wired by the scene builder.</summary>
-    public Canvas? menuCanvas;
+    /// frame.</summary>
+    public Canvas? MenuCanvas { get; private set; }
+
+    public void WireMenuCanvas(Canvas? canvas) => MenuCanvas = canvas;
 
     protected override void OnStart()
     {
@@ -139,7 +148,7 @@ public sealed partial class HomeScreen : Component
     private void EndSetUpFrame()
     {
         HideCharMenu();
-        if (menuCanvas != null) menuCanvas.Enabled = true;
+        if (MenuCanvas != null) MenuCanvas.Enabled = true;
     }
 
     protected override void OnUpdate()
@@ -155,8 +164,8 @@ public sealed partial class HomeScreen : Component
     {
         Skins.SkinAvilableForUnlock();
         Themes.ThemeAvilableForUnlock();
-        ShowBadgeOnce(msgbox, StoreKeys.Notify);
-        ShowBadgeOnce(thememsgbox, StoreKeys.ThemeNotify);
+        ShowBadgeOnce(BirdBadge, StoreKeys.Notify);
+        ShowBadgeOnce(ThemeBadge, StoreKeys.ThemeNotify);
         Settings.ShowSwitches();
         Settings.ResetSetting();
         ShowHomeCoins();
@@ -173,7 +182,7 @@ public sealed partial class HomeScreen : Component
     /// <summary>The balance shown on the home screen at each reset; between resets the text follows every change.</summary>
     private void ShowHomeCoins()
     {
-        if (homeCoinTxt != null) homeCoinTxt.Text = Num(progress.Coins);
+        if (CoinText != null) CoinText.Text = Num(progress.Coins);
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -48,10 +48,7 @@ public static class HomeScreenBuilder
         var settings = homeObject.AddComponent<SettingsTray>();
         settings.Wire(run);
         home.WireMenus(skins, themes, houses, miniGame, settings, progress);
-        home.session = ui;
-        home.levelEnd = menus;
-        home.rvAdsHandler = videos;
-        home.videoScreen = engine.FindComponent<RewardedVideoOverlay>();
+        home.WireVideoScreen(engine.FindComponent<RewardedVideoOverlay>());
         var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         popup?.WireMenu(skins);
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
@@ -63,8 +60,8 @@ public static class HomeScreenBuilder
         BuildMenus(canvas, home, skinCoins, progress);
         settings.WireNotifyMenu(BuildNotifyMenu(canvas, settings));
         // Off for the scene's first frame, while the skin menu is up only to read the store.
-        home.menuCanvas = canvas.GetComponent<Canvas>();
-        if (home.menuCanvas != null) home.menuCanvas.Enabled = false;
+        home.WireMenuCanvas(canvas.GetComponent<Canvas>());
+        if (home.MenuCanvas != null) home.MenuCanvas.Enabled = false;
         return home;
     }
 
@@ -72,16 +69,17 @@ public static class HomeScreenBuilder
     {
         var pill = Ui.Image(parent, "HomeCoins", -330, 860, 330, 110, "button", new Colour(0, 0, 0, 0.28f)).Object;
         Ui.Image(pill, "Coin", -110, 0, 84, 84, "coin");
-        home.homeCoinTxt = Ui.Text(pill, "HomeCoinTxt", 62, 0, "0", 64, Ui.Gold, 200, TextAlign.Left);
-        CoinTexts.Follow(progress, home.homeCoinTxt);
+        var coins = Ui.Text(pill, "HomeCoinTxt", 62, 0, "0", 64, Ui.Gold, 200, TextAlign.Left);
+        home.WireCoinText(coins);
+        CoinTexts.Follow(progress, coins);
     }
 
     private static void BuildCollectionButtons(SceneObject parent, HomeScreen home)
     {
         var skins = RoundButton(parent, nameof(HomeScreen.ShowCharMenu), -390, 170, "Birds", "bird:0:0", Ui.Gold, home.ShowCharMenu);
-        home.msgbox = Badge(skins);
+        var skinBadge = Badge(skins);
         var themes = RoundButton(parent, nameof(HomeScreen.ShowThemeMenu), -390, -85, "Themes", "block:3:grass", Sky, home.ShowThemeMenu);
-        home.thememsgbox = Badge(themes);
+        home.WireBadges(skinBadge, Badge(themes));
         RoundButton(parent, nameof(HomeScreen.ShowUpgradeHomeMenu), 390, 170, "Houses", "house:0", Green, home.ShowUpgradeHomeMenu);
         RoundButton(parent, nameof(HomeScreen.ShowBulletMenu), 390, -85, "Bullets", "bullet:0", Violet, home.ShowBulletMenu);
     }
@@ -112,15 +110,16 @@ public static class HomeScreenBuilder
 
     private static void BuildMenus(SceneObject canvas, HomeScreen home, SkinMenuCoinOffer skinCoins, GameProgress progress)
     {
-        home.charmenu = SkinMenuBuilder.Fill(Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu),
+        var birds = SkinMenuBuilder.Fill(Frame(canvas, "CharMenu", "Birds", Ui.Gold, nameof(HomeScreen.HideCharMenu), home.HideCharMenu),
             home.Skins, skinCoins, progress);
-        home.thememenu = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(HomeScreen.HideThemeMenu), home.HideThemeMenu);
-        home.homeMenu = Frame(canvas, "HomeMenu", "Houses", Green, nameof(HomeScreen.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
-        home.bulletMenu = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(HomeScreen.HideBulletMenu), home.HideBulletMenu);
-        home.CloseOnEscape(home.charmenu, home.HideCharMenu);
-        home.CloseOnEscape(home.thememenu, home.HideThemeMenu);
-        home.CloseOnEscape(home.homeMenu, home.HideUpgradeHomeMenu);
-        home.CloseOnEscape(home.bulletMenu, home.HideBulletMenu);
+        var themes = Frame(canvas, "ThemeMenu", "Themes", Sky, nameof(HomeScreen.HideThemeMenu), home.HideThemeMenu);
+        var houses = Frame(canvas, "HomeMenu", "Houses", Green, nameof(HomeScreen.HideUpgradeHomeMenu), home.HideUpgradeHomeMenu);
+        var bullets = Frame(canvas, "BulletMenu", "Bullets", Violet, nameof(HomeScreen.HideBulletMenu), home.HideBulletMenu);
+        home.WireMenuFrames(birds, themes, houses, bullets);
+        home.CloseOnEscape(birds, home.HideCharMenu);
+        home.CloseOnEscape(themes, home.HideThemeMenu);
+        home.CloseOnEscape(houses, home.HideUpgradeHomeMenu);
+        home.CloseOnEscape(bullets, home.HideBulletMenu);
     }
 
     /// <summary>Menus other builders add to the home screen close with Esc too.</summary>

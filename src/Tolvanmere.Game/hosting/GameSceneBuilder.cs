@@ -36,16 +36,16 @@ public static class GameSceneBuilder
         level.Row.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
         hub.Wire(level, run, videos, home);
-        var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, progress);
-        hub.SkinCoins.Wire(ui, progress, videos, home.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);
+        var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, videos, progress);
+        hub.SkinCoins.Wire(ui, progress, videos, home.CharMenuFrame.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);
         hub.ThemeCoins.Wire(ui, progress, videos, themePanel.UpdatePanelCoinValue);
         ChallengeMenuBuilder.BuildHomeMenu(hub.Canvas, hub.Challenges, hub.ChallengeMenu, level, progress);
         HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
-        var toast = home.toast = ToastBuilder.Build(engine);
+        var toast = ToastBuilder.Build(engine);
         home.Skins.Wire(progress, videos, toast, hub.LevelEnd);
         home.Themes.Wire(progress, videos, toast);
-        videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.bulletMenu.GetComponent<BulletMenu>()!,
+        videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.BulletMenuFrame.GetComponent<BulletMenu>()!,
             hub.SkinCoins, hub.ThemeCoins), toast);
         if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd, progress);
     }

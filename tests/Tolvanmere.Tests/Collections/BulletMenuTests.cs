@@ -10,11 +10,11 @@ public class BulletMenuTests
     {
         var kit = new CollectionsKit(seed);
         kit.Press(nameof(HomeScreen.ShowBulletMenu));
-        Assert.True(kit.Home.bulletMenu.ActiveInHierarchy);
+        Assert.True(kit.Home.BulletMenuFrame.ActiveInHierarchy);
         return kit;
     }
 
-    private static BulletMenu Menu(CollectionsKit kit) => kit.Home.bulletMenu.GetComponent<BulletMenu>()!;
+    private static BulletMenu Menu(CollectionsKit kit) => kit.Home.BulletMenuFrame.GetComponent<BulletMenu>()!;
 
     private static bool Selectable(CollectionsKit kit, int id) => kit.Shows(nameof(BulletMenu.SelectBullet) + id);
 
@@ -95,7 +95,7 @@ public class BulletMenuTests
         var kit = Open();
         int loads = kit.Engine.Scenes.LoadCount;
         kit.Press(nameof(BulletMenu.SelectBullet) + 43);
-        Assert.False(kit.Home.bulletMenu.ActiveInHierarchy);
+        Assert.False(kit.Home.BulletMenuFrame.ActiveInHierarchy);
         Assert.Equal(43, kit.Store.GetInt(StoreKeys.SelectedBullet));
 
         kit.Press(nameof(LevelSession.StartGame));

@@ -11,11 +11,11 @@ public class HouseMenuTests
     {
         var kit = new CollectionsKit(seed);
         kit.Press(nameof(HomeScreen.ShowUpgradeHomeMenu));
-        Assert.True(kit.Home.homeMenu.ActiveInHierarchy);
+        Assert.True(kit.Home.HouseMenuFrame.ActiveInHierarchy);
         return kit;
     }
 
-    private static HousePager Pager(CollectionsKit kit) => kit.Home.homeMenu.GetComponent<HousePager>()!;
+    private static HousePager Pager(CollectionsKit kit) => kit.Home.HouseMenuFrame.GetComponent<HousePager>()!;
 
     private static void ShowPage(CollectionsKit kit, int page)
     {
@@ -69,7 +69,7 @@ public class HouseMenuTests
         ShowPage(kit, 5);
         kit.Press(nameof(HouseBehaviour.SelectHouse) + 5);
 
-        Assert.False(kit.Home.homeMenu.ActiveInHierarchy);
+        Assert.False(kit.Home.HouseMenuFrame.ActiveInHierarchy);
         Assert.Equal(5, kit.Store.GetInt(StoreKeys.SelectedHome));
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!.GetComponent<LevelBuilder>()!;
         Assert.Equal(new[] { 5 }, Enumerable.Range(0, level.Homes.Count).Where(i => level.Homes[i].ActiveSelf));

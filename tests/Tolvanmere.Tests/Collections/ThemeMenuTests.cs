@@ -12,7 +12,7 @@ public class ThemeMenuTests
     {
         var kit = new CollectionsKit(seed, level: level);
         kit.Press(nameof(HomeScreen.ShowThemeMenu));
-        Assert.True(kit.Home.thememenu.ActiveInHierarchy);
+        Assert.True(kit.Home.ThemeMenuFrame.ActiveInHierarchy);
         return kit;
     }
 

@@ -126,7 +126,7 @@ public sealed class CoinOfferTests
         var kit = new LevelEndKit(5, service: ads, seed: s => s.SetInt(StoreKeys.Coin, balance));
         UIText text;
         UIButton price;
-        var strip = HomeScreen.Of(kit.Engine)!.charmenu.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!;
+        var strip = HomeScreen.Of(kit.Engine)!.CharMenuFrame.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!;
         CoinPanel? themePanel = null;
         if (menu == "skin")
         {

@@ -19,7 +19,7 @@ public sealed class BalanceTextTests
 
         Assert.Equal(2000 - price, kit.Coins);
         string shown = (2000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(shown, kit.Home.homeCoinTxt!.Text);
+        Assert.Equal(shown, kit.Home.CoinText!.Text);
         Assert.Equal(shown, kit.Home.Skins.CoinText.Text);
         Assert.Equal(shown, kit.Home.Themes.CoinText.Text);
     }
@@ -32,7 +32,7 @@ public sealed class BalanceTextTests
         kit.Press("SkinCoinBtn" + CoinBird);
 
         Assert.Equal(250, kit.Coins);
-        Assert.Equal("250", kit.Home.homeCoinTxt!.Text);
+        Assert.Equal("250", kit.Home.CoinText!.Text);
         Assert.Equal("250", kit.Home.Skins.CoinText.Text);
     }
 

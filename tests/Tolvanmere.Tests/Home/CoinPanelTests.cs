@@ -53,7 +53,7 @@ public class CoinPanelTests
         Assert.Equal(1, UnlockedOf(kit, Panel1Birds));
         FinishDraw(kit, 1);
         Assert.False(kit.Panel(1).PriceButton.Interactable);
-        Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
+        Assert.Equal("0", kit.Home.CoinText!.Text);
     }
 
     [Fact]

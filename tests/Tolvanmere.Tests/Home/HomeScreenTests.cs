@@ -103,11 +103,11 @@ public class HomeScreenTests
     public void The_home_screen_shows_the_coin_balance_and_refreshes_it_at_each_level_rebuild()
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, 1234));
-        Assert.Equal("1234", kit.Home.homeCoinTxt!.Text);
+        Assert.Equal("1234", kit.Home.CoinText!.Text);
         kit.Store.SetInt(StoreKeys.Coin, 1300);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
-        Assert.Equal("1300", kit.Home.homeCoinTxt.Text);
+        Assert.Equal("1300", kit.Home.CoinText.Text);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class HomeScreenTests
         kit.Ads.Reward();
         Assert.Equal(140, kit.Coins);
         kit.Press("HideCharMenu");
-        Assert.Equal("140", kit.Home.homeCoinTxt!.Text);
+        Assert.Equal("140", kit.Home.CoinText!.Text);
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public class HomeScreenTests
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsVibrate));
         Assert.False(kit.Home.Settings.MusicOffMark.ActiveSelf);
         Assert.False(kit.Home.Settings.VibrateOffMark.ActiveSelf);
-        Assert.False(kit.Home.msgbox.ActiveSelf);
-        Assert.False(kit.Home.thememsgbox.ActiveSelf);
+        Assert.False(kit.Home.BirdBadge.ActiveSelf);
+        Assert.False(kit.Home.ThemeBadge.ActiveSelf);
         Assert.False(kit.Home.Settings.IsOpen);
         Assert.Null(kit.Shown("SetMusic"));
         Assert.Equal(60, kit.Engine.Time.TargetFrameRate);
@@ -149,25 +149,25 @@ public class HomeScreenTests
         kit.Store.SetInt(StoreKeys.ThemeNotify, themeNotify);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
-        Assert.Equal(skinBadge, kit.Home.msgbox.ActiveSelf);
-        Assert.Equal(themeBadge, kit.Home.thememsgbox.ActiveSelf);
+        Assert.Equal(skinBadge, kit.Home.BirdBadge.ActiveSelf);
+        Assert.Equal(themeBadge, kit.Home.ThemeBadge.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.ThemeNotify));
 
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
-        Assert.False(kit.Home.msgbox.ActiveSelf);
-        Assert.False(kit.Home.thememsgbox.ActiveSelf);
+        Assert.False(kit.Home.BirdBadge.ActiveSelf);
+        Assert.False(kit.Home.ThemeBadge.ActiveSelf);
     }
 
     [Fact]
     public void Opening_the_skin_menu_clears_the_stored_flag_but_not_the_badge_on_screen()
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Notify, 1));
-        Assert.True(kit.Home.msgbox.ActiveSelf);
+        Assert.True(kit.Home.BirdBadge.ActiveSelf);
         kit.Store.SetInt(StoreKeys.Notify, 1);
         kit.Press("ShowCharMenu");
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
-        Assert.True(kit.Home.msgbox.ActiveSelf);
+        Assert.True(kit.Home.BirdBadge.ActiveSelf);
     }
 }

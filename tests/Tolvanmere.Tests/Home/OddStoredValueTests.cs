@@ -27,7 +27,7 @@ public class OddStoredValueTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, -500));
         Assert.Equal(0, kit.Coins);
-        Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
+        Assert.Equal("0", kit.Home.CoinText!.Text);
         Assert.Contains(kit.Engine.Log.Lines(), l => l.Contains("coin balance -500 is below 0", StringComparison.Ordinal));
 
         kit.Press("ShowCharMenu");

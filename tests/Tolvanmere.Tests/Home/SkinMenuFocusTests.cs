@@ -35,7 +35,7 @@ public sealed class SkinMenuFocusTests
         Assert.Equal(2, listings.Count);
         Assert.Equal(first, Focused(listings[0]));
         Assert.Equal(bird == 0 ? "SelectNewChar" : "SelectCharacter" + bird, Focused(listings[1]));
-        Assert.Equal(panel, HomeScreen.Of(host.Engine)!.charmenu.GetComponentInChildren<SkinPanelStrip>()!.PanelIndex);
+        Assert.Equal(panel, HomeScreen.Of(host.Engine)!.CharMenuFrame.GetComponentInChildren<SkinPanelStrip>()!.PanelIndex);
 
         // Enter there presses the bird in use: it stays the one that flies.
         host.Step(20);

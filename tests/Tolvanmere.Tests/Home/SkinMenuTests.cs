@@ -14,7 +14,7 @@ public class SkinMenuTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.Coin, coins));
         Assert.Equal(300, kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<BirdUnlock>()!.CoinValue);
-        Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
+        Assert.Equal(badge, kit.Home.BirdBadge.ActiveSelf);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Notify));
     }
 
@@ -28,13 +28,13 @@ public class SkinMenuTests
             s.SetInt(StoreKeys.Coin, 300);
             s.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, CoinBird), 1);
         });
-        Assert.False(kit.Home.msgbox.ActiveSelf);
+        Assert.False(kit.Home.BirdBadge.ActiveSelf);
         // Bird 20 (400 coins) priced as the case says; every other coin bird costs more than 300 or is owned.
         var bird20 = kit.Home.Skins.BirdButtons[20 - 1].GetComponent<BirdUnlock>()!;
         bird20.WireBird(bird20.BirdId, kit.Home.Skins, bird20.UnlockType, price);
         kit.Hub.LevelEndMenus().RetryBtnClick();
         kit.Host.Step();
-        Assert.Equal(badge, kit.Home.msgbox.ActiveSelf);
+        Assert.Equal(badge, kit.Home.BirdBadge.ActiveSelf);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class SkinMenuTests
             s.SetInt(StoreKeys.Coin, 399);
             s.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, CoinBird), 1);
         });
-        Assert.False(kit.Home.msgbox.ActiveSelf);
+        Assert.False(kit.Home.BirdBadge.ActiveSelf);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class SkinMenuTests
         Assert.Equal(0, kit.Coins);
         Assert.Equal(new[] { "tolvanmere_isunlock19=1", "tolvanmere_coin=0" }, journal);
         Assert.Equal("0", kit.Home.Skins.CoinText.Text);
-        Assert.Equal("0", kit.Home.homeCoinTxt!.Text);
+        Assert.Equal("0", kit.Home.CoinText!.Text);
         Assert.Null(kit.Shown("SkinCoinBtn" + CoinBird));
         Assert.True(kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<BirdUnlock>()!.SelectButton!.ActiveSelf);
         Assert.True(kit.Home.Skins.BirdButtons[CoinBird - 1].GetComponent<UIButton>()!.Interactable);

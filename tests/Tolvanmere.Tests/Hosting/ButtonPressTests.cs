@@ -100,7 +100,7 @@ public sealed class ButtonPressTests
         host.BeforeFrame = script.Apply;
         host.Step(20);
         Assert.Equal(new[] { "input: no button ShowCharMenu at frame 70" }, lines);
-        Assert.True(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.True(HomeScreen.Of(host.Engine)!.CharMenuFrame.ActiveSelf);
     }
 
     [Fact]
@@ -123,11 +123,11 @@ public sealed class ButtonPressTests
         var after = Names(lines[3]).Select(n => n.TrimStart('*')).ToList();
         Assert.Contains(nameof(HomeScreen.ShowCharMenu), after);
         Assert.DoesNotContain(nameof(LevelSession.ShowInstruction), after);
-        Assert.False(HomeScreen.Of(host.Engine)!.charmenu.ActiveSelf);
+        Assert.False(HomeScreen.Of(host.Engine)!.CharMenuFrame.ActiveSelf);
         Assert.False(LevelSession.Of(host.Engine)!.Guide.Screen.ActiveSelf);
         Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
         // The skin menu's canvas is back for the player once the menu is hidden.
-        Assert.True(HomeScreen.Of(host.Engine)!.menuCanvas!.Enabled);
+        Assert.True(HomeScreen.Of(host.Engine)!.MenuCanvas!.Enabled);
     }
 
     private static string[] Names(string listing) =>
