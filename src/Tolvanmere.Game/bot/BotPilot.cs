@@ -142,7 +142,7 @@ public sealed class BotPilot
         for (int i = 0; i < holder.Transform.ChildCount; i++)
         {
             var egg = holder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>();
-            if (egg != null && egg.isInColumn && !egg.isDestroyed && egg.Transform.Position.Y < feet) count++;
+            if (egg != null && egg.IsInColumn && !egg.IsSpent && egg.Transform.Position.Y < feet) count++;
         }
         return count;
     }

@@ -87,11 +87,11 @@ public static class ChallengeMenuBuilder
         Ui.Image(card, "Mount", -250, 300, 260, 260, "rounded", Colour.FromHex("#ffe0d6"));
         var picture = Ui.Image(card, "Face", -250, 300, 230, 230, infos[0].Pictures[0]);
         var task = Ui.Text(card, "Task", 130, 345, infos[0].Task, 54, Ui.Ink, 480);
-        var reward = Ui.Text(card, "Reward", 130, 230, ChallengeRun.RewardLine(infos[0]), 48, Plum, 480);
+        var reward = Ui.Text(card, "Reward", 130, 230, ChallengeWaitingCard.RewardLine(infos[0]), 48, Plum, 480);
         var leave = Ui.Button(card, nameof(ChallengeRun.LeaveChallenge), 0, -215, 420, 120, challenges.LeaveChallenge,
             "Leave", colour: Colour.White, labelSize: 56);
         leave.FocusDefault = FocusDefaults.Close;
-        challenges.WireWaiting(card, picture, task, reward, infos);
+        challenges.WireWaiting(new ChallengeWaitingCard(card, picture, task, reward, infos), infos);
     }
 
     /// <summary>Two stacked pictures, the front one on top, cross-fading through the list.</summary>

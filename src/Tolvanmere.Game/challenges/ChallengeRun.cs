@@ -38,12 +38,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     private SceneObject challengePopup = null!, challengeWinMenu = null!, challengeLoseMenu = null!;
     private SceneObject challengeMenuBtn = null!;
 
-    // The challenge's waiting screen: what it asks, what it pays, who it is against, and the way
-    // out; on the tap-to-start screen in place of the home screen's menus.
-    private SceneObject waitingCard = null!;
-    private UIText waitingTask = null!, waitingReward = null!;
-    private UIImage waitingPicture = null!;
-    private string[] challengeTasks = Array.Empty<string>(), challengeRewards = Array.Empty<string>(), challengeFaces = Array.Empty<string>();
+    private ChallengeWaitingCard waiting = null!;
 
     private int currentChallenge;
 
@@ -71,9 +66,8 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     /// <summary>The home screen's button that opens the challenge menu.</summary>
     public SceneObject MenuButton => challengeMenuBtn;
 
-    public SceneObject WaitingCard => waitingCard;
-    public UIText WaitingTask => waitingTask;
-    public UIText WaitingReward => waitingReward;
+    /// <summary>The waiting screen of a challenge level.</summary>
+    public ChallengeWaitingCard Waiting => waiting;
 
     /// <summary>Hands in the progress bar and its label.</summary>
     public void WireProgress(UISlider slider, UIText label)
@@ -85,21 +79,12 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     /// <summary>Hands in the home screen's entry button.</summary>
     public void WireEntry(SceneObject menuButton) => challengeMenuBtn = menuButton;
 
-    /// <summary>Hands in the waiting screen and the challenges whose name, task, reward and face it shows.</summary>
-    public void WireWaiting(SceneObject card, UIImage picture, UIText task, UIText reward, IReadOnlyList<ChallengeInfo> infos)
+    /// <summary>Hands in the waiting screen and the challenges whose names the level shows.</summary>
+    public void WireWaiting(ChallengeWaitingCard card, IReadOnlyList<ChallengeInfo> infos)
     {
-        waitingCard = card;
-        waitingPicture = picture;
-        waitingTask = task;
-        waitingReward = reward;
+        waiting = card;
         challengeNames = infos.Select(i => i.Name).ToArray();
-        challengeTasks = infos.Select(i => i.Task).ToArray();
-        challengeRewards = infos.Select(i => RewardLine(i)).ToArray();
-        challengeFaces = infos.Select(i => i.Pictures[0]).ToArray();
     }
-
-    /// <summary>The waiting screen's reward line of one challenge.</summary>
-    public static string RewardLine(ChallengeInfo info) => "Reward: " + info.RewardText;
 
     /// <summary>Hands in the offer popup, its panels (one a challenge) and its skip button.</summary>
     public void WireOffer(SceneObject popup, SceneObject[] panels, SceneObject skip)
@@ -277,17 +262,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeWinPending = false;
         CancelCall(ShowChallengeWinMenu);
         challengePopup.SetActive(false);
-        ShowWaitingCard(progress.IsChallengeMode);
-    }
-
-    private void ShowWaitingCard(bool challenge)
-    {
-        waitingCard.SetActive(challenge);
-        if (!challenge) return;
-        int n = StoredChallenge();
-        if (n < challengeTasks.Length) waitingTask.Text = challengeTasks[n];
-        if (n < challengeRewards.Length) waitingReward.Text = challengeRewards[n];
-        if (n < challengeFaces.Length) waitingPicture.Sprite = challengeFaces[n];
+        waiting.Show(progress.IsChallengeMode, StoredChallenge);
     }
 
     /// <summary>

@@ -93,14 +93,13 @@ public static class BirdTemplates
         box.Size = EggSolid;
         box.Friction = 0.1f;
         var behaviour = root.AddComponent<EggBehaviour>();
-        behaviour.Wire(progress);
         var look = root.CreateChild("Look").AddComponent<SpriteRenderer>();
         look.Sprite = BirdSprites.Egg(id);
         look.Size = new Vector2(0.82f, 0.92f);
         look.SortingOrder = 15;
         BirdEffects.EggBurst(root);
         BirdEffects.EggPop(root, look.Object);
-        behaviour.groundparticle = BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0));
+        behaviour.Wire(progress, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
         var front = FrontSensor(root, EggSolid.X);
         front.AddComponent<EggFrontCollider>().Wire(root);
     });

@@ -22,13 +22,19 @@ public sealed class EggBehaviour : Component
     /// <summary>A burst egg is removed once its particles have played.</summary>
     public const float BurstLinger = 1f;
 
-    public SceneObject? groundparticle;
-    public RigidBody2D? body;
-    public RunController? runController;
-    public bool isInColumn = true;
-    public bool isFinish;
-    public bool isDestroyed;
-    public int currentChallenge, isChallengeLevel;
+    private SceneObject? groundparticle;
+    private RigidBody2D? body;
+    private RunController? runController;
+    private int isChallengeLevel;
+
+    /// <summary>Still part of the bird's column (not knocked out, burst or spent).</summary>
+    public bool IsInColumn { get; private set; } = true;
+
+    /// <summary>Reached the finish and won the level.</summary>
+    public bool IsFinish { get; private set; }
+
+    /// <summary>Burst, won or left behind: this life of the egg is over.</summary>
+    public bool IsSpent { get; private set; }
 
     private readonly TouchSet touches = new();
     private bool lived;
@@ -58,8 +64,8 @@ public sealed class EggBehaviour : Component
     {
         if (!lived) return;
         CancelCalls();
-        isInColumn = true;
-        isFinish = isDestroyed = false;
+        IsInColumn = true;
+        IsFinish = IsSpent = false;
         touches.Clear();
         fallSpeed = 0f;
         Below = default;
@@ -82,14 +88,17 @@ public sealed class EggBehaviour : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+    /// <summary>Hands in the scene's progress and the dust shown while it runs on ground, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, SceneObject groundDust)
+    {
+        progress = gameProgress;
+        groundparticle = groundDust;
+    }
 
     private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
         attempt = runController?.attempt ?? 0;
-        currentChallenge = progress.ChallengeNumber;
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         runController?.EggLaid();
     }
@@ -102,12 +111,12 @@ public sealed class EggBehaviour : Component
         var p = Transform.Position;
         if (p.Y < BirdBehaviour.DeathDepth)
         {
-            isDestroyed = true;
+            IsSpent = true;
             PooledObject.Release(Object);
             return;
         }
         if (LeftFarBehind(p)) return;
-        if (isDestroyed) return;
+        if (IsSpent) return;
         // Settled in the column, it stands on the egg below by construction: the probe would only
         // find that egg, and it is carried, not simulated.
         if (body != null && body.IsSettled) return;
@@ -142,7 +151,7 @@ public sealed class EggBehaviour : Component
     {
         if (runController == null || runController.eggHolder == null || Transform.Parent == runController.eggHolder.Transform) return false;
         if (p.X > runController.Transform.Position.X - KeepBehind) return false;
-        isDestroyed = true;
+        IsSpent = true;
         PooledObject.Release(Object);
         return true;
     }
@@ -151,22 +160,22 @@ public sealed class EggBehaviour : Component
     {
         if (runController == null || !runController.ispowerup)
         {
-            if (isInColumn) groundparticle?.SetActive(true);
+            if (IsInColumn) groundparticle?.SetActive(true);
             return;
         }
-        if (!isInColumn) return;
-        isInColumn = false;
+        if (!IsInColumn) return;
+        IsInColumn = false;
         MoveToParent();
-        isFinish = false;
-        isDestroyed = true;
+        IsFinish = false;
+        IsSpent = true;
         groundparticle?.SetActive(false);
         CallAfter(destroyEgg, 0.1f);
     }
 
     private void OnFinish()
     {
-        isFinish = true;
-        isDestroyed = true;
+        IsFinish = true;
+        IsSpent = true;
         CallAfter(destroyEgg, 0.05f);
         // An egg of an earlier attempt, gone at the end of this frame, must not win the new level.
         if (runController != null && runController.attempt == attempt) runController.Win();
@@ -176,7 +185,7 @@ public sealed class EggBehaviour : Component
     public void EggDead()
     {
         MoveToParent();
-        isInColumn = false;
+        IsInColumn = false;
     }
 
     private void MoveToParent() => Transform.SetParent(Engine.FindAny(BirdBehaviour.ParentName)?.Transform, true);
@@ -187,7 +196,7 @@ public sealed class EggBehaviour : Component
         if (Gone) return;
         if (isChallengeLevel == 0) StarTemplate.SpawnFlying(Engine, Transform.Position);
         Burst();
-        if (isFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
+        if (IsFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
         {
             GameServices.Of(Engine).Vibration.Vibrate(20);
             // One a buzzing egg, as the vibration's own line: debug, so the run's log stays readable.
@@ -214,7 +223,7 @@ public sealed class EggBehaviour : Component
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         groundparticle?.SetActive(false);
-        isInColumn = false;
+        IsInColumn = false;
         CallAfter(release, BurstLinger);
     }
 

@@ -37,11 +37,11 @@ public sealed class BirdBodyTests
 
         Assert.Null(rig.Bird.Below.Object);
         Assert.Equal(BirdBehaviour.FallGravity, rig.Bird.body!.GravityScale);
-        Assert.Equal(EggBehaviour.FallGravity, egg.body!.GravityScale);
+        Assert.Equal(EggBehaviour.FallGravity, egg.GetComponent<RigidBody2D>()!.GravityScale);
 
         rig.Step(60);
         Assert.Equal(1f, rig.Bird.body.GravityScale);
-        Assert.Equal(1f, egg.body.GravityScale);
+        Assert.Equal(1f, egg.GetComponent<RigidBody2D>()!.GravityScale);
     }
 
     [Fact]

@@ -55,5 +55,5 @@ public sealed class BotModelTests(ITestOutputHelper output)
 
     /// <summary>The whole eggs still in the column.</summary>
     private static int Column(BirdRig rig) =>
-        rig.Eggs().Count(e => e.Transform.Parent == rig.EggHolder.Transform && e.isInColumn && !e.isDestroyed);
+        rig.Eggs().Count(e => e.Transform.Parent == rig.EggHolder.Transform && e.IsInColumn && !e.IsSpent);
 }

@@ -25,8 +25,8 @@ public sealed class EggPoolTests
 
         Assert.True(burst.Object.ActiveInHierarchy, "the burst egg was not reused");
         Assert.Equal(rig.EggHolder.Transform, burst.Transform.Parent);
-        Assert.True(burst.isInColumn);
-        Assert.False(burst.isDestroyed);
+        Assert.True(burst.IsInColumn);
+        Assert.False(burst.IsSpent);
         var body = burst.GetComponent<RigidBody2D>()!;
         Assert.False(body.IsKinematic);
         Assert.True(burst.GetComponent<BoxCollider2D>()!.Enabled);
@@ -57,7 +57,7 @@ public sealed class EggPoolTests
         Assert.Equal(made, pool.Made);
         var column = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform).ToList();
         Assert.Equal(12, column.Count);
-        Assert.All(column, e => Assert.True(e.Object.ActiveInHierarchy && e.isInColumn && !e.isDestroyed));
+        Assert.All(column, e => Assert.True(e.Object.ActiveInHierarchy && e.IsInColumn && !e.IsSpent));
         var heights = column.Select(e => e.Transform.Position.Y).Order().ToList();
         for (int i = 1; i < heights.Count; i++) Assert.InRange(heights[i] - heights[i - 1], RunController.EggLift - 0.05f, RunController.EggLift + 0.05f);
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);

@@ -122,12 +122,12 @@ public sealed class EggTests(ITestOutputHelper output)
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.Spike, 6f, 0f, 7f, 0.5f, trigger: true));
         rig.Play();
         rig.HoldUntilEggs(4);
-        rig.Host.StepUntil(() => rig.Eggs().Any(e => !e.isInColumn), 120);
-        var burst = rig.Eggs().Single(e => !e.isInColumn);
+        rig.Host.StepUntil(() => rig.Eggs().Any(e => !e.IsInColumn), 120);
+        var burst = rig.Eggs().Single(e => !e.IsInColumn);
 
         Assert.False(burst.Object.GetComponentInChildren<SpriteRenderer>()!.Visible);
         Assert.False(burst.GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.True(burst.body!.IsKinematic);
+        Assert.True(burst.GetComponent<RigidBody2D>()!.IsKinematic);
         Assert.Equal(1, burst.GetComponent<ParticleEffect>()!.PlayCount);
         // No star for a spike.
         Assert.DoesNotContain(rig.Engine.Objects, o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
@@ -144,7 +144,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Manager.Fever.ActivePowerUpMode();
 
         rig.Step(2);
-        Assert.True(egg.isDestroyed);
+        Assert.True(egg.IsSpent);
         Assert.Same(rig.WorldParent.Transform, egg.Transform.Parent);
         rig.Step(6);
 
@@ -165,7 +165,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Box(ContactTags.Finish, -20f, -2f, 600f, 0f, name: "Finish");
         rig.Step(30);
 
-        Assert.Contains(rig.Eggs(), e => e.isFinish);
+        Assert.Contains(rig.Eggs(), e => e.IsFinish);
         Assert.False(rig.Manager.iswin);
         Assert.Equal(4, rig.Store.GetInt(StoreKeys.LevelNo));
     }

@@ -88,7 +88,7 @@ public class ViewCeilingTests
     {
         int n = 0;
         for (int i = 0; i < bm.eggHolder!.Transform.ChildCount; i++)
-            if (bm.eggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { isInColumn: true }) n++;
+            if (bm.eggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { IsInColumn: true }) n++;
         return n;
     }
 }

@@ -40,9 +40,9 @@ public sealed class ChallengeWaitingTests
         var hub = LevelSession.Of(host.Engine)!;
         var challenges = hub.Challenges();
         Assert.Equal("Pig Pen", hub.mainleveltxt.Text);
-        Assert.True(challenges.WaitingCard.ActiveInHierarchy);
-        Assert.Equal("Hit the boss 25 times", challenges.WaitingTask.Text);
-        Assert.Equal("Reward: +300", challenges.WaitingReward.Text);
+        Assert.True(challenges.Waiting.Card.ActiveInHierarchy);
+        Assert.Equal("Hit the boss 25 times", challenges.Waiting.Task.Text);
+        Assert.Equal("Reward: +300", challenges.Waiting.Reward.Text);
         Assert.False(challenges.MenuButton.ActiveInHierarchy);
         Assert.All(hub.HomeOnlyParts, p => Assert.False(p.ActiveSelf, p.Name));
 
@@ -50,7 +50,7 @@ public sealed class ChallengeWaitingTests
         Assert.True(host.PressButton(nameof(LevelSession.StartGame)));
         Assert.True(hub.isplay);
         Assert.True(challenges.ChallengeSlider.Object.ActiveSelf);
-        Assert.False(challenges.WaitingCard.ActiveInHierarchy);
+        Assert.False(challenges.Waiting.Card.ActiveInHierarchy);
         Assert.NotNull(host.Engine.FindComponent<ChallengeLevel>());
     }
 
@@ -66,7 +66,7 @@ public sealed class ChallengeWaitingTests
         Assert.Equal(0, store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(1, store.GetInt(StoreKeys.ChallengeHeld));
         Assert.Equal("Level 5", hub.mainleveltxt.Text);
-        Assert.False(hub.Challenges().WaitingCard.ActiveInHierarchy);
+        Assert.False(hub.Challenges().Waiting.Card.ActiveInHierarchy);
         Assert.Null(host.Engine.FindComponent<ChallengeLevel>());
         var home = host.ButtonNames();
         foreach (var door in new[] { "ShowThemeMenu", "ShowCharMenu", "ShowChallengeMenu", "ClickOnSettingBtn", "StartGame" })
@@ -83,7 +83,7 @@ public sealed class ChallengeWaitingTests
         Assert.Equal(1, store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(0, store.GetInt(StoreKeys.ChallengeHeld));
         Assert.NotNull(host.Engine.FindComponent<ChallengeLevel>());
-        Assert.True(hub.Challenges().WaitingCard.ActiveInHierarchy);
+        Assert.True(hub.Challenges().Waiting.Card.ActiveInHierarchy);
 
         // Leaving the held start holds it again: the bought challenge is never lost on the way.
         Assert.True(host.PressButton(nameof(ChallengeRun.LeaveChallenge)));
