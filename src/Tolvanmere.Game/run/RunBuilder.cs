@@ -120,7 +120,7 @@ public static class RunBuilder
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
     private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
     {
-        ui.HideBirdBanner = bm.HideBanner;
+        ui.WireBirdBanner(bm.HideBanner);
         ui.ConnectRunFrame(bm.Transform);
         ui.BlockBlasted += (at, colour) =>
         {
