@@ -64,7 +64,9 @@ public sealed class LevelSession : Component
     public bool IsBreakRecord { get; private set; }
 
     /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
-    public GameSounds? sounds;
+    public GameSounds? Sounds { get; private set; }
+
+    public void WireSounds(GameSounds gameSounds) => Sounds = gameSounds;
 
     /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
     private Animator? coinGlint;
@@ -296,7 +298,7 @@ public sealed class LevelSession : Component
         progress.AddCoins(1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
-        sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
+        Sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
     // ---- the guide, the thunder icons and the theme's blocks ----
