@@ -26,6 +26,10 @@ public sealed class DesktopHostOptions
     /// <summary>Called before each engine frame with the frame index (scripted input, the bot).</summary>
     public Action<GameEngine, long>? BeforeFrame { get; init; }
 
+    /// <summary>A script's keys and pad buttons due by a frame; the window feeds them in with the
+    /// real ones, so they pause and drive the pause menu as real keys do.</summary>
+    public Action<long, List<Tolvanmere.Game.Hosting.InputEvent>>? ScriptedKeys { get; init; }
+
     /// <summary>Stops the host once it holds (the bot has won its levels).</summary>
     public Func<bool>? Finished { get; init; }
 

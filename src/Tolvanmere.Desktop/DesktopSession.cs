@@ -234,7 +234,7 @@ internal sealed class DesktopSession : IDisposable
         {
             bool wasPaused = pause.Paused;
             pausedCommands.Clear();
-            var events = input.Poll(box);
+            var events = WithScriptedKeys(input.Poll(box), frame);
             var keys = feed.Apply(events, engine, wasPaused, pausedCommands);
             HandleKeys(keys, wasPaused);
             if (wasPaused && pause.Paused) PauseMenuInput(events);
@@ -429,6 +429,22 @@ internal sealed class DesktopSession : IDisposable
     {
         HostActions.Run(engine, HostActions.Music);
         if (audio != null) audio.MusicMuted = MusicOff;
+    }
+
+    private readonly List<Tolvanmere.Game.Hosting.InputEvent> scriptedKeys = new();
+    private readonly List<HostInputEvent> withScripted = new();
+
+    /// <summary>The frame's real events, then the script's keys as the presses and releases of real keys.</summary>
+    private IReadOnlyList<HostInputEvent> WithScriptedKeys(IReadOnlyList<HostInputEvent> polled, long frame)
+    {
+        if (options.ScriptedKeys == null) return polled;
+        scriptedKeys.Clear();
+        options.ScriptedKeys(frame, scriptedKeys);
+        if (scriptedKeys.Count == 0) return polled;
+        withScripted.Clear();
+        withScripted.AddRange(polled);
+        foreach (var e in scriptedKeys) ScriptedHostKeys.Append(e, withScripted);
+        return withScripted;
     }
 
     private void PauseMenuInput(IReadOnlyList<HostInputEvent> events)

@@ -256,12 +256,21 @@ public static class GameLauncher
             DrawSplit = options.DrawSplit,
             PreparedFont = font,
             BeforeFrame = Planted(options, BeforeFrame(script, bot)),
+            ScriptedKeys = HostKeysOf(script),
             Finished = bot == null ? null : () => bot.Done,
             AcceptsInput = () => engine().Scenes.ActiveSceneName == GameStart.GameSceneName,
             PrepareNextScreen = e => GameRehearsal.Start(e, options.Seed),
             Print = stdout.WriteLine,
             PlacementFolder = script == null && options.Frames == null && options.ScreenshotPath == null && !options.Stats ? dataDir : null,
         });
+    }
+
+    /// <summary>The window takes a script's keys into its own key handling, where its pause menu hears them.</summary>
+    private static Action<long, List<InputEvent>>? HostKeysOf(InputScript? script)
+    {
+        if (script == null) return null;
+        script.HostTakesKeys = true;
+        return script.TakeKeys;
     }
 
     /// <summary>Test-only: --crash-at-frame throws at that frame, as a fault in the game would.</summary>

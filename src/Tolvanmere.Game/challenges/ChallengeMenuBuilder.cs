@@ -65,7 +65,7 @@ public static class ChallengeMenuBuilder
         // In a node of the home screen's own parts: the level builder shows the button at every
         // normal level, and a revived run's waiting screen must still leave it out.
         var entry = Ui.Node(ui.startbtn, "ChallengeEntry");
-        ui.homeOnlyParts.Add(entry);
+        ui.AddHomeOnlyPart(entry);
         var button = Ui.Button(entry, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
             menu.ShowChallengeMenu, colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);

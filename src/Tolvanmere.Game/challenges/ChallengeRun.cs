@@ -194,7 +194,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         session.isplay = false;
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
-        session.sounds?.Play(GameSounds.ChallengeWin, SoundMoment.ChallengeWon);
+        session.Sounds?.Play(GameSounds.ChallengeWin, SoundMoment.ChallengeWon);
         CallAfter(ShowChallengeWinMenu, ChallengeWinDelay);
     }
 

@@ -15,7 +15,7 @@ public static class BossProgress
     public static bool CountHit(LevelSession? ui)
     {
         if (ui == null || !ui.isplay) return false;
-        ui.sounds?.Play(GameSounds.Hit, SoundMoment.BossHit, 0.7f);
+        ui.Sounds?.Play(GameSounds.Hit, SoundMoment.BossHit, 0.7f);
         if (ui.ChallengeGoal == null) return false;
         ui.ChallengeGoal.ChangeChallengeSliderVal(1);
         return ui.ChallengeGoal.IsChallengeGoalReached;

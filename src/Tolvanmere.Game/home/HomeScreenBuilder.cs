@@ -52,7 +52,7 @@ public static class HomeScreenBuilder
         var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         popup?.WireMenu(skins);
         var buttons = Ui.Node(ui.startbtn, ButtonsName);
-        ui.homeOnlyParts.Add(buttons);
+        ui.AddHomeOnlyPart(buttons);
         BuildCoins(buttons, home, progress);
         BuildCollectionButtons(buttons, home);
         SettingsTrayBuilder.Build(buttons, settings);

@@ -14,7 +14,22 @@ namespace Tolvanmere.Game.Hosting;
 public sealed class InputScript
 {
     private readonly List<InputEvent> events;
-    private int next;
+    private int next, nextKey;
+
+    /// <summary>Set by a host that feeds the script's keys and pad buttons through its own key
+    /// handling (see <see cref="TakeKeys"/>), as the window does so its pause menu hears them;
+    /// <see cref="Apply"/> then leaves them out.</summary>
+    public bool HostTakesKeys { get; set; }
+
+    /// <summary>The key and pad events due by this frame that the host has not taken yet.</summary>
+    public void TakeKeys(long frame, List<InputEvent> into)
+    {
+        while (nextKey < events.Count && events[nextKey].Frame <= frame)
+        {
+            var e = events[nextKey++];
+            if (e.Kind is InputEventKind.Key or InputEventKind.Pad) into.Add(e);
+        }
+    }
 
     private InputScript(List<InputEvent> events) => this.events = events;
 
@@ -86,8 +101,8 @@ public sealed class InputScript
                 case InputEventKind.Up: engine.Input.Release(); break;
                 case InputEventKind.Press: PressButton(engine, e.Name!, frame); break;
                 case InputEventKind.Buttons: Say(engine, "buttons: " + string.Join(' ', SceneButtons.Listing(engine))); break;
-                case InputEventKind.Key: ScriptKeys.Key(engine, e.Name!); break;
-                case InputEventKind.Pad: ScriptKeys.Pad(engine, e.Name!); break;
+                case InputEventKind.Key when !HostTakesKeys: ScriptKeys.Key(engine, e.Name!); break;
+                case InputEventKind.Pad when !HostTakesKeys: ScriptKeys.Pad(engine, e.Name!); break;
             }
         }
     }

@@ -35,7 +35,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var skinCoins = hub.AddComponent<SkinMenuCoinOffer>();
         var themeCoins = hub.AddComponent<ThemeMenuCoinOffer>();
         hub.AddComponent<RunFocus>().Wire(ui);
-        ui.sounds = GameSounds.Create(engine);
+        ui.WireSounds(GameSounds.Create(engine));
         var canvas = HudBuilder.Build(engine, ui,
             hud => ChallengeMenuBuilder.BuildProgress(hud, challenges),
             menus =>

@@ -184,7 +184,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         PlayDeadSound();
         reloadscoretxt.Text = session.scoretxt.Text;
         reloadbesttxt.Text = Num(progress.Best);
-        if (session.isBreakRecord) bestscoreparticle.SetActive(true);
+        if (session.IsBreakRecord) bestscoreparticle.SetActive(true);
         CallAfter(Wait2, 2f);
     }
 

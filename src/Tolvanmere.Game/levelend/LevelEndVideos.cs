@@ -93,7 +93,7 @@ public sealed class LevelEndVideos : Component
 
     public IEnumerator StarTxtInc()
     {
-        yield return CoinCountUp.Run(session.startxt, 1, 100, 0.02f, session.sounds);
+        yield return CoinCountUp.Run(session.startxt, 1, 100, 0.02f, session.Sounds);
         ReloadGame();
     }
 }

@@ -121,14 +121,14 @@ public static class RunBuilder
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
     private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
     {
-        ui.HideBirdBanner = bm.HideBanner;
+        ui.WireBirdBanner(bm.HideBanner);
         ui.ConnectRunFrame(bm.Transform);
         ui.BlockBlasted += (at, colour) =>
         {
             bm.Feedback.PlayBlastFlash(at, colour);
             bm.Feedback.SetBlastBonusScore();
         };
-        bm.sounds = ui.sounds;
+        bm.sounds = ui.Sounds;
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
         ui.eggsParent = parent;

@@ -39,7 +39,7 @@ public static class HudBuilder
         ScoreBacking(scores, "MainBestBacking", 230);
         ui.mainscoretxt = Ui.Text(scores, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
         ui.mainbesttxt = Ui.Text(scores, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
-        ui.homeOnlyParts.Add(scores);
+        ui.AddHomeOnlyPart(scores);
         ui.btns = Ui.Node(canvas, "Btns");
     }
 
@@ -60,7 +60,7 @@ public static class HudBuilder
         // A long balance shrinks to fit the box, and the box stays on the canvas even at the top of the
         // counter's punch (it scales with the coin).
         ui.startxt = Ui.OverSky(Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left));
-        ui.coinGlint = HudEffects.CoinGlint(ui.coinImg);
+        ui.WireCoinGlint(HudEffects.CoinGlint(ui.coinImg));
         var thunder = new SceneObject[3];
         for (int i = 0; i < 3; i++)
             thunder[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
@@ -78,10 +78,11 @@ public static class HudBuilder
         button.FocusOffset = new Vector2(0, -655);
         // Wide enough for the keyboard's "Press Space to start", the longest wording.
         button.FocusSize = new Vector2(860, 200);
-        ui.tapPrompt = Ui.OverSky(Ui.Text(button.Object, "TapTxt", 0, -620, LevelSession.StartPrompt, 76, Colour.White));
-        ui.tapHint = Ui.OverSky(Ui.Text(button.Object, "HoldTxt", 0, -700, LevelSession.StartHint, 46, new Colour(1, 1, 1, 0.85f)));
-        DeviceWording.Add(ui.tapPrompt);
-        DeviceWording.Add(ui.tapHint);
+        var prompt = Ui.OverSky(Ui.Text(button.Object, "TapTxt", 0, -620, TapPrompt.StartPrompt, 76, Colour.White));
+        var hint = Ui.OverSky(Ui.Text(button.Object, "HoldTxt", 0, -700, TapPrompt.StartHint, 46, new Colour(1, 1, 1, 0.85f)));
+        ui.WireTapPrompt(new TapPrompt(prompt, hint));
+        DeviceWording.Add(prompt);
+        DeviceWording.Add(hint);
         return button.Object;
     }
 

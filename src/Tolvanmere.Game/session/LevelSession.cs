@@ -24,10 +24,8 @@ public sealed class LevelSession : Component
     // ---- runtime state ----
     public bool isplay;
     public int levelNumber;
-    public int bonus = 1;
     public int isChallengeLevel;
     public bool adRewardOnce = true;
-    public bool isBreakRecord;
 
     // ---- HUD and menu texts ----
     public UIText scoretxt = null!, startxt = null!, lefttxt = null!, righttxt = null!;
@@ -54,11 +52,26 @@ public sealed class LevelSession : Component
 
     public void WireBlockLooks(ThemeBlockLooks looks) => BlockLooks = looks;
 
+    /// <summary>The tap-to-start screen's two lines; handed in by the HUD builder.</summary>
+    public TapPrompt? Tap { get; private set; }
+
+    public void WireTapPrompt(TapPrompt prompt) => Tap = prompt;
+
+    /// <summary>What a block blast adds: the level number of this set-up.</summary>
+    public int Bonus { get; private set; } = 1;
+
+    /// <summary>True once this run's score went past the stored best.</summary>
+    public bool IsBreakRecord { get; private set; }
+
     /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
-    public GameSounds? sounds;
+    public GameSounds? Sounds { get; private set; }
+
+    public void WireSounds(GameSounds gameSounds) => Sounds = gameSounds;
 
     /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
-    public Animator? coinGlint;
+    private Animator? coinGlint;
+
+    public void WireCoinGlint(Animator? glint) => coinGlint = glint;
 
     /// <summary>The challenge progress of a challenge level; connected by the scene builder.</summary>
     public IChallengeGoal? ChallengeGoal { get; private set; }
@@ -118,7 +131,7 @@ public sealed class LevelSession : Component
         isplay = false;
         Guide.Rewind();
         levelNumber = progress.Level;
-        bonus = levelNumber;
+        Bonus = levelNumber;
         lefttxt.Text = Num(levelNumber);
         righttxt.Text = Num(LevelNumber.After(levelNumber));
         mainscoretxt.Text = "Score\n" + scoretxt.Text;
@@ -141,7 +154,7 @@ public sealed class LevelSession : Component
         SendStartProgression();
         ResetWinBird();
         SessionStoreDefaults.WriteStartingCollection(Store);
-        HideBirdBanner?.Invoke();
+        hideBirdBanner?.Invoke();
         ShowTapPrompt(resuming);
     }
 
@@ -157,24 +170,17 @@ public sealed class LevelSession : Component
         return true;
     }
 
-    public const string StartPrompt = "Tap to start", StartHint = "hold to lay eggs and climb";
-    public const string RevivePrompt = "Tap to go on", ReviveHint = "your score is kept";
-
     /// <summary>A revived run waits at its safe point with its HUD and carried score already up,
     /// so the player sees the run they paid for, not a home screen reading Score 0.</summary>
     private void ShowTapPrompt(bool revived)
     {
-        if (tapPrompt != null) tapPrompt.Text = revived ? RevivePrompt : StartPrompt;
-        if (tapHint != null) tapHint.Text = revived ? ReviveHint : StartHint;
+        Tap?.Show(revived);
         if (!revived) return;
         scoretxt.SetNumber(Store.GetInt(StoreKeys.TmpScore));
         startxt.SetNumber(progress.Coins);
         slider.Object.SetActive(true);
         coinImg.SetActive(true);
     }
-
-    /// <summary>The tap-to-start screen's two lines; wired by the HUD builder.</summary>
-    public UIText? tapPrompt, tapHint;
 
     private void SendStartProgression()
     {
@@ -197,7 +203,11 @@ public sealed class LevelSession : Component
     /// Score and Best. A challenge's waiting screen shows the challenge instead, so nothing on it
     /// can take the player off the challenge they watched a video for. Filled by the builders.
     /// </summary>
-    public List<SceneObject> homeOnlyParts = new();
+    public IReadOnlyList<SceneObject> HomeOnlyParts => homeOnlyParts;
+
+    private readonly List<SceneObject> homeOnlyParts = new();
+
+    public void AddHomeOnlyPart(SceneObject part) => homeOnlyParts.Add(part);
 
     private void ShowHomeParts(bool shown)
     {
@@ -205,7 +215,9 @@ public sealed class LevelSession : Component
     }
 
     /// <summary>Hides the bird controller's banner backdrop; wired once the controller exists.</summary>
-    public Action? HideBirdBanner;
+    private Action? hideBirdBanner;
+
+    public void WireBirdBanner(Action hide) => hideBirdBanner = hide;
 
     // ---- the run ----
 
@@ -248,8 +260,8 @@ public sealed class LevelSession : Component
     /// <summary>A block blast: adds the bonus and returns the points added.</summary>
     public int SetBonusScore()
     {
-        AddToScore(bonus);
-        return bonus;
+        AddToScore(Bonus);
+        return Bonus;
     }
 
     private void AddToScore(int points)
@@ -258,7 +270,7 @@ public sealed class LevelSession : Component
         if (score > progress.Best)
         {
             progress.Best = score;
-            isBreakRecord = true;
+            IsBreakRecord = true;
         }
         scoretxt.SetNumber(score);
         Store.SetInt(StoreKeys.TmpScore, score);
@@ -286,7 +298,7 @@ public sealed class LevelSession : Component
         progress.AddCoins(1);
         startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
         coinGlint?.Play(HudEffects.GlintState);
-        sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
+        Sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
     // ---- the guide, the thunder icons and the theme's blocks ----

@@ -72,7 +72,7 @@ public abstract class MenuCoinOffer : Component
 
     private IEnumerator CountUp()
     {
-        yield return CoinCountUp.Run(balanceText, 2, 50, 0.01f, session.sounds);
+        yield return CoinCountUp.Run(balanceText, 2, 50, 0.01f, session.Sounds);
         session.adRewardOnce = true;
         pricesChanged?.Invoke();
     }

@@ -44,7 +44,7 @@ public sealed class ChallengeWaitingTests
         Assert.Equal("Hit the boss 25 times", challenges.Waiting.Task.Text);
         Assert.Equal("Reward: +300", challenges.Waiting.Reward.Text);
         Assert.False(challenges.MenuButton.ActiveInHierarchy);
-        Assert.All(hub.homeOnlyParts, p => Assert.False(p.ActiveSelf, p.Name));
+        Assert.All(hub.HomeOnlyParts, p => Assert.False(p.ActiveSelf, p.Name));
 
         // The tap starts the challenge the video bought, and the card leaves with the start screen.
         Assert.True(host.PressButton(nameof(LevelSession.StartGame)));

@@ -21,6 +21,9 @@ public sealed class PauseMenuWindowTests(ITestOutputHelper output)
             game=$!
             for i in $(seq 200); do grep -q '^Level 2' "{{log}}" 2>/dev/null && break; sleep 0.1; done
             window=$(xdotool search --sync --pid $game | tail -1)
+            # A window without focus pauses the game on its own: give it the focus first, so the
+            # keys meet the menu the test means whatever the machine's load.
+            xdotool windowfocus --sync "$window"
             sleep 0.5
             for key in Escape Down Return Down Return Up Up Up Return; do xdotool key --window "$window" $key; sleep 0.3; done
             wait $game

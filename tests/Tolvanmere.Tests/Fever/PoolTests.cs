@@ -112,7 +112,7 @@ public sealed class PoolTests
 
         var texts = bm.Feedback.BonusTextPool!.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveInHierarchy).ToList();
         var label = Assert.Single(texts).GetComponent<WorldText>()!;
-        Assert.Equal("+" + rig.Hub.bonus, label.Text);
+        Assert.Equal("+" + rig.Hub.Bonus, label.Text);
         Assert.Equal(bm.Feedback.BonusTextColour, label.Colour);
         Assert.Equal(RunFeedback.BonusTextHeight, label.FontSize);
         Assert.Single(rig.Engine.Objects, o => !o.IsDestroyed && o.GetComponent<FloatAndFade>() != null);

@@ -127,7 +127,7 @@ public class RunHudTests
         Assert.Equal("13", hub.scoretxt.Text);
         Assert.Equal(13, kit.Store.GetInt("tolvanmere_best"));
         Assert.Equal(13, kit.Store.GetInt("tolvanmere_tmpscore"));
-        Assert.True(hub.isBreakRecord);
+        Assert.True(hub.IsBreakRecord);
         hub.SetScore();
         Assert.Equal("16", hub.scoretxt.Text);
         Assert.Equal(3, hub.SetBonusScore());
@@ -146,7 +146,7 @@ public class RunHudTests
         kit.Hub.scoretxt.Text = "10";
         kit.Hub.SetScore();
         Assert.Equal(0, writes);
-        Assert.False(kit.Hub.isBreakRecord);
+        Assert.False(kit.Hub.IsBreakRecord);
     }
 
     [Theory]

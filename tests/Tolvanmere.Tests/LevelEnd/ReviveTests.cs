@@ -63,9 +63,9 @@ public class ReviveTests
         // The run's HUD is up with the score the bird died with, before any tap.
         Assert.Equal("30", revived.scoretxt.Text);
         Assert.True(revived.slider.Object.ActiveInHierarchy);
-        Assert.Equal(LevelSession.RevivePrompt, revived.tapPrompt!.Text);
-        Assert.Equal("Tap to go on", revived.tapPrompt.Text);
-        Assert.All(revived.homeOnlyParts, p => Assert.False(p.ActiveInHierarchy, p.Name));
+        Assert.Equal(TapPrompt.RevivePrompt, revived.Tap!.Prompt.Text);
+        Assert.Equal("Tap to go on", revived.Tap!.Prompt.Text);
+        Assert.All(revived.HomeOnlyParts, p => Assert.False(p.ActiveInHierarchy, p.Name));
         Assert.Equal(new[] { nameof(LevelSession.StartGame) }, kit.Host.ButtonNames().Where(n => n != "Pause"));
         Assert.False(revived.Guide.Screen.ActiveSelf);
 
@@ -89,8 +89,8 @@ public class ReviveTests
         kit.Hub.LevelEndVideos().ReloadGame();
         kit.Host.Step(2);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRevive));
-        Assert.All(kit.Hub.homeOnlyParts, p => Assert.True(p.ActiveSelf, p.Name));
-        Assert.Equal(LevelSession.StartPrompt, kit.Hub.tapPrompt!.Text);
+        Assert.All(kit.Hub.HomeOnlyParts, p => Assert.True(p.ActiveSelf, p.Name));
+        Assert.Equal(TapPrompt.StartPrompt, kit.Hub.Tap!.Prompt.Text);
         Assert.Contains("ShowThemeMenu", kit.Host.ButtonNames());
 
         // A revive cut short by the end of the process is not resumed at the next launch.

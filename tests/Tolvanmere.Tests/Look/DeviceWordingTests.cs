@@ -23,12 +23,12 @@ public class DeviceWordingTests
     {
         var host = HeadlessHost.StartGame();
         host.Step(5);
-        var prompt = LevelSession.Of(host.Engine)!.tapPrompt!;
+        var prompt = LevelSession.Of(host.Engine)!.Tap!.Prompt;
         Assert.Equal("Tap to start", prompt.Text);
         host.Engine.Navigation.Use(InputDevice.Pad);
         host.Step();
         Assert.Equal("Press A to start", prompt.Text);
-        prompt.Text = LevelSession.RevivePrompt; // the game writes the pointer's words
+        prompt.Text = TapPrompt.RevivePrompt; // the game writes the pointer's words
         host.Step();
         Assert.Equal("Press A to go on", prompt.Text);
         host.Engine.Navigation.UsePointer();
