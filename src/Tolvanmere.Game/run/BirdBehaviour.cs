@@ -20,8 +20,14 @@ public sealed partial class BirdBehaviour : Component
     public const float BulletInterval = BirdGun.BulletInterval;
 
     // ---- template wiring ----
-    public SceneObject? groundparticle;
-    public string[] birdidleframe = Array.Empty<string>();
+    private SceneObject? groundparticle;
+    private string[] birdidleframe = Array.Empty<string>();
+
+    /// <summary>The dust shown while the bird runs on ground.</summary>
+    public SceneObject? GroundDust => groundparticle;
+
+    /// <summary>The wing-beat frames, the dead frame among them.</summary>
+    internal string[] IdleFrames => birdidleframe;
 
     // ---- state ----
     public bool isdead, istouchtop;
@@ -51,6 +57,13 @@ public sealed partial class BirdBehaviour : Component
 
     /// <summary>Hands in the scene's progress, before this first wakes.</summary>
     public void Wire(GameProgress gameProgress) => progress = gameProgress;
+
+    /// <summary>Hands in the bird's frames and its ground dust, before this first wakes.</summary>
+    public void WireLooks(string[] frames, SceneObject groundDust)
+    {
+        birdidleframe = frames;
+        groundparticle = groundDust;
+    }
 
     protected override void OnStart()
     {

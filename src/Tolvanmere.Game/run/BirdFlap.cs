@@ -13,7 +13,7 @@ public static class BirdFlap
         int position = 0;
         while (!bird.isdead)
         {
-            ShowFrame(sprite, bird.birdidleframe, FlapSequence[position]);
+            ShowFrame(sprite, bird.IdleFrames, FlapSequence[position]);
             position = (position + 1) % FlapSequence.Length;
             yield return Wait.Seconds(bird.birdanimspeed);
         }

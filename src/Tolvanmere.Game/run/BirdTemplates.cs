@@ -44,8 +44,8 @@ public static class BirdTemplates
         AddTrail(root, id);
         var behaviour = root.AddComponent<BirdBehaviour>();
         behaviour.Wire(progress);
-        behaviour.birdidleframe = Enumerable.Range(0, 4).Select(f => BirdSprites.Frame(id, f)).ToArray();
-        behaviour.groundparticle = BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0));
+        var frames = Enumerable.Range(0, 4).Select(f => BirdSprites.Frame(id, f)).ToArray();
+        behaviour.WireLooks(frames, BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0)));
         var front = FrontSensor(root, BirdSolid.X);
         front.AddComponent<BirdFrontCollider>().Wire(root);
     });

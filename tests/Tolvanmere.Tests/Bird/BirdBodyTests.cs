@@ -13,14 +13,14 @@ public sealed class BirdBodyTests
         rig.Step(5);
         Assert.Equal(ContactTags.BottomBlock, rig.Bird.Below.Object?.Tag);
         Assert.Equal(1f, rig.Bird.body!.GravityScale);
-        Assert.True(rig.Bird.groundparticle!.ActiveSelf);
+        Assert.True(rig.Bird.GroundDust!.ActiveSelf);
 
         rig.HoldUntilEggs(3);
         rig.Step(20);
 
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
         Assert.Equal(1f, rig.Bird.body.GravityScale);
-        Assert.False(rig.Bird.groundparticle.ActiveSelf);
+        Assert.False(rig.Bird.GroundDust.ActiveSelf);
     }
 
     [Fact]
