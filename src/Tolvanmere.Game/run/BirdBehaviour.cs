@@ -34,7 +34,17 @@ public sealed partial class BirdBehaviour : Component
     public RigidBody2D? body;
     public RunController? runController;
     public LevelSession? session;
-    public float birdanimspeed = 0.1f;
+    /// <summary>Seconds per wing-beat frame: the usual pace, and the fast one of fever and boss arenas.</summary>
+    public const float FlapSeconds = 0.1f, FastFlapSeconds = 0.05f;
+
+    private float birdanimspeed = FlapSeconds;
+
+    /// <summary>Seconds each wing-beat frame shows now.</summary>
+    public float FlapPace => birdanimspeed;
+
+    public void FlapFast() => birdanimspeed = FastFlapSeconds;
+
+    public void FlapAtEase() => birdanimspeed = FlapSeconds;
     public int perfectcount;
     public TrailRenderer? birdTrail;
     public Colour trailCol, feverTrialCol;

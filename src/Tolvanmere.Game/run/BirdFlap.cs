@@ -15,7 +15,7 @@ public static class BirdFlap
         {
             ShowFrame(sprite, bird.IdleFrames, FlapSequence[position]);
             position = (position + 1) % FlapSequence.Length;
-            yield return Wait.Seconds(bird.birdanimspeed);
+            yield return Wait.Seconds(bird.FlapPace);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed class FeverMode : Component
         Feedback.SpawnBonusText(RunFeedback.CallTextHeight, " FEVER ", run.trailCol[1]);
         run.sounds?.Play(GameSounds.Fever, SoundMoment.FeverStarted);
         run.speed = FeverSpeed;
-        if (run.birdBody != null) run.birdBody.birdanimspeed = 0.05f;
+        if (run.birdBody != null) run.birdBody.FlapFast();
         vignette?.SetActive(true);
         if (run.powerslider != null)
         {
@@ -89,7 +89,7 @@ public sealed class FeverMode : Component
     {
         run.ispowerup = false;
         run.speed = RunController.NormalSpeed;
-        if (run.birdBody != null) run.birdBody.birdanimspeed = 0.1f;
+        if (run.birdBody != null) run.birdBody.FlapAtEase();
         vignette?.SetActive(false);
         run.levelBuilder?.SetPrevbackground();
         var shake = Engine.FindAny("Main Camera")?.GetComponent<Animator>();
@@ -107,7 +107,7 @@ public sealed class FeverMode : Component
     {
         run.ispowerup = true;
         run.speed = FeverSpeed;
-        if (run.birdBody != null) run.birdBody.birdanimspeed = 0.05f;
+        if (run.birdBody != null) run.birdBody.FlapFast();
     }
 
     /// <summary>Shows the short flash and starts its animation from the beginning.</summary>

@@ -47,7 +47,7 @@ public sealed partial class RunController
             if (ispowerup) return;
             ispowerup = true;
             speed = RunTuning.FeverSpeed;
-            if (birdBody != null) birdBody.birdanimspeed = 0.05f;
+            if (birdBody != null) birdBody.FlapFast();
             return;
         }
         if (!ChallengeSets.IsLand(currentChallenge) || MathF.Abs(Transform.Position.X - prevPosX) < 5f) return;

@@ -25,7 +25,7 @@ public sealed class ChallengeRuleTests
         rig.Step(60);
 
         Assert.Equal(boss, rig.Manager.ispowerup);
-        Assert.Equal(boss ? 0.05f : 0.1f, rig.Bird.birdanimspeed);
+        Assert.Equal(boss ? 0.05f : 0.1f, rig.Bird.FlapPace);
         float travelled = rig.Manager.Transform.Position.X - startX;
         Assert.Equal(speed, travelled, 1);
         // In a boss challenge the bird starts, and stays, one unit behind the controller.

@@ -36,7 +36,7 @@ public sealed class PerfectAndFeverTests
         Assert.True(bm.ispowerup);
         Assert.Equal(0, rig.Bird.perfectcount);
         Assert.Same(bm.bullets[7], rig.Bird.Bullet);
-        Assert.Equal(0.05f, rig.Bird.birdanimspeed);
+        Assert.Equal(0.05f, rig.Bird.FlapPace);
         Assert.True(bm.Fever.Vignette!.ActiveSelf);
         Assert.True(bm.powerslider!.ActiveSelf);
         Assert.True(bm.powerslider.Transform.GetChild(1).Owner.ActiveSelf);
@@ -102,7 +102,7 @@ public sealed class PerfectAndFeverTests
         Assert.InRange(fast, 4f - 2 * frame, 4f + 2 * frame);
         Assert.InRange(slow, 0.5f - 2 * frame, 0.5f + 2 * frame);
         Assert.Equal(RunController.NormalSpeed, bm.speed);
-        Assert.Equal(0.1f, rig.Bird.birdanimspeed);
+        Assert.Equal(0.1f, rig.Bird.FlapPace);
         Assert.False(bm.Fever.Vignette!.ActiveSelf);
         Assert.False(bm.powerslider!.ActiveSelf);
         Assert.Equal(1f, bm.feverFillImg!.FillAmount);
