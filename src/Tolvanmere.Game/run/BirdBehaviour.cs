@@ -45,12 +45,18 @@ public sealed partial class BirdBehaviour : Component
     public void FlapFast() => birdanimspeed = FastFlapSeconds;
 
     public void FlapAtEase() => birdanimspeed = FlapSeconds;
-    public int perfectcount;
+    private int perfectcount;
     public TrailRenderer? birdTrail;
     public Colour trailCol, feverTrialCol;
     public int isChallengeLevel, currentChallenge;
-    public bool isChallengeWin;
-    public Vector3 targetBMPos;
+    private bool isChallengeWin;
+    private Vector3 targetBMPos;
+
+    /// <summary>Perfect zones passed in a row; the third starts fever.</summary>
+    public int PerfectCount => perfectcount;
+
+    /// <summary>The challenge's boss is beaten and the win look has begun.</summary>
+    public bool IsChallengeWin => isChallengeWin;
 
     private SpriteRenderer? sprite;
 

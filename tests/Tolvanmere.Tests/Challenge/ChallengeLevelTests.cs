@@ -77,7 +77,7 @@ public sealed class ChallengeLevelTests
         hub.Challenges().ChangeChallengeSliderVal((int)hub.Challenges().ChallengeSlider.MaxValue);
 
         Assert.False(hub.isplay);
-        Assert.True(kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isChallengeWin);
+        Assert.True(kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.IsChallengeWin);
         kit.Host.Step(89);
         Assert.False(hub.Challenges().WinMenu.ActiveSelf);
         Assert.Equal(0, kit.Won(challenge));

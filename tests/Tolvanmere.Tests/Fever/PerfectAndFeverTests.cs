@@ -34,7 +34,7 @@ public sealed class PerfectAndFeverTests
         Assert.Equal(new[] { " PERFECT ", " PERFECT ", " FEVER " }, texts.Select(t => t.text));
         Assert.All(texts, t => Assert.Equal(bm.trailCol[1].WithAlpha(t.colour.a), t.colour));
         Assert.True(bm.ispowerup);
-        Assert.Equal(0, rig.Bird.perfectcount);
+        Assert.Equal(0, rig.Bird.PerfectCount);
         Assert.Same(bm.bullets[7], rig.Bird.Bullet);
         Assert.Equal(0.05f, rig.Bird.FlapPace);
         Assert.True(bm.Fever.Vignette!.ActiveSelf);
@@ -58,7 +58,7 @@ public sealed class PerfectAndFeverTests
         rig.Host.StepUntil(() => bm.Transform.Position.X > 8, 120);
 
         Assert.True(bm.ispowerup);
-        Assert.Equal(0, rig.Bird.perfectcount);
+        Assert.Equal(0, rig.Bird.PerfectCount);
         Assert.True(rig.Engine.FindAny("InFever")!.ActiveSelf);
         Assert.Equal(FeverMode.FeverSpeed, bm.speed);
 
@@ -67,7 +67,7 @@ public sealed class PerfectAndFeverTests
         Assert.True(rig.Host.StepUntil(() => bm.speed != RunController.NormalSpeed, 200));
 
         Assert.Equal(6f, bm.speed);
-        Assert.Equal(1, rig.Bird.perfectcount);
+        Assert.Equal(1, rig.Bird.PerfectCount);
         Assert.False(rig.Engine.FindAny("After")!.ActiveSelf);
     }
 
@@ -130,7 +130,7 @@ public sealed class PerfectAndFeverTests
         rig.Host.StepUntil(() => rig.Manager.Transform.Position.X > 9f, 120);
 
         Assert.False(rig.Bird.isdead);
-        Assert.Equal(0, rig.Bird.perfectcount);
+        Assert.Equal(0, rig.Bird.PerfectCount);
         Assert.Equal(RunController.NormalSpeed, rig.Manager.speed);
         Assert.True(zone.ActiveSelf);
     }
