@@ -37,7 +37,7 @@ public sealed partial class BirdBehaviour
     {
         // Only a live bird in a run may stop time: the touch that starts it again is read by the run
         // alone, so a dead bird knocked back into the block would leave the game frozen for good.
-        if (isdead || session == null || !session.isplay) return;
+        if (isdead || session == null || !session.IsPlaying) return;
         block.FirstChild?.SetActive(true);
         Time.TimeScale = 0f;
     }

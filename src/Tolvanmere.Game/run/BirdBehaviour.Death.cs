@@ -24,7 +24,7 @@ public sealed partial class BirdBehaviour
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
     public void BirdDead(int code)
     {
-        if (session == null || !session.isplay) return;
+        if (session == null || !session.IsPlaying) return;
         isdead = true;
         LastDeathCode = code;
         if (code == 1) runController?.Fever.DeActivePowerUpMode();

@@ -56,7 +56,7 @@ public sealed class BirdGun
         var engine = bird.Engine;
         var run = bird.runController;
         var session = bird.session;
-        if (run == null || !run.ispowerup || session == null || !session.isplay) return;
+        if (run == null || !run.ispowerup || session == null || !session.IsPlaying) return;
         if (!(bird.Time.Time > lastShotAt + BulletInterval) || Bullet == null) return;
         lastShotAt = (float)bird.Time.Time;
         var p = bird.Transform.Position + new Vector3(0.7f, muzzleY, 0);

@@ -17,7 +17,7 @@ public sealed partial class RunController
     protected override void OnUpdate()
     {
         if (!prewarmed) Prewarm();
-        if (session != null && session.isplay && isReset) RunFrame();
+        if (session != null && session.IsPlaying && isReset) RunFrame();
         if (iswin) Glide();
     }
 

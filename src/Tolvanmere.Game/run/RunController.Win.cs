@@ -18,7 +18,7 @@ public sealed partial class RunController
         var home = Engine.FindAny(HomeName);
         endpointx = WinGlide.MarkerX(home, Transform, Engine.Log) - 1f;
         iswin = true;
-        if (session != null) session.isplay = false;
+        if (session != null) session.StopPlaying();
         ispowerup = false;
         isrun = false;
         BirdTrail.Set(topbird, false);
