@@ -54,5 +54,6 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu, Progress);
         LevelEndVideos.Wire(Session, LevelEnd, videos, Progress);
         ChallengeMenu.Wire(Challenges, videos, LevelEnd.ResetLevel, Progress);
+        if (level != null) run?.ConnectLevel(level, level.House);
     }
 }

@@ -35,6 +35,9 @@ public sealed class LevelBuilder : Component
     private List<Prefab> challengeLevels = new();
     private SceneObject? challengeBtn;
 
+    /// <summary>The house at the end of every level; its first child marks where the win glide ends.</summary>
+    public SceneObject House => home;
+
     /// <summary>The house variants, one per house id; the chosen one is shown.</summary>
     public IReadOnlyList<SceneObject> Homes => homes;
 

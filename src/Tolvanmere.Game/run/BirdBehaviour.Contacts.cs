@@ -27,7 +27,7 @@ public sealed partial class BirdBehaviour
         var o = other.Object;
         if (o.Name == PauseBlockName) Pause(o);
         if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
-        if (o.Tag == ContactTags.Perfect && runController != null && !runController.ispowerup) PerfectZone(o);
+        if (o.Tag == ContactTags.Perfect && runController != null && !runController.IsFever) PerfectZone(o);
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle) Hazard(o);
         if (ContactTags.IsDeadlyEnemy(o.Tag)) BirdDead(1);
     }
@@ -71,7 +71,7 @@ public sealed partial class BirdBehaviour
     private void Hazard(SceneObject hazard)
     {
         SafePoint.StoreFor(hazard);
-        if (runController == null || !runController.ispowerup)
+        if (runController == null || !runController.IsFever)
         {
             BirdDead(0);
             return;

@@ -28,7 +28,7 @@ public sealed partial class BirdBehaviour
         isdead = true;
         LastDeathCode = code;
         if (code == 1) runController?.Fever.DeActivePowerUpMode();
-        if (runController != null && runController.ispowerup) return;
+        if (runController != null && runController.IsFever) return;
         Transform.SetParent(Engine.FindAny(ParentName)?.Transform, true);
         groundparticle?.SetActive(false);
         // Leaving the controller's ride zeroes the sideways speed, so the knock-back waits for that.

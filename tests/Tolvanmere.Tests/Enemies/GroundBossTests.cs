@@ -62,7 +62,7 @@ public sealed class GroundBossTests
         high.Hub.Challenges().ChallengeSlider.MaxValue = 1000;
         var bm = high.Engine.FindComponent<RunController>()!;
         high.Engine.Input.Press(BirdRig.Above);
-        high.Host.StepUntil(() => bm.eggHolder!.Transform.ChildCount >= 4, 120);
+        high.Host.StepUntil(() => bm.EggHolder!.Transform.ChildCount >= 4, 120);
         high.Engine.Input.Release();
         var highPig = high.Engine.FindComponent<PigBehaviour>()!;
         high.Host.StepUntil(() => highPig.IsCallPending(highPig.BackToDefaultPos), 4 * 60);

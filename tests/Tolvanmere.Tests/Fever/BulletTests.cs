@@ -26,7 +26,7 @@ public sealed class BulletTests
         rig.Play();
         rig.Step();
         // Boss challenges power the bird by themselves; elsewhere fever is started here.
-        if (!rig.Manager.ispowerup) rig.Manager.Fever.ActivePowerUpMode();
+        if (!rig.Manager.IsFever) rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.IsMoving), 30));
         var bullet = rig.Bullets().First(b => b.IsMoving);
         rig.Step();

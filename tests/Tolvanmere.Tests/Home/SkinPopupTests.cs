@@ -61,7 +61,7 @@ public class SkinPopupTests
         Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.False(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.Equal(11, kit.Hub.Level);
-        Assert.Equal(34, kit.Hub.RunController().selectedbird);
+        Assert.Equal(34, kit.Hub.RunController().SelectedBird);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
         Assert.True(kit.Home.Skins.BirdButtons[34 - 1].GetComponent<UIButton>()!.Interactable);
 

@@ -103,7 +103,7 @@ public class JuiceTests
         rig.Play();
         rig.Step(30);
         rig.Manager.Win();
-        var cannons = new[] { rig.Manager.leftWinParticle!, rig.Manager.rightWinParticle! };
+        var cannons = new[] { rig.Manager.LeftWinConfetti!, rig.Manager.RightWinConfetti! };
         int most = 0;
         for (int frame = 0; frame < 120; frame++)
         {
