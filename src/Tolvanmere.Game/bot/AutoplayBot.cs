@@ -83,25 +83,25 @@ public sealed class AutoplayBot
         WatchRun(engine, hub, bm, frame);
         WatchChallengeWinMenu(hub);
         if (Done) { LetGo(input); return; }
-        if (hub.isplay) Fly(engine, bm, frame);
+        if (hub.IsPlaying) Fly(engine, bm, frame);
         else if (held) LetGo(input);
         else TapMenus(engine, frame);
     }
 
     private void WatchRun(GameEngine engine, LevelSession hub, RunController bm, long frame)
     {
-        if (!running && hub.isplay)
+        if (!running && hub.IsPlaying)
         {
             running = true;
             runStart = frame;
-            runLevel = hub.levelNumber;
-            runChallenge = hub.isChallengeLevel == 1 ? Challenges(hub).StoredChallenge() : -1;
+            runLevel = hub.Level;
+            runChallenge = hub.IsChallengeLevel ? Challenges(hub).StoredChallenge() : -1;
         }
         if (!running) return;
         bool died = bm.Bird != null && bm.Bird.IsDead;
         bool inFever = feverSeen;
         feverSeen = bm.IsFever;
-        bool won = runChallenge >= 0 ? Challenges(hub).IsWinPending || (!hub.isplay && Challenges(hub).IsChallengeGoalReached) : bm.IsWon;
+        bool won = runChallenge >= 0 ? Challenges(hub).IsWinPending || (!hub.IsPlaying && Challenges(hub).IsChallengeGoalReached) : bm.IsWon;
         if (!won && !died) return;
         running = false;
         deathsInRow = won ? 0 : deathsInRow + 1;

@@ -278,7 +278,7 @@ public sealed class LevelBuilder : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay || m == null || isFever == 0) return;
+        if (session == null || !session.IsPlaying || m == null || isFever == 0) return;
         var dt = Time.DeltaTime;
         if (isFever == 1) Blend(feverColor[0], feverColor[1], feverColor[2], dt, 2f * dt);
         else

@@ -50,7 +50,7 @@ public sealed class BirdContacts
     {
         // Only a live bird in a run may stop time: the touch that starts it again is read by the run
         // alone, so a dead bird knocked back into the block would leave the game frozen for good.
-        if (bird.IsDead || session == null || !session.isplay) return;
+        if (bird.IsDead || session == null || !session.IsPlaying) return;
         block.FirstChild?.SetActive(true);
         bird.Time.TimeScale = 0f;
     }

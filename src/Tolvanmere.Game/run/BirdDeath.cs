@@ -40,7 +40,7 @@ public sealed class BirdDeath
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
     public void Die(int code)
     {
-        if (session == null || !session.isplay) return;
+        if (session == null || !session.IsPlaying) return;
         IsDead = true;
         LastCode = code;
         if (code == 1) run?.Fever.DeActivePowerUpMode();

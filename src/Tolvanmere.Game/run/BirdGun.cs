@@ -57,7 +57,7 @@ public sealed class BirdGun
     public void Fire()
     {
         var engine = bird.Engine;
-        if (!bird.Run.IsFever || !session.isplay) return;
+        if (!bird.Run.IsFever || !session.IsPlaying) return;
         if (!(bird.Time.Time > lastShotAt + BulletInterval) || Bullet == null) return;
         lastShotAt = (float)bird.Time.Time;
         var p = bird.Transform.Position + new Vector3(0.7f, muzzleY, 0);

@@ -133,30 +133,29 @@ public static class RunBuilder
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
     private static void Wire(LevelSession ui, RunController bm, SceneObject parent)
     {
-        ui.WireBirdBanner(bm.HideBanner);
-        ui.ConnectRunFrame(bm.Transform);
         ui.BlockBlasted += (at, colour) =>
         {
             bm.Feedback.PlayBlastFlash(at, colour);
             bm.Feedback.SetBlastBonusScore();
         };
-        ui.eggsParent = parent;
+        ui.ConnectRun(bm.Transform, bm.HideBanner, parent);
     }
 
     /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
     /// animation starts disabled. The win sequence gives it its body and behaviour.</summary>
     public static void BuildWinBird(SceneObject canvas, LevelSession ui)
     {
-        ui.WinBird = canvas.Engine.CreateObject("WinBird");
+        var winBird = canvas.Engine.CreateObject("WinBird");
         // Drawn as the bird it stands in for, at its size and in front of the arena as the bird is.
-        var look = ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
+        var look = winBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
         look.Sprite = "bird:0:0";
         look.Size = BirdTemplates.LookSize;
         look.SortingOrder = 20;
-        ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
-        ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
-        ui.WinBird.AddComponent<Animator>().Enabled = false;
-        ui.WinBird.AddComponent<WinBird>();
-        ui.WinBird.SetActive(false);
+        winBird.AddComponent<RigidBody2D>().FreezeRotation = true;
+        winBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+        winBird.AddComponent<Animator>().Enabled = false;
+        winBird.AddComponent<WinBird>();
+        winBird.SetActive(false);
+        ui.WireWinBird(winBird);
     }
 }

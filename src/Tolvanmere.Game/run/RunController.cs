@@ -165,7 +165,7 @@ public sealed class RunController : Component
     protected override void OnUpdate()
     {
         laying.PrewarmStep();
-        if (session.isplay && isReset) RunFrame();
+        if (session.IsPlaying && isReset) RunFrame();
         if (finish.IsWon) finish.Glide();
     }
 

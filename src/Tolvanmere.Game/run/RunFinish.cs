@@ -46,7 +46,7 @@ public sealed class RunFinish
         if (run.Bird != null && run.Bird.IsDead) return;
         endX = WinGlide.MarkerX(house, run.Transform, run.Engine.Log) - 1f;
         IsWon = true;
-        session.isplay = false;
+        session.StopPlaying();
         run.Fever.StopQuietly();
         run.StopLaying();
         BirdTrail.Set(run.BirdObject, false);

@@ -112,7 +112,7 @@ public sealed class BirdControllerTests
         Assert.Equal(x, rig.BirdPos.X, 4);
         Assert.InRange(rig.BirdPos.Y, y - 0.05f, y);
         Assert.Equal(logged, rig.Engine.Log.Contains("revive pos (12.5, 3.0, 0.0)"));
-        Assert.Equal(!logged, rig.Hub.btns.ActiveSelf);
+        Assert.Equal(!logged, rig.Hub.Hud.Buttons.ActiveSelf);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class DeathTests
         Assert.True(rig.Bird.IsDead);
         Assert.Equal(code, rig.Bird.LastDeathCode);
         Assert.False(rig.Manager.IsFever);
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Hub.IsPlaying);
         Assert.Same(rig.WorldParent.Transform, rig.BirdObject.Transform.Parent);
     }
 

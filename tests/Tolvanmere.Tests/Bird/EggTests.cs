@@ -83,7 +83,7 @@ public sealed class EggTests(ITestOutputHelper output)
 
         Assert.True(rig.Manager.IsWon);
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Hub.IsPlaying);
         Assert.Equal(5, rig.Store.GetInt(StoreKeys.LevelNo));
         Assert.Equal("0", rig.Store.GetString(StoreKeys.DeadPos));
 

@@ -58,7 +58,7 @@ public class ViewCeilingTests
         Assert.True(bm.Bird!.IsTouchingTop, "the stack has reached the arena's cover");
         float before = kit.Hub.Challenges().ChallengeSlider.Value;
         HoldAndWatch(kit.Host, bm, seconds: 20);
-        Assert.True(kit.Hub.Challenges().ChallengeSlider.Value > before || !kit.Hub.isplay,
+        Assert.True(kit.Hub.Challenges().ChallengeSlider.Value > before || !kit.Hub.IsPlaying,
             $"the witch took no hit in 20 s from a bird held at y {bm.BirdObject!.Transform.Position.Y:0.0}");
     }
 

@@ -119,7 +119,7 @@ public sealed class GroundBossTests
         Assert.Equal(spitter.Mouth!.Position.X, first.Transform.Position.X, 1);
         Assert.Equal(spitter.Mouth.Position.Y, first.Transform.Position.Y, 3);
 
-        rig.Hub.isplay = false;
+        rig.Hub.StopPlaying();
         rig.Step(6 * 60);
         Assert.DoesNotContain(rig.Engine.Objects, o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<FireBall>() != null);
     }

@@ -24,7 +24,7 @@ public sealed class PerfectAndFeverTests
             texts.AddRange(rig.RecordTexts(seen, 120, () => bm.Speed != before));
             speeds.Add(bm.Speed);
             Assert.False(rig.Engine.FindAny("Zone" + zone)!.ActiveSelf);
-            Assert.Equal(zone, rig.Hub.Thunder.Icons.Count(t => t.ActiveSelf));
+            Assert.Equal(zone, rig.Hub.Hud.Thunder.Icons.Count(t => t.ActiveSelf));
             // The third zone takes whatever bullet style is selected by then.
             if (zone == 2) rig.Store.SetInt(StoreKeys.SelectedBullet, 7);
         }
@@ -106,7 +106,7 @@ public sealed class PerfectAndFeverTests
         Assert.False(bm.Fever.Vignette!.ActiveSelf);
         Assert.False(bm.Fever.Gauge!.ActiveSelf);
         Assert.Equal(1f, bm.Fever.GaugeFill!.FillAmount);
-        Assert.All(rig.Hub.Thunder.Icons, t => Assert.False(t.ActiveSelf));
+        Assert.All(rig.Hub.Hud.Thunder.Icons, t => Assert.False(t.ActiveSelf));
         AssertClose(bm.GetBirdTrailCol(0), lastFeverTrail, 0.02f);
 
         rig.Host.StepSeconds(5f / timeScale);
@@ -153,7 +153,7 @@ public sealed class PerfectAndFeverTests
         Assert.Equal(1, level.FeverState);
         Assert.True(Distance(sky.GetColour(GradientBackdrop.Top), feverTop) < Distance(themeTop, feverTop) * 0.1f);
         Assert.Equal(level.FeverColours[2], sky.GetColour(GradientBackdrop.Bot));
-        Assert.True(kit.Hub.isplay);
+        Assert.True(kit.Hub.IsPlaying);
 
         bm.Fever.DeActivePowerUpMode();
         kit.Host.StepSeconds(4f);
