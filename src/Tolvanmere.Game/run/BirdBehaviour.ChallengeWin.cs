@@ -20,7 +20,7 @@ public sealed partial class BirdBehaviour
         if (body != null) body.IsKinematic = true;
         BirdTrail.Set(Object, false);
         isChallengeWin = true;
-        runController?.powerslider?.SetActive(false);
+        runController?.Fever.Gauge?.SetActive(false);
         Engine.FindAny(ChallengeWinParticleName)?.GetComponentInChildren<ParticleEffect>(includeInactive: true)?.Play();
     }
 

@@ -27,7 +27,7 @@ public sealed partial class BirdBehaviour
         var o = other.Object;
         if (o.Name == PauseBlockName) Pause(o);
         if (o.Tag == ContactTags.Star) o.GetComponent<StarBehaviour>()?.MoveStar();
-        if (o.Tag == ContactTags.Perfect && runController != null && !runController.ispowerup) PerfectZone(o);
+        if (o.Tag == ContactTags.Perfect && runController != null && !runController.IsFever) PerfectZone(o);
         if (o.Tag is ContactTags.Spike or ContactTags.Eagle) Hazard(o);
         if (ContactTags.IsDeadlyEnemy(o.Tag)) BirdDead(1);
     }
@@ -37,7 +37,7 @@ public sealed partial class BirdBehaviour
     {
         // Only a live bird in a run may stop time: the touch that starts it again is read by the run
         // alone, so a dead bird knocked back into the block would leave the game frozen for good.
-        if (isdead || session == null || !session.isplay) return;
+        if (isdead || session == null || !session.IsPlaying) return;
         block.FirstChild?.SetActive(true);
         Time.TimeScale = 0f;
     }
@@ -71,7 +71,7 @@ public sealed partial class BirdBehaviour
     private void Hazard(SceneObject hazard)
     {
         SafePoint.StoreFor(hazard);
-        if (runController == null || !runController.ispowerup)
+        if (runController == null || !runController.IsFever)
         {
             BirdDead(0);
             return;

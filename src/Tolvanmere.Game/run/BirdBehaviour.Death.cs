@@ -24,11 +24,11 @@ public sealed partial class BirdBehaviour
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
     public void BirdDead(int code)
     {
-        if (session == null || !session.isplay) return;
+        if (session == null || !session.IsPlaying) return;
         isdead = true;
         LastDeathCode = code;
         if (code == 1) runController?.Fever.DeActivePowerUpMode();
-        if (runController != null && runController.ispowerup) return;
+        if (runController != null && runController.IsFever) return;
         Transform.SetParent(Engine.FindAny(ParentName)?.Transform, true);
         groundparticle?.SetActive(false);
         // Leaving the controller's ride zeroes the sideways speed, so the knock-back waits for that.

@@ -145,7 +145,7 @@ public sealed partial class BirdBehaviour : Component
     private void FadeTrail()
     {
         if (birdTrail == null || runController == null) return;
-        BirdTrail.Fade(birdTrail, runController.ispowerup ? feverTrialCol : trailCol, runController.ispowerup, Time.DeltaTime);
+        BirdTrail.Fade(birdTrail, runController.IsFever ? feverTrialCol : trailCol, runController.IsFever, Time.DeltaTime);
     }
 
     private void FollowController()

@@ -25,7 +25,7 @@ public sealed class BirdFrontCollider : Component
         var o = other.Object;
         if (isArmed && o.Tag is ContactTags.Block or ContactTags.BottomBlock or ContactTags.Spike)
         {
-            if (runController == null || !runController.ispowerup) Die(o, 0);
+            if (runController == null || !runController.IsFever) Die(o, 0);
             else if (o.Tag == ContactTags.Spike) Die(o, 1);
             else o.GetComponent<BlockBehaviour>()?.BlastBlock();
         }

@@ -43,9 +43,9 @@ public sealed class BirdGun
     public void TakeSelectedBullet()
     {
         var run = bird.runController;
-        if (run == null || run.bullets.Length == 0) return;
+        if (run == null || run.Templates.Bullets.Count == 0) return;
         int n = progress.SelectedBulletStyle;
-        Bullet = run.bullets[n >= 0 && n < run.bullets.Length ? n : 0];
+        Bullet = run.Templates.Bullets[n >= 0 && n < run.Templates.Bullets.Count ? n : 0];
     }
 
     /// <summary>Fever starts: the first bullet leaves one interval from now.</summary>
@@ -56,7 +56,7 @@ public sealed class BirdGun
         var engine = bird.Engine;
         var run = bird.runController;
         var session = bird.session;
-        if (run == null || !run.ispowerup || session == null || !session.isplay) return;
+        if (run == null || !run.IsFever || session == null || !session.IsPlaying) return;
         if (!(bird.Time.Time > lastShotAt + BulletInterval) || Bullet == null) return;
         lastShotAt = (float)bird.Time.Time;
         var p = bird.Transform.Position + new Vector3(0.7f, muzzleY, 0);

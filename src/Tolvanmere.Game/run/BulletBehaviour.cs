@@ -63,7 +63,7 @@ public sealed class BulletBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay)
+        if (session == null || !session.IsPlaying)
         {
             Vanish();
             return;

@@ -98,7 +98,7 @@ public sealed class EggBehaviour : Component
     private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
-        attempt = runController?.attempt ?? 0;
+        attempt = runController?.Attempt ?? 0;
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         runController?.EggLaid();
     }
@@ -149,7 +149,7 @@ public sealed class EggBehaviour : Component
     /// nothing can meet them again, and keeping them would make a long level ever heavier.</summary>
     private bool LeftFarBehind(Vector3 p)
     {
-        if (runController == null || runController.eggHolder == null || Transform.Parent == runController.eggHolder.Transform) return false;
+        if (runController == null || Transform.Parent == runController.EggHolder.Transform) return false;
         if (p.X > runController.Transform.Position.X - KeepBehind) return false;
         IsSpent = true;
         PooledObject.Release(Object);
@@ -158,7 +158,7 @@ public sealed class EggBehaviour : Component
 
     private void OnBlock()
     {
-        if (runController == null || !runController.ispowerup)
+        if (runController == null || !runController.IsFever)
         {
             if (IsInColumn) groundparticle?.SetActive(true);
             return;
@@ -178,7 +178,7 @@ public sealed class EggBehaviour : Component
         IsSpent = true;
         CallAfter(destroyEgg, 0.05f);
         // An egg of an earlier attempt, gone at the end of this frame, must not win the new level.
-        if (runController != null && runController.attempt == attempt) runController.Win();
+        if (runController != null && runController.Attempt == attempt) runController.Win();
     }
 
     /// <summary>Knocked out of the column: the egg stays behind, still solid.</summary>

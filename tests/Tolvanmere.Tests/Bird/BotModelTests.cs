@@ -24,7 +24,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
         float width = cells - 0.2f;
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.Spike, SpikeLeft + 0.1f, 0f, SpikeLeft + 0.1f + width, SpikeHeight, trigger: true));
         rig.Play();
-        rig.Manager.speed = speed;
+        rig.Manager.ChangeSpeed(speed);
         rig.HoldUntilEggs(eggs);
         Assert.True(rig.BirdPos.X < SpikeLeft - 1f, "the column was not built before the spikes");
         Assert.Equal(eggs, Column(rig));

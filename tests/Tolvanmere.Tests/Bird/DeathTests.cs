@@ -37,8 +37,8 @@ public sealed class DeathTests
 
         Assert.True(rig.Bird.isdead);
         Assert.Equal(code, rig.Bird.LastDeathCode);
-        Assert.False(rig.Manager.ispowerup);
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Manager.IsFever);
+        Assert.False(rig.Hub.IsPlaying);
         Assert.Same(rig.WorldParent.Transform, rig.BirdObject.Transform.Parent);
     }
 
@@ -65,7 +65,7 @@ public sealed class DeathTests
 
         Assert.Null(rig.Engine.FindAny(ContactTags.Eagle));
         Assert.False(rig.Bird.isdead);
-        Assert.True(rig.Manager.ispowerup);
+        Assert.True(rig.Manager.IsFever);
         var star = rig.Engine.Objects.Single(o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
         Assert.InRange(star.Transform.Position.X, 3f, 4f);
     }

@@ -73,6 +73,6 @@ public sealed class StoredTextTests
             s.SetString(StoreKeys.SafePoint, store.GetString(StoreKeys.SafePoint));
             s.SetInt(StoreKeys.IsRevive, 1);
         }, floor: false);
-        Assert.Equal(new Vector3(123.5f, 2f, 0f), revived.Manager.startBirdPos);
+        Assert.Equal(new Vector3(123.5f, 2f, 0f), revived.Manager.StartBirdPos);
     }
 }

@@ -62,7 +62,7 @@ public sealed class GroundBossTests
         high.Hub.Challenges().ChallengeSlider.MaxValue = 1000;
         var bm = high.Engine.FindComponent<RunController>()!;
         high.Engine.Input.Press(BirdRig.Above);
-        high.Host.StepUntil(() => bm.eggHolder!.Transform.ChildCount >= 4, 120);
+        high.Host.StepUntil(() => bm.EggHolder!.Transform.ChildCount >= 4, 120);
         high.Engine.Input.Release();
         var highPig = high.Engine.FindComponent<PigBehaviour>()!;
         high.Host.StepUntil(() => highPig.IsCallPending(highPig.BackToDefaultPos), 4 * 60);
@@ -119,7 +119,7 @@ public sealed class GroundBossTests
         Assert.Equal(spitter.Mouth!.Position.X, first.Transform.Position.X, 1);
         Assert.Equal(spitter.Mouth.Position.Y, first.Transform.Position.Y, 3);
 
-        rig.Hub.isplay = false;
+        rig.Hub.StopPlaying();
         rig.Step(6 * 60);
         Assert.DoesNotContain(rig.Engine.Objects, o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<FireBall>() != null);
     }
