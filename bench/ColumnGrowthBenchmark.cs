@@ -104,7 +104,7 @@ public static class ColumnGrowthBenchmark
         int column = bm.EggHolder?.Transform.ChildCount ?? 0;
         int behind = engine.FindAny("Parent")!.Transform.ChildCount;
         return $"{column} eggs in the column, {behind} left behind, {engine.Physics.BodyCount} bodies ({engine.Physics.SettledCount} settled), " +
-               $"{engine.Objects.Count} objects, dead {bm.Bird?.isdead}";
+               $"{engine.Objects.Count} objects, dead {bm.Bird?.IsDead}";
     }
 
     /// <summary>What the recommended fix would do: eggs far behind the bird leave the world.</summary>

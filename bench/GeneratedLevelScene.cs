@@ -27,7 +27,7 @@ public sealed class GeneratedLevelScene : BenchScene
 
     private LevelSession Hub => LevelSession.Of(Host.Engine)!;
     private RunController Manager => Host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-    private bool Playing => Hub.IsPlaying && Manager is { IsWon: false, Bird.isdead: false };
+    private bool Playing => Hub.IsPlaying && Manager is { IsWon: false, Bird.IsDead: false };
 
     private void Step()
     {

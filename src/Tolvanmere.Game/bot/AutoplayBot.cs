@@ -98,7 +98,7 @@ public sealed class AutoplayBot
             runChallenge = hub.IsChallengeLevel ? Challenges(hub).StoredChallenge() : -1;
         }
         if (!running) return;
-        bool died = bm.Bird != null && bm.Bird.isdead;
+        bool died = bm.Bird != null && bm.Bird.IsDead;
         bool inFever = feverSeen;
         feverSeen = bm.IsFever;
         bool won = runChallenge >= 0 ? Challenges(hub).IsWinPending || (!hub.IsPlaying && Challenges(hub).IsChallengeGoalReached) : bm.IsWon;

@@ -63,7 +63,7 @@ public sealed class BotPilot
         float feet = bm.BirdObject.Transform.Position.Y - BirdHalf;
         scan.Scan(engine, x - 2f, x + LookAhead);
         eggsBelow = CountColumn(bm, feet);
-        birdVy = bm.Bird?.body?.Velocity.Y ?? 0f;
+        birdVy = bm.Bird?.Body?.Velocity.Y ?? 0f;
         forecast.Observe(eggsBelow, birdVy);
         float feverEnd = FeverEnd(bm, x);
         Need = float.MinValue;

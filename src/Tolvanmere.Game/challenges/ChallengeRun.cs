@@ -190,7 +190,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         if (!IsChallengeGoalReached || !session.IsPlaying || challengeWinPending) return;
         // A bird that died this frame has already ended the run; its late hit wins nothing.
         var bird = Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>();
-        if (bird != null && bird.isdead) return;
+        if (bird != null && bird.IsDead) return;
         session.StopPlaying();
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();

@@ -14,10 +14,12 @@ public sealed class BirdFrontCollider : Component
     private bool isArmed = true;
     private RunController? runController;
 
-    /// <summary>Hands in the bird this sensor sits on.</summary>
-    public void Wire(SceneObject owner) => bird = owner;
-
-    protected override void OnCreate() => runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+    /// <summary>Hands in the bird this sensor sits on and the controller whose fever decides what a wall does.</summary>
+    public void Wire(SceneObject owner, RunController controller)
+    {
+        bird = owner;
+        runController = controller;
+    }
 
     protected override void OnTriggerBegin(Collider2D other)
     {

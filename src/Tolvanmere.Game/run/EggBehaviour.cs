@@ -88,10 +88,14 @@ public sealed class EggBehaviour : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress and the dust shown while it runs on ground, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress, SceneObject groundDust)
+    private SceneObject? worldParent;
+
+    /// <summary>Hands in the scene's progress, the world object a knocked-out egg stays under and the dust
+    /// shown while it runs on ground, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, SceneObject parent, SceneObject groundDust)
     {
         progress = gameProgress;
+        worldParent = parent;
         groundparticle = groundDust;
     }
 
@@ -188,7 +192,7 @@ public sealed class EggBehaviour : Component
         IsInColumn = false;
     }
 
-    private void MoveToParent() => Transform.SetParent(Engine.FindAny(BirdBehaviour.ParentName)?.Transform, true);
+    private void MoveToParent() => Transform.SetParent(worldParent?.Transform, true);
 
     /// <summary>Bursts and leaves a star for the coin counter (none in challenge levels).</summary>
     public void DestroyEgg()

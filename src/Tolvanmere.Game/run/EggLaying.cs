@@ -56,7 +56,7 @@ public sealed class EggLaying
     {
         var bird = run.BirdObject;
         if (!(run.Time.TimeSinceLevelLoad > lastLaidAt + RunController.EggInterval) || !held || bird == null) return;
-        if (run.Bird != null && run.Bird.istouchtop) return;
+        if (run.Bird != null && run.Bird.IsTouchingTop) return;
         var p = bird.Transform.Position;
         bird.Transform.Position = new Vector3(p.X, p.Y + RunController.EggLift, p.Z);
         // Eggs come and go all through a run: a copy done with goes back to the scene's pool.

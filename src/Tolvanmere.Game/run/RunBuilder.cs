@@ -20,6 +20,9 @@ public static class RunBuilder
     /// <summary>World height below which a touch does not count: the strip of buttons at the bottom.</summary>
     public const float AnchorY = -4.5f;
 
+    /// <summary>The world object a dead bird and knocked-out eggs stay under.</summary>
+    public const string WorldParentName = "Parent";
+
     public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress)
     {
         // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
@@ -38,9 +41,11 @@ public static class RunBuilder
         var camera = MoveCameraUnder(engine, root);
         fever.Wire(bm, ui, ui.Sounds, camera.GetComponent<Animator>());
         var view = FillCameraChildren(fever, camera);
-        var templates = Templates(progress);
+        // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
+        var parent = engine.FindAny(WorldParentName) ?? engine.CreateObject(WorldParentName);
         feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops());
-        BirdEffects.HitParticle(engine);
+        var death = new DeathEffects(BirdEffects.HitParticle(engine), camera.GetComponent<Animator>());
+        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death));
         feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
         bm.Wire(new RunWiring
         {
@@ -56,7 +61,7 @@ public static class RunBuilder
             BannerBackdrop = BuildBannerBackdrop(engine),
             OwlWarning = view.OwlWarning,
         });
-        Wire(engine, ui, bm);
+        Wire(ui, bm, parent);
         return bm;
     }
 
@@ -111,8 +116,8 @@ public static class RunBuilder
         return new Vector2(cam.HalfWidth * 2f + 0.5f, cam.OrthographicSize * 2f + 0.5f);
     }
 
-    private static RunTemplates Templates(GameProgress progress) =>
-        new(BirdTemplates.Birds(progress), BirdTemplates.Eggs(progress), BirdTemplates.Bullets(progress), BirdTemplates.FeverGauge());
+    private static RunTemplates Templates(RunSurroundings around) =>
+        new(BirdTemplates.Birds(around), BirdTemplates.Eggs(around), BirdTemplates.Bullets(around), BirdTemplates.FeverGauge());
 
     private static SoundClip[] EggPops() => Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
 
@@ -126,15 +131,13 @@ public static class RunBuilder
     }
 
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
-    private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
+    private static void Wire(LevelSession ui, RunController bm, SceneObject parent)
     {
         ui.BlockBlasted += (at, colour) =>
         {
             bm.Feedback.PlayBlastFlash(at, colour);
             bm.Feedback.SetBlastBonusScore();
         };
-        // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
-        var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
         ui.ConnectRun(bm.Transform, bm.HideBanner, parent);
     }
 

@@ -180,7 +180,7 @@ public sealed class RunController : Component
             if (laying.IsBelowAnchor(input.Position)) return;
         }
         Fever.FollowGauge();
-        if (input.PressedThisFrame && Bird != null && !Bird.isdead) isHeld = true;
+        if (input.PressedThisFrame && Bird != null && !Bird.IsDead) isHeld = true;
         laying.TryLay(isHeld);
         if (input.ReleasedThisFrame) isHeld = false;
         MoveForward();
@@ -190,7 +190,7 @@ public sealed class RunController : Component
 
     private void MoveForward()
     {
-        if (Bird != null && Bird.isdead) return;
+        if (Bird != null && Bird.IsDead) return;
         if (rules.HoldsStill) return;
         Transform.Position += new Vector3(Time.DeltaTime * Speed, 0, 0);
     }

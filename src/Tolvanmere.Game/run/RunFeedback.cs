@@ -83,7 +83,7 @@ public sealed class RunFeedback : Component
 
     public void UpdateHapticSetting() => isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
 
-    /// <summary>The colour of the block bonus texts (PERFECT and FEVER take <c>trailCol[1]</c>).</summary>
+    /// <summary>The colour of the block bonus texts (PERFECT and FEVER take the second fever trail colour).</summary>
     public Colour BonusTextColour { get; } = Colour.White;
 
     /// <summary>Where floating texts are reused from; found on first use.</summary>

@@ -43,7 +43,7 @@ public sealed class RunFinish
     /// coming to rest on the finish must not win the attempt the fail menu is already ending.</summary>
     public void Win()
     {
-        if (run.Bird != null && run.Bird.isdead) return;
+        if (run.Bird != null && run.Bird.IsDead) return;
         endX = WinGlide.MarkerX(house, run.Transform, run.Engine.Log) - 1f;
         IsWon = true;
         session.StopPlaying();

@@ -80,18 +80,18 @@ public sealed class BirdControllerTests
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.TopBlock, -3, restY + BirdBehaviour.ProbeAboveOffset + gap, 4, 6));
         rig.Play();
         rig.Step();
-        Assert.Equal(!laysUnderIt, rig.Bird.istouchtop);
+        Assert.Equal(!laysUnderIt, rig.Bird.IsTouchingTop);
 
         rig.Press();
         rig.Step(4);
         // One egg fits under the higher ceiling; then it is inside the probe too.
         Assert.Equal(laysUnderIt ? 1 : 0, rig.EggCount);
-        Assert.True(rig.Bird.istouchtop);
+        Assert.True(rig.Bird.IsTouchingTop);
 
         rig.Host.StepUntil(() => rig.Manager.Transform.Position.X > 5f, 200);
         rig.Step(12);
 
-        Assert.False(rig.Bird.istouchtop);
+        Assert.False(rig.Bird.IsTouchingTop);
         Assert.True(rig.EggCount >= (laysUnderIt ? 2 : 1), $"{rig.EggCount} eggs after the ceiling");
     }
 

@@ -103,11 +103,11 @@ public sealed class BlockTests
         rig.Play();
         rig.Hub.Hud.Score.Text = "0";
         rig.Manager.Fever.ActivePowerUpMode();
-        rig.Host.StepUntil(() => rig.Bird.isdead, 240);
+        rig.Host.StepUntil(() => rig.Bird.IsDead, 240);
 
         Assert.All(blocks, b => Assert.True(b.IsBlasted));
         Assert.Equal("9", rig.Hub.Hud.Score.Text);
-        Assert.True(rig.Bird.isdead);
+        Assert.True(rig.Bird.IsDead);
         Assert.Equal(1, rig.Bird.LastDeathCode);
     }
 }

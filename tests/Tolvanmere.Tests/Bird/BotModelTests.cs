@@ -32,7 +32,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
 
         int expected = eggs - ColumnForecast.EggsBurst(0f, eggs * RunController.EggLift, 0f, SpikeHeight, ColumnForecast.Passing(width, speed));
         output.WriteLine($"{eggs} eggs over {cells} cells at {speed}: {Column(rig)} left, reckoned {expected}");
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.Equal(expected, Column(rig));
     }
 

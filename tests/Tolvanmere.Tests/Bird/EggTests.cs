@@ -47,7 +47,7 @@ public sealed class EggTests(ITestOutputHelper output)
         Assert.Equal(3, knocks);
         Assert.All(knocked, e => Assert.False(e.Object.Child("Front")!.GetComponent<BoxCollider2D>()!.Enabled));
         Assert.True(furthest <= WallLeft - BirdTemplates.EggSolid.X / 2f + 0.02f, $"an egg reached x {furthest}");
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.True(rig.Manager.Transform.Position.X > WallLeft + 4f);
     }
 

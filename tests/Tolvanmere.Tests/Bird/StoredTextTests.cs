@@ -61,7 +61,7 @@ public sealed class StoredTextTests
             });
             rig.Play();
             rig.Step(60);
-            Assert.True(rig.Bird.isdead);
+            Assert.True(rig.Bird.IsDead);
             return rig.Store;
         });
 

@@ -34,7 +34,7 @@ public class ViewCeilingTests
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 10);
-        Assert.True(bm.Bird!.istouchtop, "at the top of the view the ceiling probe meets the view's cover");
+        Assert.True(bm.Bird!.IsTouchingTop, "at the top of the view the ceiling probe meets the view's cover");
         int eggs = bm.EggHolder!.Transform.ChildCount;
         kit.Host.Release();
         kit.Host.Step();
@@ -55,7 +55,7 @@ public class ViewCeilingTests
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 5);
-        Assert.True(bm.Bird!.istouchtop, "the stack has reached the arena's cover");
+        Assert.True(bm.Bird!.IsTouchingTop, "the stack has reached the arena's cover");
         float before = kit.Hub.Challenges().ChallengeSlider.Value;
         HoldAndWatch(kit.Host, bm, seconds: 20);
         Assert.True(kit.Hub.Challenges().ChallengeSlider.Value > before || !kit.Hub.IsPlaying,

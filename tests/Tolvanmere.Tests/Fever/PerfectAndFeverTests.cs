@@ -81,10 +81,10 @@ public sealed class PerfectAndFeverTests
         rig.Play();
         rig.Engine.Time.TimeScale = timeScale;
         var trail = rig.BirdObject.GetComponent<TrailRenderer>()!;
-        var ownTrail = rig.Bird.trailCol;
+        var ownTrail = rig.Bird.OwnTrailColour;
         bm.Fever.ActivePowerUpMode();
         // The body takes its fever trail colour at the third zone; here the fever is started directly.
-        rig.Bird.feverTrialCol = bm.GetBirdTrailCol(0);
+        rig.Bird.TakeFeverTrailColour();
         float fast = 0, slow = 0;
         Colour lastFeverTrail = default;
         while (bm.IsFever && fast + slow < 6f)
@@ -129,7 +129,7 @@ public sealed class PerfectAndFeverTests
         wall.BlastBlock();
         rig.Host.StepUntil(() => rig.Manager.Transform.Position.X > 9f, 120);
 
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.Equal(0, rig.Bird.PerfectCount);
         Assert.Equal(RunController.NormalSpeed, rig.Manager.Speed);
         Assert.True(zone.ActiveSelf);

@@ -19,7 +19,7 @@ internal static class Playability
         Assert.NotNull(bm.Bird);
         Assert.True(bm.Transform.Position.X > startX + 2f, $"the bird should run on after the tap (x {startX} -> {bm.Transform.Position.X})");
         // A bird that died at once has not shown the save plays.
-        Assert.False(bm.Bird!.isdead, "the bird should still be alive after its first hold");
+        Assert.False(bm.Bird!.IsDead, "the bird should still be alive after its first hold");
         Assert.True(bm.EggHolder!.Transform.ChildCount > 0, "holding should lay eggs");
         for (int i = 0; i < 4; i++)
         {
