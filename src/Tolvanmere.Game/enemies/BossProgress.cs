@@ -1,4 +1,3 @@
-using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Session;
 
@@ -14,13 +13,10 @@ public static class BossProgress
     /// <summary>Adds the hit; true when the progress is now full and the boss must die.</summary>
     public static bool CountHit(LevelSession? ui)
     {
-        if (ui == null || !ui.isplay) return false;
+        if (ui == null || !ui.IsPlaying) return false;
         ui.Sounds?.Play(GameSounds.Hit, SoundMoment.BossHit, 0.7f);
         if (ui.ChallengeGoal == null) return false;
         ui.ChallengeGoal.ChangeChallengeSliderVal(1);
         return ui.ChallengeGoal.IsChallengeGoalReached;
     }
-
-    /// <summary>The run controller, found by its object's name.</summary>
-    public static LevelSession? FindHub(GameEngine engine) => LevelSession.Of(engine);
 }

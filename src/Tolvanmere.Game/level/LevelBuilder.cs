@@ -35,6 +35,9 @@ public sealed class LevelBuilder : Component
     private List<Prefab> challengeLevels = new();
     private SceneObject? challengeBtn;
 
+    /// <summary>The house at the end of every level; its first child marks where the win glide ends.</summary>
+    public SceneObject House => home;
+
     /// <summary>The house variants, one per house id; the chosen one is shown.</summary>
     public IReadOnlyList<SceneObject> Homes => homes;
 
@@ -76,6 +79,7 @@ public sealed class LevelBuilder : Component
     {
         progress = gameProgress;
         session = levelSession;
+        row.Connect(levelSession);
     }
 
     /// <summary>Hands in the house at the end of a level and its variants.</summary>
@@ -113,7 +117,6 @@ public sealed class LevelBuilder : Component
 
     protected override void OnStart()
     {
-        session ??= LevelSession.Of(Engine);
         row.BuildLandLists();
         ResetLevelHandler();
     }
@@ -186,7 +189,9 @@ public sealed class LevelBuilder : Component
     private SceneObject SpawnAtOwnPosition(Prefab template)
     {
         var at = new Vector3(Own(template, LevelTemplates.OwnX), Own(template, LevelTemplates.OwnY), 0);
-        return Engine.Spawn(template, at, 0f, Transform);
+        var copy = Engine.Spawn(template, at, 0f, Transform);
+        SessionPieces.Connect(copy, session);
+        return copy;
     }
 
     private static float Own(Prefab template, string key) => template.Values.TryGetValue(key, out var v) ? v : 0f;
@@ -275,7 +280,7 @@ public sealed class LevelBuilder : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay || m == null || isFever == 0) return;
+        if (session == null || !session.IsPlaying || m == null || isFever == 0) return;
         var dt = Time.DeltaTime;
         if (isFever == 1) Blend(feverColor[0], feverColor[1], feverColor[2], dt, 2f * dt);
         else

@@ -36,10 +36,10 @@ internal sealed class BirdRig : TestGame
     }
 
     public RunController Manager => Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-    public BirdBehaviour Bird => Manager.birdBody!;
-    public SceneObject BirdObject => Manager.topbird!;
+    public BirdBehaviour Bird => Manager.Bird!;
+    public SceneObject BirdObject => Manager.BirdObject!;
     public Vector3 BirdPos => BirdObject.Transform.Position;
-    public SceneObject EggHolder => Manager.eggHolder!;
+    public SceneObject EggHolder => Manager.EggHolder!;
     public int EggCount => EggHolder.Transform.ChildCount;
     public SceneObject WorldParent => Engine.FindAny("Parent")!;
 
@@ -65,6 +65,8 @@ internal sealed class BirdRig : TestGame
         hub.Wire(level: null, run, videos: null, home: null);
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
+        // The scenery stands in for the lands a level builder would have spawned and connected.
+        foreach (var placed in engine.Objects.Where(o => o.Transform.Parent == null).ToList()) SessionPieces.Connect(placed, ui);
     }
 
     /// <summary>A static box between two corners, tagged; a trigger when asked.</summary>
@@ -85,15 +87,16 @@ internal sealed class BirdRig : TestGame
         var o = Box(tag, left, bottom, right, top, name: name);
         o.AddComponent<SpriteRenderer>().Sprite = BlockBehaviour.GroundSprite;
         o.AddComponent<ParticleEffect>();
-        return o.AddComponent<BlockBehaviour>();
+        return Placed(o.AddComponent<BlockBehaviour>());
     }
 
-    /// <summary>The house: its first child marks the end of the win glide.</summary>
+    /// <summary>The house, handed to the run as a level world would: its first child marks the end of the win glide.</summary>
     public SceneObject House(float x, float markerX)
     {
-        var home = Engine.CreateObject(RunController.HomeName);
+        var home = Engine.CreateObject("Home");
         home.Transform.Position = new Vector3(x, 0, 0);
         home.CreateChild("GlideEnd").Transform.Position = new Vector3(markerX, 0, 0);
+        Manager.ConnectLevel(null, home);
         return home;
     }
 
