@@ -94,17 +94,17 @@ public static class ColumnGrowthBenchmark
     /// <summary>The median frame's cost shared over the eggs in the column: flat when the cost grows linearly.</summary>
     private static string PerEgg(GameEngine engine, FrameSamples samples)
     {
-        int eggs = engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.eggHolder?.Transform.ChildCount ?? 0;
+        int eggs = engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.EggHolder?.Transform.ChildCount ?? 0;
         return eggs < 10 ? "" : FormattableString.Invariant($"; {samples.MedianMs * 1000 / eggs:0.0} µs an egg");
     }
 
     private static string Census(GameEngine engine)
     {
         var bm = engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-        int column = bm.eggHolder?.Transform.ChildCount ?? 0;
+        int column = bm.EggHolder?.Transform.ChildCount ?? 0;
         int behind = engine.FindAny("Parent")!.Transform.ChildCount;
         return $"{column} eggs in the column, {behind} left behind, {engine.Physics.BodyCount} bodies ({engine.Physics.SettledCount} settled), " +
-               $"{engine.Objects.Count} objects, dead {bm.birdBody?.isdead}";
+               $"{engine.Objects.Count} objects, dead {bm.Bird?.IsDead}";
     }
 
     /// <summary>What the recommended fix would do: eggs far behind the bird leave the world.</summary>

@@ -33,7 +33,7 @@ public sealed class ColumnScene : BenchScene
 
     public override void Drive() => keeper.Drive(rig.Engine.Input, rig.EggCount);
 
-    public override bool Steady => rig.Manager.birdBody is { isdead: false };
+    public override bool Steady => rig.Manager.Bird is { IsDead: false };
 
     public override string State() =>
         $"{Host.Engine.Objects.Count} objects, {rig.EggCount} eggs in the column, " +

@@ -42,13 +42,13 @@ public sealed class FeverScene : BenchScene
     private void KeepFever()
     {
         var bm = rig.Manager;
-        if (bm.ispowerup || bm.birdBody == null || bm.birdBody.isdead) return;
-        bm.birdBody.UpdateBullet();
+        if (bm.IsFever || bm.Bird == null || bm.Bird.IsDead) return;
+        bm.Bird.UpdateBullet();
         bm.Fever.ActivePowerUpMode();
         fevers++;
     }
 
-    public override bool Steady => rig.Manager is { ispowerup: true, birdBody.isdead: false };
+    public override bool Steady => rig.Manager is { IsFever: true, Bird.IsDead: false };
 
     public override string State()
     {
@@ -60,6 +60,6 @@ public sealed class FeverScene : BenchScene
             if (o.GetComponent<BlockBehaviour>() is { IsBlasted: true }) blasted++;
         }
         return $"{Host.Engine.Objects.Count} objects, {bullets} bullets in flight, {blasted} blocks blasted, {fevers} fevers, " +
-               $"bird at x {rig.Manager.Transform.Position.X:0}, dead {rig.Manager.birdBody?.isdead}";
+               $"bird at x {rig.Manager.Transform.Position.X:0}, dead {rig.Manager.Bird?.IsDead}";
     }
 }

@@ -27,7 +27,7 @@ public sealed class GeneratedLevelScene : BenchScene
 
     private LevelSession Hub => LevelSession.Of(Host.Engine)!;
     private RunController Manager => Host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-    private bool Playing => Hub.isplay && Manager is { iswin: false, birdBody.isdead: false };
+    private bool Playing => Hub.IsPlaying && Manager is { IsWon: false, Bird.IsDead: false };
 
     private void Step()
     {
@@ -41,7 +41,7 @@ public sealed class GeneratedLevelScene : BenchScene
 
     public override bool ChangeLevel()
     {
-        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.levelNumber + 1);
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.Level + 1);
         Hub.GetComponent<LevelEndVideos>()!.ReloadGame();
         return true;
     }
@@ -49,11 +49,11 @@ public sealed class GeneratedLevelScene : BenchScene
     public override bool PressNextLevel()
     {
         // What a win stores before its menu opens.
-        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.levelNumber + 1);
+        Host.Engine.Store.SetInt(StoreKeys.LevelNo, Hub.Level + 1);
         Hub.GetComponent<LevelEndMenus>()!.NextLevelBtnClick();
         return true;
     }
 
     public override string State() =>
-        $"{Host.Engine.Objects.Count} objects, level {Hub.levelNumber}, bot runs: {string.Join("; ", bot.Runs)}";
+        $"{Host.Engine.Objects.Count} objects, level {Hub.Level}, bot runs: {string.Join("; ", bot.Runs)}";
 }

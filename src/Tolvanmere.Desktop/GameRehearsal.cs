@@ -47,6 +47,7 @@ internal static class GameRehearsal
                 switch (c)
                 {
                     case SpriteRenderer s: names.Add(s.Sprite); break;
+                    case SpriteGrid g: names.Add(g.Sprite); break;
                     case UIImage i when i.Colour.a > 0: names.Add(i.Sprite); break;
                     case ParticleEffect p: names.Add(p.Sprite); break;
                 }

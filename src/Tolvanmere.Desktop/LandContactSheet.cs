@@ -69,22 +69,35 @@ internal static class LandContactSheet
     private static string ListOf(int index) =>
         LandRow.EasyLands.Contains(index) ? "easy" : index >= LandRow.FirstUpperLand ? "hard" : "challenge runs";
 
-    private static IEnumerable<SpriteRenderer> Sprites(SceneObject root)
+    private static IEnumerable<Renderer> Sprites(SceneObject root)
     {
-        var found = new List<SpriteRenderer>();
+        var found = new List<Renderer>();
         root.GetComponentsInChildren(found);
-        return found.Where(s => s.Visible && s.Size != Vector2.Zero).OrderBy(s => s.SortingOrder);
+        return found.Where(r => r switch
+        {
+            SpriteRenderer s => s.Visible && s.Size != Vector2.Zero,
+            SpriteGrid g => g.Visible && g.CellCount > 0,
+            _ => false,
+        }).OrderBy(r => r.SortingOrder);
     }
 
     private static Vector2 ToSheet(Vector2 top, Vector3 world) =>
         top + new Vector2(world.X * PixelsPerUnit, (TopY - world.Y) * PixelsPerUnit);
 
-    private static void DrawSprite(ArtLibrary art, SpriteRenderer s, Vector2 top)
+    private static void DrawSprite(ArtLibrary art, Renderer r, Vector2 top)
     {
-        var t = s.Transform;
-        var centre = ToSheet(top, s.Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(s.Offset, 0)));
-        var size = s.Size * PixelsPerUnit * new Vector2(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y));
-        WorldRenderer.Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), s.FlipX);
+        var t = r.Transform;
+        var scale = new Vector2(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y)) * PixelsPerUnit;
+        if (r is SpriteRenderer s)
+        {
+            var centre = ToSheet(top, s.Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(s.Offset, 0)));
+            WorldRenderer.Picture(art.Get(s.Sprite), centre, s.Size * scale, -t.Rotation, s.Colour.ToRaylib(), s.FlipX);
+            return;
+        }
+        var g = (SpriteGrid)r;
+        for (int row = 0; row < g.Rows; row++)
+            for (int column = 0; column < g.Columns; column++)
+                WorldRenderer.Picture(art.Get(g.Sprite), ToSheet(top, t.TransformPoint(g.CellCentre(column, row))), scale, -t.Rotation, g.Colour.ToRaylib(), false);
     }
 
     /// <summary>Star grids lay their 48 stars at their first frame; the sheet shows where they will be.</summary>

@@ -35,6 +35,7 @@ internal sealed class ScenePictures
                 switch (components[i])
                 {
                     case SpriteRenderer s: named(s.Sprite, shown); break;
+                    case SpriteGrid g: named(g.Sprite, shown); break;
                     case UIImage img: named(img.Sprite, shown); break;
                     case ParticleEffect p: named(p.Sprite, shown); break;
                 }

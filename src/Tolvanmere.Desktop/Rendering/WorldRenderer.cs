@@ -90,6 +90,7 @@ internal sealed class WorldRenderer
     private bool DrawOne(Renderer r, in WorldView view) => r switch
     {
         SpriteRenderer s => Sprite(s, view),
+        SpriteGrid g => Grid(g, view),
         ParticleEffect p => Particles(p, view),
         TrailRenderer t => Trail(t, view),
         WorldText w => Text(w, view),
@@ -142,6 +143,28 @@ internal sealed class WorldRenderer
         Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
         if (s.Sprite is "star" or "coin") Glint(centre, size, s.Colour.a);
         return true;
+    }
+
+    /// <summary>Each cell as a one-unit sprite would be drawn at the cell's centre, turned and scaled with the object.</summary>
+    private bool Grid(SpriteGrid g, in WorldView view)
+    {
+        if (string.IsNullOrEmpty(g.Sprite) || g.Colour.a <= 0 || g.CellCount == 0) return false;
+        var t = g.Transform;
+        var scale = t.LossyScale;
+        var size = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var picture = art.Get(g.Sprite);
+        var tint = g.Colour.ToRaylib();
+        float degrees = -t.Rotation;
+        bool flip = scale.X < 0, drawn = false;
+        for (int row = 0; row < g.Rows; row++)
+            for (int column = 0; column < g.Columns; column++)
+            {
+                var centre = view.ToTarget(t.TransformPoint(g.CellCentre(column, row)));
+                if (!WorldView.Visible(centre, size)) continue;
+                Picture(picture, centre, size, degrees, tint, flip);
+                drawn = true;
+            }
+        return drawn;
     }
 
     /// <summary>Every couple of seconds a sparkle swells and fades over a coin or star, each at its own moment.</summary>

@@ -58,12 +58,12 @@ public sealed class BotPilot
 
     public bool WantsHold(GameEngine engine, RunController bm)
     {
-        if (bm.topbird == null) return false;
+        if (bm.BirdObject == null) return false;
         float x = bm.Transform.Position.X;
-        float feet = bm.topbird.Transform.Position.Y - BirdHalf;
+        float feet = bm.BirdObject.Transform.Position.Y - BirdHalf;
         scan.Scan(engine, x - 2f, x + LookAhead);
         eggsBelow = CountColumn(bm, feet);
-        birdVy = bm.birdBody?.body?.Velocity.Y ?? 0f;
+        birdVy = bm.Bird?.Body?.Velocity.Y ?? 0f;
         forecast.Observe(eggsBelow, birdVy);
         float feverEnd = FeverEnd(bm, x);
         Need = float.MinValue;
@@ -77,28 +77,28 @@ public sealed class BotPilot
             // A wall whose face the bird is past was cleared or not: there is nothing left to climb for.
             if (o.Kind == ObstacleKind.Solid && o.Left < x + BirdHalf) continue;
             float distance = o.Left - (x + Reach);
-            float arriving = forecast.FeetOnArrival(x, o.Left, feet, bm.speed);
+            float arriving = forecast.FeetOnArrival(x, o.Left, feet, bm.Speed);
             // What the column stands on, or will pass well above, asks nothing.
             if (o.Kind == ObstacleKind.Solid && (o.Top <= arriving - 0.05f || StandsOn(o, x, feet))) continue;
             // Passing beneath must allow for the drop still under way on arrival.
-            float high = forecast.FeetOnArrival(x, o.Left, feet, bm.speed, falling: true);
-            if (PassesUnder(o, x, feet, high, bm.speed))
+            float high = forecast.FeetOnArrival(x, o.Left, feet, bm.Speed, falling: true);
+            if (PassesUnder(o, x, feet, high, bm.Speed))
             {
                 arriving = high;
                 // Another egg lifts the feet on arrival by as much as it lifts them now.
                 if (distance < CapLead) Cap = Math.Min(Cap, feet + (o.Bottom - BirdHeight - Margin - arriving));
                 continue;
             }
-            if (o.Kind == ObstacleKind.Hazard) arriving = forecast.LowestPassing(x, o, feet, bm.speed);
+            if (o.Kind == ObstacleKind.Hazard) arriving = forecast.LowestPassing(x, o, feet, bm.Speed);
             float clear = Clearance(o);
             if (clear <= arriving) continue;
-            if (distance <= Lead(clear - arriving, bm.speed) && feet + (clear - arriving) > Need)
+            if (distance <= Lead(clear - arriving, bm.Speed) && feet + (clear - arriving) > Need)
             {
                 Need = feet + (clear - arriving);
                 NeedFrom = o;
             }
         }
-        return feet < Need && feet + Lift <= Cap && !CanWaitToLand(x, feet, bm.speed);
+        return feet < Need && feet + Lift <= Cap && !CanWaitToLand(x, feet, bm.Speed);
     }
 
     /// <summary>
@@ -126,8 +126,8 @@ public sealed class BotPilot
     /// </summary>
     private static float FeverEnd(RunController bm, float x)
     {
-        if (!bm.ispowerup) return float.MinValue;
-        float fast = Math.Max(0f, bm.cutoff - 0.2f) / 0.2f, slow = Math.Clamp(bm.cutoff - 0.1f, 0f, 0.1f) / 0.2f;
+        if (!bm.IsFever) return float.MinValue;
+        float fast = Math.Max(0f, bm.Fever.GaugeLeft - 0.2f) / 0.2f, slow = Math.Clamp(bm.Fever.GaugeLeft - 0.1f, 0f, 0.1f) / 0.2f;
         return x + fast * RunTuning.FeverSpeed + slow * RunTuning.NormalSpeed - 1f;
     }
 
@@ -137,7 +137,7 @@ public sealed class BotPilot
     private static int CountColumn(RunController bm, float feet)
     {
         int count = 0;
-        var holder = bm.eggHolder;
+        var holder = bm.EggHolder;
         if (holder == null) return 0;
         for (int i = 0; i < holder.Transform.ChildCount; i++)
         {

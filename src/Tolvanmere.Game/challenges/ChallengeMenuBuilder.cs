@@ -64,13 +64,13 @@ public static class ChallengeMenuBuilder
         // Between the collection buttons and above the waiting bird, which stands on the ground below.
         // In a node of the home screen's own parts: the level builder shows the button at every
         // normal level, and a revived run's waiting screen must still leave it out.
-        var entry = Ui.Node(ui.startbtn, "ChallengeEntry");
+        var entry = Ui.Node(ui.Hud.TapToStart, "ChallengeEntry");
         ui.AddHomeOnlyPart(entry);
         var button = Ui.Button(entry, nameof(ChallengeMenu.ShowChallengeMenu), 0, -215, 560, 130,
             menu.ShowChallengeMenu, colour: Plum).Object;
         Ui.Text(button, "Label", 70, 0, "Challenges", 64, Colour.White, 480);
         var frame = Ui.Node(button, "ChallengeFrame", -200, 0);
-        ui.Guide.WireChallengeFrame(frame);
+        ui.Hud.Guide.WireChallengeFrame(frame);
         Ui.Image(frame, "Mount", 0, 0, 112, 112, "rounded", Colour.White);
         PictureFrame(frame, 96, infos.SelectMany(i => i.Pictures.Take(1)).ToList());
         return button;
@@ -82,7 +82,7 @@ public static class ChallengeMenuBuilder
     /// </summary>
     private static void BuildWaitingCard(LevelSession ui, ChallengeRun challenges, IReadOnlyList<ChallengeInfo> infos)
     {
-        var card = Ui.Node(ui.startbtn, "ChallengeWaiting", active: false);
+        var card = Ui.Node(ui.Hud.TapToStart, "ChallengeWaiting", active: false);
         Ui.Image(card, "Card", 0, 300, 860, 380, "panel", Ui.Panel);
         Ui.Image(card, "Mount", -250, 300, 260, 260, "rounded", Colour.FromHex("#ffe0d6"));
         var picture = Ui.Image(card, "Face", -250, 300, 230, 230, infos[0].Pictures[0]);

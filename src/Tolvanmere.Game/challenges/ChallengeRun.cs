@@ -156,13 +156,13 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     {
         challengeSlider.MaxValue = maxVal;
         challengeSlider.Value = 0;
-        session.btns.SetActive(false);
-        session.bonusLevelTitle.SetActive(false);
-        session.coinImg.SetActive(false);
-        session.slider.Object.SetActive(false);
+        session.Hud.Buttons.SetActive(false);
+        session.Hud.BonusLevelTitle.SetActive(false);
+        session.Hud.CoinCounter.SetActive(false);
+        session.Hud.ProgressBar.Object.SetActive(false);
         challengeSlider.Object.SetActive(true);
         currentChallenge = progress.ChallengeNumber;
-        if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) session.mainleveltxt.Text = challengeNames[currentChallenge];
+        if (currentChallenge >= 0 && currentChallenge < challengeNames.Length) session.Hud.HomeLevel.Text = challengeNames[currentChallenge];
         UpdateChallengeTxt();
     }
 
@@ -187,11 +187,11 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     {
         challengeSlider.Value += progressVal;
         UpdateChallengeTxt();
-        if (!IsChallengeGoalReached || !session.isplay || challengeWinPending) return;
+        if (!IsChallengeGoalReached || !session.IsPlaying || challengeWinPending) return;
         // A bird that died this frame has already ended the run; its late hit wins nothing.
         var bird = Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>();
-        if (bird != null && bird.isdead) return;
-        session.isplay = false;
+        if (bird != null && bird.IsDead) return;
+        session.StopPlaying();
         challengeWinPending = true;
         bird?.PlayChallengeWinAnim();
         session.Sounds?.Play(GameSounds.ChallengeWin, SoundMoment.ChallengeWon);

@@ -24,7 +24,7 @@ public abstract class BossBehaviour : Component
     protected SpawnPools? Pools { get; private set; }
 
     /// <summary>True while a level is being played: bosses move and attack only then.</summary>
-    protected bool Playing => session != null && session.isplay;
+    protected bool Playing => session != null && session.IsPlaying;
 
     /// <summary>The body that is drawn, flashed and burst (a child of the boss's object).</summary>
     public abstract SceneObject? Body { get; }

@@ -14,7 +14,7 @@ public static class BossProgress
     /// <summary>Adds the hit; true when the progress is now full and the boss must die.</summary>
     public static bool CountHit(LevelSession? ui)
     {
-        if (ui == null || !ui.isplay) return false;
+        if (ui == null || !ui.IsPlaying) return false;
         ui.Sounds?.Play(GameSounds.Hit, SoundMoment.BossHit, 0.7f);
         if (ui.ChallengeGoal == null) return false;
         ui.ChallengeGoal.ChangeChallengeSliderVal(1);

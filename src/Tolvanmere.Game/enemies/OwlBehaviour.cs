@@ -32,7 +32,7 @@ public sealed class OwlBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay || !isShowWarning || !isWarningPending || owlWarning == null) return;
+        if (session == null || !session.IsPlaying || !isShowWarning || !isWarningPending || owlWarning == null) return;
         owPos = owlWarning.Transform.Position;
         var owl = Transform.Position;
         dis = MathF.Abs(owPos.X - owl.X);

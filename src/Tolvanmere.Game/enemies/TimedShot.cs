@@ -47,7 +47,7 @@ public abstract class TimedShot : Component
     /// level (a bare fixture) flies its whole life.</summary>
     protected bool EndsWithPlay()
     {
-        if (session == null || session.isplay) return false;
+        if (session == null || session.IsPlaying) return false;
         Expire();
         return true;
     }

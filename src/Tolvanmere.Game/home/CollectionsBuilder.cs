@@ -29,7 +29,7 @@ public static class CollectionsBuilder
         BulletMenuBuilder.Fill(home.BulletMenuFrame, videos, progress);
         HouseMenuBuilder.Fill(home.HouseMenuFrame, home.Houses, level, progress);
         var themePanel = ThemeMenuBuilder.Fill(home.ThemeMenuFrame, themeCoins, home.Themes, progress);
-        var homeButtons = ui.startbtn.Child(HomeScreenBuilder.ButtonsName)!;
+        var homeButtons = ui.Hud.TapToStart.Child(HomeScreenBuilder.ButtonsName)!;
         DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings, progress);
         return themePanel;
     }

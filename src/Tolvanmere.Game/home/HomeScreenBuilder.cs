@@ -51,7 +51,7 @@ public static class HomeScreenBuilder
         home.WireVideoScreen(engine.FindComponent<RewardedVideoOverlay>());
         var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         popup?.WireMenu(skins);
-        var buttons = Ui.Node(ui.startbtn, ButtonsName);
+        var buttons = Ui.Node(ui.Hud.TapToStart, ButtonsName);
         ui.AddHomeOnlyPart(buttons);
         BuildCoins(buttons, home, progress);
         BuildCollectionButtons(buttons, home);

@@ -33,7 +33,7 @@ public sealed class NoticeBanner : Component
 
     protected override void OnUpdate()
     {
-        if (!hub.isplay) return;
+        if (!hub.IsPlaying) return;
         notice!.Seen = true;
         Object.SetActive(false);
     }

@@ -27,7 +27,6 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var hub = engine.CreateObject(LevelSession.ObjectName);
         hub.AddComponent<AudioSource>();
         var ui = hub.AddComponent<LevelSession>();
-        ui.Wire(progress);
         var challenges = hub.AddComponent<ChallengeRun>();
         var challengeMenu = hub.AddComponent<ChallengeMenu>();
         var levelEnd = hub.AddComponent<LevelEndMenus>();
@@ -35,7 +34,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var skinCoins = hub.AddComponent<SkinMenuCoinOffer>();
         var themeCoins = hub.AddComponent<ThemeMenuCoinOffer>();
         hub.AddComponent<RunFocus>().Wire(ui);
-        ui.WireSounds(GameSounds.Create(engine));
+        ui.Wire(progress, GameSounds.Create(engine));
         var canvas = HudBuilder.Build(engine, ui,
             hud => ChallengeMenuBuilder.BuildProgress(hud, challenges),
             menus =>
@@ -55,5 +54,6 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         LevelEnd.Wire(Session, Challenges, level, run, home == null ? null : home.ResetUIHandlerHome, home == null ? null : home.MiniGame.ShowMiniGameMenu, Progress);
         LevelEndVideos.Wire(Session, LevelEnd, videos, Progress);
         ChallengeMenu.Wire(Challenges, videos, LevelEnd.ResetLevel, Progress);
+        if (level != null) run?.ConnectLevel(level, level.House);
     }
 }

@@ -44,7 +44,7 @@ public sealed class EndlessFloor : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay || challengePlatforms.Count < 2) return;
+        if (session == null || !session.IsPlaying || challengePlatforms.Count < 2) return;
         var camera = Engine.MainCamera;
         if (camera == null) return;
         if (camera.Transform.Position.X <= challengePlatforms[centerPlatformInd].Transform.Position.X) return;

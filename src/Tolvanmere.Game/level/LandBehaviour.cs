@@ -37,7 +37,7 @@ public sealed class LandBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay || !isUnscored) return;
+        if (session == null || !session.IsPlaying || !isUnscored) return;
         if (bird == null || bird.IsDestroyed)
         {
             bird = Engine.FindWithTag("Bird");

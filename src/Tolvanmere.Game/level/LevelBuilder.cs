@@ -35,6 +35,9 @@ public sealed class LevelBuilder : Component
     private List<Prefab> challengeLevels = new();
     private SceneObject? challengeBtn;
 
+    /// <summary>The house at the end of every level; its first child marks where the win glide ends.</summary>
+    public SceneObject House => home;
+
     /// <summary>The house variants, one per house id; the chosen one is shown.</summary>
     public IReadOnlyList<SceneObject> Homes => homes;
 
@@ -275,7 +278,7 @@ public sealed class LevelBuilder : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay || m == null || isFever == 0) return;
+        if (session == null || !session.IsPlaying || m == null || isFever == 0) return;
         var dt = Time.DeltaTime;
         if (isFever == 1) Blend(feverColor[0], feverColor[1], feverColor[2], dt, 2f * dt);
         else

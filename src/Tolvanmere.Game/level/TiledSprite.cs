@@ -6,11 +6,13 @@ namespace Tolvanmere.Game.Level;
 /// <summary>
 /// Draws a merged block as a grid of one-unit tiles. The block keeps one sprite renderer of its
 /// own, which is what block code reads and changes (its sprite name, its visibility); that
-/// renderer draws nothing itself and the tiles follow whatever it shows.
+/// renderer draws nothing itself and the tiles follow whatever it shows. The tiles are one grid
+/// renderer on a holder child, not an object each: a level's blocks hold over a thousand tiles,
+/// and each level change would build them all again.
 /// </summary>
 public sealed class TiledSprite : Component
 {
-    private readonly List<SpriteRenderer> tiles = new();
+    private SpriteGrid grid = null!;
     private SpriteRenderer master = null!;
     private string? shownSprite;
     private bool shownVisible = true;
@@ -24,21 +26,16 @@ public sealed class TiledSprite : Component
     {
         var tiled = obj.AddComponent<TiledSprite>();
         tiled.master = master;
-        var tileHolder = obj.CreateChild("Tiles");
-        for (var row = 0; row < rows; row++)
-            for (var col = 0; col < columns; col++)
-            {
-                var local = new Vector3(firstTile.X + col, firstTile.Y + row, 0);
-                var tile = tileHolder.CreateChild("Tile", local).AddComponent<SpriteRenderer>();
-                tile.SortingOrder = master.SortingOrder;
-                tiled.tiles.Add(tile);
-            }
+        tiled.grid = obj.CreateChild("Tiles").AddComponent<SpriteGrid>();
+        tiled.grid.SortingOrder = master.SortingOrder;
+        tiled.grid.Lay(columns, rows, firstTile);
         master.Size = Vector2.Zero;
         tiled.Follow();
         return tiled;
     }
 
-    public IReadOnlyList<SpriteRenderer> Tiles => tiles;
+    /// <summary>The tiles, as drawn.</summary>
+    public SpriteGrid Grid => grid;
 
     protected override void OnUpdate() => Follow();
 
@@ -47,11 +44,8 @@ public sealed class TiledSprite : Component
         var visible = master.Visible && master.Enabled;
         if (ReferenceEquals(shownSprite, master.Sprite) && shownVisible == visible && shownColour == master.Colour) return;
         (shownSprite, shownVisible, shownColour) = (master.Sprite, visible, master.Colour);
-        foreach (var tile in tiles)
-        {
-            tile.Sprite = master.Sprite;
-            tile.Visible = visible;
-            tile.Colour = master.Colour;
-        }
+        grid.Sprite = master.Sprite;
+        grid.Visible = visible;
+        grid.Colour = master.Colour;
     }
 }

@@ -72,7 +72,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private ISettingsStore Store => Engine.Store;
 
-    private int LevelNo => session.levelNumber;
+    private int LevelNo => session.Level;
 
     // ---- win ----
 
@@ -89,11 +89,11 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// <summary>Opens the win menu, then the rate menu and the offer the won level earns.</summary>
     public void Wait()
     {
-        session.slider.Object.SetActive(false);
+        session.Hud.ProgressBar.Object.SetActive(false);
         nextLevelBtn.SetActive(false);
         winmenu.SetActive(true);
         CallAfter(ShowNextLevelBtn, 1f);
-        winscoretxt.Text = "Score " + session.scoretxt.Text;
+        winscoretxt.Text = "Score " + session.Hud.Score.Text;
         OfferRateMenu();
         OpenWinOffer();
         if (challenges.Offer.ActiveSelf) winmenu.SetActive(false);
@@ -138,7 +138,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         challenges.Offer.SetActive(false);
     }
 
-    public void WaitAndLoad() => session.slider.Object.SetActive(false);
+    public void WaitAndLoad() => session.Hud.ProgressBar.Object.SetActive(false);
 
     public void HidePopupMenu()
     {
@@ -161,7 +161,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private void DestroyEggs()
     {
-        var eggs = session.eggsParent.Transform;
+        var eggs = session.EggsParent.Transform;
         // A pooled egg leaves its parent on release, so take them from the end.
         for (int i = eggs.ChildCount - 1; i >= 0; i--) PooledObject.Release(eggs.GetChild(i).Owner);
     }
@@ -171,7 +171,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// <summary>The bird died: a challenge level goes to its lose menu, a normal level to the fail menu.</summary>
     public void ShowReloadMenu()
     {
-        session.isplay = false;
+        session.StopPlaying();
         // Whatever stopped time during the run, the fail menu's delayed opening needs it running.
         Time.TimeScale = 1f;
         if (progress.IsChallengeMode)
@@ -182,7 +182,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         if (LevelNo <= 100)
             Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(LevelNo));
         PlayDeadSound();
-        reloadscoretxt.Text = session.scoretxt.Text;
+        reloadscoretxt.Text = session.Hud.Score.Text;
         reloadbesttxt.Text = Num(progress.Best);
         if (session.IsBreakRecord) bestscoreparticle.SetActive(true);
         CallAfter(Wait2, 2f);
@@ -208,7 +208,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// <summary>Opens the fail menu; its revive button works at once, retry follows a second later.</summary>
     public void Wait2()
     {
-        session.slider.Object.SetActive(false);
+        session.Hud.ProgressBar.Object.SetActive(false);
         retryBtn.SetActive(false);
         reloadmenu.SetActive(true);
         CallAfter(ShowRetryBtn, 1f);

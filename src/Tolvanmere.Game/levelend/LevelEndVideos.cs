@@ -41,7 +41,7 @@ public sealed class LevelEndVideos : Component
 
     public void ReviveBtnClick()
     {
-        Log("click  Revive button" + (session.adRewardOnce ? "True" : "False"));
+        Log("click  Revive button" + (session.Reward.IsOpen ? "True" : "False"));
         if (rewardedVideos == null)
         {
             Log("no rewarded videos in this scene: revive not offered");
@@ -53,10 +53,9 @@ public sealed class LevelEndVideos : Component
     /// <summary>The revive video was watched: the reloaded scene restarts at the stored safe point.</summary>
     public void SetReviveReward()
     {
-        if (!session.adRewardOnce) return;
-        session.adRewardOnce = false;
+        if (!session.Reward.TryTake()) return;
         Store.SetInt(StoreKeys.IsRevive, 1);
-        Log(" get revive reward" + (session.adRewardOnce ? "True" : "False"));
+        Log(" get revive reward" + (session.Reward.IsOpen ? "True" : "False"));
         Analytics.DesignEvent(DesignEvents.Revive);
         Store.SetInt(StoreKeys.Reviving, 1);
         ReloadGame();
@@ -82,8 +81,7 @@ public sealed class LevelEndVideos : Component
     /// <summary>The win menu's video was watched: 100 coins, counted up, then the next level loads.</summary>
     public void SetAdCoinReward()
     {
-        if (!session.adRewardOnce) return;
-        session.adRewardOnce = false;
+        if (!session.Reward.TryTake()) return;
         progress.AddCoins(VideoCoins);
         Analytics.DesignEvent(WinCoinsDesignEvent);
         menus.Parts.AdCoinButton.FirstChild?.GetComponent<UIBurst>()?.Play();
@@ -93,7 +91,7 @@ public sealed class LevelEndVideos : Component
 
     public IEnumerator StarTxtInc()
     {
-        yield return CoinCountUp.Run(session.startxt, 1, 100, 0.02f, session.Sounds);
+        yield return CoinCountUp.Run(session.Hud.Coins, 1, 100, 0.02f, session.Sounds);
         ReloadGame();
     }
 }

@@ -216,6 +216,6 @@ public sealed class MiniGameMenu : Component
         minigameparticle.SetActive(false);
         // The win menu beneath still shows the balance from before the eggs paid, and its +100
         // video counts up from what it shows.
-        session?.startxt.SetNumber(progress.Coins);
+        session?.Hud.Coins.SetNumber(progress.Coins);
     }
 }

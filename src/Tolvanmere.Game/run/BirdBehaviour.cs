@@ -2,95 +2,123 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
 
 /// <summary>
 /// The bird body: two short ray probes decide whether it stands, touches a ceiling or reached the
 /// finish; it switches gravity between standing and falling, keeps its x on the controller,
-/// flaps, fades its trail and fires in fever. Contacts are in the Contacts part and the single
-/// death sequence of the game in the Death part.
+/// flaps, fades its trail and fires in fever. Its contacts are <see cref="BirdContacts"/>, the
+/// single death sequence of the game <see cref="BirdDeath"/> and a challenge win <see cref="BirdChallengeWin"/>.
 /// </summary>
-public sealed partial class BirdBehaviour : Component
+public sealed class BirdBehaviour : Component
 {
     public const float ProbeBelowOffset = 0.6f, ProbeBelowLength = 0.5f;
     public const float ProbeAboveOffset = 0.5f, ProbeAboveLength = 0.7f;
     public const float FallGravity = RunTuning.BirdFallGravity, DeathDepth = -10f;
     public const float BulletInterval = BirdGun.BulletInterval;
+    public const string PauseBlockName = BirdContacts.PauseBlockName;
+    public const string HitParticleName = DeathEffects.HitParticleName;
+    public const string MainCameraName = DeathEffects.MainCameraName;
+    public static readonly Vector2 DeathImpulse = BirdDeath.Impulse;
 
-    // ---- template wiring ----
-    private SceneObject? groundparticle;
-    private string[] birdidleframe = Array.Empty<string>();
-
-    /// <summary>The dust shown while the bird runs on ground.</summary>
-    public SceneObject? GroundDust => groundparticle;
-
-    /// <summary>The wing-beat frames, the dead frame among them.</summary>
-    internal string[] IdleFrames => birdidleframe;
-
-    // ---- state ----
-    public bool isdead, istouchtop;
-    public RigidBody2D? body;
-    public RunController? runController;
-    public LevelSession? session;
     /// <summary>Seconds per wing-beat frame: the usual pace, and the fast one of fever and boss arenas.</summary>
     public const float FlapSeconds = 0.1f, FastFlapSeconds = 0.05f;
 
-    private float birdanimspeed = FlapSeconds;
+    private RunSurroundings surroundings = null!;
+    private GameProgress progress = null!;
+    private RunController run = null!;
+    private SceneObject groundDust = null!;
+    private string[] frames = Array.Empty<string>();
+    private float flapPace = FlapSeconds;
+    private bool isChallengeLevel;
+    private int currentChallenge;
+    private TrailRenderer? trail;
+    private Colour feverTrailColour;
+    private SpriteRenderer? sprite;
+    private BirdGun? gun;
+    private readonly BirdContacts contacts;
+    private readonly BirdDeath death;
+    private readonly BirdChallengeWin challengeWin;
+
+    public BirdBehaviour()
+    {
+        contacts = new BirdContacts(this);
+        death = new BirdDeath(this);
+        challengeWin = new BirdChallengeWin(this);
+    }
+
+    /// <summary>Hands in the bird's surroundings, its wing-beat frames and its ground dust, before it first wakes.</summary>
+    public void Wire(RunSurroundings birdSurroundings, string[] wingFrames, SceneObject dust)
+    {
+        surroundings = birdSurroundings;
+        progress = birdSurroundings.Progress;
+        run = birdSurroundings.Run;
+        frames = wingFrames;
+        groundDust = dust;
+    }
+
+    /// <summary>The dust shown while the bird runs on ground.</summary>
+    public SceneObject GroundDust => groundDust;
+
+    /// <summary>The wing-beat frames, the dead frame among them.</summary>
+    internal string[] IdleFrames => frames;
 
     /// <summary>Seconds each wing-beat frame shows now.</summary>
-    public float FlapPace => birdanimspeed;
+    public float FlapPace => flapPace;
 
-    public void FlapFast() => birdanimspeed = FastFlapSeconds;
+    public void FlapFast() => flapPace = FastFlapSeconds;
 
-    public void FlapAtEase() => birdanimspeed = FlapSeconds;
-    private int perfectcount;
-    public TrailRenderer? birdTrail;
-    public Colour trailCol, feverTrialCol;
-    public int isChallengeLevel, currentChallenge;
-    private bool isChallengeWin;
-    private Vector3 targetBMPos;
+    public void FlapAtEase() => flapPace = FlapSeconds;
+
+    public RigidBody2D? Body { get; private set; }
+
+    internal SpriteRenderer? Sprite => sprite;
+
+    internal RunController Run => run;
+
+    public bool IsDead => death.IsDead;
+
+    /// <summary>The ceiling probe meets a roof: no egg can be laid under it.</summary>
+    public bool IsTouchingTop { get; private set; }
+
+    /// <summary>The trail colour the bird was made with; it fades back to it after fever.</summary>
+    public Colour OwnTrailColour { get; private set; }
 
     /// <summary>Perfect zones passed in a row; the third starts fever.</summary>
-    public int PerfectCount => perfectcount;
+    public int PerfectCount => contacts.PerfectCount;
 
     /// <summary>The challenge's boss is beaten and the win look has begun.</summary>
-    public bool IsChallengeWin => isChallengeWin;
+    public bool IsChallengeWin => challengeWin.IsOn;
 
-    private SpriteRenderer? sprite;
-
-    private BirdGun? gun;
+    /// <summary>The code of the death that took effect; -1 while the bird lives.</summary>
+    public int LastDeathCode => death.LastCode;
 
     /// <summary>The bullet template of the selected style; none before the bird starts.</summary>
     public Prefab? Bullet => gun?.Bullet;
+
+    /// <summary>The stored challenge mode and number as the bird read them when it started.</summary>
+    internal bool IsChallengeLevel => isChallengeLevel;
+    internal int CurrentChallenge => currentChallenge;
+
+    /// <summary>In a boss arena the bird stands a step behind the run's place.</summary>
+    internal bool IsInBossArena => isChallengeLevel && ChallengeSets.IsBoss(currentChallenge);
 
     /// <summary>What the two probes met in the last frame (for the HUD of tests and the bot).</summary>
     public RaycastHit2D Below { get; private set; }
     public RaycastHit2D Above { get; private set; }
 
-    private GameProgress progress = null!;
-
-    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress) => progress = gameProgress;
-
-    /// <summary>Hands in the bird's frames and its ground dust, before this first wakes.</summary>
-    public void WireLooks(string[] frames, SceneObject groundDust)
-    {
-        birdidleframe = frames;
-        groundparticle = groundDust;
-    }
-
     protected override void OnStart()
     {
-        body = GetComponent<RigidBody2D>();
+        Body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
-        runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
-        session = LevelSession.Of(Engine);
-        gun = new BirdGun(this, progress);
-        birdTrail = GetComponent<TrailRenderer>();
-        if (birdTrail != null) trailCol = birdTrail.StartColour;
-        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        contacts.Wire(surroundings.Session);
+        death.Wire(surroundings);
+        challengeWin.Wire(surroundings.Session);
+        gun = new BirdGun(this, progress, surroundings.Session);
+        trail = GetComponent<TrailRenderer>();
+        if (trail != null) OwnTrailColour = trail.StartColour;
+        isChallengeLevel = progress.IsChallengeMode;
         currentChallenge = progress.ChallengeNumber;
         UpdateBullet();
         StartCoroutine(BirdFlap.Loop(this, sprite));
@@ -100,12 +128,26 @@ public sealed partial class BirdBehaviour : Component
     /// <summary>Takes the bullet of the selected style; called at set-up, fever start and by the bullet menu.</summary>
     public void UpdateBullet() => gun?.TakeSelectedBullet();
 
+    /// <summary>Fever starts: the gun fires its first bullet one interval from now.</summary>
+    internal void StartVolley() => gun?.StartVolley();
+
+    /// <summary>The trail takes the fever's colour; the third PERFECT zone does this as fever starts.</summary>
+    public void TakeFeverTrailColour() => feverTrailColour = run.GetBirdTrailCol(0);
+
     /// <summary>Turns the trail on; in a stationary boss challenge it stays off.</summary>
     public void EnableTrail()
     {
         BirdTrail.Set(Object, true);
-        if (isChallengeLevel == 1 && ChallengeSets.IsStationaryBoss(currentChallenge)) BirdTrail.Set(Object, false);
+        if (isChallengeLevel && ChallengeSets.IsStationaryBoss(currentChallenge)) BirdTrail.Set(Object, false);
     }
+
+    /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
+    public void BirdDead(int code) => death.Die(code);
+
+    public void PlayChallengeWinAnim() => challengeWin.Play();
+
+    /// <summary>How far the view moves on at a challenge win.</summary>
+    public static Vector3 WinPan(int isChallengeLevel, int challenge) => ChallengeWinLook.WinPan(isChallengeLevel, challenge);
 
     protected override void OnUpdate()
     {
@@ -115,59 +157,69 @@ public sealed partial class BirdBehaviour : Component
         Above = Engine.Physics.Raycast(at + new Vector2(0, ProbeAboveOffset), Vector2.UnitY, ProbeAboveLength, Object);
         if (p.Y < DeathDepth)
         {
-            if (!isdead) BirdDead(1);
+            if (!IsDead) BirdDead(1);
             return;
         }
-        istouchtop = Above.Object != null && ContactTags.IsCeiling(Above.Object.Tag);
+        IsTouchingTop = Above.Object != null && ContactTags.IsCeiling(Above.Object.Tag);
         StandOrFall(Below);
         gun?.Fire();
         FadeTrail();
         FollowController();
-        if (isdead) Tumble();
+        if (IsDead) Tumble();
     }
 
     private void StandOrFall(RaycastHit2D below)
     {
-        if (body == null) return;
+        if (Body == null) return;
         var ground = below.Object;
         if (ground == null)
         {
-            body.GravityScale = FallGravity;
-            groundparticle?.SetActive(false);
+            Body.GravityScale = FallGravity;
+            groundDust.SetActive(false);
             return;
         }
-        if (ContactTags.IsGroundBlock(ground.Tag)) { if (!isdead) groundparticle?.SetActive(true); }
-        else if (ground.Tag == ContactTags.Finish) runController?.Win();
-        else groundparticle?.SetActive(false);
-        body.GravityScale = 1f;
+        if (ContactTags.IsGroundBlock(ground.Tag)) { if (!IsDead) groundDust.SetActive(true); }
+        else if (ground.Tag == ContactTags.Finish) run.Win();
+        else groundDust.SetActive(false);
+        Body.GravityScale = 1f;
     }
 
     private void FadeTrail()
     {
-        if (birdTrail == null || runController == null) return;
-        BirdTrail.Fade(birdTrail, runController.ispowerup ? feverTrialCol : trailCol, runController.ispowerup, Time.DeltaTime);
+        if (trail == null) return;
+        BirdTrail.Fade(trail, run.IsFever ? feverTrailColour : OwnTrailColour, run.IsFever, Time.DeltaTime);
     }
 
     private void FollowController()
     {
-        if (isChallengeWin)
+        if (challengeWin.IsOn)
         {
-            ChallengeWinGlide();
+            challengeWin.Glide();
             return;
         }
-        if (isdead || runController == null) return;
-        float x = runController.Transform.Position.X;
-        if (isChallengeLevel != 0 && ChallengeSets.IsBoss(currentChallenge)) x -= 1f;
+        if (IsDead) return;
+        float x = run.Transform.Position.X;
+        if (IsInBossArena) x -= 1f;
         var p = Transform.Position;
         if (p.X != x) Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 
     private void Tumble()
     {
-        if (body == null) return;
-        body.FreezeRotation = false;
-        body.FreezePositionX = false;
-        body.FreezePositionY = false;
-        body.AddTorque(2f);
+        if (Body == null) return;
+        Body.FreezeRotation = false;
+        Body.FreezePositionX = false;
+        Body.FreezePositionY = false;
+        Body.AddTorque(2f);
     }
+
+    protected override void OnPhysicsStep()
+    {
+        contacts.BeginStep();
+        death.KnockBackWhenFree();
+    }
+
+    protected override void OnTriggerStay(Collider2D other) => contacts.Stay(other);
+
+    protected override void OnTriggerBegin(Collider2D other) => contacts.Begin(other);
 }

@@ -11,7 +11,7 @@ public static class BirdFlap
     public static IEnumerator Loop(BirdBehaviour bird, SpriteRenderer? sprite)
     {
         int position = 0;
-        while (!bird.isdead)
+        while (!bird.IsDead)
         {
             ShowFrame(sprite, bird.IdleFrames, FlapSequence[position]);
             position = (position + 1) % FlapSequence.Length;

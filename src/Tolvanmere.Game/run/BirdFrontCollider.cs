@@ -14,10 +14,12 @@ public sealed class BirdFrontCollider : Component
     private bool isArmed = true;
     private RunController? runController;
 
-    /// <summary>Hands in the bird this sensor sits on.</summary>
-    public void Wire(SceneObject owner) => bird = owner;
-
-    protected override void OnCreate() => runController = Engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
+    /// <summary>Hands in the bird this sensor sits on and the controller whose fever decides what a wall does.</summary>
+    public void Wire(SceneObject owner, RunController controller)
+    {
+        bird = owner;
+        runController = controller;
+    }
 
     protected override void OnTriggerBegin(Collider2D other)
     {
@@ -25,7 +27,7 @@ public sealed class BirdFrontCollider : Component
         var o = other.Object;
         if (isArmed && o.Tag is ContactTags.Block or ContactTags.BottomBlock or ContactTags.Spike)
         {
-            if (runController == null || !runController.ispowerup) Die(o, 0);
+            if (runController == null || !runController.IsFever) Die(o, 0);
             else if (o.Tag == ContactTags.Spike) Die(o, 1);
             else o.GetComponent<BlockBehaviour>()?.BlastBlock();
         }

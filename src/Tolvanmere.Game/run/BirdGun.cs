@@ -4,6 +4,7 @@ using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Enemies;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
 
@@ -17,6 +18,7 @@ public sealed class BirdGun
 
     private readonly BirdBehaviour bird;
     private readonly GameProgress progress;
+    private readonly LevelSession session;
 
     /// <summary>Where fired bullets are reused from (ten a second in fever).</summary>
     private readonly SpawnPools? pools;
@@ -28,10 +30,11 @@ public sealed class BirdGun
     private GroundBossBehaviour? floorBoss;
     private bool isFloorBossLooked;
 
-    public BirdGun(BirdBehaviour owner, GameProgress gameProgress)
+    public BirdGun(BirdBehaviour owner, GameProgress gameProgress, LevelSession levelSession)
     {
         bird = owner;
         progress = gameProgress;
+        session = levelSession;
         pools = owner.Engine.FindComponent<SpawnPools>();
         muzzleY = ContentLists.Embedded.LowBulletBirds.Contains(progress.SelectedBird) ? -0.18f : 0f;
     }
@@ -42,10 +45,10 @@ public sealed class BirdGun
     /// <summary>Takes the bullet of the selected style; called at set-up, fever start and by the bullet menu.</summary>
     public void TakeSelectedBullet()
     {
-        var run = bird.runController;
-        if (run == null || run.bullets.Length == 0) return;
+        var run = bird.Run;
+        if (run.Templates.Bullets.Count == 0) return;
         int n = progress.SelectedBulletStyle;
-        Bullet = run.bullets[n >= 0 && n < run.bullets.Length ? n : 0];
+        Bullet = run.Templates.Bullets[n >= 0 && n < run.Templates.Bullets.Count ? n : 0];
     }
 
     /// <summary>Fever starts: the first bullet leaves one interval from now.</summary>
@@ -54,9 +57,7 @@ public sealed class BirdGun
     public void Fire()
     {
         var engine = bird.Engine;
-        var run = bird.runController;
-        var session = bird.session;
-        if (run == null || !run.ispowerup || session == null || !session.isplay) return;
+        if (!bird.Run.IsFever || !session.IsPlaying) return;
         if (!(bird.Time.Time > lastShotAt + BulletInterval) || Bullet == null) return;
         lastShotAt = (float)bird.Time.Time;
         var p = bird.Transform.Position + new Vector3(0.7f, muzzleY, 0);
@@ -79,7 +80,7 @@ public sealed class BirdGun
     /// <summary>The boss on the arena floor of this challenge, looked up once it is there.</summary>
     private GroundBossBehaviour? FloorBoss()
     {
-        if (bird.isChallengeLevel == 0 || !ChallengeSets.IsBoss(bird.currentChallenge)) return null;
+        if (!bird.IsInBossArena) return null;
         // A flying boss's arena has none: it is looked for once, not at every shot.
         if (!isFloorBossLooked)
         {

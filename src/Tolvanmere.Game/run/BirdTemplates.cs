@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
 
@@ -21,13 +20,13 @@ public static class BirdTemplates
     /// clear of the floor above and below so standing never counts as meeting a wall.</summary>
     public const float SensorDepth = 0.2f, SensorHeight = 0.55f;
 
-    public static Prefab[] Birds(GameProgress progress) => Enumerable.Range(0, BirdSprites.BirdCount).Select(id => Bird(id, progress)).ToArray();
+    public static Prefab[] Birds(RunSurroundings around) => Enumerable.Range(0, BirdSprites.BirdCount).Select(id => Bird(id, around)).ToArray();
 
-    public static Prefab[] Eggs(GameProgress progress) => Enumerable.Range(0, BirdSprites.BirdCount).Select(id => Egg(id, progress)).ToArray();
+    public static Prefab[] Eggs(RunSurroundings around) => Enumerable.Range(0, BirdSprites.BirdCount).Select(id => Egg(id, around)).ToArray();
 
-    public static Prefab[] Bullets(GameProgress progress) => Enumerable.Range(0, BirdSprites.BulletCount).Select(style => Bullet(style, progress)).ToArray();
+    public static Prefab[] Bullets(RunSurroundings around) => Enumerable.Range(0, BirdSprites.BulletCount).Select(style => Bullet(style, around)).ToArray();
 
-    public static Prefab Bird(int id, GameProgress progress) => new("Bird" + id, root =>
+    public static Prefab Bird(int id, RunSurroundings around) => new("Bird" + id, root =>
     {
         root.Tag = ContactTags.Bird;
         var look = root.AddComponent<SpriteRenderer>();
@@ -43,11 +42,10 @@ public static class BirdTemplates
         box.Friction = 0f;
         AddTrail(root, id);
         var behaviour = root.AddComponent<BirdBehaviour>();
-        behaviour.Wire(progress);
         var frames = Enumerable.Range(0, 4).Select(f => BirdSprites.Frame(id, f)).ToArray();
-        behaviour.WireLooks(frames, BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0)));
+        behaviour.Wire(around, frames, BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0)));
         var front = FrontSensor(root, BirdSolid.X);
-        front.AddComponent<BirdFrontCollider>().Wire(root);
+        front.AddComponent<BirdFrontCollider>().Wire(root, around.Run);
     });
 
     private static void AddTrail(SceneObject root, int id)
@@ -81,7 +79,7 @@ public static class BirdTemplates
         return v - v * s * Math.Max(0f, Math.Min(Math.Min(k, 4f - k), 1f));
     }
 
-    public static Prefab Egg(int id, GameProgress progress) => new("Egg" + id, root =>
+    public static Prefab Egg(int id, RunSurroundings around) => new("Egg" + id, root =>
     {
         root.Tag = ContactTags.Egg;
         var body = root.AddComponent<RigidBody2D>();
@@ -99,7 +97,7 @@ public static class BirdTemplates
         look.SortingOrder = 15;
         BirdEffects.EggBurst(root);
         BirdEffects.EggPop(root, look.Object);
-        behaviour.Wire(progress, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
+        behaviour.Wire(around.Progress, around.WorldParent, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
         var front = FrontSensor(root, EggSolid.X);
         front.AddComponent<EggFrontCollider>().Wire(root);
     });
@@ -114,7 +112,7 @@ public static class BirdTemplates
     }
 
     /// <summary>A bullet flies by its position; its body is only there so its contacts are reported.</summary>
-    public static Prefab Bullet(int style, GameProgress progress) => new("Bullet" + style, root =>
+    public static Prefab Bullet(int style, RunSurroundings around) => new("Bullet" + style, root =>
     {
         var look = root.AddComponent<SpriteRenderer>();
         look.Sprite = BirdSprites.Bullet(style);
@@ -127,7 +125,7 @@ public static class BirdTemplates
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.5f, 0.25f);
         box.IsTrigger = true;
-        root.AddComponent<BulletBehaviour>().Wire(progress);
+        root.AddComponent<BulletBehaviour>().Wire(around.Progress, around.Session);
     });
 
     /// <summary>The fever gauge: frame, the glow shown at fever start (second child), and the bar.</summary>

@@ -32,13 +32,16 @@ public sealed class BulletBehaviour : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+    /// <summary>Hands in the scene's progress and the session whose play it flies in, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, LevelSession levelSession)
+    {
+        progress = gameProgress;
+        session = levelSession;
+    }
 
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
     protected override void OnEnable()
     {
-        session ??= LevelSession.Of(Engine);
         speed = SpeedFor(progress.IsChallengeMode ? 1 : 0, progress.ChallengeNumber);
     }
 
@@ -63,7 +66,7 @@ public sealed class BulletBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (session == null || !session.isplay)
+        if (session == null || !session.IsPlaying)
         {
             Vanish();
             return;

@@ -4,15 +4,22 @@ using Tolvanmere.Engine;
 namespace Tolvanmere.Game.Run;
 
 /// <summary>What a death shows besides the bird: the hit burst where it was struck and the camera's shake.</summary>
-public static class DeathEffects
+public sealed class DeathEffects
 {
     public const string HitParticleName = "HitParticle";
     public const string MainCameraName = "Main Camera";
 
-    public static void ShowHit(GameEngine engine, Vector3 birdAt)
+    private readonly SceneObject hit;
+    private readonly Animator? cameraShake;
+
+    public DeathEffects(SceneObject hitParticle, Animator? shake)
     {
-        var hit = engine.FindAny(HitParticleName);
-        if (hit == null) return;
+        hit = hitParticle;
+        cameraShake = shake;
+    }
+
+    public void ShowHit(Vector3 birdAt)
+    {
         hit.Transform.Position = birdAt + new Vector3(0.5f, 0, 0);
         var own = hit.GetComponent<ParticleEffect>();
         own?.Play();
@@ -20,11 +27,10 @@ public static class DeathEffects
         if (first != null && first != own) first.Play();
     }
 
-    public static void ShakeCamera(GameEngine engine)
+    public void ShakeCamera()
     {
-        var shake = engine.FindAny(MainCameraName)?.GetComponent<Animator>();
-        if (shake == null) return;
-        shake.Enabled = true;
-        shake.Play(shake.DefaultState);
+        if (cameraShake == null) return;
+        cameraShake.Enabled = true;
+        cameraShake.Play(cameraShake.DefaultState);
     }
 }

@@ -88,17 +88,21 @@ public sealed class EggBehaviour : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress and the dust shown while it runs on ground, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress, SceneObject groundDust)
+    private SceneObject? worldParent;
+
+    /// <summary>Hands in the scene's progress, the world object a knocked-out egg stays under and the dust
+    /// shown while it runs on ground, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, SceneObject parent, SceneObject groundDust)
     {
         progress = gameProgress;
+        worldParent = parent;
         groundparticle = groundDust;
     }
 
     private void BeginLife()
     {
         body = GetComponent<RigidBody2D>();
-        attempt = runController?.attempt ?? 0;
+        attempt = runController?.Attempt ?? 0;
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         runController?.EggLaid();
     }
@@ -149,7 +153,7 @@ public sealed class EggBehaviour : Component
     /// nothing can meet them again, and keeping them would make a long level ever heavier.</summary>
     private bool LeftFarBehind(Vector3 p)
     {
-        if (runController == null || runController.eggHolder == null || Transform.Parent == runController.eggHolder.Transform) return false;
+        if (runController == null || Transform.Parent == runController.EggHolder.Transform) return false;
         if (p.X > runController.Transform.Position.X - KeepBehind) return false;
         IsSpent = true;
         PooledObject.Release(Object);
@@ -158,7 +162,7 @@ public sealed class EggBehaviour : Component
 
     private void OnBlock()
     {
-        if (runController == null || !runController.ispowerup)
+        if (runController == null || !runController.IsFever)
         {
             if (IsInColumn) groundparticle?.SetActive(true);
             return;
@@ -178,7 +182,7 @@ public sealed class EggBehaviour : Component
         IsSpent = true;
         CallAfter(destroyEgg, 0.05f);
         // An egg of an earlier attempt, gone at the end of this frame, must not win the new level.
-        if (runController != null && runController.attempt == attempt) runController.Win();
+        if (runController != null && runController.Attempt == attempt) runController.Win();
     }
 
     /// <summary>Knocked out of the column: the egg stays behind, still solid.</summary>
@@ -188,7 +192,7 @@ public sealed class EggBehaviour : Component
         IsInColumn = false;
     }
 
-    private void MoveToParent() => Transform.SetParent(Engine.FindAny(BirdBehaviour.ParentName)?.Transform, true);
+    private void MoveToParent() => Transform.SetParent(worldParent?.Transform, true);
 
     /// <summary>Bursts and leaves a star for the coin counter (none in challenge levels).</summary>
     public void DestroyEgg()

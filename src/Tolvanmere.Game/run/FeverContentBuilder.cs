@@ -51,6 +51,6 @@ public static class FeverContentBuilder
         var target = engine.CreateObject(StarTargetAnchor.ObjectName);
         target.Tag = ContactTags.StarTarget;
         var anchor = target.AddComponent<StarTargetAnchor>();
-        anchor.Wire(ui.coinImg?.GetComponent<UIElement>());
+        anchor.Wire(ui.Hud.CoinCounter?.GetComponent<UIElement>());
     }
 }

@@ -20,6 +20,9 @@ public static class RunBuilder
     /// <summary>World height below which a touch does not count: the strip of buttons at the bottom.</summary>
     public const float AnchorY = -4.5f;
 
+    /// <summary>The world object a dead bird and knocked-out eggs stay under.</summary>
+    public const string WorldParentName = "Parent";
+
     public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress)
     {
         // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
@@ -30,22 +33,35 @@ public static class RunBuilder
         root.AddComponent<RigidBody2D>().IsKinematic = true;
         root.AddComponent<AudioSource>();
         var bm = root.AddComponent<RunController>();
-        bm.Wire(progress);
         var feedback = root.AddComponent<RunFeedback>();
-        feedback.Wire(bm);
-        bm.ConnectFeedback(feedback);
+        feedback.Wire(ui, ui.Sounds);
         var fever = root.AddComponent<FeverMode>();
-        fever.Wire(bm);
-        bm.ConnectFever(fever);
-        bm.eggHolder = root.CreateChild("EggHolder");
-        bm.anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
+        var eggHolder = root.CreateChild("EggHolder");
+        var anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
         var camera = MoveCameraUnder(engine, root);
-        var textPool = FillCameraChildren(bm, camera);
-        FillTemplates(bm, progress, textPool);
-        BirdEffects.HitParticle(engine);
-        bm.Feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
-        bm.bannerBg = BuildBannerBackdrop(engine);
-        Wire(engine, ui, bm);
+        fever.Wire(bm, ui, ui.Sounds, camera.GetComponent<Animator>());
+        var view = FillCameraChildren(fever, camera);
+        // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
+        var parent = engine.FindAny(WorldParentName) ?? engine.CreateObject(WorldParentName);
+        feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops());
+        var death = new DeathEffects(BirdEffects.HitParticle(engine), camera.GetComponent<Animator>());
+        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death));
+        feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
+        bm.Wire(new RunWiring
+        {
+            Progress = progress,
+            Session = ui,
+            Feedback = feedback,
+            Fever = fever,
+            Templates = templates,
+            EggHolder = eggHolder,
+            Anchor = anchor,
+            Confetti = view.Confetti,
+            Sounds = ui.Sounds,
+            BannerBackdrop = BuildBannerBackdrop(engine),
+            OwlWarning = view.OwlWarning,
+        });
+        Wire(ui, bm, parent);
         return bm;
     }
 
@@ -59,22 +75,23 @@ public static class RunBuilder
         return camera;
     }
 
-    /// <summary>Fills the camera's children; returns the pool the floating texts are shown from.</summary>
-    private static SceneObject FillCameraChildren(RunController bm, SceneObject camera)
+    /// <summary>What rides with the view among the camera's children.</summary>
+    private sealed record ViewContent(SceneObject TextPool, WinConfetti Confetti, SpriteRenderer OwlWarning);
+
+    /// <summary>Fills the camera's children: the floating texts' pool, the fever's looks, the confetti and the owl's warning.</summary>
+    private static ViewContent FillCameraChildren(FeverMode fever, SceneObject camera)
     {
         var view = ViewSize(camera);
         var textPool = camera.CreateChild("BonusTxtPool", new Vector3(0, 0, 10f));
-        bm.Fever.WireLooks(BirdEffects.Vignette(camera, view), BirdEffects.HapticFlash(camera, view));
-        bm.leftWinParticle = BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f);
-        bm.rightWinParticle = BirdEffects.WinConfetti(camera, "RightWinParticle", 4f);
+        fever.WireLooks(BirdEffects.Vignette(camera, view), BirdEffects.HapticFlash(camera, view));
+        var confetti = new WinConfetti(BirdEffects.WinConfetti(camera, "LeftWinParticle", -4f), BirdEffects.WinConfetti(camera, "RightWinParticle", 4f));
         var owl = camera.CreateChild("OwlWarning", new Vector3(4.6f, 2f, 10f)).AddComponent<SpriteRenderer>();
         owl.Sprite = "owlwarning";
         owl.Size = new Vector2(1.1f, 1.1f);
         owl.SortingOrder = 75;
         owl.Object.SetActive(false);
-        bm.owlWarning = owl;
         ViewCover(camera, view);
-        return textPool;
+        return new ViewContent(textPool, confetti, owl);
     }
 
     /// <summary>How far below the view's top edge the cover's underside lies: clear of the HUD's top band.</summary>
@@ -99,15 +116,10 @@ public static class RunBuilder
         return new Vector2(cam.HalfWidth * 2f + 0.5f, cam.OrthographicSize * 2f + 0.5f);
     }
 
-    private static void FillTemplates(RunController bm, GameProgress progress, SceneObject textPool)
-    {
-        bm.bird = BirdTemplates.Birds(progress);
-        bm.egg = BirdTemplates.Eggs(progress);
-        bm.bullets = BirdTemplates.Bullets(progress);
-        bm.powersliderTemplate = BirdTemplates.FeverGauge();
-        var pops = Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
-        bm.Feedback.WireTexts(BirdEffects.BonusText(), textPool, pops);
-    }
+    private static RunTemplates Templates(RunSurroundings around) =>
+        new(BirdTemplates.Birds(around), BirdTemplates.Eggs(around), BirdTemplates.Bullets(around), BirdTemplates.FeverGauge());
+
+    private static SoundClip[] EggPops() => Enumerable.Range(0, RunFeedback.EggSoundCount).Select(i => new SoundClip("eggpop:" + i)).ToArray();
 
     private static UIImage? BuildBannerBackdrop(GameEngine engine)
     {
@@ -119,35 +131,31 @@ public static class RunBuilder
     }
 
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
-    private static void Wire(GameEngine engine, LevelSession ui, RunController bm)
+    private static void Wire(LevelSession ui, RunController bm, SceneObject parent)
     {
-        ui.WireBirdBanner(bm.HideBanner);
-        ui.ConnectRunFrame(bm.Transform);
         ui.BlockBlasted += (at, colour) =>
         {
             bm.Feedback.PlayBlastFlash(at, colour);
             bm.Feedback.SetBlastBonusScore();
         };
-        bm.sounds = ui.Sounds;
-        // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
-        var parent = engine.FindAny(BirdBehaviour.ParentName) ?? engine.CreateObject(BirdBehaviour.ParentName);
-        ui.eggsParent = parent;
+        ui.ConnectRun(bm.Transform, bm.HideBanner, parent);
     }
 
     /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
     /// animation starts disabled. The win sequence gives it its body and behaviour.</summary>
     public static void BuildWinBird(SceneObject canvas, LevelSession ui)
     {
-        ui.WinBird = canvas.Engine.CreateObject("WinBird");
+        var winBird = canvas.Engine.CreateObject("WinBird");
         // Drawn as the bird it stands in for, at its size and in front of the arena as the bird is.
-        var look = ui.WinBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
+        var look = winBird.CreateChild("Bird").AddComponent<SpriteRenderer>();
         look.Sprite = "bird:0:0";
         look.Size = BirdTemplates.LookSize;
         look.SortingOrder = 20;
-        ui.WinBird.AddComponent<RigidBody2D>().FreezeRotation = true;
-        ui.WinBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
-        ui.WinBird.AddComponent<Animator>().Enabled = false;
-        ui.WinBird.AddComponent<WinBird>();
-        ui.WinBird.SetActive(false);
+        winBird.AddComponent<RigidBody2D>().FreezeRotation = true;
+        winBird.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+        winBird.AddComponent<Animator>().Enabled = false;
+        winBird.AddComponent<WinBird>();
+        winBird.SetActive(false);
+        ui.WireWinBird(winBird);
     }
 }

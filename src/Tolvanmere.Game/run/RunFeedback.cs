@@ -4,6 +4,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
 
@@ -45,12 +46,14 @@ public sealed class RunFeedback : Component
     public int HapticSetting => isHaptic;
 
     private AudioSource? audioSource;
-    private RunController run = null!;
+    private LevelSession session = null!;
+    private GameSounds? sounds;
 
-    /// <summary>Hands in the controller whose session scores the bonus and whose sounds play.</summary>
-    public void Wire(RunController controller)
+    /// <summary>Hands in the session that scores the bonus and the sounds of blasts, before the first frame.</summary>
+    public void Wire(LevelSession levelSession, GameSounds? gameSounds)
     {
-        run = controller;
+        session = levelSession;
+        sounds = gameSounds;
         audioSource = GetComponent<AudioSource>();
     }
 
@@ -80,7 +83,7 @@ public sealed class RunFeedback : Component
 
     public void UpdateHapticSetting() => isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
 
-    /// <summary>The colour of the block bonus texts (PERFECT and FEVER take <c>trailCol[1]</c>).</summary>
+    /// <summary>The colour of the block bonus texts (PERFECT and FEVER take the second fever trail colour).</summary>
     public Colour BonusTextColour { get; } = Colour.White;
 
     /// <summary>Where floating texts are reused from; found on first use.</summary>
@@ -115,8 +118,7 @@ public sealed class RunFeedback : Component
             text.Transform.LocalPosition += new System.Numerics.Vector3(BonusStagger[bonusSlot], 0, 0);
             bonusSlot = (bonusSlot + 1) % BonusStagger.Length;
         }
-        if (run.session == null) return;
-        int points = run.session.SetBonusScore();
+        int points = session.SetBonusScore();
         var label = text?.GetComponent<WorldText>();
         if (label != null) label.Text = BonusText(points);
     }
@@ -164,7 +166,7 @@ public sealed class RunFeedback : Component
 
     public void PlayBlastFlash(Vector3 at, Colour colour)
     {
-        run.sounds?.Play(GameSounds.Blast, SoundMoment.BlockBlasted, 0.6f);
+        sounds?.Play(GameSounds.Blast, SoundMoment.BlockBlasted, 0.6f);
         if (blastFlash == null) return;
         blastFlash.Transform.Position = at;
         blastFlash.StartColour = Colour.Lerp(Colour.White, colour, 0.3f);

@@ -20,12 +20,14 @@ public sealed class RunPrewarm
     public const int BulletsAhead = 10, StarsAhead = 12;
 
     private readonly RunController run;
+    private readonly SceneObject eggHolder;
     private readonly Action<SceneObject> prepareEgg;
     private StarTemplate? starHolder;
 
-    public RunPrewarm(RunController controller)
+    public RunPrewarm(RunController controller, SceneObject column)
     {
         run = controller;
+        eggHolder = column;
         prepareEgg = PrepareEgg;
     }
 
@@ -48,7 +50,7 @@ public sealed class RunPrewarm
     /// <summary>A made-ahead egg gets the joint it will ride the run on.</summary>
     private void PrepareEgg(SceneObject copy)
     {
-        var carrier = run.eggHolder != null ? PhysicsWorld.NearestBody(run.eggHolder) : run.GetComponent<RigidBody2D>();
+        var carrier = PhysicsWorld.NearestBody(eggHolder);
         var rider = copy.GetComponent<RigidBody2D>();
         if (carrier != null && rider != null) run.Engine.Physics.PrepareRide(rider, carrier);
         copy.GetComponent<EggBehaviour>()?.LaidBy(run);

@@ -23,13 +23,13 @@ public static class RunStart
         if (text == StoredPoint.None || !StoredPoint.TryParse(text, out var safe))
         {
             if (text != StoredPoint.None) log.Warn("unreadable safe point '" + text + "': reviving at the level start");
-            session?.btns.SetActive(true);
+            session?.Hud.Buttons.SetActive(true);
             return here;
         }
         var start = new Vector3(safe.X, safe.Y, 0);
         log.Log("revive pos " + FormatPoint(start));
         frame.Position = new Vector3(start.X, frame.Position.Y, frame.Position.Z);
-        session?.btns.SetActive(false);
+        session?.Hud.Buttons.SetActive(false);
         return start;
     }
 

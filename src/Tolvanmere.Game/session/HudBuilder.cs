@@ -18,60 +18,73 @@ public static class HudBuilder
     public static SceneObject Build(GameEngine engine, LevelSession ui, Action<SceneObject> buildChallengeHud, Action<SceneObject> buildMenus)
     {
         var canvas = Ui.Canvas(engine, "HUD Canvas", 10);
-        BuildRunHud(canvas, ui, buildChallengeHud);
-        ui.startbtn = BuildTapToStart(canvas, ui);
-        BuildHome(canvas, ui);
-        BuildGuide(canvas, ui);
+        var bar = BuildProgressBar(canvas);
+        var counter = Ui.Image(canvas, "CoinImg", 250, 730, 70, 70, "coin").Object;
+        // White as the score beside it: gold letters vanish on the orange and golden skies of several themes.
+        // A long balance shrinks to fit the box, and the box stays on the canvas even at the top of the
+        // counter's punch (it scales with the coin).
+        var coins = Ui.OverSky(Ui.Text(counter, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left));
+        var glint = HudEffects.CoinGlint(counter);
+        var thunder = BuildThunder(canvas);
+        var bonusTitle = Ui.OverSky(Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold)).Object;
+        bonusTitle.SetActive(false);
+        buildChallengeHud(canvas);
+        var eggsParent = engine.CreateObject("EggsParent");
+        var (tapToStart, tap) = BuildTapToStart(canvas, ui);
+        var (homeLevel, homeScore, homeBest) = BuildHome(tapToStart, ui);
+        var buttons = Ui.Node(canvas, "Btns");
+        var guide = BuildGuide(canvas, ui);
+        ui.WireHud(new SessionHud
+        {
+            Score = bar.Score, Coins = coins, LevelFrom = bar.From, LevelTo = bar.To,
+            HomeLevel = homeLevel, HomeScore = homeScore, HomeBest = homeBest,
+            ProgressBar = bar.Slider, TapToStart = tapToStart, CoinCounter = counter, Buttons = buttons,
+            BonusLevelTitle = bonusTitle, Tap = tap, Guide = guide, Thunder = thunder, CoinGlint = glint,
+        }, ThemeAssets(), eggsParent);
         buildMenus(canvas);
-        FillThemeAssets(ui);
         return canvas;
     }
 
-    private static void BuildHome(SceneObject canvas, LevelSession ui)
+    private static (UIText Level, UIText Score, UIText Best) BuildHome(SceneObject tapToStart, LevelSession ui)
     {
         // The home texts ride on the tap-to-start button, so they leave with it when a run starts.
-        var home = Ui.Node(ui.startbtn, "HomeTexts");
-        ui.mainleveltxt = Ui.OverSky(Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White));
+        var home = Ui.Node(tapToStart, "HomeTexts");
+        var level = Ui.OverSky(Ui.Text(home, "MainLevelTxt", 0, 560, "Level 1", 110, Colour.White));
         // The sky behind them may hold the sun or a light cloud: a soft dark backing, like the coin
         // counter's, keeps white and gold readable in every theme without moving them.
         var scores = Ui.Node(home, "HomeScores");
         ScoreBacking(scores, "MainScoreBacking", -230);
         ScoreBacking(scores, "MainBestBacking", 230);
-        ui.mainscoretxt = Ui.Text(scores, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
-        ui.mainbesttxt = Ui.Text(scores, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
+        var score = Ui.Text(scores, "MainScoreTxt", -230, 380, "Score\n0", 64, Colour.White, 420);
+        var best = Ui.Text(scores, "MainBestTxt", 230, 380, "Best\n0", 64, Ui.Gold, 420);
         ui.AddHomeOnlyPart(scores);
-        ui.btns = Ui.Node(canvas, "Btns");
+        return (level, score, best);
     }
 
     private static void ScoreBacking(SceneObject home, string name, float x) =>
         Ui.Image(home, name, x, 380, 300, 190, "button", new Colour(0, 0, 0, 0.38f));
 
-    private static void BuildRunHud(SceneObject canvas, LevelSession ui, Action<SceneObject> buildChallengeHud)
+    private static (UISlider Slider, UIText From, UIText To, UIText Score) BuildProgressBar(SceneObject canvas)
     {
-        ui.slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
-        ui.slider.FillColour = Ui.Gold;
-        ui.slider.EaseRate = 6f;
-        ui.lefttxt = Ui.OverSky(Ui.Text(ui.slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120));
-        ui.righttxt = Ui.OverSky(Ui.Text(ui.slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120));
+        var slider = Ui.Slider(canvas, "LevelSlider", 0, 840, 620, 36);
+        slider.FillColour = Ui.Gold;
+        slider.EaseRate = 6f;
+        var from = Ui.OverSky(Ui.Text(slider.Object, "LeftTxt", -370, 0, "1", 56, Colour.White, 120));
+        var to = Ui.OverSky(Ui.Text(slider.Object, "RightTxt", 370, 0, "2", 56, Colour.White, 120));
         // The running score sits with the progress bar: both belong to a run, not to the home screen.
-        ui.scoretxt = Ui.OverSky(Ui.Text(ui.slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600));
-        ui.coinImg = Ui.Image(canvas, "CoinImg", 250, 730, 70, 70, "coin").Object;
-        // White as the score beside it: gold letters vanish on the orange and golden skies of several themes.
-        // A long balance shrinks to fit the box, and the box stays on the canvas even at the top of the
-        // counter's punch (it scales with the coin).
-        ui.startxt = Ui.OverSky(Ui.Text(ui.coinImg, "StarTxt", 135, 0, "0", 60, Colour.White, 190, TextAlign.Left));
-        ui.WireCoinGlint(HudEffects.CoinGlint(ui.coinImg));
+        var score = Ui.OverSky(Ui.Text(slider.Object, "ScoreTxt", 0, -140, "0", 120, Colour.White, 600));
+        return (slider, from, to, score);
+    }
+
+    private static ThunderIcons BuildThunder(SceneObject canvas)
+    {
         var thunder = new SceneObject[3];
         for (int i = 0; i < 3; i++)
             thunder[i] = Ui.Image(canvas, "Thunder" + i, -440 + i * 80, 730, 90, 90, "thunder", Ui.Gold).Object;
-        ui.WireThunder(new ThunderIcons(thunder));
-        ui.bonusLevelTitle = Ui.OverSky(Ui.Text(canvas, "BonusLevelTitle", 0, 300, "Bonus Level", 90, Ui.Gold)).Object;
-        ui.bonusLevelTitle.SetActive(false);
-        buildChallengeHud(canvas);
-        ui.eggsParent = canvas.Engine.CreateObject("EggsParent");
+        return new ThunderIcons(thunder);
     }
 
-    private static SceneObject BuildTapToStart(SceneObject canvas, LevelSession ui)
+    private static (SceneObject Button, TapPrompt Prompt) BuildTapToStart(SceneObject canvas, LevelSession ui)
     {
         var button = Ui.FullScreenButton(canvas, nameof(LevelSession.StartGame), ui.StartGame);
         button.FocusDefault = FocusDefaults.Start;
@@ -80,13 +93,12 @@ public static class HudBuilder
         button.FocusSize = new Vector2(860, 200);
         var prompt = Ui.OverSky(Ui.Text(button.Object, "TapTxt", 0, -620, TapPrompt.StartPrompt, 76, Colour.White));
         var hint = Ui.OverSky(Ui.Text(button.Object, "HoldTxt", 0, -700, TapPrompt.StartHint, 46, new Colour(1, 1, 1, 0.85f)));
-        ui.WireTapPrompt(new TapPrompt(prompt, hint));
         DeviceWording.Add(prompt);
         DeviceWording.Add(hint);
-        return button.Object;
+        return (button.Object, new TapPrompt(prompt, hint));
     }
 
-    private static void BuildGuide(SceneObject canvas, LevelSession ui)
+    private static FirstLevelGuide BuildGuide(SceneObject canvas, LevelSession ui)
     {
         var guide = Ui.FullScreenButton(canvas, nameof(LevelSession.ShowInstruction), ui.ShowInstruction);
         guide.FocusOffset = new Vector2(0, -420);
@@ -101,11 +113,11 @@ public static class HudBuilder
         // Under the picture, on a backing of its own: the dimmed home screen behind is busy.
         Ui.Image(guide.Object, "CaptionBacking", 0, -310, 860, 124, "rounded", new Colour(0.07f, 0.08f, 0.12f, 0.8f));
         var caption = Ui.Text(guide.Object, "GuideCaption", 0, -310, captions[0], 70, Ui.Gold, 820);
-        ui.WireGuide(new FirstLevelGuide(guide.Object, picture, pictures, sizes, caption, captions));
         DeviceWording.Add(Ui.Text(guide.Object, "GuideTxt", 0, -420, "tap to continue", 54, Colour.White));
+        return new FirstLevelGuide(guide.Object, picture, pictures, sizes, caption, captions);
     }
 
-    private static void FillThemeAssets(LevelSession ui)
+    private static ThemeBlockLooks ThemeAssets()
     {
         var grass = new string[ThemeSlots];
         var ground = new string[ThemeSlots];
@@ -118,6 +130,6 @@ public static class HudBuilder
             hard[t] = $"block:{t}:hard";
             blasts[t] = new Material("Blast");
         }
-        ui.WireBlockLooks(new ThemeBlockLooks(grass, ground, hard, blasts));
+        return new ThemeBlockLooks(grass, ground, hard, blasts);
     }
 }

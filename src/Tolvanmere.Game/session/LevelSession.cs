@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
-using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
@@ -15,94 +14,120 @@ namespace Tolvanmere.Game.Session;
 /// </summary>
 public sealed class LevelSession : Component
 {
-    /// <summary>The scene object the hub lives on; everything that is not wired to it finds it here.</summary>
+    /// <summary>The scene object the session lives on; scripts and hosts find the scene by it.</summary>
     public const string ObjectName = "UIHandler";
 
-    /// <summary>The hub of a game, or null in a scene without one.</summary>
+    /// <summary>The session of a game scene, or null in a scene without one.</summary>
     public static LevelSession? Of(GameEngine engine) => engine.FindAny(ObjectName)?.GetComponent<LevelSession>();
 
-    // ---- runtime state ----
-    public bool isplay;
-    public int levelNumber;
-    public int isChallengeLevel;
-    public bool adRewardOnce = true;
+    private GameProgress progress = null!;
+    private RunScore score = null!;
+    private Action? hideBirdBanner;
+    private SessionServices? outside;
+    private readonly List<SceneObject> homeOnlyParts = new();
 
-    // ---- HUD and menu texts ----
-    public UIText scoretxt = null!, startxt = null!, lefttxt = null!, righttxt = null!;
-    public UIText mainscoretxt = null!, mainbesttxt = null!, mainleveltxt = null!;
-    public UISlider slider = null!;
+    /// <summary>True while a run is played: the tap started it and no win, death or menu ended it.</summary>
+    public bool IsPlaying { get; private set; }
 
-    // ---- scene objects ----
-    public SceneObject startbtn = null!, coinImg = null!, btns = null!, bonusLevelTitle = null!;
-    public SceneObject WinBird = null!, eggsParent = null!;
+    /// <summary>The level of this set-up.</summary>
+    public int Level { get; private set; }
 
-    /// <summary>The first level's guide; handed in by the HUD builder.</summary>
-    public FirstLevelGuide Guide { get; private set; } = null!;
+    /// <summary>Whether this set-up is a challenge's.</summary>
+    public bool IsChallengeLevel { get; private set; }
 
-    /// <summary>The fever's thunder icons; handed in by the HUD builder.</summary>
-    public ThunderIcons Thunder { get; private set; } = new(Array.Empty<SceneObject>());
+    /// <summary>One video reward at a time; reopened at each set-up.</summary>
+    public RewardGate Reward { get; } = new();
+
+    /// <summary>The HUD and waiting screen; handed in by the HUD builder.</summary>
+    public SessionHud Hud { get; private set; } = null!;
 
     /// <summary>Each theme's block sprites and blast material; handed in by the HUD builder.</summary>
-    public ThemeBlockLooks BlockLooks { get; private set; } =
-        new(Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(), Array.Empty<Material>());
+    public ThemeBlockLooks BlockLooks { get; private set; } = null!;
 
-    public void WireGuide(FirstLevelGuide guide) => Guide = guide;
+    /// <summary>Where knocked-out eggs and a dead bird go; the level end clears it.</summary>
+    public SceneObject EggsParent { get; private set; } = null!;
 
-    public void WireThunder(ThunderIcons icons) => Thunder = icons;
+    /// <summary>The bird shown on a challenge win, hidden at each set-up.</summary>
+    public SceneObject WinBird { get; private set; } = null!;
 
-    public void WireBlockLooks(ThemeBlockLooks looks) => BlockLooks = looks;
-
-    /// <summary>The tap-to-start screen's two lines; handed in by the HUD builder.</summary>
-    public TapPrompt? Tap { get; private set; }
-
-    public void WireTapPrompt(TapPrompt prompt) => Tap = prompt;
-
-    /// <summary>What a block blast adds: the level number of this set-up.</summary>
-    public int Bonus { get; private set; } = 1;
+    public int Bonus => score.Bonus;
 
     /// <summary>True once this run's score went past the stored best.</summary>
-    public bool IsBreakRecord { get; private set; }
+    public bool IsBreakRecord => score.IsBreakRecord;
 
     /// <summary>The sounds of clicks, coins and the other moments, under the sound switch.</summary>
     public GameSounds? Sounds { get; private set; }
 
-    public void WireSounds(GameSounds gameSounds) => Sounds = gameSounds;
-
-    /// <summary>The run counter's glint and pulse, played as each coin arrives.</summary>
-    private Animator? coinGlint;
-
-    public void WireCoinGlint(Animator? glint) => coinGlint = glint;
-
     /// <summary>The challenge progress of a challenge level; connected by the scene builder.</summary>
     public IChallengeGoal? ChallengeGoal { get; private set; }
 
-    public void ConnectChallengeGoal(IChallengeGoal goal) => ChallengeGoal = goal;
-
     /// <summary>Where a run's win and the bird's death go; connected by the scene builder.</summary>
     public ILevelEnd? LevelEnd { get; private set; }
-
-    public void ConnectLevelEnd(ILevelEnd levelEnd) => LevelEnd = levelEnd;
 
     /// <summary>The moving frame of the run (the bird controller's object), which collected stars
     /// ride on; connected by the scene builder.</summary>
     public Transform? RunFrame { get; private set; }
 
+    /// <summary>False until the scene's first set-up has run: before it, menus built shown (the
+    /// guide, a menu reading the store) have not yet been hidden, so nothing on screen is what a
+    /// player would see.</summary>
+    public bool IsSetUp { get; private set; }
+
+    /// <summary>Whether this set-up shows the home screen's own parts: not in a challenge's waiting
+    /// screen, not in a revived run's.</summary>
+    public bool ShowsHome { get; private set; } = true;
+
+    /// <summary>
+    /// The home screen's own parts of the waiting screen: the menu doors, the coins, the settings,
+    /// Score and Best. A challenge's waiting screen shows the challenge instead, so nothing on it
+    /// can take the player off the challenge they watched a video for. Filled by the builders.
+    /// </summary>
+    public IReadOnlyList<SceneObject> HomeOnlyParts => homeOnlyParts;
+
     /// <summary>Raised when a fever bullet blasts a block, with the blast's place and colour.</summary>
     public event Action<System.Numerics.Vector3, Colour>? BlockBlasted;
-
-    public void ConnectRunFrame(Transform frame) => RunFrame = frame;
-
-    public void ReportBlockBlast(System.Numerics.Vector3 at, Colour colour) => BlockBlasted?.Invoke(at, colour);
 
     /// <summary>Raised by every level set-up, once the HUD is back to the waiting state.</summary>
     public event Action? LevelSetUp;
 
     private ISettingsStore Store => Engine.Store;
 
-    private GameProgress progress = null!;
+    private SessionServices Outside => outside ??= new SessionServices(Engine);
 
-    /// <summary>Hands in the scene's progress, before the session first wakes.</summary>
-    public void Wire(GameProgress gameProgress) => progress = gameProgress;
+    /// <summary>Hands in the scene's progress and sounds, before the session first wakes.</summary>
+    public void Wire(GameProgress gameProgress, GameSounds gameSounds)
+    {
+        progress = gameProgress;
+        Sounds = gameSounds;
+    }
+
+    /// <summary>Hands in the HUD and the themes' block looks; the score rules keep to the HUD's score text.</summary>
+    public void WireHud(SessionHud hud, ThemeBlockLooks looks, SceneObject eggsParent)
+    {
+        Hud = hud;
+        BlockLooks = looks;
+        EggsParent = eggsParent;
+        score = new RunScore(hud.Score, progress, Engine.Store);
+    }
+
+    /// <summary>Hands in what the run's builder makes: the moving frame, the banner it hides and the
+    /// container knocked-out eggs go to.</summary>
+    public void ConnectRun(Transform frame, Action hideBanner, SceneObject eggsParent)
+    {
+        RunFrame = frame;
+        hideBirdBanner = hideBanner;
+        EggsParent = eggsParent;
+    }
+
+    public void WireWinBird(SceneObject winBird) => WinBird = winBird;
+
+    public void ConnectChallengeGoal(IChallengeGoal goal) => ChallengeGoal = goal;
+
+    public void ConnectLevelEnd(ILevelEnd levelEnd) => LevelEnd = levelEnd;
+
+    public void AddHomeOnlyPart(SceneObject part) => homeOnlyParts.Add(part);
+
+    public void ReportBlockBlast(System.Numerics.Vector3 at, Colour colour) => BlockBlasted?.Invoke(at, colour);
 
     protected override void OnCreate() => SessionStoreDefaults.WriteIfAbsent(Store);
 
@@ -113,54 +138,46 @@ public sealed class LevelSession : Component
         IsSetUp = true;
     }
 
-    /// <summary>False until the scene's first set-up has run: before it, menus built shown (the
-    /// guide, a menu reading the store) have not yet been hidden, so nothing on screen is what a
-    /// player would see.</summary>
-    public bool IsSetUp { get; private set; }
-
-    /// <summary>The outside services this scene starts at its first frame.</summary>
-    private SessionServices? outside;
-
-    private SessionServices Outside => outside ??= new SessionServices(Engine);
-
     protected override void OnDestroy() => outside?.Stop();
 
     /// <summary>The level set-up, run at every scene load, next level, retry and challenge start.</summary>
     public void ResetUIHandler()
     {
-        isplay = false;
-        Guide.Rewind();
-        levelNumber = progress.Level;
-        Bonus = levelNumber;
-        lefttxt.Text = Num(levelNumber);
-        righttxt.Text = Num(LevelNumber.After(levelNumber));
-        mainscoretxt.Text = "Score\n" + scoretxt.Text;
-        mainbesttxt.Text = "Best\n" + Num(progress.Best);
-        mainleveltxt.Text = "Level " + Num(levelNumber);
-        Log("Level " + Num(levelNumber));
-        isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
+        IsPlaying = false;
+        Hud.Guide.Rewind();
+        Level = progress.Level;
+        score.StartLevel(Level);
+        ShowLevelTexts();
+        Log("Level " + Num(Level));
+        IsChallengeLevel = progress.IsChallengeMode;
         bool resuming = TakeRevive();
-        ShowsHome = isChallengeLevel != 1 && !resuming;
-        ShowHomeParts(ShowsHome);
+        ShowsHome = !IsChallengeLevel && !resuming;
+        foreach (var part in homeOnlyParts) part.SetActive(ShowsHome);
         // The guide teaches the first level; a challenge or a revived run waits without it.
-        if (levelNumber <= 1 && !FirstLevelGuide.Seen(Store) && ShowsHome) Guide.Open();
-        else Guide.Close();
-        slider.Object.SetActive(false);
-        coinImg.SetActive(false);
+        if (Level <= 1 && !FirstLevelGuide.Seen(Store) && ShowsHome) Hud.Guide.Open();
+        else Hud.Guide.Close();
+        Hud.ProgressBar.Object.SetActive(false);
+        Hud.CoinCounter.SetActive(false);
         HideThunderUI();
-        adRewardOnce = true;
-        btns.SetActive(true);
+        Reward.Reopen();
+        Hud.Buttons.SetActive(true);
         ChallengeGoal?.ResetForLevel();
-        SendStartProgression();
-        ResetWinBird();
+        LevelStartReport.Send(GameServices.Of(Engine).Analytics, IsChallengeLevel, progress.ChallengeNumber, Level);
+        WinBirdReset.Hide(WinBird);
+        LevelSetUp?.Invoke();
         SessionStoreDefaults.WriteStartingCollection(Store);
         hideBirdBanner?.Invoke();
         ShowTapPrompt(resuming);
     }
 
-    /// <summary>Whether this set-up shows the home screen's own parts: not in a challenge's waiting
-    /// screen, not in a revived run's.</summary>
-    public bool ShowsHome { get; private set; } = true;
+    private void ShowLevelTexts()
+    {
+        Hud.LevelFrom.Text = Num(Level);
+        Hud.LevelTo.Text = Num(LevelNumber.After(Level));
+        Hud.HomeScore.Text = "Score\n" + Hud.Score.Text;
+        Hud.HomeBest.Text = "Best\n" + Num(progress.Best);
+        Hud.HomeLevel.Text = "Level " + Num(Level);
+    }
 
     /// <summary>True once, at the set-up of the scene a granted revive reloaded.</summary>
     private bool TakeRevive()
@@ -174,50 +191,13 @@ public sealed class LevelSession : Component
     /// so the player sees the run they paid for, not a home screen reading Score 0.</summary>
     private void ShowTapPrompt(bool revived)
     {
-        Tap?.Show(revived);
+        Hud.Tap.Show(revived);
         if (!revived) return;
-        scoretxt.SetNumber(Store.GetInt(StoreKeys.TmpScore));
-        startxt.SetNumber(progress.Coins);
-        slider.Object.SetActive(true);
-        coinImg.SetActive(true);
+        score.ShowCarried();
+        Hud.Coins.SetNumber(progress.Coins);
+        Hud.ProgressBar.Object.SetActive(true);
+        Hud.CoinCounter.SetActive(true);
     }
-
-    private void SendStartProgression()
-    {
-        var analytics = GameServices.Of(Engine).Analytics;
-        if (isChallengeLevel == 1)
-            analytics.ProgressionEvent(ProgressionStatus.Start, "challenge",
-                ProgressionText.Plain(progress.ChallengeNumber + 1));
-        else if (levelNumber <= 100)
-            analytics.ProgressionEvent(ProgressionStatus.Start, "levels", ProgressionText.Padded(levelNumber));
-    }
-
-    private void ResetWinBird()
-    {
-        WinBirdReset.Hide(WinBird);
-        LevelSetUp?.Invoke();
-    }
-
-    /// <summary>
-    /// The home screen's own parts of the waiting screen: the menu doors, the coins, the settings,
-    /// Score and Best. A challenge's waiting screen shows the challenge instead, so nothing on it
-    /// can take the player off the challenge they watched a video for. Filled by the builders.
-    /// </summary>
-    public IReadOnlyList<SceneObject> HomeOnlyParts => homeOnlyParts;
-
-    private readonly List<SceneObject> homeOnlyParts = new();
-
-    public void AddHomeOnlyPart(SceneObject part) => homeOnlyParts.Add(part);
-
-    private void ShowHomeParts(bool shown)
-    {
-        foreach (var part in homeOnlyParts) part.SetActive(shown);
-    }
-
-    /// <summary>Hides the bird controller's banner backdrop; wired once the controller exists.</summary>
-    private Action? hideBirdBanner;
-
-    public void WireBirdBanner(Action hide) => hideBirdBanner = hide;
 
     // ---- the run ----
 
@@ -226,31 +206,33 @@ public sealed class LevelSession : Component
     {
         if (progress.IsChallengeMode)
         {
-            startbtn.SetActive(false);
+            Hud.TapToStart.SetActive(false);
             ChallengeGoal?.ShowChallengeSlider();
         }
         else
         {
-            startxt.SetNumber(progress.Coins);
-            startbtn.SetActive(false);
-            slider.Object.SetActive(true);
-            btns.SetActive(true);
-            coinImg.SetActive(true);
-            bonusLevelTitle.SetActive(false);
-            int tmp = Store.GetInt(StoreKeys.TmpScore);
-            scoretxt.SetNumber(tmp);
+            Hud.Coins.SetNumber(progress.Coins);
+            Hud.TapToStart.SetActive(false);
+            Hud.ProgressBar.Object.SetActive(true);
+            Hud.Buttons.SetActive(true);
+            Hud.CoinCounter.SetActive(true);
+            Hud.BonusLevelTitle.SetActive(false);
+            score.ShowCarried();
         }
-        isplay = true;
+        IsPlaying = true;
     }
 
-    public void ShowTapToStart() => startbtn.SetActive(true);
+    /// <summary>The run is over (a win, a death, a challenge's goal): nothing moves on its own.</summary>
+    public void StopPlaying() => IsPlaying = false;
+
+    public void ShowTapToStart() => Hud.TapToStart.SetActive(true);
 
     /// <summary>A land was passed: it is worth the level number.</summary>
     public void SetScore()
     {
-        if (isChallengeLevel != 1)
+        if (!IsChallengeLevel)
         {
-            AddToScore(levelNumber);
+            score.Add(Level);
             return;
         }
         int challenge = progress.ChallengeNumber;
@@ -260,34 +242,22 @@ public sealed class LevelSession : Component
     /// <summary>A block blast: adds the bonus and returns the points added.</summary>
     public int SetBonusScore()
     {
-        AddToScore(Bonus);
-        return Bonus;
-    }
-
-    private void AddToScore(int points)
-    {
-        int score = ParseScore() + points;
-        if (score > progress.Best)
-        {
-            progress.Best = score;
-            IsBreakRecord = true;
-        }
-        scoretxt.SetNumber(score);
-        Store.SetInt(StoreKeys.TmpScore, score);
+        score.Add(score.Bonus);
+        return score.Bonus;
     }
 
     /// <summary>The running score lives in its text; an unreadable text counts as 0.</summary>
-    public int ParseScore() =>
-        int.TryParse(scoretxt.Shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+    public int ParseScore() => score.Parse();
 
-    public void ChangeSlider(float v) => slider.Value = v;
+    public void ChangeSlider(float v) => Hud.ProgressBar.Value = v;
 
     /// <summary>A new level's bar: its length, and empty, so the last level's full bar is never shown over it.</summary>
     public void StartProgressBar(float length)
     {
-        slider.MaxValue = length;
-        slider.Value = slider.MinValue;
-        slider.ShowValueNow();
+        var bar = Hud.ProgressBar;
+        bar.MaxValue = length;
+        bar.Value = bar.MinValue;
+        bar.ShowValueNow();
     }
 
     /// <summary>A star reached the counter: one coin.</summary>
@@ -296,19 +266,19 @@ public sealed class LevelSession : Component
         // The stored balance is what counts: the counter may lag it during a count-up, and a
         // challenge run never sets it from the store, so it is not a source for the balance.
         progress.AddCoins(1);
-        startxt.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(startxt), 1));
-        coinGlint?.Play(HudEffects.GlintState);
+        Hud.Coins.SetNumber(CoinBalance.Sum(CoinCountUp.TextValue(Hud.Coins), 1));
+        Hud.CoinGlint?.Play(HudEffects.GlintState);
         Sounds?.Play(GameSounds.Coin, SoundMoment.CoinCollected, 0.7f);
     }
 
     // ---- the guide, the thunder icons and the theme's blocks ----
 
     /// <summary>The tap on the first level's guide.</summary>
-    public void ShowInstruction() => Guide.Advance(Store);
+    public void ShowInstruction() => Hud.Guide.Advance(Store);
 
-    public void ShowThunderUI() => Thunder.Show();
+    public void ShowThunderUI() => Hud.Thunder.Show();
 
-    public void HideThunderUI() => Thunder.Hide();
+    public void HideThunderUI() => Hud.Thunder.Hide();
 
     public string GetGrassBlock() => BlockLooks.Grass(progress.SelectedTheme, Engine.Log);
 

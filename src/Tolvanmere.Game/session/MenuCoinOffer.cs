@@ -59,13 +59,12 @@ public abstract class MenuCoinOffer : Component
 
     protected void Grant()
     {
-        if (!session.adRewardOnce) return;
-        session.adRewardOnce = false;
+        if (!session.Reward.TryTake()) return;
         // The menu's balance text follows the stored balance at once; its count-up starts from what it showed.
         int shownBefore = balanceText == null ? 0 : CoinCountUp.TextValue(balanceText);
         int coins = progress.AddCoins(VideoCoins);
         balanceText?.SetNumber(shownBefore);
-        session.startxt.SetNumber(coins);
+        session.Hud.Coins.SetNumber(coins);
         coinAdParticle?.Play();
         StartCoroutine(CountUp());
     }
@@ -73,7 +72,7 @@ public abstract class MenuCoinOffer : Component
     private IEnumerator CountUp()
     {
         yield return CoinCountUp.Run(balanceText, 2, 50, 0.01f, session.Sounds);
-        session.adRewardOnce = true;
+        session.Reward.Reopen();
         pricesChanged?.Invoke();
     }
 }

@@ -12,5 +12,5 @@ public sealed class RunFocus : Component
 
     public void Wire(LevelSession levelSession) => session = levelSession;
 
-    protected override void OnUpdate() => Engine.UI.Focus.Suspended = session.isplay;
+    protected override void OnUpdate() => Engine.UI.Focus.Suspended = session.IsPlaying;
 }

@@ -12,14 +12,14 @@ public sealed class BirdBodyTests
         rig.Play();
         rig.Step(5);
         Assert.Equal(ContactTags.BottomBlock, rig.Bird.Below.Object?.Tag);
-        Assert.Equal(1f, rig.Bird.body!.GravityScale);
+        Assert.Equal(1f, rig.Bird.Body!.GravityScale);
         Assert.True(rig.Bird.GroundDust!.ActiveSelf);
 
         rig.HoldUntilEggs(3);
         rig.Step(20);
 
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
-        Assert.Equal(1f, rig.Bird.body.GravityScale);
+        Assert.Equal(1f, rig.Bird.Body.GravityScale);
         Assert.False(rig.Bird.GroundDust.ActiveSelf);
     }
 
@@ -36,11 +36,11 @@ public sealed class BirdBodyTests
         rig.Step();
 
         Assert.Null(rig.Bird.Below.Object);
-        Assert.Equal(BirdBehaviour.FallGravity, rig.Bird.body!.GravityScale);
+        Assert.Equal(BirdBehaviour.FallGravity, rig.Bird.Body!.GravityScale);
         Assert.Equal(EggBehaviour.FallGravity, egg.GetComponent<RigidBody2D>()!.GravityScale);
 
         rig.Step(60);
-        Assert.Equal(1f, rig.Bird.body.GravityScale);
+        Assert.Equal(1f, rig.Bird.Body.GravityScale);
         Assert.Equal(1f, egg.GetComponent<RigidBody2D>()!.GravityScale);
     }
 

@@ -18,7 +18,7 @@ public sealed class BirdControllerTests
         rig.Step();
 
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
-        Assert.False(rig.Manager.isrun);
+        Assert.False(rig.Manager.IsLaying);
         Assert.Equal(0, rig.EggCount);
         Assert.Equal(x, rig.Manager.Transform.Position.X, 5);
 
@@ -64,7 +64,7 @@ public sealed class BirdControllerTests
         rig.HoldUntilEggs(2);
         rig.Step(40);
         Assert.Equal(2, rig.EggCount);
-        Assert.False(rig.Manager.isrun);
+        Assert.False(rig.Manager.IsLaying);
 
         rig.HoldUntilEggs(3, 1);
         Assert.Equal(3, rig.EggCount);
@@ -80,18 +80,18 @@ public sealed class BirdControllerTests
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.TopBlock, -3, restY + BirdBehaviour.ProbeAboveOffset + gap, 4, 6));
         rig.Play();
         rig.Step();
-        Assert.Equal(!laysUnderIt, rig.Bird.istouchtop);
+        Assert.Equal(!laysUnderIt, rig.Bird.IsTouchingTop);
 
         rig.Press();
         rig.Step(4);
         // One egg fits under the higher ceiling; then it is inside the probe too.
         Assert.Equal(laysUnderIt ? 1 : 0, rig.EggCount);
-        Assert.True(rig.Bird.istouchtop);
+        Assert.True(rig.Bird.IsTouchingTop);
 
         rig.Host.StepUntil(() => rig.Manager.Transform.Position.X > 5f, 200);
         rig.Step(12);
 
-        Assert.False(rig.Bird.istouchtop);
+        Assert.False(rig.Bird.IsTouchingTop);
         Assert.True(rig.EggCount >= (laysUnderIt ? 2 : 1), $"{rig.EggCount} eggs after the ceiling");
     }
 
@@ -107,12 +107,12 @@ public sealed class BirdControllerTests
             store.SetString(StoreKeys.SafePoint, safePoint);
         }, floor: false);
 
-        Assert.Equal(new Vector3(x, y, 0), rig.Manager.startBirdPos);
+        Assert.Equal(new Vector3(x, y, 0), rig.Manager.StartBirdPos);
         Assert.Equal(x, rig.Manager.Transform.Position.X, 4);
         Assert.Equal(x, rig.BirdPos.X, 4);
         Assert.InRange(rig.BirdPos.Y, y - 0.05f, y);
         Assert.Equal(logged, rig.Engine.Log.Contains("revive pos (12.5, 3.0, 0.0)"));
-        Assert.Equal(!logged, rig.Hub.btns.ActiveSelf);
+        Assert.Equal(!logged, rig.Hub.Hud.Buttons.ActiveSelf);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class BirdControllerTests
     {
         var rig = new BirdRig(store => store.SetString(StoreKeys.SafePoint, "12.5, 3.0, 0.0"));
 
-        Assert.Equal(new Vector3(0, 0.5f, 0), rig.Manager.startBirdPos);
+        Assert.Equal(new Vector3(0, 0.5f, 0), rig.Manager.StartBirdPos);
     }
 
     private sealed class ClipRecorder : IAudioBackend

@@ -36,10 +36,10 @@ internal sealed class BirdRig : TestGame
     }
 
     public RunController Manager => Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-    public BirdBehaviour Bird => Manager.birdBody!;
-    public SceneObject BirdObject => Manager.topbird!;
+    public BirdBehaviour Bird => Manager.Bird!;
+    public SceneObject BirdObject => Manager.BirdObject!;
     public Vector3 BirdPos => BirdObject.Transform.Position;
-    public SceneObject EggHolder => Manager.eggHolder!;
+    public SceneObject EggHolder => Manager.EggHolder!;
     public int EggCount => EggHolder.Transform.ChildCount;
     public SceneObject WorldParent => Engine.FindAny("Parent")!;
 
@@ -88,12 +88,13 @@ internal sealed class BirdRig : TestGame
         return o.AddComponent<BlockBehaviour>();
     }
 
-    /// <summary>The house: its first child marks the end of the win glide.</summary>
+    /// <summary>The house, handed to the run as a level world would: its first child marks the end of the win glide.</summary>
     public SceneObject House(float x, float markerX)
     {
-        var home = Engine.CreateObject(RunController.HomeName);
+        var home = Engine.CreateObject("Home");
         home.Transform.Position = new Vector3(x, 0, 0);
         home.CreateChild("GlideEnd").Transform.Position = new Vector3(markerX, 0, 0);
+        Manager.ConnectLevel(null, home);
         return home;
     }
 

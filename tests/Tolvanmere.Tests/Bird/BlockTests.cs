@@ -46,7 +46,7 @@ public sealed class BlockTests
         BlockBehaviour block = null!;
         var rig = new BirdRig(store => store.SetInt(StoreKeys.LevelNo, 7), r => block = Block(r, ContactTags.Block, BlockBehaviour.GroundSprite, true));
         rig.Play();
-        rig.Hub.scoretxt.Text = "10";
+        rig.Hub.Hud.Score.Text = "10";
 
         // A bullet and the bird in the same step, and a late hit after.
         block.BlastBlock();
@@ -54,7 +54,7 @@ public sealed class BlockTests
         rig.Step();
         block.BlastBlock();
 
-        Assert.Equal("17", rig.Hub.scoretxt.Text);
+        Assert.Equal("17", rig.Hub.Hud.Score.Text);
         Assert.Equal(17, rig.Store.GetInt(StoreKeys.TmpScore));
         Assert.False(block.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.False(block.GetComponent<SpriteRenderer>()!.Visible);
@@ -82,13 +82,13 @@ public sealed class BlockTests
             block = o.AddComponent<BlockBehaviour>();
         });
         rig.Play();
-        rig.Hub.scoretxt.Text = "0";
+        rig.Hub.Hud.Score.Text = "0";
 
         block.BlastBlock();
 
         Assert.False(block.IsBlasted);
         Assert.True(block.GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.Equal("0", rig.Hub.scoretxt.Text);
+        Assert.Equal("0", rig.Hub.Hud.Score.Text);
     }
 
     [Fact]
@@ -101,13 +101,13 @@ public sealed class BlockTests
             Block(r, ContactTags.HardBlock, BlockBehaviour.GroundSprite, false, left: 12f);
         });
         rig.Play();
-        rig.Hub.scoretxt.Text = "0";
+        rig.Hub.Hud.Score.Text = "0";
         rig.Manager.Fever.ActivePowerUpMode();
-        rig.Host.StepUntil(() => rig.Bird.isdead, 240);
+        rig.Host.StepUntil(() => rig.Bird.IsDead, 240);
 
         Assert.All(blocks, b => Assert.True(b.IsBlasted));
-        Assert.Equal("9", rig.Hub.scoretxt.Text);
-        Assert.True(rig.Bird.isdead);
+        Assert.Equal("9", rig.Hub.Hud.Score.Text);
+        Assert.True(rig.Bird.IsDead);
         Assert.Equal(1, rig.Bird.LastDeathCode);
     }
 }

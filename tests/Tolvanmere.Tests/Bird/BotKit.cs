@@ -45,7 +45,7 @@ internal sealed class BotKit : TestGame
         var bm = engine.FindAny(RunController.ObjectName)?.GetComponent<RunController>();
         if (bm == null) return;
         if (bm.Transform.Position.X < x) SpeedThere = null;
-        else SpeedThere ??= bm.speed;
+        else SpeedThere ??= bm.Speed;
     };
 
     /// <summary>A level number past the handmade ones, so the stored layout is replayed.</summary>

@@ -24,7 +24,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
         float width = cells - 0.2f;
         var rig = new BirdRig(scenery: r => r.Box(ContactTags.Spike, SpikeLeft + 0.1f, 0f, SpikeLeft + 0.1f + width, SpikeHeight, trigger: true));
         rig.Play();
-        rig.Manager.speed = speed;
+        rig.Manager.ChangeSpeed(speed);
         rig.HoldUntilEggs(eggs);
         Assert.True(rig.BirdPos.X < SpikeLeft - 1f, "the column was not built before the spikes");
         Assert.Equal(eggs, Column(rig));
@@ -32,7 +32,7 @@ public sealed class BotModelTests(ITestOutputHelper output)
 
         int expected = eggs - ColumnForecast.EggsBurst(0f, eggs * RunController.EggLift, 0f, SpikeHeight, ColumnForecast.Passing(width, speed));
         output.WriteLine($"{eggs} eggs over {cells} cells at {speed}: {Column(rig)} left, reckoned {expected}");
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.Equal(expected, Column(rig));
     }
 

@@ -68,7 +68,7 @@ public sealed class BotRunTests(ITestOutputHelper output)
             kit.Bot.BeforeFrame(engine, frame);
             var hub = LevelSession.Of(engine)!;
             // A wall too high to climb in front of the first run only.
-            if (hub.isplay && wall == null && kit.Bot.Runs.Count == 0) wall = HighWall(engine);
+            if (hub.IsPlaying && wall == null && kit.Bot.Runs.Count == 0) wall = HighWall(engine);
             if (kit.Bot.Runs.Count == 1 && wall is { IsDestroyed: false }) engine.Destroy(wall);
         };
         kit.Play(maxRuns: 3, maxFrames: 8000);

@@ -24,7 +24,7 @@ public sealed class ChallengeRuleTests
         rig.Play(10);
         rig.Step(60);
 
-        Assert.Equal(boss, rig.Manager.ispowerup);
+        Assert.Equal(boss, rig.Manager.IsFever);
         Assert.Equal(boss ? 0.05f : 0.1f, rig.Bird.FlapPace);
         float travelled = rig.Manager.Transform.Position.X - startX;
         Assert.Equal(speed, travelled, 1);
@@ -39,7 +39,7 @@ public sealed class ChallengeRuleTests
         rig.Play(10);
         rig.Step(60);
 
-        Assert.False(rig.Manager.ispowerup);
+        Assert.False(rig.Manager.IsFever);
         Assert.Equal(rig.Manager.Transform.Position.X, rig.BirdPos.X, 3);
     }
 
@@ -53,14 +53,14 @@ public sealed class ChallengeRuleTests
         });
         rig.Play();
         rig.Manager.Fever.ActivePowerUpMode();
-        rig.Host.StepUntil(() => rig.Manager.iswin, 120);
+        rig.Host.StepUntil(() => rig.Manager.IsWon, 120);
         float x = rig.Manager.Transform.Position.X;
         rig.Step(30);
 
-        Assert.False(rig.Manager.ispowerup);
-        Assert.Equal(FeverMode.FeverSpeed, rig.Manager.speed);
+        Assert.False(rig.Manager.IsFever);
+        Assert.Equal(FeverMode.FeverSpeed, rig.Manager.Speed);
         Assert.Equal(x + 30 * FeverMode.FeverSpeed / 60f, rig.Manager.Transform.Position.X, 2);
         Assert.True(rig.Manager.Fever.Vignette!.ActiveSelf);
-        Assert.False(rig.Manager.topbird!.GetComponent<TrailRenderer>()!.Enabled);
+        Assert.False(rig.Manager.BirdObject!.GetComponent<TrailRenderer>()!.Enabled);
     }
 }

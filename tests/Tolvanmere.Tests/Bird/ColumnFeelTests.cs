@@ -34,7 +34,7 @@ public sealed class ColumnFeelTests(ITestOutputHelper output)
         }
 
         float nominal = 0.375f + 30 * RunController.EggLift;
-        output.WriteLine($"30 eggs at {rig.Manager.speed} u/s: drift while laying {layingDrift:F5}, standing {standingDrift:F5}; " +
+        output.WriteLine($"30 eggs at {rig.Manager.Speed} u/s: drift while laying {layingDrift:F5}, standing {standingDrift:F5}; " +
                          $"bird y {high:F4} (nominal {nominal:F3}), jitter {high - low:F5} over 4 s");
         Assert.Equal(30, rig.Eggs().Count(e => e.IsInColumn));
         Assert.True(layingDrift < 0.01f, $"an egg drifted {layingDrift} sideways while laying");

@@ -35,10 +35,10 @@ public sealed class DeathTests
     {
         var rig = RunInto(tag, fever, solid);
 
-        Assert.True(rig.Bird.isdead);
+        Assert.True(rig.Bird.IsDead);
         Assert.Equal(code, rig.Bird.LastDeathCode);
-        Assert.False(rig.Manager.ispowerup);
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Manager.IsFever);
+        Assert.False(rig.Hub.IsPlaying);
         Assert.Same(rig.WorldParent.Transform, rig.BirdObject.Transform.Parent);
     }
 
@@ -50,7 +50,7 @@ public sealed class DeathTests
         var rig = RunInto(tag, fever: true, solid: true);
         var block = rig.Engine.FindAny("Wall")!.GetComponent<BlockBehaviour>()!;
 
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.True(block.IsBlasted);
         Assert.True(rig.Manager.Transform.Position.X > 5f);
     }
@@ -64,8 +64,8 @@ public sealed class DeathTests
         rig.Host.StepUntil(() => rig.Engine.FindAny(ContactTags.Eagle) == null, 60);
 
         Assert.Null(rig.Engine.FindAny(ContactTags.Eagle));
-        Assert.False(rig.Bird.isdead);
-        Assert.True(rig.Manager.ispowerup);
+        Assert.False(rig.Bird.IsDead);
+        Assert.True(rig.Manager.IsFever);
         var star = rig.Engine.Objects.Single(o => o.Name == StarTemplate.ObjectName && o.ActiveInHierarchy && o.GetComponent<StarTemplate>() == null);
         Assert.InRange(star.Transform.Position.X, 3f, 4f);
     }
@@ -77,7 +77,7 @@ public sealed class DeathTests
         rig.Play(0);
         rig.Step(120);
 
-        Assert.True(rig.Bird.isdead);
+        Assert.True(rig.Bird.IsDead);
         Assert.Equal(1, rig.Bird.LastDeathCode);
     }
 
@@ -110,7 +110,7 @@ public sealed class DeathTests
         rig.Bird.BirdDead(0);
         rig.Step(5);
 
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.Equal("", rig.Store.GetString(StoreKeys.DeadPos));
         Assert.Same(rig.Manager.Transform, rig.BirdObject.Transform.Parent);
     }
@@ -123,7 +123,7 @@ public sealed class DeathTests
         rig.Play();
         rig.Step(60);
 
-        Assert.True(rig.Bird.isdead);
+        Assert.True(rig.Bird.IsDead);
         Assert.Equal(0, rig.Engine.Log.CountOf("vibrate"));
     }
 }

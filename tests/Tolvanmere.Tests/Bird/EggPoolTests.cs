@@ -46,7 +46,7 @@ public sealed class EggPoolTests
     {
         var rig = new BirdRig();
         rig.Play();
-        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.egg[0]);
+        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.Templates.Eggs[0]);
         int made = pool.Made;
         Assert.True(made >= 20, $"only {made} eggs made ahead");
         Assert.Equal(made, pool.FreeCount);

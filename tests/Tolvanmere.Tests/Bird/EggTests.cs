@@ -12,7 +12,7 @@ public sealed class EggTests(ITestOutputHelper output)
     {
         var rig = new BirdRig(scenery: r => r.Block(ContactTags.Block, WallLeft, 0f, WallLeft + wallWidth, wallTop));
         rig.Play();
-        rig.Manager.speed = speed;
+        rig.Manager.ChangeSpeed(speed);
         rig.HoldUntilEggs(eggs);
         return rig;
     }
@@ -47,7 +47,7 @@ public sealed class EggTests(ITestOutputHelper output)
         Assert.Equal(3, knocks);
         Assert.All(knocked, e => Assert.False(e.Object.Child("Front")!.GetComponent<BoxCollider2D>()!.Enabled));
         Assert.True(furthest <= WallLeft - BirdTemplates.EggSolid.X / 2f + 0.02f, $"an egg reached x {furthest}");
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.True(rig.Manager.Transform.Position.X > WallLeft + 4f);
     }
 
@@ -79,11 +79,11 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Engine.Log.LineLogged += (level, line) => { if (line == "haptic") levels.Add(level); };
         rig.Play();
         rig.HoldUntilEggs(2);
-        rig.Host.StepUntil(() => rig.Manager.iswin, 120);
+        rig.Host.StepUntil(() => rig.Manager.IsWon, 120);
 
-        Assert.True(rig.Manager.iswin);
+        Assert.True(rig.Manager.IsWon);
         Assert.Equal(ContactTags.Egg, rig.Bird.Below.Object?.Tag);
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Hub.IsPlaying);
         Assert.Equal(5, rig.Store.GetInt(StoreKeys.LevelNo));
         Assert.Equal("0", rig.Store.GetString(StoreKeys.DeadPos));
 
@@ -91,7 +91,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Manager.Win();
         rig.Step(240);
         Assert.Equal(5, rig.Store.GetInt(StoreKeys.LevelNo));
-        Assert.Equal(1, rig.Manager.leftWinParticle!.PlayCount);
+        Assert.Equal(1, rig.Manager.LeftWinConfetti!.PlayCount);
         // Each egg on the finish buzzes; its line repeats with the eggs, as the vibration's does, so
         // it is a debug line that --verbose shows and the run's log file leaves out.
         Assert.NotEmpty(levels);
@@ -107,8 +107,8 @@ public sealed class EggTests(ITestOutputHelper output)
             r.House(190f, 200f);
         });
         rig.Play();
-        rig.Host.StepUntil(() => rig.Manager.iswin, 120);
-        Assert.True(rig.Manager.iswin);
+        rig.Host.StepUntil(() => rig.Manager.IsWon, 120);
+        Assert.True(rig.Manager.IsWon);
 
         rig.Step(60 * 45);
 
@@ -166,7 +166,7 @@ public sealed class EggTests(ITestOutputHelper output)
         rig.Step(30);
 
         Assert.Contains(rig.Eggs(), e => e.IsFinish);
-        Assert.False(rig.Manager.iswin);
+        Assert.False(rig.Manager.IsWon);
         Assert.Equal(4, rig.Store.GetInt(StoreKeys.LevelNo));
     }
 }

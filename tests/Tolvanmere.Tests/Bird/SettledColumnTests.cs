@@ -74,7 +74,7 @@ public sealed class SettledColumnTests(ITestOutputHelper output)
         rig.Step(120);
         float drift = rig.Eggs().Where(e => e.Transform.Parent == rig.EggHolder.Transform)
             .Max(e => MathF.Abs(e.Transform.Position.X - rig.BirdPos.X));
-        return new Outcome(settledBefore, knocked, rig.EggCount, rig.BirdPos.Y, furthest, rig.Bird.isdead, drift);
+        return new Outcome(settledBefore, knocked, rig.EggCount, rig.BirdPos.Y, furthest, rig.Bird.IsDead, drift);
     }
 
     private static void KeepSimulated(BirdRig rig)

@@ -61,7 +61,7 @@ public sealed class StoredTextTests
             });
             rig.Play();
             rig.Step(60);
-            Assert.True(rig.Bird.isdead);
+            Assert.True(rig.Bird.IsDead);
             return rig.Store;
         });
 
@@ -73,6 +73,6 @@ public sealed class StoredTextTests
             s.SetString(StoreKeys.SafePoint, store.GetString(StoreKeys.SafePoint));
             s.SetInt(StoreKeys.IsRevive, 1);
         }, floor: false);
-        Assert.Equal(new Vector3(123.5f, 2f, 0f), revived.Manager.startBirdPos);
+        Assert.Equal(new Vector3(123.5f, 2f, 0f), revived.Manager.StartBirdPos);
     }
 }

@@ -34,17 +34,17 @@ public class ViewCeilingTests
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 10);
-        Assert.True(bm.birdBody!.istouchtop, "at the top of the view the ceiling probe meets the view's cover");
-        int eggs = bm.eggHolder!.Transform.ChildCount;
+        Assert.True(bm.Bird!.IsTouchingTop, "at the top of the view the ceiling probe meets the view's cover");
+        int eggs = bm.EggHolder!.Transform.ChildCount;
         kit.Host.Release();
         kit.Host.Step();
         // Knock the bird down a few eggs' height, as a cut column would.
-        var p = bm.topbird!.Transform.Position;
-        bm.topbird.Transform.Position = p with { Y = p.Y - 4f };
+        var p = bm.BirdObject!.Transform.Position;
+        bm.BirdObject.Transform.Position = p with { Y = p.Y - 4f };
         kit.Host.Step();
         kit.Host.Press(0.5f, 0.3f);
         kit.Host.StepSeconds(0.5f);
-        Assert.True(bm.eggHolder.Transform.ChildCount > eggs, "below the cover a held touch lays again");
+        Assert.True(bm.EggHolder.Transform.ChildCount > eggs, "below the cover a held touch lays again");
     }
 
     [Fact]
@@ -55,11 +55,11 @@ public class ViewCeilingTests
         kit.Play();
         var (bm, _) = Rig(kit.Engine);
         HoldAndWatch(kit.Host, bm, seconds: 5);
-        Assert.True(bm.birdBody!.istouchtop, "the stack has reached the arena's cover");
+        Assert.True(bm.Bird!.IsTouchingTop, "the stack has reached the arena's cover");
         float before = kit.Hub.Challenges().ChallengeSlider.Value;
         HoldAndWatch(kit.Host, bm, seconds: 20);
-        Assert.True(kit.Hub.Challenges().ChallengeSlider.Value > before || !kit.Hub.isplay,
-            $"the witch took no hit in 20 s from a bird held at y {bm.topbird!.Transform.Position.Y:0.0}");
+        Assert.True(kit.Hub.Challenges().ChallengeSlider.Value > before || !kit.Hub.IsPlaying,
+            $"the witch took no hit in 20 s from a bird held at y {bm.BirdObject!.Transform.Position.Y:0.0}");
     }
 
     private const float BirdHalfHeight = 0.5f;
@@ -77,7 +77,7 @@ public class ViewCeilingTests
             if (f % 40 == 0) host.Press(0.5f, 0.3f);
             if (f % 40 == 38) host.Release();
             host.Step();
-            if (bm.topbird != null) highest = MathF.Max(highest, bm.topbird.Transform.Position.Y);
+            if (bm.BirdObject != null) highest = MathF.Max(highest, bm.BirdObject.Transform.Position.Y);
         }
         host.Press(0.5f, 0.3f);
         host.Step();
@@ -87,8 +87,8 @@ public class ViewCeilingTests
     private static int LiveEggs(RunController bm)
     {
         int n = 0;
-        for (int i = 0; i < bm.eggHolder!.Transform.ChildCount; i++)
-            if (bm.eggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { IsInColumn: true }) n++;
+        for (int i = 0; i < bm.EggHolder!.Transform.ChildCount; i++)
+            if (bm.EggHolder.Transform.GetChild(i).Owner.GetComponent<EggBehaviour>() is { IsInColumn: true }) n++;
         return n;
     }
 }

@@ -12,7 +12,7 @@ public sealed class ChallengeFloorTests
         var engine = kit.Engine;
         // The test moves the camera itself: the run that would carry it stands still.
         engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.Enabled = false;
-        kit.Hub.isplay = true;
+        kit.Hub.StartGame();
         var root = engine.CreateObject("Floor");
         var segments = new List<ChallengePlatform>();
         for (int i = 0; i < 3; i++)
@@ -59,7 +59,7 @@ public sealed class ChallengeFloorTests
     public void The_floor_stays_while_no_level_is_played()
     {
         var (engine, pool, segments, camera) = Floor();
-        LevelSession.Of(engine)!.isplay = false;
+        LevelSession.Of(engine)!.StopPlaying();
         camera.Position = camera.Position with { X = 200f };
         new HeadlessHost(engine).Step(3);
         Assert.Equal(100f, segments[0].Transform.Position.X);

@@ -34,7 +34,7 @@ internal sealed class ChallengeKit
     /// <summary>The tap on the start button.</summary>
     public void Play()
     {
-        Host.TapOn(Hub.startbtn.GetComponent<UIButton>()!);
+        Host.TapOn(Hub.Hud.TapToStart.GetComponent<UIButton>()!);
         Host.Step();
     }
 

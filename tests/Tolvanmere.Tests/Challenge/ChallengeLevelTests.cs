@@ -56,12 +56,12 @@ public sealed class ChallengeLevelTests
         Assert.Equal(goal, hub.Challenges().ChallengeSlider.MaxValue);
         Assert.Equal(0, hub.Challenges().ChallengeSlider.Value);
         Assert.Equal(label, hub.Challenges().ChallengeLabel.Text);
-        Assert.False(hub.btns.ActiveSelf);
-        Assert.False(hub.coinImg.ActiveSelf);
-        Assert.False(hub.slider.Object.ActiveSelf);
+        Assert.False(hub.Hud.Buttons.ActiveSelf);
+        Assert.False(hub.Hud.CoinCounter.ActiveSelf);
+        Assert.False(hub.Hud.ProgressBar.Object.ActiveSelf);
         kit.Play();
         Assert.True(hub.Challenges().ChallengeSlider.Object.ActiveInHierarchy);
-        Assert.True(hub.isplay);
+        Assert.True(hub.IsPlaying);
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public sealed class ChallengeLevelTests
         kit.Play();
         hub.Challenges().ChangeChallengeSliderVal((int)hub.Challenges().ChallengeSlider.MaxValue);
 
-        Assert.False(hub.isplay);
+        Assert.False(hub.IsPlaying);
         Assert.True(kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.IsChallengeWin);
         kit.Host.Step(89);
         Assert.False(hub.Challenges().WinMenu.ActiveSelf);

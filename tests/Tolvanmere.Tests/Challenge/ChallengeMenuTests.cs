@@ -147,7 +147,7 @@ internal sealed class ChallengeKitOver(LevelEndKit kit)
         var home = HomeScreen.Of(kit.Engine)!;
         home.ChallengeMenu().ClickOnChallengeRetryBtn();
         kit.Host.Step(2);
-        kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Hub.Hud.TapToStart.GetComponent<UIButton>()!);
         kit.Hub.Challenges().ChangeChallengeSliderVal((int)kit.Hub.Challenges().ChallengeSlider.MaxValue);
         kit.Host.StepSeconds(1.6f);
     }

@@ -39,7 +39,7 @@ public sealed class ChallengeWaitingTests
         // The screen says what the challenge is: its name, its task and its reward.
         var hub = LevelSession.Of(host.Engine)!;
         var challenges = hub.Challenges();
-        Assert.Equal("Pig Pen", hub.mainleveltxt.Text);
+        Assert.Equal("Pig Pen", hub.Hud.HomeLevel.Text);
         Assert.True(challenges.Waiting.Card.ActiveInHierarchy);
         Assert.Equal("Hit the boss 25 times", challenges.Waiting.Task.Text);
         Assert.Equal("Reward: +300", challenges.Waiting.Reward.Text);
@@ -48,7 +48,7 @@ public sealed class ChallengeWaitingTests
 
         // The tap starts the challenge the video bought, and the card leaves with the start screen.
         Assert.True(host.PressButton(nameof(LevelSession.StartGame)));
-        Assert.True(hub.isplay);
+        Assert.True(hub.IsPlaying);
         Assert.True(challenges.ChallengeSlider.Object.ActiveSelf);
         Assert.False(challenges.Waiting.Card.ActiveInHierarchy);
         Assert.NotNull(host.Engine.FindComponent<ChallengeLevel>());
@@ -65,7 +65,7 @@ public sealed class ChallengeWaitingTests
 
         Assert.Equal(0, store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal(1, store.GetInt(StoreKeys.ChallengeHeld));
-        Assert.Equal("Level 5", hub.mainleveltxt.Text);
+        Assert.Equal("Level 5", hub.Hud.HomeLevel.Text);
         Assert.False(hub.Challenges().Waiting.Card.ActiveInHierarchy);
         Assert.Null(host.Engine.FindComponent<ChallengeLevel>());
         var home = host.ButtonNames();

@@ -12,7 +12,7 @@ public class AnalyticsEventsTests
     /// <summary>As the bird's win does: the next level is stored, then the hub takes over.</summary>
     private static void Win(CollectionsKit kit)
     {
-        kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.levelNumber + 1);
+        kit.Store.SetInt(StoreKeys.LevelNo, kit.Hub.Level + 1);
         kit.Hub.LevelEndMenus().GoToNextLevel();
         kit.StepSeconds(2.1f);
     }

@@ -121,7 +121,7 @@ public class BulletMenuTests
         Assert.Equal(menu.Buttons[0].Transform.Position, menu.SelectedMark!.Transform.Position);
         var bird = kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!;
         var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
-        Assert.Same(bm.bullets[0], bird.Bullet);
+        Assert.Same(bm.Templates.Bullets[0], bird.Bullet);
     }
 
     private static string DesignId(string line) => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("id").GetString()!;

@@ -106,7 +106,7 @@ public class MiniGameTests
         Assert.Empty(kit.Design);
         // the win menu's counter, which its +100 video counts up from, shows what the eggs paid
         Assert.True(kit.Coins > 0);
-        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), kit.Hub.startxt.Text);
+        Assert.Equal(kit.Coins.ToString(CultureInfo.InvariantCulture), kit.Hub.Hud.Coins.Text);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class BossHitTests
         var rig = OneHitFromFall(tag);
         var collider = BossCollider(rig, tag);
         rig.Bird.BirdDead(1);
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Hub.IsPlaying);
 
         Hit(rig)();
         rig.Step(3 * 60);

@@ -95,7 +95,7 @@ public sealed class FlyingBossTests
 
         // Easing by 5 x frame time towards a target running at the bird's speed, it trails by a steady gap.
         float cameraX = rig.Engine.MainCamera!.Transform.Position.X;
-        float k = CameraPace.Rate * HeadlessHost.FrameTime, step = rig.Manager.speed * HeadlessHost.FrameTime;
+        float k = CameraPace.Rate * HeadlessHost.FrameTime, step = rig.Manager.Speed * HeadlessHost.FrameTime;
         float gap = step * (1 - k) / k;
         Assert.Equal(cameraX + CameraPace.Ahead - gap, witch.Transform.Position.X, 2);
     }

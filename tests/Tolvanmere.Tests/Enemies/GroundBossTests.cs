@@ -55,19 +55,19 @@ public sealed class GroundBossTests
         low.Hub.Challenges().ChallengeSlider.MaxValue = 1000;
         var lowPig = low.Engine.FindComponent<PigBehaviour>()!;
         low.Host.StepUntil(() => lowPig.IsCallPending(lowPig.BackToDefaultPos), 4 * 60);
-        Assert.True(low.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isdead);
+        Assert.True(low.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.IsDead);
 
         var high = new Challenge.ChallengeKit(0);
         high.Play();
         high.Hub.Challenges().ChallengeSlider.MaxValue = 1000;
         var bm = high.Engine.FindComponent<RunController>()!;
         high.Engine.Input.Press(BirdRig.Above);
-        high.Host.StepUntil(() => bm.eggHolder!.Transform.ChildCount >= 4, 120);
+        high.Host.StepUntil(() => bm.EggHolder!.Transform.ChildCount >= 4, 120);
         high.Engine.Input.Release();
         var highPig = high.Engine.FindComponent<PigBehaviour>()!;
         high.Host.StepUntil(() => highPig.IsCallPending(highPig.BackToDefaultPos), 4 * 60);
         Assert.Equal(0f, highPig.Transform.Position.X);
-        Assert.False(high.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.isdead);
+        Assert.False(high.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.IsDead);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class GroundBossTests
         // One along the floor through the egg, one at the bird's height.
         rig.Engine.Spawn(BossTemplates.FireBallTemplate, new Vector3(birdX + 3.5f, egg.Transform.Position.Y, 0));
         rig.Engine.Spawn(BossTemplates.FireBallTemplate, new Vector3(birdX + 3.5f, rig.BirdPos.Y, 0));
-        rig.StepUntil(() => rig.Bird.isdead, 90, "the bird's death");
+        rig.StepUntil(() => rig.Bird.IsDead, 90, "the bird's death");
 
         Assert.Equal(1, rig.Bird.LastDeathCode);
         Assert.False(egg.GetComponent<BoxCollider2D>()!.Enabled, "the egg met by the fireball burst");
@@ -119,7 +119,7 @@ public sealed class GroundBossTests
         Assert.Equal(spitter.Mouth!.Position.X, first.Transform.Position.X, 1);
         Assert.Equal(spitter.Mouth.Position.Y, first.Transform.Position.Y, 3);
 
-        rig.Hub.isplay = false;
+        rig.Hub.StopPlaying();
         rig.Step(6 * 60);
         Assert.DoesNotContain(rig.Engine.Objects, o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<FireBall>() != null);
     }

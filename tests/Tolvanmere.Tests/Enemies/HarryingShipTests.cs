@@ -28,7 +28,7 @@ public sealed class HarryingShipTests
         var bird = rig.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!;
         int glowFrames = 0, frame = 0, shotFrame = -1;
         float highest = float.MinValue, shipYAtShot = float.NaN;
-        for (; frame < 10 * 60 && !bird.isdead; frame++)
+        for (; frame < 10 * 60 && !bird.IsDead; frame++)
         {
             rig.Step();
             highest = Math.Max(highest, ship.Transform.Position.Y);
@@ -41,7 +41,7 @@ public sealed class HarryingShipTests
         Assert.InRange(shotFrame, (int)((5f + VenomShipBehaviour.HazardWindUp) * 60) - 3, (int)((5f + VenomShipBehaviour.HazardWindUp) * 60) + 3);
         Assert.Equal(FlyingBossBehaviour.LowerStop, shipYAtShot);
         Assert.InRange(glowFrames, (int)(VenomShipBehaviour.HazardWindUp * 60) - 2, (int)(VenomShipBehaviour.HazardWindUp * 60) + 2);
-        Assert.True(bird.isdead, "the missile ran through the bird standing on the road");
+        Assert.True(bird.IsDead, "the missile ran through the bird standing on the road");
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class LandEnemyTests
         rig.Host.StepUntil(() => eagle.IsDead, 60);
 
         Assert.True(eagle.IsDead);
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.Equal(1, eagle.GetComponent<ParticleEffect>()!.PlayCount);
         Assert.False(eagle.GetComponent<BoxCollider2D>()!.Enabled);
         rig.Step(20);

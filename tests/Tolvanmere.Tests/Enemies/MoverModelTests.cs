@@ -38,7 +38,7 @@ public sealed class MoverModelTests
         {
             kit.Host.Step();
             var bird = kit.Engine.FindWithTag(ContactTags.Bird);
-            if (bird == null || bird.GetComponent<BirdBehaviour>()!.isdead) break;
+            if (bird == null || bird.GetComponent<BirdBehaviour>()!.IsDead) break;
             at = model.MoversAfter(at, bird.Transform.Position.X - origin, bird.Transform.Position.Y, HeadlessHost.FrameTime);
             for (int i = 0; i < at.Length; i++)
             {

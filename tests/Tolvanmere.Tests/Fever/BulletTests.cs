@@ -26,7 +26,7 @@ public sealed class BulletTests
         rig.Play();
         rig.Step();
         // Boss challenges power the bird by themselves; elsewhere fever is started here.
-        if (!rig.Manager.ispowerup) rig.Manager.Fever.ActivePowerUpMode();
+        if (!rig.Manager.IsFever) rig.Manager.Fever.ActivePowerUpMode();
         Assert.True(rig.Host.StepUntil(() => rig.Bullets().Any(b => b.IsMoving), 30));
         var bullet = rig.Bullets().First(b => b.IsMoving);
         rig.Step();
@@ -99,7 +99,7 @@ public sealed class BulletTests
         rig.Step(30);
 
         Assert.True(block.IsBlasted);
-        Assert.Equal("4", rig.Hub.scoretxt.Text);
+        Assert.Equal("4", rig.Hub.Hud.Score.Text);
         Assert.Single(rig.Manager.Feedback.BonusTextPool!.Transform.Children, c => c.Owner.ActiveInHierarchy);
         Assert.True(first.Transform.Position.X > 7f || !first.IsMoving);
         Assert.True(second.Object.ActiveInHierarchy && second.Transform.Position.X > 7f);
@@ -173,7 +173,7 @@ public sealed class BulletTests
 
         if (how == "death") rig.Bird.BirdDead(1);
         else rig.Manager.Win();
-        Assert.False(rig.Hub.isplay);
+        Assert.False(rig.Hub.IsPlaying);
         rig.Step();
 
         Assert.Empty(rig.Bullets());

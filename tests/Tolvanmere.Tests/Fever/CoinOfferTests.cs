@@ -40,11 +40,11 @@ public sealed class CoinOfferTests
             Assert.Empty(kit.Host.ButtonNames());
             Assert.Equal(LevelEndMenus.CoinsComingText, hub.LevelEndMenus().Parts.AdCoinButton.Child("Label")!.GetComponent<UIText>()!.Text);
             Assert.False(hub.LevelEndMenus().Parts.AdCoinButton.Child("VideoIcon")!.ActiveSelf);
-            Record(shown, hub.startxt.Text);
+            Record(shown, hub.Hud.Coins.Text);
             kit.Host.Step();
         }
         double took = kit.Engine.Time.Time - started;
-        Record(shown, hub.startxt.Text);
+        Record(shown, hub.Hud.Coins.Text);
 
         Assert.Equal(Enumerable.Range(250, 101).Select(n => n.ToString(CultureInfo.InvariantCulture)), shown.Select(s => s.text));
         Assert.All(shown.Skip(1).SkipLast(1), s => Assert.True(s.frames >= 1));
@@ -53,8 +53,8 @@ public sealed class CoinOfferTests
         Assert.Equal(14, kit.Store.GetInt(StoreKeys.LevelNo));
         kit.Host.Step(2);
         Assert.NotSame(hub, kit.Hub);
-        Assert.True(kit.Hub.adRewardOnce);
-        Assert.False(kit.Hub.isplay);
+        Assert.True(kit.Hub.Reward.IsOpen);
+        Assert.False(kit.Hub.IsPlaying);
     }
 
     [Theory]
@@ -68,10 +68,10 @@ public sealed class CoinOfferTests
         ads.Reward();
 
         Assert.Equal(550, kit.Store.GetInt(StoreKeys.Coin));
-        Assert.Equal("550", kit.Hub.startxt.Text);
-        Assert.False(kit.Hub.adRewardOnce);
+        Assert.Equal("550", kit.Hub.Hud.Coins.Text);
+        Assert.False(kit.Hub.Reward.IsOpen);
         var shown = new List<(string text, int frames)>();
-        while (!kit.Hub.adRewardOnce && shown.Count < 200)
+        while (!kit.Hub.Reward.IsOpen && shown.Count < 200)
         {
             // The price of 500 is affordable now, but the button waits for the count-up.
             Assert.False(price.Interactable);
@@ -98,7 +98,7 @@ public sealed class CoinOfferTests
         ads.Reward();
         Assert.Equal(100, kit.Store.GetInt(StoreKeys.Coin));
 
-        Assert.True(kit.Host.StepUntil(() => kit.Hub.adRewardOnce, 200));
+        Assert.True(kit.Host.StepUntil(() => kit.Hub.Reward.IsOpen, 200));
         Request(kit, menu);
         ads.Reward();
         Assert.Equal(200, kit.Store.GetInt(StoreKeys.Coin));

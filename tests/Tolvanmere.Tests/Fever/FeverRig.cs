@@ -20,7 +20,7 @@ internal static class FeverRig
     /// <summary>Fires one bullet of style 0 from a point, as the bird does.</summary>
     public static BulletBehaviour Fire(this BirdRig rig, Vector3 at)
     {
-        var copy = rig.Engine.Spawn(rig.Manager.bullets[0], at);
+        var copy = rig.Engine.Spawn(rig.Manager.Templates.Bullets[0], at);
         var bullet = copy.GetComponent<BulletBehaviour>()!;
         bullet.Move();
         return bullet;

@@ -20,11 +20,11 @@ public sealed class PerfectAndFeverTests
         var seen = new HashSet<SceneObject>();
         for (int zone = 1; zone <= 3; zone++)
         {
-            float before = bm.speed;
-            texts.AddRange(rig.RecordTexts(seen, 120, () => bm.speed != before));
-            speeds.Add(bm.speed);
+            float before = bm.Speed;
+            texts.AddRange(rig.RecordTexts(seen, 120, () => bm.Speed != before));
+            speeds.Add(bm.Speed);
             Assert.False(rig.Engine.FindAny("Zone" + zone)!.ActiveSelf);
-            Assert.Equal(zone, rig.Hub.Thunder.Icons.Count(t => t.ActiveSelf));
+            Assert.Equal(zone, rig.Hub.Hud.Thunder.Icons.Count(t => t.ActiveSelf));
             // The third zone takes whatever bullet style is selected by then.
             if (zone == 2) rig.Store.SetInt(StoreKeys.SelectedBullet, 7);
         }
@@ -32,15 +32,15 @@ public sealed class PerfectAndFeverTests
 
         Assert.Equal(new[] { 6f, 6.5f, 7f }, speeds);
         Assert.Equal(new[] { " PERFECT ", " PERFECT ", " FEVER " }, texts.Select(t => t.text));
-        Assert.All(texts, t => Assert.Equal(bm.trailCol[1].WithAlpha(t.colour.a), t.colour));
-        Assert.True(bm.ispowerup);
+        Assert.All(texts, t => Assert.Equal(bm.GetBirdTrailCol(1).WithAlpha(t.colour.a), t.colour));
+        Assert.True(bm.IsFever);
         Assert.Equal(0, rig.Bird.PerfectCount);
-        Assert.Same(bm.bullets[7], rig.Bird.Bullet);
+        Assert.Same(bm.Templates.Bullets[7], rig.Bird.Bullet);
         Assert.Equal(0.05f, rig.Bird.FlapPace);
         Assert.True(bm.Fever.Vignette!.ActiveSelf);
-        Assert.True(bm.powerslider!.ActiveSelf);
-        Assert.True(bm.powerslider.Transform.GetChild(1).Owner.ActiveSelf);
-        Assert.Equal(0.001f, bm.powerslider.GetComponent<FeverGauge>()!.Material.GetFloat(FeverMode.CutoffParameter));
+        Assert.True(bm.Fever.Gauge!.ActiveSelf);
+        Assert.True(bm.Fever.Gauge.Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.Equal(0.001f, bm.Fever.Gauge.GetComponent<FeverGauge>()!.Material.GetFloat(FeverMode.CutoffParameter));
         Assert.True(bm.Fever.PerfectFlash!.ActiveSelf);
     }
 
@@ -57,16 +57,16 @@ public sealed class PerfectAndFeverTests
         bm.Fever.ActivePowerUpMode();
         rig.Host.StepUntil(() => bm.Transform.Position.X > 8, 120);
 
-        Assert.True(bm.ispowerup);
+        Assert.True(bm.IsFever);
         Assert.Equal(0, rig.Bird.PerfectCount);
         Assert.True(rig.Engine.FindAny("InFever")!.ActiveSelf);
-        Assert.Equal(FeverMode.FeverSpeed, bm.speed);
+        Assert.Equal(FeverMode.FeverSpeed, bm.Speed);
 
-        Assert.True(rig.Host.StepUntil(() => !bm.ispowerup, 400));
+        Assert.True(rig.Host.StepUntil(() => !bm.IsFever, 400));
         Assert.True(bm.Transform.Position.X < 44, "fever ran out only after the second zone");
-        Assert.True(rig.Host.StepUntil(() => bm.speed != RunController.NormalSpeed, 200));
+        Assert.True(rig.Host.StepUntil(() => bm.Speed != RunController.NormalSpeed, 200));
 
-        Assert.Equal(6f, bm.speed);
+        Assert.Equal(6f, bm.Speed);
         Assert.Equal(1, rig.Bird.PerfectCount);
         Assert.False(rig.Engine.FindAny("After")!.ActiveSelf);
     }
@@ -81,33 +81,33 @@ public sealed class PerfectAndFeverTests
         rig.Play();
         rig.Engine.Time.TimeScale = timeScale;
         var trail = rig.BirdObject.GetComponent<TrailRenderer>()!;
-        var ownTrail = rig.Bird.trailCol;
+        var ownTrail = rig.Bird.OwnTrailColour;
         bm.Fever.ActivePowerUpMode();
         // The body takes its fever trail colour at the third zone; here the fever is started directly.
-        rig.Bird.feverTrialCol = bm.GetBirdTrailCol(0);
+        rig.Bird.TakeFeverTrailColour();
         float fast = 0, slow = 0;
         Colour lastFeverTrail = default;
-        while (bm.ispowerup && fast + slow < 6f)
+        while (bm.IsFever && fast + slow < 6f)
         {
             rig.Step();
             float dt = rig.Engine.Time.DeltaTime;
-            if (!bm.ispowerup) break;
-            if (bm.speed == FeverMode.FeverSpeed) fast += dt;
-            else if (bm.speed == RunController.NormalSpeed) slow += dt;
-            else Assert.Fail("speed " + bm.speed + " in fever");
+            if (!bm.IsFever) break;
+            if (bm.Speed == FeverMode.FeverSpeed) fast += dt;
+            else if (bm.Speed == RunController.NormalSpeed) slow += dt;
+            else Assert.Fail("speed " + bm.Speed + " in fever");
             lastFeverTrail = trail.StartColour;
         }
 
         float frame = HeadlessHost.FrameTime * timeScale;
         Assert.InRange(fast, 4f - 2 * frame, 4f + 2 * frame);
         Assert.InRange(slow, 0.5f - 2 * frame, 0.5f + 2 * frame);
-        Assert.Equal(RunController.NormalSpeed, bm.speed);
+        Assert.Equal(RunController.NormalSpeed, bm.Speed);
         Assert.Equal(0.1f, rig.Bird.FlapPace);
         Assert.False(bm.Fever.Vignette!.ActiveSelf);
-        Assert.False(bm.powerslider!.ActiveSelf);
-        Assert.Equal(1f, bm.feverFillImg!.FillAmount);
-        Assert.All(rig.Hub.Thunder.Icons, t => Assert.False(t.ActiveSelf));
-        AssertClose(bm.trailCol[0], lastFeverTrail, 0.02f);
+        Assert.False(bm.Fever.Gauge!.ActiveSelf);
+        Assert.Equal(1f, bm.Fever.GaugeFill!.FillAmount);
+        Assert.All(rig.Hub.Hud.Thunder.Icons, t => Assert.False(t.ActiveSelf));
+        AssertClose(bm.GetBirdTrailCol(0), lastFeverTrail, 0.02f);
 
         rig.Host.StepSeconds(5f / timeScale);
         AssertClose(ownTrail, trail.StartColour, 0.05f);
@@ -129,9 +129,9 @@ public sealed class PerfectAndFeverTests
         wall.BlastBlock();
         rig.Host.StepUntil(() => rig.Manager.Transform.Position.X > 9f, 120);
 
-        Assert.False(rig.Bird.isdead);
+        Assert.False(rig.Bird.IsDead);
         Assert.Equal(0, rig.Bird.PerfectCount);
-        Assert.Equal(RunController.NormalSpeed, rig.Manager.speed);
+        Assert.Equal(RunController.NormalSpeed, rig.Manager.Speed);
         Assert.True(zone.ActiveSelf);
     }
 
@@ -153,7 +153,7 @@ public sealed class PerfectAndFeverTests
         Assert.Equal(1, level.FeverState);
         Assert.True(Distance(sky.GetColour(GradientBackdrop.Top), feverTop) < Distance(themeTop, feverTop) * 0.1f);
         Assert.Equal(level.FeverColours[2], sky.GetColour(GradientBackdrop.Bot));
-        Assert.True(kit.Hub.isplay);
+        Assert.True(kit.Hub.IsPlaying);
 
         bm.Fever.DeActivePowerUpMode();
         kit.Host.StepSeconds(4f);
@@ -171,7 +171,7 @@ public sealed class PerfectAndFeverTests
         });
         rig.Play();
         rig.Manager.Fever.ActivePowerUpMode();
-        Assert.True(rig.Host.StepUntil(() => rig.Manager.iswin, 120));
+        Assert.True(rig.Host.StepUntil(() => rig.Manager.IsWon, 120));
         rig.Step(30);
         Assert.True(rig.Manager.Fever.Vignette!.ActiveSelf);
 
@@ -179,7 +179,7 @@ public sealed class PerfectAndFeverTests
         rig.Step();
 
         Assert.False(rig.Manager.Fever.Vignette.ActiveSelf);
-        Assert.False(rig.Manager.ispowerup);
+        Assert.False(rig.Manager.IsFever);
     }
 
     private static float Distance(Colour a, Colour b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b);

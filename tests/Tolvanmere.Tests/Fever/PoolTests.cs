@@ -26,7 +26,7 @@ public sealed class PoolTests
         // 0.8 s of flight at one bullet per 0.1 s: eight or nine in the air at once.
         Assert.InRange(mostInFlight, 8, 9);
         // Copies are made ahead or when none is free: never one per shot.
-        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.bullets[0]);
+        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.Templates.Bullets[0]);
         Assert.Equal(Math.Max(RunController.BulletsAhead, mostInFlight), rig.Bullets(activeOnly: false).Count);
         Assert.Equal(rig.Bullets(activeOnly: false).Count, pool.Made);
     }
@@ -36,7 +36,7 @@ public sealed class PoolTests
     {
         var rig = FeverRig.Create();
         rig.Play();
-        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.bullets[0]);
+        var pool = rig.Engine.FindComponent<SpawnPools>()!.PoolOf(rig.Manager.Templates.Bullets[0]);
         Assert.Equal(RunController.BulletsAhead, pool.Made);
         Assert.Equal(pool.Made, pool.FreeCount);
         Assert.Empty(rig.Bullets());
@@ -60,7 +60,7 @@ public sealed class PoolTests
         var rig = FeverRig.Create();
         rig.Play();
         var pools = rig.Engine.FindComponent<SpawnPools>()!;
-        var template = rig.Manager.bullets[0];
+        var template = rig.Manager.Templates.Bullets[0];
         var first = pools.Take(template, new Vector3(2, 6, 0)).GetComponent<BulletBehaviour>()!;
         first.Move();
         rig.Step(60);
@@ -84,7 +84,7 @@ public sealed class PoolTests
         var rig = FeverRig.Create();
         rig.Play();
         var pools = rig.Engine.FindComponent<SpawnPools>()!;
-        var template = rig.Manager.bullets[0];
+        var template = rig.Manager.Templates.Bullets[0];
         PooledObject.Release(pools.Take(template, new Vector3(2, 6, 0)));
         long least = long.MaxValue;
         for (int run = 0; run < 5; run++)

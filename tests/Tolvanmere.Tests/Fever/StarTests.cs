@@ -23,7 +23,7 @@ public sealed class StarTests
         Assert.True(rig.Manager.Transform.Position.X > 8f, "the run moved on while the star flew");
         Assert.InRange(frames * HeadlessHost.FrameTime, 29.5f / StarBehaviour.Speed, 1.7f + HeadlessHost.FrameTime);
         Assert.Equal(41, rig.Coins());
-        Assert.Equal("41", rig.Hub.startxt.Text);
+        Assert.Equal("41", rig.Hub.Hud.Coins.Text);
         Assert.False(star.ActiveInHierarchy);
         rig.Step(60);
         Assert.Equal(41, rig.Coins());
@@ -113,12 +113,12 @@ public sealed class StarTests
     public void A_star_adds_one_coin_to_the_stored_balance_and_one_to_the_counter(int stored, string shown, int expectedStore, string expectedText)
     {
         var rig = FeverRig.Create(seed: s => s.SetInt(StoreKeys.Coin, stored));
-        rig.Hub.startxt.Text = shown;
+        rig.Hub.Hud.Coins.Text = shown;
 
         rig.Hub.SetStarScore();
 
         Assert.Equal(expectedStore, rig.Coins());
-        Assert.Equal(expectedText, rig.Hub.startxt.Text);
+        Assert.Equal(expectedText, rig.Hub.Hud.Coins.Text);
     }
 
     [Fact]
@@ -136,12 +136,12 @@ public sealed class StarTests
         }
 
         Assert.Equal(0, least);
-        Assert.Equal("104", rig.Hub.startxt.Text);
-        Assert.Equal("104", rig.Hub.startxt.Shown.ToString());
-        rig.Hub.startxt.Text = "x";
-        Assert.Equal("x", rig.Hub.startxt.Shown.ToString());
+        Assert.Equal("104", rig.Hub.Hud.Coins.Text);
+        Assert.Equal("104", rig.Hub.Hud.Coins.Shown.ToString());
+        rig.Hub.Hud.Coins.Text = "x";
+        Assert.Equal("x", rig.Hub.Hud.Coins.Shown.ToString());
         rig.Hub.SetStarScore();
-        Assert.Equal("1", rig.Hub.startxt.Text);
+        Assert.Equal("1", rig.Hub.Hud.Coins.Text);
     }
 
     [Fact]

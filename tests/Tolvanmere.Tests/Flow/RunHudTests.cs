@@ -7,13 +7,13 @@ public class RunHudTests
     {
         var kit = new GameKit();
         var hub = kit.Hub;
-        Assert.Equal("1", hub.lefttxt.Text);
-        Assert.Equal("2", hub.righttxt.Text);
-        Assert.Equal("Level 1", hub.mainleveltxt.Text);
-        Assert.Equal("Best\n0", hub.mainbesttxt.Text);
-        Assert.True(hub.Guide.Screen.ActiveInHierarchy);
-        Assert.False(hub.Guide.ChallengeFrame.ActiveSelf);
-        Assert.False(hub.isplay);
+        Assert.Equal("1", hub.Hud.LevelFrom.Text);
+        Assert.Equal("2", hub.Hud.LevelTo.Text);
+        Assert.Equal("Level 1", hub.Hud.HomeLevel.Text);
+        Assert.Equal("Best\n0", hub.Hud.HomeBest.Text);
+        Assert.True(hub.Hud.Guide.Screen.ActiveInHierarchy);
+        Assert.False(hub.Hud.Guide.ChallengeFrame.ActiveSelf);
+        Assert.False(hub.IsPlaying);
         Assert.True(kit.Engine.Log.Contains("Level 1"));
     }
 
@@ -22,23 +22,23 @@ public class RunHudTests
     {
         var closed = new GameKit();
         for (int i = 0; i < 3; i++) closed.Host.Tap();
-        Assert.False(closed.Hub.Guide.Screen.ActiveSelf);
-        Assert.True(closed.Hub.Guide.ChallengeFrame.ActiveInHierarchy);
+        Assert.False(closed.Hub.Hud.Guide.Screen.ActiveSelf);
+        Assert.True(closed.Hub.Hud.Guide.ChallengeFrame.ActiveInHierarchy);
 
         // the next level is set up in the same scene, where level 1 hid the picture
         var advanced = new GameKit();
         advanced.Store.SetInt("tolvanmere_levelno", 2);
         advanced.Hub.LevelEndMenus().NextLevelBtnClick();
-        Assert.Equal("Level 2", advanced.Hub.mainleveltxt.Text);
-        Assert.True(advanced.Hub.Guide.ChallengeFrame.ActiveSelf);
+        Assert.Equal("Level 2", advanced.Hub.Hud.HomeLevel.Text);
+        Assert.True(advanced.Hub.Hud.Guide.ChallengeFrame.ActiveSelf);
     }
 
     [Fact]
     public void Level_two_and_later_hide_the_guide()
     {
         var kit = new GameKit(s => s.SetInt("tolvanmere_levelno", 2));
-        Assert.False(kit.Hub.Guide.Screen.ActiveSelf);
-        Assert.Equal("Level 2", kit.Hub.mainleveltxt.Text);
+        Assert.False(kit.Hub.Hud.Guide.Screen.ActiveSelf);
+        Assert.Equal("Level 2", kit.Hub.Hud.HomeLevel.Text);
     }
 
     [Fact]
@@ -46,17 +46,17 @@ public class RunHudTests
     {
         var fresh = new GameKit(s => s.SetInt("tolvanmere_levelno", 4));
         fresh.Store.SetInt("tolvanmere_coin", 17);
-        fresh.Host.TapOn(fresh.Hub.startbtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
-        Assert.True(fresh.Hub.isplay);
-        Assert.Equal("0", fresh.Hub.scoretxt.Text);
-        Assert.Equal("17", fresh.Hub.startxt.Text);
-        Assert.False(fresh.Hub.startbtn.ActiveSelf);
-        Assert.True(fresh.Hub.slider.Object.ActiveSelf);
+        fresh.Host.TapOn(fresh.Hub.Hud.TapToStart.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        Assert.True(fresh.Hub.IsPlaying);
+        Assert.Equal("0", fresh.Hub.Hud.Score.Text);
+        Assert.Equal("17", fresh.Hub.Hud.Coins.Text);
+        Assert.False(fresh.Hub.Hud.TapToStart.ActiveSelf);
+        Assert.True(fresh.Hub.Hud.ProgressBar.Object.ActiveSelf);
 
         var carried = new GameKit(s => s.SetInt("tolvanmere_levelno", 4));
         carried.Store.SetInt("tolvanmere_tmpscore", 25);
         carried.Hub.StartGame();
-        Assert.Equal("25", carried.Hub.scoretxt.Text);
+        Assert.Equal("25", carried.Hub.Hud.Score.Text);
     }
 
     [Fact]
@@ -64,22 +64,22 @@ public class RunHudTests
     {
         var kit = new GameKit();
         var hub = kit.Hub;
-        Assert.Equal("Hold to lay eggs", hub.Guide.Caption!.Text);
+        Assert.Equal("Hold to lay eggs", hub.Hud.Guide.Caption!.Text);
         kit.Host.Tap();
-        Assert.Equal("guide:1", hub.Guide.Picture.Sprite);
-        Assert.Equal("Each egg lifts you up", hub.Guide.Caption.Text);
+        Assert.Equal("guide:1", hub.Hud.Guide.Picture.Sprite);
+        Assert.Equal("Each egg lifts you up", hub.Hud.Guide.Caption.Text);
         kit.Host.Tap();
-        Assert.Equal("guide:2", hub.Guide.Picture.Sprite);
-        Assert.Equal("Let go to run on", hub.Guide.Caption.Text);
-        Assert.False(hub.isplay);
+        Assert.Equal("guide:2", hub.Hud.Guide.Picture.Sprite);
+        Assert.Equal("Let go to run on", hub.Hud.Guide.Caption.Text);
+        Assert.False(hub.IsPlaying);
         kit.Host.Tap();
-        Assert.False(hub.Guide.Screen.ActiveSelf);
-        Assert.False(hub.isplay);
+        Assert.False(hub.Hud.Guide.Screen.ActiveSelf);
+        Assert.False(hub.IsPlaying);
         kit.Host.Tap();
-        Assert.True(hub.isplay);
+        Assert.True(hub.IsPlaying);
         // paged through once: a retry of level 1 goes straight to the tap to start
         hub.ResetUIHandler();
-        Assert.False(hub.Guide.Screen.ActiveSelf);
+        Assert.False(hub.Hud.Guide.Screen.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.GuideSeen));
     }
 
@@ -90,11 +90,11 @@ public class RunHudTests
         var hub = kit.Hub;
         kit.Host.Tap();
         kit.Host.Tap();
-        Assert.Equal("guide:2", hub.Guide.Picture.Sprite);
+        Assert.Equal("guide:2", hub.Hud.Guide.Picture.Sprite);
         hub.ResetUIHandler();
-        Assert.True(hub.Guide.Screen.ActiveSelf);
-        Assert.Equal("guide:0", hub.Guide.Picture.Sprite);
-        Assert.Equal("Hold to lay eggs", hub.Guide.Caption!.Text);
+        Assert.True(hub.Hud.Guide.Screen.ActiveSelf);
+        Assert.Equal("guide:0", hub.Hud.Guide.Picture.Sprite);
+        Assert.Equal("Hold to lay eggs", hub.Hud.Guide.Caption!.Text);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.GuideSeen));
     }
 
@@ -108,11 +108,11 @@ public class RunHudTests
             s.SetInt(StoreKeys.LevelNo, 1);
             if (seenBefore) s.SetInt(StoreKeys.GuideSeen, 1);
         });
-        Assert.Equal(shown, kit.Hub.Guide.Screen.ActiveSelf);
-        Assert.Equal(!shown, kit.Hub.Guide.ChallengeFrame.ActiveSelf);
+        Assert.Equal(shown, kit.Hub.Hud.Guide.Screen.ActiveSelf);
+        Assert.Equal(!shown, kit.Hub.Hud.Guide.ChallengeFrame.ActiveSelf);
         if (shown) return;
         kit.Host.Tap();
-        Assert.True(kit.Hub.isplay);
+        Assert.True(kit.Hub.IsPlaying);
     }
 
     [Fact]
@@ -122,16 +122,16 @@ public class RunHudTests
         kit.Store.SetInt("tolvanmere_best", 12);
         var hub = kit.Hub;
         hub.StartGame();
-        hub.scoretxt.Text = "10";
+        hub.Hud.Score.Text = "10";
         hub.SetScore();
-        Assert.Equal("13", hub.scoretxt.Text);
+        Assert.Equal("13", hub.Hud.Score.Text);
         Assert.Equal(13, kit.Store.GetInt("tolvanmere_best"));
         Assert.Equal(13, kit.Store.GetInt("tolvanmere_tmpscore"));
         Assert.True(hub.IsBreakRecord);
         hub.SetScore();
-        Assert.Equal("16", hub.scoretxt.Text);
+        Assert.Equal("16", hub.Hud.Score.Text);
         Assert.Equal(3, hub.SetBonusScore());
-        Assert.Equal("19", hub.scoretxt.Text);
+        Assert.Equal("19", hub.Hud.Score.Text);
         Assert.Equal(19, kit.Store.GetInt("tolvanmere_best"));
     }
 
@@ -143,7 +143,7 @@ public class RunHudTests
         int writes = 0;
         kit.Store.WriteJournal = line => { if (line.StartsWith("tolvanmere_best=", StringComparison.Ordinal)) writes++; };
         kit.Hub.StartGame();
-        kit.Hub.scoretxt.Text = "10";
+        kit.Hub.Hud.Score.Text = "10";
         kit.Hub.SetScore();
         Assert.Equal(0, writes);
         Assert.False(kit.Hub.IsBreakRecord);
@@ -165,10 +165,10 @@ public class RunHudTests
         var hub = kit.Hub;
         hub.ResetUIHandler();
         hub.Challenges().SetChallengeSlider(10);
-        hub.scoretxt.Text = "5";
+        hub.Hud.Score.Text = "5";
         hub.SetScore();
         Assert.Equal(advances, hub.Challenges().ChallengeSlider.Value);
-        Assert.Equal("5", hub.scoretxt.Text);
+        Assert.Equal("5", hub.Hud.Score.Text);
     }
 
     [Fact]
@@ -179,16 +179,16 @@ public class RunHudTests
         hub.ShowThunderUI();
         hub.ShowThunderUI();
         hub.ShowThunderUI();
-        Assert.All(hub.Thunder.Icons, t => Assert.True(t.ActiveSelf));
+        Assert.All(hub.Hud.Thunder.Icons, t => Assert.True(t.ActiveSelf));
         hub.HideThunderUI();
-        Assert.All(hub.Thunder.Icons, t => Assert.False(t.ActiveSelf));
+        Assert.All(hub.Hud.Thunder.Icons, t => Assert.False(t.ActiveSelf));
         hub.ShowThunderUI();
         hub.ShowThunderUI();
         hub.ShowThunderUI();
-        hub.Thunder.Icons[0].SetActive(false);
+        hub.Hud.Thunder.Icons[0].SetActive(false);
         hub.ShowThunderUI(); // the fourth call shows icon 0 again
-        Assert.True(hub.Thunder.Icons[0].ActiveSelf);
-        Assert.Equal(4, hub.Thunder.Lit);
+        Assert.True(hub.Hud.Thunder.Icons[0].ActiveSelf);
+        Assert.Equal(4, hub.Hud.Thunder.Lit);
     }
 
     [Theory]

@@ -22,6 +22,6 @@ public class LeftBehindEggTests
         Assert.True(runX > 60, $"the run should have gone far (x {runX})");
         Assert.All(eggs, e => Assert.True(e.Transform.Position.X > runX - EggBehaviour.KeepBehind - 1,
             $"an egg at x {e.Transform.Position.X} was kept {runX - e.Transform.Position.X:0.0} behind the run"));
-        Assert.True(manager.eggHolder!.Transform.ChildCount > 0, "the column itself is never removed");
+        Assert.True(manager.EggHolder!.Transform.ChildCount > 0, "the column itself is never removed");
     }
 }

@@ -7,7 +7,7 @@ internal static class Playability
     {
         host.Step(2);
         var hub = host.Engine.Find(LevelSession.ObjectName)!.GetComponent<LevelSession>()!;
-        for (int tap = 0; tap < 5 && !hub.isplay; tap++) host.Tap();
+        for (int tap = 0; tap < 5 && !hub.IsPlaying; tap++) host.Tap();
         var bm = host.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         float startX = bm.Transform.Position.X;
         host.Press();
@@ -15,12 +15,12 @@ internal static class Playability
         host.Release();
         host.Step(10);
 
-        Assert.True(hub.isplay, "the tap should start the run");
-        Assert.NotNull(bm.birdBody);
+        Assert.True(hub.IsPlaying, "the tap should start the run");
+        Assert.NotNull(bm.Bird);
         Assert.True(bm.Transform.Position.X > startX + 2f, $"the bird should run on after the tap (x {startX} -> {bm.Transform.Position.X})");
         // A bird that died at once has not shown the save plays.
-        Assert.False(bm.birdBody!.isdead, "the bird should still be alive after its first hold");
-        Assert.True(bm.eggHolder!.Transform.ChildCount > 0, "holding should lay eggs");
+        Assert.False(bm.Bird!.IsDead, "the bird should still be alive after its first hold");
+        Assert.True(bm.EggHolder!.Transform.ChildCount > 0, "holding should lay eggs");
         for (int i = 0; i < 4; i++)
         {
             host.Press();

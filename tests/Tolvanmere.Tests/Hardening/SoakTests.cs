@@ -45,7 +45,7 @@ public sealed class SoakTests
     // Not inlined, so no local of the test method keeps the object reachable.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference WeakBird(GameEngine engine) =>
-        new(engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.birdBody!);
+        new(engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.Bird!);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference WeakHub(GameEngine engine) => new(LevelSession.Of(engine)!);

@@ -22,15 +22,15 @@ public class HomeScreenTests
         kit.Press(button);
 
         Assert.True(kit.Active(menu));
-        Assert.False(kit.Hub.isplay);
-        Assert.True(kit.Hub.startbtn.ActiveSelf);
+        Assert.False(kit.Hub.IsPlaying);
+        Assert.True(kit.Hub.Hud.TapToStart.ActiveSelf);
         // The open menu's backdrop takes presses: the home buttons under it cannot be reached.
-        Assert.NotEqual("StartBtn", kit.Engine.UI.TopmostAt(kit.Hub.startbtn.GetComponent<UIButton>()!.Centre)?.Name);
+        Assert.NotEqual("StartBtn", kit.Engine.UI.TopmostAt(kit.Hub.Hud.TapToStart.GetComponent<UIButton>()!.Centre)?.Name);
 
         kit.Escape();
         Assert.False(kit.Active(menu));
         Assert.True(kit.Engine.Input.WasKeyTaken("Escape"));
-        Assert.False(kit.Hub.isplay);
+        Assert.False(kit.Hub.IsPlaying);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class HomeScreenTests
             kit.Press(close);
             Assert.False(kit.Active(menu), menu);
         }
-        Assert.False(kit.Hub.isplay);
+        Assert.False(kit.Hub.IsPlaying);
     }
 
     /// <summary>Esc while a video plays over the skin menu ends the video as its close button does and leaves the menu open.</summary>
@@ -94,7 +94,7 @@ public class HomeScreenTests
     {
         var kit = new HomeKit();
         kit.Host.Tap(0.5f, 0.8f);
-        Assert.True(kit.Hub.isplay);
+        Assert.True(kit.Hub.IsPlaying);
         Assert.Null(kit.Shown("ShowCharMenu"));
         Assert.Null(kit.Shown("ClickOnSettingBtn"));
     }

@@ -44,7 +44,7 @@ public class OddStoredValueTests
     {
         var kit = new HomeKit(s => s.SetInt(StoreKeys.LevelNo, stored));
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.LevelNo));
-        Assert.Equal("Level 1", kit.Hub.mainleveltxt.Text);
+        Assert.Equal("Level 1", kit.Hub.Hud.HomeLevel.Text);
         Assert.Contains(kit.Engine.Log.Lines(), l => l.Contains("is below 1, using 1", StringComparison.Ordinal));
     }
 }

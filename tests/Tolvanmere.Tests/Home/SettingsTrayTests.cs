@@ -27,7 +27,7 @@ public class SettingsTrayTests
         kit.Host.StepSeconds(SettingsTrayBuilder.ClipLength + 0.05f);
         Assert.Null(kit.Shown("SetMusic"));
         Assert.Null(kit.Shown("SetVibrate"));
-        Assert.False(kit.Hub.isplay);
+        Assert.False(kit.Hub.IsPlaying);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class SettingsTrayTests
         Assert.Equal(0, Heard());
         Assert.False(mark.ActiveSelf);
         Assert.True(kit.Home.Settings.IsOpen);
-        Assert.False(kit.Hub.isplay);
+        Assert.False(kit.Hub.IsPlaying);
     }
 
     [Fact]

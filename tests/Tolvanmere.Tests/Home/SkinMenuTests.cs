@@ -184,7 +184,7 @@ public class SkinMenuTests
 
         Assert.NotSame(before, kit.Home);
         Assert.Equal(StarterBird, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(StarterBird, kit.Hub.RunController().selectedbird);
+        Assert.Equal(StarterBird, kit.Hub.RunController().SelectedBird);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonselectskinbtn:42\""));
         Assert.False(kit.Active("CharMenu"));
         Assert.NotNull(kit.Shown("ShowCharMenu"));
@@ -201,6 +201,6 @@ public class SkinMenuTests
         kit.Press("SelectNewChar");
         kit.Host.Step(2);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.SelectedChar));
-        Assert.Equal(0, kit.Hub.RunController().selectedbird);
+        Assert.Equal(0, kit.Hub.RunController().SelectedBird);
     }
 }

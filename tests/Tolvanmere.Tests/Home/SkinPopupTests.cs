@@ -60,8 +60,8 @@ public class SkinPopupTests
         Assert.Equal(34, kit.Store.GetInt(StoreKeys.SelectedChar));
         Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.False(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
-        Assert.Equal(11, kit.Hub.levelNumber);
-        Assert.Equal(34, kit.Hub.RunController().selectedbird);
+        Assert.Equal(11, kit.Hub.Level);
+        Assert.Equal(34, kit.Hub.RunController().SelectedBird);
         Assert.Single(kit.Design, l => l.Contains("\"gamedata:clickonpopupskinadbtn:34\""));
         Assert.True(kit.Home.Skins.BirdButtons[34 - 1].GetComponent<UIButton>()!.Interactable);
 
@@ -80,7 +80,7 @@ public class SkinPopupTests
         Assert.Equal("HidePopupMenu", BotMenus.Next(kit.Engine)?.Name);
         kit.Press("HidePopupMenu");
         Assert.False(kit.Hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
-        Assert.Equal(16, kit.Hub.levelNumber);
+        Assert.Equal(16, kit.Hub.Level);
         Assert.False(kit.Unlocked(35));
     }
 

@@ -46,7 +46,7 @@ public sealed class ButtonPressTests
         Assert.Equal("input: no button NextLevelBtnClick at frame 5", lines[0]);
         Assert.Equal("input: no button NoSuchButton at frame 6", lines[1]);
         Assert.Contains("*ShowInstruction", Names(lines[2]));
-        Assert.Equal(1, LevelSession.Of(host.Engine)!.Guide.Page);
+        Assert.Equal(1, LevelSession.Of(host.Engine)!.Hud.Guide.Page);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class ButtonPressTests
         Assert.Contains("ShowInstruction", before);
         Assert.DoesNotContain("AdCoinBtnClick", before);
 
-        hub.Guide.Screen.GetComponent<UIButton>()!.Interactable = false;
+        hub.Hud.Guide.Screen.GetComponent<UIButton>()!.Interactable = false;
         hub.LevelEndMenus().Parts.WinMenu.SetActive(true);
         var after = host.ButtonNames();
         Assert.DoesNotContain("ShowInstruction", after);
@@ -124,7 +124,7 @@ public sealed class ButtonPressTests
         Assert.Contains(nameof(HomeScreen.ShowCharMenu), after);
         Assert.DoesNotContain(nameof(LevelSession.ShowInstruction), after);
         Assert.False(HomeScreen.Of(host.Engine)!.CharMenuFrame.ActiveSelf);
-        Assert.False(LevelSession.Of(host.Engine)!.Guide.Screen.ActiveSelf);
+        Assert.False(LevelSession.Of(host.Engine)!.Hud.Guide.Screen.ActiveSelf);
         Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.SelectedChar));
         // The skin menu's canvas is back for the player once the menu is hidden.
         Assert.True(HomeScreen.Of(host.Engine)!.MenuCanvas!.Enabled);

@@ -26,7 +26,7 @@ public class LandChainTests
         }
         Assert.Equal(x, kit.House.Transform.Position.X);
         Assert.True(kit.House.ActiveSelf);
-        Assert.Equal(x, kit.Hub.slider.MaxValue);
+        Assert.Equal(x, kit.Hub.Hud.ProgressBar.MaxValue);
     }
 
     [Fact]

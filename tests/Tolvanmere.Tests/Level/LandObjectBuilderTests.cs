@@ -33,10 +33,38 @@ public class LandObjectBuilderTests
         Assert.Equal(("Perfect", "Perfect"), (zone.Name, zone.Tag));
         Assert.True(zone.GetComponent<BoxCollider2D>()!.IsTrigger);
         Assert.Equal(new Vector3(12.5f, 2.5f, 0), zone.Transform.Position);
-        var tiled = wall.GetComponent<TiledSprite>()!;
-        Assert.Equal(4, tiled.Tiles.Count);
-        Assert.All(tiled.Tiles, t => Assert.Equal("block:0:wall", t.Sprite));
+        var tiles = wall.GetComponent<TiledSprite>()!.Grid;
+        Assert.Equal((2, 2), (tiles.Columns, tiles.Rows));
+        Assert.Equal("block:0:wall", tiles.Sprite);
+        // The lower-left tile sits on the wall's lower-left cell, in world units.
+        Assert.Equal(new Vector3(12.5f, 0.5f, 0), tiles.Transform.TransformPoint(tiles.CellCentre(0, 0)));
         Assert.NotNull(wall.GetComponent<ParticleEffect>());
+    }
+
+    [Theory]
+    [InlineData("sprite")]
+    [InlineData("hidden")]
+    [InlineData("disabled")]
+    [InlineData("tinted")]
+    public void A_walls_tiles_show_whatever_its_own_renderer_shows(string change)
+    {
+        var wall = One(Build("S.BB..", "..BB..", "======"), "Block");
+        var master = wall.GetComponent<SpriteRenderer>()!;
+        var tiles = wall.GetComponent<TiledSprite>()!.Grid;
+        wall.Engine.Frame(1f / 60f);
+        switch (change)
+        {
+            case "sprite": master.Sprite = "block:3:wall"; break;
+            case "hidden": master.Visible = false; break; // a blasted block
+            case "disabled": master.Enabled = false; break;
+            case "tinted": master.Colour = new Colour(1f, 0.5f, 0.5f, 0.4f); break;
+        }
+        wall.Engine.Frame(1f / 60f);
+        Assert.Equal(master.Sprite, tiles.Sprite);
+        Assert.Equal(master.Visible && master.Enabled, tiles.Visible);
+        Assert.Equal(master.Colour, tiles.Colour);
+        Assert.Equal(change == "sprite" ? "block:3:wall" : "block:0:wall", tiles.Sprite);
+        Assert.Equal(change is not ("hidden" or "disabled"), tiles.Visible);
     }
 
     [Fact]

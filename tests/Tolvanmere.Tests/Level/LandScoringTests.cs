@@ -53,7 +53,7 @@ public class LandScoringTests
     public void A_land_does_not_score_while_no_level_is_played()
     {
         var (kit, bird) = Playing(14);
-        kit.Hub.isplay = false;
+        kit.Hub.StopPlaying();
         bird.Transform.Position = new Vector3(kit.Lands[0].Transform.Position.X + 1, 0.5f, 0);
         kit.Host.Step(5);
         Assert.Equal(0, kit.Hub.ParseScore());

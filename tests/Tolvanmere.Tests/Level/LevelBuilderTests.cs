@@ -12,7 +12,7 @@ public class LevelBuilderTests
         var marker = level.Owner.GetComponent<HandmadeLevelBehaviour>()!.GetHomePosition();
         Assert.Equal(6f, level.Position.X);
         Assert.Equal(marker, kit.House.Transform.Position);
-        Assert.Equal(marker.X, kit.Hub.slider.MaxValue);
+        Assert.Equal(marker.X, kit.Hub.Hud.ProgressBar.MaxValue);
         Assert.Equal("0;0", kit.Code);
     }
 

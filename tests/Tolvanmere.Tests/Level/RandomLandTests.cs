@@ -49,6 +49,6 @@ public class RandomLandTests
         Assert.Equal(lands, kit.Lands.Count);
         Assert.Equal(new Vector3(6, 0, 0), kit.Handler.Transform.Children.Single(t => t.Owner.Name.StartsWith("ChallengeLevel", StringComparison.Ordinal)).Position);
         Assert.True(kit.Engine.Log.Contains("creat the Challenge level" + challenge));
-        Assert.True(kit.Hub.startbtn.ActiveSelf);
+        Assert.True(kit.Hub.Hud.TapToStart.ActiveSelf);
     }
 }

@@ -10,14 +10,14 @@ public class FailMenuTests
         hub.StartGame();
         hub.SetScore();
         hub.LevelEndMenus().ShowReloadMenu();
-        Assert.False(hub.isplay);
+        Assert.False(hub.IsPlaying);
         Assert.Contains(kit.Progression, l => l.Contains("\"status\":\"fail\"") && l.Contains("\"progression02\":\"007\""));
 
         kit.Host.StepSeconds(1.9f);
         Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
         kit.Host.StepSeconds(0.15f);
         Assert.True(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
-        Assert.False(hub.slider.Object.ActiveSelf);
+        Assert.False(hub.Hud.ProgressBar.Object.ActiveSelf);
         Assert.Equal("7", hub.LevelEndMenus().Parts.ReloadScore.Text);
         Assert.Equal("90", hub.LevelEndMenus().Parts.ReloadBest.Text);
         Assert.True(hub.LevelEndMenus().Parts.ReloadMenu.Transform.FindDeep("ReviveBtnClick")!.Owner.ActiveInHierarchy);
@@ -46,12 +46,12 @@ public class FailMenuTests
         kit.Store.SetInt(StoreKeys.IsChallengeLevel, 1);
         kit.Store.SetInt(StoreKeys.CurrentChallenge, 0);
         var hub = kit.Hub;
-        hub.isplay = true;
+        hub.StartGame();
 
         hub.LevelEndMenus().ShowReloadMenu();
         kit.Host.StepSeconds(3.5f);
 
-        Assert.False(hub.isplay);
+        Assert.False(hub.IsPlaying);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.True(hub.Challenges().LoseMenu.ActiveSelf);
         Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
@@ -113,7 +113,7 @@ public class FailMenuTests
         kit.Store.SetInt(StoreKeys.TmpScore, 48);
         var hub = kit.Hub;
         hub.StartGame();
-        Assert.Equal("48", hub.scoretxt.Text);
+        Assert.Equal("48", hub.Hud.Score.Text);
         kit.DieAndOpenFailMenu();
         kit.Host.StepSeconds(1.05f);
 
@@ -128,9 +128,9 @@ public class FailMenuTests
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsChallengeLevel));
         Assert.Equal("6;4,9,2", kit.Store.GetString(StoreKeys.LevelCode));
         Assert.False(hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
-        Assert.Equal(6, hub.levelNumber);
+        Assert.Equal(6, hub.Level);
         hub.StartGame();
-        Assert.Equal("0", hub.scoretxt.Text);
+        Assert.Equal("0", hub.Hud.Score.Text);
     }
 
     [Fact]

@@ -44,9 +44,9 @@ public class ReviveTests
         var revived = kit.Hub;
         Assert.Equal(63.5f, revived.RunController().Transform.Position.X, 3);
         Assert.False(revived.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
-        Assert.True(revived.adRewardOnce);
+        Assert.True(revived.Reward.IsOpen);
         revived.StartGame();
-        Assert.Equal("30", revived.scoretxt.Text);
+        Assert.Equal("30", revived.Hud.Score.Text);
     }
 
     [Fact]
@@ -58,23 +58,23 @@ public class ReviveTests
         kit.Host.Step(2);
 
         var revived = kit.Hub;
-        Assert.False(revived.isplay);
+        Assert.False(revived.IsPlaying);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.Reviving)); // taken by this set-up only
         // The run's HUD is up with the score the bird died with, before any tap.
-        Assert.Equal("30", revived.scoretxt.Text);
-        Assert.True(revived.slider.Object.ActiveInHierarchy);
-        Assert.Equal(TapPrompt.RevivePrompt, revived.Tap!.Prompt.Text);
-        Assert.Equal("Tap to go on", revived.Tap!.Prompt.Text);
+        Assert.Equal("30", revived.Hud.Score.Text);
+        Assert.True(revived.Hud.ProgressBar.Object.ActiveInHierarchy);
+        Assert.Equal(TapPrompt.RevivePrompt, revived.Hud.Tap.Prompt.Text);
+        Assert.Equal("Tap to go on", revived.Hud.Tap.Prompt.Text);
         Assert.All(revived.HomeOnlyParts, p => Assert.False(p.ActiveInHierarchy, p.Name));
         Assert.Equal(new[] { nameof(LevelSession.StartGame) }, kit.Host.ButtonNames().Where(n => n != "Pause"));
-        Assert.False(revived.Guide.Screen.ActiveSelf);
+        Assert.False(revived.Hud.Guide.Screen.ActiveSelf);
 
         // One tap goes on from there: the bird runs from the safe point and the score counts on from 30.
-        kit.Host.TapOn(revived.startbtn.GetComponent<Tolvanmere.Engine.UIButton>()!);
-        Assert.True(revived.isplay);
-        Assert.Equal("30", revived.scoretxt.Text);
+        kit.Host.TapOn(revived.Hud.TapToStart.GetComponent<Tolvanmere.Engine.UIButton>()!);
+        Assert.True(revived.IsPlaying);
+        Assert.Equal("30", revived.Hud.Score.Text);
         revived.SetScore();
-        Assert.Equal("35", revived.scoretxt.Text);
+        Assert.Equal("35", revived.Hud.Score.Text);
         Assert.Equal(63.5f, revived.RunController().Transform.Position.X, 0);
     }
 
@@ -90,7 +90,7 @@ public class ReviveTests
         kit.Host.Step(2);
         Assert.Equal(1, kit.Store.GetInt(StoreKeys.IsRevive));
         Assert.All(kit.Hub.HomeOnlyParts, p => Assert.True(p.ActiveSelf, p.Name));
-        Assert.Equal(TapPrompt.StartPrompt, kit.Hub.Tap!.Prompt.Text);
+        Assert.Equal(TapPrompt.StartPrompt, kit.Hub.Hud.Tap.Prompt.Text);
         Assert.Contains("ShowThemeMenu", kit.Host.ButtonNames());
 
         // A revive cut short by the end of the process is not resumed at the next launch.
@@ -120,7 +120,7 @@ public class ReviveTests
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);
         Assert.Equal(0, kit.Store.GetInt(StoreKeys.IsRevive));
         Assert.True(kit.Hub.LevelEndMenus().Parts.ReloadMenu.ActiveSelf);
-        Assert.True(kit.Hub.adRewardOnce);
+        Assert.True(kit.Hub.Reward.IsOpen);
         Assert.Empty(kit.Design);
         // the name stays stored until the next request overwrites it
         Assert.Equal("revive", kit.Ads.PendingReward);
@@ -150,7 +150,7 @@ public class ReviveTests
     {
         var kit = DeadWithStoredProgress();
         int loads = kit.Engine.Scenes.LoadCount;
-        kit.Hub.adRewardOnce = false;
+        Assert.True(kit.Hub.Reward.TryTake());
         kit.Hub.LevelEndVideos().SetReviveReward();
         kit.Host.Step(2);
         Assert.Equal(loads, kit.Engine.Scenes.LoadCount);

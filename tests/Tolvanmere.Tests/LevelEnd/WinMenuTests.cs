@@ -65,15 +65,15 @@ public class WinMenuTests
         var hub = kit.Hub;
         hub.StartGame();
         hub.SetScore();
-        hub.isplay = false; // as the finish does
+        hub.StopPlaying(); // as the finish does
         hub.LevelEndMenus().GoToNextLevel();
         kit.Host.StepSeconds(1.9f);
         Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
-        Assert.True(hub.slider.Object.ActiveSelf);
+        Assert.True(hub.Hud.ProgressBar.Object.ActiveSelf);
 
         kit.Host.StepSeconds(0.15f);
         Assert.True(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
-        Assert.False(hub.slider.Object.ActiveSelf);
+        Assert.False(hub.Hud.ProgressBar.Object.ActiveSelf);
         Assert.False(hub.LevelEndMenus().Parts.NextLevelButton.ActiveSelf);
         Assert.Equal("Score 7", hub.LevelEndMenus().Parts.WinScore.Text);
         Assert.True(hub.LevelEndMenus().Parts.AdCoinButton.ActiveInHierarchy);
@@ -151,14 +151,14 @@ public class WinMenuTests
         Assert.Equal(14, kit.Store.GetInt(StoreKeys.LevelNo));
         Assert.Single(kit.Progression.Skip(sent));
         Assert.True(kit.Hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
-        Assert.False(kit.Hub.isplay);
+        Assert.False(kit.Hub.IsPlaying);
     }
 
     [Fact]
     public void A_win_at_the_largest_level_number_stays_there_instead_of_wrapping_negative()
     {
         var kit = new LevelEndKit(int.MaxValue, seed: s => s.SetInt(StoreKeys.IsRateIt, 1));
-        Assert.Equal("2147483647", kit.Hub.righttxt.Text);
+        Assert.Equal("2147483647", kit.Hub.Hud.LevelTo.Text);
 
         kit.Hub.RunController().Win();
         kit.Host.StepSeconds(3.1f);
@@ -175,7 +175,7 @@ public class WinMenuTests
         var level = kit.Engine.FindAny(LevelBuilder.ObjectName)!;
         var oldLands = level.Transform.Children.Select(t => t.Owner).ToList();
         Assert.NotEmpty(oldLands);
-        for (int i = 0; i < 5; i++) hub.eggsParent.CreateChild("Egg" + i);
+        for (int i = 0; i < 5; i++) hub.EggsParent.CreateChild("Egg" + i);
         hub.RunController().Win();
         kit.Host.StepSeconds(3.1f);
         hub.Challenges().WinMenu.SetActive(true);
@@ -187,13 +187,13 @@ public class WinMenuTests
         Assert.NotEmpty(level.Transform.Children);
         Assert.Equal(14, level.GetComponent<LevelBuilder>()!.LevelNumber);
 
-        Assert.Equal(0, hub.eggsParent.Transform.ChildCount);
+        Assert.Equal(0, hub.EggsParent.Transform.ChildCount);
         Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
         Assert.False(hub.Challenges().WinMenu.ActiveSelf);
         Assert.False(hub.Challenges().Offer.ActiveSelf);
-        Assert.Equal(14, hub.levelNumber);
-        Assert.Equal("Level 14", hub.mainleveltxt.Text);
-        Assert.False(hub.isplay);
+        Assert.Equal(14, hub.Level);
+        Assert.Equal("Level 14", hub.Hud.HomeLevel.Text);
+        Assert.False(hub.IsPlaying);
     }
 
     [Fact]
@@ -210,6 +210,6 @@ public class WinMenuTests
 
         Assert.False(hub.LevelEndMenus().Parts.SkinPopupMenu.ActiveSelf);
         Assert.False(hub.LevelEndMenus().Parts.WinMenu.ActiveSelf);
-        Assert.Equal(11, hub.levelNumber);
+        Assert.Equal(11, hub.Level);
     }
 }

@@ -23,7 +23,7 @@ public class DeviceWordingTests
     {
         var host = HeadlessHost.StartGame();
         host.Step(5);
-        var prompt = LevelSession.Of(host.Engine)!.Tap!.Prompt;
+        var prompt = LevelSession.Of(host.Engine)!.Hud.Tap.Prompt;
         Assert.Equal("Tap to start", prompt.Text);
         host.Engine.Navigation.Use(InputDevice.Pad);
         host.Step();

@@ -64,7 +64,7 @@ public class JuiceTests
     public void The_progress_bar_eases_toward_the_bird_and_jumps_back_for_a_new_attempt()
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, 3));
-        var bar = kit.Hub.slider;
+        var bar = kit.Hub.Hud.ProgressBar;
         bar.Object.SetActive(true);
         bar.MaxValue = 100;
         bar.Value = 50;
@@ -80,18 +80,18 @@ public class JuiceTests
     public void After_a_win_the_next_level_shows_its_bar_empty_until_its_run_moves_it()
     {
         var kit = new BotKit(2);
-        var bar = kit.Hub.slider;
+        var bar = kit.Hub.Hud.ProgressBar;
         kit.Host.StepUntil(() => kit.Bot.Runs.Count == 1, 5000);
         Assert.True(bar.Normalized > 0.9f); // the won level's bar ends full
         int framesOnTheNewLevel = 0;
         kit.Host.StepUntil(() =>
         {
-            if (kit.Hub.lefttxt.Text == "2" && !kit.Hub.isplay)
+            if (kit.Hub.Hud.LevelFrom.Text == "2" && !kit.Hub.IsPlaying)
             {
                 framesOnTheNewLevel++;
                 Assert.Equal(0f, bar.ShownNormalized);
             }
-            return kit.Hub.isplay && kit.Hub.lefttxt.Text == "2";
+            return kit.Hub.IsPlaying && kit.Hub.Hud.LevelFrom.Text == "2";
         }, 3000);
         Assert.True(framesOnTheNewLevel > 0);
     }
@@ -103,7 +103,7 @@ public class JuiceTests
         rig.Play();
         rig.Step(30);
         rig.Manager.Win();
-        var cannons = new[] { rig.Manager.leftWinParticle!, rig.Manager.rightWinParticle! };
+        var cannons = new[] { rig.Manager.LeftWinConfetti!, rig.Manager.RightWinConfetti! };
         int most = 0;
         for (int frame = 0; frame < 120; frame++)
         {
@@ -124,7 +124,7 @@ public class JuiceTests
     {
         var rig = new BirdRig();
         rig.Play();
-        var counter = rig.Hub.coinImg;
+        var counter = rig.Hub.Hud.CoinCounter;
         var glint = counter.Child("CoinGlint")!.GetComponent<UIImage>()!;
         rig.Step(10);
         Assert.Equal(Vector3.One, counter.Transform.LocalScale);

@@ -44,13 +44,13 @@ public class SoundTests
             case GameSounds.Fever: bm.Fever.ActivePowerUpMode(); break;
             case GameSounds.Blast: bm.Feedback.PlayBlastFlash(Vector3.Zero, Colour.White); break;
             case GameSounds.Hit:
-                hub.isplay = true;
+                hub.StartGame();
                 BossProgress.CountHit(hub);
-                hub.isplay = false;
+                hub.StopPlaying();
                 BossProgress.CountHit(hub);
                 break;
             default:
-                kit.Host.TapOn(hub.startbtn.GetComponent<UIButton>()!);
+                kit.Host.TapOn(hub.Hud.TapToStart.GetComponent<UIButton>()!);
                 bm.Win();
                 bm.Win();
                 break;
@@ -62,8 +62,8 @@ public class SoundTests
     public void The_tap_that_starts_a_run_clicks_nothing_while_menu_buttons_click()
     {
         var kit = Game(0);
-        kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
-        Assert.True(kit.Hub.isplay);
+        kit.Host.TapOn(kit.Hub.Hud.TapToStart.GetComponent<UIButton>()!);
+        Assert.True(kit.Hub.IsPlaying);
         Assert.Equal(0, kit.Engine.Audio.PlayCount(GameSounds.Click));
     }
 

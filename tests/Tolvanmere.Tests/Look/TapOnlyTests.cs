@@ -61,12 +61,12 @@ public class TapOnlyTests
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, level));
         var hub = kit.Hub;
         // Level one opens with its three-tap guide before the start button takes a tap.
-        for (int i = 0; i < 5 && hub.Guide.Screen.ActiveInHierarchy; i++) kit.Host.Tap();
-        kit.Host.TapOn(hub.startbtn.GetComponent<UIButton>()!);
-        Assert.True(hub.isplay, $"level {level}: the tap did not start the run");
+        for (int i = 0; i < 5 && hub.Hud.Guide.Screen.ActiveInHierarchy; i++) kit.Host.Tap();
+        kit.Host.TapOn(hub.Hud.TapToStart.GetComponent<UIButton>()!);
+        Assert.True(hub.IsPlaying, $"level {level}: the tap did not start the run");
         return (kit, hub);
     }
 
     private static string Stuck(GameKit kit, int level, string what) =>
-        $"level {level}: {what} (time scale {kit.Engine.Time.TimeScale}, playing {kit.Hub.isplay})";
+        $"level {level}: {what} (time scale {kit.Engine.Time.TimeScale}, playing {kit.Hub.IsPlaying})";
 }

@@ -47,16 +47,16 @@ public class TextBoxTests
             s.SetInt(StoreKeys.LevelNo, 13);
             s.SetInt(StoreKeys.Coin, coins);
         });
-        kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Hub.Hud.TapToStart.GetComponent<UIButton>()!);
         kit.Host.Step(5);
 
-        var count = kit.Hub.startxt;
+        var count = kit.Hub.Hud.Coins;
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
         Assert.True(count.Object.ActiveInHierarchy);
         Assert.True(TextBox.Inside(TextBox.Of(count)), $"'{count.Text}' reaches outside the canvas: {TextBox.Of(count)}");
         // The counter punches up as each coin arrives, the number with it.
         float peak = 1f + HudEffects.PulseScale;
-        kit.Hub.coinImg.Transform.LocalScale = new Vector3(peak, peak, 1f);
+        kit.Hub.Hud.CoinCounter.Transform.LocalScale = new Vector3(peak, peak, 1f);
         Assert.True(TextBox.Inside(TextBox.Of(count)), $"'{count.Text}' at the punch reaches outside the canvas: {TextBox.Of(count)}");
     }
 
@@ -75,8 +75,8 @@ public class TextBoxTests
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, level));
         var hub = kit.Hub;
-        for (int i = 0; i < 5 && hub.Guide.Screen.ActiveInHierarchy; i++) kit.Host.Tap();
-        kit.Host.TapOn(hub.startbtn.GetComponent<UIButton>()!);
+        for (int i = 0; i < 5 && hub.Hud.Guide.Screen.ActiveInHierarchy; i++) kit.Host.Tap();
+        kit.Host.TapOn(hub.Hud.TapToStart.GetComponent<UIButton>()!);
         Assert.True(kit.Host.StepUntil(() => kit.Engine.Time.TimeScale == 0f, 60 * 10), "no hint stopped the run");
 
         var hint = kit.Engine.Objects.Single(o => o.Name == "Hint" && o.ActiveInHierarchy).GetComponent<WorldText>()!;
@@ -89,7 +89,7 @@ public class TextBoxTests
     public void Perfect_and_fever_texts_pop_inside_the_view_and_clear_of_the_hud()
     {
         var kit = new GameKit(s => s.SetInt(StoreKeys.LevelNo, 7));
-        kit.Host.TapOn(kit.Hub.startbtn.GetComponent<UIButton>()!);
+        kit.Host.TapOn(kit.Hub.Hud.TapToStart.GetComponent<UIButton>()!);
         var bm = kit.Engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!;
         bm.Fever.Perfect1();
         bm.Fever.ActivePowerUpMode();

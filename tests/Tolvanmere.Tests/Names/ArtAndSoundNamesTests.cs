@@ -38,7 +38,7 @@ public sealed class ArtAndSoundNamesTests
             bot.BeforeFrame(engine, frame);
             Sample(engine, sprites);
             var hub = LevelSession.Of(engine);
-            if (!fevered && bot.Wins == 2 && hub is { isplay: true })
+            if (!fevered && bot.Wins == 2 && hub is { IsPlaying: true })
             {
                 fevered = true;
                 engine.FindAny(RunController.ObjectName)!.GetComponent<RunController>()!.Fever.ActivePowerUpMode();

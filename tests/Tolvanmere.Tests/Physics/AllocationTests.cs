@@ -112,4 +112,38 @@ public sealed class AllocationTests(ITestOutputHelper output)
         Assert.Same(oldSensor, nextSensor.fixture);
         Assert.True(next.IsInWorld && nextSensor.IsInWorld);
     }
+    /// <summary>
+    /// A level change destroys a row of lands, some hundred static blocks, stars and spikes of a
+    /// handful of sizes, and builds the next row: each new collider of a size seen before takes a
+    /// fixture the old row gave back, one of a new size a fresh one.
+    /// </summary>
+    [Fact]
+    public void A_rebuilt_row_of_blocks_takes_the_fixtures_of_the_row_destroyed_before_it()
+    {
+        var scene = new PhysicsScene();
+        var sizes = new[] { new Vector2(1, 1), new Vector2(2, 1), new Vector2(0.8f, 0.8f), new Vector2(6, 2) };
+        List<Collider2D> Row(float from, int count, Vector2? odd = null)
+        {
+            var row = new List<Collider2D>();
+            for (int i = 0; i < count; i++)
+                row.Add(scene.Static("Block", new Vector2(from + i * 7, i % 5), odd ?? sizes[i % sizes.Length], trigger: i % 3 == 0).GetComponent<BoxCollider2D>()!);
+            return row;
+        }
+
+        var first = Row(0, 300);
+        scene.Frames(2);
+        var given = first.Select(c => c.fixture).ToHashSet();
+        Assert.DoesNotContain(null, given);
+        foreach (var c in first) scene.Engine.Destroy(c.Object);
+        scene.Frames(1);
+
+        var next = Row(5000, 300);
+        var unseen = Row(9000, 1, odd: new Vector2(3.5f, 1.25f));
+        scene.Frames(2);
+
+        Assert.All(next, c => Assert.Contains(c.fixture, given));
+        Assert.Equal(300, next.Select(c => c.fixture).Distinct().Count());
+        Assert.DoesNotContain(unseen[0].fixture, given);
+        Assert.All(next.Concat(unseen), c => Assert.True(c.IsInWorld));
+    }
 }

@@ -1,0 +1,12 @@
+using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Session;
+
+namespace Tolvanmere.Game.Run;
+
+/// <summary>
+/// What every bird, egg and bullet copy is handed when its template builds it: the scene's
+/// progress, the controller and session of the run, the world object a dead bird and knocked-out
+/// eggs stay under ("Parent", which the level reset clears), and what a death shows.
+/// </summary>
+public sealed record RunSurroundings(GameProgress Progress, RunController Run, LevelSession Session, SceneObject WorldParent, DeathEffects Death);
