@@ -61,7 +61,7 @@ public static class RunBuilder
             BannerBackdrop = BuildBannerBackdrop(engine),
             OwlWarning = view.OwlWarning,
         });
-        Wire(ui, bm, parent);
+        Wire(ui, bm, parent, view.OwlWarning.Object);
         return bm;
     }
 
@@ -131,14 +131,14 @@ public static class RunBuilder
     }
 
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
-    private static void Wire(LevelSession ui, RunController bm, SceneObject parent)
+    private static void Wire(LevelSession ui, RunController bm, SceneObject parent, SceneObject owlWarning)
     {
         ui.BlockBlasted += (at, colour) =>
         {
             bm.Feedback.PlayBlastFlash(at, colour);
             bm.Feedback.SetBlastBonusScore();
         };
-        ui.ConnectRun(bm.Transform, bm.HideBanner, parent);
+        ui.ConnectRun(new RunParts(bm.Transform, bm.HideBanner, parent, () => bm.BirdObject, owlWarning));
     }
 
     /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose
