@@ -505,6 +505,7 @@ internal sealed class DesktopSession : IDisposable
             print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
             print(FormattableString.Invariant($"pictures up at the end: {art!.Count} ({art.UploadedBytes / 1048576.0:0.0} MB with their smaller copies); unloaded when idle: {art.Unloaded}"));
+            print(ProcessMemory.Report());
             if (split!.Enabled) print(split.Report());
             if (world!.Profile is { } layers) print(layers.Report());
         }
