@@ -7,7 +7,8 @@ namespace Tolvanmere.Bench;
 /// needs a display (<c>xvfb-run -a</c>). Options: <c>--scene level52,fever</c> (default both),
 /// <c>--frames N</c> drawn frames a scene (default 1200), <c>--warmup N</c> drawn frames left out of
 /// the figures (default 300: the first ones paint pictures and compile code), <c>--split</c> to
-/// time the world, the UI and the present apart (it waits for the GPU after each), <c>--level-change</c>
+/// time the world, the UI and the present apart (it waits for the GPU after each), <c>--layers</c> to
+/// charge the world's drawing thread CPU to its layers (each run of one picture waited for), <c>--level-change</c>
 /// to move on to the next level a second into the measured frames and report the slowest frame
 /// around it (a scene load), <c>--next-level-press</c> to move on as the win menu's button does (the
 /// level rebuilt in place), <c>--screenshot FILE</c> to save the last frame at the canvas's full size
@@ -33,6 +34,7 @@ public static class WindowFrameBenchmark
             Frames = warmup + frames,
             Stats = true,
             DrawSplit = split,
+            WorldLayers = BenchOptions.Flag(args, "--layers"),
             ScreenshotPath = BenchOptions.Text(args, "--screenshot"),
             MeasureFrom = warmup,
             BeforeFrame = (_, frame) =>

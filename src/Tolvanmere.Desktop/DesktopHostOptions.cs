@@ -20,6 +20,9 @@ public sealed class DesktopHostOptions
     /// <summary>With Stats: wait for the GPU after each part of the drawing and report each part's time.</summary>
     public bool DrawSplit { get; init; }
 
+    /// <summary>With Stats: wait for the GPU after each layer of the world and report each layer's CPU.</summary>
+    public bool WorldLayers { get; init; }
+
     /// <summary>The font's CPU work, started early by the caller so it overlaps the game's own start; made by the host when null.</summary>
     public Task<FontAtlas?>? PreparedFont { get; init; }
 

@@ -150,7 +150,7 @@ internal sealed class DesktopSession : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         mouseHooked = input.HookMouse();
         fonts = FontLibrary.Load(font.Result);
-        world = new WorldRenderer(art, fonts);
+        world = new WorldRenderer(art, fonts) { Profile = options.WorldLayers ? new LayerProfile() : null };
         ui = new UIRenderer(art, fonts);
         split = new DrawSplit(options.DrawSplit, fonts);
     }
@@ -244,6 +244,7 @@ internal sealed class DesktopSession : IDisposable
         audio?.Update(pause.Paused);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         split!.Counting = frame >= options.MeasureFrom;
+        if (world!.Profile is { } layers) layers.Counting = split.Counting;
         // A scene loaded at the end of this frame has not started: none of its objects has run a
         // hook yet (menus shown only until their first frame, texts not yet filled in). The
         // window keeps the last frame until the scene has had one frame of its own.
@@ -313,6 +314,8 @@ internal sealed class DesktopSession : IDisposable
     private void Draw(Letterbox box)
     {
         target.Fit(box, fullCanvas: options.ScreenshotPath != null);
+        if (world!.Profile is { } layers) layers.Scale = target.Scale;
+        world.PrepareCopies(target.Scale);
         split!.Begin();
         // The first pass notes pictures never drawn before; if there were any they are painted
         // together and the frame is drawn again, complete.
@@ -502,7 +505,9 @@ internal sealed class DesktopSession : IDisposable
             print(FormattableString.Invariant($"start-up to first frame {firstFrameMs:0} ms; from process start: first frame {firstFrameFromProcessMs:0} ms, first frame taking input {inputFrameFromProcessMs:0} ms"));
             print(stats.Report());
             print(FormattableString.Invariant($"pictures up at the end: {art!.Count} ({art.UploadedBytes / 1048576.0:0.0} MB with their smaller copies); unloaded when idle: {art.Unloaded}"));
+            print(ProcessMemory.Report());
             if (split!.Enabled) print(split.Report());
+            if (world!.Profile is { } layers) print(layers.Report());
         }
         return code;
     }
@@ -534,6 +539,7 @@ internal sealed class DesktopSession : IDisposable
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();
         fonts?.Dispose();
+        world?.Dispose();
         target.Dispose();
         Raylib.CloseWindow();
     }

@@ -197,6 +197,8 @@ public sealed class ArtLibrary : IDisposable
         // one compacting collection now, while the splash still shows, gives it back before play.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The window's opening and first uploads freed megabytes in the C heap too.
+        NativeHeap.Trim();
         aheadPainter = LowPriorityThread.Start("art ahead", PaintAhead);
     }
 

@@ -11,14 +11,19 @@ public sealed unsafe class FontAtlas
     /// <summary>The padding raylib's own loader leaves around each glyph.</summary>
     public const int GlyphPadding = 4;
 
-    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int size, ArtImage image, byte[] data, int levels)
+    // Every level of the atlas, largest first, two bytes a pixel (white, coverage); let go once
+    // uploaded, as the session keeps the atlas for its metrics and the GPU has its own copy.
+    private byte[]? data;
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int width, int height, byte[] data, int levels)
     {
         Glyphs = glyphs;
         Recs = recs;
         Count = count;
         Size = size;
-        Image = image;
-        Data = data;
+        Width = width;
+        Height = height;
+        this.data = data;
         Levels = levels;
     }
 
@@ -26,9 +31,8 @@ public sealed unsafe class FontAtlas
     public Rectangle* Recs { get; }
     public int Count { get; }
     public int Size { get; }
-    public ArtImage Image { get; }
-    /// <summary>Every level of the atlas, largest first, two bytes a pixel (white, coverage).</summary>
-    public byte[] Data { get; }
+    public int Width { get; }
+    public int Height { get; }
     public int Levels { get; }
 
     /// <summary>Starts the work on a worker thread; null in the task when the font cannot be read.</summary>
@@ -47,48 +51,32 @@ public sealed unsafe class FontAtlas
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        var image = new ArtImage(atlas.Width, atlas.Height, WhiteWithAlpha(atlas));
+        var (data, levels) = CoverageMips.Build(Coverage(atlas), atlas.Width, atlas.Height);
+        int width = atlas.Width, height = atlas.Height;
         Raylib.UnloadImage(atlas);
-        var (data, levels) = MipChain.Build(image);
-        return new FontAtlas(glyphs, recs, codepoints.Length, size, image, GrayAlpha(data), levels);
+        return new FontAtlas(glyphs, recs, codepoints.Length, size, width, height, data, levels);
     }
 
-    /// <summary>Glyphs are white; only their coverage matters (raylib's own conversion is far slower).</summary>
-    private static byte[] WhiteWithAlpha(Image atlas)
+    /// <summary>The glyphs' coverage, one byte a pixel, as raylib's atlas holds it (alone, or after a grey).</summary>
+    private static byte[] Coverage(Image atlas)
     {
         int pixels = atlas.Width * atlas.Height;
-        var rgba = new byte[pixels * 4];
-        var src = new ReadOnlySpan<byte>(atlas.Data, pixels * (atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1));
         bool grayAlpha = atlas.Format == PixelFormat.UncompressedGrayAlpha;
-        for (int i = 0, j = 0; i < pixels; i++, j += 4)
-        {
-            rgba[j] = rgba[j + 1] = rgba[j + 2] = 255;
-            rgba[j + 3] = grayAlpha ? src[i * 2 + 1] : src[i];
-        }
-        return rgba;
+        var src = new ReadOnlySpan<byte>(atlas.Data, pixels * (grayAlpha ? 2 : 1));
+        if (!grayAlpha) return src.ToArray();
+        var coverage = new byte[pixels];
+        for (int i = 0; i < pixels; i++) coverage[i] = src[i * 2 + 1];
+        return coverage;
     }
 
-    /// <summary>
-    /// The glyphs' white and coverage as two bytes a pixel: the same texels when drawn, and half
-    /// the bytes to upload in the window's first frame (the atlas and its smaller copies are megabytes).
-    /// </summary>
-    private static byte[] GrayAlpha(byte[] rgba)
-    {
-        var ga = new byte[rgba.Length / 2];
-        for (int i = 0, j = 0; j < ga.Length; i += 4, j += 2)
-        {
-            ga[j] = rgba[i];
-            ga[j + 1] = rgba[i + 3];
-        }
-        return ga;
-    }
-
-    /// <summary>The texture and the font around it; call on the window's thread.</summary>
+    /// <summary>The texture and the font around it; call once, on the window's thread.</summary>
     public Font Upload()
     {
+        var pixels = data ?? throw new InvalidOperationException("the font atlas was uploaded already");
+        data = null;
         Texture2D tex;
-        fixed (byte* p = Data)
-            tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = Image.Width, Height = Image.Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayAlpha });
+        fixed (byte* p = pixels)
+            tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayAlpha });
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return new Font { BaseSize = Size, GlyphCount = Count, GlyphPadding = GlyphPadding, Texture = tex, Recs = Recs, Glyphs = Glyphs };
     }

@@ -31,20 +31,29 @@ internal sealed class SceneryPainter
 
     public SceneryPainter(ArtLibrary art) => this.art = art;
 
+    /// <summary>Set for a run that charges the world's drawing to its layers.</summary>
+    public LayerProfile? Profile { get; set; }
+
     public void Draw(GradientBackdrop g, in WorldView view, float time)
     {
         if (string.IsNullOrEmpty(g.Scenery)) return;
         if (!ReferenceEquals(g.Scenery, scenery)) Names(g.Scenery);
         float ppu = view.PixelsPerUnit, halfWidth = Canvas.Width / 2f / ppu;
+        Profile?.Layer("scenery stars");
         if (look.Sky is SkyKind.Moon or SkyKind.Planet) Stars(view, halfWidth);
+        Profile?.Layer("scenery sky light");
         SkyLight(view);
+        Profile?.Layer("scenery clouds");
         if (look.Clouds) DrawClouds(view, time);
         var near = art.Get(nearName);
         float nearHeight = NearWidth * ProceduralArtScenery.NearHeight / ProceduralArtScenery.NearWidth;
         // The near band hides the far one wherever it is solid to its foot, which reaches lower.
         var (nearSolid, _) = Solid(near, view, nearHeight, NearFoot, NearFollow);
+        Profile?.Layer("scenery far");
         Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid);
+        Profile?.Layer("scenery near");
         Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue);
+        Profile?.Layer("scenery pit");
         Pit(Span(view, nearHeight, NearFoot, NearFollow).bottom, view.PixelsPerUnit, time);
     }
 
@@ -59,6 +68,7 @@ internal sealed class SceneryPainter
     {
         int w = (int)Canvas.Width, y0 = (int)MathF.Floor(Math.Max(0, top)), bottom = (int)Canvas.Height;
         if (y0 >= bottom) return;
+        Profile?.Cover(w, bottom - y0);
         var face = pit.Face.ToRaylib();
         var deep = pit.Deep.ToRaylib();
         if (pit.Kind == PitKind.Drop)
@@ -139,7 +149,7 @@ internal sealed class SceneryPainter
     }
 
     /// <summary>A repeating picture across the view, down to the row below which a later layer hides it.</summary>
-    private static void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom)
+    private void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom)
     {
         var (top, bottom) = Span(view, height, foot, follow);
         // The clear rows above the skyline cost a full row of blending each and show nothing.
@@ -157,6 +167,7 @@ internal sealed class SceneryPainter
         float u0 = (view.Centre.X * follow - halfWidth) / width;
         float u1 = u0 + 2 * halfWidth / width;
         var centre = new Vector2(Canvas.Width / 2f, (top + bottom) / 2);
+        Profile?.Cover(Canvas.Width, bottom - top);
         Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, v0, u1, v1, 0, 0, 1, 1));
     }
 
@@ -172,6 +183,7 @@ internal sealed class SceneryPainter
             var size = new Vector2(CloudSize * scale, CloudSize * scale * 0.5625f) * ppu;
             if (MathF.Abs(rel) * ppu > Canvas.Width / 2f + size.X) continue;
             float sy = view.ToTarget(new Vector2(0, y + (view.Centre.Y - RestCameraY) * (1 - CloudFollow))).Y;
+            Profile?.Cover(size.X, size.Y);
             Draw2D.Sprite(tex, new Vector2(Canvas.Width / 2f + rel * ppu, sy), size, 0, tint);
         }
     }
@@ -183,6 +195,7 @@ internal sealed class SceneryPainter
         bool low = look.Sky == SkyKind.LowSun;
         float size = (low ? 5.6f : 4.2f) * view.PixelsPerUnit;
         var centre = new Vector2(Canvas.Width * 0.76f, Canvas.Height * (low ? 0.5f : 0.27f));
+        Profile?.Cover(size, size);
         Draw2D.Sprite(art.Get(skyName).Texture, centre, new Vector2(size), 0, Color.White);
     }
 
@@ -193,6 +206,7 @@ internal sealed class SceneryPainter
         float height = Canvas.Height * 0.62f / view.PixelsPerUnit;
         float u0 = (view.Centre.X * 0.03f - halfWidth) / tile;
         var size = new Vector2(Canvas.Width, Canvas.Height * 0.62f);
+        Profile?.Cover(size.X, size.Y);
         Draw2D.Quad(a.Texture, size / 2, size, 0, Color.White, new Draw2D.Patch(u0, 0, u0 + 2 * halfWidth / tile, height / tile, 0, 0, 1, 1));
     }
 }

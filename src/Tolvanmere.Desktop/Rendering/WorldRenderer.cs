@@ -8,11 +8,12 @@ namespace Tolvanmere.Desktop;
 /// Draws the world through the main camera: the gradient sky first, then every visible renderer
 /// of an active object by sorting order, ties in creation order.
 /// </summary>
-internal sealed class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
     private readonly ArtLibrary art;
     private readonly FontLibrary fonts;
     private readonly SceneryPainter scenery;
+    private readonly TargetCopies copies = new();
     private float time;
     private readonly List<(int order, int seq, Renderer r)> queue = new();
     private readonly Vector2[] ribbon = new Vector2[TrailRenderer.Capacity + 1];
@@ -28,11 +29,30 @@ internal sealed class WorldRenderer
 
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Between frames, outside any drawing: makes the overlays' copies the last frame asked for at the target's scale.</summary>
+    public void PrepareCopies(float targetScale)
+    {
+        copies.Scale = targetScale;
+        copies.Make();
+    }
+
+    public void Dispose() => copies.Dispose();
+
+    /// <summary>Set for a run that charges the world's drawing to its layers.</summary>
+    public LayerProfile? Profile
+    {
+        get => profile;
+        set => profile = scenery.Profile = value;
+    }
+
+    private LayerProfile? profile;
+
     public void Draw(GameEngine engine)
     {
         var view = new WorldView(engine.MainCamera);
         time = (float)engine.Time.UnscaledTime;
         Collect(engine);
+        profile?.BeginFrame();
         int drawn = 0;
         foreach (var (_, _, r) in queue)
             if (r is GradientBackdrop g)
@@ -43,10 +63,25 @@ internal sealed class WorldRenderer
             }
         if (drawn == 0) ClearColour = (engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib();
         foreach (var (_, _, r) in queue)
-            if (r is not GradientBackdrop && DrawOne(r, view)) drawn++;
+        {
+            if (r is GradientBackdrop) continue;
+            profile?.Layer(LayerName(r));
+            if (DrawOne(r, view)) drawn++;
+        }
+        profile?.EndFrame();
         DrawnLastFrame = drawn;
         queue.Clear();
     }
+
+    private static string LayerName(Renderer r) => r switch
+    {
+        SpriteRenderer s => s.Sprite ?? "",
+        ParticleEffect p => "particles " + p.Sprite,
+        TrailRenderer => "trail",
+        WorldText => "text",
+        MeshRenderer => "mesh",
+        _ => r.GetType().Name,
+    };
 
     private void Collect(GameEngine engine)
     {
@@ -87,7 +122,9 @@ internal sealed class WorldRenderer
         var mid = m.GetColour(GradientBackdrop.Mid);
         var bot = m.GetColour(GradientBackdrop.Bot);
         ClearColour = bot.ToRaylib();
+        profile?.Layer("sky");
         int w = (int)Canvas.Width, half = (int)Canvas.Height / 2, end = (int)MathF.Ceiling(Math.Clamp(solidLine, 0, Canvas.Height));
+        profile?.Cover(w, end);
         // The sky is opaque and first: blending it over the cleared target would only cost every pixel a read.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -112,7 +149,11 @@ internal sealed class WorldRenderer
         var centre = view.ToTarget(s.Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(s.Offset, 0)));
         if (!WorldView.Visible(centre, size)) return false;
         bool flip = s.FlipX ^ (scale.X < 0);
-        Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
+        profile?.Cover(size.X, size.Y);
+        var picture = art.Get(s.Sprite);
+        // A full-view overlay is drawn from its copy at the target's size where there is one.
+        if (picture.Hole != null && t.Rotation == 0 && copies.TryGet(s.Sprite, picture.Texture, size, out var copy)) picture = picture with { Texture = copy };
+        Picture(picture, centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
         if (s.Sprite is "star" or "coin") Glint(centre, size, s.Colour.a);
         return true;
     }
@@ -162,6 +203,7 @@ internal sealed class WorldRenderer
         var size = new Vector2(m.Size.X * MathF.Abs(scale.X), m.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
         var centre = view.ToTarget(t.Position);
         if (!WorldView.Visible(centre, size)) return false;
+        profile?.Cover(size.X, size.Y);
         Draw2D.Sprite(art.Get("rect").Texture, centre, size, -t.Rotation, colour.ToRaylib());
         return true;
     }
@@ -176,6 +218,7 @@ internal sealed class WorldRenderer
             var px = new Vector2(size * view.PixelsPerUnit);
             var centre = view.ToTarget(particle.Position);
             if (colour.a <= 0 || !WorldView.Visible(centre, px)) continue;
+            profile?.Cover(px.X, px.Y);
             Picture(tex, centre, px, -particle.Rotation, colour.ToRaylib(), false);
         }
         return true;
@@ -192,6 +235,7 @@ internal sealed class WorldRenderer
         }
         // While emitting, the ribbon reaches the object itself, not just its last recorded point.
         if (t.Emitting) Ribbon(n++, view.ToTarget(t.Transform.Position), 0, t, view);
+        profile?.Cover(0, 0);
         Draw2D.Ribbon(ribbon.AsSpan(0, n), ribbonWidths.AsSpan(0, n), ribbonColours.AsSpan(0, n));
         return true;
     }
@@ -214,6 +258,7 @@ internal sealed class WorldRenderer
         foreach (char ch in w.Text) if (ch == '\n') lines++;
         float lineHeight = size * 1.1f;
         if (!WorldView.Visible(centre, new Vector2(fonts.Measure(w.Text, size) / lines, lines * lineHeight))) return false;
+        profile?.Cover(fonts.Measure(w.Text, size) / lines, lines * lineHeight);
         float y = centre.Y - lines * lineHeight / 2 + (lineHeight - size) / 2;
         var fill = w.Colour.ToRaylib();
         var outline = w.Outline.ToRaylib();

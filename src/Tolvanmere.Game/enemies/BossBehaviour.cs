@@ -9,7 +9,7 @@ namespace Tolvanmere.Game.Enemies;
 /// animator, shows each bullet as a flash of its hit colour, and counts each bullet as one point
 /// of challenge progress until the bar is full.
 /// </summary>
-public abstract class BossBehaviour : Component
+public abstract class BossBehaviour : Component, ISessionPiece
 {
     private LevelSession? session;
     private Colour hitColor = new(1f, 0.35f, 0.3f);
@@ -22,6 +22,9 @@ public abstract class BossBehaviour : Component
     protected SpriteRenderer? Sprite { get; private set; }
     protected Animator? Animator { get; private set; }
     protected SpawnPools? Pools { get; private set; }
+
+    /// <summary>The bird of this attempt, while it is in the world.</summary>
+    protected SceneObject? CurrentBird => session?.Bird;
 
     /// <summary>True while a level is being played: bosses move and attack only then.</summary>
     protected bool Playing => session != null && session.IsPlaying;
@@ -38,10 +41,16 @@ public abstract class BossBehaviour : Component
     /// <summary>The colour each bullet flashes the body with; the builder hands it in.</summary>
     protected void WireHitColour(Colour hit) => hitColor = hit;
 
-    /// <summary>Finds the hub (unless wired), the body's sprite and animator, and the shot pools.</summary>
+    /// <summary>Hands in the session whose run the boss waits for and whose challenge goal it counts into.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
+    /// <summary>Spawns a shot from the pools and hands it the boss's session, so it ends with play.</summary>
+    protected void SpawnShot(Prefab shot, System.Numerics.Vector3 at, Transform? parent = null) =>
+        SessionPieces.Connect(SpawnPools.Spawn(Pools, Engine, shot, at, 0f, parent), session);
+
+    /// <summary>Finds the body's sprite and animator, and the shot pools.</summary>
     protected void Bind(SceneObject? body)
     {
-        session ??= BossProgress.FindHub(Engine);
         Sprite = body?.GetComponent<SpriteRenderer>();
         Animator = body?.GetComponent<Animator>();
         Pools = Engine.FindComponent<SpawnPools>();

@@ -1,4 +1,3 @@
-using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Session;
 
@@ -20,7 +19,4 @@ public static class BossProgress
         ui.ChallengeGoal.ChangeChallengeSliderVal(1);
         return ui.ChallengeGoal.IsChallengeGoalReached;
     }
-
-    /// <summary>The run controller, found by its object's name.</summary>
-    public static LevelSession? FindHub(GameEngine engine) => LevelSession.Of(engine);
 }

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Common;
 
 namespace Tolvanmere.Game.Enemies;
 
@@ -31,7 +30,7 @@ public sealed class FireSpitterBehaviour : GroundBossBehaviour
         if (!Playing) return;
         Delay = Engine.Random.RangeInclusive(1, 2);
         if (fireBall != null && fireBallPoint != null)
-            SpawnPools.Spawn(Pools, Engine, fireBall, fireBallPoint.Position);
+            SpawnShot(fireBall, fireBallPoint.Position);
         Animator?.SetTrigger(FireTrigger);
         CallAfter(WindUpNext, BossWindUp.StartIn(Delay));
         CallAfter(JumpOrAttackNext, Delay);

@@ -8,7 +8,7 @@ namespace Tolvanmere.Game.Enemies;
 /// The owl's warning: while the owl is still off to the right, the "OwlWarning" sign at the view's
 /// edge shows at the owl's height; once the owl has flown past the sign it goes for good.
 /// </summary>
-public sealed class OwlBehaviour : Component
+public sealed class OwlBehaviour : Component, ISessionPiece
 {
     public const string WarningName = "OwlWarning";
     public const float ShowWithin = 7f;
@@ -22,12 +22,14 @@ public sealed class OwlBehaviour : Component
 
     private SpriteRenderer? sign;
 
+    /// <summary>Hands in the session whose run the warning shows in; the land's spawner does.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
     protected override void OnStart()
     {
-        owlWarning ??= Engine.FindAny(WarningName);
+        owlWarning ??= session?.OwlWarning;
         sign = owlWarning?.GetComponent<SpriteRenderer>();
         if (sign != null) sign.Visible = false;
-        session ??= BossProgress.FindHub(Engine);
     }
 
     protected override void OnUpdate()

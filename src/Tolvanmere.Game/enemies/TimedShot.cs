@@ -9,7 +9,7 @@ namespace Tolvanmere.Game.Enemies;
 /// end two seconds after it, when the shot goes back to its pool. A shot still flying when play
 /// stops (the boss fell, the bird died) goes at once: nothing flies over a won fight.
 /// </summary>
-public abstract class TimedShot : Component
+public abstract class TimedShot : Component, ISessionPiece
 {
     public const float SpeedUpAfter = 0.5f, Lifetime = 2f;
 
@@ -31,9 +31,18 @@ public abstract class TimedShot : Component
 
     private LevelSession? session;
 
+    /// <summary>Hands in the session whose play the shot ends with; the boss that fires it does.</summary>
+    public void Connect(LevelSession levelSession)
+    {
+        session = levelSession;
+        Connected(levelSession);
+    }
+
+    /// <summary>What a shot takes from the session as it is fired.</summary>
+    protected virtual void Connected(LevelSession levelSession) { }
+
     protected override void OnEnable()
     {
-        session ??= LevelSession.Of(Engine);
         Speed = startSpeed;
         CallAfter(speedUp, SpeedUpAfter);
         CallAfter(expire, Lifetime);

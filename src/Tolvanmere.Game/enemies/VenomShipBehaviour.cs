@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Common;
 
 namespace Tolvanmere.Game.Enemies;
 
@@ -123,7 +122,7 @@ public sealed class VenomShipBehaviour : FlyingBossBehaviour
         var camera = Engine.MainCamera;
         if (missile == null || missileHolder == null || camera == null) return;
         var at = missileHolder.Transform.Position - new System.Numerics.Vector3(0, drop, 0);
-        SpawnPools.Spawn(Pools, Engine, missile, at, 0f, camera.Transform);
+        SpawnShot(missile, at, camera.Transform);
     }
 
     public void ChangeMovement()

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Common;
 
 namespace Tolvanmere.Game.Enemies;
 
@@ -62,7 +61,7 @@ public sealed class WitchBehaviour : FlyingBossBehaviour
     {
         var camera = Engine.MainCamera;
         if (crow == null || camera == null) return;
-        SpawnPools.Spawn(Pools, Engine, crow, Transform.Position, 0f, camera.Transform);
+        SpawnShot(crow, Transform.Position, camera.Transform);
     }
 
     public void ChangeMovement()

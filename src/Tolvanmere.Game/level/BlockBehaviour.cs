@@ -8,7 +8,7 @@ namespace Tolvanmere.Game.Level;
 /// A wall or floor block of a land: it takes the selected theme's look at its first frame, and it
 /// can be blasted in fever into theme-coloured particles and a floating bonus.
 /// </summary>
-public sealed class BlockBehaviour : Component
+public sealed class BlockBehaviour : Component, ISessionPiece
 {
     public const string GrassSprite = "GreenBlock";
     public const string GroundSprite = "GroundBlock";
@@ -28,11 +28,13 @@ public sealed class BlockBehaviour : Component
     /// <summary>True once blasted; a block scores once, however many hits arrive in one step.</summary>
     public bool IsBlasted { get; private set; }
 
+    /// <summary>Hands in the session whose theme the block takes and whose bonus a blast pays.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
     protected override void OnStart()
     {
         var sprite = GetComponent<SpriteRenderer>();
         string name = sprite?.Sprite ?? "";
-        session = LevelSession.Of(Engine);
         if (session == null || sprite == null) return;
         if (name == GrassSprite)
         {
@@ -61,7 +63,7 @@ public sealed class BlockBehaviour : Component
             var zoneBox = zone.GetComponent<BoxCollider2D>();
             if (zoneBox != null) zoneBox.Enabled = false;
         }
-        (session ?? LevelSession.Of(Engine))?.ReportBlockBlast(Transform.Position, particles.StartColour);
+        session?.ReportBlockBlast(Transform.Position, particles.StartColour);
     }
 
     /// <summary>The blast takes the theme's material; its colour tints the burst.</summary>

@@ -8,7 +8,7 @@ namespace Tolvanmere.Game.Level;
 /// An endless floor: each time the view passes a segment, the leftmost segment is moved to the
 /// right end of the floor, its origin a gap past the previous end point.
 /// </summary>
-public sealed class EndlessFloor : Component
+public sealed class EndlessFloor : Component, ISessionPiece
 {
     /// <summary>The gap between the floor's end point and the origin of the segment moved there.</summary>
     public const float Gap = 6f;
@@ -19,12 +19,11 @@ public sealed class EndlessFloor : Component
     private Vector3 platformEndPos;
     private LevelSession? session;
 
-    /// <summary>Hands in the floor's segments, left to right, and the session whose run moves them (found when not given).</summary>
-    public void Wire(List<ChallengePlatform> segments, LevelSession? levelSession = null)
-    {
-        challengePlatforms = segments;
-        session = levelSession;
-    }
+    /// <summary>Hands in the floor's segments, left to right.</summary>
+    public void Wire(List<ChallengePlatform> segments) => challengePlatforms = segments;
+
+    /// <summary>Hands in the session whose run moves the floor.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
 
     /// <summary>Where the floor ends now; the next segment moved goes a gap past it.</summary>
     public Vector3 EndPosition => platformEndPos;
@@ -39,7 +38,6 @@ public sealed class EndlessFloor : Component
     {
         if (challengePlatforms.Count > 0) platformEndPos = challengePlatforms[^1].EndPoint.Position;
         centerPlatformInd = 1;
-        session ??= LevelSession.Of(Engine);
     }
 
     protected override void OnUpdate()

@@ -8,7 +8,7 @@ namespace Tolvanmere.Game.Level;
 /// At the root of every land: scores the land once when the bird passes its first two units, and
 /// holds the point the bird returns to when it is revived after dying in this land.
 /// </summary>
-public sealed class LandBehaviour : Component
+public sealed class LandBehaviour : Component, ISessionPiece
 {
     public const string StartLandName = "StartLand";
 
@@ -29,9 +29,11 @@ public sealed class LandBehaviour : Component
     /// <summary>True until the bird's pass over the land has been scored.</summary>
     public bool IsUnscored => isUnscored;
 
+    /// <summary>Hands in the session the land scores into; its spawner does.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
     protected override void OnStart()
     {
-        session = LevelSession.Of(Engine);
         if (Name == StartLandName) isUnscored = false;
     }
 
@@ -40,7 +42,7 @@ public sealed class LandBehaviour : Component
         if (session == null || !session.IsPlaying || !isUnscored) return;
         if (bird == null || bird.IsDestroyed)
         {
-            bird = Engine.FindWithTag("Bird");
+            bird = session.Bird;
             return;
         }
         var x = bird.Transform.Position.X;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
 
@@ -23,6 +24,11 @@ public sealed class LandRow
 
     /// <summary>The row lays its copies under the owner's object and draws with its engine.</summary>
     public LandRow(Component rowOwner) => owner = rowOwner;
+
+    private LevelSession? session;
+
+    /// <summary>Hands in the session the row's lands score into; each copy gets it as it is laid.</summary>
+    public void Connect(LevelSession? levelSession) => session = levelSession;
 
     private GameEngine Engine => owner.Engine;
     private ISettingsStore Store => owner.Engine.Store;
@@ -230,6 +236,7 @@ public sealed class LandRow
     private void Place(Prefab template)
     {
         var copy = Engine.Spawn(template, startpoint, 0f, Transform);
+        SessionPieces.Connect(copy, session);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
         Last = copy;
     }
@@ -242,6 +249,7 @@ public sealed class LandRow
     {
         var index = Engine.Random.RangeInclusive(0, Lands.Count - 2);
         var copy = Engine.Spawn(Lands[index], startpoint, 0f, Transform);
+        SessionPieces.Connect(copy, session);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
     }
 }

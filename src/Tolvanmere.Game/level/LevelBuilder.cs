@@ -79,6 +79,7 @@ public sealed class LevelBuilder : Component
     {
         progress = gameProgress;
         session = levelSession;
+        row.Connect(levelSession);
     }
 
     /// <summary>Hands in the house at the end of a level and its variants.</summary>
@@ -116,7 +117,6 @@ public sealed class LevelBuilder : Component
 
     protected override void OnStart()
     {
-        session ??= LevelSession.Of(Engine);
         row.BuildLandLists();
         ResetLevelHandler();
     }
@@ -189,7 +189,9 @@ public sealed class LevelBuilder : Component
     private SceneObject SpawnAtOwnPosition(Prefab template)
     {
         var at = new Vector3(Own(template, LevelTemplates.OwnX), Own(template, LevelTemplates.OwnY), 0);
-        return Engine.Spawn(template, at, 0f, Transform);
+        var copy = Engine.Spawn(template, at, 0f, Transform);
+        SessionPieces.Connect(copy, session);
+        return copy;
     }
 
     private static float Own(Prefab template, string key) => template.Values.TryGetValue(key, out var v) ? v : 0f;

@@ -9,7 +9,7 @@ namespace Tolvanmere.Game.Level;
 /// A star, a coin of the level: touched by the bird or an egg it flies to the HUD's coin counter,
 /// travelling with the run while it homes on the counter, and pays one coin when it arrives.
 /// </summary>
-public sealed class StarBehaviour : Component
+public sealed class StarBehaviour : Component, ISessionPiece
 {
     public const float Speed = 18f;
     public const float ArriveDistance = 0.5f;
@@ -25,14 +25,13 @@ public sealed class StarBehaviour : Component
     /// <summary>The run's frame a collected star travels with; null until it is collected.</summary>
     public Transform? RunFrame => runFrame;
 
-    // A level holds a great many stars and most are never touched, so each looks up the session
-    // and the run's frame only once it is collected.
-    private Transform? FindRunFrame() => (session ??= LevelSession.Of(Engine))?.RunFrame;
+    /// <summary>Hands in the session whose run a collected star rides with and whose coins it pays.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
 
     /// <summary>Collects the star; it may run before the star's own first frame.</summary>
     public void MoveStar()
     {
-        runFrame ??= FindRunFrame();
+        runFrame ??= session?.RunFrame;
         if (ismove) return;
         ismove = true;
         // A flying star is no longer a pickup: nothing should report touching it again.
@@ -45,7 +44,7 @@ public sealed class StarBehaviour : Component
         if (!ismove) return;
         if (startarget == null || startarget.Owner.IsDestroyed)
         {
-            startarget = Engine.FindWithTag(ContactTags.StarTarget)?.Transform;
+            startarget = session?.StarTarget is { Owner: { IsDestroyed: false, ActiveInHierarchy: true } } target ? target : null;
             return;
         }
         var p = Transform.Position;
@@ -64,7 +63,6 @@ public sealed class StarBehaviour : Component
 
     private void Arrive()
     {
-        session ??= LevelSession.Of(Engine);
         session?.SetStarScore();
         ismove = false;
         PooledObject.Release(Object);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
 
@@ -7,7 +8,7 @@ namespace Tolvanmere.Game.Level;
 /// Lays out a grid of 48 idle stars, 8 across and 6 down, one unit apart, around its own object:
 /// local x from -4 to 3 and y from 3 down to -2.
 /// </summary>
-public sealed class StarGridLayout : Component
+public sealed class StarGridLayout : Component, ISessionPiece
 {
     public const int Rows = 6, Columns = 8;
     public const float FirstX = -4f, FirstY = 3f;
@@ -15,6 +16,10 @@ public sealed class StarGridLayout : Component
     // The scene's star template; the engine copies templates, not live stars.
     private Prefab? star;
     private float startPosx = FirstX, startPosy = FirstY;
+    private LevelSession? session;
+
+    /// <summary>Hands in the session the grid's stars pay into; the land's spawner does.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
 
     protected override void OnStart()
     {
@@ -31,6 +36,7 @@ public sealed class StarGridLayout : Component
             for (int column = 0; column < Columns; column++)
             {
                 var copy = Engine.Spawn(star, Transform.Position, 0f, Transform);
+                SessionPieces.Connect(copy, session);
                 copy.Transform.LocalPosition = new Vector3(startPosx, startPosy, 0);
                 startPosx += 1f;
             }

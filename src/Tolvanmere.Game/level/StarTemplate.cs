@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
 
@@ -20,6 +21,11 @@ public sealed class StarTemplate : Component
     /// <summary>Hands in the star template.</summary>
     public void Wire(Prefab star) => template = star;
 
+    private LevelSession? session;
+
+    /// <summary>Hands in the session flying stars pay into.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
     /// <summary>Flying stars come from the scene's pools when it has them; found on first use.</summary>
     private SpawnPools? pools;
 
@@ -31,6 +37,7 @@ public sealed class StarTemplate : Component
         if (holder.pools == null || holder.pools.IsDestroyed) holder.pools = engine.FindComponent<SpawnPools>();
         var star = SpawnPools.Spawn(holder.pools, engine, holder.template, at);
         var flying = star.GetComponent<StarBehaviour>() ?? throw new MissingTargetException("StarBehaviour on the star template");
+        if (holder.session != null) flying.Connect(holder.session);
         flying.MoveStar();
         return star;
     }

@@ -19,15 +19,16 @@ public static class FeverContentBuilder
     {
         if (engine.FindComponent<SpawnPools>() == null)
             engine.CreateObject(SpawnPools.ObjectName).AddComponent<SpawnPools>();
-        BuildStarTemplate(engine);
+        BuildStarTemplate(engine).Connect(ui);
         BuildStarTarget(engine, ui);
     }
 
-    private static void BuildStarTemplate(GameEngine engine)
+    private static StarTemplate BuildStarTemplate(GameEngine engine)
     {
         var holder = engine.FindComponent<StarTemplate>()
                      ?? (engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName)).AddComponent<StarTemplate>();
         if (holder.Template == null) holder.Wire(Star());
+        return holder;
     }
 
     /// <summary>A star as lands place it: a trigger pickup that flies to the counter once touched.</summary>
@@ -47,10 +48,16 @@ public static class FeverContentBuilder
 
     private static void BuildStarTarget(GameEngine engine, LevelSession ui)
     {
-        if (engine.FindWithTag(ContactTags.StarTarget) != null) return;
+        var built = engine.FindWithTag(ContactTags.StarTarget);
+        if (built != null)
+        {
+            ui.WireStarTarget(built.Transform);
+            return;
+        }
         var target = engine.CreateObject(StarTargetAnchor.ObjectName);
         target.Tag = ContactTags.StarTarget;
         var anchor = target.AddComponent<StarTargetAnchor>();
         anchor.Wire(ui.Hud.CoinCounter?.GetComponent<UIElement>());
+        ui.WireStarTarget(target.Transform);
     }
 }

@@ -65,6 +65,8 @@ internal sealed class BirdRig : TestGame
         hub.Wire(level: null, run, videos: null, home: null);
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
+        // The scenery stands in for the lands a level builder would have spawned and connected.
+        foreach (var placed in engine.Objects.Where(o => o.Transform.Parent == null).ToList()) SessionPieces.Connect(placed, ui);
     }
 
     /// <summary>A static box between two corners, tagged; a trigger when asked.</summary>
@@ -85,7 +87,7 @@ internal sealed class BirdRig : TestGame
         var o = Box(tag, left, bottom, right, top, name: name);
         o.AddComponent<SpriteRenderer>().Sprite = BlockBehaviour.GroundSprite;
         o.AddComponent<ParticleEffect>();
-        return o.AddComponent<BlockBehaviour>();
+        return Placed(o.AddComponent<BlockBehaviour>());
     }
 
     /// <summary>The house, handed to the run as a level world would: its first child marks the end of the win glide.</summary>

@@ -23,7 +23,8 @@ public sealed class ChallengeFloorTests
             segments.Add(platform);
         }
         var pool = root.AddComponent<EndlessFloor>();
-        pool.Wire(segments, kit.Hub);
+        pool.Wire(segments);
+        pool.Connect(kit.Hub);
         var camera = engine.MainCamera!.Transform;
         camera.Position = new Vector3(90, camera.Position.Y, camera.Position.Z);
         kit.Host.Step();

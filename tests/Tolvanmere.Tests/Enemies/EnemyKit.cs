@@ -8,7 +8,7 @@ namespace Tolvanmere.Tests.Enemies;
 internal static class EnemyKit
 {
     public static SceneObject SpawnBoss(this BirdRig rig, string tag, Vector3 at) =>
-        rig.Engine.Spawn(BossTemplates.Boss(tag)!, at);
+        rig.Placed(rig.Engine.Spawn(BossTemplates.Boss(tag)!, at));
 
     public static T Boss<T>(this BirdRig rig) where T : Component => rig.Engine.FindComponent<T>()!;
 

@@ -86,7 +86,7 @@ public sealed class MoverTests
         var warning = rig.Engine.FindAny(OwlBehaviour.WarningName)!;
         var owlObj = rig.Engine.CreateObject("Owl");
         owlObj.Transform.Position = new Vector3(40f, 3f, 0);
-        owlObj.AddComponent<OwlBehaviour>();
+        rig.Placed(owlObj.AddComponent<OwlBehaviour>());
         rig.Play();
         rig.Step();
         var sign = warning.GetComponent<SpriteRenderer>()!;

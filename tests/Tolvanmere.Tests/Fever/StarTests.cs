@@ -51,7 +51,7 @@ public sealed class StarTests
         var rig = FeverRig.Create();
         rig.Play();
         var template = rig.Engine.FindComponent<StarTemplate>()!.Template!;
-        var star = rig.Engine.Spawn(template, new Vector3(2, 5, 0)).GetComponent<StarBehaviour>()!;
+        var star = rig.Placed(rig.Engine.Spawn(template, new Vector3(2, 5, 0))).GetComponent<StarBehaviour>()!;
         star.MoveStar();
 
         Assert.Same(rig.Manager.Transform, star.RunFrame);

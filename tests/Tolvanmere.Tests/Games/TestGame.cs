@@ -37,6 +37,20 @@ internal class TestGame
     public IEnumerable<string> Progression => Analytics.File.Lines.Where(l => l.Contains("\"progression\""));
     public int Coins => Store.GetInt(StoreKeys.Coin);
 
+    /// <summary>Hands the session to a piece the test placed itself, as the level's spawner would.</summary>
+    public T Placed<T>(T piece) where T : ISessionPiece
+    {
+        piece.Connect(Hub);
+        return piece;
+    }
+
+    /// <summary>Hands the session to every piece under an object the test spawned itself.</summary>
+    public SceneObject Placed(SceneObject root)
+    {
+        SessionPieces.Connect(root, Hub);
+        return root;
+    }
+
     public void Step(int frames = 1) => Host.Step(frames);
 
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
