@@ -323,6 +323,7 @@ internal sealed class DesktopSession : IDisposable
     {
         target.Fit(box, fullCanvas: options.ScreenshotPath != null);
         if (world!.Profile is { } layers) layers.Scale = target.Scale;
+        world.PrepareCopies(target.Scale);
         split!.Begin();
         // The first pass notes pictures never drawn before; if there were any they are painted
         // together and the frame is drawn again, complete.
@@ -546,6 +547,7 @@ internal sealed class DesktopSession : IDisposable
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();
         fonts?.Dispose();
+        world?.Dispose();
         target.Dispose();
         Raylib.CloseWindow();
     }

@@ -8,11 +8,12 @@ namespace Tolvanmere.Desktop;
 /// Draws the world through the main camera: the gradient sky first, then every visible renderer
 /// of an active object by sorting order, ties in creation order.
 /// </summary>
-internal sealed class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
     private readonly ArtLibrary art;
     private readonly FontLibrary fonts;
     private readonly SceneryPainter scenery;
+    private readonly TargetCopies copies = new();
     private float time;
     private readonly List<(int order, int seq, Renderer r)> queue = new();
     private readonly Vector2[] ribbon = new Vector2[TrailRenderer.Capacity + 1];
@@ -27,6 +28,15 @@ internal sealed class WorldRenderer
     }
 
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Between frames, outside any drawing: makes the overlays' copies the last frame asked for at the target's scale.</summary>
+    public void PrepareCopies(float targetScale)
+    {
+        copies.Scale = targetScale;
+        copies.Make();
+    }
+
+    public void Dispose() => copies.Dispose();
 
     /// <summary>Set for a run that charges the world's drawing to its layers.</summary>
     public LayerProfile? Profile
@@ -140,7 +150,10 @@ internal sealed class WorldRenderer
         if (!WorldView.Visible(centre, size)) return false;
         bool flip = s.FlipX ^ (scale.X < 0);
         profile?.Cover(size.X, size.Y);
-        Picture(art.Get(s.Sprite), centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
+        var picture = art.Get(s.Sprite);
+        // A full-view overlay is drawn from its copy at the target's size where there is one.
+        if (picture.Hole != null && t.Rotation == 0 && copies.TryGet(s.Sprite, picture.Texture, size, out var copy)) picture = picture with { Texture = copy };
+        Picture(picture, centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
         if (s.Sprite is "star" or "coin") Glint(centre, size, s.Colour.a);
         return true;
     }

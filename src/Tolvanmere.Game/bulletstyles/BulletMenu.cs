@@ -1,11 +1,11 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
-using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Services;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.BulletStyles;
 
@@ -33,9 +33,11 @@ public sealed class BulletMenu : Component
     public SceneObject? SelectedMark => selectedMark;
 
     /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the mark of the style in
-    /// use, and each style's button with its picture.</summary>
-    public void Wire(RewardedVideos? videos, SceneObject mark, UIButton[] buttons, string[] pictures, GameProgress gameProgress)
+    /// use, each style's button with its picture, and the session whose bird takes a chosen style.</summary>
+    public void Wire(RewardedVideos? videos, SceneObject mark, UIButton[] buttons, string[] pictures, GameProgress gameProgress,
+        LevelSession levelSession)
     {
+        session = levelSession;
         progress = gameProgress;
         rvAdsHandler = videos;
         selectedMark = mark;
@@ -45,6 +47,7 @@ public sealed class BulletMenu : Component
 
     private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;
+    private LevelSession session = null!;
 
     private static string Key(int id) => StoreKeys.Of(StoreKeys.BulletPrefix, id);
 
@@ -112,11 +115,10 @@ public sealed class BulletMenu : Component
     public void SelectBullet(int tmpBulletId)
     {
         progress.SelectedBulletStyle = tmpBulletId;
-        Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>()?.UpdateBullet();
+        session.Bird?.GetComponent<BirdBehaviour>()?.UpdateBullet();
         Object.SetActive(false);
     }
 
     private RewardedVideos Rewards() =>
-        rvAdsHandler ??= Engine.FindAny(RewardedVideos.ObjectName)?.GetComponent<RewardedVideos>()
-                         ?? throw new InvalidOperationException("no RewardedVideos in the scene");
+        rvAdsHandler ?? throw new InvalidOperationException("no RewardedVideos in the scene");
 }

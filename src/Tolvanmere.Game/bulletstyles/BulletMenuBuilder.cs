@@ -4,6 +4,7 @@ using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.BulletStyles;
 
@@ -18,7 +19,7 @@ public static class BulletMenuBuilder
     private static readonly Colour Veil = new(0.17f, 0.18f, 0.26f, 0.38f);
 
     /// <summary>Fills the home screen's bullet frame: its object carries the menu component.</summary>
-    public static BulletMenu Fill(SceneObject frame, RewardedVideos? rewards, GameProgress progress)
+    public static BulletMenu Fill(SceneObject frame, RewardedVideos? rewards, GameProgress progress, LevelSession session)
     {
         var menu = frame.AddComponent<BulletMenu>();
         var mark = Ui.Image(frame, "SelectedMark", 0, 0, 186, 162, "panel", Ui.Gold).Object;
@@ -29,7 +30,7 @@ public static class BulletMenuBuilder
             pictures[id] = BirdSprites.Bullet(id);
             buttons[id] = Cell(frame, menu, id, progress);
         }
-        menu.Wire(rewards, mark, buttons, pictures, progress);
+        menu.Wire(rewards, mark, buttons, pictures, progress, session);
         Ui.Text(frame, "Hint", 0, -845, "Tap a style for your next fever; a video unlocks a locked one", 36, Colour.FromHex("#6c6f85"), 960);
         return menu;
     }

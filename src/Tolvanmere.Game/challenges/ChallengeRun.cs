@@ -189,7 +189,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         UpdateChallengeTxt();
         if (!IsChallengeGoalReached || !session.IsPlaying || challengeWinPending) return;
         // A bird that died this frame has already ended the run; its late hit wins nothing.
-        var bird = Engine.FindWithTag(ContactTags.Bird)?.GetComponent<BirdBehaviour>();
+        var bird = session.Bird?.GetComponent<BirdBehaviour>();
         if (bird != null && bird.IsDead) return;
         session.StopPlaying();
         challengeWinPending = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Common;
 
 namespace Tolvanmere.Game.Enemies;
 
@@ -57,7 +56,7 @@ public sealed class BatBehaviour : BossBehaviour
     protected override void OnUpdate()
     {
         if (!IsWaitingForFirstAttack || !Playing) return;
-        var found = Engine.FindWithTag(ContactTags.Bird);
+        var found = CurrentBird;
         if (found == null) return;
         bird = found.Transform;
         IsWaitingForFirstAttack = false;

@@ -23,6 +23,9 @@ public abstract class BossBehaviour : Component, ISessionPiece
     protected Animator? Animator { get; private set; }
     protected SpawnPools? Pools { get; private set; }
 
+    /// <summary>The bird of this attempt, while it is in the world.</summary>
+    protected SceneObject? CurrentBird => session?.Bird;
+
     /// <summary>True while a level is being played: bosses move and attack only then.</summary>
     protected bool Playing => session != null && session.IsPlaying;
 

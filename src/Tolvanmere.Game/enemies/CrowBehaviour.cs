@@ -1,5 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Enemies;
 
@@ -7,12 +8,12 @@ namespace Tolvanmere.Game.Enemies;
 /// A crow the witch drops: for a second it rides with the view, then it is left hanging in the
 /// world under "Parent" for the bird to run into, and two seconds later it is gone. Pooled.
 /// </summary>
-public sealed class CrowBehaviour : Component
+public sealed class CrowBehaviour : Component, ISessionPiece
 {
     public const float RideSeconds = 1f, StaySeconds = 2f;
-    public const string ParentName = "Parent";
 
     private Transform? parent;
+    private LevelSession? session;
 
     // Pooled crows come back many times: one delegate each for every visit.
     private readonly Action move, expire;
@@ -23,6 +24,9 @@ public sealed class CrowBehaviour : Component
         expire = Expire;
     }
 
+    /// <summary>Hands in the session whose world object the crow is left under; the witch does.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
     protected override void OnEnable() => CallAfter(move, RideSeconds);
 
     protected override void OnDisable() => CancelCalls();
@@ -30,7 +34,7 @@ public sealed class CrowBehaviour : Component
     /// <summary>Leaves the view's ride and stays where it is.</summary>
     public void Move()
     {
-        if (parent == null || parent.Owner.IsDestroyed) parent = Engine.FindAny(ParentName)?.Transform;
+        if (parent == null || parent.Owner.IsDestroyed) parent = session?.EggsParent.Transform;
         Transform.SetParent(parent, true);
         CallAfter(expire, StaySeconds);
     }

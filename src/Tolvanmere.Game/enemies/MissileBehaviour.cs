@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Enemies;
 
@@ -17,11 +17,8 @@ public sealed class MissileBehaviour : TimedShot
 
     public MissileBehaviour() : base(StartSpeed, FastSpeed) { }
 
-    protected override void OnEnable()
-    {
-        target = Engine.FindWithTag(ContactTags.Bird)?.Transform;
-        base.OnEnable();
-    }
+    /// <summary>A missile flies only while there is a bird to fly at when it is fired.</summary>
+    protected override void Connected(LevelSession levelSession) => target = levelSession.Bird?.Transform;
 
     protected override void OnPhysicsStep()
     {

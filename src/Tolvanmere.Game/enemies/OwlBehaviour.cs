@@ -27,7 +27,7 @@ public sealed class OwlBehaviour : Component, ISessionPiece
 
     protected override void OnStart()
     {
-        owlWarning ??= Engine.FindAny(WarningName);
+        owlWarning ??= session?.OwlWarning;
         sign = owlWarning?.GetComponent<SpriteRenderer>();
         if (sign != null) sign.Visible = false;
     }

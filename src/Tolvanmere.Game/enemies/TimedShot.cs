@@ -32,7 +32,14 @@ public abstract class TimedShot : Component, ISessionPiece
     private LevelSession? session;
 
     /// <summary>Hands in the session whose play the shot ends with; the boss that fires it does.</summary>
-    public void Connect(LevelSession levelSession) => session = levelSession;
+    public void Connect(LevelSession levelSession)
+    {
+        session = levelSession;
+        Connected(levelSession);
+    }
+
+    /// <summary>What a shot takes from the session as it is fired.</summary>
+    protected virtual void Connected(LevelSession levelSession) { }
 
     protected override void OnEnable()
     {

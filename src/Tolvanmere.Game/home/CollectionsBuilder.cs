@@ -26,7 +26,7 @@ public static class CollectionsBuilder
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home.MiniGame);
-        BulletMenuBuilder.Fill(home.BulletMenuFrame, videos, progress);
+        BulletMenuBuilder.Fill(home.BulletMenuFrame, videos, progress, ui);
         HouseMenuBuilder.Fill(home.HouseMenuFrame, home.Houses, level, progress);
         var themePanel = ThemeMenuBuilder.Fill(home.ThemeMenuFrame, themeCoins, home.Themes, progress);
         var homeButtons = ui.Hud.TapToStart.Child(HomeScreenBuilder.ButtonsName)!;

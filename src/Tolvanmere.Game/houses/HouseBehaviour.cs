@@ -29,13 +29,13 @@ public sealed class HouseBehaviour : Component
     public const string SelectText = "Select", InUseText = "In use";
 
     /// <summary>The level builder whose house changes when one is chosen.</summary>
-    private LevelBuilder? levelBuilder;
+    private LevelBuilder levelBuilder = null!;
 
     public UIText? SelectLabel => selectLabel;
 
     /// <summary>Hands in the house's id, its menu (the component and the frame) and the level builder
-    /// whose house changes when one is chosen (missing in a trimmed scene).</summary>
-    public void Wire(int id, HouseMenu ownerMenu, SceneObject menuFrame, LevelBuilder? level, GameProgress gameProgress)
+    /// whose house changes when one is chosen.</summary>
+    public void Wire(int id, HouseMenu ownerMenu, SceneObject menuFrame, LevelBuilder level, GameProgress gameProgress)
     {
         progress = gameProgress;
         homeID = id;
@@ -103,8 +103,7 @@ public sealed class HouseBehaviour : Component
     public void SelectHouse()
     {
         progress.SelectedHouse = homeID;
-        levelBuilder ??= Engine.FindAny(LevelBuilder.ObjectName)?.GetComponent<LevelBuilder>();
-        levelBuilder?.UpgradeHome();
+        levelBuilder.UpgradeHome();
         houseMenu.SetActive(false);
     }
 }

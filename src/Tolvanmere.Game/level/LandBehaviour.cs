@@ -42,7 +42,7 @@ public sealed class LandBehaviour : Component, ISessionPiece
         if (session == null || !session.IsPlaying || !isUnscored) return;
         if (bird == null || bird.IsDestroyed)
         {
-            bird = Engine.FindWithTag("Bird");
+            bird = session.Bird;
             return;
         }
         var x = bird.Transform.Position.X;

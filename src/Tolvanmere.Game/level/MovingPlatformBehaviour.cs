@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Level;
 
@@ -9,7 +9,7 @@ namespace Tolvanmere.Game.Level;
 /// type 0 when the bird is within reach horizontally, type 1 only when it is also within reach
 /// vertically, any other type never. An owl draws a flight height of 1 to 4 when it appears.
 /// </summary>
-public sealed class MovingPlatformBehaviour : Component
+public sealed class MovingPlatformBehaviour : Component, ISessionPiece
 {
     public const int ByDistance = 0, ByDistanceAndHeight = 1;
     public const int LowestOwl = 1, HighestOwl = 4;
@@ -23,6 +23,7 @@ public sealed class MovingPlatformBehaviour : Component
     private Transform? target;
     private int movingType;
     private bool isOwl;
+    private LevelSession? session;
 
     /// <summary>Hands in the point it slides to, when it wakes (<see cref="ByDistance"/> or
     /// <see cref="ByDistanceAndHeight"/>), and whether it is an owl that draws its flight height.</summary>
@@ -47,6 +48,9 @@ public sealed class MovingPlatformBehaviour : Component
         triggerDistanceY = up;
     }
 
+    /// <summary>Hands in the session whose bird wakes it; the land's spawner does.</summary>
+    public void Connect(LevelSession levelSession) => session = levelSession;
+
     public int MovingType => movingType;
     public float Reach => triggerDistance;
     public float HeightReach => triggerDistanceY;
@@ -54,7 +58,7 @@ public sealed class MovingPlatformBehaviour : Component
 
     protected override void OnStart()
     {
-        bird = Engine.FindWithTag(ContactTags.Bird);
+        bird = session?.Bird;
         if (!isOwl) return;
         float h = Engine.Random.RangeInclusive(LowestOwl, HighestOwl);
         var p = Transform.Position;
@@ -68,7 +72,7 @@ public sealed class MovingPlatformBehaviour : Component
     {
         if (bird == null || bird.IsDestroyed)
         {
-            bird = Engine.FindWithTag(ContactTags.Bird);
+            bird = session?.Bird;
             return;
         }
         var here = Transform.Position;

@@ -44,7 +44,7 @@ public sealed class StarBehaviour : Component, ISessionPiece
         if (!ismove) return;
         if (startarget == null || startarget.Owner.IsDestroyed)
         {
-            startarget = Engine.FindWithTag(ContactTags.StarTarget)?.Transform;
+            startarget = session?.StarTarget is { Owner: { IsDestroyed: false, ActiveInHierarchy: true } } target ? target : null;
             return;
         }
         var p = Transform.Position;

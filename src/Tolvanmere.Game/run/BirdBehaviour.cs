@@ -20,6 +20,7 @@ public sealed class BirdBehaviour : Component
     public const string PauseBlockName = BirdContacts.PauseBlockName;
     public const string HitParticleName = DeathEffects.HitParticleName;
     public const string MainCameraName = DeathEffects.MainCameraName;
+    public const string ChallengeWinParticleName = "ChallengeWinPS";
     public static readonly Vector2 DeathImpulse = BirdDeath.Impulse;
 
     /// <summary>Seconds per wing-beat frame: the usual pace, and the fast one of fever and boss arenas.</summary>
@@ -114,7 +115,7 @@ public sealed class BirdBehaviour : Component
         sprite = GetComponent<SpriteRenderer>();
         contacts.Wire(surroundings.Session);
         death.Wire(surroundings);
-        challengeWin.Wire(surroundings.Session);
+        challengeWin.Wire(surroundings.Session, surroundings.ChallengeWinBurst);
         gun = new BirdGun(this, progress, surroundings.Session);
         trail = GetComponent<TrailRenderer>();
         if (trail != null) OwnTrailColour = trail.StartColour;

@@ -10,6 +10,7 @@ public sealed class BirdChallengeWin
 {
     private readonly BirdBehaviour bird;
     private LevelSession? session;
+    private ParticleEffect? burst;
     private Vector3 target;
 
     public BirdChallengeWin(BirdBehaviour owner) => bird = owner;
@@ -17,8 +18,12 @@ public sealed class BirdChallengeWin
     /// <summary>The win look has begun.</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>From the bird's start on, the win reaches the session's win bird.</summary>
-    public void Wire(LevelSession levelSession) => session = levelSession;
+    /// <summary>From the bird's start on, the win reaches the session's win bird and the view's burst.</summary>
+    public void Wire(LevelSession levelSession, ParticleEffect winBurst)
+    {
+        session = levelSession;
+        burst = winBurst;
+    }
 
     public void Play()
     {
@@ -33,6 +38,7 @@ public sealed class BirdChallengeWin
         BirdTrail.Set(bird.Object, false);
         IsOn = true;
         run.Fever.Gauge?.SetActive(false);
+        burst?.Play();
     }
 
     /// <summary>Eases the controller, and with it the camera, toward the pan's target.</summary>

@@ -105,6 +105,18 @@ public static class BirdEffects
         }.AddTo(camera.CreateChild(name, new Vector3(x, -ConfettiDrop, 10f)));
     }
 
+    /// <summary>
+    /// The scene object "ChallengeWinPS": gold stars bursting from the middle of the view when a
+    /// challenge is won. It rides with the camera, so it stays in view while the view pans on.
+    /// </summary>
+    public static ParticleEffect ChallengeWinBurst(SceneObject camera)
+    {
+        return new ParticleLook("star", Burst: 36, Lifetime: 1.4f, Speed: (4f, 9f), Size: (0.5f, 0.15f), Capacity: 48, Order: 60)
+        {
+            Gravity = -6f, Colours = (Ui.Gold, new Colour(1f, 1f, 0.7f, 0f)),
+        }.AddTo(camera.CreateChild(BirdBehaviour.ChallengeWinParticleName, new Vector3(0f, 1f, 10f)));
+    }
+
     /// <summary>The camera's animation controller: a short decaying shake, off until a death starts it.</summary>
     public static Animator CameraShake(SceneObject camera)
     {

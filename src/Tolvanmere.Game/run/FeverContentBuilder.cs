@@ -48,10 +48,16 @@ public static class FeverContentBuilder
 
     private static void BuildStarTarget(GameEngine engine, LevelSession ui)
     {
-        if (engine.FindWithTag(ContactTags.StarTarget) != null) return;
+        var built = engine.FindWithTag(ContactTags.StarTarget);
+        if (built != null)
+        {
+            ui.WireStarTarget(built.Transform);
+            return;
+        }
         var target = engine.CreateObject(StarTargetAnchor.ObjectName);
         target.Tag = ContactTags.StarTarget;
         var anchor = target.AddComponent<StarTargetAnchor>();
         anchor.Wire(ui.Hud.CoinCounter?.GetComponent<UIElement>());
+        ui.WireStarTarget(target.Transform);
     }
 }

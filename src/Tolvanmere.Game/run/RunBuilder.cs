@@ -45,7 +45,7 @@ public static class RunBuilder
         var parent = engine.FindAny(WorldParentName) ?? engine.CreateObject(WorldParentName);
         feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops());
         var death = new DeathEffects(BirdEffects.HitParticle(engine), camera.GetComponent<Animator>());
-        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death));
+        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst));
         feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
         bm.Wire(new RunWiring
         {
@@ -61,7 +61,7 @@ public static class RunBuilder
             BannerBackdrop = BuildBannerBackdrop(engine),
             OwlWarning = view.OwlWarning,
         });
-        Wire(ui, bm, parent);
+        Wire(ui, bm, parent, view.OwlWarning.Object);
         return bm;
     }
 
@@ -76,7 +76,7 @@ public static class RunBuilder
     }
 
     /// <summary>What rides with the view among the camera's children.</summary>
-    private sealed record ViewContent(SceneObject TextPool, WinConfetti Confetti, SpriteRenderer OwlWarning);
+    private sealed record ViewContent(SceneObject TextPool, WinConfetti Confetti, ParticleEffect ChallengeWinBurst, SpriteRenderer OwlWarning);
 
     /// <summary>Fills the camera's children: the floating texts' pool, the fever's looks, the confetti and the owl's warning.</summary>
     private static ViewContent FillCameraChildren(FeverMode fever, SceneObject camera)
@@ -91,7 +91,7 @@ public static class RunBuilder
         owl.SortingOrder = 75;
         owl.Object.SetActive(false);
         ViewCover(camera, view);
-        return new ViewContent(textPool, confetti, owl);
+        return new ViewContent(textPool, confetti, BirdEffects.ChallengeWinBurst(camera), owl);
     }
 
     /// <summary>How far below the view's top edge the cover's underside lies: clear of the HUD's top band.</summary>
@@ -131,14 +131,14 @@ public static class RunBuilder
     }
 
     /// <summary>The session's side of the wiring: the banner and the eggs container.</summary>
-    private static void Wire(LevelSession ui, RunController bm, SceneObject parent)
+    private static void Wire(LevelSession ui, RunController bm, SceneObject parent, SceneObject owlWarning)
     {
         ui.BlockBlasted += (at, colour) =>
         {
             bm.Feedback.PlayBlastFlash(at, colour);
             bm.Feedback.SetBlastBonusScore();
         };
-        ui.ConnectRun(bm.Transform, bm.HideBanner, parent);
+        ui.ConnectRun(new RunParts(bm.Transform, bm.HideBanner, parent, () => bm.BirdObject, owlWarning));
     }
 
     /// <summary>The bird shown on a challenge win: a world object, hidden until then, whose

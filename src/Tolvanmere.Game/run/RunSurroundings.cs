@@ -7,6 +7,8 @@ namespace Tolvanmere.Game.Run;
 /// <summary>
 /// What every bird, egg and bullet copy is handed when its template builds it: the scene's
 /// progress, the controller and session of the run, the world object a dead bird and knocked-out
-/// eggs stay under ("Parent", which the level reset clears), and what a death shows.
+/// eggs stay under ("Parent", which the level reset clears), what a death shows and the burst of
+/// a challenge won.
 /// </summary>
-public sealed record RunSurroundings(GameProgress Progress, RunController Run, LevelSession Session, SceneObject WorldParent, DeathEffects Death);
+public sealed record RunSurroundings(
+    GameProgress Progress, RunController Run, LevelSession Session, SceneObject WorldParent, DeathEffects Death, ParticleEffect ChallengeWinBurst);

@@ -23,6 +23,7 @@ public sealed class LevelSession : Component
     private GameProgress progress = null!;
     private RunScore score = null!;
     private Action? hideBirdBanner;
+    private Func<SceneObject?>? currentBird;
     private SessionServices? outside;
     private readonly List<SceneObject> homeOnlyParts = new();
 
@@ -68,6 +69,18 @@ public sealed class LevelSession : Component
     /// ride on; connected by the scene builder.</summary>
     public Transform? RunFrame { get; private set; }
 
+    /// <summary>The bird of this attempt while it is in the world, fallen or not; null before the
+    /// first and while it is hidden or gone.</summary>
+    public SceneObject? Bird => currentBird?.Invoke() is { IsDestroyed: false, ActiveInHierarchy: true } bird ? bird : null;
+
+    /// <summary>The sign at the view's edge that tells an owl is coming; null in a scene without a run.</summary>
+    public SceneObject? OwlWarning { get; private set; }
+
+    /// <summary>The point under the coin counter collected stars fly to; handed in by the reward layer's builder.</summary>
+    public Transform? StarTarget { get; private set; }
+
+    public void WireStarTarget(Transform target) => StarTarget = target;
+
     /// <summary>False until the scene's first set-up has run: before it, menus built shown (the
     /// guide, a menu reading the store) have not yet been hidden, so nothing on screen is what a
     /// player would see.</summary>
@@ -110,13 +123,14 @@ public sealed class LevelSession : Component
         score = new RunScore(hud.Score, progress, Engine.Store);
     }
 
-    /// <summary>Hands in what the run's builder makes: the moving frame, the banner it hides and the
-    /// container knocked-out eggs go to.</summary>
-    public void ConnectRun(Transform frame, Action hideBanner, SceneObject eggsParent)
+    /// <summary>Hands in what the run's builder makes, which the level world meets through the session.</summary>
+    public void ConnectRun(RunParts run)
     {
-        RunFrame = frame;
-        hideBirdBanner = hideBanner;
-        EggsParent = eggsParent;
+        RunFrame = run.Frame;
+        hideBirdBanner = run.HideBanner;
+        EggsParent = run.WorldParent;
+        currentBird = run.Bird;
+        OwlWarning = run.OwlWarning;
     }
 
     public void WireWinBird(SceneObject winBird) => WinBird = winBird;
@@ -147,10 +161,10 @@ public sealed class LevelSession : Component
         Hud.Guide.Rewind();
         Level = progress.Level;
         score.StartLevel(Level);
-        ShowLevelTexts();
+        Hud.ShowLevel(Level, progress.Best);
         Log("Level " + Num(Level));
         IsChallengeLevel = progress.IsChallengeMode;
-        bool resuming = TakeRevive();
+        bool resuming = RevivedRun.Take(Store);
         ShowsHome = !IsChallengeLevel && !resuming;
         foreach (var part in homeOnlyParts) part.SetActive(ShowsHome);
         // The guide teaches the first level; a challenge or a revived run waits without it.
@@ -168,23 +182,6 @@ public sealed class LevelSession : Component
         SessionStoreDefaults.WriteStartingCollection(Store);
         hideBirdBanner?.Invoke();
         ShowTapPrompt(resuming);
-    }
-
-    private void ShowLevelTexts()
-    {
-        Hud.LevelFrom.Text = Num(Level);
-        Hud.LevelTo.Text = Num(LevelNumber.After(Level));
-        Hud.HomeScore.Text = "Score\n" + Hud.Score.Text;
-        Hud.HomeBest.Text = "Best\n" + Num(progress.Best);
-        Hud.HomeLevel.Text = "Level " + Num(Level);
-    }
-
-    /// <summary>True once, at the set-up of the scene a granted revive reloaded.</summary>
-    private bool TakeRevive()
-    {
-        if (Store.GetInt(StoreKeys.Reviving) != 1) return false;
-        Store.SetInt(StoreKeys.Reviving, 0);
-        return true;
     }
 
     /// <summary>A revived run waits at its safe point with its HUD and carried score already up,

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Session;
 
@@ -51,4 +53,16 @@ public sealed class SessionHud
 
     /// <summary>The coin counter's glint and pulse, played as each coin arrives.</summary>
     public Animator? CoinGlint { get; init; }
+
+    /// <summary>The level's numbers on the bar and the waiting screen's title, Score and Best.</summary>
+    public void ShowLevel(int level, int best)
+    {
+        LevelFrom.Text = Num(level);
+        LevelTo.Text = Num(LevelNumber.After(level));
+        HomeScore.Text = "Score\n" + Score.Text;
+        HomeBest.Text = "Best\n" + Num(best);
+        HomeLevel.Text = "Level " + Num(level);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

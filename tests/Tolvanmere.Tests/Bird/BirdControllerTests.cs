@@ -6,6 +6,21 @@ namespace Tolvanmere.Tests.Bird;
 public sealed class BirdControllerTests
 {
     [Fact]
+    public void The_session_knows_each_attempts_bird_while_it_is_in_the_world()
+    {
+        var rig = new BirdRig();
+        var first = rig.BirdObject;
+        Assert.Same(first, rig.Hub.Bird);
+
+        first.SetActive(false);
+        Assert.Null(rig.Hub.Bird);
+
+        rig.Manager.ResetBirdManager();
+        Assert.NotSame(first, rig.BirdObject);
+        Assert.Same(rig.BirdObject, rig.Hub.Bird);
+    }
+
+    [Fact]
     public void A_touch_below_the_anchor_line_lays_nothing_and_holds_the_bird_for_that_frame_but_ends_a_pause()
     {
         var rig = new BirdRig();

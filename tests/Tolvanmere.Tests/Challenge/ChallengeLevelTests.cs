@@ -1,3 +1,5 @@
+using Tolvanmere.Engine;
+
 namespace Tolvanmere.Tests.Challenge;
 
 public sealed class ChallengeLevelTests
@@ -73,11 +75,14 @@ public sealed class ChallengeLevelTests
     {
         var kit = new ChallengeKit(challenge);
         var hub = kit.Hub;
+        var burst = kit.Engine.FindAny(BirdBehaviour.ChallengeWinParticleName)!.GetComponent<ParticleEffect>()!;
         kit.Play();
+        Assert.Equal(0, burst.PlayCount);
         hub.Challenges().ChangeChallengeSliderVal((int)hub.Challenges().ChallengeSlider.MaxValue);
 
         Assert.False(hub.IsPlaying);
         Assert.True(kit.Engine.FindWithTag(ContactTags.Bird)!.GetComponent<BirdBehaviour>()!.IsChallengeWin);
+        Assert.Equal(1, burst.PlayCount);
         kit.Host.Step(89);
         Assert.False(hub.Challenges().WinMenu.ActiveSelf);
         Assert.Equal(0, kit.Won(challenge));

@@ -106,7 +106,7 @@ public sealed class FlyingBossTests
         var rig = new BirdRig();
         rig.Play();
         var camera = rig.Engine.MainCamera!.Transform;
-        var crow = rig.Engine.Spawn(BossTemplates.CrowTemplate, camera.Position + new Vector3(4f, 3f, 10f), 0f, camera);
+        var crow = rig.Placed(rig.Engine.Spawn(BossTemplates.CrowTemplate, camera.Position + new Vector3(4f, 3f, 10f), 0f, camera));
         var world = rig.WorldParent.Transform;
 
         rig.Step(59);
@@ -140,7 +140,7 @@ public sealed class FlyingBossTests
         var rig = new BirdRig();
         rig.Play();
         var camera = rig.Engine.MainCamera!.Transform;
-        var missile = rig.Engine.Spawn(BossTemplates.MissileTemplate, camera.Position + new Vector3(4f, 0f, 10f), 0f, camera);
+        var missile = rig.Placed(rig.Engine.Spawn(BossTemplates.MissileTemplate, camera.Position + new Vector3(4f, 0f, 10f), 0f, camera));
         float x0 = missile.Transform.LocalPosition.X;
         rig.Step(30);
         float slow = x0 - missile.Transform.LocalPosition.X;

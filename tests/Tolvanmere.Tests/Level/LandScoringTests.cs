@@ -61,6 +61,18 @@ public class LandScoringTests
     }
 
     [Fact]
+    public void A_land_the_row_adds_during_play_scores_like_the_lands_laid_before_it()
+    {
+        var (kit, bird) = Playing(14);
+        kit.Handler.CreateRandomPlatform();
+        var added = kit.Handler.Transform.GetChild(kit.Handler.Transform.ChildCount - 1).Owner;
+        bird.Transform.Position = new Vector3(added.Transform.Position.X + 1, 0.5f, 0);
+        kit.Host.Step(5);
+        Assert.Equal(14, kit.Hub.ParseScore());
+        Assert.False(added.GetComponent<LandBehaviour>()!.IsUnscored);
+    }
+
+    [Fact]
     public void The_safe_point_of_a_land_is_its_marked_cell_in_world_space()
     {
         var kit = new LevelKit(LevelKit.Level(14));

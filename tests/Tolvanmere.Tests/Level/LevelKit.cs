@@ -49,6 +49,8 @@ internal sealed class LevelKit(Action<ISettingsStore>? seedStore = null, int see
         var bird = Engine.CreateObject("StandIn");
         bird.Tag = "Bird";
         bird.Transform.Position = new System.Numerics.Vector3(-3, 0.5f, 0);
+        // The lands meet the bird through the session: it is handed the stand-in as the run's bird.
+        Hub.ConnectRun(new RunParts(Hub.RunFrame!, () => { }, Hub.EggsParent, () => bird, Hub.OwlWarning));
         Hub.StartGame();
         return bird;
     }
