@@ -36,6 +36,9 @@ internal sealed class DesktopSession : IDisposable
 
     /// <summary>How often the compiler's code pages are let go: what a new level's shaders read back stays only this long.</summary>
     private const long CompilerCodeEvery = 600;
+
+    /// <summary>The first screens meet most shaders, while the start-up painting's garbage is at its largest: let go more often then.</summary>
+    private const long CompilerCodeAtStartEvery = 10, CompilerCodeStartFrames = 60;
     private WorldRenderer? world;
     private UIRenderer? ui;
     private DrawSplit? split;
@@ -88,7 +91,7 @@ internal sealed class DesktopSession : IDisposable
         for (long frame = 0; !Raylib.WindowShouldClose() && !quitAsked; frame++)
         {
             bool drawn = RunFrame(frame);
-            if (frame % CompilerCodeEvery == 30) compilerCode!.Release();
+            if (frame % (frame < CompilerCodeStartFrames ? CompilerCodeAtStartEvery : CompilerCodeEvery) == CompilerCodeAtStartEvery / 2) compilerCode!.Release();
             if (frame == 0) FirstFrameShown();
             // The first frame showing a screen that takes input; the frame that only built it shows none.
             if (inputFrameFromProcessMs < 0 && drawn && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
