@@ -15,7 +15,6 @@ namespace Tolvanmere.Game.BulletStyles;
 /// </summary>
 public sealed class BulletMenu : Component
 {
-    public const string ObjectName = "BulletMenu";
     public const string BulletReward = "bullet";
 
     /// <summary>One per style, index = style id; child 0 shows while unlocked, child 1 while locked.</summary>

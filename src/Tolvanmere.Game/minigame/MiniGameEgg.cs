@@ -29,13 +29,10 @@ public sealed class MiniGameEgg : Component
     private bool clickOnce;
     private bool isCoinOrSkin = true;
 
-    public UIBurst? EggBurst => eggParticle;
     public UIBurst? CoinBurst => coinParticle;
     public SceneObject EggImage => eggImg;
     public SceneObject Reward => rewardImg;
     public SceneObject? RewardCoin => rewardCoinImg;
-    public Animator Animation => eggBtnAnim;
-    public string RewardType => rewardType;
     public UIText RewardCoinText => rewardCoinTxt;
     public UIText Balance => starTxt;
     public UIText Question => qTxt;

@@ -19,10 +19,7 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
     /// <summary>The page's burst, played from this tile when it is won.</summary>
     private UIBurst? unlockParticle;
 
-    public int ThemeId => themeId;
-    public SceneObject UnlockButton => themeUnlockBtn;
     public SceneObject LockedFace => themeLockImg;
-    public UIBurst? UnlockBurst => unlockParticle;
 
     /// <summary>Hands in the tile's theme, its locked face and the panel's preview the tile shows when won.</summary>
     public void Wire(int id, SceneObject locked, UIImage? preview)

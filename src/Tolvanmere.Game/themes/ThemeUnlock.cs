@@ -21,7 +21,6 @@ public sealed class ThemeUnlock : Component
     public string UnlockType => unlockType;
     public int CoinValue => coinVal;
     public int ThemeId => themeId;
-    public SceneObject? SelectButton => selectBtn;
     public SceneObject? LevelLine => levelTxt;
 
     /// <summary>Hands in the theme's id, how it is unlocked, its price and the level that opens it.</summary>
