@@ -88,6 +88,7 @@ public sealed class PhysicsWorld
         Settling.BeforeSolve(dt);
         pruner.BeginStep();
         for (int i = 0; i < bodies.Count; i++) bodies[i].MarkStepStart(pruner.Step);
+        IslandHeadroom.Keep(world);
         world.Step(dt, ref iterations);
         Settling.AfterSolve();
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
