@@ -44,17 +44,13 @@ public sealed class BulletMenu : Component
         bulletsImg = pictures;
     }
 
-    private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;
     private LevelSession session = null!;
 
-    private static string Key(int id) => StoreKeys.Of(StoreKeys.BulletPrefix, id);
-
     protected override void OnCreate()
     {
-        for (int i = 0; i < bulletBtns.Length; i++)
-            if (!Store.HasKey(Key(i))) Store.SetInt(Key(i), 0);
-        Store.SetInt(Key(0), 1);
+        for (int i = 0; i < bulletBtns.Length; i++) progress.OwnedBulletStyles.WriteDefault(i, included: false);
+        progress.OwnedBulletStyles.Add(0);
     }
 
     /// <summary>
@@ -63,7 +59,7 @@ public sealed class BulletMenu : Component
     /// </summary>
     protected override void OnEnable()
     {
-        for (int i = 0; i < bulletBtns.Length; i++) ShowState(i, Store.GetInt(Key(i)) == 1);
+        for (int i = 0; i < bulletBtns.Length; i++) ShowState(i, progress.OwnedBulletStyles.Contains(i));
         MarkSelected();
     }
 
@@ -105,7 +101,7 @@ public sealed class BulletMenu : Component
         if (!rewardOnce) return;
         rewardOnce = false;
         if (bulletId < 0 || bulletId >= bulletBtns.Length) return;
-        Store.SetInt(Key(bulletId), 1);
+        progress.OwnedBulletStyles.Add(bulletId);
         ShowState(bulletId, true);
         GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.BulletVideo, bulletId));
     }

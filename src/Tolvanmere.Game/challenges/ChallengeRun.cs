@@ -206,7 +206,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeWinMenu.SetActive(true);
         int n = StoredChallenge();
         challengeWinRewards?.ShowReward(n, progress);
-        Store.SetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 1);
+        progress.WonChallenges.Add(n);
         Analytics.ProgressionEvent(ProgressionStatus.Complete, "challenge", ProgressionText.Plain(n + 1));
         StoreNextChallenge(n);
     }

@@ -117,7 +117,7 @@ public sealed partial class HomeScreen : Component
         // A damaged store below 0 would index no challenge at all.
         if (progress.ChallengeNumber < 0) progress.ChallengeNumber = 0;
         if (progress.IsStored(ProgressField.ChallengeMode)) progress.IsChallengeMode = false;
-        for (int n = 0; n <= 6; n++) DefaultInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 0);
+        for (int n = 0; n <= 6; n++) progress.WonChallenges.WriteDefault(n, included: false);
     }
 
     private void DefaultInt(string key, int value)

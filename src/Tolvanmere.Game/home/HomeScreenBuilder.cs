@@ -43,7 +43,7 @@ public static class HomeScreenBuilder
         var themes = homeObject.AddComponent<ThemeMenu>();
         var houses = homeObject.AddComponent<HouseMenu>();
         var miniGame = homeObject.AddComponent<MiniGameMenu>();
-        houses.Wire(videos);
+        houses.Wire(videos, progress);
         miniGame.Wire(ui, skins, videos, progress);
         var settings = homeObject.AddComponent<SettingsTray>();
         settings.Wire(run);

@@ -45,11 +45,14 @@ public sealed class HouseMenu : Component
     }
 
     private RewardedVideos? rewardedVideos;
+    private GameProgress progress = null!;
 
-    /// <summary>Hands in the rewarded videos (missing in a trimmed scene).</summary>
-    public void Wire(RewardedVideos? videos) => rewardedVideos = videos;
-
-    private ISettingsStore Store => Engine.Store;
+    /// <summary>Hands in the rewarded videos (missing in a trimmed scene) and the progress a won house joins.</summary>
+    public void Wire(RewardedVideos? videos, GameProgress gameProgress)
+    {
+        rewardedVideos = videos;
+        progress = gameProgress;
+    }
 
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
@@ -67,7 +70,7 @@ public sealed class HouseMenu : Component
         rewardOnce = false;
         if (homeID < 0 || homeID >= homeBehaviours.Length) return;
         homeUpgradeFinishPS?.Play();
-        Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID), 1);
+        progress.OwnedHouses.Add(homeID);
         homeBehaviours[homeID].ShowSelectBtn();
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.HouseVideo, homeID));
     }

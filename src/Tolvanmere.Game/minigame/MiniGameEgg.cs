@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.MiniGame;
 
@@ -68,8 +67,6 @@ public sealed class MiniGameEgg : Component
     private int paidCoins;
     private bool revealPending;
 
-    private ISettingsStore Store => Engine.Store;
-
     /// <summary>An egg that can no longer be picked stops taking presses.</summary>
     private void SetPickable(bool pickable)
     {
@@ -88,12 +85,7 @@ public sealed class MiniGameEgg : Component
 
     protected override void OnCreate()
     {
-        if (rewardType != SkinType) return;
-        for (int id = MiniGameMenu.FirstPrizeBird; id <= MiniGameMenu.LastPrizeBird; id++)
-        {
-            var key = StoreKeys.Of(StoreKeys.IsUnlockPrefix, id);
-            if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        }
+        if (rewardType == SkinType) menu.WritePrizeBirdDefaults();
     }
 
     protected override void OnStart() => rewardImg.SetActive(false);

@@ -126,8 +126,14 @@ public sealed class MiniGameMenu : Component
     public int NextPrizeBird()
     {
         for (int id = FirstPrizeBird; id <= LastPrizeBird; id++)
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, id)) == 0) return id;
+            if (!progress.OwnedBirds.Contains(id)) return id;
         return 0;
+    }
+
+    /// <summary>Marks each prize bird the save knows nothing of as not yet won.</summary>
+    public void WritePrizeBirdDefaults()
+    {
+        for (int id = FirstPrizeBird; id <= LastPrizeBird; id++) progress.OwnedBirds.WriteDefault(id, included: false);
     }
 
     /// <summary>The instruction for n picks left, in words that agree with the count.</summary>
@@ -166,7 +172,7 @@ public sealed class MiniGameMenu : Component
     /// <summary>The skin egg's bird: unlocked, given to the skin menu, and announced by the skin badge.</summary>
     public void GiveMiniGameBird(int birdId)
     {
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId), 1);
+        progress.OwnedBirds.Add(birdId);
         skins.SetSkinUnlock(birdId);
         Store.SetInt(StoreKeys.Notify, 1);
     }

@@ -179,7 +179,7 @@ public sealed class LevelSession : Component
         LevelStartReport.Send(GameServices.Of(Engine).Analytics, IsChallengeLevel, progress.ChallengeNumber, Level);
         WinBirdReset.Hide(WinBird);
         LevelSetUp?.Invoke();
-        SessionStoreDefaults.WriteStartingCollection(Store);
+        SessionStoreDefaults.WriteStartingCollection(progress);
         hideBirdBanner?.Invoke();
         ShowTapPrompt(resuming);
     }

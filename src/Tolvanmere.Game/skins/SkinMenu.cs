@@ -114,7 +114,7 @@ public sealed class SkinMenu : Component
         var bird = button?.GetComponent<BirdUnlock>();
         bird?.SelectButton?.SetActive(true);
         bird?.VideoButton?.SetActive(false);
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1);
+        progress.OwnedBirds.Add(bidid);
         if (button != null)
         {
             SetPressable(button, true);
@@ -131,7 +131,7 @@ public sealed class SkinMenu : Component
         if (button == null || bird == null) return;
         int coins = progress.Coins;
         // An owned bird is never sold twice, whatever a stale button says.
-        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
+        if (progress.OwnedBirds.Contains(bid)) return;
         if (coins < bird.CoinValue)
         {
             toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
@@ -141,7 +141,7 @@ public sealed class SkinMenu : Component
         coins -= bird.CoinValue;
         progress.Change(edit =>
         {
-            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1));
+            edit.OwnedBirds.Add(bid);
             edit.Coins = coins;
         });
         bird.HideSkinCoinBtn();
@@ -205,7 +205,7 @@ public sealed class SkinMenu : Component
         // The unlock and the selection are one change: a crash must not leave one without the other.
         progress.Change(edit =>
         {
-            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1));
+            edit.OwnedBirds.Add(bidid);
             edit.SelectedBird = bidid;
         });
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
@@ -225,7 +225,7 @@ public sealed class SkinMenu : Component
         {
             var bird = button.GetComponent<BirdUnlock>();
             if (bird == null || bird.UnlockType != SkinUnlockKind.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.BirdId)) == 0 && coins >= bird.CoinValue)
+            if (!progress.OwnedBirds.Contains(bird.BirdId) && coins >= bird.CoinValue)
                 Store.SetInt(StoreKeys.Notify, 1);
         }
     }

@@ -87,7 +87,7 @@ public sealed class ThemeMenu : Component
         if (t == null) return;
         int balance = progress.Coins;
         // A theme won meanwhile (the lucky draw) is not sold a second time.
-        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid)) == 1)
+        if (progress.OwnedThemes.Contains(themeid))
         {
             t.ResetThemeMenu();
             return;
@@ -102,7 +102,7 @@ public sealed class ThemeMenu : Component
         progress.Change(edit =>
         {
             edit.Coins = left;
-            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid), 1));
+            edit.OwnedThemes.Add(themeid);
         });
         t.ResetThemeMenu();
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
@@ -123,7 +123,7 @@ public sealed class ThemeMenu : Component
         var t = ThemeOf(tmpthemeid);
         if (t == null) return;
         Log(" get theme reward" + Num(tmpthemeid));
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, tmpthemeid), 1);
+        progress.OwnedThemes.Add(tmpthemeid);
         t.ResetThemeMenu();
         Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeVideo, tmpthemeid));
     }
@@ -144,7 +144,7 @@ public sealed class ThemeMenu : Component
         {
             var theme = button.GetComponent<ThemeUnlock>();
             if (theme == null || theme.UnlockType != ThemeUnlock.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.ThemeId)) != 0 || coins < theme.CoinValue) continue;
+            if (progress.OwnedThemes.Contains(theme.ThemeId) || coins < theme.CoinValue) continue;
             Store.SetInt(StoreKeys.ThemeNotify, 1);
             Log("Theme id " + Num(theme.ThemeId));
         }
