@@ -79,8 +79,6 @@ public sealed class MiniGameMenu : Component
         rewardedVideos = videos;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
@@ -174,7 +172,7 @@ public sealed class MiniGameMenu : Component
     {
         progress.OwnedBirds.Add(birdId);
         skins.SetSkinUnlock(birdId);
-        Store.SetInt(StoreKeys.Notify, 1);
+        progress.IsBirdBadgeRaised = true;
     }
 
     public int GetClickCount() => clickCountOfEggBtn;

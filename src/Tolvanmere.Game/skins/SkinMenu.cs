@@ -75,8 +75,6 @@ public sealed class SkinMenu : Component
         levelEnd = levelEndMenus;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
     private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     public void SetSkinLock(int bid)
@@ -226,7 +224,7 @@ public sealed class SkinMenu : Component
             var bird = button.GetComponent<BirdUnlock>();
             if (bird == null || bird.UnlockType != SkinUnlockKind.Coin) continue;
             if (!progress.OwnedBirds.Contains(bird.BirdId) && coins >= bird.CoinValue)
-                Store.SetInt(StoreKeys.Notify, 1);
+                progress.IsBirdBadgeRaised = true;
         }
     }
 
