@@ -4,7 +4,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.BulletStyles;
@@ -31,12 +30,16 @@ public sealed class BulletMenu : Component
     public IReadOnlyList<UIButton> Buttons => bulletBtns;
     public SceneObject? SelectedMark => selectedMark;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the mark of the style in
-    /// use, each style's button with its picture, and the session whose bird takes a chosen style.</summary>
+    /// use, each style's button with its picture, the session whose bird takes a chosen style, and the
+    /// analytics its videos are reported to.</summary>
     public void Wire(RewardedVideos? videos, SceneObject mark, UIButton[] buttons, string[] pictures, GameProgress gameProgress,
-        LevelSession levelSession)
+        LevelSession levelSession, IAnalyticsService analyticsService)
     {
         session = levelSession;
+        analytics = analyticsService;
         progress = gameProgress;
         rvAdsHandler = videos;
         selectedMark = mark;
@@ -103,7 +106,7 @@ public sealed class BulletMenu : Component
         if (bulletId < 0 || bulletId >= bulletBtns.Length) return;
         progress.OwnedBulletStyles.Add(bulletId);
         ShowState(bulletId, true);
-        GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.BulletVideo, bulletId));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.BulletVideo, bulletId));
     }
 
     /// <summary>Takes the style for the bird's next shot and closes the menu.</summary>

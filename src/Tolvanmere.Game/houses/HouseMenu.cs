@@ -3,7 +3,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Houses;
 
@@ -47,14 +46,16 @@ public sealed class HouseMenu : Component
     private RewardedVideos? rewardedVideos;
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the rewarded videos (missing in a trimmed scene) and the progress a won house joins.</summary>
-    public void Wire(RewardedVideos? videos, GameProgress gameProgress)
+    private IAnalyticsService analytics = null!;
+
+    /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the progress a won house joins
+    /// and the analytics its unlocks are reported to.</summary>
+    public void Wire(RewardedVideos? videos, GameProgress gameProgress, IAnalyticsService analyticsService)
     {
         rewardedVideos = videos;
         progress = gameProgress;
+        analytics = analyticsService;
     }
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     public void HomeUpgradeAdBtnClick(int homeID)
     {
@@ -72,7 +73,7 @@ public sealed class HouseMenu : Component
         homeUpgradeFinishPS?.Play();
         progress.OwnedHouses.Add(homeID);
         homeBehaviours[homeID].ShowSelectBtn();
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.HouseVideo, homeID));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.HouseVideo, homeID));
     }
 
     public void SetIndicator(int homeId)

@@ -3,7 +3,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
 
@@ -69,17 +68,20 @@ public sealed class MiniGameMenu : Component
     private RewardedVideos? rewardedVideos;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the level session (its coin counter; missing in a trimmed scene), the skin
-    /// menu the prize birds join, the rewarded videos and the progress the eggs pay into.</summary>
-    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos, GameProgress gameProgress)
+    /// menu the prize birds join, the rewarded videos, the progress the eggs pay into and the analytics
+    /// its video is reported to.</summary>
+    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos, GameProgress gameProgress,
+        IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         session = levelSession;
         skins = skinMenu;
         rewardedVideos = videos;
     }
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
     public const float NoThanksDelay = 1.5f;
@@ -199,7 +201,7 @@ public sealed class MiniGameMenu : Component
         get3eggbtn.SetActive(false);
         CancelCall(ShowNoThanksBtn);
         nothanksbtn.SetActive(false);
-        Analytics.DesignEvent(DesignEvents.ThreeEggsVideo);
+        analytics.DesignEvent(DesignEvents.ThreeEggsVideo);
     }
 
     public void ShowNoThanksBtn()

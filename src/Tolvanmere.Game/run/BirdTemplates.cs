@@ -97,7 +97,7 @@ public static class BirdTemplates
         look.SortingOrder = 15;
         BirdEffects.EggBurst(root);
         BirdEffects.EggPop(root, look.Object);
-        behaviour.Wire(around.Progress, around.WorldParent, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
+        behaviour.Wire(around.Progress, around.Vibration, around.WorldParent, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
         var front = FrontSensor(root, EggSolid.X);
         front.AddComponent<EggFrontCollider>().Wire(root);
     });

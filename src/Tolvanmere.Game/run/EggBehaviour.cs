@@ -89,12 +89,14 @@ public sealed class EggBehaviour : Component
     private GameProgress progress = null!;
 
     private SceneObject? worldParent;
+    private IVibrationService? vibration;
 
-    /// <summary>Hands in the scene's progress, the world object a knocked-out egg stays under and the dust
-    /// shown while it runs on ground, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress, SceneObject parent, SceneObject groundDust)
+    /// <summary>Hands in the scene's progress, the buzz of a finishing egg, the world object a knocked-out
+    /// egg stays under and the dust shown while it runs on ground, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, IVibrationService deviceVibration, SceneObject parent, SceneObject groundDust)
     {
         progress = gameProgress;
+        vibration = deviceVibration;
         worldParent = parent;
         groundparticle = groundDust;
     }
@@ -202,7 +204,7 @@ public sealed class EggBehaviour : Component
         Burst();
         if (IsFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
         {
-            GameServices.Of(Engine).Vibration.Vibrate(20);
+            vibration?.Vibrate(20);
             // One a buzzing egg, as the vibration's own line: debug, so the run's log stays readable.
             Engine.Log.Debug("haptic");
         }

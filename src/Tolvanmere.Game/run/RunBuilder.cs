@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
@@ -34,7 +35,8 @@ public static class RunBuilder
         root.AddComponent<AudioSource>();
         var bm = root.AddComponent<RunController>();
         var feedback = root.AddComponent<RunFeedback>();
-        feedback.Wire(ui, ui.Sounds);
+        var vibration = GameServices.Of(engine).Vibration;
+        feedback.Wire(ui, ui.Sounds, vibration);
         var fever = root.AddComponent<FeverMode>();
         var eggHolder = root.CreateChild("EggHolder");
         var anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
@@ -45,7 +47,7 @@ public static class RunBuilder
         var parent = engine.FindAny(WorldParentName) ?? engine.CreateObject(WorldParentName);
         feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops());
         var death = new DeathEffects(BirdEffects.HitParticle(engine), camera.GetComponent<Animator>());
-        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst));
+        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst, vibration));
         feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
         bm.Wire(new RunWiring
         {

@@ -48,12 +48,14 @@ public sealed class RunFeedback : Component
     private AudioSource? audioSource;
     private LevelSession session = null!;
     private GameSounds? sounds;
+    private IVibrationService? vibration;
 
-    /// <summary>Hands in the session that scores the bonus and the sounds of blasts, before the first frame.</summary>
-    public void Wire(LevelSession levelSession, GameSounds? gameSounds)
+    /// <summary>Hands in the session that scores the bonus, the sounds of blasts and the device's buzz, before the first frame.</summary>
+    public void Wire(LevelSession levelSession, GameSounds? gameSounds, IVibrationService deviceVibration)
     {
         session = levelSession;
         sounds = gameSounds;
+        vibration = deviceVibration;
         audioSource = GetComponent<AudioSource>();
     }
 
@@ -102,7 +104,7 @@ public sealed class RunFeedback : Component
         if (isHaptic == 0) Vibrate(20);
     }
 
-    internal void Vibrate(int milliseconds) => GameServices.Of(Engine).Vibration.Vibrate(milliseconds);
+    internal void Vibrate(int milliseconds) => vibration?.Vibrate(milliseconds);
 
     /// <summary>Across the view in turn: blasts come in quick runs, and pops at one spot piled into a smudge.</summary>
     private static readonly float[] BonusStagger = { 0f, -1.6f, 1.6f };

@@ -7,7 +7,6 @@ using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -64,18 +63,21 @@ public sealed class SkinMenu : Component
     private LevelEndMenus? levelEnd;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the progress purchases pay from (the balance texts follow it), the rewarded
     /// videos, the line for too few coins and the level end (whose skin popup the popup's video
-    /// closes). The last three may be missing in a trimmed scene.</summary>
-    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus)
+    /// closes), and the analytics its choices are reported to. The three before it may be missing in a
+    /// trimmed scene.</summary>
+    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus,
+        IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         rewardedVideos = videos;
         toast = noCoinsToast;
         levelEnd = levelEndMenus;
     }
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     public void SetSkinLock(int bid)
     {
@@ -118,7 +120,7 @@ public sealed class SkinMenu : Component
             SetPressable(button, true);
             SetPicture(button, charunlockimg, bidid);
         }
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinVideo, bidid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinVideo, bidid));
     }
 
     /// <summary>Buys one bird at its price; the payment and the unlock are stored together.</summary>
@@ -146,14 +148,14 @@ public sealed class SkinMenu : Component
         bird.SelectButton?.SetActive(true);
         SetPressable(button, true);
         SetPicture(button, charunlockimg, bid);
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
     }
 
     /// <summary>Puts the bird on; the whole game scene starts afresh with it.</summary>
     public void SelectCharacter(int charid)
     {
         progress.SelectedBird = charid;
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
         ReloadScene();
     }
 
@@ -206,7 +208,7 @@ public sealed class SkinMenu : Component
             edit.OwnedBirds.Add(bidid);
             edit.SelectedBird = bidid;
         });
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
         SetSkinUnlock(bidid);
         levelEnd?.HidePopupMenu();
     }

@@ -4,7 +4,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -42,16 +41,18 @@ public sealed class ThemeMenu : Component
     private Toast? toast;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the progress purchases pay from (the balance texts follow it), the rewarded
-    /// videos and the line for too few coins; the last two may be missing in a trimmed scene.</summary>
-    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast)
+    /// videos and the line for too few coins (both may be missing in a trimmed scene), and the
+    /// analytics its choices are reported to.</summary>
+    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         rewardedVideos = videos;
         toast = noCoinsToast;
     }
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Refreshes every theme's button from the store.</summary>
     public void UnlockTheme()
@@ -74,7 +75,7 @@ public sealed class ThemeMenu : Component
             }
             mark?.SetActive(j == selected);
         }
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeSelect, themeId));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeSelect, themeId));
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
     }
 
@@ -103,7 +104,7 @@ public sealed class ThemeMenu : Component
             edit.OwnedThemes.Add(themeid);
         });
         t.ResetThemeMenu();
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
     }
 
     public void ClickOnThemeAdBtn(int themeid)
@@ -123,7 +124,7 @@ public sealed class ThemeMenu : Component
         Log(" get theme reward" + Num(tmpthemeid));
         progress.OwnedThemes.Add(tmpthemeid);
         t.ResetThemeMenu();
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeVideo, tmpthemeid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeVideo, tmpthemeid));
     }
 
     /// <summary>The theme of an id (the id is the index), or null with a line for one the menu lacks.</summary>
