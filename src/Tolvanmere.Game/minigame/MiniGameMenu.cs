@@ -83,9 +83,6 @@ public sealed class MiniGameMenu : Component
         rewardedVideos = videos;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
-
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
     public const float NoThanksDelay = 1.5f;
 
@@ -177,7 +174,7 @@ public sealed class MiniGameMenu : Component
     {
         progress.OwnedBirds.Add(birdId);
         skins.SetSkinUnlock(birdId);
-        Store.SetInt(StoreKeys.Notify, 1);
+        progress.IsBirdBadgeRaised = true;
     }
 
     public int GetClickCount() => clickCountOfEggBtn;

@@ -5,7 +5,8 @@ namespace Tolvanmere.Game.Progress;
 /// <summary>
 /// The player's progress over the saved store: level, coins, best score, the selected bird, theme,
 /// house and bullet style, the challenge mode and number, and the sets of what the player owns and
-/// the challenges won. Each property reads and writes its
+/// the challenges won, and the home screen's two badges that announce something new in the skin
+/// and theme menus. Each property reads and writes its
 /// store key as saves have always held it, so old saves load unchanged. <see cref="Changed"/> tells
 /// each real change once, after it is stored; a write of the value already held is still stored
 /// (first-run defaults rely on the key being present) but tells nothing.
@@ -24,6 +25,8 @@ public sealed class GameProgress
         (ProgressField.SelectedBulletStyle, StoreKeys.SelectedBullet),
         (ProgressField.ChallengeMode, StoreKeys.IsChallengeLevel),
         (ProgressField.ChallengeNumber, StoreKeys.CurrentChallenge),
+        (ProgressField.BirdBadge, StoreKeys.Notify),
+        (ProgressField.ThemeBadge, StoreKeys.ThemeNotify),
     };
 
     private readonly ISettingsStore store;
@@ -54,6 +57,12 @@ public sealed class GameProgress
 
     /// <summary>The stored challenge number as it is; <see cref="ChallengeIndex"/> for indexing.</summary>
     public int ChallengeNumber { get => store.GetInt(StoreKeys.CurrentChallenge); set => Set(ProgressField.ChallengeNumber, StoreKeys.CurrentChallenge, value); }
+
+    /// <summary>Whether the skin menu has something new to show (a bird won or affordable); stored as 1 or 0.</summary>
+    public bool IsBirdBadgeRaised { get => store.GetInt(StoreKeys.Notify) == 1; set => Set(ProgressField.BirdBadge, StoreKeys.Notify, value ? 1 : 0); }
+
+    /// <summary>Whether the theme menu has an affordable theme to show; stored as 1 or 0.</summary>
+    public bool IsThemeBadgeRaised { get => store.GetInt(StoreKeys.ThemeNotify) == 1; set => Set(ProgressField.ThemeBadge, StoreKeys.ThemeNotify, value ? 1 : 0); }
 
     /// <summary>The birds the player owns, by bird id.</summary>
     public ItemSet OwnedBirds { get; }

@@ -79,9 +79,6 @@ public sealed class SkinMenu : Component
         levelEnd = levelEndMenus;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
-
     public void SetSkinLock(int bid)
     {
         var button = BirdButton(bid);
@@ -229,7 +226,7 @@ public sealed class SkinMenu : Component
             var bird = button.GetComponent<BirdUnlock>();
             if (bird == null || bird.UnlockType != SkinUnlockKind.Coin) continue;
             if (!progress.OwnedBirds.Contains(bird.BirdId) && coins >= bird.CoinValue)
-                Store.SetInt(StoreKeys.Notify, 1);
+                progress.IsBirdBadgeRaised = true;
         }
     }
 

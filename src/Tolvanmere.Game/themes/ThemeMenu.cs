@@ -54,9 +54,6 @@ public sealed class ThemeMenu : Component
         toast = noCoinsToast;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
-
     /// <summary>Refreshes every theme's button from the store.</summary>
     public void UnlockTheme()
     {
@@ -147,7 +144,7 @@ public sealed class ThemeMenu : Component
             var theme = button.GetComponent<ThemeUnlock>();
             if (theme == null || theme.UnlockType != ThemeUnlock.Coin) continue;
             if (progress.OwnedThemes.Contains(theme.ThemeId) || coins < theme.CoinValue) continue;
-            Store.SetInt(StoreKeys.ThemeNotify, 1);
+            progress.IsThemeBadgeRaised = true;
             Log("Theme id " + Num(theme.ThemeId));
         }
     }
