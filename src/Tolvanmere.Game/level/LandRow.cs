@@ -51,9 +51,6 @@ public sealed class LandRow
     /// <summary>The last land laid by a level's row (the start land before any).</summary>
     public SceneObject? Last { get; private set; }
 
-    /// <summary>The level number the stored code was drawn for.</summary>
-    public int StoredLevel => prevlevelno;
-
     /// <summary>The gentle lands, in the order the easy pick draws from (content/lists.txt).</summary>
     public static IReadOnlyList<int> EasyLands => ContentLists.Embedded.EasyLands;
 
