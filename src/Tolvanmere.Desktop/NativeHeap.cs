@@ -12,12 +12,19 @@ internal static partial class NativeHeap
 {
     private const int ArenaMax = -8;
     private const int MmapThreshold = -3;
+    private const int TrimThreshold = -1;
 
     /// <summary>Two arenas are enough for the window's thread and the rasteriser's to seldom meet.</summary>
     private const int Arenas = 2;
 
     /// <summary>glibc's own default, set to keep it fixed: a block this large is given back as soon as it is freed.</summary>
     private const int OwnPagesFrom = 128 * 1024;
+
+    /// <summary>
+    /// Free space the top of the heap keeps before it is given back. The GL frees and takes again
+    /// blocks at the top every frame: at the default 128 kB that was some twenty system calls a frame.
+    /// </summary>
+    private const int KeepAtTop = 4 * 1024 * 1024;
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
@@ -33,6 +40,7 @@ internal static partial class NativeHeap
         {
             _ = MallOpt(ArenaMax, Arenas);
             _ = MallOpt(MmapThreshold, OwnPagesFrom);
+            _ = MallOpt(TrimThreshold, KeepAtTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
