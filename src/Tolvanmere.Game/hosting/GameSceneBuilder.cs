@@ -27,8 +27,8 @@ public static class GameSceneBuilder
         var progress = new GameProgress(engine.Store);
         var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui, progress);
-        FeverContentBuilder.Build(engine, ui);
+        var rewards = FeverContentBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress, rewards);
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
         var watch = ContentWatch.Of(engine);

@@ -110,10 +110,10 @@ public sealed class BirdBehaviour : Component
     {
         Body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
-        contacts.Wire(surroundings.Session);
+        contacts.Wire(surroundings.Session, surroundings.Rewards.Stars);
         death.Wire(surroundings);
         challengeWin.Wire(surroundings.Session, surroundings.ChallengeWinBurst);
-        gun = new BirdGun(this, progress, surroundings.Session);
+        gun = new BirdGun(this, progress, surroundings.Session, surroundings.Rewards.Pools);
         trail = GetComponent<TrailRenderer>();
         if (trail != null) OwnTrailColour = trail.StartColour;
         isChallengeLevel = progress.IsChallengeMode;

@@ -90,13 +90,16 @@ public sealed class EggBehaviour : Component
 
     private SceneObject? worldParent;
     private IVibrationService? vibration;
+    private StarTemplate? stars;
 
-    /// <summary>Hands in the scene's progress, the buzz of a finishing egg, the world object a knocked-out
-    /// egg stays under and the dust shown while it runs on ground, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress, IVibrationService deviceVibration, SceneObject parent, SceneObject groundDust)
+    /// <summary>Hands in the scene's progress, the buzz of a finishing egg, the star a burst egg leaves, the
+    /// world object a knocked-out egg stays under and the dust shown while it runs on ground, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, IVibrationService deviceVibration, StarTemplate flyingStars, SceneObject parent,
+        SceneObject groundDust)
     {
         progress = gameProgress;
         vibration = deviceVibration;
+        stars = flyingStars;
         worldParent = parent;
         groundparticle = groundDust;
     }
@@ -200,7 +203,7 @@ public sealed class EggBehaviour : Component
     public void DestroyEgg()
     {
         if (Gone) return;
-        if (isChallengeLevel == 0) StarTemplate.SpawnFlying(Engine, Transform.Position);
+        if (isChallengeLevel == 0) stars?.SpawnFlying(Transform.Position);
         Burst();
         if (IsFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
         {

@@ -24,7 +24,7 @@ public static class RunBuilder
     /// <summary>The world object a dead bird and knocked-out eggs stay under.</summary>
     public const string WorldParentName = "Parent";
 
-    public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress)
+    public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress, RewardLayer rewards)
     {
         // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
         engine.Physics.VelocityIterations = 10;
@@ -45,9 +45,9 @@ public static class RunBuilder
         var view = FillCameraChildren(fever, camera);
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(WorldParentName) ?? engine.CreateObject(WorldParentName);
-        feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops());
+        feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops(), rewards.Pools);
         var death = new DeathEffects(BirdEffects.HitParticle(engine), camera.GetComponent<Animator>());
-        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst, vibration));
+        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst, vibration, rewards));
         feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
         bm.Wire(new RunWiring
         {
@@ -56,6 +56,7 @@ public static class RunBuilder
             Feedback = feedback,
             Fever = fever,
             Templates = templates,
+            Rewards = rewards,
             EggHolder = eggHolder,
             Anchor = anchor,
             Confetti = view.Confetti,

@@ -66,9 +66,11 @@ public sealed class RunFeedback : Component
         blastFlash = flash;
     }
 
-    /// <summary>Hands in the floating text, the pool it is shown from, and the egg pops.</summary>
-    public void WireTexts(Prefab text, SceneObject textPool, SoundClip[] eggPops)
+    /// <summary>Hands in the floating text, the pool it is shown from, the egg pops and the scene's pools
+    /// the texts are reused from.</summary>
+    public void WireTexts(Prefab text, SceneObject textPool, SoundClip[] eggPops, SpawnPools scenePools)
     {
+        pools = scenePools;
         bonustxt = text;
         bonusTxtPool = textPool;
         eggsounds = eggPops;
@@ -145,7 +147,6 @@ public sealed class RunFeedback : Component
         if (bonustxt == null || bonusTxtPool == null) return null;
         var pool = bonusTxtPool.Transform;
         var at = pool.TransformPoint(BonusTextOffset());
-        pools ??= Engine.FindComponent<SpawnPools>();
         var copy = SpawnPools.Spawn(pools, Engine, bonustxt, at, 0f, pool);
         var label = copy.GetComponent<WorldText>();
         if (label == null) return copy;

@@ -60,8 +60,8 @@ internal sealed class BirdRig : TestGame
         var progress = new GameProgress(engine.Store);
         var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui, progress);
-        FeverContentBuilder.Build(engine, ui);
+        var rewards = FeverContentBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress, rewards);
         hub.Wire(level: null, run, videos: null, home: null);
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
