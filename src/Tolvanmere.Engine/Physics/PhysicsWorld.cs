@@ -188,6 +188,20 @@ public sealed class PhysicsWorld
         preparing.Clear();
     }
 
+    /// <summary>
+    /// Builds the shapes of an inactive copy's colliders and leaves them in the fixture pool for
+    /// later copies of the same template; the copy is to be thrown away.
+    /// </summary>
+    public void PoolShapesOf(SceneObject root)
+    {
+        root.GetComponentsInChildren(preparing, includeInactive: true);
+        foreach (var c in preparing) c.PoolShape();
+        preparing.Clear();
+    }
+
+    /// <summary>Fixtures waiting in the pool for a collider of their outline.</summary>
+    public int SpareFixtures => Fixtures.Count;
+
     /// <summary>A destroyed body's parked solver body goes to the free list.</summary>
     internal void FreeParked(RigidBody2D rb)
     {

@@ -35,6 +35,7 @@ public static class LevelContentBuilder
         handler.WireHouse(Home(engine, catalogue.Home, look, homes), homes);
         FillBackdrop(handler, Backdrops(engine, themes), themes, look.Palette);
         FillTemplates(handler, catalogue, progress);
+        LandShapesAhead.Build(engine, handler.Row);
         return handler;
     }
 
