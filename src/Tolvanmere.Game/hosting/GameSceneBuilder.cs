@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
         var watch = ContentWatch.Of(engine);
-        var level = LevelContentBuilder.Build(engine, progress, ui, watch?.Catalogue);
+        var level = LevelContentBuilder.Build(engine, progress, ui, rewards, watch?.Catalogue);
         level.Row.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
         hub.Wire(level, run, videos, home);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
