@@ -12,6 +12,8 @@ internal sealed class BodyPool
     // Collected stars hand back their static bodies a handful at a time; growing the stack then allocates in play.
     private readonly Stack<Body> free = new(64);
 
+    public int FreeCount => free.Count;
+
     /// <summary>A body in the world: <paramref name="kept"/> when given (one parked earlier), else a free or new one.</summary>
     public Body Acquire(World world, BodyType type, AVector2 position, float angle, object tag, Body? kept = null)
     {
