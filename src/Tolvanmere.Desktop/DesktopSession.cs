@@ -31,6 +31,11 @@ internal sealed class DesktopSession : IDisposable
     private PauseControl pause = null!;
     private ArtLibrary? art;
     private FontLibrary? fonts;
+    // The GL's shader compiler (a software GL's is 100 MB of code): run when a shader is first met, idle between.
+    private LibraryPages? compilerCode;
+
+    /// <summary>How often the compiler's code pages are let go: what a new level's shaders read back stays only this long.</summary>
+    private const long CompilerCodeEvery = 600;
     private WorldRenderer? world;
     private UIRenderer? ui;
     private DrawSplit? split;
@@ -83,6 +88,7 @@ internal sealed class DesktopSession : IDisposable
         for (long frame = 0; !Raylib.WindowShouldClose() && !quitAsked; frame++)
         {
             bool drawn = RunFrame(frame);
+            if (frame % CompilerCodeEvery == 30) compilerCode!.Release();
             if (frame == 0) FirstFrameShown();
             // The first frame showing a screen that takes input; the frame that only built it shows none.
             if (inputFrameFromProcessMs < 0 && drawn && options.AcceptsInput?.Invoke() == true) inputFrameFromProcessMs = SinceProcessStart();
@@ -153,6 +159,8 @@ internal sealed class DesktopSession : IDisposable
         world = new WorldRenderer(art, fonts) { Profile = options.WorldLayers ? new LayerProfile() : null };
         ui = new UIRenderer(art, fonts);
         split = new DrawSplit(options.DrawSplit, fonts);
+        compilerCode = new LibraryPages("libLLVM");
+        compilerCode.Release();
     }
 
     /// <summary>What the first game screen shows: the shapes of the HUD, the chosen bird and egg, the chosen theme's blocks.</summary>

@@ -24,7 +24,7 @@ internal static class ProcessMemory
     /// <summary>One line: peak and current resident size (Linux only), and the managed heap's size.</summary>
     public static string Report()
     {
-        string heap = FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB in use");
+        string heap = FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB in use ({PictureBuffers.KeptBytes / 1048576.0:0.0} MB of it spare picture buffers), {GC.GetTotalAllocatedBytes() / 1048576.0:0} MB allocated in all");
         string status;
         try { status = File.ReadAllText("/proc/self/status"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "memory: " + heap; }

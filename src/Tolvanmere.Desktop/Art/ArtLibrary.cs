@@ -32,8 +32,11 @@ public sealed class ArtLibrary : IDisposable
     private Thread? painter, aheadPainter;
     private long frame;
 
-    /// <summary>Pictures of closed menus are painted ahead only while the pictures up take less than this.</summary>
-    private const long SpareBudgetBytes = 24L << 20;
+    /// <summary>
+    /// Pictures of closed menus are painted ahead only while the pictures up take less than this:
+    /// about what the first screen's own take, so that in play a menu's pictures wait for it to open.
+    /// </summary>
+    private const long SpareBudgetBytes = 12L << 20;
 
     private long uploadedBytes;
 
@@ -87,15 +90,19 @@ public sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>
-    /// A picture the scene names, in view or not yet: kept while named, and painted ahead on a
+    /// A picture the scene names, in view or not yet: kept while shown, and painted ahead on a
     /// background thread if it is not up yet, so that an object coming into view finds it ready.
     /// Those of closed menus (not shown) come after, and only while the pictures up stay within a
     /// budget: a level's own fit in it, the shop's hundreds of birds do not, and wait for it to open.
+    /// A closed menu does not keep its pictures up: they go idle like any other.
     /// </summary>
     public void Named(string name, bool shown)
     {
         if (string.IsNullOrEmpty(name)) return;
-        if (textures.ContainsKey(name)) use.Used(name, frame);
+        if (textures.ContainsKey(name))
+        {
+            if (shown) use.Used(name, frame);
+        }
         else if (!requested.TryGetValue(name, out bool askedShown))
         {
             requested[name] = shown;
@@ -120,7 +127,8 @@ public sealed class ArtLibrary : IDisposable
                 Raylib.UnloadTexture(t.Texture);
                 Interlocked.Add(ref uploadedBytes, -t.Bytes);
                 Unloaded++;
-                requested.Remove(name);
+                // Asked again only once shown: a closed menu's picture is not painted ahead twice.
+                requested[name] = false;
                 wanted.TryRemove(name, out _);
             }
         idle.Clear();

@@ -11,10 +11,13 @@ namespace Tolvanmere.Desktop;
 public static class PictureBuffers
 {
     /// <summary>What the spare buffers may hold in all; a buffer given back beyond it is left to the collector.</summary>
-    private const long KeptBytes = 16L << 20;
+    private const long KeepAtMost = 16L << 20;
 
     private static readonly ConcurrentDictionary<int, ConcurrentBag<byte[]>> Spare = new();
     private static long kept;
+
+    /// <summary>Bytes the spare buffers hold now.</summary>
+    public static long KeptBytes => Interlocked.Read(ref kept);
 
     /// <summary>A buffer of exactly this length; its old contents are not cleared.</summary>
     public static byte[] Rent(int length)
@@ -30,7 +33,7 @@ public static class PictureBuffers
     /// <summary>Gives a buffer back; nothing may use it afterwards.</summary>
     public static void Return(byte[] buffer)
     {
-        if (Interlocked.Add(ref kept, buffer.Length) > KeptBytes)
+        if (Interlocked.Add(ref kept, buffer.Length) > KeepAtMost)
         {
             Interlocked.Add(ref kept, -buffer.Length);
             return;

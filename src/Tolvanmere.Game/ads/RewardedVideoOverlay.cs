@@ -32,7 +32,6 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoScreen
     private float length, elapsed;
 
     public bool IsPlaying => viewer != null;
-    public float Elapsed => elapsed;
 
     public void Play(float seconds, IRewardedVideoViewer viewer)
     {

@@ -19,8 +19,6 @@ public sealed class PlayerHands
         random = new Random(seed);
     }
 
-    public BotSkill Skill => skill;
-
     /// <summary>Presses fumbled so far (for the report).</summary>
     public int Fumbles { get; private set; }
 

@@ -4,7 +4,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.BulletStyles;
@@ -15,7 +14,6 @@ namespace Tolvanmere.Game.BulletStyles;
 /// </summary>
 public sealed class BulletMenu : Component
 {
-    public const string ObjectName = "BulletMenu";
     public const string BulletReward = "bullet";
 
     /// <summary>One per style, index = style id; child 0 shows while unlocked, child 1 while locked.</summary>
@@ -32,12 +30,16 @@ public sealed class BulletMenu : Component
     public IReadOnlyList<UIButton> Buttons => bulletBtns;
     public SceneObject? SelectedMark => selectedMark;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the mark of the style in
-    /// use, each style's button with its picture, and the session whose bird takes a chosen style.</summary>
+    /// use, each style's button with its picture, the session whose bird takes a chosen style, and the
+    /// analytics its videos are reported to.</summary>
     public void Wire(RewardedVideos? videos, SceneObject mark, UIButton[] buttons, string[] pictures, GameProgress gameProgress,
-        LevelSession levelSession)
+        LevelSession levelSession, IAnalyticsService analyticsService)
     {
         session = levelSession;
+        analytics = analyticsService;
         progress = gameProgress;
         rvAdsHandler = videos;
         selectedMark = mark;
@@ -45,17 +47,13 @@ public sealed class BulletMenu : Component
         bulletsImg = pictures;
     }
 
-    private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;
     private LevelSession session = null!;
 
-    private static string Key(int id) => StoreKeys.Of(StoreKeys.BulletPrefix, id);
-
     protected override void OnCreate()
     {
-        for (int i = 0; i < bulletBtns.Length; i++)
-            if (!Store.HasKey(Key(i))) Store.SetInt(Key(i), 0);
-        Store.SetInt(Key(0), 1);
+        for (int i = 0; i < bulletBtns.Length; i++) progress.OwnedBulletStyles.WriteDefault(i, included: false);
+        progress.OwnedBulletStyles.Add(0);
     }
 
     /// <summary>
@@ -64,7 +62,7 @@ public sealed class BulletMenu : Component
     /// </summary>
     protected override void OnEnable()
     {
-        for (int i = 0; i < bulletBtns.Length; i++) ShowState(i, Store.GetInt(Key(i)) == 1);
+        for (int i = 0; i < bulletBtns.Length; i++) ShowState(i, progress.OwnedBulletStyles.Contains(i));
         MarkSelected();
     }
 
@@ -106,9 +104,9 @@ public sealed class BulletMenu : Component
         if (!rewardOnce) return;
         rewardOnce = false;
         if (bulletId < 0 || bulletId >= bulletBtns.Length) return;
-        Store.SetInt(Key(bulletId), 1);
+        progress.OwnedBulletStyles.Add(bulletId);
         ShowState(bulletId, true);
-        GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.BulletVideo, bulletId));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.BulletVideo, bulletId));
     }
 
     /// <summary>Takes the style for the bird's next shot and closes the menu.</summary>

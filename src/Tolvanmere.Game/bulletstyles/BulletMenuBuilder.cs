@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
@@ -19,7 +20,8 @@ public static class BulletMenuBuilder
     private static readonly Colour Veil = new(0.17f, 0.18f, 0.26f, 0.38f);
 
     /// <summary>Fills the home screen's bullet frame: its object carries the menu component.</summary>
-    public static BulletMenu Fill(SceneObject frame, RewardedVideos? rewards, GameProgress progress, LevelSession session)
+    public static BulletMenu Fill(SceneObject frame, RewardedVideos? rewards, GameProgress progress, LevelSession session,
+        IAnalyticsService analytics)
     {
         var menu = frame.AddComponent<BulletMenu>();
         var mark = Ui.Image(frame, "SelectedMark", 0, 0, 186, 162, "panel", Ui.Gold).Object;
@@ -30,7 +32,7 @@ public static class BulletMenuBuilder
             pictures[id] = BirdSprites.Bullet(id);
             buttons[id] = Cell(frame, menu, id, progress);
         }
-        menu.Wire(rewards, mark, buttons, pictures, progress, session);
+        menu.Wire(rewards, mark, buttons, pictures, progress, session, analytics);
         Ui.Text(frame, "Hint", 0, -845, "Tap a style for your next fever; a video unlocks a locked one", 36, Colour.FromHex("#6c6f85"), 960);
         return menu;
     }

@@ -2,7 +2,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Challenges;
 
@@ -29,11 +28,16 @@ public sealed class ChallengeMenu : Component
     private RewardedVideos? rewardedVideos;
     private Action? resetLevel;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the challenge run, the rewarded videos and the level end's reset, which a
-    /// started challenge goes through; any may be missing in a trimmed scene.</summary>
-    public void Wire(ChallengeRun? run, RewardedVideos? videos, Action? resetTheLevel, GameProgress gameProgress)
+    /// started challenge goes through (any may be missing in a trimmed scene), and the analytics its
+    /// video is reported to.</summary>
+    public void Wire(ChallengeRun? run, RewardedVideos? videos, Action? resetTheLevel, GameProgress gameProgress,
+        IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         challengeRun = run;
         rewardedVideos = videos;
         resetLevel = resetTheLevel;
@@ -70,7 +74,7 @@ public sealed class ChallengeMenu : Component
     /// <summary>The video of a play button was watched.</summary>
     public void CallUnlockChallenge()
     {
-        GameServices.Of(Engine).Analytics.DesignEvent(DesignEvents.ChallengePlayVideo);
+        analytics.DesignEvent(DesignEvents.ChallengePlayVideo);
         UnlockChallenge();
     }
 

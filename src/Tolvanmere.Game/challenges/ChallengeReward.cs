@@ -33,7 +33,7 @@ public sealed class ChallengeReward : Component
                 // Unlocked and put on together: a selection never points at a locked bird.
                 progress.Change(edit =>
                 {
-                    edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdID), 1));
+                    edit.OwnedBirds.Add(birdID);
                     edit.SelectedBird = birdID;
                 });
                 break;

@@ -6,7 +6,6 @@ using Tolvanmere.Game.Content;
 using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Challenges;
@@ -113,11 +112,16 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     private LevelBuilder? levelBuilder;
     private Action nextLevel = () => { }, retry = () => { };
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the level session, the level builder (null in a trimmed scene) and the level
-    /// end's next-level and retry, which the offer's skip and the lose menu's decline go on to.</summary>
-    public void Wire(LevelSession levelSession, GameProgress gameProgress, LevelBuilder? builder, Action nextLevelClick, Action retryClick)
+    /// end's next-level and retry, which the offer's skip and the lose menu's decline go on to, and the
+    /// analytics wins and skips are reported to.</summary>
+    public void Wire(LevelSession levelSession, GameProgress gameProgress, LevelBuilder? builder, Action nextLevelClick, Action retryClick,
+        IAnalyticsService analyticsService)
     {
         session = levelSession;
+        analytics = analyticsService;
         progress = gameProgress;
         levelBuilder = builder;
         nextLevel = nextLevelClick;
@@ -127,7 +131,6 @@ public sealed class ChallengeRun : Component, IChallengeGoal
 
     private ISettingsStore Store => Engine.Store;
 
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     // Set while a won challenge waits for its win menu, so a second goal opens nothing.
     private bool challengeWinPending;
@@ -206,8 +209,8 @@ public sealed class ChallengeRun : Component, IChallengeGoal
         challengeWinMenu.SetActive(true);
         int n = StoredChallenge();
         challengeWinRewards?.ShowReward(n, progress);
-        Store.SetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 1);
-        Analytics.ProgressionEvent(ProgressionStatus.Complete, "challenge", ProgressionText.Plain(n + 1));
+        progress.WonChallenges.Add(n);
+        analytics.ProgressionEvent(ProgressionStatus.Complete, "challenge", ProgressionText.Plain(n + 1));
         StoreNextChallenge(n);
     }
 
@@ -245,7 +248,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     public void ClickOnChallengeSkipBtn1()
     {
         StoreNextChallenge(StoredChallenge());
-        Analytics.DesignEvent(DesignEvents.ChallengeSkip);
+        analytics.DesignEvent(DesignEvents.ChallengeSkip);
         nextLevel();
     }
 

@@ -54,7 +54,7 @@ public sealed class ChallengeSetting : Component
             return;
         }
         yellowArea.SetActive(false);
-        bool won = store.GetInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, challengeNo)) != 0;
+        bool won = progress.WonChallenges.Contains(challengeNo);
         statusTxt.Text = won ? Won : Locked;
         statusSlider.Value = won ? statusSlider.MaxValue : 0;
     }

@@ -171,7 +171,7 @@ public sealed class CoinPanel : Component
         {
             edit.Coins = coin;
             edit.Also(StoreWrite.Int(StepKey, next));
-            edit.Also(StoreWrite.Int(winner.UnlockKey, 1));
+            winner.OwnWith(edit);
         });
         ladderStep = next;
         ShowPrice();
@@ -182,7 +182,7 @@ public sealed class CoinPanel : Component
     {
         locked.Clear();
         foreach (var tile in tiles)
-            if (tile.isBirdUnlock() == 0) locked.Add(tile);
+            if (!tile.IsOwned) locked.Add(tile);
     }
 
     /// <summary>
@@ -227,7 +227,7 @@ public sealed class CoinPanel : Component
     private bool AnyLocked()
     {
         foreach (var tile in tiles)
-            if (tile.isBirdUnlock() == 0) return true;
+            if (!tile.IsOwned) return true;
         return false;
     }
 

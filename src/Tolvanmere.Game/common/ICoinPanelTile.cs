@@ -1,15 +1,15 @@
+using Tolvanmere.Game.Progress;
+
 namespace Tolvanmere.Game.Common;
 
 /// <summary>A tile of a coin panel, a skin or a theme: what the panel's draw needs of it.</summary>
 public interface ICoinPanelTile
 {
-    /// <summary>The stored state: 1 = unlocked. Named as the tiles of both menus name it.</summary>
-#pragma warning disable IDE1006
-    int isBirdUnlock();
-#pragma warning restore IDE1006
+    /// <summary>Whether the player owns the tile's item.</summary>
+    bool IsOwned { get; }
 
-    /// <summary>The store key that unlocks the tile's item.</summary>
-    string UnlockKey { get; }
+    /// <summary>Adds the tile's item to what the player owns, within the purchase that pays for it.</summary>
+    void OwnWith(ProgressEdit purchase);
 
     void SetColorOnLockImg(bool showBorder);
 

@@ -26,8 +26,6 @@ public sealed class PriceTagLook : Component
         progress = gameProgress;
     }
 
-    public bool Affordable => progress.Coins >= price;
-
     protected override void OnEnable() => Refresh();
 
     protected override void OnUpdate()

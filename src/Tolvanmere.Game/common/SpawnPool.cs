@@ -17,8 +17,6 @@ public sealed class SpawnPool
 
     public SpawnPool(Prefab template) => this.template = template;
 
-    public Prefab Template => template;
-
     /// <summary>Copies waiting to be reused.</summary>
     public int FreeCount => free.Count;
 

@@ -31,9 +31,6 @@ public sealed class Toast : Component
     /// <summary>The line shown last.</summary>
     public string Line => text.Text;
 
-    /// <summary>The icon shown beside the last line.</summary>
-    public string Icon => icon.Sprite;
-
     public void Show(string line, string iconSprite)
     {
         text.Text = line;

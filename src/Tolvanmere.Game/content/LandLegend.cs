@@ -36,8 +36,6 @@ public static class LandLegend
 
     public static bool TryKind(char c, out LandCellKind kind) => kinds.TryGetValue(c, out kind);
 
-    public static IReadOnlyCollection<char> Characters => kinds.Keys;
-
     /// <summary>
     /// The scene tag of an object built from this kind; "Untagged" for markers. The ground is a
     /// land's surface, not a block: eggs resting on it do not burst in fever.

@@ -38,8 +38,6 @@ public sealed class LandPiece
     public float Top => Bottom + Height;
     public Vector2 Centre => new(Left + Width / 2f, Bottom + Height / 2f);
 
-    public string Tag => LandLegend.TagOf(Kind);
-
     /// <summary>A "Perfect" zone sitting on this wall, built as the wall's first child.</summary>
     public LandPiece? PerfectChild { get; internal set; }
 

@@ -22,8 +22,6 @@ public static class SkinCatalogue
 
     public static readonly IReadOnlyList<Entry> All = Build();
 
-    public static Entry Of(int birdId) => All[birdId - 1];
-
     /// <summary>The birds of a coin panel (1 to 3).</summary>
     public static IEnumerable<int> PanelBirds(int panelId) =>
         Enumerable.Range((panelId - 1) * TilesPerPanel + 1, TilesPerPanel);

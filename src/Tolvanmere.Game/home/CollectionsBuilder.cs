@@ -26,11 +26,12 @@ public static class CollectionsBuilder
     {
         var canvas = Ui.Canvas(engine, "Collections Canvas", SortOrder);
         MiniGameBuilder.Build(canvas, home.MiniGame);
-        BulletMenuBuilder.Fill(home.BulletMenuFrame, videos, progress, ui);
+        var services = GameServices.Of(engine);
+        BulletMenuBuilder.Fill(home.BulletMenuFrame, videos, progress, ui, services.Analytics);
         HouseMenuBuilder.Fill(home.HouseMenuFrame, home.Houses, level, progress);
         var themePanel = ThemeMenuBuilder.Fill(home.ThemeMenuFrame, themeCoins, home.Themes, progress);
         var homeButtons = ui.Hud.TapToStart.Child(HomeScreenBuilder.ButtonsName)!;
-        DevPanelBuilder.Build(canvas, homeButtons, home, GameServices.Of(engine).Settings, progress);
+        DevPanelBuilder.Build(canvas, homeButtons, home, services.Settings, progress);
         return themePanel;
     }
 }

@@ -1,5 +1,4 @@
 using Tolvanmere.Engine;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Home;
 
@@ -17,7 +16,7 @@ public sealed partial class HomeScreen
         Skins.CoinText.Text = Num(progress.Coins);
         CharMenuFrame.SetActive(true);
         Settings.ResetSetting();
-        Store.SetInt(StoreKeys.Notify, 0);
+        progress.IsBirdBadgeRaised = false;
     }
 
     public void HideCharMenu() => CharMenuFrame.SetActive(false);
@@ -28,7 +27,7 @@ public sealed partial class HomeScreen
         ThemeMenuFrame.SetActive(true);
         Settings.ResetSetting();
         Themes.UnlockTheme();
-        Store.SetInt(StoreKeys.ThemeNotify, 0);
+        progress.IsThemeBadgeRaised = false;
     }
 
     public void HideThemeMenu() => ThemeMenuFrame.SetActive(false);

@@ -92,8 +92,8 @@ public sealed partial class HomeScreen : Component
         progress.WriteDefault(ProgressField.Best, 0);
         progress.WriteDefault(ProgressField.SelectedBird, 0);
         DefaultInt(StoreKeys.TmpScore, 0);
-        DefaultInt(StoreKeys.Notify, 0);
-        DefaultInt(StoreKeys.ThemeNotify, 0);
+        progress.WriteDefault(ProgressField.BirdBadge, 0);
+        progress.WriteDefault(ProgressField.ThemeBadge, 0);
         DefaultInt(StoreKeys.IsMusic, 0);
         DefaultInt(StoreKeys.IsVibrate, 0);
         progress.WriteDefault(ProgressField.Coins, 0);
@@ -117,7 +117,7 @@ public sealed partial class HomeScreen : Component
         // A damaged store below 0 would index no challenge at all.
         if (progress.ChallengeNumber < 0) progress.ChallengeNumber = 0;
         if (progress.IsStored(ProgressField.ChallengeMode)) progress.IsChallengeMode = false;
-        for (int n = 0; n <= 6; n++) DefaultInt(StoreKeys.Of(StoreKeys.ChallengeNoPrefix, n), 0);
+        for (int n = 0; n <= 6; n++) progress.WonChallenges.WriteDefault(n, included: false);
     }
 
     private void DefaultInt(string key, int value)
@@ -164,19 +164,18 @@ public sealed partial class HomeScreen : Component
     {
         Skins.SkinAvilableForUnlock();
         Themes.ThemeAvilableForUnlock();
-        ShowBadgeOnce(BirdBadge, StoreKeys.Notify);
-        ShowBadgeOnce(ThemeBadge, StoreKeys.ThemeNotify);
+        ShowBadgeOnce(BirdBadge, progress.IsBirdBadgeRaised, () => progress.IsBirdBadgeRaised = false);
+        ShowBadgeOnce(ThemeBadge, progress.IsThemeBadgeRaised, () => progress.IsThemeBadgeRaised = false);
         Settings.ShowSwitches();
         Settings.ResetSetting();
         ShowHomeCoins();
     }
 
     /// <summary>A raised flag shows its badge for this reset and is cleared from the store at once.</summary>
-    private void ShowBadgeOnce(SceneObject badge, string key)
+    private static void ShowBadgeOnce(SceneObject badge, bool raised, Action lower)
     {
-        bool raised = Store.GetInt(key) == 1;
         badge.SetActive(raised);
-        if (raised) Store.SetInt(key, 0);
+        if (raised) lower();
     }
 
     /// <summary>The balance shown on the home screen at each reset; between resets the text follows every change.</summary>

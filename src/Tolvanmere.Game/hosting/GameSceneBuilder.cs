@@ -27,12 +27,12 @@ public static class GameSceneBuilder
         var progress = new GameProgress(engine.Store);
         var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui, progress);
-        FeverContentBuilder.Build(engine, ui);
+        var rewards = FeverContentBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress, rewards);
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
         var watch = ContentWatch.Of(engine);
-        var level = LevelContentBuilder.Build(engine, progress, ui, watch?.Catalogue);
+        var level = LevelContentBuilder.Build(engine, progress, ui, rewards, watch?.Catalogue);
         level.Row.LandsCanFollow = LandSequenceRule.CanFollow;
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
         hub.Wire(level, run, videos, home);
@@ -43,10 +43,10 @@ public static class GameSceneBuilder
         HomeScreenBuilder.CloseOthersMenusOnEscape(home, hub.ChallengeMenu);
         NoticeBannerBuilder.Build(engine, ui);
         var toast = ToastBuilder.Build(engine);
-        home.Skins.Wire(progress, videos, toast, hub.LevelEnd);
-        home.Themes.Wire(progress, videos, toast);
+        home.Skins.Wire(progress, videos, toast, hub.LevelEnd, hub.Services.Analytics);
+        home.Themes.Wire(progress, videos, toast, hub.Services.Analytics);
         videos.Wire(RewardTable.For(hub.LevelEndVideos, home, hub.ChallengeMenu, home.BulletMenuFrame.GetComponent<BulletMenu>()!,
-            hub.SkinCoins, hub.ThemeCoins), toast);
+            hub.SkinCoins, hub.ThemeCoins), toast, hub.Services.Ads);
         if (watch != null) ContentWatcher.Build(engine, watch, level, hub.LevelEnd, progress);
     }
 }

@@ -41,9 +41,6 @@ public sealed class RecordingWriter : ISessionRecorder, IDisposable
 
     public string Path { get; }
 
-    /// <summary>Frames recorded so far.</summary>
-    public long Frames => Interlocked.Read(ref frames);
-
     /// <summary>Starts a recording at path with its header written and flushed.</summary>
     public static RecordingWriter Create(string path, RecordingHeader header, long cap = DefaultCap)
     {

@@ -24,9 +24,6 @@ public sealed class Replayer
     /// <summary>Frames played so far.</summary>
     public long Frame { get; private set; }
 
-    /// <summary>Frames the recording holds.</summary>
-    public long RecordedFrames => ops.Count(o => o.IsFrame);
-
     /// <summary>Whole digests checked so far (one a second of play).</summary>
     public int WholeDigestsMatched { get; private set; }
 

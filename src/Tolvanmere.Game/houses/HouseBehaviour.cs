@@ -52,24 +52,22 @@ public sealed class HouseBehaviour : Component
         selectLabel = selectButton.Child("Label")?.GetComponent<UIText>();
     }
 
-    private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;
-    private string Key => StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID);
 
     /// <summary>The house's x seen from the middle of the view, in world units.</summary>
     public float WorldX => Transform.Position.X / CanvasPerWorld;
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(Key)) Store.SetInt(Key, homeID == 0 ? 1 : 0);
+        progress.OwnedHouses.WriteDefault(homeID, included: homeID == 0);
     }
 
     protected override void OnEnable()
     {
-        bool owned = Store.GetInt(Key) == 1 || progress.SelectedHouse == homeID;
+        bool owned = progress.OwnedHouses.Contains(homeID) || progress.SelectedHouse == homeID;
         homeUpgradeAdBtn.SetActive(!owned);
         homeSelectBtn.SetActive(owned);
-        if (owned) Store.SetInt(Key, 1);
+        if (owned) progress.OwnedHouses.Add(homeID);
         if (homeID == StarterHouse) homeUpgradeAdBtn.SetActive(false);
         ShowSelectLabel();
     }

@@ -3,7 +3,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Houses;
 
@@ -45,13 +44,18 @@ public sealed class HouseMenu : Component
     }
 
     private RewardedVideos? rewardedVideos;
+    private GameProgress progress = null!;
 
-    /// <summary>Hands in the rewarded videos (missing in a trimmed scene).</summary>
-    public void Wire(RewardedVideos? videos) => rewardedVideos = videos;
+    private IAnalyticsService analytics = null!;
 
-    private ISettingsStore Store => Engine.Store;
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
+    /// <summary>Hands in the rewarded videos (missing in a trimmed scene), the progress a won house joins
+    /// and the analytics its unlocks are reported to.</summary>
+    public void Wire(RewardedVideos? videos, GameProgress gameProgress, IAnalyticsService analyticsService)
+    {
+        rewardedVideos = videos;
+        progress = gameProgress;
+        analytics = analyticsService;
+    }
 
     public void HomeUpgradeAdBtnClick(int homeID)
     {
@@ -67,9 +71,9 @@ public sealed class HouseMenu : Component
         rewardOnce = false;
         if (homeID < 0 || homeID >= homeBehaviours.Length) return;
         homeUpgradeFinishPS?.Play();
-        Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, homeID), 1);
+        progress.OwnedHouses.Add(homeID);
         homeBehaviours[homeID].ShowSelectBtn();
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.HouseVideo, homeID));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.HouseVideo, homeID));
     }
 
     public void SetIndicator(int homeId)

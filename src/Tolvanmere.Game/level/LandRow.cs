@@ -22,8 +22,15 @@ public sealed class LandRow
     private int levelno;
     private int prevlevelno;
 
-    /// <summary>The row lays its copies under the owner's object and draws with its engine.</summary>
-    public LandRow(Component rowOwner) => owner = rowOwner;
+    private readonly LandPieces pieces;
+
+    /// <summary>The row lays its copies under the owner's object, draws with its engine and hands each
+    /// copy's pieces what they need.</summary>
+    public LandRow(Component rowOwner, LandPieces landPieces)
+    {
+        owner = rowOwner;
+        pieces = landPieces;
+    }
 
     private LevelSession? session;
 
@@ -50,9 +57,6 @@ public sealed class LandRow
 
     /// <summary>The last land laid by a level's row (the start land before any).</summary>
     public SceneObject? Last { get; private set; }
-
-    /// <summary>The level number the stored code was drawn for.</summary>
-    public int StoredLevel => prevlevelno;
 
     /// <summary>The gentle lands, in the order the easy pick draws from (content/lists.txt).</summary>
     public static IReadOnlyList<int> EasyLands => ContentLists.Embedded.EasyLands;
@@ -236,7 +240,7 @@ public sealed class LandRow
     private void Place(Prefab template)
     {
         var copy = Engine.Spawn(template, startpoint, 0f, Transform);
-        SessionPieces.Connect(copy, session);
+        pieces.Connect(copy, session);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
         Last = copy;
     }
@@ -249,7 +253,7 @@ public sealed class LandRow
     {
         var index = Engine.Random.RangeInclusive(0, Lands.Count - 2);
         var copy = Engine.Spawn(Lands[index], startpoint, 0f, Transform);
-        SessionPieces.Connect(copy, session);
+        pieces.Connect(copy, session);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
     }
 }

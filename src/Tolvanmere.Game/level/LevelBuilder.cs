@@ -64,8 +64,9 @@ public sealed class LevelBuilder : Component
     public int ChallengeLevelCount => challengeLevels.Count;
 
     private readonly LandRow row;
+    private readonly LandPieces pieces = new();
 
-    public LevelBuilder() => row = new LandRow(this);
+    public LevelBuilder() => row = new LandRow(this, pieces);
 
     /// <summary>The row of lands a generated level is laid from.</summary>
     public LandRow Row => row;
@@ -74,13 +75,18 @@ public sealed class LevelBuilder : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress and level session, before the builder first wakes.</summary>
-    public void Wire(GameProgress gameProgress, LevelSession? levelSession)
+    /// <summary>Hands in the scene's progress, level session and reward layer (either may be missing in a
+    /// trimmed scene), before the builder first wakes.</summary>
+    public void Wire(GameProgress gameProgress, LevelSession? levelSession, RewardLayer? rewards)
     {
         progress = gameProgress;
         session = levelSession;
         row.Connect(levelSession);
+        pieces.Wire(rewards);
     }
+
+    /// <summary>Hands a land laid outside the row (the start land) what its pieces need.</summary>
+    public void ConnectLand(SceneObject land) => pieces.Connect(land, session);
 
     /// <summary>Hands in the house at the end of a level and its variants.</summary>
     public void WireHouse(SceneObject house, IReadOnlyList<SceneObject> variants)
@@ -190,7 +196,7 @@ public sealed class LevelBuilder : Component
     {
         var at = new Vector3(Own(template, LevelTemplates.OwnX), Own(template, LevelTemplates.OwnY), 0);
         var copy = Engine.Spawn(template, at, 0f, Transform);
-        SessionPieces.Connect(copy, session);
+        pieces.Connect(copy, session);
         return copy;
     }
 

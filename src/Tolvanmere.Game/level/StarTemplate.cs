@@ -18,26 +18,28 @@ public sealed class StarTemplate : Component
     /// <summary>The star that burst eggs and beaten eagles turn into; null until handed in.</summary>
     public Prefab? Template => template;
 
-    /// <summary>Hands in the star template.</summary>
-    public void Wire(Prefab star) => template = star;
+    /// <summary>Flying stars come from the scene's pools.</summary>
+    private SpawnPools? pools;
+
+    /// <summary>Hands in the star template and the scene's pools its copies are reused from.</summary>
+    public void Wire(Prefab star, SpawnPools scenePools)
+    {
+        template = star;
+        pools = scenePools;
+    }
 
     private LevelSession? session;
 
     /// <summary>Hands in the session flying stars pay into.</summary>
     public void Connect(LevelSession levelSession) => session = levelSession;
 
-    /// <summary>Flying stars come from the scene's pools when it has them; found on first use.</summary>
-    private SpawnPools? pools;
-
-    /// <summary>Spawns a star at a point and sends it flying; null when the scene has no star template.</summary>
-    public static SceneObject? SpawnFlying(GameEngine engine, Vector3 at)
+    /// <summary>Spawns a star at a point and sends it flying; null until a template is handed in.</summary>
+    public SceneObject? SpawnFlying(Vector3 at)
     {
-        var holder = engine.FindComponent<StarTemplate>();
-        if (holder?.template == null) return null;
-        if (holder.pools == null || holder.pools.IsDestroyed) holder.pools = engine.FindComponent<SpawnPools>();
-        var star = SpawnPools.Spawn(holder.pools, engine, holder.template, at);
+        if (template == null) return null;
+        var star = SpawnPools.Spawn(pools, Engine, template, at);
         var flying = star.GetComponent<StarBehaviour>() ?? throw new MissingTargetException("StarBehaviour on the star template");
-        if (holder.session != null) flying.Connect(holder.session);
+        if (session != null) flying.Connect(session);
         flying.MoveStar();
         return star;
     }

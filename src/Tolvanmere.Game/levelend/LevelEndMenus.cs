@@ -51,13 +51,16 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     private RunController? runController;
     private Action? resetHome, showMiniGame;
 
+    private GameServices services = null!;
+
     /// <summary>Hands in what the level end moves between: the session, the challenge run, the level
     /// builder and the bird controller (either may be missing in a trimmed scene), and the home
-    /// screen's reset and mini-game.</summary>
+    /// screen's reset and mini-game; the outside services take its reports and open the store page.</summary>
     public void Wire(LevelSession levelSession, ChallengeRun challengeRun, LevelBuilder? builder, RunController? controller,
-        Action? resetHomeScreen, Action? showMiniGameMenu, GameProgress gameProgress)
+        Action? resetHomeScreen, Action? showMiniGameMenu, GameProgress gameProgress, GameServices gameServices)
     {
         session = levelSession;
+        services = gameServices;
         progress = gameProgress;
         challenges = challengeRun;
         levelBuilder = builder;
@@ -80,7 +83,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     public void GoToNextLevel()
     {
         if (LevelNo <= 100)
-            Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(LevelNo));
+            services.Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(LevelNo));
         Store.SetInt(StoreKeys.IsRevive, 0);
         Store.SetString(StoreKeys.SafePoint, "0");
         CallAfter(Wait, 2f);
@@ -180,7 +183,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
             return;
         }
         if (LevelNo <= 100)
-            Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(LevelNo));
+            services.Analytics.ProgressionEvent(ProgressionStatus.Fail, "levels", ProgressionText.Padded(LevelNo));
         PlayDeadSound();
         reloadscoretxt.Text = session.Hud.Score.Text;
         reloadbesttxt.Text = Num(progress.Best);
@@ -192,7 +195,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     {
         progress.IsChallengeMode = false;
         challenges.ShowChallengeLoseMenu();
-        Analytics.ProgressionEvent(ProgressionStatus.Fail, "challenge",
+        services.Analytics.ProgressionEvent(ProgressionStatus.Fail, "challenge",
             ProgressionText.Padded(progress.ChallengeNumber + 1));
     }
 
@@ -228,7 +231,6 @@ public sealed class LevelEndMenus : Component, ILevelEnd
         challenges.LoseMenu.SetActive(false);
     }
 
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     // ---- win offers ----
     /// <summary>
@@ -280,7 +282,6 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     {
         ratemenu.SetActive(false);
         Store.SetInt(StoreKeys.IsRateIt, 1);
-        var services = GameServices.Of(Engine);
         services.StorePage.Open(services.Settings.StorePage);
         Time.TimeScale = 1;
     }

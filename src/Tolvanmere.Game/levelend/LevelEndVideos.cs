@@ -4,7 +4,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.LevelEnd;
@@ -25,11 +24,15 @@ public sealed class LevelEndVideos : Component
     private RewardedVideos? rewardedVideos;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the session, the level end's menus, the rewarded videos (missing in a trimmed
-    /// scene) and the progress the coin video pays into.</summary>
-    public void Wire(LevelSession levelSession, LevelEndMenus levelEndMenus, RewardedVideos? videos, GameProgress gameProgress)
+    /// scene), the progress the coin video pays into and the analytics its videos are reported to.</summary>
+    public void Wire(LevelSession levelSession, LevelEndMenus levelEndMenus, RewardedVideos? videos, GameProgress gameProgress,
+        IAnalyticsService analyticsService)
     {
         session = levelSession;
+        analytics = analyticsService;
         menus = levelEndMenus;
         rewardedVideos = videos;
         progress = gameProgress;
@@ -37,7 +40,6 @@ public sealed class LevelEndVideos : Component
 
     private ISettingsStore Store => Engine.Store;
 
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     public void ReviveBtnClick()
     {
@@ -56,7 +58,7 @@ public sealed class LevelEndVideos : Component
         if (!session.Reward.TryTake()) return;
         Store.SetInt(StoreKeys.IsRevive, 1);
         Log(" get revive reward" + (session.Reward.IsOpen ? "True" : "False"));
-        Analytics.DesignEvent(DesignEvents.Revive);
+        analytics.DesignEvent(DesignEvents.Revive);
         Store.SetInt(StoreKeys.Reviving, 1);
         ReloadGame();
     }
@@ -83,7 +85,7 @@ public sealed class LevelEndVideos : Component
     {
         if (!session.Reward.TryTake()) return;
         progress.AddCoins(VideoCoins);
-        Analytics.DesignEvent(WinCoinsDesignEvent);
+        analytics.DesignEvent(WinCoinsDesignEvent);
         menus.Parts.AdCoinButton.FirstChild?.GetComponent<UIBurst>()?.Play();
         menus.HoldWinMenu();
         StartCoroutine(StarTxtInc());

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.MiniGame;
 
@@ -29,13 +28,10 @@ public sealed class MiniGameEgg : Component
     private bool clickOnce;
     private bool isCoinOrSkin = true;
 
-    public UIBurst? EggBurst => eggParticle;
     public UIBurst? CoinBurst => coinParticle;
     public SceneObject EggImage => eggImg;
     public SceneObject Reward => rewardImg;
     public SceneObject? RewardCoin => rewardCoinImg;
-    public Animator Animation => eggBtnAnim;
-    public string RewardType => rewardType;
     public UIText RewardCoinText => rewardCoinTxt;
     public UIText Balance => starTxt;
     public UIText Question => qTxt;
@@ -71,8 +67,6 @@ public sealed class MiniGameEgg : Component
     private int paidCoins;
     private bool revealPending;
 
-    private ISettingsStore Store => Engine.Store;
-
     /// <summary>An egg that can no longer be picked stops taking presses.</summary>
     private void SetPickable(bool pickable)
     {
@@ -91,12 +85,7 @@ public sealed class MiniGameEgg : Component
 
     protected override void OnCreate()
     {
-        if (rewardType != SkinType) return;
-        for (int id = MiniGameMenu.FirstPrizeBird; id <= MiniGameMenu.LastPrizeBird; id++)
-        {
-            var key = StoreKeys.Of(StoreKeys.IsUnlockPrefix, id);
-            if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        }
+        if (rewardType == SkinType) menu.WritePrizeBirdDefaults();
     }
 
     protected override void OnStart() => rewardImg.SetActive(false);

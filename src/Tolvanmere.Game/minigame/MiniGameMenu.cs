@@ -3,7 +3,6 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
 
@@ -69,19 +68,20 @@ public sealed class MiniGameMenu : Component
     private RewardedVideos? rewardedVideos;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the level session (its coin counter; missing in a trimmed scene), the skin
-    /// menu the prize birds join, the rewarded videos and the progress the eggs pay into.</summary>
-    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos, GameProgress gameProgress)
+    /// menu the prize birds join, the rewarded videos, the progress the eggs pay into and the analytics
+    /// its video is reported to.</summary>
+    public void Wire(LevelSession? levelSession, SkinMenu skinMenu, RewardedVideos? videos, GameProgress gameProgress,
+        IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         session = levelSession;
         skins = skinMenu;
         rewardedVideos = videos;
     }
-
-    private ISettingsStore Store => Engine.Store;
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Seconds after a turn's last pick before the player may leave instead of watching.</summary>
     public const float NoThanksDelay = 1.5f;
@@ -126,8 +126,14 @@ public sealed class MiniGameMenu : Component
     public int NextPrizeBird()
     {
         for (int id = FirstPrizeBird; id <= LastPrizeBird; id++)
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, id)) == 0) return id;
+            if (!progress.OwnedBirds.Contains(id)) return id;
         return 0;
+    }
+
+    /// <summary>Marks each prize bird the save knows nothing of as not yet won.</summary>
+    public void WritePrizeBirdDefaults()
+    {
+        for (int id = FirstPrizeBird; id <= LastPrizeBird; id++) progress.OwnedBirds.WriteDefault(id, included: false);
     }
 
     /// <summary>The instruction for n picks left, in words that agree with the count.</summary>
@@ -166,9 +172,9 @@ public sealed class MiniGameMenu : Component
     /// <summary>The skin egg's bird: unlocked, given to the skin menu, and announced by the skin badge.</summary>
     public void GiveMiniGameBird(int birdId)
     {
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId), 1);
+        progress.OwnedBirds.Add(birdId);
         skins.SetSkinUnlock(birdId);
-        Store.SetInt(StoreKeys.Notify, 1);
+        progress.IsBirdBadgeRaised = true;
     }
 
     public int GetClickCount() => clickCountOfEggBtn;
@@ -195,7 +201,7 @@ public sealed class MiniGameMenu : Component
         get3eggbtn.SetActive(false);
         CancelCall(ShowNoThanksBtn);
         nothanksbtn.SetActive(false);
-        Analytics.DesignEvent(DesignEvents.ThreeEggsVideo);
+        analytics.DesignEvent(DesignEvents.ThreeEggsVideo);
     }
 
     public void ShowNoThanksBtn()

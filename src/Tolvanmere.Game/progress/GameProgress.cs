@@ -4,7 +4,9 @@ namespace Tolvanmere.Game.Progress;
 
 /// <summary>
 /// The player's progress over the saved store: level, coins, best score, the selected bird, theme,
-/// house and bullet style, and the challenge mode and number. Each property reads and writes its
+/// house and bullet style, the challenge mode and number, and the sets of what the player owns and
+/// the challenges won, and the home screen's two badges that announce something new in the skin
+/// and theme menus. Each property reads and writes its
 /// store key as saves have always held it, so old saves load unchanged. <see cref="Changed"/> tells
 /// each real change once, after it is stored; a write of the value already held is still stored
 /// (first-run defaults rely on the key being present) but tells nothing.
@@ -23,11 +25,21 @@ public sealed class GameProgress
         (ProgressField.SelectedBulletStyle, StoreKeys.SelectedBullet),
         (ProgressField.ChallengeMode, StoreKeys.IsChallengeLevel),
         (ProgressField.ChallengeNumber, StoreKeys.CurrentChallenge),
+        (ProgressField.BirdBadge, StoreKeys.Notify),
+        (ProgressField.ThemeBadge, StoreKeys.ThemeNotify),
     };
 
     private readonly ISettingsStore store;
 
-    public GameProgress(ISettingsStore store) => this.store = store;
+    public GameProgress(ISettingsStore store)
+    {
+        this.store = store;
+        OwnedBirds = new ItemSet(store, StoreKeys.IsUnlockPrefix);
+        OwnedThemes = new ItemSet(store, StoreKeys.IsThemeUnlockPrefix);
+        OwnedHouses = new ItemSet(store, StoreKeys.HouseIdPrefix);
+        OwnedBulletStyles = new ItemSet(store, StoreKeys.BulletPrefix);
+        WonChallenges = new ItemSet(store, StoreKeys.ChallengeNoPrefix);
+    }
 
     /// <summary>Told after a stored change, with the part that changed; never for an unchanged value.</summary>
     public event Action<ProgressField>? Changed;
@@ -45,6 +57,27 @@ public sealed class GameProgress
 
     /// <summary>The stored challenge number as it is; <see cref="ChallengeIndex"/> for indexing.</summary>
     public int ChallengeNumber { get => store.GetInt(StoreKeys.CurrentChallenge); set => Set(ProgressField.ChallengeNumber, StoreKeys.CurrentChallenge, value); }
+
+    /// <summary>Whether the skin menu has something new to show (a bird won or affordable); stored as 1 or 0.</summary>
+    public bool IsBirdBadgeRaised { get => store.GetInt(StoreKeys.Notify) == 1; set => Set(ProgressField.BirdBadge, StoreKeys.Notify, value ? 1 : 0); }
+
+    /// <summary>Whether the theme menu has an affordable theme to show; stored as 1 or 0.</summary>
+    public bool IsThemeBadgeRaised { get => store.GetInt(StoreKeys.ThemeNotify) == 1; set => Set(ProgressField.ThemeBadge, StoreKeys.ThemeNotify, value ? 1 : 0); }
+
+    /// <summary>The birds the player owns, by bird id.</summary>
+    public ItemSet OwnedBirds { get; }
+
+    /// <summary>The themes the player owns, by theme id.</summary>
+    public ItemSet OwnedThemes { get; }
+
+    /// <summary>The houses the player owns, by house id.</summary>
+    public ItemSet OwnedHouses { get; }
+
+    /// <summary>The bullet styles the player owns, by style id.</summary>
+    public ItemSet OwnedBulletStyles { get; }
+
+    /// <summary>The challenges won, by challenge number.</summary>
+    public ItemSet WonChallenges { get; }
 
     /// <summary>The challenge number kept within 0 to count - 1: a damaged value never indexes outside the lists.</summary>
     public int ChallengeIndex(int count) => Math.Clamp(ChallengeNumber, 0, Math.Max(0, count - 1));
@@ -74,14 +107,35 @@ public sealed class GameProgress
     /// </summary>
     public void Change(Action<ProgressEdit> edits)
     {
-        var edit = new ProgressEdit(store);
+        var edit = new ProgressEdit(store, this);
         edits(edit);
         if (edit.Writes.Count == 0) return;
         var before = Read();
+        var itemsBefore = ReadItems(edit.Additions);
         Write(edit.Writes);
         var after = Read();
         for (int i = 0; i < Fields.Length; i++)
             if (before[i] != after[i]) Changed?.Invoke(Fields[i].Field);
+        for (int i = 0; i < itemsBefore.Length; i++)
+        {
+            var (set, id) = edit.Additions[i];
+            if (set.Stored(id) != itemsBefore[i] && !AddedEarlier(edit.Additions, i)) set.Tell(id);
+        }
+    }
+
+    /// <summary>An item added twice in one edit changed once, so it is told once.</summary>
+    private static bool AddedEarlier(IReadOnlyList<(ItemSet Set, int Id)> items, int index)
+    {
+        for (int i = 0; i < index; i++)
+            if (items[i] == items[index]) return true;
+        return false;
+    }
+
+    private static int[] ReadItems(IReadOnlyList<(ItemSet Set, int Id)> items)
+    {
+        var values = new int[items.Count];
+        for (int i = 0; i < items.Count; i++) values[i] = items[i].Set.Stored(items[i].Id);
+        return values;
     }
 
     /// <summary>A lone write goes the store's single-write way, as it always has; several go as one transaction.</summary>

@@ -11,10 +11,22 @@ public sealed class ProgressEdit
     private readonly ISettingsStore store;
     private readonly List<StoreWrite> writes = new();
     private readonly Dictionary<string, int> pendingInts = new(StringComparer.Ordinal);
+    private readonly List<(ItemSet Set, int Id)> additions = new();
 
-    internal ProgressEdit(ISettingsStore store) => this.store = store;
+    internal ProgressEdit(ISettingsStore store, GameProgress progress)
+    {
+        this.store = store;
+        OwnedBirds = new ItemSetEdit(this, progress.OwnedBirds);
+        OwnedThemes = new ItemSetEdit(this, progress.OwnedThemes);
+        OwnedHouses = new ItemSetEdit(this, progress.OwnedHouses);
+        OwnedBulletStyles = new ItemSetEdit(this, progress.OwnedBulletStyles);
+        WonChallenges = new ItemSetEdit(this, progress.WonChallenges);
+    }
 
     internal IReadOnlyList<StoreWrite> Writes => writes;
+
+    /// <summary>The items the edit adds to a set, in the order it adds them.</summary>
+    internal IReadOnlyList<(ItemSet Set, int Id)> Additions => additions;
 
     public int Level { get => Int(StoreKeys.LevelNo); set => SetInt(StoreKeys.LevelNo, value); }
     public int Coins { get => Int(StoreKeys.Coin); set => SetInt(StoreKeys.Coin, value); }
@@ -26,15 +38,30 @@ public sealed class ProgressEdit
     public bool IsChallengeMode { get => Int(StoreKeys.IsChallengeLevel) == 1; set => SetInt(StoreKeys.IsChallengeLevel, value ? 1 : 0); }
     public int ChallengeNumber { get => Int(StoreKeys.CurrentChallenge); set => SetInt(StoreKeys.CurrentChallenge, value); }
 
+    public ItemSetEdit OwnedBirds { get; }
+    public ItemSetEdit OwnedThemes { get; }
+    public ItemSetEdit OwnedHouses { get; }
+    public ItemSetEdit OwnedBulletStyles { get; }
+    public ItemSetEdit WonChallenges { get; }
+
     /// <summary>Adds to the balance without wrapping, as <see cref="CoinBalance.Sum"/> does.</summary>
     public int AddCoins(int amount) => Coins = CoinBalance.Sum(Coins, amount);
 
-    /// <summary>A write of a key outside the model that belongs with the edit, such as the item a payment buys.</summary>
+    /// <summary>A write of a key outside the model that belongs with the edit, such as a feature's own
+    /// count that a payment moves on.</summary>
     public void Also(StoreWrite write)
     {
         writes.Add(write);
         // A text reads as 0 through the integer view, as the store's own GetInt reads it.
         pendingInts[write.Key] = write.Value.Int;
+    }
+
+    internal int PendingInt(string key) => Int(key);
+
+    internal void AddToSet(ItemSet set, int id)
+    {
+        SetInt(set.KeyOf(id), 1);
+        additions.Add((set, id));
     }
 
     private int Int(string key) => pendingInts.TryGetValue(key, out var value) ? value : store.GetInt(key);

@@ -12,4 +12,6 @@ public enum ProgressField
     SelectedBulletStyle,
     ChallengeMode,
     ChallengeNumber,
+    BirdBadge,
+    ThemeBadge,
 }

@@ -1,7 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.Common;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Rewards;
 
@@ -19,10 +18,14 @@ public sealed class RewardedVideos : Component
     /// <summary>The reward dispatch, in the order the scene builder handed it in.</summary>
     public IReadOnlyList<RewardGrant> Grants => grants;
 
-    /// <summary>Hands in the reward dispatch and the line that answers a request with no video.</summary>
-    public void Wire(IReadOnlyList<RewardGrant> dispatch, Toast? noVideoToast)
+    private IAdMediationService ads = null!;
+
+    /// <summary>Hands in the reward dispatch, the line that answers a request with no video and the ad
+    /// mediation that plays the videos.</summary>
+    public void Wire(IReadOnlyList<RewardGrant> dispatch, Toast? noVideoToast, IAdMediationService adMediation)
     {
         grants = dispatch;
+        ads = adMediation;
         toast = noVideoToast;
     }
 
@@ -34,12 +37,10 @@ public sealed class RewardedVideos : Component
 
     private IAdMediationService? registeredWith;
 
-    private IAdMediationService Ads => GameServices.Of(Engine).Ads;
-
     protected override void OnStart()
     {
         Log("kiln-script: ShowRewardedVideoScript Start called");
-        Register(Ads);
+        Register(ads);
     }
 
     protected override void OnDestroy()
@@ -49,29 +50,29 @@ public sealed class RewardedVideos : Component
         registeredWith = null;
     }
 
-    private void Register(IAdMediationService ads)
+    private void Register(IAdMediationService mediation)
     {
-        registeredWith = ads;
-        ads.RewardedVideoAdOpened += RewardedVideoAdOpenedEvent;
-        ads.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
-        ads.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
-        ads.RewardedVideoAdStarted += RewardedVideoAdStartedEvent;
-        ads.RewardedVideoAdEnded += RewardedVideoAdEndedEvent;
-        ads.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
-        ads.RewardedVideoAdShowFailed += RewardedVideoAdShowFailedEvent;
-        ads.RewardedVideoAdClicked += RewardedVideoAdClickedEvent;
+        registeredWith = mediation;
+        mediation.RewardedVideoAdOpened += RewardedVideoAdOpenedEvent;
+        mediation.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
+        mediation.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
+        mediation.RewardedVideoAdStarted += RewardedVideoAdStartedEvent;
+        mediation.RewardedVideoAdEnded += RewardedVideoAdEndedEvent;
+        mediation.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
+        mediation.RewardedVideoAdShowFailed += RewardedVideoAdShowFailedEvent;
+        mediation.RewardedVideoAdClicked += RewardedVideoAdClickedEvent;
     }
 
-    private void Unregister(IAdMediationService ads)
+    private void Unregister(IAdMediationService mediation)
     {
-        ads.RewardedVideoAdOpened -= RewardedVideoAdOpenedEvent;
-        ads.RewardedVideoAdClosed -= RewardedVideoAdClosedEvent;
-        ads.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
-        ads.RewardedVideoAdStarted -= RewardedVideoAdStartedEvent;
-        ads.RewardedVideoAdEnded -= RewardedVideoAdEndedEvent;
-        ads.RewardedVideoAdRewarded -= RewardedVideoAdRewardedEvent;
-        ads.RewardedVideoAdShowFailed -= RewardedVideoAdShowFailedEvent;
-        ads.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
+        mediation.RewardedVideoAdOpened -= RewardedVideoAdOpenedEvent;
+        mediation.RewardedVideoAdClosed -= RewardedVideoAdClosedEvent;
+        mediation.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
+        mediation.RewardedVideoAdStarted -= RewardedVideoAdStartedEvent;
+        mediation.RewardedVideoAdEnded -= RewardedVideoAdEndedEvent;
+        mediation.RewardedVideoAdRewarded -= RewardedVideoAdRewardedEvent;
+        mediation.RewardedVideoAdShowFailed -= RewardedVideoAdShowFailedEvent;
+        mediation.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
     }
 
     /// <summary>Requests a video through <paramref name="videos"/>; a scene without rewarded videos
@@ -91,13 +92,13 @@ public sealed class RewardedVideos : Component
     {
         Log("kiln-script: ShowRewardedVideo");
         this.rewardName = rewardName;
-        if (!Ads.IsRewardedVideoAvailable())
+        if (!ads.IsRewardedVideoAvailable())
         {
             Log("kiln-script: the ad mediation reports no rewarded video available");
             toast?.Show(Toast.NoVideoText, Toast.VideoIcon);
             return;
         }
-        Ads.ShowRewardedVideo();
+        ads.ShowRewardedVideo();
     }
 
     public void RewardedVideoAdRewardedEvent(AdPlacement placement)

@@ -16,12 +16,9 @@ public sealed class BirdBehaviour : Component
     public const float ProbeBelowOffset = 0.6f, ProbeBelowLength = 0.5f;
     public const float ProbeAboveOffset = 0.5f, ProbeAboveLength = 0.7f;
     public const float FallGravity = RunTuning.BirdFallGravity, DeathDepth = -10f;
-    public const float BulletInterval = BirdGun.BulletInterval;
-    public const string PauseBlockName = BirdContacts.PauseBlockName;
     public const string HitParticleName = DeathEffects.HitParticleName;
     public const string MainCameraName = DeathEffects.MainCameraName;
     public const string ChallengeWinParticleName = "ChallengeWinPS";
-    public static readonly Vector2 DeathImpulse = BirdDeath.Impulse;
 
     /// <summary>Seconds per wing-beat frame: the usual pace, and the fast one of fever and boss arenas.</summary>
     public const float FlapSeconds = 0.1f, FastFlapSeconds = 0.05f;
@@ -113,10 +110,10 @@ public sealed class BirdBehaviour : Component
     {
         Body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
-        contacts.Wire(surroundings.Session);
+        contacts.Wire(surroundings.Session, surroundings.Rewards.Stars);
         death.Wire(surroundings);
         challengeWin.Wire(surroundings.Session, surroundings.ChallengeWinBurst);
-        gun = new BirdGun(this, progress, surroundings.Session);
+        gun = new BirdGun(this, progress, surroundings.Session, surroundings.Rewards.Pools);
         trail = GetComponent<TrailRenderer>();
         if (trail != null) OwnTrailColour = trail.StartColour;
         isChallengeLevel = progress.IsChallengeMode;
@@ -146,9 +143,6 @@ public sealed class BirdBehaviour : Component
     public void BirdDead(int code) => death.Die(code);
 
     public void PlayChallengeWinAnim() => challengeWin.Play();
-
-    /// <summary>How far the view moves on at a challenge win.</summary>
-    public static Vector3 WinPan(int isChallengeLevel, int challenge) => ChallengeWinLook.WinPan(isChallengeLevel, challenge);
 
     protected override void OnUpdate()
     {

@@ -22,11 +22,14 @@ public sealed class BirdContacts
     /// <summary>Perfect zones passed in a row; the third starts fever.</summary>
     public int PerfectCount => perfectCount;
 
-    /// <summary>From the bird's start on, contacts reach the run and its session.</summary>
-    public void Wire(LevelSession levelSession)
+    private StarTemplate? stars;
+
+    /// <summary>From the bird's start on, contacts reach the run, its session and the stars a beaten enemy turns into.</summary>
+    public void Wire(LevelSession levelSession, StarTemplate flyingStars)
     {
         run = bird.Run;
         session = levelSession;
+        stars = flyingStars;
     }
 
     public void BeginStep() => touches.BeginStep();
@@ -94,7 +97,7 @@ public sealed class BirdContacts
             bird.BirdDead(1);
             return;
         }
-        StarTemplate.SpawnFlying(bird.Engine, hazard.Transform.Position);
+        stars?.SpawnFlying(hazard.Transform.Position);
         // Its own defeat bursts it into feathers; an eagle without one just goes.
         var enemy = hazard.GetComponent<EagleBehaviour>();
         if (enemy != null) enemy.DestroyEnemy();

@@ -19,6 +19,7 @@ public sealed class BirdDeath
     private LevelSession? session;
     private SceneObject? worldParent;
     private DeathEffects? effects;
+    private IVibrationService? vibration;
     private bool knockbackPending;
 
     public BirdDeath(BirdBehaviour owner) => bird = owner;
@@ -35,6 +36,7 @@ public sealed class BirdDeath
         session = surroundings.Session;
         worldParent = surroundings.WorldParent;
         effects = surroundings.Death;
+        vibration = surroundings.Vibration;
     }
 
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
@@ -52,7 +54,7 @@ public sealed class BirdDeath
         bird.Transform.Position -= new Vector3(0.25f, 0, 0);
         if (bird.IdleFrames.Length > BirdSprites.DeadFrame) BirdFlap.ShowFrame(bird.Sprite, bird.IdleFrames, BirdSprites.DeadFrame);
         effects?.ShowHit(bird.Transform.Position);
-        if (bird.Engine.Store.GetInt(StoreKeys.IsVibrate) == 0) GameServices.Of(bird.Engine).Vibration.Vibrate(60);
+        if (bird.Engine.Store.GetInt(StoreKeys.IsVibrate) == 0) vibration?.Vibrate(60);
         effects?.ShakeCamera();
         var p = bird.Transform.Position;
         bird.Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.FormatDeadPos(p.X, p.Y));

@@ -21,7 +21,7 @@ public sealed class BirdGun
     private readonly LevelSession session;
 
     /// <summary>Where fired bullets are reused from (ten a second in fever).</summary>
-    private readonly SpawnPools? pools;
+    private readonly SpawnPools pools;
 
     /// <summary>Birds whose beak sits low fire from a little lower.</summary>
     private readonly float muzzleY;
@@ -30,12 +30,12 @@ public sealed class BirdGun
     private GroundBossBehaviour? floorBoss;
     private bool isFloorBossLooked;
 
-    public BirdGun(BirdBehaviour owner, GameProgress gameProgress, LevelSession levelSession)
+    public BirdGun(BirdBehaviour owner, GameProgress gameProgress, LevelSession levelSession, SpawnPools scenePools)
     {
         bird = owner;
         progress = gameProgress;
         session = levelSession;
-        pools = owner.Engine.FindComponent<SpawnPools>();
+        pools = scenePools;
         muzzleY = ContentLists.Embedded.LowBulletBirds.Contains(progress.SelectedBird) ? -0.18f : 0f;
     }
 

@@ -97,7 +97,7 @@ public static class BirdTemplates
         look.SortingOrder = 15;
         BirdEffects.EggBurst(root);
         BirdEffects.EggPop(root, look.Object);
-        behaviour.Wire(around.Progress, around.WorldParent, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
+        behaviour.Wire(around.Progress, around.Vibration, around.Rewards.Stars, around.WorldParent, BirdEffects.GroundDust(root, new Vector3(-0.3f, -0.35f, 0)));
         var front = FrontSensor(root, EggSolid.X);
         front.AddComponent<EggFrontCollider>().Wire(root);
     });
@@ -125,7 +125,7 @@ public static class BirdTemplates
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.5f, 0.25f);
         box.IsTrigger = true;
-        root.AddComponent<BulletBehaviour>().Wire(around.Progress, around.Session);
+        root.AddComponent<BulletBehaviour>().Wire(around.Progress, around.Session, around.Rewards.Stars);
     });
 
     /// <summary>The fever gauge: frame, the glow shown at fever start (second child), and the bar.</summary>

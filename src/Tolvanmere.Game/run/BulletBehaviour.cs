@@ -32,11 +32,15 @@ public sealed class BulletBehaviour : Component
 
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress and the session whose play it flies in, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress, LevelSession levelSession)
+    private StarTemplate? stars;
+
+    /// <summary>Hands in the scene's progress, the session whose play it flies in and the stars what it
+    /// blasts turns into, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, LevelSession levelSession, StarTemplate flyingStars)
     {
         progress = gameProgress;
         session = levelSession;
+        stars = flyingStars;
     }
 
     // A pooled bullet is launched many times: every launch reads the level it is fired in.
@@ -106,7 +110,7 @@ public sealed class BulletBehaviour : Component
                 CrackEasterEgg(target);
                 break;
             case ContactTags.Eagle:
-                StarTemplate.SpawnFlying(Engine, target.Transform.Position);
+                stars?.SpawnFlying(target.Transform.Position);
                 BeatEagle(target);
                 break;
             case ContactTags.Pig:
@@ -127,7 +131,7 @@ public sealed class BulletBehaviour : Component
         var box = egg.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         egg.GetComponent<ParticleEffect>()?.Play();
-        StarTemplate.SpawnFlying(Engine, egg.Transform.Position);
+        stars?.SpawnFlying(egg.Transform.Position);
     }
 
     /// <summary>The enemy's own defeat; an eagle without one (a bare test fixture) is switched off here so it pays once.</summary>

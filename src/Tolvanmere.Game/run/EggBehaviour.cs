@@ -89,12 +89,17 @@ public sealed class EggBehaviour : Component
     private GameProgress progress = null!;
 
     private SceneObject? worldParent;
+    private IVibrationService? vibration;
+    private StarTemplate? stars;
 
-    /// <summary>Hands in the scene's progress, the world object a knocked-out egg stays under and the dust
-    /// shown while it runs on ground, before this first wakes.</summary>
-    public void Wire(GameProgress gameProgress, SceneObject parent, SceneObject groundDust)
+    /// <summary>Hands in the scene's progress, the buzz of a finishing egg, the star a burst egg leaves, the
+    /// world object a knocked-out egg stays under and the dust shown while it runs on ground, before this first wakes.</summary>
+    public void Wire(GameProgress gameProgress, IVibrationService deviceVibration, StarTemplate flyingStars, SceneObject parent,
+        SceneObject groundDust)
     {
         progress = gameProgress;
+        vibration = deviceVibration;
+        stars = flyingStars;
         worldParent = parent;
         groundparticle = groundDust;
     }
@@ -198,11 +203,11 @@ public sealed class EggBehaviour : Component
     public void DestroyEgg()
     {
         if (Gone) return;
-        if (isChallengeLevel == 0) StarTemplate.SpawnFlying(Engine, Transform.Position);
+        if (isChallengeLevel == 0) stars?.SpawnFlying(Transform.Position);
         Burst();
         if (IsFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
         {
-            GameServices.Of(Engine).Vibration.Vibrate(20);
+            vibration?.Vibrate(20);
             // One a buzzing egg, as the vibration's own line: debug, so the run's log stays readable.
             Engine.Log.Debug("haptic");
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
 
 namespace Tolvanmere.Game.Run;
 
@@ -14,7 +15,8 @@ public sealed class EggLaying
     private readonly RunTemplates templates;
     private readonly SceneObject eggHolder;
     private readonly SceneObject anchor;
-    private SpawnPools? pools;
+    private readonly SpawnPools pools;
+    private readonly StarTemplate stars;
     private RunPrewarm? prewarm;
     private bool prewarmed;
     private float lastLaidAt;
@@ -25,6 +27,8 @@ public sealed class EggLaying
         templates = wiring.Templates;
         eggHolder = wiring.EggHolder;
         anchor = wiring.Anchor;
+        pools = wiring.Rewards.Pools;
+        stars = wiring.Rewards.Stars;
     }
 
     /// <summary>A new attempt: another skin may lay other eggs, and the first waits an interval.</summary>
@@ -38,9 +42,8 @@ public sealed class EggLaying
     public void PrewarmStep()
     {
         if (prewarmed) return;
-        pools ??= run.Engine.FindComponent<SpawnPools>();
-        if (pools == null || pools.IsDestroyed) { prewarmed = true; return; }
-        prewarm ??= new RunPrewarm(run, eggHolder);
+        if (pools.IsDestroyed) { prewarmed = true; return; }
+        prewarm ??= new RunPrewarm(run, eggHolder, stars);
         prewarmed = prewarm.Step(pools, EggTemplate(), templates.Bullets.Count > 0, run.Bird);
     }
 
@@ -60,7 +63,6 @@ public sealed class EggLaying
         var p = bird.Transform.Position;
         bird.Transform.Position = new Vector3(p.X, p.Y + RunController.EggLift, p.Z);
         // Eggs come and go all through a run: a copy done with goes back to the scene's pool.
-        pools ??= run.Engine.FindComponent<SpawnPools>();
         var laid = SpawnPools.Spawn(pools, run.Engine, EggTemplate(), p, 0f, eggHolder.Transform);
         var laidEgg = laid.GetComponent<EggBehaviour>();
         laidEgg?.LaidBy(run);

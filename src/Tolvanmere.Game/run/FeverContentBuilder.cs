@@ -9,25 +9,27 @@ namespace Tolvanmere.Game.Run;
 /// <summary>
 /// The reward layer of the game scene: the pools that bullets, flying stars and floating texts are
 /// reused from, the star template that events spawn, and the "StarTarget" point under the HUD's
-/// coin icon that collected stars fly to. Building twice changes nothing.
+/// coin icon that collected stars fly to. Building twice changes nothing: a second build finds the
+/// first one's objects on purpose and hands them out again.
 /// </summary>
 public static class FeverContentBuilder
 {
     public static readonly Vector2 StarSize = new(0.8f, 0.8f);
 
-    public static void Build(GameEngine engine, LevelSession ui)
+    public static RewardLayer Build(GameEngine engine, LevelSession ui)
     {
-        if (engine.FindComponent<SpawnPools>() == null)
-            engine.CreateObject(SpawnPools.ObjectName).AddComponent<SpawnPools>();
-        BuildStarTemplate(engine).Connect(ui);
+        var pools = engine.FindComponent<SpawnPools>() ?? engine.CreateObject(SpawnPools.ObjectName).AddComponent<SpawnPools>();
+        var stars = BuildStarTemplate(engine, pools);
+        stars.Connect(ui);
         BuildStarTarget(engine, ui);
+        return new RewardLayer(pools, stars);
     }
 
-    private static StarTemplate BuildStarTemplate(GameEngine engine)
+    private static StarTemplate BuildStarTemplate(GameEngine engine, SpawnPools pools)
     {
         var holder = engine.FindComponent<StarTemplate>()
                      ?? (engine.FindAny(StarTemplate.ObjectName) ?? engine.CreateObject(StarTemplate.ObjectName)).AddComponent<StarTemplate>();
-        if (holder.Template == null) holder.Wire(Star());
+        holder.Wire(holder.Template ?? Star(), pools);
         return holder;
     }
 

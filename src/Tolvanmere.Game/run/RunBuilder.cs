@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
+using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
@@ -23,7 +25,7 @@ public static class RunBuilder
     /// <summary>The world object a dead bird and knocked-out eggs stay under.</summary>
     public const string WorldParentName = "Parent";
 
-    public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress)
+    public static RunController Build(GameEngine engine, LevelSession ui, GameProgress progress, RewardLayer rewards)
     {
         // A column of thirty eggs jitters by under a hundredth of a unit with ten passes; eight let it shiver.
         engine.Physics.VelocityIterations = 10;
@@ -34,7 +36,8 @@ public static class RunBuilder
         root.AddComponent<AudioSource>();
         var bm = root.AddComponent<RunController>();
         var feedback = root.AddComponent<RunFeedback>();
-        feedback.Wire(ui, ui.Sounds);
+        var vibration = GameServices.Of(engine).Vibration;
+        feedback.Wire(ui, ui.Sounds, vibration);
         var fever = root.AddComponent<FeverMode>();
         var eggHolder = root.CreateChild("EggHolder");
         var anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));
@@ -43,9 +46,9 @@ public static class RunBuilder
         var view = FillCameraChildren(fever, camera);
         // Knocked-out eggs and a dead bird live under "Parent"; the level reset clears it.
         var parent = engine.FindAny(WorldParentName) ?? engine.CreateObject(WorldParentName);
-        feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops());
+        feedback.WireTexts(BirdEffects.BonusText(), view.TextPool, EggPops(), rewards.Pools);
         var death = new DeathEffects(BirdEffects.HitParticle(engine), camera.GetComponent<Animator>());
-        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst));
+        var templates = Templates(new RunSurroundings(progress, bm, ui, parent, death, view.ChallengeWinBurst, vibration, rewards));
         feedback.WireEmitters(BirdEffects.LandingDust(engine), BirdEffects.BlastFlash(engine));
         bm.Wire(new RunWiring
         {
@@ -54,6 +57,7 @@ public static class RunBuilder
             Feedback = feedback,
             Fever = fever,
             Templates = templates,
+            Rewards = rewards,
             EggHolder = eggHolder,
             Anchor = anchor,
             Confetti = view.Confetti,

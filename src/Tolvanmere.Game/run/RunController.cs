@@ -19,9 +19,7 @@ public sealed class RunController : Component
     public const float NormalSpeed = RunTuning.NormalSpeed;
     public const float EggInterval = RunTuning.EggInterval;
     public const float EggLift = RunTuning.EggLift;
-    public const float StartHeight = RunStart.StartHeight;
     public const float CameraSize = 10f;
-    public const float WinCameraSize = WinGlide.WinCameraSize;
 
     /// <summary>Bullets and flying stars made ahead of play (see <see cref="RunPrewarm"/>).</summary>
     public const int BulletsAhead = RunPrewarm.BulletsAhead, StarsAhead = RunPrewarm.StarsAhead;

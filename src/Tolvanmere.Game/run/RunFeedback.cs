@@ -48,12 +48,14 @@ public sealed class RunFeedback : Component
     private AudioSource? audioSource;
     private LevelSession session = null!;
     private GameSounds? sounds;
+    private IVibrationService? vibration;
 
-    /// <summary>Hands in the session that scores the bonus and the sounds of blasts, before the first frame.</summary>
-    public void Wire(LevelSession levelSession, GameSounds? gameSounds)
+    /// <summary>Hands in the session that scores the bonus, the sounds of blasts and the device's buzz, before the first frame.</summary>
+    public void Wire(LevelSession levelSession, GameSounds? gameSounds, IVibrationService deviceVibration)
     {
         session = levelSession;
         sounds = gameSounds;
+        vibration = deviceVibration;
         audioSource = GetComponent<AudioSource>();
     }
 
@@ -64,9 +66,11 @@ public sealed class RunFeedback : Component
         blastFlash = flash;
     }
 
-    /// <summary>Hands in the floating text, the pool it is shown from, and the egg pops.</summary>
-    public void WireTexts(Prefab text, SceneObject textPool, SoundClip[] eggPops)
+    /// <summary>Hands in the floating text, the pool it is shown from, the egg pops and the scene's pools
+    /// the texts are reused from.</summary>
+    public void WireTexts(Prefab text, SceneObject textPool, SoundClip[] eggPops, SpawnPools scenePools)
     {
+        pools = scenePools;
         bonustxt = text;
         bonusTxtPool = textPool;
         eggsounds = eggPops;
@@ -102,7 +106,7 @@ public sealed class RunFeedback : Component
         if (isHaptic == 0) Vibrate(20);
     }
 
-    internal void Vibrate(int milliseconds) => GameServices.Of(Engine).Vibration.Vibrate(milliseconds);
+    internal void Vibrate(int milliseconds) => vibration?.Vibrate(milliseconds);
 
     /// <summary>Across the view in turn: blasts come in quick runs, and pops at one spot piled into a smudge.</summary>
     private static readonly float[] BonusStagger = { 0f, -1.6f, 1.6f };
@@ -143,7 +147,6 @@ public sealed class RunFeedback : Component
         if (bonustxt == null || bonusTxtPool == null) return null;
         var pool = bonusTxtPool.Transform;
         var at = pool.TransformPoint(BonusTextOffset());
-        pools ??= Engine.FindComponent<SpawnPools>();
         var copy = SpawnPools.Spawn(pools, Engine, bonustxt, at, 0f, pool);
         var label = copy.GetComponent<WorldText>();
         if (label == null) return copy;

@@ -22,10 +22,11 @@ public sealed class RunPrewarm
     private readonly RunController run;
     private readonly SceneObject eggHolder;
     private readonly Action<SceneObject> prepareEgg;
-    private StarTemplate? starHolder;
+    private readonly StarTemplate starHolder;
 
-    public RunPrewarm(RunController controller, SceneObject column)
+    public RunPrewarm(RunController controller, SceneObject column, StarTemplate stars)
     {
+        starHolder = stars;
         run = controller;
         eggHolder = column;
         prepareEgg = PrepareEgg;
@@ -42,8 +43,7 @@ public sealed class RunPrewarm
             // The bird picks its bullet style when it starts; until then there is none to make.
             if (bird.Bullet == null || !pools.PoolOf(bird.Bullet).Prewarm(engine, BulletsAhead, MadeAFrame)) return false;
         }
-        starHolder ??= engine.FindComponent<StarTemplate>();
-        var star = starHolder != null && !starHolder.IsDestroyed ? starHolder.Template : null;
+        var star = !starHolder.IsDestroyed ? starHolder.Template : null;
         return star == null || pools.PoolOf(star).Prewarm(engine, StarsAhead, MadeAFrame);
     }
 

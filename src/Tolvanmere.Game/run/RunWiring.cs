@@ -1,5 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
@@ -13,6 +14,9 @@ public sealed record RunWiring
     public required RunFeedback Feedback { get; init; }
     public required FeverMode Fever { get; init; }
     public required RunTemplates Templates { get; init; }
+
+    /// <summary>The pools eggs are laid from and the stars made ahead with them.</summary>
+    public required RewardLayer Rewards { get; init; }
 
     /// <summary>Where the column's eggs ride with the run.</summary>
     public required SceneObject EggHolder { get; init; }

@@ -105,13 +105,16 @@ public sealed class LevelSession : Component
 
     private ISettingsStore Store => Engine.Store;
 
-    private SessionServices Outside => outside ??= new SessionServices(Engine);
+    private SessionServices Outside => outside ??= new SessionServices(services, Engine.Log);
 
-    /// <summary>Hands in the scene's progress and sounds, before the session first wakes.</summary>
-    public void Wire(GameProgress gameProgress, GameSounds gameSounds)
+    private GameServices services = null!;
+
+    /// <summary>Hands in the scene's progress and sounds and the outside services, before the session first wakes.</summary>
+    public void Wire(GameProgress gameProgress, GameSounds gameSounds, GameServices gameServices)
     {
         progress = gameProgress;
         Sounds = gameSounds;
+        services = gameServices;
     }
 
     /// <summary>Hands in the HUD and the themes' block looks; the score rules keep to the HUD's score text.</summary>
@@ -176,10 +179,10 @@ public sealed class LevelSession : Component
         Reward.Reopen();
         Hud.Buttons.SetActive(true);
         ChallengeGoal?.ResetForLevel();
-        LevelStartReport.Send(GameServices.Of(Engine).Analytics, IsChallengeLevel, progress.ChallengeNumber, Level);
+        LevelStartReport.Send(services.Analytics, IsChallengeLevel, progress.ChallengeNumber, Level);
         WinBirdReset.Hide(WinBird);
         LevelSetUp?.Invoke();
-        SessionStoreDefaults.WriteStartingCollection(Store);
+        SessionStoreDefaults.WriteStartingCollection(progress);
         hideBirdBanner?.Invoke();
         ShowTapPrompt(resuming);
     }
@@ -285,7 +288,7 @@ public sealed class LevelSession : Component
 
     public Material GetBlockBlastMaterial() => BlockLooks.Blast();
 
-    protected override void OnApplicationPause(bool paused) => GameServices.Of(Engine).Ads.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => services.Ads.OnApplicationPause(paused);
 
     /// <summary>Each ad impression with a revenue goes to attribution.</summary>
     public void ImpressionSuccessEvent(ImpressionData? impressionData) =>

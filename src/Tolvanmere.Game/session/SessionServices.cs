@@ -14,13 +14,17 @@ public sealed class SessionServices
     /// <summary>The ad units the mediation service is started with.</summary>
     private static readonly string[] AdUnits = { "interstitial", "banner", "rewardedvideo" };
 
-    private readonly GameEngine engine;
+    private readonly GameServices services;
+    private readonly DebugLog log;
 
-    public SessionServices(GameEngine engine) => this.engine = engine;
+    public SessionServices(GameServices gameServices, DebugLog engineLog)
+    {
+        services = gameServices;
+        log = engineLog;
+    }
 
     public void Start()
     {
-        var services = GameServices.Of(engine);
         services.Analytics.Initialize();
         var settings = services.Settings;
         services.Attribution.Start(new AttributionConfig(settings.AttributionAppToken, settings.AttributionEnvironment, true, "info"));
@@ -30,19 +34,14 @@ public sealed class SessionServices
     }
 
     /// <summary>The scene that registered the impression listener is gone; a later load registers anew.</summary>
-    public void Stop()
-    {
-        var services = engine.Service<GameServices>();
-        if (services != null) services.Ads.ImpressionDataReady -= ImpressionSuccessEvent;
-    }
+    public void Stop() => services.Ads.ImpressionDataReady -= ImpressionSuccessEvent;
 
     /// <summary>Each ad impression with a revenue goes to attribution.</summary>
     public void ImpressionSuccessEvent(ImpressionData? impressionData)
     {
         if (impressionData?.Revenue is not double revenue) return;
-        var services = GameServices.Of(engine);
         services.Attribution.TrackAdRevenue(new AdRevenueRecord(services.Settings.AttributionRevenueSource, revenue, "USD",
             impressionData.AdNetwork, impressionData.AdUnit, impressionData.Placement));
-        engine.Log.Log(impressionData.AllData);
+        log.Log(impressionData.AllData);
     }
 }

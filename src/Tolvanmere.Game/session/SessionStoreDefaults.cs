@@ -15,14 +15,14 @@ public static class SessionStoreDefaults
     }
 
     /// <summary>The birds, bullets and house every player owns from the start, written at each set-up.</summary>
-    public static void WriteStartingCollection(ISettingsStore store)
+    public static void WriteStartingCollection(GameProgress progress)
     {
-        store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 43), 1);
-        store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 44), 1);
-        store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 43), 1);
-        store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 44), 1);
-        store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, 42), 1);
-        store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, 42), 1);
-        store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
+        progress.OwnedBirds.Add(43);
+        progress.OwnedBirds.Add(44);
+        progress.OwnedBulletStyles.Add(43);
+        progress.OwnedBulletStyles.Add(44);
+        progress.OwnedBirds.Add(42);
+        progress.OwnedBulletStyles.Add(42);
+        progress.OwnedHouses.Add(8);
     }
 }

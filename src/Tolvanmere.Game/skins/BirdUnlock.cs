@@ -45,18 +45,15 @@ public sealed class BirdUnlock : Component
         levelTxt = levelLine;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
     private GameProgress progress = null!;
 
     /// <summary>Hands in the scene's progress, before this first wakes.</summary>
     public void Wire(GameProgress gameProgress) => progress = gameProgress;
-    private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(Key)) Store.SetInt(Key, 0);
-        if (birdId == 0) Store.SetInt(Key, 1);
+        progress.OwnedBirds.WriteDefault(birdId, included: false);
+        if (birdId == 0) progress.OwnedBirds.Add(birdId);
     }
 
     protected override void OnStart()
@@ -85,7 +82,7 @@ public sealed class BirdUnlock : Component
         if (CountsAsUnlocked())
         {
             if (unlockType == SkinUnlockKind.Coin) Log("Active");
-            Store.SetInt(Key, 1);
+            progress.OwnedBirds.Add(birdId);
             home.SetSkinUnlock(birdId);
             offer?.SetActive(false);
             selectBtn?.SetActive(true);
@@ -101,7 +98,7 @@ public sealed class BirdUnlock : Component
     {
         if (CountsAsUnlocked())
         {
-            Store.SetInt(Key, 1);
+            progress.OwnedBirds.Add(birdId);
             home.SetSkinUnlock(birdId);
             selectBtn?.SetActive(true);
             levelTxt?.SetActive(false);
@@ -113,13 +110,13 @@ public sealed class BirdUnlock : Component
 
     private void WriteStarterGrants()
     {
-        Store.SetInt(Key, 1);
-        Store.SetInt(StoreKeys.Of(StoreKeys.BulletPrefix, birdId), 1);
-        if (birdId == 42) Store.SetInt(StoreKeys.Of(StoreKeys.HouseIdPrefix, 8), 1);
+        progress.OwnedBirds.Add(birdId);
+        progress.OwnedBulletStyles.Add(birdId);
+        if (birdId == 42) progress.OwnedHouses.Add(8);
     }
 
     /// <summary>The selected bird counts as owned even if its key says otherwise.</summary>
-    private bool CountsAsUnlocked() => Store.GetInt(Key) == 1 || progress.SelectedBird == birdId;
+    private bool CountsAsUnlocked() => progress.OwnedBirds.Contains(birdId) || progress.SelectedBird == birdId;
 
     public void HideSkinCoinBtn() => skinCoinBtn?.SetActive(false);
 

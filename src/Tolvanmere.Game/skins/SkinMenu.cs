@@ -7,7 +7,6 @@ using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
 using Tolvanmere.Game.Run;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Skins;
 
@@ -64,20 +63,21 @@ public sealed class SkinMenu : Component
     private LevelEndMenus? levelEnd;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the progress purchases pay from (the balance texts follow it), the rewarded
     /// videos, the line for too few coins and the level end (whose skin popup the popup's video
-    /// closes). The last three may be missing in a trimmed scene.</summary>
-    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus)
+    /// closes), and the analytics its choices are reported to. The three before it may be missing in a
+    /// trimmed scene.</summary>
+    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, LevelEndMenus? levelEndMenus,
+        IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         rewardedVideos = videos;
         toast = noCoinsToast;
         levelEnd = levelEndMenus;
     }
-
-    private ISettingsStore Store => Engine.Store;
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     public void SetSkinLock(int bid)
     {
@@ -114,13 +114,13 @@ public sealed class SkinMenu : Component
         var bird = button?.GetComponent<BirdUnlock>();
         bird?.SelectButton?.SetActive(true);
         bird?.VideoButton?.SetActive(false);
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1);
+        progress.OwnedBirds.Add(bidid);
         if (button != null)
         {
             SetPressable(button, true);
             SetPicture(button, charunlockimg, bidid);
         }
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinVideo, bidid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinVideo, bidid));
     }
 
     /// <summary>Buys one bird at its price; the payment and the unlock are stored together.</summary>
@@ -131,7 +131,7 @@ public sealed class SkinMenu : Component
         if (button == null || bird == null) return;
         int coins = progress.Coins;
         // An owned bird is never sold twice, whatever a stale button says.
-        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid)) == 1) return;
+        if (progress.OwnedBirds.Contains(bid)) return;
         if (coins < bird.CoinValue)
         {
             toast?.Show(Toast.NoCoinsText, Toast.CoinIcon);
@@ -141,21 +141,21 @@ public sealed class SkinMenu : Component
         coins -= bird.CoinValue;
         progress.Change(edit =>
         {
-            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bid), 1));
+            edit.OwnedBirds.Add(bid);
             edit.Coins = coins;
         });
         bird.HideSkinCoinBtn();
         bird.SelectButton?.SetActive(true);
         SetPressable(button, true);
         SetPicture(button, charunlockimg, bid);
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinCoins, bid));
     }
 
     /// <summary>Puts the bird on; the whole game scene starts afresh with it.</summary>
     public void SelectCharacter(int charid)
     {
         progress.SelectedBird = charid;
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.SkinSelect, charid));
         ReloadScene();
     }
 
@@ -205,10 +205,10 @@ public sealed class SkinMenu : Component
         // The unlock and the selection are one change: a crash must not leave one without the other.
         progress.Change(edit =>
         {
-            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bidid), 1));
+            edit.OwnedBirds.Add(bidid);
             edit.SelectedBird = bidid;
         });
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.PopupSkinVideo, bidid));
         SetSkinUnlock(bidid);
         levelEnd?.HidePopupMenu();
     }
@@ -225,8 +225,8 @@ public sealed class SkinMenu : Component
         {
             var bird = button.GetComponent<BirdUnlock>();
             if (bird == null || bird.UnlockType != SkinUnlockKind.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, bird.BirdId)) == 0 && coins >= bird.CoinValue)
-                Store.SetInt(StoreKeys.Notify, 1);
+            if (!progress.OwnedBirds.Contains(bird.BirdId) && coins >= bird.CoinValue)
+                progress.IsBirdBadgeRaised = true;
         }
     }
 

@@ -36,27 +36,26 @@ public sealed class SkinPanelTile : Component, ICoinPanelTile
     /// <summary>Hands in the page's burst, played from this tile when it is won.</summary>
     public void WireBurst(UIBurst burst) => unlockParticle = burst;
 
-    private ISettingsStore Store => Engine.Store;
-
     private GameProgress progress = null!;
 
     /// <summary>Hands in the scene's progress, before this first wakes.</summary>
     public void Wire(GameProgress gameProgress) => progress = gameProgress;
-    private string Key => StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId);
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(Key)) Store.SetInt(Key, 0);
-        if (birdId == 0) Store.SetInt(Key, 1);
+        progress.OwnedBirds.WriteDefault(birdId, included: false);
+        if (birdId == 0) progress.OwnedBirds.Add(birdId);
     }
 
-    public string UnlockKey => Key;
+    public bool IsOwned => progress.OwnedBirds.Contains(birdId);
+
+    public void OwnWith(ProgressEdit purchase) => purchase.OwnedBirds.Add(birdId);
 
     protected override void OnStart() => ShowStoredState();
 
     public void ShowStoredState()
     {
-        if (isBirdUnlock() == 1 || progress.SelectedBird == birdId) UnlockSkin();
+        if (IsOwned || progress.SelectedBird == birdId) UnlockSkin();
         else LockSkin();
     }
 
@@ -64,7 +63,7 @@ public sealed class SkinPanelTile : Component, ICoinPanelTile
     {
         skinLockImg.SetActive(false);
         skinUnlockBtn.SetActive(true);
-        Store.SetInt(Key, 1);
+        progress.OwnedBirds.Add(birdId);
     }
 
     public void LockSkin()
@@ -87,8 +86,6 @@ public sealed class SkinPanelTile : Component, ICoinPanelTile
         animator.SetTrigger(UnlockTrigger);
         animator.Play(animator.CurrentName);
     }
-
-    public int isBirdUnlock() => Store.GetInt(Key);
 
     public void SetColorOnLockImg(bool showBorder) => skinLockImg.FirstChild?.SetActive(showBorder);
 }

@@ -46,8 +46,6 @@ public sealed class SkinPopupMenu : Component
     /// <summary>Hands in the skin menu that asks for the video.</summary>
     public void WireMenu(SkinMenu menu) => home = menu;
 
-    private ISettingsStore Store => Engine.Store;
-
     private GameProgress progress = null!;
 
     /// <summary>Hands in the scene's progress, before the popup first wakes.</summary>
@@ -56,10 +54,7 @@ public sealed class SkinPopupMenu : Component
     protected override void OnStart()
     {
         for (int i = 0; i < skinPopupImgs.Length && i < birdId.Length; i++)
-        {
-            string key = StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId[i]);
-            if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        }
+            progress.OwnedBirds.WriteDefault(birdId[i], included: false);
     }
 
     protected override void OnEnable()
@@ -71,7 +66,7 @@ public sealed class SkinPopupMenu : Component
         int index = count == 0 ? -1 : (levelno / showPopupAtLevelno - 1) % count;
         Log("Skin popup " + Num(levelno) + " " + Num(index) + " ");
         // Below the first milestone (a level set by hand or a damaged store) there is no bird to offer.
-        if (index < 0 || Store.GetInt(StoreKeys.Of(StoreKeys.IsUnlockPrefix, birdId[index])) != 0)
+        if (index < 0 || progress.OwnedBirds.Contains(birdId[index]))
         {
             Object.SetActive(false);
             return;

@@ -4,7 +4,6 @@ using Tolvanmere.Game.Analytics;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Services;
 
 namespace Tolvanmere.Game.Themes;
 
@@ -42,18 +41,18 @@ public sealed class ThemeMenu : Component
     private Toast? toast;
     private GameProgress progress = null!;
 
+    private IAnalyticsService analytics = null!;
+
     /// <summary>Hands in the progress purchases pay from (the balance texts follow it), the rewarded
-    /// videos and the line for too few coins; the last two may be missing in a trimmed scene.</summary>
-    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast)
+    /// videos and the line for too few coins (both may be missing in a trimmed scene), and the
+    /// analytics its choices are reported to.</summary>
+    public void Wire(GameProgress gameProgress, RewardedVideos? videos, Toast? noCoinsToast, IAnalyticsService analyticsService)
     {
         progress = gameProgress;
+        analytics = analyticsService;
         rewardedVideos = videos;
         toast = noCoinsToast;
     }
-
-    private ISettingsStore Store => Engine.Store;
-
-    private IAnalyticsService Analytics => GameServices.Of(Engine).Analytics;
 
     /// <summary>Refreshes every theme's button from the store.</summary>
     public void UnlockTheme()
@@ -76,7 +75,7 @@ public sealed class ThemeMenu : Component
             }
             mark?.SetActive(j == selected);
         }
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeSelect, themeId));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeSelect, themeId));
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
     }
 
@@ -87,7 +86,7 @@ public sealed class ThemeMenu : Component
         if (t == null) return;
         int balance = progress.Coins;
         // A theme won meanwhile (the lucky draw) is not sold a second time.
-        if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid)) == 1)
+        if (progress.OwnedThemes.Contains(themeid))
         {
             t.ResetThemeMenu();
             return;
@@ -102,10 +101,10 @@ public sealed class ThemeMenu : Component
         progress.Change(edit =>
         {
             edit.Coins = left;
-            edit.Also(StoreWrite.Int(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeid), 1));
+            edit.OwnedThemes.Add(themeid);
         });
         t.ResetThemeMenu();
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeCoins, themeid));
     }
 
     public void ClickOnThemeAdBtn(int themeid)
@@ -123,9 +122,9 @@ public sealed class ThemeMenu : Component
         var t = ThemeOf(tmpthemeid);
         if (t == null) return;
         Log(" get theme reward" + Num(tmpthemeid));
-        Store.SetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, tmpthemeid), 1);
+        progress.OwnedThemes.Add(tmpthemeid);
         t.ResetThemeMenu();
-        Analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeVideo, tmpthemeid));
+        analytics.DesignEvent(DesignEvents.WithId(DesignEvents.ThemeVideo, tmpthemeid));
     }
 
     /// <summary>The theme of an id (the id is the index), or null with a line for one the menu lacks.</summary>
@@ -144,8 +143,8 @@ public sealed class ThemeMenu : Component
         {
             var theme = button.GetComponent<ThemeUnlock>();
             if (theme == null || theme.UnlockType != ThemeUnlock.Coin) continue;
-            if (Store.GetInt(StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, theme.ThemeId)) != 0 || coins < theme.CoinValue) continue;
-            Store.SetInt(StoreKeys.ThemeNotify, 1);
+            if (progress.OwnedThemes.Contains(theme.ThemeId) || coins < theme.CoinValue) continue;
+            progress.IsThemeBadgeRaised = true;
             Log("Theme id " + Num(theme.ThemeId));
         }
     }

@@ -8,9 +8,6 @@ public sealed class ThemeMenuPages : Component
     private SceneObject themeGrid = null!, luckyPage = null!;
     private ThemeMenu home = null!;
 
-    public SceneObject ThemeGrid => themeGrid;
-    public SceneObject LuckyPage => luckyPage;
-
     /// <summary>Hands in the theme menu and its page of every theme; the lucky page follows with <see cref="WireLuckyPage"/>.</summary>
     public void Wire(ThemeMenu menu, SceneObject grid)
     {

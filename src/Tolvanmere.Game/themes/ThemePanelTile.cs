@@ -19,10 +19,7 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
     /// <summary>The page's burst, played from this tile when it is won.</summary>
     private UIBurst? unlockParticle;
 
-    public int ThemeId => themeId;
-    public SceneObject UnlockButton => themeUnlockBtn;
     public SceneObject LockedFace => themeLockImg;
-    public UIBurst? UnlockBurst => unlockParticle;
 
     /// <summary>Hands in the tile's theme, its locked face and the panel's preview the tile shows when won.</summary>
     public void Wire(int id, SceneObject locked, UIImage? preview)
@@ -38,27 +35,26 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
     /// <summary>Hands in the page's burst, played from this tile when it is won.</summary>
     public void WireBurst(UIBurst burst) => unlockParticle = burst;
 
-    private ISettingsStore Store => Engine.Store;
-
     private GameProgress progress = null!;
 
     /// <summary>Hands in the scene's progress, before this first wakes.</summary>
     public void Wire(GameProgress gameProgress) => progress = gameProgress;
-    private string Key => StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeId);
 
-    public string UnlockKey => Key;
+    public bool IsOwned => progress.OwnedThemes.Contains(themeId);
+
+    public void OwnWith(ProgressEdit purchase) => purchase.OwnedThemes.Add(themeId);
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(Key)) Store.SetInt(Key, 0);
-        if (themeId == 0) Store.SetInt(Key, 1);
+        progress.OwnedThemes.WriteDefault(themeId, included: false);
+        if (themeId == 0) progress.OwnedThemes.Add(themeId);
     }
 
     protected override void OnStart() => ShowStoredState();
 
     public void ShowStoredState()
     {
-        if (isBirdUnlock() == 1 || IsSelected) UnlockTheme();
+        if (IsOwned || IsSelected) UnlockTheme();
         else LockTheme();
         if (IsSelected) ShowInPreview();
     }
@@ -69,7 +65,7 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
     {
         themeLockImg.SetActive(false);
         themeUnlockBtn.SetActive(true);
-        Store.SetInt(Key, 1);
+        progress.OwnedThemes.Add(themeId);
         Log("unlocked " + themeId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -97,8 +93,6 @@ public sealed class ThemePanelTile : Component, ICoinPanelTile
         animator.SetTrigger(UnlockTrigger);
         animator.Play(animator.CurrentName);
     }
-
-    public int isBirdUnlock() => Store.GetInt(Key);
 
     public void SetColorOnLockImg(bool showBorder) => themeLockImg.FirstChild?.SetActive(showBorder);
 

@@ -21,7 +21,6 @@ public sealed class ThemeUnlock : Component
     public string UnlockType => unlockType;
     public int CoinValue => coinVal;
     public int ThemeId => themeId;
-    public SceneObject? SelectButton => selectBtn;
     public SceneObject? LevelLine => levelTxt;
 
     /// <summary>Hands in the theme's id, how it is unlocked, its price and the level that opens it.</summary>
@@ -42,22 +41,20 @@ public sealed class ThemeUnlock : Component
         levelTxt = levelLine;
     }
 
-    private ISettingsStore Store => Engine.Store;
     private GameProgress progress = null!;
-    private string Key => StoreKeys.Of(StoreKeys.IsThemeUnlockPrefix, themeId);
 
     /// <summary>Hands in the scene's progress, before the tile first wakes.</summary>
     public void Wire(GameProgress gameProgress) => progress = gameProgress;
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(Key)) Store.SetInt(Key, 0);
+        progress.OwnedThemes.WriteDefault(themeId, included: false);
     }
 
     /// <summary>Shows the theme's way to unlock, or its select button once it is unlocked (for good).</summary>
     public void ResetThemeMenu()
     {
-        bool unlocked = Store.GetInt(Key) == 1 || progress.SelectedTheme == themeId;
+        bool unlocked = progress.OwnedThemes.Contains(themeId) || progress.SelectedTheme == themeId;
         switch (unlockType)
         {
             case Ads: Show(unlocked, themeAdBtn, logActive: false); break;
@@ -83,7 +80,7 @@ public sealed class ThemeUnlock : Component
 
     private void Unlock(SceneObject? offer)
     {
-        Store.SetInt(Key, 1);
+        progress.OwnedThemes.Add(themeId);
         offer?.SetActive(false);
         selectBtn?.SetActive(true);
     }

@@ -60,13 +60,15 @@ internal sealed class BirdRig : TestGame
         var progress = new GameProgress(engine.Store);
         var hub = LevelHub.Build(engine, progress);
         var ui = hub.Session;
-        var run = RunBuilder.Build(engine, ui, progress);
-        FeverContentBuilder.Build(engine, ui);
+        var rewards = FeverContentBuilder.Build(engine, ui);
+        var run = RunBuilder.Build(engine, ui, progress, rewards);
         hub.Wire(level: null, run, videos: null, home: null);
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
         // The scenery stands in for the lands a level builder would have spawned and connected.
-        foreach (var placed in engine.Objects.Where(o => o.Transform.Parent == null).ToList()) SessionPieces.Connect(placed, ui);
+        var pieces = new LandPieces();
+        pieces.Wire(rewards);
+        foreach (var placed in engine.Objects.Where(o => o.Transform.Parent == null).ToList()) pieces.Connect(placed, ui);
     }
 
     /// <summary>A static box between two corners, tagged; a trigger when asked.</summary>

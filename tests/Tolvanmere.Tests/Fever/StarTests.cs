@@ -12,7 +12,7 @@ public sealed class StarTests
         rig.Play();
         rig.Step();
         // 18 left and 24 down: 30 units from the counter, as a star from a burst egg low on the screen.
-        var star = StarTemplate.SpawnFlying(rig.Engine, rig.StarTargetPos() - new Vector3(18, 24, 0))!;
+        var star = rig.Engine.FindComponent<StarTemplate>()!.SpawnFlying(rig.StarTargetPos() - new Vector3(18, 24, 0))!;
         int frames = 0;
         while (rig.Coins() == 40 && frames < 200)
         {
@@ -34,7 +34,7 @@ public sealed class StarTests
     {
         var rig = FeverRig.Create();
         rig.Play();
-        StarTemplate.SpawnFlying(rig.Engine, rig.StarTargetPos() - new Vector3(10, 20, 0));
+        rig.Engine.FindComponent<StarTemplate>()!.SpawnFlying(rig.StarTargetPos() - new Vector3(10, 20, 0));
         rig.Step(40);
         var before = rig.StarTargetPos() - rig.Manager.Transform.Position;
         rig.Engine.MainCamera!.OrthographicSize = 8f;
@@ -151,7 +151,7 @@ public sealed class StarTests
         rig.Play();
         for (int wave = 0; wave < 4; wave++)
         {
-            for (int i = 0; i < 5; i++) StarTemplate.SpawnFlying(rig.Engine, rig.StarTargetPos() - new Vector3(3 + i, 6, 0));
+            for (int i = 0; i < 5; i++) rig.Engine.FindComponent<StarTemplate>()!.SpawnFlying(rig.StarTargetPos() - new Vector3(3 + i, 6, 0));
             Assert.True(rig.Host.StepUntil(() => rig.FlyingStars().Count == 0, 120));
         }
 

@@ -290,7 +290,7 @@ public class CoinPanelTests
             Assert.True(engineKit.Host.StepUntil(() => !panel.IsDrawing, 200));
         }
         Assert.Equal(1, engineKit.Store.GetInt("tolvanmere_themecoinvalind1"));
-        Assert.Equal(3, tiles.Count(t => t.isBirdUnlock() == 1));
+        Assert.Equal(3, tiles.Count(t => t.IsOwned));
     }
 
     /// <summary>The two menus' panels are one panel with their own pricing: only the theme panel's

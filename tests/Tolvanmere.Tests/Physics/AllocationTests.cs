@@ -146,4 +146,24 @@ public sealed class AllocationTests(ITestOutputHelper output)
         Assert.DoesNotContain(unseen[0].fixture, given);
         Assert.All(next.Concat(unseen), c => Assert.True(c.IsInWorld));
     }
+    /// <summary>
+    /// A land challenge lays a land every few steps for minutes; the solver's island arrays, sized
+    /// for every body in the world, must not be rebuilt each time the world holds 32 more bodies.
+    /// </summary>
+    [Fact]
+    public void A_world_growing_a_few_bodies_a_step_rebuilds_its_island_arrays_only_a_few_times()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Dynamic("Bird", new Vector2(0, 1), Vector2.One);
+        var arrays = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        for (int step = 0; step < 600; step++)
+        {
+            for (int i = 0; i < 4; i++) scene.Static("Block", new Vector2(step * 3 + i * 0.7f, 5 + i), new Vector2(0.6f, 0.6f));
+            scene.Frames(1);
+            arrays.Add(scene.Physics.Native.Island.Bodies);
+        }
+        Assert.True(scene.Physics.Native.BodyList.Count > 2400);
+        Assert.InRange(arrays.Count, 1, 4);
+    }
 }

@@ -21,6 +21,8 @@ public sealed class GameProgressTests : IDisposable
         { ProgressField.SelectedBulletStyle, "tolvanmere_selectedbullet", 4 },
         { ProgressField.ChallengeMode, "tolvanmere_ischallengelevel", 1 },
         { ProgressField.ChallengeNumber, "tolvanmere_currentchallenge", 5 },
+        { ProgressField.BirdBadge, "tolvanmere_notify", 1 },
+        { ProgressField.ThemeBadge, "tolvanmere_themenotify", 1 },
     };
 
     private static int Read(GameProgress progress, ProgressField field) => field switch
@@ -34,6 +36,8 @@ public sealed class GameProgressTests : IDisposable
         ProgressField.SelectedBulletStyle => progress.SelectedBulletStyle,
         ProgressField.ChallengeMode => progress.IsChallengeMode ? 1 : 0,
         ProgressField.ChallengeNumber => progress.ChallengeNumber,
+        ProgressField.BirdBadge => progress.IsBirdBadgeRaised ? 1 : 0,
+        ProgressField.ThemeBadge => progress.IsThemeBadgeRaised ? 1 : 0,
         _ => throw new ArgumentOutOfRangeException(nameof(field)),
     };
 
@@ -50,6 +54,8 @@ public sealed class GameProgressTests : IDisposable
             case ProgressField.SelectedBulletStyle: progress.SelectedBulletStyle = value; break;
             case ProgressField.ChallengeMode: progress.IsChallengeMode = value == 1; break;
             case ProgressField.ChallengeNumber: progress.ChallengeNumber = value; break;
+            case ProgressField.BirdBadge: progress.IsBirdBadgeRaised = value == 1; break;
+            case ProgressField.ThemeBadge: progress.IsThemeBadgeRaised = value == 1; break;
             default: throw new ArgumentOutOfRangeException(nameof(field));
         }
     }
