@@ -17,7 +17,7 @@ public class LandShapesAheadTests
     }
 
     [Fact]
-    public void Every_land_laid_after_its_shapes_were_made_ahead_takes_them_from_the_pool()
+    public void Every_land_laid_after_its_shapes_were_made_ahead_takes_them_and_its_bodies_from_the_pools()
     {
         var kit = MadeAhead();
         var physics = kit.Engine.Physics;
@@ -27,13 +27,15 @@ public class LandShapesAheadTests
         {
             // A star grid lays its stars at its first frame, from the star template: not the land's own shapes.
             if (kit.Handler.Row.LandGrids[i].PiecesOf(LandCellKind.StarGrid).Any()) continue;
-            int spare = physics.SpareFixtures;
+            int spare = physics.SpareFixtures, bodies = physics.SpareBodies;
             var copy = kit.Engine.Spawn(lands[i], new Vector3(-500 - 100 * i, 0, 0));
             kit.Host.Step(2);
             copy.GetComponentsInChildren(colliders);
             Assert.All(colliders, c => Assert.True(c.IsInWorld));
             // Each collider that entered the world took a waiting fixture; a new one would leave the count alone.
             Assert.Equal(spare - colliders.Count, physics.SpareFixtures);
+            // And each collider standing on its own took a waiting body.
+            Assert.Equal(bodies - colliders.Count(c => PhysicsWorld.NearestBody(c.Object) == null), physics.SpareBodies);
             colliders.Clear();
             kit.Engine.Destroy(copy);
             kit.Host.Step();
