@@ -35,7 +35,7 @@ public static class HomeScreenBuilder
     private static readonly Colour Orange = Colour.FromHex("#ff9f1c");
 
     public static HomeScreen Build(GameEngine engine, LevelSession ui, LevelEndMenus menus,
-        RewardedVideos videos, SkinMenuCoinOffer skinCoins, GameProgress progress)
+        RewardedVideos videos, SkinMenuCoinOffer skinCoins, GameProgress progress, RewardedVideoOverlay? videoScreen)
     {
         var homeObject = engine.CreateObject(HomeScreen.ObjectName);
         var home = homeObject.AddComponent<HomeScreen>();
@@ -49,7 +49,7 @@ public static class HomeScreenBuilder
         var settings = homeObject.AddComponent<SettingsTray>();
         settings.Wire(progress.Settings);
         home.WireMenus(skins, themes, houses, miniGame, settings, progress);
-        home.WireVideoScreen(engine.FindComponent<RewardedVideoOverlay>());
+        home.WireVideoScreen(videoScreen);
         var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         popup?.WireMenu(skins);
         var buttons = Ui.Node(ui.Hud.TapToStart, ButtonsName);
