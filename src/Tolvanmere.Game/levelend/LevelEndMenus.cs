@@ -73,8 +73,6 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     protected override void OnStart() => audioSource = GetComponent<AudioSource>();
 
-    private ISettingsStore Store => Engine.Store;
-
     private int LevelNo => session.Level;
 
     // ---- win ----
@@ -84,8 +82,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     {
         if (LevelNo <= 100)
             services.Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(LevelNo));
-        Store.SetInt(StoreKeys.IsRevive, 0);
-        Store.SetString(StoreKeys.SafePoint, "0");
+        progress.Revive.Cancel();
         CallAfter(Wait, 2f);
     }
 
@@ -222,9 +219,8 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// <summary>Starts the same level again from its start with a score of 0.</summary>
     public void RetryBtnClick()
     {
-        Store.SetInt(StoreKeys.IsRevive, 0);
-        Store.SetString(StoreKeys.SafePoint, "0");
-        Store.SetInt(StoreKeys.TmpScore, 0);
+        progress.Revive.Cancel();
+        progress.Revive.CarriedScore = 0;
         progress.IsChallengeMode = false;
         ResetLevel();
         reloadmenu.SetActive(false);

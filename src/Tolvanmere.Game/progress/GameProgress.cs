@@ -40,6 +40,7 @@ public sealed class GameProgress
         OwnedBulletStyles = new ItemSet(store, StoreKeys.BulletPrefix);
         WonChallenges = new ItemSet(store, StoreKeys.ChallengeNoPrefix);
         Settings = new PlayerSettings(store);
+        Revive = new ReviveCarryOver(store);
     }
 
     /// <summary>Told after a stored change, with the part that changed; never for an unchanged value.</summary>
@@ -82,6 +83,9 @@ public sealed class GameProgress
 
     /// <summary>The player's switches (sound, vibration, the rating asked), kept in the same save.</summary>
     public PlayerSettings Settings { get; }
+
+    /// <summary>What a revive carries over a scene load: the pending mark, the safe point, the death point and the score.</summary>
+    public ReviveCarryOver Revive { get; }
 
     /// <summary>The challenge number kept within 0 to count - 1: a damaged value never indexes outside the lists.</summary>
     public int ChallengeIndex(int count) => Math.Clamp(ChallengeNumber, 0, Math.Max(0, count - 1));

@@ -21,6 +21,7 @@ public sealed class BirdDeath
     private DeathEffects? effects;
     private IVibrationService? vibration;
     private PlayerSettings? settings;
+    private ReviveCarryOver? revive;
     private bool knockbackPending;
 
     public BirdDeath(BirdBehaviour owner) => bird = owner;
@@ -39,6 +40,7 @@ public sealed class BirdDeath
         effects = surroundings.Death;
         vibration = surroundings.Vibration;
         settings = surroundings.Progress.Settings;
+        revive = surroundings.Progress.Revive;
     }
 
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
@@ -59,7 +61,7 @@ public sealed class BirdDeath
         if (settings?.IsVibrationOn == true) vibration?.Vibrate(60);
         effects?.ShakeCamera();
         var p = bird.Transform.Position;
-        bird.Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.FormatDeadPos(p.X, p.Y));
+        revive?.KeepDeathPoint(p.X, p.Y);
         session.LevelEnd?.ShowReloadMenu();
     }
 

@@ -115,7 +115,7 @@ public sealed class RunController : Component
         Attempt++;
         Transform.Position = Vector3.Zero;
         SelectedBird = progress.SelectedBird;
-        StartBirdPos = RunStart.Choose(Transform, Engine.Store, session, Engine.Log);
+        StartBirdPos = RunStart.Choose(Transform, progress.Revive, session, Engine.Log);
         AttemptClearing.Clear(Object, EggHolder, Feedback.BonusTextPool);
         SpawnBird();
         laying.Reset();

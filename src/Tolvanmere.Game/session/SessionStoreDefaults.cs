@@ -9,9 +9,10 @@ public static class SessionStoreDefaults
     /// <summary>The keys the level end and the revive read, written once on a fresh store.</summary>
     public static void WriteIfAbsent(ISettingsStore store)
     {
-        if (!store.HasKey(StoreKeys.SafePoint)) store.SetString(StoreKeys.SafePoint, "0");
-        if (!store.HasKey(StoreKeys.IsRevive)) store.SetInt(StoreKeys.IsRevive, 0);
-        // The session may be created before the scene's progress is handed in, so a view of the store writes it.
+        // The session may be created before the scene's progress is handed in, so views of the store write them.
+        var revive = new ReviveCarryOver(store);
+        revive.WriteDefault(CarryOverPart.SafePoint);
+        revive.WriteDefault(CarryOverPart.Pending);
         new PlayerSettings(store).WriteDefault(PlayerSetting.RatingAsked);
     }
 
