@@ -94,8 +94,8 @@ public sealed partial class HomeScreen : Component
         DefaultInt(StoreKeys.TmpScore, 0);
         progress.WriteDefault(ProgressField.BirdBadge, 0);
         progress.WriteDefault(ProgressField.ThemeBadge, 0);
-        DefaultInt(StoreKeys.IsMusic, 0);
-        DefaultInt(StoreKeys.IsVibrate, 0);
+        progress.Settings.WriteDefault(PlayerSetting.Sound);
+        progress.Settings.WriteDefault(PlayerSetting.Vibration);
         progress.WriteDefault(ProgressField.Coins, 0);
         // The game never takes a balance below 0; a damaged store's debt would be shown and
         // would swallow the next rewards, so it reads as an empty purse.

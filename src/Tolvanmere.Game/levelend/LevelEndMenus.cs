@@ -201,7 +201,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private void PlayDeadSound()
     {
-        if (Store.GetInt(StoreKeys.IsMusic) != 0 || audioSource == null) return;
+        if (!progress.Settings.IsSoundOn || audioSource == null) return;
         audioSource.Clip = deadsound;
         audioSource.Stop();
         audioSource.Play();
@@ -273,7 +273,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private void OfferRateMenu()
     {
-        if (LevelNo != 2 || Store.GetInt(StoreKeys.IsRateIt) != 0) return;
+        if (LevelNo != 2 || progress.Settings.IsRatingAsked) return;
         ratemenu.SetActive(true);
         Time.TimeScale = 0;
     }
@@ -281,7 +281,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     public void ClickOnRateNowBtn()
     {
         ratemenu.SetActive(false);
-        Store.SetInt(StoreKeys.IsRateIt, 1);
+        progress.Settings.IsRatingAsked = true;
         services.StorePage.Open(services.Settings.StorePage);
         Time.TimeScale = 1;
     }

@@ -11,7 +11,8 @@ public static class SessionStoreDefaults
     {
         if (!store.HasKey(StoreKeys.SafePoint)) store.SetString(StoreKeys.SafePoint, "0");
         if (!store.HasKey(StoreKeys.IsRevive)) store.SetInt(StoreKeys.IsRevive, 0);
-        if (!store.HasKey(StoreKeys.IsRateIt)) store.SetInt(StoreKeys.IsRateIt, 0);
+        // The session may be created before the scene's progress is handed in, so a view of the store writes it.
+        new PlayerSettings(store).WriteDefault(PlayerSetting.RatingAsked);
     }
 
     /// <summary>The birds, bullets and house every player owns from the start, written at each set-up.</summary>
