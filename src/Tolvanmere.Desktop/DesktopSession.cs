@@ -168,10 +168,11 @@ internal sealed class DesktopSession : IDisposable
     private static IEnumerable<string> FirstPictures(ISettingsStore store)
     {
         foreach (var name in ProceduralArtShapes.Names) yield return name;
-        int bird = store.GetInt(Tolvanmere.Game.Progress.StoreKeys.SelectedChar);
+        var progress = new Tolvanmere.Game.Progress.GameProgress(store);
+        int bird = progress.SelectedBird;
         for (int f = 0; f <= Tolvanmere.Game.Run.BirdSprites.DeadFrame; f++) yield return Tolvanmere.Game.Run.BirdSprites.Frame(bird, f);
         yield return Tolvanmere.Game.Run.BirdSprites.Egg(bird);
-        int theme = store.GetInt(Tolvanmere.Game.Progress.StoreKeys.SelectedTheme);
+        int theme = progress.SelectedTheme;
         foreach (var kind in ProceduralArtBlocks.Kinds) yield return $"block:{theme}:{kind}";
         foreach (var layer in ProceduralArtScenery.Layers) yield return $"scenery:{theme}:{layer}";
     }

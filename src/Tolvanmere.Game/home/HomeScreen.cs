@@ -74,8 +74,6 @@ public sealed partial class HomeScreen : Component
 
     public void WireVideoScreen(RewardedVideoOverlay? overlay) => videoScreen = overlay;
 
-    private ISettingsStore Store => Engine.Store;
-
     protected override void OnCreate() => WriteFirstRunDefaults();
 
     private void WriteFirstRunDefaults()
@@ -88,7 +86,7 @@ public sealed partial class HomeScreen : Component
             Engine.Log.Warn("stored level " + Num(progress.Level) + " is below 1, using 1");
             progress.Level = 1;
         }
-        DefaultText(StoreKeys.LevelCode, "0;0");
+        progress.WriteDefaultLevelCode();
         progress.WriteDefault(ProgressField.Best, 0);
         progress.WriteDefault(ProgressField.SelectedBird, 0);
         progress.Revive.WriteDefault(CarryOverPart.CarriedScore);
@@ -118,11 +116,6 @@ public sealed partial class HomeScreen : Component
         if (progress.ChallengeNumber < 0) progress.ChallengeNumber = 0;
         if (progress.IsStored(ProgressField.ChallengeMode)) progress.IsChallengeMode = false;
         for (int n = 0; n <= 6; n++) progress.WonChallenges.WriteDefault(n, included: false);
-    }
-
-    private void DefaultText(string key, string value)
-    {
-        if (!Store.HasKey(key)) Store.SetString(key, value);
     }
 
     /// <summary>The canvas of the home menus, switched off while the skin menu is up for its set-up

@@ -71,8 +71,6 @@ public sealed class LevelBuilder : Component
     /// <summary>The row of lands a generated level is laid from.</summary>
     public LandRow Row => row;
 
-    private ISettingsStore Store => Engine.Store;
-
     private GameProgress progress = null!;
 
     /// <summary>Hands in the scene's progress, level session and reward layer (either may be missing in a
@@ -81,7 +79,7 @@ public sealed class LevelBuilder : Component
     {
         progress = gameProgress;
         session = levelSession;
-        row.Connect(levelSession, gameProgress.Revive);
+        row.Connect(levelSession, gameProgress);
         pieces.Wire(rewards);
     }
 
@@ -118,7 +116,7 @@ public sealed class LevelBuilder : Component
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(StoreKeys.DiffLandCount)) Store.SetInt(StoreKeys.DiffLandCount, 0);
+        row.WriteFirstRunHardLandCount();
     }
 
     protected override void OnStart()
@@ -139,7 +137,7 @@ public sealed class LevelBuilder : Component
     private void ReadStoredState()
     {
         levelno = progress.Level;
-        var stored = Store.GetString(StoreKeys.LevelCode);
+        var stored = progress.LevelCodeText;
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         challengeNo = progress.ChallengeNumber;
         row.ReadStoredCode(stored);

@@ -87,6 +87,16 @@ public sealed class GameProgress
     /// <summary>What a revive carries over a scene load: the pending mark, the safe point, the death point and the score.</summary>
     public ReviveCarryOver Revive { get; }
 
+    /// <summary>The stored record of the last generated level ("N;i,j,k", see <see cref="Progress.LevelCode"/>);
+    /// <see cref="Progress.LevelCode.Empty"/> for none yet.</summary>
+    public string LevelCodeText { get => store.GetString(StoreKeys.LevelCode); set => store.SetString(StoreKeys.LevelCode, value); }
+
+    /// <summary>Writes the first-run level record (none yet) where the save holds none.</summary>
+    public void WriteDefaultLevelCode()
+    {
+        if (!store.HasKey(StoreKeys.LevelCode)) LevelCodeText = Progress.LevelCode.Empty;
+    }
+
     /// <summary>The challenge number kept within 0 to count - 1: a damaged value never indexes outside the lists.</summary>
     public int ChallengeIndex(int count) => Math.Clamp(ChallengeNumber, 0, Math.Max(0, count - 1));
 
