@@ -91,11 +91,11 @@ public sealed partial class HomeScreen : Component
         DefaultText(StoreKeys.LevelCode, "0;0");
         progress.WriteDefault(ProgressField.Best, 0);
         progress.WriteDefault(ProgressField.SelectedBird, 0);
-        DefaultInt(StoreKeys.TmpScore, 0);
+        progress.Revive.WriteDefault(CarryOverPart.CarriedScore);
         progress.WriteDefault(ProgressField.BirdBadge, 0);
         progress.WriteDefault(ProgressField.ThemeBadge, 0);
-        DefaultInt(StoreKeys.IsMusic, 0);
-        DefaultInt(StoreKeys.IsVibrate, 0);
+        progress.Settings.WriteDefault(PlayerSetting.Sound);
+        progress.Settings.WriteDefault(PlayerSetting.Vibration);
         progress.WriteDefault(ProgressField.Coins, 0);
         // The game never takes a balance below 0; a damaged store's debt would be shown and
         // would swallow the next rewards, so it reads as an empty purse.
@@ -105,7 +105,7 @@ public sealed partial class HomeScreen : Component
             progress.Coins = 0;
         }
         progress.WriteDefault(ProgressField.SelectedTheme, 0);
-        DefaultText(StoreKeys.DeadPos, "0");
+        progress.Revive.WriteDefault(CarryOverPart.DeathPoint);
         progress.WriteDefault(ProgressField.SelectedBulletStyle, 0);
         progress.WriteDefault(ProgressField.SelectedHouse, 0);
         progress.WriteDefault(ProgressField.ChallengeNumber, 0);
@@ -118,11 +118,6 @@ public sealed partial class HomeScreen : Component
         if (progress.ChallengeNumber < 0) progress.ChallengeNumber = 0;
         if (progress.IsStored(ProgressField.ChallengeMode)) progress.IsChallengeMode = false;
         for (int n = 0; n <= 6; n++) progress.WonChallenges.WriteDefault(n, included: false);
-    }
-
-    private void DefaultInt(string key, int value)
-    {
-        if (!Store.HasKey(key)) Store.SetInt(key, value);
     }
 
     private void DefaultText(string key, string value)

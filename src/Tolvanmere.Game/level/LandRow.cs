@@ -34,8 +34,15 @@ public sealed class LandRow
 
     private LevelSession? session;
 
-    /// <summary>Hands in the session the row's lands score into; each copy gets it as it is laid.</summary>
-    public void Connect(LevelSession? levelSession) => session = levelSession;
+    private ReviveCarryOver revive = null!;
+
+    /// <summary>Hands in the session the row's lands score into (each copy gets it as it is laid) and the
+    /// revive whose death point tells a row that beat the player.</summary>
+    public void Connect(LevelSession? levelSession, ReviveCarryOver reviveCarryOver)
+    {
+        session = levelSession;
+        revive = reviveCarryOver;
+    }
 
     private GameEngine Engine => owner.Engine;
     private ISettingsStore Store => owner.Engine.Store;
@@ -139,7 +146,7 @@ public sealed class LandRow
     /// </summary>
     private bool StuckOnStoredRow()
     {
-        if (Store.GetString(StoreKeys.DeadPos) == StoredPoint.None) return false;
+        if (!revive.HasDeathPoint) return false;
         var retries = Math.Clamp(Store.GetInt(StoreKeys.LayoutRetries), 0, RetriesBeforeRedraw) + 1;
         if (retries < RetriesBeforeRedraw)
         {
@@ -148,7 +155,7 @@ public sealed class LandRow
         }
         Log("level " + levelno.ToString(CultureInfo.InvariantCulture) + " lost " + retries.ToString(CultureInfo.InvariantCulture) + " times in a row on its row of lands: drawn anew");
         // The marker of the last death belongs to the row that goes.
-        Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
+        revive.ClearDeathPoint();
         return true;
     }
 

@@ -81,7 +81,7 @@ public sealed class LevelBuilder : Component
     {
         progress = gameProgress;
         session = levelSession;
-        row.Connect(levelSession);
+        row.Connect(levelSession, gameProgress.Revive);
         pieces.Wire(rewards);
     }
 
@@ -238,20 +238,8 @@ public sealed class LevelBuilder : Component
     private void PlaceDeadSign()
     {
         DestroyDeadSigns();
-        var text = Store.GetString(StoreKeys.DeadPos);
-        if (text == "0") return;
-        if (TryReadDeadPos(text, out var x, out var y)) Engine.Spawn(deadsign, new Vector3(x, y, 0), 0f);
-        else Engine.Log.Warn($"stored dead position '{text}' cannot be read: no dead sign");
-    }
-
-    private static bool TryReadDeadPos(string text, out float x, out float y)
-    {
-        x = y = 0;
-        var parts = text.Split(',');
-        return parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out x)
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out y)
-            && float.IsFinite(x) && float.IsFinite(y);
+        if (progress.Revive.TryGetDeathPoint(out var at, out var text)) Engine.Spawn(deadsign, new Vector3(at.X, at.Y, 0), 0f);
+        else if (text != StoredPoint.None) Engine.Log.Warn($"stored dead position '{text}' cannot be read: no dead sign");
     }
 
     // ---- the backdrop ----

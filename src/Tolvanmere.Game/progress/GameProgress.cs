@@ -39,6 +39,8 @@ public sealed class GameProgress
         OwnedHouses = new ItemSet(store, StoreKeys.HouseIdPrefix);
         OwnedBulletStyles = new ItemSet(store, StoreKeys.BulletPrefix);
         WonChallenges = new ItemSet(store, StoreKeys.ChallengeNoPrefix);
+        Settings = new PlayerSettings(store);
+        Revive = new ReviveCarryOver(store);
     }
 
     /// <summary>Told after a stored change, with the part that changed; never for an unchanged value.</summary>
@@ -78,6 +80,12 @@ public sealed class GameProgress
 
     /// <summary>The challenges won, by challenge number.</summary>
     public ItemSet WonChallenges { get; }
+
+    /// <summary>The player's switches (sound, vibration, the rating asked), kept in the same save.</summary>
+    public PlayerSettings Settings { get; }
+
+    /// <summary>What a revive carries over a scene load: the pending mark, the safe point, the death point and the score.</summary>
+    public ReviveCarryOver Revive { get; }
 
     /// <summary>The challenge number kept within 0 to count - 1: a damaged value never indexes outside the lists.</summary>
     public int ChallengeIndex(int count) => Math.Clamp(ChallengeNumber, 0, Math.Max(0, count - 1));
