@@ -103,6 +103,22 @@ internal sealed class OpaqueCover
     public IReadOnlyList<(float left, float right, float top)> Spans => spans;
 
     /// <summary>
+    /// A layer drawn down to a row, cut where the cover starts higher: left to right, the
+    /// stretches of the view and how far down each needs drawing (the cover's row, plus
+    /// <see cref="Overlap"/>, where that is higher), joined where that is the same.
+    /// </summary>
+    public void Above(float row, List<(float left, float right, float bottom)> into)
+    {
+        into.Clear();
+        foreach (var (left, right, top) in spans)
+        {
+            float bottom = Math.Min(row, top + Overlap);
+            if (into.Count > 0 && MathF.Abs(into[^1].bottom - bottom) <= Seam) into[^1] = (into[^1].left, right, into[^1].bottom);
+            else into.Add((left, right, bottom));
+        }
+    }
+
+    /// <summary>
     /// The stretches where something from this row down still shows (the cover starts lower, or
     /// not at all), joined where they touch and widened by <see cref="Overlap"/> under the cover.
     /// </summary>

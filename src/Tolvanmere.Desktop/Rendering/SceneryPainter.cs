@@ -29,6 +29,7 @@ internal sealed class SceneryPainter
     private SceneryLook look = ProceduralArtScenery.Looks[0];
     private PitLook pit = PitLook.Looks[0];
     private readonly List<(float left, float right)> pitOpen = new();
+    private readonly List<(float left, float right, float bottom)> bandRuns = new();
 
     public SceneryPainter(ArtLibrary art) => this.art = art;
 
@@ -51,9 +52,9 @@ internal sealed class SceneryPainter
         // The near band hides the far one wherever it is solid to its foot, which reaches lower.
         var (nearSolid, _) = Solid(near, view, nearHeight, NearFoot, NearFollow);
         Profile?.Layer("scenery far");
-        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid);
+        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid, cover);
         Profile?.Layer("scenery near");
-        Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue);
+        Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue, cover);
         Profile?.Layer("scenery pit");
         float foot = Span(view, nearHeight, NearFoot, NearFollow).bottom;
         cover.OpenBelow(foot, pitOpen);
@@ -172,8 +173,11 @@ internal sealed class SceneryPainter
         pit = PitLook.Of(theme);
     }
 
-    /// <summary>A repeating picture across the view, down to the row below which a later layer hides it.</summary>
-    private void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom)
+    /// <summary>
+    /// A repeating picture across the view, down to the row below which a later layer hides it,
+    /// and cut short above the opaque pictures drawn after it (the ground, a wall).
+    /// </summary>
+    private void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom, OpaqueCover cover)
     {
         var (top, bottom) = Span(view, height, foot, follow);
         // The clear rows above the skyline cost a full row of blending each and show nothing.
@@ -188,29 +192,24 @@ internal sealed class SceneryPainter
             bottom = hiddenFrom;
         }
         if (bottom < 0 || top > Canvas.Height || bottom - top < 1) return;
-        float u0 = (view.Centre.X * follow - halfWidth) / width;
-        float u1 = u0 + 2 * halfWidth / width;
-        Profile?.Cover(Canvas.Width, bottom - top);
+        var strip = new BandStrip(a.Texture, top, bottom, (view.Centre.X * follow - halfWidth) / width, 2 * halfWidth / width, v0, v1);
         // From a row under its first solid one (filtering softens that one) the band is opaque:
         // drawn there without blending, which would only cost every pixel a read.
         float vSolid = a.SolidFrom < texH ? (a.SolidFrom + 1f) / texH : float.MaxValue;
-        if (vSolid >= v1)
+        float split = vSolid >= v1 ? bottom : vSolid <= v0 ? top : strip.RowOf(vSolid);
+        cover.Above(bottom, bandRuns);
+        foreach (var (left, right, runBottom) in bandRuns)
         {
-            Strip(a, top, bottom, u0, u1, v0, v1);
-            return;
+            Profile?.Cover(right - left, Math.Min(runBottom, bottom) - top);
+            strip.Draw(left, right, top, Math.Min(split, runBottom));
         }
-        float split = vSolid <= v0 ? top : top + (vSolid - v0) / (v1 - v0) * (bottom - top);
-        if (split > top) Strip(a, top, split, u0, u1, v0, vSolid);
+        if (split >= bottom) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Strip(a, split, bottom, u0, u1, MathF.Max(v0, vSolid), v1);
+        foreach (var (left, right, runBottom) in bandRuns) strip.Draw(left, right, split, runBottom);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
-
-    /// <summary>A band's rows from one target row to another, the texture's rows v0 to v1 across them.</summary>
-    private static void Strip(ArtTexture a, float top, float bottom, float u0, float u1, float v0, float v1) =>
-        Draw2D.Quad(a.Texture, new Vector2(Canvas.Width / 2f, (top + bottom) / 2), new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, v0, u1, v1, 0, 0, 1, 1));
 
     private void DrawClouds(in WorldView view, float time)
     {

@@ -45,6 +45,35 @@ public class OpaqueCoverTests
         }
     }
 
+    public static TheoryData<string, float[][], float, float[][]> Layers => new()
+    {
+        // what, boxes, the row a layer is drawn down to, the runs expected (left, right, down to)
+        { "nothing opaque: the whole layer", [], 1400, [[0, W, 1400]] },
+        { "ground under the layer's bottom: the whole layer", [[0, 1500, W, H]], 1400, [[0, W, 1400]] },
+        { "ground over the layer's bottom: cut at the ground", [[0, 1344, W, H]], 1400, [[0, W, 1344 + O]] },
+        { "a wall: cut there only", [[0, 1500, W, H], [300, 800, 500, 1500]], 1400, [[0, 300, 1400], [300, 500, 800 + O], [500, W, 1400]] },
+        { "a floating box cuts nothing", [[300, 800, 500, 1200]], 1400, [[0, W, 1400]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_layer_is_cut_short_only_above_cover_that_reaches_the_bottom(string what, float[][] boxes, float row, float[][] expected)
+    {
+        var cover = new OpaqueCover();
+        cover.Begin(W, H);
+        foreach (var b in boxes) cover.Add(b[0], b[1], b[2], b[3]);
+        cover.End();
+        var runs = new List<(float left, float right, float bottom)>();
+        cover.Above(row, runs);
+        Assert.True(expected.Length == runs.Count, $"{what}: {string.Join(", ", runs)}");
+        for (int i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i][0], runs[i].left, 0.02f);
+            Assert.Equal(expected[i][1], runs[i].right, 0.02f);
+            Assert.Equal(expected[i][2], runs[i].bottom, 0.02f);
+        }
+    }
+
     [Fact]
     public void The_stretches_run_across_the_whole_view_in_order()
     {
