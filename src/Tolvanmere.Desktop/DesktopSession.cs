@@ -76,6 +76,7 @@ internal sealed class DesktopSession : IDisposable
         var made = engineSource();
         if (made == null) return null;
         engine = made;
+        playerSettings = new Tolvanmere.Game.Progress.PlayerSettings(engine.Store);
         pause = new PauseControl(engine);
         BuildPauseMenu();
         // The vibrate switch's feedback reaches a pad as a rumble (the game asks only while it is on).
@@ -170,10 +171,11 @@ internal sealed class DesktopSession : IDisposable
     private static IEnumerable<string> FirstPictures(ISettingsStore store)
     {
         foreach (var name in ProceduralArtShapes.Names) yield return name;
-        int bird = store.GetInt(Tolvanmere.Game.Progress.StoreKeys.SelectedChar);
+        var progress = new Tolvanmere.Game.Progress.GameProgress(store);
+        int bird = progress.SelectedBird;
         for (int f = 0; f <= Tolvanmere.Game.Run.BirdSprites.DeadFrame; f++) yield return Tolvanmere.Game.Run.BirdSprites.Frame(bird, f);
         yield return Tolvanmere.Game.Run.BirdSprites.Egg(bird);
-        int theme = store.GetInt(Tolvanmere.Game.Progress.StoreKeys.SelectedTheme);
+        int theme = progress.SelectedTheme;
         foreach (var kind in ProceduralArtBlocks.Kinds) yield return $"block:{theme}:{kind}";
         foreach (var layer in ProceduralArtScenery.Layers) yield return $"scenery:{theme}:{layer}";
     }
@@ -429,13 +431,18 @@ internal sealed class DesktopSession : IDisposable
     private void BuildPauseMenu()
     {
         pauseMenu.Add(new PauseMenuEntry("Resume", () => "Resume", pause.Resume));
-        pauseMenu.Add(new PauseMenuEntry("Sound", () => engine.Store.GetInt(Tolvanmere.Game.Progress.StoreKeys.IsMusic) == 0 ? "Sound: on" : "Sound: off", ToggleSound));
+        pauseMenu.Add(new PauseMenuEntry("Sound", () => SoundOn ? "Sound: on" : "Sound: off", ToggleSound));
         pauseMenu.Add(new PauseMenuEntry("Music", () => MusicOff ? "Music: off" : "Music: on", ToggleMusic));
         if (options.BugReport != null) pauseMenu.Add(new PauseMenuEntry("BugReport", () => "Save a bug report", SaveBugReport));
         pauseMenu.Add(new PauseMenuEntry("Quit", () => "Quit", () => quitAsked = true));
     }
 
     private void ToggleSound() => HostActions.Run(engine, HostActions.Sound);
+
+    /// <summary>The player's switches as the pause menu shows them; the game's own scene changes them.</summary>
+    private Tolvanmere.Game.Progress.PlayerSettings playerSettings = null!;
+
+    private bool SoundOn => playerSettings.IsSoundOn;
 
     private bool MusicOff => HostActions.MusicOff(engine);
 

@@ -260,19 +260,6 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Scenery bands and star fields are drawn as one quad whose texture repeats.</summary>
     private static bool Repeats(string name) => name.StartsWith("scenery:", StringComparison.Ordinal) && !name.EndsWith(":sky", StringComparison.Ordinal);
 
-    /// <summary>The first row from which the picture is opaque all the way down: what is behind it there is never seen.</summary>
-    private static int SolidFrom(ArtImage art)
-    {
-        int from = art.Height;
-        for (int y = art.Height - 1; y >= 0; y--)
-        {
-            for (int x = 0; x < art.Width; x++)
-                if (art.Rgba[(y * art.Width + x) * 4 + 3] != 255) return from;
-            from = y;
-        }
-        return from;
-    }
-
     /// <summary>The first row with any cover at all.</summary>
     private static int VisibleFrom(ArtImage art)
     {
@@ -295,7 +282,7 @@ public sealed class ArtLibrary : IDisposable
         // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new ArtTexture(tex, art.NineSlice, repeat ? SolidFrom(art) : art.Height, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole, Bytes: painted.Data.Length);
+        return new ArtTexture(tex, art.NineSlice, painted.SolidFrom, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole, Bytes: painted.Data.Length);
     }
 
     public void Dispose()

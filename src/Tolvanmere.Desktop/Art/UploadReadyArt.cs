@@ -7,6 +7,21 @@ namespace Tolvanmere.Desktop;
 /// </summary>
 public sealed record UploadReadyArt(ArtImage Image, byte[] Data, int Levels, ClearCore? Hole = null)
 {
+    /// <summary>The first row from which the picture is opaque all the way down (its height if never): what is behind it there is never seen.</summary>
+    public int SolidFrom { get; } = SolidRows(Image);
+
+    private static int SolidRows(ArtImage art)
+    {
+        int from = art.Height;
+        for (int y = art.Height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < art.Width; x++)
+                if (art.Rgba[(y * art.Width + x) * 4 + 3] != 255) return from;
+            from = y;
+        }
+        return from;
+    }
+
     public static UploadReadyArt Paint(string name) => Of(name, ProceduralArt.Render(name));
 
     public static UploadReadyArt Of(string name, ArtImage image)

@@ -108,6 +108,18 @@ internal static class Draw2D
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>An untextured box fading from its top colour to its bottom one, as raylib's own vertical gradient.</summary>
+    public static void Gradient(float left, float top, float right, float bottom, Color upper, Color lower)
+    {
+        Bind(Rlgl.GetTextureIdDefault(), DrawMode.Quads);
+        Corner(new Vector2(left, top), upper);
+        Corner(new Vector2(left, bottom), lower);
+        Corner(new Vector2(right, bottom), lower);
+        Corner(new Vector2(right, top), upper);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>A ribbon through points with a width and a colour at each, for trails.</summary>
     public static void Ribbon(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<Color> colours)
     {

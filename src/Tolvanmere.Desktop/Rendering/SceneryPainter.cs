@@ -28,13 +28,15 @@ internal sealed class SceneryPainter
     private string farName = "", nearName = "", skyName = "", starsName = "";
     private SceneryLook look = ProceduralArtScenery.Looks[0];
     private PitLook pit = PitLook.Looks[0];
+    private readonly List<(float left, float right)> pitOpen = new();
+    private readonly List<(float left, float right, float bottom)> bandRuns = new();
 
     public SceneryPainter(ArtLibrary art) => this.art = art;
 
     /// <summary>Set for a run that charges the world's drawing to its layers.</summary>
     public LayerProfile? Profile { get; set; }
 
-    public void Draw(GradientBackdrop g, in WorldView view, float time)
+    public void Draw(GradientBackdrop g, in WorldView view, float time, OpaqueCover cover)
     {
         if (string.IsNullOrEmpty(g.Scenery)) return;
         if (!ReferenceEquals(g.Scenery, scenery)) Names(g.Scenery);
@@ -50,11 +52,13 @@ internal sealed class SceneryPainter
         // The near band hides the far one wherever it is solid to its foot, which reaches lower.
         var (nearSolid, _) = Solid(near, view, nearHeight, NearFoot, NearFollow);
         Profile?.Layer("scenery far");
-        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid);
+        Band(art.Get(farName), view, FarWidth, FarWidth * ProceduralArtScenery.FarHeight / ProceduralArtScenery.FarWidth, FarFoot, FarFollow, halfWidth, nearSolid, cover);
         Profile?.Layer("scenery near");
-        Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue);
+        Band(near, view, NearWidth, nearHeight, NearFoot, NearFollow, halfWidth, float.MaxValue, cover);
         Profile?.Layer("scenery pit");
-        Pit(Span(view, nearHeight, NearFoot, NearFollow).bottom, view.PixelsPerUnit, time);
+        float foot = Span(view, nearHeight, NearFoot, NearFollow).bottom;
+        cover.OpenBelow(foot, pitOpen);
+        Pit(foot, view.PixelsPerUnit, time, pitOpen);
     }
 
     // A pit's face sits this far below the scenery's foot: a strip of wall shows above water or melt.
@@ -62,31 +66,33 @@ internal sealed class SceneryPainter
 
     /// <summary>
     /// Everything under the scenery's foot: the ground hides it but in a pit, which shows the
-    /// theme's water, melt or drop instead of the bare clear colour.
+    /// theme's water, melt or drop instead of the bare clear colour. Drawn only over the stretches
+    /// the ground leaves open: elsewhere it would be covered whole.
     /// </summary>
-    private void Pit(float top, float ppu, float time)
+    private void Pit(float top, float ppu, float time, List<(float left, float right)> open)
     {
         int w = (int)Canvas.Width, y0 = (int)MathF.Floor(Math.Max(0, top)), bottom = (int)Canvas.Height;
-        if (y0 >= bottom) return;
-        Profile?.Cover(w, bottom - y0);
+        if (y0 >= bottom || open.Count == 0) return;
+        this.open = open;
+        foreach (var (left, right) in open) Profile?.Cover(right - left, bottom - y0);
         var face = pit.Face.ToRaylib();
         var deep = pit.Deep.ToRaylib();
         if (pit.Kind == PitKind.Drop)
         {
             // A drop darkens fast under its lip, with strata lines that say the walls go on down.
-            Raylib.DrawRectangleGradientV(0, y0, w, bottom - y0, face, deep);
+            Gradient(y0, bottom, face, deep);
             for (float y = top + ppu * 0.8f, gap = ppu * 0.5f; y < bottom; y += gap, gap *= 1.5f)
-                Raylib.DrawRectangle(0, (int)y, w, Math.Max(2, (int)(ppu * 0.04f)), new Color(0, 0, 0, 60));
+                Box(0, (int)y, w, Math.Max(2, (int)(ppu * 0.04f)), new Color(0, 0, 0, 60));
             return;
         }
         int faceY = (int)(top + PitLip * ppu);
         var wall = Colour.Lerp(pit.Deep, Colour.Black, 0.35f).ToRaylib();
-        if (faceY > y0) Raylib.DrawRectangle(0, y0, w, Math.Min(faceY, bottom) - y0, wall);
+        if (faceY > y0) Box(0, y0, w, Math.Min(faceY, bottom) - y0, wall);
         if (faceY >= bottom) return;
-        Raylib.DrawRectangleGradientV(0, faceY, w, bottom - faceY, face, deep);
+        Gradient(faceY, bottom, face, deep);
         // A bright rim at the face, and short ripples (or glowing flecks) drifting along it.
         var rim = pit.Kind == PitKind.Melt ? new Color(255, 240, 170, 230) : new Color(255, 255, 255, 150);
-        Raylib.DrawRectangle(0, faceY, w, Math.Max(3, (int)(ppu * 0.06f)), rim);
+        Box(0, faceY, w, Math.Max(3, (int)(ppu * 0.06f)), rim);
         float spacing = RippleSpacing * ppu, dash = spacing * 0.35f;
         for (int row = 0; row < 3; row++)
         {
@@ -95,8 +101,27 @@ internal sealed class SceneryPainter
             float shift = (time * RippleSpeed * (row % 2 == 0 ? 1 : -1) * ppu + row * spacing * 0.4f) % spacing;
             var tint = new Color(rim.R, rim.G, rim.B, (byte)(rim.A * (0.5f - row * 0.13f)));
             for (float x = shift - spacing; x < w; x += spacing)
-                Raylib.DrawRectangle((int)x, (int)y, (int)(dash * (1 - row * 0.2f)), Math.Max(2, (int)(ppu * 0.035f)), tint);
+                Box((int)x, (int)y, (int)(dash * (1 - row * 0.2f)), Math.Max(2, (int)(ppu * 0.035f)), tint);
         }
+    }
+
+    // The open stretches of the pit being drawn.
+    private List<(float left, float right)> open = new();
+
+    /// <summary>A box of the pit, within the open stretches only.</summary>
+    private void Box(int x, int y, int width, int height, Color colour)
+    {
+        foreach (var (left, right) in open)
+        {
+            float l = Math.Max(x, left), r = Math.Min(x + width, right);
+            if (r > l) Raylib.DrawRectangleRec(new Rectangle(l, y, r - l, height), colour);
+        }
+    }
+
+    /// <summary>The pit's full-width fade from one row to another, within the open stretches only.</summary>
+    private void Gradient(int y, int bottom, Color top, Color low)
+    {
+        foreach (var (left, right) in open) Draw2D.Gradient(left, y, right, bottom, top, low);
     }
 
     /// <summary>
@@ -148,8 +173,11 @@ internal sealed class SceneryPainter
         pit = PitLook.Of(theme);
     }
 
-    /// <summary>A repeating picture across the view, down to the row below which a later layer hides it.</summary>
-    private void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom)
+    /// <summary>
+    /// A repeating picture across the view, down to the row below which a later layer hides it,
+    /// and cut short above the opaque pictures drawn after it (the ground, a wall).
+    /// </summary>
+    private void Band(ArtTexture a, in WorldView view, float width, float height, float foot, float follow, float halfWidth, float hiddenFrom, OpaqueCover cover)
     {
         var (top, bottom) = Span(view, height, foot, follow);
         // The clear rows above the skyline cost a full row of blending each and show nothing.
@@ -164,11 +192,23 @@ internal sealed class SceneryPainter
             bottom = hiddenFrom;
         }
         if (bottom < 0 || top > Canvas.Height || bottom - top < 1) return;
-        float u0 = (view.Centre.X * follow - halfWidth) / width;
-        float u1 = u0 + 2 * halfWidth / width;
-        var centre = new Vector2(Canvas.Width / 2f, (top + bottom) / 2);
-        Profile?.Cover(Canvas.Width, bottom - top);
-        Draw2D.Quad(a.Texture, centre, new Vector2(Canvas.Width, bottom - top), 0, Color.White, new Draw2D.Patch(u0, v0, u1, v1, 0, 0, 1, 1));
+        var strip = new BandStrip(a.Texture, top, bottom, (view.Centre.X * follow - halfWidth) / width, 2 * halfWidth / width, v0, v1);
+        // From a row under its first solid one (filtering softens that one) the band is opaque:
+        // drawn there without blending, which would only cost every pixel a read.
+        float vSolid = a.SolidFrom < texH ? (a.SolidFrom + 1f) / texH : float.MaxValue;
+        float split = vSolid >= v1 ? bottom : vSolid <= v0 ? top : strip.RowOf(vSolid);
+        cover.Above(bottom, bandRuns);
+        foreach (var (left, right, runBottom) in bandRuns)
+        {
+            Profile?.Cover(right - left, Math.Min(runBottom, bottom) - top);
+            strip.Draw(left, right, top, Math.Min(split, runBottom));
+        }
+        if (split >= bottom) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var (left, right, runBottom) in bandRuns) strip.Draw(left, right, split, runBottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawClouds(in WorldView view, float time)

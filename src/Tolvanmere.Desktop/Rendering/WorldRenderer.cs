@@ -14,6 +14,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FontLibrary fonts;
     private readonly SceneryPainter scenery;
     private readonly TargetCopies copies = new();
+    private readonly OpaqueCover cover = new();
     private float time;
     private readonly List<(int order, int seq, Renderer r)> queue = new();
     private readonly Vector2[] ribbon = new Vector2[TrailRenderer.Capacity + 1];
@@ -54,11 +55,14 @@ internal sealed class WorldRenderer : IDisposable
         Collect(engine);
         profile?.BeginFrame();
         int drawn = 0;
+        bool backdrop = false;
         foreach (var (_, _, r) in queue)
             if (r is GradientBackdrop g)
             {
+                if (!backdrop) Cover(view);
+                backdrop = true;
                 Backdrop(g, scenery.SolidLine(g, view));
-                scenery.Draw(g, view, time);
+                scenery.Draw(g, view, time, cover);
                 drawn++;
             }
         if (drawn == 0) ClearColour = (engine.MainCamera?.Background ?? new Colour(0.1f, 0.1f, 0.15f)).ToRaylib();
@@ -66,16 +70,77 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (r is GradientBackdrop) continue;
             profile?.Layer(LayerName(r));
+            if (r is not (SpriteRenderer or SpriteGrid)) Blending(true);
             if (DrawOne(r, view)) drawn++;
         }
+        Blending(true);
         profile?.EndFrame();
         DrawnLastFrame = drawn;
         queue.Clear();
     }
 
+    /// <summary>Where the opaque pictures about to be drawn hide the backdrop drawn before them.</summary>
+    private void Cover(in WorldView view)
+    {
+        cover.Begin(Canvas.Width, Canvas.Height);
+        foreach (var (_, _, r) in queue)
+            if (r is SpriteRenderer s) OpaqueBox(s, view);
+            else if (r is SpriteGrid g) OpaqueBox(g, view);
+        cover.End();
+    }
+
+    /// <summary>The part of an upright sprite that hides what is behind it: its picture's solid rows, at full opacity.</summary>
+    private void OpaqueBox(SpriteRenderer s, in WorldView view)
+    {
+        if (string.IsNullOrEmpty(s.Sprite) || s.Colour.a < 1) return;
+        var t = s.Transform;
+        if (t.Rotation != 0) return;
+        var scale = t.LossyScale;
+        var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var centre = view.ToTarget(s.Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(s.Offset, 0)));
+        if (!WorldView.Visible(centre, size)) return;
+        if (SolidShare(s.Sprite, size.Y) is not { } solid) return;
+        float top = centre.Y - size.Y / 2;
+        cover.Add(centre.X - size.X / 2, top + solid, centre.X + size.X / 2, top + size.Y);
+    }
+
+    /// <summary>
+    /// The part of an upright grid that hides what is behind it: the whole grid when its picture
+    /// is opaque, else only its lowest row's solid part (the rows above leave gaps between them).
+    /// </summary>
+    private void OpaqueBox(SpriteGrid g, in WorldView view)
+    {
+        if (string.IsNullOrEmpty(g.Sprite) || g.Colour.a < 1 || g.CellCount == 0) return;
+        var t = g.Transform;
+        if (t.Rotation != 0) return;
+        var scale = t.LossyScale;
+        var size = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var a = view.ToTarget(t.TransformPoint(g.CellCentre(0, 0)));
+        var b = view.ToTarget(t.TransformPoint(g.CellCentre(g.Columns - 1, g.Rows - 1)));
+        var low = Vector2.Min(a, b) - size / 2;
+        var high = Vector2.Max(a, b) + size / 2;
+        if (!WorldView.Visible((low + high) / 2, high - low)) return;
+        if (SolidShare(g.Sprite, size.Y) is not { } solid) return;
+        cover.Add(low.X, OpaqueCover.GridSolidTop(low.Y, high.Y, size.Y, solid), high.X, high.Y);
+    }
+
+    /// <summary>How far down a picture drawn this high (canvas pixels) its solid rows start, or null when it has none.</summary>
+    private float? SolidShare(string sprite, float height)
+    {
+        var a = art.Get(sprite);
+        int h = a.Texture.Height;
+        if (a.NineSlice > 0 || a.Hole != null || h <= 1 || a.SolidFrom >= h) return null;
+        if (a.SolidFrom == 0) return 0;
+        // Filtering, in a smaller copy too, softens the rows next to a clear one: a texel and a few target pixels of margin.
+        return Math.Min(height, (a.SolidFrom + 1f) / h * height + SolidMarginPixels / copies.Scale);
+    }
+
+    private const float SolidMarginPixels = 3;
+
     private static string LayerName(Renderer r) => r switch
     {
         SpriteRenderer s => s.Sprite ?? "",
+        SpriteGrid g => "grid " + g.Sprite,
         ParticleEffect p => "particles " + p.Sprite,
         TrailRenderer => "trail",
         WorldText => "text",
@@ -153,6 +218,7 @@ internal sealed class WorldRenderer : IDisposable
         var picture = art.Get(s.Sprite);
         // A full-view overlay is drawn from its copy at the target's size where there is one.
         if (picture.Hole != null && t.Rotation == 0 && copies.TryGet(s.Sprite, picture.Texture, size, out var copy)) picture = picture with { Texture = copy };
+        Blending(!Solid(picture, s.Colour));
         Picture(picture, centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
         if (s.Sprite is "star" or "coin") Glint(centre, size, s.Colour.a);
         return true;
@@ -168,17 +234,40 @@ internal sealed class WorldRenderer : IDisposable
         var picture = art.Get(g.Sprite);
         var tint = g.Colour.ToRaylib();
         float degrees = -t.Rotation;
-        bool flip = scale.X < 0, drawn = false;
+        bool flip = scale.X < 0, drawn = false, solid = Solid(picture, g.Colour);
         for (int row = 0; row < g.Rows; row++)
             for (int column = 0; column < g.Columns; column++)
             {
                 var centre = view.ToTarget(t.TransformPoint(g.CellCentre(column, row)));
                 if (!WorldView.Visible(centre, size)) continue;
+                profile?.Cover(size.X, size.Y);
+                Blending(!solid);
                 Picture(picture, centre, size, degrees, tint, flip);
                 drawn = true;
             }
         return drawn;
     }
+
+    private bool blending = true;
+
+    /// <summary>
+    /// Opaque pictures at full opacity are drawn without blending: blending them over what is
+    /// behind would only cost every pixel a read, and a pixel of theirs is the same either way.
+    /// Runs of them come together in the drawing order (the earth, the ground's tiles), so the
+    /// switch, a draw call of its own, comes a few times a frame.
+    /// </summary>
+    private void Blending(bool on)
+    {
+        if (on == blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    /// <summary>A picture opaque whole (and filtered opaque at every edge: clamped, as every picture but the repeating scenery) drawn at full opacity.</summary>
+    private static bool Solid(in ArtTexture picture, Colour tint) =>
+        tint.a >= 1 && picture.SolidFrom == 0 && picture.NineSlice == 0 && picture.Hole == null && picture.Texture.Height > 1;
 
     /// <summary>Every couple of seconds a sparkle swells and fades over a coin or star, each at its own moment.</summary>
     private void Glint(Vector2 centre, Vector2 size, float alpha)
@@ -190,6 +279,7 @@ internal sealed class WorldRenderer : IDisposable
         float k = MathF.Sin(phase / lit * MathF.PI);
         var at = centre + new Vector2(size.X * 0.2f, -size.Y * 0.22f);
         var tint = new Color((byte)255, (byte)255, (byte)255, (byte)(255 * k * alpha));
+        Blending(true);
         Draw2D.Sprite(art.Get("glint").Texture, at, size * (0.35f + 0.45f * k), time * 120f, tint);
     }
 

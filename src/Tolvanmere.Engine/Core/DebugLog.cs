@@ -23,8 +23,6 @@ public sealed class DebugLog
 
     public DebugLog(int capacity = 20000) => ring = new string[capacity];
 
-    public int Count => count;
-
     /// <summary>A line worth keeping in the run's log file.</summary>
     public void Log(string line) => Write(LogLevel.Info, line);
 
@@ -44,8 +42,6 @@ public sealed class DebugLog
         int keep = room - $"… ({line.Length} more characters)".Length;
         return string.Concat(line.AsSpan(0, keep), $"… ({line.Length - keep} more characters)");
     }
-
-    public void Error(string line) => Write(LogLevel.Error, "error: " + line);
 
     /// <summary>A line at a level, as given (no prefix added).</summary>
     public void Write(LogLevel level, string line)
@@ -77,6 +73,4 @@ public sealed class DebugLog
             if (ring[(start + i) % ring.Length].Contains(text, StringComparison.Ordinal)) n++;
         return n;
     }
-
-    public void Clear() { start = 0; count = 0; }
 }

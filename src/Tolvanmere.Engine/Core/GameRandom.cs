@@ -21,8 +21,5 @@ public sealed class GameRandom
     /// <summary>A whole number from min (included) to max (excluded).</summary>
     public int Range(int min, int max) => max <= min ? min : (int)(min + (long)generator.NextBelow((ulong)((long)max - min)));
 
-    /// <summary>A float from min to max.</summary>
-    public float Range(float min, float max) => min + (float)generator.NextDouble() * (max - min);
-
     public float Value => (float)generator.NextDouble();
 }

@@ -36,6 +36,12 @@ internal sealed class BodyPool
         free.Push(body);
     }
 
+    /// <summary>Makes free bodies ahead of need until <paramref name="total"/> wait.</summary>
+    public void Reserve(int total)
+    {
+        while (free.Count < total) free.Push(new Body());
+    }
+
     /// <summary>Puts a body back into the free list after <see cref="Park"/>.</summary>
     public void Free(Body body) => free.Push(body);
 

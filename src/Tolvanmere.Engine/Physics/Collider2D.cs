@@ -103,6 +103,18 @@ public abstract class Collider2D : Component
         BuildShape(PhysicsWorld.NearestBody(Object)?.Transform ?? Transform);
     }
 
+    /// <summary>
+    /// Builds the shape of a collider that never entered the world and gives it to the fixture pool:
+    /// the collider's copy is thrown away, and a later copy of its template takes the shape.
+    /// </summary>
+    internal void PoolShape()
+    {
+        if (registered || IsDestroyed || fixture != null) return;
+        // A new fixture, not one from the pool: the copies made ahead add their shapes up.
+        var made = Build(PhysicsWorld.NearestBody(Object)?.Transform ?? Transform, fresh: true);
+        if (made != null) Engine.Physics.Fixtures.Return(made);
+    }
+
     private void BuildShape(Transform bodyTransform)
     {
         var placement = Placement.Of(Transform, bodyTransform);
@@ -124,7 +136,7 @@ public abstract class Collider2D : Component
         following = false;
     }
 
-    private Fixture? Build(Transform bodyTransform)
+    private Fixture? Build(Transform bodyTransform, bool fresh = false)
     {
         Span<Vector2> corners = stackalloc Vector2[MaxCorners];
         int n = WriteOutline(corners);
@@ -142,7 +154,7 @@ public abstract class Collider2D : Component
         // step. They are solid fixtures whose contacts are switched off before solving (see ContactQueue).
         builtAsTrigger = isTrigger;
         ReturnFixture();
-        var made = Engine.Physics.Fixtures.Take(placed, isTrigger);
+        var made = fresh ? FixturePool.Make(placed, isTrigger) : Engine.Physics.Fixtures.Take(placed, isTrigger);
         made.Friction = friction;
         made.Restitution = restitution;
         made.Tag = this;

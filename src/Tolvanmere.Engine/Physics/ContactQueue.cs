@@ -34,8 +34,6 @@ internal sealed class ContactQueue
         else if (contact.FixtureA.Body.Tag is RigidBody2D { run: { } run } && contact.FixtureB.Body.Tag is RigidBody2D b && b.run == run) contact.Enabled = false;
     }
 
-    public int Count => count;
-
     // True keeps the contact: false would disable it, and the solver would report it again next step.
     private bool OnBeginContact(Contact contact)
     {

@@ -57,9 +57,15 @@ internal sealed class FixturePool
                 return fixture;
             }
         }
+        return Make(outline, trigger);
+    }
+
+    /// <summary>A new fixture with this outline, whatever the pool holds (for shapes made ahead into it).</summary>
+    public static Fixture Make(ReadOnlySpan<AVector2> outline, bool trigger)
+    {
         var vertices = new Vertices(outline.Length);
         foreach (var v in outline) vertices.Add(v);
-        return new Fixture(new PolygonShape(vertices, density));
+        return new Fixture(new PolygonShape(vertices, trigger ? 0f : 1f));
     }
 
     // The solver keeps a counter-clockwise hull of the corners; an inset outline is already one, so

@@ -188,6 +188,34 @@ public sealed class PhysicsWorld
         preparing.Clear();
     }
 
+    /// <summary>Most free bodies made ahead with shapes: about the static colliders of a long row of lands.</summary>
+    public const int BodiesAhead = 512;
+
+    /// <summary>
+    /// Builds the shapes of an inactive copy's colliders and leaves them in the fixture pool for
+    /// later copies of the same template, with a free body for each collider that would stand on
+    /// its own; the copy is to be thrown away.
+    /// </summary>
+    public void PoolShapesOf(SceneObject root)
+    {
+        root.GetComponentsInChildren(preparing, includeInactive: true);
+        int standing = 0;
+        foreach (var c in preparing)
+        {
+            c.PoolShape();
+            if (NearestBody(c.Object) == null) standing++;
+        }
+        preparing.Clear();
+        // A row laid while the old one is still in the world takes new bodies; the old ones are freed after.
+        pool.Reserve(Math.Min(BodiesAhead, pool.FreeCount + standing));
+    }
+
+    /// <summary>Fixtures waiting in the pool for a collider of their outline.</summary>
+    public int SpareFixtures => Fixtures.Count;
+
+    /// <summary>Free solver bodies waiting for a collider that stands on its own.</summary>
+    public int SpareBodies => pool.FreeCount;
+
     /// <summary>A destroyed body's parked solver body goes to the free list.</summary>
     internal void FreeParked(RigidBody2D rb)
     {

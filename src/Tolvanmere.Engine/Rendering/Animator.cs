@@ -14,7 +14,6 @@ public sealed class Animator : Component
     public string DefaultState { get; set; } = "";
     public AnimationState? Current { get; private set; }
     public string CurrentName => Current?.Name ?? "";
-    public float StateTime => stateTime;
 
     /// <summary>Every state added, for checks over the pictures an animation can show.</summary>
     public IReadOnlyCollection<AnimationState> States => states.Values;

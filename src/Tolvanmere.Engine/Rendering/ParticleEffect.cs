@@ -72,10 +72,6 @@ public sealed class ParticleEffect : Renderer
         for (int i = 0; i < BurstCount; i++) Emit();
     }
 
-    public void Stop() => IsPlaying = false;
-
-    public void Clear() { live = 0; IsPlaying = false; }
-
     protected internal override void OnEnable()
     {
         if (PlayOnEnable) Play();

@@ -27,7 +27,6 @@ public sealed class Lifecycle
 
     internal Lifecycle(GameEngine engine) => this.engine = engine;
 
-    public int Count => all.Count;
     internal List<Component> All => all;
 
     public void BeginBatch() => batchDepth++;

@@ -25,8 +25,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action<GameEngine> builder) => builders[name] = builder;
 
-    public bool Has(string name) => builders.ContainsKey(name);
-
     /// <summary>Replaces the scene at the end of this frame.</summary>
     public void LoadScene(string name)
     {

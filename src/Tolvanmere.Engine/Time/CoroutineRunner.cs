@@ -11,8 +11,6 @@ public sealed class CoroutineRunner
 
     internal CoroutineRunner(GameTime time) => this.time = time;
 
-    public int Count => running.Count;
-
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine { Owner = owner };

@@ -19,7 +19,4 @@ public static class Wait
 
     /// <summary>Waits until the condition holds, checked once a frame.</summary>
     public static object Until(Func<bool> condition) => new UntilWait { Condition = condition };
-
-    /// <summary>Waits one frame (same as yielding null).</summary>
-    public static object? NextFrame => null;
 }

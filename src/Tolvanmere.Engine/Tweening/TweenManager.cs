@@ -80,12 +80,6 @@ public sealed class TweenManager
         return t;
     }
 
-    public void Kill(Tween? tween)
-    {
-        if (tween == null || !tween.IsActive) return;
-        tween.IsActive = false;
-    }
-
     /// <summary>Stops every tween of an object (called when it is destroyed).</summary>
     public void KillTargeting(SceneObject target)
     {

@@ -30,9 +30,6 @@ public sealed class FocusModel
     /// <summary>Set by the game while a run is played: no focus, no ring.</summary>
     public bool Suspended { get; set; }
 
-    /// <summary>Whether Space and pad A press the focus rather than hold the finger.</summary>
-    public bool TakesPress => Focused != null;
-
     /// <summary>Whether the ring shows: a focus, and the player is on the keyboard or a pad.</summary>
     public bool RingVisible(NavigationInput nav) => Focused != null && nav.LastDevice != InputDevice.Pointer;
 

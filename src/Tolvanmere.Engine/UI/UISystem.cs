@@ -19,8 +19,6 @@ public sealed class UISystem
     /// <summary>The keyboard and pad focus.</summary>
     public FocusModel Focus { get; }
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
-
     /// <summary>Raised after each button's click reached its listeners (the game's click sound listens).</summary>
     public event Action<UIButton>? ButtonClicked;
 

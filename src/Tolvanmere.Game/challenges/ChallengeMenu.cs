@@ -48,7 +48,7 @@ public sealed class ChallengeMenu : Component
 
     /// <summary>Whether the current challenge was left from its waiting screen, its video already watched.</summary>
     public static bool IsHeld(ISettingsStore store, GameProgress progress) =>
-        store.GetInt(StoreKeys.ChallengeHeld) == progress.ChallengeNumber + 1;
+        HeldChallenge.Holds(store, progress.ChallengeNumber);
 
     public void ShowChallengeMenu() => challengeMenu?.SetActive(true);
 
@@ -62,7 +62,7 @@ public sealed class ChallengeMenu : Component
         if (IsHeld(Store, progress))
         {
             // Its video was watched before the player left its waiting screen.
-            Store.SetInt(StoreKeys.ChallengeHeld, 0);
+            HeldChallenge.Release(Store);
             Log("held challenge: started without a video");
             UnlockChallenge();
             return;

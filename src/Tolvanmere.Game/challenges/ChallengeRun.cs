@@ -218,7 +218,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     {
         progress.ChallengeNumber = n + 1 < ChallengeCount ? n + 1 : 0;
         progress.IsChallengeMode = false;
-        Store.SetInt(StoreKeys.ChallengeHeld, 0);
+        HeldChallenge.Release(Store);
     }
 
     public void ShowChallengeLoseMenu()
@@ -274,7 +274,7 @@ public sealed class ChallengeRun : Component, IChallengeGoal
     /// </summary>
     public void LeaveChallenge()
     {
-        Store.SetInt(StoreKeys.ChallengeHeld, StoredChallenge() + 1);
+        HeldChallenge.Hold(Store, StoredChallenge());
         progress.IsChallengeMode = false;
         Log("challenge left before its start: held for a start without a video");
         retry();

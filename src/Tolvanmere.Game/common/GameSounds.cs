@@ -5,7 +5,7 @@ namespace Tolvanmere.Game.Common;
 
 /// <summary>
 /// The sounds of the moments a player expects to hear (clicks, coins, win, PERFECT, fever, blasts,
-/// hits) and the music loop, all under the one sound switch ("tolvanmere_ismusic" 0 is on). The
+/// hits) and the music loop, all under the player's one sound switch. The
 /// switch is read at every sound, so turning it off silences the next one and the music at once.
 /// </summary>
 public sealed class GameSounds : Component
@@ -22,14 +22,18 @@ public sealed class GameSounds : Component
     private readonly SoundClip music = new(MusicLoop);
     private AudioSource? source;
 
-    public bool SoundOn => Engine.Store.GetInt(StoreKeys.IsMusic) == 0;
+    private PlayerSettings settings = null!;
+
+    public bool SoundOn => settings.IsSoundOn;
 
     /// <summary>Builds the sound object with the source it plays through.</summary>
-    public static GameSounds Create(GameEngine engine)
+    public static GameSounds Create(GameEngine engine, PlayerSettings settings)
     {
         var obj = engine.CreateObject("GameSounds");
         obj.AddComponent<AudioSource>();
-        return obj.AddComponent<GameSounds>();
+        var sounds = obj.AddComponent<GameSounds>();
+        sounds.settings = settings;
+        return sounds;
     }
 
     protected override void OnCreate() => source = GetComponent<AudioSource>();

@@ -9,7 +9,7 @@ namespace Tolvanmere.Game.Enemies;
 /// animator, shows each bullet as a flash of its hit colour, and counts each bullet as one point
 /// of challenge progress until the bar is full.
 /// </summary>
-public abstract class BossBehaviour : Component, ISessionPiece
+public abstract class BossBehaviour : Component, ISessionPiece, IUsesScenePools
 {
     private LevelSession? session;
     private Colour hitColor = new(1f, 0.35f, 0.3f);
@@ -44,16 +44,18 @@ public abstract class BossBehaviour : Component, ISessionPiece
     /// <summary>Hands in the session whose run the boss waits for and whose challenge goal it counts into.</summary>
     public void Connect(LevelSession levelSession) => session = levelSession;
 
+    /// <summary>Hands in the scene's pools its shots are reused from; a boss without them spawns plain copies.</summary>
+    public void UsePools(SpawnPools pools) => Pools = pools;
+
     /// <summary>Spawns a shot from the pools and hands it the boss's session, so it ends with play.</summary>
     protected void SpawnShot(Prefab shot, System.Numerics.Vector3 at, Transform? parent = null) =>
         SessionPieces.Connect(SpawnPools.Spawn(Pools, Engine, shot, at, 0f, parent), session);
 
-    /// <summary>Finds the body's sprite and animator, and the shot pools.</summary>
+    /// <summary>Finds the body's sprite and animator.</summary>
     protected void Bind(SceneObject? body)
     {
         Sprite = body?.GetComponent<SpriteRenderer>();
         Animator = body?.GetComponent<Animator>();
-        Pools = Engine.FindComponent<SpawnPools>();
     }
 
     /// <summary>Flashes the body and counts the bullet; true when this bullet fells a boss still standing.</summary>

@@ -74,8 +74,6 @@ public sealed partial class HomeScreen : Component
 
     public void WireVideoScreen(RewardedVideoOverlay? overlay) => videoScreen = overlay;
 
-    private ISettingsStore Store => Engine.Store;
-
     protected override void OnCreate() => WriteFirstRunDefaults();
 
     private void WriteFirstRunDefaults()
@@ -88,14 +86,14 @@ public sealed partial class HomeScreen : Component
             Engine.Log.Warn("stored level " + Num(progress.Level) + " is below 1, using 1");
             progress.Level = 1;
         }
-        DefaultText(StoreKeys.LevelCode, "0;0");
+        progress.WriteDefaultLevelCode();
         progress.WriteDefault(ProgressField.Best, 0);
         progress.WriteDefault(ProgressField.SelectedBird, 0);
-        DefaultInt(StoreKeys.TmpScore, 0);
+        progress.Revive.WriteDefault(CarryOverPart.CarriedScore);
         progress.WriteDefault(ProgressField.BirdBadge, 0);
         progress.WriteDefault(ProgressField.ThemeBadge, 0);
-        DefaultInt(StoreKeys.IsMusic, 0);
-        DefaultInt(StoreKeys.IsVibrate, 0);
+        progress.Settings.WriteDefault(PlayerSetting.Sound);
+        progress.Settings.WriteDefault(PlayerSetting.Vibration);
         progress.WriteDefault(ProgressField.Coins, 0);
         // The game never takes a balance below 0; a damaged store's debt would be shown and
         // would swallow the next rewards, so it reads as an empty purse.
@@ -105,7 +103,7 @@ public sealed partial class HomeScreen : Component
             progress.Coins = 0;
         }
         progress.WriteDefault(ProgressField.SelectedTheme, 0);
-        DefaultText(StoreKeys.DeadPos, "0");
+        progress.Revive.WriteDefault(CarryOverPart.DeathPoint);
         progress.WriteDefault(ProgressField.SelectedBulletStyle, 0);
         progress.WriteDefault(ProgressField.SelectedHouse, 0);
         progress.WriteDefault(ProgressField.ChallengeNumber, 0);
@@ -118,16 +116,6 @@ public sealed partial class HomeScreen : Component
         if (progress.ChallengeNumber < 0) progress.ChallengeNumber = 0;
         if (progress.IsStored(ProgressField.ChallengeMode)) progress.IsChallengeMode = false;
         for (int n = 0; n <= 6; n++) progress.WonChallenges.WriteDefault(n, included: false);
-    }
-
-    private void DefaultInt(string key, int value)
-    {
-        if (!Store.HasKey(key)) Store.SetInt(key, value);
-    }
-
-    private void DefaultText(string key, string value)
-    {
-        if (!Store.HasKey(key)) Store.SetString(key, value);
     }
 
     /// <summary>The canvas of the home menus, switched off while the skin menu is up for its set-up

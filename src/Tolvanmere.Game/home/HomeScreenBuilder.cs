@@ -8,7 +8,6 @@ using Tolvanmere.Game.LevelEnd;
 using Tolvanmere.Game.MiniGame;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Rewards;
-using Tolvanmere.Game.Run;
 using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
 using Tolvanmere.Game.Skins;
@@ -35,8 +34,8 @@ public static class HomeScreenBuilder
     private static readonly Colour Violet = Colour.FromHex("#9b5de5");
     private static readonly Colour Orange = Colour.FromHex("#ff9f1c");
 
-    public static HomeScreen Build(GameEngine engine, LevelSession ui, LevelEndMenus menus, RunController run,
-        RewardedVideos videos, SkinMenuCoinOffer skinCoins, GameProgress progress)
+    public static HomeScreen Build(GameEngine engine, LevelSession ui, LevelEndMenus menus,
+        RewardedVideos videos, SkinMenuCoinOffer skinCoins, GameProgress progress, RewardedVideoOverlay? videoScreen)
     {
         var homeObject = engine.CreateObject(HomeScreen.ObjectName);
         var home = homeObject.AddComponent<HomeScreen>();
@@ -48,9 +47,9 @@ public static class HomeScreenBuilder
         houses.Wire(videos, progress, analytics);
         miniGame.Wire(ui, skins, videos, progress, analytics);
         var settings = homeObject.AddComponent<SettingsTray>();
-        settings.Wire(run);
+        settings.Wire(progress.Settings);
         home.WireMenus(skins, themes, houses, miniGame, settings, progress);
-        home.WireVideoScreen(engine.FindComponent<RewardedVideoOverlay>());
+        home.WireVideoScreen(videoScreen);
         var popup = menus.Parts.SkinPopupMenu.GetComponent<SkinPopupMenu>();
         popup?.WireMenu(skins);
         var buttons = Ui.Node(ui.Hud.TapToStart, ButtonsName);

@@ -1,6 +1,5 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Progress;
-using Tolvanmere.Game.Run;
 
 namespace Tolvanmere.Game.Home;
 
@@ -46,18 +45,20 @@ public sealed class SettingsTray : Component
     /// <summary>Hands in the notification panel.</summary>
     public void WireNotifyMenu(SceneObject menu) => notifymenu = menu;
 
-    private RunController? runController;
+    private PlayerSettings settings = null!;
 
-    /// <summary>Hands in the bird controller whose sound and vibration switches follow the store.</summary>
-    public void Wire(RunController? controller) => runController = controller;
+    /// <summary>Hands in the player's switches; the off marks follow them wherever they are changed.</summary>
+    public void Wire(PlayerSettings playerSettings)
+    {
+        settings = playerSettings;
+        settings.Changed += _ => ShowSwitches();
+    }
 
-    private ISettingsStore Store => Engine.Store;
-
-    /// <summary>The switch marks follow the store; run at every home screen reset.</summary>
+    /// <summary>The off marks show the switches; run at every home screen reset and at each change.</summary>
     public void ShowSwitches()
     {
-        musicoff.SetActive(Store.GetInt(StoreKeys.IsMusic) != 0);
-        vibrateoff.SetActive(Store.GetInt(StoreKeys.IsVibrate) != 0);
+        musicoff.SetActive(!settings.IsSoundOn);
+        vibrateoff.SetActive(!settings.IsVibrationOn);
     }
 
     /// <summary>Opens the tray when closed and closes it when open, each with its own clip.</summary>
@@ -87,22 +88,9 @@ public sealed class SettingsTray : Component
 
     // A switch leaves the tray open: a player changing both switches should not open it twice.
     // The tray still closes with its own button, Esc, any menu opened and every level rebuild.
-    public void SetMusic()
-    {
-        // Stored inverted: 0 means the sound is on.
-        bool wasOff = Store.GetInt(StoreKeys.IsMusic) != 0;
-        Store.SetInt(StoreKeys.IsMusic, wasOff ? 0 : 1);
-        musicoff.SetActive(!wasOff);
-        runController?.UpdateMusicSetting();
-    }
+    public void SetMusic() => settings.IsSoundOn = !settings.IsSoundOn;
 
-    public void SetVibrate()
-    {
-        bool wasOff = Store.GetInt(StoreKeys.IsVibrate) != 0;
-        Store.SetInt(StoreKeys.IsVibrate, wasOff ? 0 : 1);
-        vibrateoff.SetActive(!wasOff);
-        runController?.UpdateHapticSetting();
-    }
+    public void SetVibrate() => settings.IsVibrationOn = !settings.IsVibrationOn;
 
     public void CancelNotifyMenu() => notifymenu.SetActive(false);
 }

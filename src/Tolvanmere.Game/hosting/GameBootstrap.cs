@@ -24,9 +24,11 @@ public static class GameBootstrap
         engine.AddService(services);
         if (setup.WatchContentFolder != null) WatchContent(engine, setup.WatchContentFolder);
         if (setup.Notice != null) engine.AddService(new PlayerNotice(setup.Notice));
-        if (services.Ads is LocalAdMediation { Screen: null } localAds) localAds.Screen = RewardedVideoOverlayBuilder.Build(engine);
+        // The game's own video overlay outlives every scene; the game scene's builder is handed it.
+        RewardedVideoOverlay? videoScreen = null;
+        if (services.Ads is LocalAdMediation { Screen: null } localAds) localAds.Screen = videoScreen = RewardedVideoOverlayBuilder.Build(engine);
         engine.Scenes.Register(LoaderSceneBuilder.SceneName, LoaderSceneBuilder.Build);
-        engine.Scenes.Register(GameStart.GameSceneName, GameSceneBuilder.Build);
+        engine.Scenes.Register(GameStart.GameSceneName, built => GameSceneBuilder.Build(built, videoScreen));
         setup.BeforeFirstScene?.Invoke(engine);
         engine.Scenes.LoadNow(setup.SkipLoader ? GameStart.GameSceneName : LoaderSceneBuilder.SceneName);
         return engine;

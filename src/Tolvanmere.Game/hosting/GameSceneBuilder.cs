@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Ads;
 using Tolvanmere.Game.BulletStyles;
 using Tolvanmere.Game.Challenges;
 using Tolvanmere.Game.Common;
@@ -15,7 +16,9 @@ namespace Tolvanmere.Game.Hosting;
 /// <summary>Builds the game scene: the hub, the home screen, the camera and the subsystems' content.</summary>
 public static class GameSceneBuilder
 {
-    public static void Build(GameEngine engine)
+    /// <param name="engine">The engine the scene is built in.</param>
+    /// <param name="videoScreen">The game's own video overlay, over which the home screen's menus keep still; none with outside ads.</param>
+    public static void Build(GameEngine engine, RewardedVideoOverlay? videoScreen)
     {
         engine.CreateObject("SessionHandler").AddComponent<SessionHandler>();
         engine.Physics.Gravity = new Vector2(0, -RunTuning.Gravity);
@@ -32,9 +35,9 @@ public static class GameSceneBuilder
         var videos = engine.CreateObject(RewardedVideos.ObjectName).AddComponent<RewardedVideos>();
 
         var watch = ContentWatch.Of(engine);
-        var level = LevelContentBuilder.Build(engine, progress, ui, watch?.Catalogue);
+        var level = LevelContentBuilder.Build(engine, progress, ui, rewards, watch?.Catalogue);
         level.Row.LandsCanFollow = LandSequenceRule.CanFollow;
-        var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, run, videos, hub.SkinCoins, progress);
+        var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, videos, hub.SkinCoins, progress, videoScreen);
         hub.Wire(level, run, videos, home);
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, videos, progress);
         hub.SkinCoins.Wire(ui, progress, videos, home.CharMenuFrame.GetComponentInChildren<SkinPanelStrip>(includeInactive: true)!.UpdatePanelsAdCoinBtn);

@@ -30,7 +30,11 @@ public static class HostActions
             case Sound:
                 // The tray's own switch where the home screen is, so every part of the game hears it.
                 if (engine.FindComponent<HomeScreen>() is { } home) home.Settings.SetMusic();
-                else engine.Store.SetInt(StoreKeys.IsMusic, engine.Store.GetInt(StoreKeys.IsMusic) == 0 ? 1 : 0);
+                else
+                {
+                    var settings = new PlayerSettings(engine.Store);
+                    settings.IsSoundOn = !settings.IsSoundOn;
+                }
                 break;
             case Music:
                 engine.Store.SetInt(MusicOffKey, MusicOff(engine) ? 0 : 1);

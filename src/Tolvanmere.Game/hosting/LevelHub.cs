@@ -37,7 +37,7 @@ public sealed record LevelHub(LevelSession Session, SceneObject Canvas, Challeng
         var skinCoins = hub.AddComponent<SkinMenuCoinOffer>();
         var themeCoins = hub.AddComponent<ThemeMenuCoinOffer>();
         hub.AddComponent<RunFocus>().Wire(ui);
-        ui.Wire(progress, GameSounds.Create(engine), services);
+        ui.Wire(progress, GameSounds.Create(engine, progress.Settings), services);
         var canvas = HudBuilder.Build(engine, ui,
             hud => ChallengeMenuBuilder.BuildProgress(hud, challenges),
             menus =>

@@ -31,10 +31,12 @@ public sealed class SessionHandler : Component
         }
         Object.MarkSurvivesLoads();
         Engine.AddService(this);
-        Engine.Store.SetInt(StoreKeys.IsRevive, 0);
-        Engine.Store.SetInt(StoreKeys.TmpScore, 0);
+        // Before any scene has progress, so through a view of the store.
+        var revive = new ReviveCarryOver(Engine.Store);
+        revive.IsPending = false;
+        revive.CarriedScore = 0;
         // A revive cut short by the process's end is not resumed at the next launch.
-        Engine.Store.SetInt(StoreKeys.Reviving, 0);
+        revive.ClearReload();
     }
 
     private SessionHandler? RegisteredOther()

@@ -22,13 +22,49 @@ public sealed class LandRow
     private int levelno;
     private int prevlevelno;
 
-    /// <summary>The row lays its copies under the owner's object and draws with its engine.</summary>
-    public LandRow(Component rowOwner) => owner = rowOwner;
+    private readonly LandPieces pieces;
+
+    /// <summary>The row lays its copies under the owner's object, draws with its engine and hands each
+    /// copy's pieces what they need.</summary>
+    public LandRow(Component rowOwner, LandPieces landPieces)
+    {
+        owner = rowOwner;
+        pieces = landPieces;
+    }
 
     private LevelSession? session;
 
-    /// <summary>Hands in the session the row's lands score into; each copy gets it as it is laid.</summary>
-    public void Connect(LevelSession? levelSession) => session = levelSession;
+    private GameProgress progress = null!;
+
+    /// <summary>Hands in the session the row's lands score into (each copy gets it as it is laid) and the
+    /// progress the drawn row is recorded in, whose death point tells a row that beat the player.</summary>
+    public void Connect(LevelSession? levelSession, GameProgress gameProgress)
+    {
+        session = levelSession;
+        progress = gameProgress;
+    }
+
+    // The row's own two counters, kept in the save for the next scene load; nothing else reads them.
+
+    /// <summary>How many of a generated level's odd places take a hard land; from level 21 on it grows.</summary>
+    private int HardLandCount
+    {
+        get => Store.GetInt(StoreKeys.DiffLandCount);
+        set => Store.SetInt(StoreKeys.DiffLandCount, value);
+    }
+
+    /// <summary>Rebuilds of the stored row after a death on it, since it was drawn.</summary>
+    private int RetriesOnStoredRow
+    {
+        get => Store.GetInt(StoreKeys.LayoutRetries);
+        set => Store.SetInt(StoreKeys.LayoutRetries, value);
+    }
+
+    /// <summary>A fresh save starts with no hard places; written when the builder is created.</summary>
+    public void WriteFirstRunHardLandCount()
+    {
+        if (!Store.HasKey(StoreKeys.DiffLandCount)) HardLandCount = 0;
+    }
 
     private GameEngine Engine => owner.Engine;
     private ISettingsStore Store => owner.Engine.Store;
@@ -132,24 +168,24 @@ public sealed class LandRow
     /// </summary>
     private bool StuckOnStoredRow()
     {
-        if (Store.GetString(StoreKeys.DeadPos) == StoredPoint.None) return false;
-        var retries = Math.Clamp(Store.GetInt(StoreKeys.LayoutRetries), 0, RetriesBeforeRedraw) + 1;
+        if (!progress.Revive.HasDeathPoint) return false;
+        var retries = Math.Clamp(RetriesOnStoredRow, 0, RetriesBeforeRedraw) + 1;
         if (retries < RetriesBeforeRedraw)
         {
-            Store.SetInt(StoreKeys.LayoutRetries, retries);
+            RetriesOnStoredRow = retries;
             return false;
         }
         Log("level " + levelno.ToString(CultureInfo.InvariantCulture) + " lost " + retries.ToString(CultureInfo.InvariantCulture) + " times in a row on its row of lands: drawn anew");
         // The marker of the last death belongs to the row that goes.
-        Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
+        progress.Revive.ClearDeathPoint();
         return true;
     }
 
     private void DrawNewLevel()
     {
         prevlevelno = levelno;
-        Store.SetInt(StoreKeys.LayoutRetries, 0);
-        var e = Store.GetInt(StoreKeys.DiffLandCount);
+        RetriesOnStoredRow = 0;
+        var e = HardLandCount;
         if (levelno < 52) e = UpdateDifficulty(e);
         var hard = 0;
         var previous = -1;
@@ -161,7 +197,7 @@ public sealed class LandRow
             Place(Record(previous));
         }
         var code = prevlevelno.ToString(CultureInfo.InvariantCulture) + ";" + levelcode[1..];
-        Store.SetString(StoreKeys.LevelCode, code);
+        progress.LevelCodeText = code;
     }
 
     /// <summary>Odd levels from 21 raise the number of hard positions; an even level keeps the one before.</summary>
@@ -169,7 +205,7 @@ public sealed class LandRow
     {
         if (levelno < 21 || (levelno - 19) % 2 != 0) return e;
         e = (levelno - 19) / 2;
-        Store.SetInt(StoreKeys.DiffLandCount, e);
+        HardLandCount = e;
         return e;
     }
 
@@ -233,7 +269,7 @@ public sealed class LandRow
     private void Place(Prefab template)
     {
         var copy = Engine.Spawn(template, startpoint, 0f, Transform);
-        SessionPieces.Connect(copy, session);
+        pieces.Connect(copy, session);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
         Last = copy;
     }
@@ -246,7 +282,7 @@ public sealed class LandRow
     {
         var index = Engine.Random.RangeInclusive(0, Lands.Count - 2);
         var copy = Engine.Spawn(Lands[index], startpoint, 0f, Transform);
-        SessionPieces.Connect(copy, session);
+        pieces.Connect(copy, session);
         startpoint.X += copy.GetComponent<LandBehaviour>()!.Width;
     }
 }

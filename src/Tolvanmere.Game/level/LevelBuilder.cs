@@ -64,23 +64,27 @@ public sealed class LevelBuilder : Component
     public int ChallengeLevelCount => challengeLevels.Count;
 
     private readonly LandRow row;
+    private readonly LandPieces pieces = new();
 
-    public LevelBuilder() => row = new LandRow(this);
+    public LevelBuilder() => row = new LandRow(this, pieces);
 
     /// <summary>The row of lands a generated level is laid from.</summary>
     public LandRow Row => row;
 
-    private ISettingsStore Store => Engine.Store;
-
     private GameProgress progress = null!;
 
-    /// <summary>Hands in the scene's progress and level session, before the builder first wakes.</summary>
-    public void Wire(GameProgress gameProgress, LevelSession? levelSession)
+    /// <summary>Hands in the scene's progress, level session and reward layer (either may be missing in a
+    /// trimmed scene), before the builder first wakes.</summary>
+    public void Wire(GameProgress gameProgress, LevelSession? levelSession, RewardLayer? rewards)
     {
         progress = gameProgress;
         session = levelSession;
-        row.Connect(levelSession);
+        row.Connect(levelSession, gameProgress);
+        pieces.Wire(rewards);
     }
+
+    /// <summary>Hands a land laid outside the row (the start land) what its pieces need.</summary>
+    public void ConnectLand(SceneObject land) => pieces.Connect(land, session);
 
     /// <summary>Hands in the house at the end of a level and its variants.</summary>
     public void WireHouse(SceneObject house, IReadOnlyList<SceneObject> variants)
@@ -112,7 +116,7 @@ public sealed class LevelBuilder : Component
 
     protected override void OnCreate()
     {
-        if (!Store.HasKey(StoreKeys.DiffLandCount)) Store.SetInt(StoreKeys.DiffLandCount, 0);
+        row.WriteFirstRunHardLandCount();
     }
 
     protected override void OnStart()
@@ -133,7 +137,7 @@ public sealed class LevelBuilder : Component
     private void ReadStoredState()
     {
         levelno = progress.Level;
-        var stored = Store.GetString(StoreKeys.LevelCode);
+        var stored = progress.LevelCodeText;
         isChallengeLevel = progress.IsChallengeMode ? 1 : 0;
         challengeNo = progress.ChallengeNumber;
         row.ReadStoredCode(stored);
@@ -190,7 +194,7 @@ public sealed class LevelBuilder : Component
     {
         var at = new Vector3(Own(template, LevelTemplates.OwnX), Own(template, LevelTemplates.OwnY), 0);
         var copy = Engine.Spawn(template, at, 0f, Transform);
-        SessionPieces.Connect(copy, session);
+        pieces.Connect(copy, session);
         return copy;
     }
 
@@ -232,20 +236,8 @@ public sealed class LevelBuilder : Component
     private void PlaceDeadSign()
     {
         DestroyDeadSigns();
-        var text = Store.GetString(StoreKeys.DeadPos);
-        if (text == "0") return;
-        if (TryReadDeadPos(text, out var x, out var y)) Engine.Spawn(deadsign, new Vector3(x, y, 0), 0f);
-        else Engine.Log.Warn($"stored dead position '{text}' cannot be read: no dead sign");
-    }
-
-    private static bool TryReadDeadPos(string text, out float x, out float y)
-    {
-        x = y = 0;
-        var parts = text.Split(',');
-        return parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out x)
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out y)
-            && float.IsFinite(x) && float.IsFinite(y);
+        if (progress.Revive.TryGetDeathPoint(out var at, out var text)) Engine.Spawn(deadsign, new Vector3(at.X, at.Y, 0), 0f);
+        else if (text != StoredPoint.None) Engine.Log.Warn($"stored dead position '{text}' cannot be read: no dead sign");
     }
 
     // ---- the backdrop ----

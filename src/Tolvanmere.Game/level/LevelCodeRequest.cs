@@ -31,7 +31,7 @@ public static class LevelCodeRequest
     {
         var progress = new GameProgress(store);
         progress.Level = code.LevelNumber;
-        store.SetString(StoreKeys.LevelCode, code.ToString());
+        progress.LevelCodeText = code.ToString();
         progress.IsChallengeMode = false;
     }
 }

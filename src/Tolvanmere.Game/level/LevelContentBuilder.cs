@@ -19,20 +19,23 @@ public static class LevelContentBuilder
     /// <param name="engine">The game whose scene is being built.</param>
     /// <param name="progress">The scene's progress, which says the level to build.</param>
     /// <param name="session">The scene's session, which the builder and every land it lays work with.</param>
+    /// <param name="rewards">The scene's pools and star template, which laid bosses and star grids use.</param>
     /// <param name="catalogue">The lands, handmade levels and arenas to build from; the embedded ones when null.</param>
-    public static LevelBuilder Build(GameEngine engine, GameProgress progress, LevelSession? session, LandCatalogue? catalogue = null)
+    public static LevelBuilder Build(GameEngine engine, GameProgress progress, LevelSession? session, RewardLayer? rewards,
+        LandCatalogue? catalogue = null)
     {
         catalogue ??= LandCatalogue.Embedded;
         var themes = ThemeCatalogue.Embedded;
         var look = LevelLook.Selected(progress);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
-        handler.Wire(progress, session);
+        handler.Wire(progress, session, rewards);
         handler.Row.StartLand = StartLand(engine, catalogue.StartLand, look);
-        SessionPieces.Connect(handler.Row.StartLand, session);
+        handler.ConnectLand(handler.Row.StartLand);
         var homes = new List<SceneObject>();
         handler.WireHouse(Home(engine, catalogue.Home, look, homes), homes);
         FillBackdrop(handler, Backdrops(engine, themes), themes, look.Palette);
         FillTemplates(handler, catalogue, progress);
+        LandShapesAhead.Build(engine, handler.Row);
         return handler;
     }
 

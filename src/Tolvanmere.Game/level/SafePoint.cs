@@ -7,13 +7,13 @@ namespace Tolvanmere.Game.Level;
 public static class SafePoint
 {
     /// <summary>Writes the restart point when the hazard or one of its ancestors is a land; false otherwise.</summary>
-    public static bool StoreFor(SceneObject hazard)
+    public static bool StoreFor(SceneObject hazard, ReviveCarryOver revive)
     {
         for (var t = hazard.Transform; t != null; t = t.Parent)
         {
             var land = t.Owner.GetComponent<LandBehaviour>();
             if (land == null) continue;
-            hazard.Engine.Store.SetString(StoreKeys.SafePoint, StoredPoint.FormatSafePoint(land.GetSafePoint()));
+            revive.KeepSafePoint(land.GetSafePoint());
             return true;
         }
         return false;

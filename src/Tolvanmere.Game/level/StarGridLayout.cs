@@ -18,12 +18,17 @@ public sealed class StarGridLayout : Component, ISessionPiece
     private float startPosx = FirstX, startPosy = FirstY;
     private LevelSession? session;
 
+    private StarTemplate? stars;
+
     /// <summary>Hands in the session the grid's stars pay into; the land's spawner does.</summary>
     public void Connect(LevelSession levelSession) => session = levelSession;
 
+    /// <summary>Hands in the scene's star template the grid copies; the land's spawner does.</summary>
+    public void Wire(StarTemplate starTemplate) => stars = starTemplate;
+
     protected override void OnStart()
     {
-        star = Engine.FindComponent<StarTemplate>()?.Template;
+        star = stars?.Template;
         startPosx = FirstX;
         startPosy = FirstY;
         if (star == null)

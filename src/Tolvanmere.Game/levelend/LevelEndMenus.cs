@@ -73,8 +73,6 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     protected override void OnStart() => audioSource = GetComponent<AudioSource>();
 
-    private ISettingsStore Store => Engine.Store;
-
     private int LevelNo => session.Level;
 
     // ---- win ----
@@ -84,8 +82,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     {
         if (LevelNo <= 100)
             services.Analytics.ProgressionEvent(ProgressionStatus.Complete, "levels", ProgressionText.Padded(LevelNo));
-        Store.SetInt(StoreKeys.IsRevive, 0);
-        Store.SetString(StoreKeys.SafePoint, "0");
+        progress.Revive.Cancel();
         CallAfter(Wait, 2f);
     }
 
@@ -201,7 +198,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private void PlayDeadSound()
     {
-        if (Store.GetInt(StoreKeys.IsMusic) != 0 || audioSource == null) return;
+        if (!progress.Settings.IsSoundOn || audioSource == null) return;
         audioSource.Clip = deadsound;
         audioSource.Stop();
         audioSource.Play();
@@ -222,9 +219,8 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     /// <summary>Starts the same level again from its start with a score of 0.</summary>
     public void RetryBtnClick()
     {
-        Store.SetInt(StoreKeys.IsRevive, 0);
-        Store.SetString(StoreKeys.SafePoint, "0");
-        Store.SetInt(StoreKeys.TmpScore, 0);
+        progress.Revive.Cancel();
+        progress.Revive.CarriedScore = 0;
         progress.IsChallengeMode = false;
         ResetLevel();
         reloadmenu.SetActive(false);
@@ -273,7 +269,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
 
     private void OfferRateMenu()
     {
-        if (LevelNo != 2 || Store.GetInt(StoreKeys.IsRateIt) != 0) return;
+        if (LevelNo != 2 || progress.Settings.IsRatingAsked) return;
         ratemenu.SetActive(true);
         Time.TimeScale = 0;
     }
@@ -281,7 +277,7 @@ public sealed class LevelEndMenus : Component, ILevelEnd
     public void ClickOnRateNowBtn()
     {
         ratemenu.SetActive(false);
-        Store.SetInt(StoreKeys.IsRateIt, 1);
+        progress.Settings.IsRatingAsked = true;
         services.StorePage.Open(services.Settings.StorePage);
         Time.TimeScale = 1;
     }

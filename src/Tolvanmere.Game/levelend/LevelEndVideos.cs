@@ -38,8 +38,6 @@ public sealed class LevelEndVideos : Component
         progress = gameProgress;
     }
 
-    private ISettingsStore Store => Engine.Store;
-
 
     public void ReviveBtnClick()
     {
@@ -56,10 +54,10 @@ public sealed class LevelEndVideos : Component
     public void SetReviveReward()
     {
         if (!session.Reward.TryTake()) return;
-        Store.SetInt(StoreKeys.IsRevive, 1);
+        progress.Revive.IsPending = true;
         Log(" get revive reward" + (session.Reward.IsOpen ? "True" : "False"));
         analytics.DesignEvent(DesignEvents.Revive);
-        Store.SetInt(StoreKeys.Reviving, 1);
+        progress.Revive.MarkReload();
         ReloadGame();
     }
 

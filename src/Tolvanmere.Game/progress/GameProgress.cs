@@ -39,6 +39,8 @@ public sealed class GameProgress
         OwnedHouses = new ItemSet(store, StoreKeys.HouseIdPrefix);
         OwnedBulletStyles = new ItemSet(store, StoreKeys.BulletPrefix);
         WonChallenges = new ItemSet(store, StoreKeys.ChallengeNoPrefix);
+        Settings = new PlayerSettings(store);
+        Revive = new ReviveCarryOver(store);
     }
 
     /// <summary>Told after a stored change, with the part that changed; never for an unchanged value.</summary>
@@ -78,6 +80,22 @@ public sealed class GameProgress
 
     /// <summary>The challenges won, by challenge number.</summary>
     public ItemSet WonChallenges { get; }
+
+    /// <summary>The player's switches (sound, vibration, the rating asked), kept in the same save.</summary>
+    public PlayerSettings Settings { get; }
+
+    /// <summary>What a revive carries over a scene load: the pending mark, the safe point, the death point and the score.</summary>
+    public ReviveCarryOver Revive { get; }
+
+    /// <summary>The stored record of the last generated level ("N;i,j,k", see <see cref="Progress.LevelCode"/>);
+    /// <see cref="Progress.LevelCode.Empty"/> for none yet.</summary>
+    public string LevelCodeText { get => store.GetString(StoreKeys.LevelCode); set => store.SetString(StoreKeys.LevelCode, value); }
+
+    /// <summary>Writes the first-run level record (none yet) where the save holds none.</summary>
+    public void WriteDefaultLevelCode()
+    {
+        if (!store.HasKey(StoreKeys.LevelCode)) LevelCodeText = Progress.LevelCode.Empty;
+    }
 
     /// <summary>The challenge number kept within 0 to count - 1: a damaged value never indexes outside the lists.</summary>
     public int ChallengeIndex(int count) => Math.Clamp(ChallengeNumber, 0, Math.Max(0, count - 1));

@@ -38,9 +38,6 @@ public sealed class ProgressEdit
     public bool IsChallengeMode { get => Int(StoreKeys.IsChallengeLevel) == 1; set => SetInt(StoreKeys.IsChallengeLevel, value ? 1 : 0); }
     public int ChallengeNumber { get => Int(StoreKeys.CurrentChallenge); set => SetInt(StoreKeys.CurrentChallenge, value); }
 
-    public bool IsBirdBadgeRaised { get => Int(StoreKeys.Notify) == 1; set => SetInt(StoreKeys.Notify, value ? 1 : 0); }
-    public bool IsThemeBadgeRaised { get => Int(StoreKeys.ThemeNotify) == 1; set => SetInt(StoreKeys.ThemeNotify, value ? 1 : 0); }
-
     public ItemSetEdit OwnedBirds { get; }
     public ItemSetEdit OwnedThemes { get; }
     public ItemSetEdit OwnedHouses { get; }

@@ -110,7 +110,7 @@ public sealed class BirdBehaviour : Component
     {
         Body = GetComponent<RigidBody2D>();
         sprite = GetComponent<SpriteRenderer>();
-        contacts.Wire(surroundings.Session, surroundings.Rewards.Stars);
+        contacts.Wire(surroundings.Session, surroundings.Rewards.Stars, progress.Revive);
         death.Wire(surroundings);
         challengeWin.Wire(surroundings.Session, surroundings.ChallengeWinBurst);
         gun = new BirdGun(this, progress, surroundings.Session, surroundings.Rewards.Pools);

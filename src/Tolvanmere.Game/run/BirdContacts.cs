@@ -2,6 +2,7 @@ using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Enemies;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 
 namespace Tolvanmere.Game.Run;
@@ -16,6 +17,7 @@ public sealed class BirdContacts
     private RunController? run;
     private LevelSession? session;
     private int perfectCount;
+    private ReviveCarryOver? revive;
 
     public BirdContacts(BirdBehaviour owner) => bird = owner;
 
@@ -24,9 +26,11 @@ public sealed class BirdContacts
 
     private StarTemplate? stars;
 
-    /// <summary>From the bird's start on, contacts reach the run, its session and the stars a beaten enemy turns into.</summary>
-    public void Wire(LevelSession levelSession, StarTemplate flyingStars)
+    /// <summary>From the bird's start on, contacts reach the run, its session, the stars a beaten enemy
+    /// turns into and the revive the safe point is kept for.</summary>
+    public void Wire(LevelSession levelSession, StarTemplate flyingStars, ReviveCarryOver reviveCarryOver)
     {
+        revive = reviveCarryOver;
         run = bird.Run;
         session = levelSession;
         stars = flyingStars;
@@ -86,7 +90,7 @@ public sealed class BirdContacts
     /// <summary>A spike or an eagle: the land's safe point is kept first, then the bird dies unless in fever.</summary>
     private void Hazard(SceneObject hazard)
     {
-        SafePoint.StoreFor(hazard);
+        if (revive != null) SafePoint.StoreFor(hazard, revive);
         if (run == null || !run.IsFever)
         {
             bird.BirdDead(0);

@@ -20,6 +20,8 @@ public sealed class BirdDeath
     private SceneObject? worldParent;
     private DeathEffects? effects;
     private IVibrationService? vibration;
+    private PlayerSettings? settings;
+    private ReviveCarryOver? revive;
     private bool knockbackPending;
 
     public BirdDeath(BirdBehaviour owner) => bird = owner;
@@ -37,6 +39,8 @@ public sealed class BirdDeath
         worldParent = surroundings.WorldParent;
         effects = surroundings.Death;
         vibration = surroundings.Vibration;
+        settings = surroundings.Progress.Settings;
+        revive = surroundings.Progress.Revive;
     }
 
     /// <summary>Code 1 also ends fever; code 0 is a death outside fever. Ignored while not playing.</summary>
@@ -54,10 +58,10 @@ public sealed class BirdDeath
         bird.Transform.Position -= new Vector3(0.25f, 0, 0);
         if (bird.IdleFrames.Length > BirdSprites.DeadFrame) BirdFlap.ShowFrame(bird.Sprite, bird.IdleFrames, BirdSprites.DeadFrame);
         effects?.ShowHit(bird.Transform.Position);
-        if (bird.Engine.Store.GetInt(StoreKeys.IsVibrate) == 0) vibration?.Vibrate(60);
+        if (settings?.IsVibrationOn == true) vibration?.Vibrate(60);
         effects?.ShakeCamera();
         var p = bird.Transform.Position;
-        bird.Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.FormatDeadPos(p.X, p.Y));
+        revive?.KeepDeathPoint(p.X, p.Y);
         session.LevelEnd?.ShowReloadMenu();
     }
 

@@ -1,6 +1,7 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
 using Tolvanmere.Game.Level;
+using Tolvanmere.Game.Progress;
 
 namespace Tolvanmere.Game.Run;
 
@@ -13,12 +14,15 @@ public sealed class BirdFrontCollider : Component
     private SceneObject? bird;
     private bool isArmed = true;
     private RunController? runController;
+    private ReviveCarryOver? revive;
 
-    /// <summary>Hands in the bird this sensor sits on and the controller whose fever decides what a wall does.</summary>
-    public void Wire(SceneObject owner, RunController controller)
+    /// <summary>Hands in the bird this sensor sits on, the controller whose fever decides what a wall does
+    /// and the revive the safe point is kept for.</summary>
+    public void Wire(SceneObject owner, RunController controller, ReviveCarryOver reviveCarryOver)
     {
         bird = owner;
         runController = controller;
+        revive = reviveCarryOver;
     }
 
     protected override void OnTriggerBegin(Collider2D other)
@@ -36,7 +40,7 @@ public sealed class BirdFrontCollider : Component
 
     private void Die(SceneObject hazard, int code)
     {
-        SafePoint.StoreFor(hazard);
+        if (revive != null) SafePoint.StoreFor(hazard, revive);
         bird!.GetComponent<BirdBehaviour>()?.BirdDead(code);
         isArmed = false;
     }

@@ -45,7 +45,7 @@ public static class BirdTemplates
         var frames = Enumerable.Range(0, 4).Select(f => BirdSprites.Frame(id, f)).ToArray();
         behaviour.Wire(around, frames, BirdEffects.GroundDust(root, new Vector3(-0.35f, -0.35f, 0)));
         var front = FrontSensor(root, BirdSolid.X);
-        front.AddComponent<BirdFrontCollider>().Wire(root, around.Run);
+        front.AddComponent<BirdFrontCollider>().Wire(root, around.Run, around.Progress.Revive);
     });
 
     private static void AddTrail(SceneObject root, int id)

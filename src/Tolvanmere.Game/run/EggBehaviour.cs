@@ -205,7 +205,7 @@ public sealed class EggBehaviour : Component
         if (Gone) return;
         if (isChallengeLevel == 0) stars?.SpawnFlying(Transform.Position);
         Burst();
-        if (IsFinish && Engine.Store.GetInt(StoreKeys.IsVibrate) == 0)
+        if (IsFinish && progress.Settings.IsVibrationOn)
         {
             vibration?.Vibrate(20);
             // One a buzzing egg, as the vibration's own line: debug, so the run's log stays readable.

@@ -107,7 +107,7 @@ public sealed class FeverMode : Component
             // Centred across the view: x 0 in the pool, which travels with the camera.
             text.Transform.LocalPosition = new Vector3(0, local.Y, local.Z);
         }
-        if (Feedback.HapticSetting == 0) Feedback.Vibrate(30);
+        if (Feedback.IsVibrationOn) Feedback.Vibrate(30);
         sounds?.Play(GameSounds.Perfect, SoundMoment.Perfect);
         session.ShowThunderUI();
         Haptic();
@@ -130,7 +130,7 @@ public sealed class FeverMode : Component
             if (Gauge.Transform.ChildCount > 1) Gauge.Transform.GetChild(1).Owner.SetActive(true);
         }
         session.ShowThunderUI();
-        if (Feedback.HapticSetting == 0) Feedback.Vibrate(60);
+        if (Feedback.IsVibrationOn) Feedback.Vibrate(60);
         run.Level?.SetFeverBackground();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;
@@ -36,7 +37,7 @@ public static class RunBuilder
         var bm = root.AddComponent<RunController>();
         var feedback = root.AddComponent<RunFeedback>();
         var vibration = GameServices.Of(engine).Vibration;
-        feedback.Wire(ui, ui.Sounds, vibration);
+        feedback.Wire(ui, ui.Sounds, vibration, progress.Settings);
         var fever = root.AddComponent<FeverMode>();
         var eggHolder = root.CreateChild("EggHolder");
         var anchor = root.CreateChild("Anchor", new Vector3(0, AnchorY, 0));

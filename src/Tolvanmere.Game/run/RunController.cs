@@ -115,10 +115,9 @@ public sealed class RunController : Component
         Attempt++;
         Transform.Position = Vector3.Zero;
         SelectedBird = progress.SelectedBird;
-        StartBirdPos = RunStart.Choose(Transform, Engine.Store, session, Engine.Log);
+        StartBirdPos = RunStart.Choose(Transform, progress.Revive, session, Engine.Log);
         AttemptClearing.Clear(Object, EggHolder, Feedback.BonusTextPool);
         SpawnBird();
-        Feedback.ReadSettings();
         laying.Reset();
         Fever.SpawnGauge(Templates.FeverGauge, BirdObject);
         ResetRunState();
@@ -217,8 +216,4 @@ public sealed class RunController : Component
     public void EnableTrail() => BirdTrail.Set(BirdObject, true);
 
     public Colour GetBirdTrailCol(int i) => trailColours[i];
-
-    public void UpdateMusicSetting() => Feedback.UpdateMusicSetting();
-
-    public void UpdateHapticSetting() => Feedback.UpdateHapticSetting();
 }

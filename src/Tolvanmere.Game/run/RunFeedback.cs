@@ -30,7 +30,6 @@ public sealed class RunFeedback : Component
     private ParticleEffect? landingDust, blastFlash;
 
     private int soundinc;
-    private int ismusic, isHaptic;
 
     /// <summary>Where the floating texts live while shown.</summary>
     public SceneObject? BonusTextPool => bonusTxtPool;
@@ -41,18 +40,21 @@ public sealed class RunFeedback : Component
     /// <summary>Which of the egg pops plays next.</summary>
     public int NextEggSound => soundinc;
 
-    /// <summary>The stored switches as last read: 0 is on.</summary>
-    public int MusicSetting => ismusic;
-    public int HapticSetting => isHaptic;
+    /// <summary>The player's switches, asked at each sound and buzz.</summary>
+    public bool IsSoundOn => settings.IsSoundOn;
+    public bool IsVibrationOn => settings.IsVibrationOn;
 
     private AudioSource? audioSource;
     private LevelSession session = null!;
     private GameSounds? sounds;
     private IVibrationService? vibration;
+    private PlayerSettings settings = null!;
 
-    /// <summary>Hands in the session that scores the bonus, the sounds of blasts and the device's buzz, before the first frame.</summary>
-    public void Wire(LevelSession levelSession, GameSounds? gameSounds, IVibrationService deviceVibration)
+    /// <summary>Hands in the session that scores the bonus, the sounds of blasts, the device's buzz and
+    /// the player's switches, before the first frame.</summary>
+    public void Wire(LevelSession levelSession, GameSounds? gameSounds, IVibrationService deviceVibration, PlayerSettings playerSettings)
     {
+        settings = playerSettings;
         session = levelSession;
         sounds = gameSounds;
         vibration = deviceVibration;
@@ -76,17 +78,6 @@ public sealed class RunFeedback : Component
         eggsounds = eggPops;
     }
 
-    /// <summary>The sound and vibration switches, read at every reset and when they are flipped.</summary>
-    public void ReadSettings()
-    {
-        ismusic = Engine.Store.GetInt(StoreKeys.IsMusic);
-        isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
-    }
-
-    public void UpdateMusicSetting() => ismusic = Engine.Store.GetInt(StoreKeys.IsMusic);
-
-    public void UpdateHapticSetting() => isHaptic = Engine.Store.GetInt(StoreKeys.IsVibrate);
-
     /// <summary>The colour of the block bonus texts (PERFECT and FEVER take the second fever trail colour).</summary>
     public Colour BonusTextColour { get; } = Colour.White;
 
@@ -96,14 +87,14 @@ public sealed class RunFeedback : Component
     /// <summary>Each new egg: the next of five pops in turn, and a 20 ms buzz.</summary>
     public void PlayEggSoundAndHaptic()
     {
-        if (ismusic == 0 && audioSource != null && eggsounds.Length > 0)
+        if (IsSoundOn && audioSource != null && eggsounds.Length > 0)
         {
             audioSource.Clip = eggsounds[soundinc % eggsounds.Length];
             audioSource.Play();
             if (!audioSource.Mute) GameSounds.LogPlayed(Engine, audioSource.Clip.Name, SoundMoment.EggLaid);
             soundinc = soundinc == EggSoundCount - 1 ? 0 : soundinc + 1;
         }
-        if (isHaptic == 0) Vibrate(20);
+        if (IsVibrationOn) Vibrate(20);
     }
 
     internal void Vibrate(int milliseconds) => vibration?.Vibrate(milliseconds);

@@ -54,7 +54,7 @@ public sealed class RunFinish
         canFinish = false;
         // The glide and the win menu's delayed calls need time running, whatever paused the run.
         run.Time.TimeScale = 1f;
-        run.Engine.Store.SetString(StoreKeys.DeadPos, StoredPoint.None);
+        progress.Revive.ClearDeathPoint();
         progress.Level = LevelNumber.After(progress.Level);
         sounds?.Play(GameSounds.Win, SoundMoment.LevelWon);
         confetti.Play();

@@ -15,12 +15,11 @@ public static class RunStart
     public const float StartHeight = 0.5f;
 
     /// <summary>The bird's start; moves <paramref name="frame"/> to a revive's safe point and shows or hides the session's buttons.</summary>
-    public static Vector3 Choose(Transform frame, ISettingsStore store, LevelSession? session, DebugLog log)
+    public static Vector3 Choose(Transform frame, ReviveCarryOver revive, LevelSession? session, DebugLog log)
     {
         var here = new Vector3(frame.Position.X, StartHeight, 0);
-        if (store.GetInt(StoreKeys.IsRevive) == 0) return here;
-        var text = store.GetString(StoreKeys.SafePoint);
-        if (text == StoredPoint.None || !StoredPoint.TryParse(text, out var safe))
+        if (!revive.IsPending) return here;
+        if (!revive.TryGetSafePoint(out var safe, out var text))
         {
             if (text != StoredPoint.None) log.Warn("unreadable safe point '" + text + "': reviving at the level start");
             session?.Hud.Buttons.SetActive(true);

@@ -1,4 +1,5 @@
 using Tolvanmere.Engine;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Services;
 using Tolvanmere.Game.Session;

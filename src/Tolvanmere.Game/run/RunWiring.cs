@@ -1,5 +1,6 @@
 using Tolvanmere.Engine;
 using Tolvanmere.Game.Common;
+using Tolvanmere.Game.Level;
 using Tolvanmere.Game.Progress;
 using Tolvanmere.Game.Session;
 

@@ -123,7 +123,7 @@ public sealed class LevelSession : Component
         Hud = hud;
         BlockLooks = looks;
         EggsParent = eggsParent;
-        score = new RunScore(hud.Score, progress, Engine.Store);
+        score = new RunScore(hud.Score, progress);
     }
 
     /// <summary>Hands in what the run's builder makes, which the level world meets through the session.</summary>
@@ -167,7 +167,7 @@ public sealed class LevelSession : Component
         Hud.ShowLevel(Level, progress.Best);
         Log("Level " + Num(Level));
         IsChallengeLevel = progress.IsChallengeMode;
-        bool resuming = RevivedRun.Take(Store);
+        bool resuming = progress.Revive.TakeReload();
         ShowsHome = !IsChallengeLevel && !resuming;
         foreach (var part in homeOnlyParts) part.SetActive(ShowsHome);
         // The guide teaches the first level; a challenge or a revived run waits without it.

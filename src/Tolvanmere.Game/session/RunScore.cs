@@ -12,13 +12,11 @@ public sealed class RunScore
 {
     private readonly UIText text;
     private readonly GameProgress progress;
-    private readonly ISettingsStore store;
 
-    public RunScore(UIText scoreText, GameProgress gameProgress, ISettingsStore settingsStore)
+    public RunScore(UIText scoreText, GameProgress gameProgress)
     {
         text = scoreText;
         progress = gameProgress;
-        store = settingsStore;
     }
 
     /// <summary>What a block blast adds: the level number of this set-up.</summary>
@@ -38,11 +36,11 @@ public sealed class RunScore
             IsBreakRecord = true;
         }
         text.SetNumber(score);
-        store.SetInt(StoreKeys.TmpScore, score);
+        progress.Revive.CarriedScore = score;
     }
 
     /// <summary>Shows the score the store carries: 0 for a fresh run, the kept score for a revived one.</summary>
-    public void ShowCarried() => text.SetNumber(store.GetInt(StoreKeys.TmpScore));
+    public void ShowCarried() => text.SetNumber(progress.Revive.CarriedScore);
 
     /// <summary>The running score lives in its text; an unreadable text counts as 0.</summary>
     public int Parse() =>

@@ -9,9 +9,11 @@ public static class SessionStoreDefaults
     /// <summary>The keys the level end and the revive read, written once on a fresh store.</summary>
     public static void WriteIfAbsent(ISettingsStore store)
     {
-        if (!store.HasKey(StoreKeys.SafePoint)) store.SetString(StoreKeys.SafePoint, "0");
-        if (!store.HasKey(StoreKeys.IsRevive)) store.SetInt(StoreKeys.IsRevive, 0);
-        if (!store.HasKey(StoreKeys.IsRateIt)) store.SetInt(StoreKeys.IsRateIt, 0);
+        // The session may be created before the scene's progress is handed in, so views of the store write them.
+        var revive = new ReviveCarryOver(store);
+        revive.WriteDefault(CarryOverPart.SafePoint);
+        revive.WriteDefault(CarryOverPart.Pending);
+        new PlayerSettings(store).WriteDefault(PlayerSetting.RatingAsked);
     }
 
     /// <summary>The birds, bullets and house every player owns from the start, written at each set-up.</summary>

@@ -175,9 +175,8 @@ public sealed class BirdControllerTests
         Assert.Empty(recorder.Clips);
         Assert.Equal(0, rig.Manager.Feedback.NextEggSound);
 
-        // The home screen's switch writes the key, then tells the controller.
+        // The run asks the switch at each egg, so it hears the switch turned back on wherever that happens.
         rig.Store.SetInt(StoreKeys.IsMusic, 0);
-        rig.Manager.UpdateMusicSetting();
         rig.HoldUntilEggs(4, 12);
         rig.Step(2);
         Assert.Equal(new[] { "eggpop:0" }, recorder.Clips);

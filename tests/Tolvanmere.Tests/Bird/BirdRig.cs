@@ -66,7 +66,9 @@ internal sealed class BirdRig : TestGame
         if (floorRight is float right) Box(ContactTags.BottomBlock, -20, -2, right, 0);
         scenery?.Invoke(this);
         // The scenery stands in for the lands a level builder would have spawned and connected.
-        foreach (var placed in engine.Objects.Where(o => o.Transform.Parent == null).ToList()) SessionPieces.Connect(placed, ui);
+        var pieces = new LandPieces();
+        pieces.Wire(rewards);
+        foreach (var placed in engine.Objects.Where(o => o.Transform.Parent == null).ToList()) pieces.Connect(placed, ui);
     }
 
     /// <summary>A static box between two corners, tagged; a trigger when asked.</summary>

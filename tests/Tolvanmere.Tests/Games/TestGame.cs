@@ -44,10 +44,14 @@ internal class TestGame
         return piece;
     }
 
-    /// <summary>Hands the session to every piece under an object the test spawned itself.</summary>
+    /// <summary>Hands the session, and the scene's pools and star template where it has them, to every
+    /// piece under an object the test spawned itself, as the level's spawner would.</summary>
     public SceneObject Placed(SceneObject root)
     {
-        SessionPieces.Connect(root, Hub);
+        var pieces = new LandPieces();
+        if (Engine.FindComponent<SpawnPools>() is { } pools && Engine.FindComponent<StarTemplate>() is { } stars)
+            pieces.Wire(new RewardLayer(pools, stars));
+        pieces.Connect(root, Hub);
         return root;
     }
 

@@ -54,12 +54,12 @@ public class SettingsTrayTests
         var kit = new HomeKit();
         var bird = kit.Hub.RunController();
         var mark = button == "SetMusic" ? kit.Home.Settings.MusicOffMark : kit.Home.Settings.VibrateOffMark;
-        int Heard() => button == "SetMusic" ? bird.Feedback.MusicSetting : bird.Feedback.HapticSetting;
+        bool Heard() => button == "SetMusic" ? bird.Feedback.IsSoundOn : bird.Feedback.IsVibrationOn;
 
         OpenTray(kit);
         kit.Press(button);
         Assert.Equal(1, kit.Store.GetInt(key));
-        Assert.Equal(1, Heard());
+        Assert.False(Heard());
         Assert.True(mark.ActiveSelf);
         kit.Host.Step(30);
         Assert.True(kit.Home.Settings.IsOpen);
@@ -67,7 +67,7 @@ public class SettingsTrayTests
 
         kit.Press(button);
         Assert.Equal(0, kit.Store.GetInt(key));
-        Assert.Equal(0, Heard());
+        Assert.True(Heard());
         Assert.False(mark.ActiveSelf);
         Assert.True(kit.Home.Settings.IsOpen);
         Assert.False(kit.Hub.IsPlaying);

@@ -206,4 +206,30 @@ public sealed class GameProgressTests : IDisposable
         Assert.Equal(expected, progress.ChallengeIndex(count));
         Assert.Equal(stored, progress.ChallengeNumber);
     }
+
+    [Fact]
+    public void The_level_record_reads_an_old_save_as_it_is_and_is_written_as_text_under_its_old_key()
+    {
+        string folder = temp.Sub("save");
+        using (var old = SqliteSettingsStore.Open(folder, null)) old.SetString("tolvanmere_levelcodex", "25;8,0,43,2,71");
+
+        using (var store = SqliteSettingsStore.Open(folder, null))
+        {
+            var progress = new GameProgress(store);
+            Assert.Equal("25;8,0,43,2,71", progress.LevelCodeText);
+            // A held record is not the first run's: the default leaves it.
+            progress.WriteDefaultLevelCode();
+            Assert.Equal("25;8,0,43,2,71", progress.LevelCodeText);
+            progress.LevelCodeText = "26;1,2";
+        }
+
+        using var reopened = SqliteSettingsStore.Open(folder, null);
+        Assert.Equal("26;1,2", reopened.GetString("tolvanmere_levelcodex"));
+        Assert.Equal(StoreValueKind.Text, reopened.KindOf("tolvanmere_levelcodex"));
+
+        var fresh = new MemorySettingsStore();
+        new GameProgress(fresh).WriteDefaultLevelCode();
+        Assert.Equal("0;0", fresh.GetString("tolvanmere_levelcodex"));
+        Assert.Equal(StoreValueKind.Text, fresh.KindOf("tolvanmere_levelcodex"));
+    }
 }

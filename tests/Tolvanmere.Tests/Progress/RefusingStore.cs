@@ -13,6 +13,9 @@ public sealed class RefusingStore(string refusedKey) : ISettingsStore
 
     public List<int> GroupSizes { get; } = [];
 
+    /// <summary>Off, the store takes every write, so a game can load over it before the refusal starts.</summary>
+    public bool Refusing { get; set; } = true;
+
     public int GetInt(string key) => inner.GetInt(key);
 
     public string GetString(string key) => inner.GetString(key);
@@ -48,6 +51,6 @@ public sealed class RefusingStore(string refusedKey) : ISettingsStore
 
     private void Refuse(string key)
     {
-        if (key == refusedKey) throw new IOException("the disk refused " + key);
+        if (Refusing && key == refusedKey) throw new IOException("the disk refused " + key);
     }
 }
