@@ -51,7 +51,7 @@ internal sealed class TargetCopies : IDisposable
         foreach (var (name, source, w, h) in wanted)
         {
             if (copies.Remove(name, out var old)) Raylib.UnloadRenderTexture(old.Target);
-            var target = Raylib.LoadRenderTexture(w, h);
+            var target = ColourOnly(w, h);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             // The texels as filtered, not blended over the clear: the copy is the picture itself.
@@ -66,6 +66,19 @@ internal sealed class TargetCopies : IDisposable
             copies[name] = new Copy(target, w, h);
         }
         wanted.Clear();
+    }
+
+    /// <summary>A render target with no depth buffer (the window's own loader adds one): a copy needs only its colour, half the memory.</summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private bool IsWanted(string name)

@@ -6,7 +6,8 @@ namespace Tolvanmere.Engine;
 /// The keyboard and pad focus: one of the elements a player could press now (the same rule as a
 /// pointer's tap at its centre reaching it), moved by the arrows, Tab and Shift+Tab, the d-pad and
 /// the stick, and pressed by Enter, Space or pad A. Each screen starts on its natural default (the
-/// pressable button with the highest FocusDefault, else the first in reading order); a focus
+/// pressable button with the highest FocusDefault, else the first in reading order, never one
+/// that waits to be chosen); a focus
 /// covered by a menu comes back when the menu closes. While suspended (a run is being played)
 /// there is no focus and Space stays the finger.
 /// </summary>
@@ -55,6 +56,8 @@ public sealed class FocusModel
         else if (!chosen) TakeStrongerDefault();
         foreach (var command in nav.Commands)
         {
+            // Only buttons that wait to be chosen: an arrow shows the focus, a press does nothing.
+            if (focused == null && command != NavCommand.Press) FocusFirstInReadingOrder();
             if (focused == null) break;
             Carry(command);
             if (focused == null || !ui.CanPress(focused)) Refocus();
@@ -69,7 +72,18 @@ public sealed class FocusModel
         int current = Default(focused!);
         Collect();
         foreach (var c in candidates)
-            if (Default(c) > current) { focused = c; current = Default(c); }
+            if (!WaitsToBeChosen(c) && Default(c) > current) { focused = c; current = Default(c); }
+    }
+
+    private static bool WaitsToBeChosen(UIElement e) => e is UIButton { WaitsToBeChosen: true };
+
+    private void FocusFirstInReadingOrder()
+    {
+        Collect();
+        if (candidates.Count == 0) return;
+        candidates.Sort(ReadingOrder);
+        focused = candidates[0];
+        chosen = true;
     }
 
     private static int Default(UIElement e) => e is UIButton b ? b.FocusDefault : 0;
@@ -177,6 +191,7 @@ public sealed class FocusModel
         int bestDefault = 0;
         foreach (var c in candidates)
         {
+            if (WaitsToBeChosen(c)) continue;
             int d = Default(c);
             if (focused == null || d > bestDefault || (d == bestDefault && ReadingOrder(c, focused) < 0)) { focused = c; bestDefault = d; }
         }

@@ -20,6 +20,11 @@ public sealed class UIButton : UIElement
     /// (Start on the home screen, Next on the win menu); 0 is no claim.</summary>
     public int FocusDefault { get; set; }
 
+    /// <summary>Never given the focus by the screen, only by the player's arrows: an offer that
+    /// shows a moment before the screen's default, where a Space tap meant for the run that just
+    /// ended would otherwise start a video.</summary>
+    public bool WaitsToBeChosen { get; set; }
+
     public FocusRole FocusRole { get; set; }
 
     public void AddListener(Action action) => listeners.Add(action);

@@ -45,7 +45,10 @@ public static class LevelEndMenuBuilder
 
     private static SceneObject CoinOfferButton(SceneObject menu, Action onClick)
     {
-        var button = Ui.Button(menu, "AdCoinBtnClick", 0, -130, 560, 150, onClick, colour: Ui.Gold).Object;
+        var offer = Ui.Button(menu, "AdCoinBtnClick", 0, -130, 560, 150, onClick, colour: Ui.Gold);
+        // Up before Next: the taps that climbed to the finish must not start the video.
+        offer.WaitsToBeChosen = true;
+        var button = offer.Object;
         // The coin reward plays the effect on the button's first child.
         Ui.Burst(button, "CoinBurst", 0, 0, "coin", 14);
         Ui.Image(button, "VideoIcon", -200, 0, 90, 90, "video", Ui.Ink);

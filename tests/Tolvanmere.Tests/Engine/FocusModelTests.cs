@@ -141,6 +141,44 @@ public class FocusModelTests
     }
 
     [Fact]
+    public void An_offer_that_waits_to_be_chosen_takes_no_press_until_the_player_moves_to_it()
+    {
+        // A win menu over the screen: its coin offer shows a moment before its Next.
+        var menu = kit.Engine.CreateObject("menu");
+        menu.AddComponent<Canvas>().SortOrder = 1;
+        var backdrop = kit.Engine.CreateObject("backdrop");
+        backdrop.Transform.SetParent(menu.Transform, false);
+        backdrop.AddComponent<UIBlocker>().Size = new Vector2(Canvas.Width, Canvas.Height);
+        var offer = Button(menu, "Offer", 0, 0);
+        offer.WaitsToBeChosen = true;
+        var next = Button(menu, "Next", 0, -300);
+        next.FocusDefault = 10;
+        next.Object.SetActive(false);
+        kit.Step();
+        Assert.Null(Focused);
+        Send(NavCommand.Press);
+        Assert.Equal(0, offer.ClickCount);
+
+        next.Object.SetActive(true);
+        kit.Step();
+        Assert.Equal("Next", Focused);
+        Send(NavCommand.Up);
+        Assert.Equal("Offer", Focused);
+        Send(NavCommand.Press);
+        Assert.Equal(1, offer.ClickCount);
+
+        // Alone again, an arrow shows the focus on it.
+        next.Object.SetActive(false);
+        offer.Object.SetActive(false);
+        kit.Step();
+        offer.Object.SetActive(true);
+        kit.Step();
+        Assert.Null(Focused);
+        Send(NavCommand.Down);
+        Assert.Equal("Offer", Focused);
+    }
+
+    [Fact]
     public void While_suspended_there_is_no_focus_and_space_is_left_to_the_finger()
     {
         kit.Engine.UI.Focus.Suspended = true;

@@ -22,13 +22,35 @@ public sealed class ButtonPressTests
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
         Assert.Equal(3, listed.Count);
-        // the win menu, before and after its next-level button shows (the focus moves to it, the
-        // menu's natural next step); then the next level's start, focused
-        Assert.Equal(new[] { "*AdCoinBtnClick" }, listed[0]);
+        // the win menu, before and after its next-level button shows (the coin video never takes
+        // the focus on its own; Next, the menu's natural next step, does); then the next level's
+        // start, focused
+        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]);
         Assert.Equal(new[] { "AdCoinBtnClick", "*NextLevelBtnClick" }, listed[1]);
         Assert.Contains("*StartGame", listed[2]);
         Assert.DoesNotContain("NextLevelBtnClick", listed[2]);
         Assert.DoesNotContain(lines, l => l.StartsWith("input:", StringComparison.Ordinal));
+        Assert.Contains("tolvanmere_levelno=2", lines);
+    }
+
+    [Fact]
+    public void Space_taps_that_run_on_past_the_finish_open_no_video_and_then_take_next()
+    {
+        var dir = CommandLineTests.TempDir();
+        var script = Path.Combine(dir, "input.txt");
+        // Level 1 as the README plays it, then Space taps while the win menu shows its coin
+        // offer alone (from frame 880 to 930), and one once Next is up.
+        var played = Level1Script.Split('\n').TakeWhile(l => !l.StartsWith("# the win menu", StringComparison.Ordinal));
+        File.WriteAllText(script, string.Join('\n', played) + "\n885 key SPACE\n900 key SPACE\n915 key SPACE\n925 buttons\n960 key SPACE\n1000 buttons\n");
+        var (code, stdout, stderr) = CommandLineTests.Launch("--headless", "--seed", "1", "--frames", "1100",
+            "--data-dir", dir, "--input", script, "--dump-store");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var listed = lines.Where(l => l.StartsWith("buttons:", StringComparison.Ordinal)).Select(Names).ToList();
+        Assert.Equal(new[] { "AdCoinBtnClick" }, listed[0]); // no video's Close: none opened
+        Assert.Contains("*StartGame", listed[1]);
         Assert.Contains("tolvanmere_levelno=2", lines);
     }
 
