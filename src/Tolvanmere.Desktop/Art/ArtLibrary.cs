@@ -282,7 +282,7 @@ public sealed class ArtLibrary : IDisposable
         // it looks the same, and a software GL samples half as many texels (a fifth of the world's cost).
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new ArtTexture(tex, art.NineSlice, painted.SolidFrom, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole, Bytes: painted.Data.Length);
+        return new ArtTexture(tex, art.NineSlice, painted.SolidFrom, repeat ? VisibleFrom(art) : 0, Hole: repeat ? null : painted.Hole, Bytes: painted.Data.Length, Visible: repeat ? default : painted.Visible);
     }
 
     public void Dispose()

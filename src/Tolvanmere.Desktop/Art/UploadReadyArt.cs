@@ -10,6 +10,24 @@ public sealed record UploadReadyArt(ArtImage Image, byte[] Data, int Levels, Cle
     /// <summary>The first row from which the picture is opaque all the way down (its height if never): what is behind it there is never seen.</summary>
     public int SolidFrom { get; } = SolidRows(Image);
 
+    /// <summary>The texels with anything in them, [X0, X1) x [Y0, Y1); empty (all 0) for a clear picture.</summary>
+    public (int X0, int Y0, int X1, int Y1) Visible { get; } = VisibleBox(Image);
+
+    private static (int, int, int, int) VisibleBox(ArtImage art)
+    {
+        int x0 = art.Width, y0 = art.Height, x1 = 0, y1 = 0;
+        for (int y = 0; y < art.Height; y++)
+            for (int x = 0; x < art.Width; x++)
+                if (art.Rgba[(y * art.Width + x) * 4 + 3] != 0)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x + 1);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y + 1);
+                }
+        return x1 > x0 ? (x0, y0, x1, y1) : (0, 0, 0, 0);
+    }
+
     private static int SolidRows(ArtImage art)
     {
         int from = art.Height;

@@ -36,6 +36,9 @@ internal sealed class SceneryPainter
     /// <summary>Set for a run that charges the world's drawing to its layers.</summary>
     public LayerProfile? Profile { get; set; }
 
+    /// <summary>Target pixels per canvas pixel.</summary>
+    public float TargetScale { get; set; } = 1;
+
     public void Draw(GradientBackdrop g, in WorldView view, float time, OpaqueCover cover)
     {
         if (string.IsNullOrEmpty(g.Scenery)) return;
@@ -213,7 +216,7 @@ internal sealed class SceneryPainter
 
     private void DrawClouds(in WorldView view, float time)
     {
-        var tex = art.Get("cloud").Texture;
+        var cloud = art.Get("cloud");
         float ppu = view.PixelsPerUnit, shift = view.Centre.X * CloudFollow + time * CloudDrift;
         var tint = look.DarkClouds ? new Color(70, 60, 70, 170) : new Color(255, 255, 255, 215);
         foreach (var (x, y, scale) in Clouds)
@@ -224,7 +227,7 @@ internal sealed class SceneryPainter
             if (MathF.Abs(rel) * ppu > Canvas.Width / 2f + size.X) continue;
             float sy = view.ToTarget(new Vector2(0, y + (view.Centre.Y - RestCameraY) * (1 - CloudFollow))).Y;
             Profile?.Cover(size.X, size.Y);
-            Draw2D.Sprite(tex, new Vector2(Canvas.Width / 2f + rel * ppu, sy), size, 0, tint);
+            WorldRenderer.Picture(cloud, new Vector2(Canvas.Width / 2f + rel * ppu, sy), size, 0, tint, false, TargetScale);
         }
     }
 
@@ -236,7 +239,7 @@ internal sealed class SceneryPainter
         float size = (low ? 5.6f : 4.2f) * view.PixelsPerUnit;
         var centre = new Vector2(Canvas.Width * 0.76f, Canvas.Height * (low ? 0.5f : 0.27f));
         Profile?.Cover(size, size);
-        Draw2D.Sprite(art.Get(skyName).Texture, centre, new Vector2(size), 0, Color.White);
+        WorldRenderer.Picture(art.Get(skyName), centre, new Vector2(size), 0, Color.White, false, TargetScale);
     }
 
     private void Stars(in WorldView view, float halfWidth)

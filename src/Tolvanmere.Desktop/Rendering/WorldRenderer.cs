@@ -34,6 +34,7 @@ internal sealed class WorldRenderer : IDisposable
     public void PrepareCopies(float targetScale)
     {
         copies.Scale = targetScale;
+        scenery.TargetScale = targetScale;
         copies.Make();
     }
 
@@ -219,7 +220,7 @@ internal sealed class WorldRenderer : IDisposable
         // A full-view overlay is drawn from its copy at the target's size where there is one.
         if (picture.Hole != null && t.Rotation == 0 && copies.TryGet(s.Sprite, picture.Texture, size, out var copy)) picture = picture with { Texture = copy };
         Blending(!Solid(picture, s.Colour));
-        Picture(picture, centre, size, -t.Rotation, s.Colour.ToRaylib(), flip);
+        Picture(picture, centre, size, -t.Rotation, s.Colour.ToRaylib(), flip, copies.Scale);
         if (s.Sprite is "star" or "coin") Glint(centre, size, s.Colour.a);
         return true;
     }
@@ -309,7 +310,7 @@ internal sealed class WorldRenderer : IDisposable
             var centre = view.ToTarget(particle.Position);
             if (colour.a <= 0 || !WorldView.Visible(centre, px)) continue;
             profile?.Cover(px.X, px.Y);
-            Picture(tex, centre, px, -particle.Rotation, colour.ToRaylib(), false);
+            Picture(tex, centre, px, -particle.Rotation, colour.ToRaylib(), false, copies.Scale);
         }
         return true;
     }
@@ -367,5 +368,44 @@ internal sealed class WorldRenderer : IDisposable
         if (a.NineSlice > 0) Draw2D.NineSlice(a.Texture, a.NineSlice, a.NineSlice, centre, size, degrees, tint);
         else if (a.Hole is { } hole) Draw2D.Rim(a.Texture, centre, size, degrees, tint, flipX, hole);
         else Draw2D.Sprite(a.Texture, centre, size, degrees, tint, flipX);
+    }
+
+    /// <summary>
+    /// A picture in the world, drawn only over the part of its quad that can show anything: its
+    /// clear margins (a cloud's, a star's corners) cost a blended pixel each and change nothing.
+    /// targetScale is target pixels per canvas pixel, which says how small a copy the GL samples.
+    /// </summary>
+    internal static void Picture(ArtTexture a, Vector2 centre, Vector2 size, float degrees, Color tint, bool flipX, float targetScale)
+    {
+        if (a.NineSlice > 0 || a.Hole != null || TrimmedPatch(a, size * targetScale, flipX) is not { } patch) Picture(a, centre, size, degrees, tint, flipX);
+        else Draw2D.Quad(a.Texture, centre, size, degrees, tint, patch);
+    }
+
+    /// <summary>
+    /// The part of a picture around its visible texels, widened by what filtering can spread:
+    /// two texels of the smallest copy the GL may pick at this size, and one more. Null when
+    /// that is the whole picture or the visible box is not known.
+    /// </summary>
+    internal static Draw2D.Patch? TrimmedPatch(in ArtTexture a, Vector2 pixels, bool flipX)
+    {
+        var (x0, y0, x1, y1) = a.Visible;
+        int w = a.Texture.Width, h = a.Texture.Height;
+        if (x1 <= x0 || w <= 0 || h <= 0 || pixels.X <= 0 || pixels.Y <= 0) return null;
+        int margin = TrimMargin(MathF.Max(w / MathF.Abs(pixels.X), h / MathF.Abs(pixels.Y)), a.Texture.Mipmaps > 1);
+        x0 = Math.Max(0, x0 - margin);
+        y0 = Math.Max(0, y0 - margin);
+        x1 = Math.Min(w, x1 + margin);
+        y1 = Math.Min(h, y1 + margin);
+        if (x0 == 0 && y0 == 0 && x1 == w && y1 == h) return null;
+        float u0 = x0 / (float)w, u1 = x1 / (float)w, v0 = y0 / (float)h, v1 = y1 / (float)h;
+        // Mirrored, texture column u lands at 1 - u on the quad.
+        return flipX ? new Draw2D.Patch(u1, v0, u0, v1, 1 - u1, v0, 1 - u0, v1) : new Draw2D.Patch(u0, v0, u1, v1, u0, v0, u1, v1);
+    }
+
+    /// <summary>Texels of margin around the visible ones for a picture drawn this many texels to a pixel.</summary>
+    internal static int TrimMargin(float texelsPerPixel, bool smallerCopies)
+    {
+        int level = smallerCopies && texelsPerPixel > 1 ? (int)MathF.Ceiling(MathF.Log2(texelsPerPixel)) : 0;
+        return (2 << Math.Min(level, 12)) + 1;
     }
 }
