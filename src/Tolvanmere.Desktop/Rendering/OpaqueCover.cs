@@ -63,7 +63,7 @@ internal sealed class OpaqueCover
             edges.Add(b.Left);
             edges.Add(b.Right);
         }
-        edges.Sort();
+        InsertionSort(edges, static (a, b) => a < b);
         for (int i = 0; i + 1 < edges.Count; i++)
         {
             float left = edges[i], right = edges[i + 1];
@@ -78,7 +78,7 @@ internal sealed class OpaqueCover
         column.Clear();
         foreach (var b in boxes)
             if (middle > b.Left && middle < b.Right) column.Add(b);
-        column.Sort(static (a, b) => b.Bottom.CompareTo(a.Bottom));
+        InsertionSort(column, static (a, b) => a.Bottom > b.Bottom);
         float from = height;
         foreach (var b in column)
         {
@@ -86,6 +86,21 @@ internal sealed class OpaqueCover
             from = Math.Min(from, b.Top);
         }
         return from;
+    }
+
+    /// <summary>
+    /// Sorts a short list in place, stable (a frame holds a few dozen edges). The list's own sort
+    /// costs a small object a call in the natively compiled build, one every frame.
+    /// </summary>
+    private static void InsertionSort<T>(List<T> list, Func<T, T, bool> before)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            for (; j >= 0 && before(item, list[j]); j--) list[j + 1] = list[j];
+            list[j + 1] = item;
+        }
     }
 
     /// <summary>Adds a stretch, joined to the one before when both are covered from the same row.</summary>
