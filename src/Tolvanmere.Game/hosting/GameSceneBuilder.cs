@@ -36,7 +36,7 @@ public static class GameSceneBuilder
 
         var watch = ContentWatch.Of(engine);
         var level = LevelContentBuilder.Build(engine, progress, ui, rewards, watch?.Catalogue);
-        level.Row.LandsCanFollow = LandSequenceRule.CanFollow;
+        level.Row.WireSequenceRule(LandSequenceRule.CanFollow);
         var home = HomeScreenBuilder.Build(engine, ui, hub.LevelEnd, videos, hub.SkinCoins, progress, videoScreen);
         hub.Wire(level, run, videos, home);
         var themePanel = CollectionsBuilder.Build(engine, ui, home, level, hub.ThemeCoins, videos, progress);

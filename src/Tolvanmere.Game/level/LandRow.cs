@@ -72,10 +72,23 @@ public sealed class LandRow
     private void Log(string line) => owner.Log(line);
 
     /// <summary>The land templates, index for index with the catalogue.</summary>
-    public List<Prefab> Lands { get; set; } = new();
+    public List<Prefab> Lands { get; private set; } = new();
 
     /// <summary>The land the row starts from; the first land is laid right after it.</summary>
-    public SceneObject StartLand { get; set; } = null!;
+    public SceneObject StartLand { get; private set; } = null!;
+
+    /// <summary>The builder hands in the land the row starts from.</summary>
+    public void WireStartLand(SceneObject startLand) => StartLand = startLand;
+
+    /// <summary>The builder hands in the land templates and the grids they were built from, index for index.</summary>
+    public void WireLands(List<Prefab> lands, IReadOnlyList<LandGrid> grids)
+    {
+        Lands = lands;
+        LandGrids = grids;
+    }
+
+    /// <summary>The game scene hands in the run's rule of which land may follow which.</summary>
+    public void WireSequenceRule(Func<LandGrid, LandGrid, bool> canFollow) => LandsCanFollow = canFollow;
 
     /// <summary>Where the next land goes; after a level is built, where the house stands.</summary>
     public Vector3 StartPoint
@@ -255,10 +268,10 @@ public sealed class LandRow
         previous >= LandGrids.Count || next >= LandGrids.Count || LandsCanFollow(LandGrids[previous], LandGrids[next]);
 
     /// <summary>The grids the land templates are built from, index for index (for the sequence rule).</summary>
-    public IReadOnlyList<LandGrid> LandGrids { get; set; } = [];
+    public IReadOnlyList<LandGrid> LandGrids { get; private set; } = [];
 
     /// <summary>Whether the second land may be laid right after the first; the game scene hands in the run's rule.</summary>
-    public Func<LandGrid, LandGrid, bool> LandsCanFollow { get; set; } = static (_, _) => true;
+    public Func<LandGrid, LandGrid, bool> LandsCanFollow { get; private set; } = static (_, _) => true;
 
     private Prefab Record(int index)
     {

@@ -29,7 +29,7 @@ public static class LevelContentBuilder
         var look = LevelLook.Selected(progress);
         var handler = engine.CreateObject(LevelBuilder.ObjectName).AddComponent<LevelBuilder>();
         handler.Wire(progress, session, rewards);
-        handler.Row.StartLand = StartLand(engine, catalogue.StartLand, look);
+        handler.Row.WireStartLand(StartLand(engine, catalogue.StartLand, look));
         handler.ConnectLand(handler.Row.StartLand);
         var homes = new List<SceneObject>();
         handler.WireHouse(Home(engine, catalogue.Home, look, homes), homes);
@@ -59,8 +59,7 @@ public static class LevelContentBuilder
     public static void FillTemplates(LevelBuilder handler, LandCatalogue catalogue, GameProgress progress)
     {
         var own = new Vector2(catalogue.StartLand.LandWidth, 0);
-        handler.Row.Lands = catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}", progress)).ToList();
-        handler.Row.LandGrids = catalogue.Lands;
+        handler.Row.WireLands(catalogue.Lands.Select((grid, i) => LevelTemplates.Land(grid, $"Land{i:00}", progress)).ToList(), catalogue.Lands);
         handler.WireTemplates(
             catalogue.HandmadeLevels.Select((grid, i) => LevelTemplates.Handmade(grid, i + 1, own, progress)).ToList(),
             catalogue.Challenges.Select((grid, i) => LevelTemplates.Challenge(grid, i, own, progress)).ToList(),

@@ -12,7 +12,7 @@ public class RandomLandTests
         var handler = kit.Handler;
         var code = kit.Code;
         var land = handler.Row.Last;
-        handler.Row.Lands = Enumerable.Range(0, 3).Select(i => TinyLand("Tiny" + i, 2f)).ToList();
+        handler.Row.WireLands(Enumerable.Range(0, 3).Select(i => TinyLand("Tiny" + i, 2f)).ToList(), handler.Row.LandGrids);
         var start = handler.Row.StartPoint;
         var drawn = new HashSet<string>();
         for (var n = 0; n < 60; n++)
